@@ -1,0 +1,2 @@
+// The engine and the game keep one run per process.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
