@@ -1,0 +1,44 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+
+namespace Kettlewin.Platform;
+
+public sealed class LocalDeviceFacts(string identifierFile) : IDeviceFacts
+{
+    public string UniqueIdentifier { get; } = LoadOrCreateIdentifier(identifierFile);
+    public string Model => $"{OSName} {RuntimeInformation.OSArchitecture}";
+    public string Manufacturer => "Unknown";
+    public string DeviceType => "Desktop";
+    public string OSName =>
+        OperatingSystem.IsWindows() ? "Windows"
+        : OperatingSystem.IsMacOS() ? "macOS"
+        : "Linux";
+    public string OSVersion => Environment.OSVersion.Version.ToString();
+    public int SystemMemoryMegabytes => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes >> 20);
+
+    /// <summary>Fixed at the amount that selects the HD art, the only set there is.</summary>
+    public int GraphicsMemoryMegabytes => 2048;
+    public string Language =>
+        CultureInfo.CurrentUICulture.Name is "" ? "en" : CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+    public string RegionName => Region.EnglishName;
+    public string RegionCode => Region.TwoLetterISORegionName;
+    public string ApplicationIdentifier => "com.hollyfen.kettlewin";
+    public string ApplicationVersion => typeof(LocalDeviceFacts).Assembly.GetName().Version!.ToString(3);
+
+    /// <summary>True unless set otherwise: the backend is on this machine, so no network is needed.</summary>
+    public bool IsNetworkReachable { get; set; } = true;
+
+    // The invariant culture has no country.
+    private static RegionInfo Region =>
+        RegionInfo.CurrentRegion.Name is "IV" or "" ? new("US") : RegionInfo.CurrentRegion;
+
+    private static string LoadOrCreateIdentifier(string file)
+    {
+        if (File.Exists(file) && Guid.TryParse(File.ReadAllText(file), out var known))
+            return known.ToString("N");
+
+        var identifier = Guid.NewGuid().ToString("N");
+        PrivateFile.WriteAllText(file, identifier);
+        return identifier;
+    }
+}

@@ -1,0 +1,82 @@
+namespace Kettlewin.Platform;
+
+/// <summary>The outside services the game talks to. Each can be swapped for another implementation.</summary>
+public sealed partial class PlatformServices : IDisposable
+{
+    private static PlatformServices? current;
+
+    private readonly DiskQueue disk = new();
+    private readonly DialogRelay dialogs = new();
+
+    private PlatformServices(string dataFolder, TimeProvider clock, ILinkOpener links)
+    {
+        DataFolder = Directory.CreateDirectory(dataFolder).FullName;
+        Clock = clock;
+        Links = links;
+        DeviceStore = new FileKeyValueStore(Path.Combine(DataFolder, "device-store.json"), disk);
+        Secrets = new ProtectedSecretStore(DeviceStore, Path.Combine(DataFolder, "keys"));
+        Device = new LocalDeviceFacts(Path.Combine(DataFolder, "device-id"));
+        ProductAnalytics = new LocalProductAnalytics(OpenJournal("product-analytics"));
+        EventAnalytics = new LocalEventAnalytics(OpenJournal("events"));
+        Attribution = new LocalAttribution(OpenJournal("attribution"));
+        CrashReporter = new LocalCrashReporter(OpenJournal("crashes"));
+        Consent = new LocalConsentService(DeviceStore, Dialogs);
+        StoreReview = new LocalStoreReview(DeviceStore, Dialogs);
+        GameServices = new LocalGameServices(DeviceStore, Device, Dialogs);
+    }
+
+    /// <summary>The services of the running game; the host sets them before the first scene loads.</summary>
+    public static PlatformServices Current
+    {
+        get => current ?? throw new InvalidOperationException("The host has not set PlatformServices.Current.");
+        set => current = value;
+    }
+
+    /// <summary>The folder that holds everything this installation keeps.</summary>
+    public string DataFolder { get; }
+    public TimeProvider Clock { get; }
+    public IKeyValueStore DeviceStore { get; set; }
+    public ISecretStore Secrets { get; set; }
+    public IDeviceFacts Device { get; set; }
+    public ILinkOpener Links { get; set; }
+    public IProductAnalytics ProductAnalytics { get; set; }
+    public IEventAnalytics EventAnalytics { get; set; }
+    public IAttribution Attribution { get; set; }
+    public ICrashReporter CrashReporter { get; set; }
+    public IConsentService Consent { get; set; }
+    public IStoreReview StoreReview { get; set; }
+    public IGameServices GameServices { get; set; }
+
+    /// <summary>How services ask the player something. Until the game sets its own, every dialog is dismissed.</summary>
+    public ISystemDialogs Dialogs
+    {
+        get => dialogs;
+        set => dialogs.Target = value;
+    }
+
+    /// <summary>Services that keep everything in <paramref name="dataFolder"/> and send nothing anywhere.</summary>
+    /// <param name="links">Opens links; without one they are only recorded.</param>
+    public static PlatformServices CreateLocal(string dataFolder, TimeProvider clock, ILinkOpener? links = null) =>
+        new(dataFolder, clock, links ?? new RecordedLinks());
+
+    /// <summary>Waits until everything stored so far is on disk. For quitting; it blocks.</summary>
+    public void Flush() => disk.Drain();
+
+    public void Dispose() => Flush();
+
+    private JsonLinesJournal OpenJournal(string name) =>
+        new(Path.Combine(DataFolder, "telemetry", name + ".jsonl"), Clock, disk);
+
+    private sealed class DialogRelay : ISystemDialogs
+    {
+        public ISystemDialogs? Target { get; set; }
+
+        public void Show(SystemDialog dialog, Action<int> onAnswer)
+        {
+            if (Target is null)
+                onAnswer(SystemDialog.Dismissed);
+            else
+                Target.Show(dialog, onAnswer);
+        }
+    }
+}

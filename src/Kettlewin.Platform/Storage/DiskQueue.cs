@@ -1,0 +1,36 @@
+namespace Kettlewin.Platform;
+
+/// <summary>Runs disk writes one after another, in the order given, off the calling thread.</summary>
+public sealed class DiskQueue
+{
+    private readonly Lock gate = new();
+    private Task last = Task.CompletedTask;
+
+    public void Enqueue(Action write)
+    {
+        lock (gate)
+            last = last.ContinueWith(_ => Run(write), TaskScheduler.Default);
+    }
+
+    /// <summary>Blocks until every write queued so far has ended.</summary>
+    public void Drain()
+    {
+        Task pending;
+        lock (gate)
+            pending = last;
+        pending.Wait();
+    }
+
+    private static void Run(Action write)
+    {
+        try
+        {
+            write();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Not the game's log: that is itself written through this queue.
+            Console.Error.WriteLine($"Could not write to the data folder: {error.Message}");
+        }
+    }
+}

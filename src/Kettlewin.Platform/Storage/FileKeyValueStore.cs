@@ -1,0 +1,119 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Kettlewin.Platform;
+
+/// <summary>A JSON file with a twin. The player's identity lives here, so one damaged file must not lose it.</summary>
+public sealed class FileKeyValueStore : IKeyValueStore
+{
+    private static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web)
+    {
+        WriteIndented = true,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
+
+    private readonly Lock gate = new();
+    private readonly string path;
+    private readonly DiskQueue disk;
+    private readonly Dictionary<string, Entry?> entries;
+    private bool saveQueued;
+
+    public FileKeyValueStore(string path, DiskQueue disk)
+    {
+        this.path = path;
+        this.disk = disk;
+        var main = Read(path);
+        entries = main ?? Read(TwinPath) ?? [];
+        if (main is null && entries.Count > 0)
+            QueueSave();
+    }
+
+    private string TwinPath => path + ".bak";
+
+    public bool HasKey(string key) => Find(key) is not null;
+
+    public string GetString(string key, string fallback = "") => Find(key)?.Text ?? fallback;
+
+    public int GetInt(string key, int fallback = 0) => Find(key)?.Int ?? fallback;
+
+    public float GetFloat(string key, float fallback = 0) => Find(key)?.Float ?? fallback;
+
+    public void SetString(string key, string value) => Put(key, new Entry(Text: value));
+
+    public void SetInt(string key, int value) => Put(key, new Entry(Int: value));
+
+    public void SetFloat(string key, float value) => Put(key, new Entry(Float: value));
+
+    public void DeleteKey(string key)
+    {
+        lock (gate)
+        {
+            if (entries.Remove(key))
+                QueueSave();
+        }
+    }
+
+    public void DeleteAll()
+    {
+        lock (gate)
+        {
+            entries.Clear();
+            QueueSave();
+        }
+    }
+
+    private static Dictionary<string, Entry?>? Read(string file)
+    {
+        if (!File.Exists(file))
+            return null;
+        try
+        {
+            return JsonSerializer.Deserialize<Dictionary<string, Entry?>>(File.ReadAllText(file), Json);
+        }
+        catch (JsonException)
+        {
+            // Set aside rather than overwritten: it may still be mended by hand.
+            File.Move(file, file + ".corrupt", overwrite: true);
+            return null;
+        }
+    }
+
+    private Entry? Find(string key)
+    {
+        lock (gate)
+            return entries.GetValueOrDefault(key);
+    }
+
+    private void Put(string key, Entry entry)
+    {
+        lock (gate)
+        {
+            entries[key] = entry;
+            QueueSave();
+        }
+    }
+
+    private void QueueSave()
+    {
+        if (saveQueued)
+            return;
+        saveQueued = true;
+        disk.Enqueue(Save);
+    }
+
+    private void Save()
+    {
+        Dictionary<string, Entry?> snapshot;
+        lock (gate)
+        {
+            saveQueued = false;
+            snapshot = new(entries);
+        }
+        var text = JsonSerializer.Serialize(snapshot, Json);
+        PrivateFile.WriteAllText(path, text);
+        PrivateFile.WriteAllText(TwinPath, text);
+    }
+
+    private sealed record Entry(string? Text = null, int? Int = null, float? Float = null);
+}

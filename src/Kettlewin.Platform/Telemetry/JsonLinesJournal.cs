@@ -1,0 +1,33 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Kettlewin.Platform;
+
+/// <summary>One JSON record to a line. A full file becomes "name.1", so at most twice the limit is kept.</summary>
+public sealed class JsonLinesJournal(string path, TimeProvider clock, DiskQueue disk, long maxBytes = 1 << 20)
+{
+    private static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web)
+    {
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    /// <summary>The data is serialised at once, so the caller may go on changing it.</summary>
+    public void Write(string kind, object data)
+    {
+        var line = JsonSerializer.Serialize(new Line(clock.GetUtcNow(), kind, data), Json) + "\n";
+        disk.Enqueue(() => Append(Encoding.UTF8.GetBytes(line)));
+    }
+
+    private void Append(byte[] line)
+    {
+        var file = new FileInfo(path);
+        file.Directory!.Create();
+        if (file.Exists && file.Length + line.Length > maxBytes)
+            File.Move(path, path + ".1", overwrite: true);
+        File.AppendAllBytes(path, line);
+    }
+
+    private sealed record Line(DateTimeOffset Time, string Kind, object Data);
+}
