@@ -1,0 +1,37 @@
+using System.Collections;
+using System.Text.Json.Nodes;
+
+namespace Kettlewin.Content.Patching;
+
+// The content loader has no page for these sheets; only a patch applied as text reaches them.
+
+public sealed class AchievementsContext()
+    : SheetContext<Achievements>(tables => tables.achievementsDict, registers: true);
+
+public sealed class ExperimentsContext() : SheetContext<Experiments>(tables => tables.experimentsDict);
+
+public sealed class LocalNotificationContext() : SheetContext<LocalNotification>(tables => tables.notificationDict)
+{
+    /// <summary>Lets a row's "descr@strings" and "title@strings" members stand in for its texts.</summary>
+    public static void ResolveTexts(JsonArray rows)
+    {
+        foreach (var row in rows.OfType<JsonObject>())
+        {
+            if (row["descr@strings"] is { } descr)
+                row[nameof(LocalNotification.descr)] = descr.ToString();
+            if (row["title@strings"] is { } title)
+                row[nameof(LocalNotification.title)] = title.ToString();
+        }
+    }
+}
+
+/// <summary>Keeps no rows: queues the patches listed for the current content environment.</summary>
+public sealed class PatchesContext : SheetContext
+{
+    public override Type RowType => typeof(Patches);
+
+    public override void addToDictionary(IList? rows, MarketDataContext tables)
+    {
+        // TODO(wire): GameController.AddPatch(patch, null) - for each patch of the list of every row whose uid is GameController.CmsEnvironment
+    }
+}

@@ -1,0 +1,28 @@
+namespace Kettlewin.Content;
+
+/// <summary>Environment names, and the settings that differ between environments.</summary>
+public static class SystemConfiguration
+{
+    private const string SalePath = "/monetization/payment/v1?";
+
+    /// <summary>The names are the values of the loader setting "cmsEnvironment".</summary>
+    public enum CMS
+    {
+        dev,
+        prod,
+        qa,
+        stage,
+    }
+
+    /// <summary>Scheme, host and port of the sale service. Start-up points it at the game server.</summary>
+    public static string SaleOrigin { get; set; } = "";
+
+    public static string SALE_URL => SaleOrigin + SalePath;
+    public static string SALE_URL_QA => (Setting("SALE_ORIGIN_QA") ?? SaleOrigin) + SalePath;
+
+    // The local analytics service needs no key, so these are empty unless they are set.
+    public static string AMPLITUDE_API_KEY => Setting("ANALYTICS_KEY") ?? "";
+    public static string AMPLITUDE_API_KEY_QA => Setting("ANALYTICS_KEY_QA") ?? "";
+
+    private static string? Setting(string name) => Environment.GetEnvironmentVariable("KETTLEWIN_" + name);
+}
