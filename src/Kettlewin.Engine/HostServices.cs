@@ -1,0 +1,23 @@
+namespace Kettlewin.Engine;
+
+/// <summary>Everything the engine takes from the program that hosts it.</summary>
+public sealed record HostServices
+{
+    public required TimeProvider Clock { get; init; }
+    public int Seed { get; init; }
+    public IFonts Fonts { get; init; } = new FixedWidthFonts();
+    public IResourceStore Resources { get; init; } = new FolderResourceStore(null);
+    public ISoundOutput Sound { get; init; } = new SilentOutput();
+    public HttpClient? Http { get; init; }
+
+    /// <summary>Receives every log line, whatever the game has switched off.</summary>
+    public Action<LogEntry>? Log { get; init; }
+
+    public Action<string>? SetClipboard { get; init; }
+
+    /// <summary>Each frame first waits for background work, so that a run repeats exactly.</summary>
+    public bool Lockstep { get; init; }
+
+    /// <summary>Seconds of the run's real time by which a web reply is held back.</summary>
+    public Func<Uri, double>? SimulatedLatency { get; init; }
+}

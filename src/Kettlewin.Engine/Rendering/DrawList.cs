@@ -1,0 +1,72 @@
+using System.Runtime.InteropServices;
+
+namespace Kettlewin.Engine.Rendering;
+
+/// <summary>One frame's picture, back to front. What lies outside the clip rectangle is left out.</summary>
+public sealed class DrawList
+{
+    private readonly List<DrawCommand> commands = [];
+
+    public Color Background { get; private set; }
+
+    /// <summary>Applies to the commands added from now on. Whoever narrows it restores it.</summary>
+    public Rect Clip { get; set; }
+
+    public ReadOnlySpan<DrawCommand> Commands => CollectionsMarshal.AsSpan(commands);
+
+    public void Reset(Vector2 screenSize, Color background)
+    {
+        commands.Clear();
+        Background = background;
+        Clip = new Rect(Vector2.Zero, screenSize);
+    }
+
+    public void AddQuad(Texture texture, Rect region, Rect area, in Matrix3x2 toScreen, Color color) =>
+        Add(
+            new DrawCommand
+            {
+                Texture = texture,
+                Region = region,
+                Area = area,
+                ToScreen = toScreen,
+                Color = color,
+            }
+        );
+
+    public void AddSprite(Sprite sprite, in Matrix3x2 toScreen, Color color) =>
+        AddQuad(sprite.Texture, sprite.Region, sprite.Bounds, toScreen, color);
+
+    public void AddFill(Rect area, in Matrix3x2 toScreen, Color color) =>
+        AddQuad(Texture.White, new Rect(0, 0, 1, 1), area, toScreen, color);
+
+    /// <param name="line">The line's box: its measured width by its font size.</param>
+    public void AddText(
+        string text,
+        FontWeight weight,
+        Rect line,
+        in Matrix3x2 toScreen,
+        Color color,
+        Color outlineColor = default,
+        float outlineWidth = 0
+    ) =>
+        Add(
+            new DrawCommand
+            {
+                Text = text,
+                Weight = weight,
+                Area = line,
+                ToScreen = toScreen,
+                Color = color,
+                OutlineColor = outlineColor,
+                OutlineWidth = outlineWidth,
+            }
+        );
+
+    private void Add(DrawCommand command)
+    {
+        if (command.Color.A <= 0 || !command.Area.Transformed(command.ToScreen).Overlaps(Clip))
+            return;
+        command.Clip = Clip;
+        commands.Add(command);
+    }
+}

@@ -1,0 +1,78 @@
+using StbImageSharp;
+
+namespace Kettlewin.Engine.Rendering;
+
+/// <summary>A picture, kept encoded until the host draws it or a collider needs its outline.</summary>
+public sealed class Texture
+{
+    private const byte SolidAlpha = 32;
+
+    private readonly Func<byte[]> decode;
+    private BitArray? solid;
+
+    private Texture(string name, int width, int height, byte[]? encoded, Func<byte[]> decode)
+    {
+        Name = name;
+        Width = width;
+        Height = height;
+        Encoded = encoded;
+        this.decode = decode;
+    }
+
+    public static Texture White { get; } = FromPixels(1, 1, [255, 255, 255, 255], "white");
+
+    public string Name { get; set; }
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>The PNG or JPEG file, when the picture came from one.</summary>
+    public byte[]? Encoded { get; }
+
+    /// <summary>Reads the header of a PNG or JPEG; null when the bytes are neither.</summary>
+    public static Texture? FromImage(byte[]? encoded, string name = "")
+    {
+        if (encoded is not { Length: > 0 } || ImageInfo.FromStream(new MemoryStream(encoded)) is not { } info)
+            return null;
+        return new Texture(name, info.Width, info.Height, encoded, () => Decode(encoded));
+    }
+
+    public static Texture FromPixels(int width, int height, byte[] rgba, string name = "") =>
+        new(name, width, height, null, () => [.. rgba]);
+
+    /// <summary>Decodes the whole file to see whether it is sound. Safe on any thread.</summary>
+    public static bool IsDecodable(byte[] encoded)
+    {
+        try
+        {
+            return Decode(encoded).Length > 0;
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>A fresh copy of the pixels: RGBA, top row first, not premultiplied. Safe on any thread.</summary>
+    public byte[] DecodePixels() => decode();
+
+    /// <summary>Whether the pixel, counted from the bottom-left corner, is visible.</summary>
+    public bool IsSolid(int x, int y)
+    {
+        if (x < 0 || y < 0 || x >= Width || y >= Height)
+            return false;
+        solid ??= FindSolidPixels();
+        return solid[(Height - 1 - y) * Width + x];
+    }
+
+    private static byte[] Decode(byte[] encoded) =>
+        ImageResult.FromMemory(encoded, ColorComponents.RedGreenBlueAlpha).Data;
+
+    private BitArray FindSolidPixels()
+    {
+        var pixels = decode();
+        var bits = new BitArray(Width * Height);
+        for (var i = 0; i < bits.Length; i++)
+            bits[i] = pixels[i * 4 + 3] >= SolidAlpha;
+        return bits;
+    }
+}

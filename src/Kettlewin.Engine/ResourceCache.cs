@@ -1,0 +1,24 @@
+namespace Kettlewin.Engine;
+
+internal sealed class ResourceCache
+{
+    private readonly Dictionary<string, Sprite?> sprites = [];
+    private readonly Dictionary<string, SoundClip?> sounds = [];
+
+    public Sprite? Sprite(string path)
+    {
+        if (sprites.TryGetValue(path, out var sprite))
+            return sprite;
+        var texture = Texture.FromImage(Read($"art/{path}.png"), path);
+        return sprites[path] = texture == null ? null : new Sprite(texture, pixelsPerUnit: Resources.ArtPixelsPerUnit);
+    }
+
+    public SoundClip? Sound(string name)
+    {
+        if (sounds.TryGetValue(name, out var clip))
+            return clip;
+        return sounds[name] = Read($"sound/{name}.wav") is { } wave ? new SoundClip(name, wave) : null;
+    }
+
+    private static byte[]? Read(string path) => Runtime.Current.Host.Resources.Read(path);
+}

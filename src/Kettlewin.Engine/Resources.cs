@@ -1,0 +1,30 @@
+namespace Kettlewin.Engine;
+
+/// <summary>Art, sound and files that ship with the program. Each is read once and kept for the run.</summary>
+public static class Resources
+{
+    /// <summary>Art is rendered at twice its size on the stage.</summary>
+    public const float ArtPixelsPerUnit = 200;
+
+    /// <summary>The picture built from content/art/<paramref name="path"/>.svg. A missing one is an error.</summary>
+    public static Sprite Sprite(string path) => FindSprite(path) ?? Missing(path);
+
+    public static Sprite? FindSprite(string path) => Runtime.Current.Resources.Sprite(path);
+
+    /// <summary>The frames of a uniform grid, bottom row first.</summary>
+    public static Sprite[] Sheet(string path, int columns, int rows = 1) => Sprite(path).Slice(columns, rows);
+
+    public static SoundClip? Sound(string name) => Runtime.Current.Resources.Sound(name);
+
+    /// <summary>A text from content/files.</summary>
+    public static string? Text(string path) =>
+        Runtime.Current.Host.Resources.Read("files/" + path) is { } bytes
+            ? System.Text.Encoding.UTF8.GetString(bytes)
+            : null;
+
+    private static Sprite Missing(string path)
+    {
+        Logs.Error($"There is no picture \"{path}\".");
+        return new Sprite(Texture.White);
+    }
+}

@@ -1,0 +1,110 @@
+namespace Kettlewin.Engine;
+
+/// <summary>One run of the engine. The host ticks it, feeds it input and draws what it returns.</summary>
+public sealed class Runtime : IDisposable
+{
+    public const float FrameSeconds = 1f / 30;
+
+    private static Runtime? current;
+
+    private readonly SceneRenderer sceneRenderer = new();
+
+    /// <summary>Starts a run and makes it the one that the static facades speak to.</summary>
+    public Runtime(HostServices host)
+    {
+        Host = host;
+        Random = new Random(host.Seed);
+        Pointer = new PointerRouter(sceneRenderer);
+        current = this;
+    }
+
+    public static Runtime Current => current ?? throw new InvalidOperationException("The engine is not running.");
+
+    public static bool IsRunning => current != null;
+
+    public HostServices Host { get; }
+    public InputQueue Input { get; } = new();
+    public PointerRouter Pointer { get; }
+
+    /// <summary>The drawable area in pixels, without the bars around it.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    public bool HasFocus { get; private set; } = true;
+    public bool QuitRequested { get; internal set; }
+
+    /// <summary>True while web calls or other background work are under way.</summary>
+    public bool IsBusy => Background.IsBusy;
+
+    internal Random Random { get; }
+    internal FrameClock Frames { get; } = new();
+    internal LifeCycle LifeCycle { get; } = new();
+    internal SceneSet Scenes { get; } = new();
+    internal RoutineRunner Routines { get; } = new();
+    internal StepList Timers { get; } = new();
+    internal StepList Tweens { get; } = new();
+    internal BackgroundQueue Background { get; } = new();
+    internal ResourceCache Resources { get; } = new();
+    internal LogHub Log { get; } = new();
+    internal List<Renderer> Renderers { get; } = [];
+    internal List<Collider> Colliders { get; } = [];
+    internal List<Camera> Cameras { get; } = [];
+
+    /// <summary>Runs one frame of logic. A long gap counts fully as real time, but not as game time.</summary>
+    public void Tick(double elapsedSeconds = 1.0 / 30)
+    {
+        using var mainThread = Background.EnterMainThread();
+        Frames.Advance(elapsedSeconds);
+        Scenes.RunPendingChange();
+        LifeCycle.RunStarts();
+        Background.Deliver(Host.Lockstep);
+        Input.Dispatch(Pointer);
+        LifeCycle.RunFrame();
+        Timers.Step();
+        Tweens.Step();
+        Routines.Step();
+        LifeCycle.RunLateFrame();
+        Routines.StepFrameEnd();
+        LifeCycle.RunStarts();
+        LifeCycle.RunDestructions();
+    }
+
+    /// <summary>Describes the present picture. The list is reused by the next call.</summary>
+    public DrawList Draw() => sceneRenderer.Draw();
+
+    /// <summary>Runs host code, such as the game's entry point, as if it were part of a frame.</summary>
+    public void Run(Action action)
+    {
+        using var mainThread = Background.EnterMainThread();
+        Guard.Run(action);
+    }
+
+    public void SetFocus(bool focused)
+    {
+        HasFocus = focused;
+        Broadcast(component => component.RaiseFocus(focused));
+    }
+
+    public void SetPaused(bool paused) => Broadcast(component => component.RaisePause(paused));
+
+    /// <summary>Tells every component that the program is ending.</summary>
+    public void Quit() => Broadcast(component => component.RaiseQuit());
+
+    /// <summary>Drops the run without calling any component, as a killed process would.</summary>
+    public void Dispose()
+    {
+        Background.Abandon();
+        Host.Sound.StopAll();
+        if (current == this)
+            current = null;
+    }
+
+    private void Broadcast(Action<Component> raise)
+    {
+        using var mainThread = Background.EnterMainThread();
+        foreach (var component in Stage.FindAll<Component>())
+        {
+            if (component != null)
+                Guard.Run(raise, component);
+        }
+    }
+}

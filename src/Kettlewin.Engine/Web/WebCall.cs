@@ -1,0 +1,83 @@
+namespace Kettlewin.Engine.Web;
+
+/// <summary>A web request under way. It always ends with a reply, on the main thread; yield it or pass a callback.</summary>
+public sealed class WebCall : Wait
+{
+    public const float DefaultTimeout = 15;
+
+    private WebCall() { }
+
+    public WebReply? Reply { get; private set; }
+
+    public override bool IsOver => Reply != null;
+
+    public static WebCall Get(string url, Action<WebReply>? done = null, float timeout = DefaultTimeout) =>
+        Send(HttpMethod.Get, url, null, done, timeout);
+
+    public static WebCall Post(
+        string url,
+        HttpContent body,
+        Action<WebReply>? done = null,
+        float timeout = DefaultTimeout
+    ) => Send(HttpMethod.Post, url, body, done, timeout);
+
+    public static WebCall Send(
+        HttpMethod method,
+        string url,
+        HttpContent? body,
+        Action<WebReply>? done = null,
+        float timeout = DefaultTimeout,
+        IReadOnlyDictionary<string, string>? headers = null
+    )
+    {
+        var runtime = Runtime.Current;
+        var call = new WebCall();
+        var address = Uri.TryCreate(url, UriKind.Absolute, out var parsed) ? parsed : null;
+        var latency = address == null ? 0 : runtime.Host.SimulatedLatency?.Invoke(address) ?? 0;
+        var request = new HttpRequestMessage(method, address) { Content = body };
+        foreach (var (name, value) in headers ?? new Dictionary<string, string>())
+            request.Headers.TryAddWithoutValidation(name, value);
+
+        var exchange = Task.Run(() => Exchange(runtime.Host.Http, request, timeout, runtime.Background.Abandoned));
+        runtime.Background.Add(
+            exchange,
+            () =>
+            {
+                call.Reply = latency > timeout ? WebReply.Timeout : exchange.Result;
+                done?.Invoke(call.Reply);
+            },
+            Math.Min(latency, timeout)
+        );
+        return call;
+    }
+
+    private static async Task<WebReply> Exchange(
+        HttpClient? http,
+        HttpRequestMessage request,
+        float timeout,
+        CancellationToken abandoned
+    )
+    {
+        if (http == null)
+            return new WebReply(0, [], "There is no network.");
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(abandoned);
+        deadline.CancelAfter(TimeSpan.FromSeconds(timeout));
+        try
+        {
+            using var response = await http.SendAsync(request, deadline.Token);
+            var status = (int)response.StatusCode;
+            var bytes = await response.Content.ReadAsByteArrayAsync(deadline.Token);
+            return new WebReply(status, bytes, response.IsSuccessStatusCode ? null : $"HTTP {status}");
+        }
+        catch (OperationCanceledException)
+        {
+            return WebReply.Timeout;
+        }
+        catch (Exception exception)
+            when (exception is HttpRequestException or IOException or InvalidOperationException or NotSupportedException
+            )
+        {
+            return new WebReply(0, [], exception.Message);
+        }
+    }
+}
