@@ -1,0 +1,73 @@
+namespace Kettlewin.Engine.Tests;
+
+public class PointerTests : EngineTest
+{
+    private readonly Camera camera;
+
+    public PointerTests() => camera = SceneObject.Create<Camera>();
+
+    [Fact]
+    public void EveryClickWithinOneFrameReachesWhatIsDrawnOnTop()
+    {
+        var (top, below) = (AddTarget(order: 2), AddTarget(order: 1));
+        for (var i = 0; i < 50; i++)
+        {
+            Runtime.Input.Press(At(0));
+            Runtime.Input.Release(At(0));
+        }
+        Tick();
+        Assert.Equal((50, 0), (top.Clicks, below.Clicks));
+    }
+
+    [Theory]
+    [InlineData(0.02f, 1, 0)]
+    [InlineData(0.3f, 0, 1)]
+    public void ADragOnTheParentTakesTheClickAway(float distance, int clicks, int drags)
+    {
+        var scroller = SceneObject.Create<Scroller>();
+        var target = AddTarget(order: 0);
+        target.Object.SetParent(scroller.Object);
+        Runtime.Input.Press(At(0));
+        Runtime.Input.Release(At(distance));
+        Tick();
+        Assert.Equal((clicks, drags), (target.Clicks, scroller.Drags));
+    }
+
+    [Fact]
+    public void AnObjectMovingUnderARestingPointerIsEntered()
+    {
+        var target = AddTarget(order: 0);
+        Runtime.Input.Move(At(2));
+        Tick();
+        target.Transform.Position = new Vector2(2, 0);
+        Tick(3);
+        Assert.Equal(1, target.Enters);
+    }
+
+    private Vector2 At(float x) => camera.WorldToScreenPoint(new Vector2(x, 0));
+
+    private static Target AddTarget(int order)
+    {
+        var target = SceneObject.Create<Target>();
+        target.Object.Add<SpriteRenderer>().SortingOrder = order;
+        target.Object.Add<BoxCollider>();
+        return target;
+    }
+
+    private sealed class Target : Component, IClickHandler, IHoverHandler
+    {
+        public int Clicks { get; private set; }
+        public int Enters { get; private set; }
+
+        public void OnClick(PointerEvent pointer) => Clicks++;
+
+        public void OnPointerEnter(PointerEvent pointer) => Enters++;
+    }
+
+    private sealed class Scroller : Component, IDragHandler
+    {
+        public int Drags { get; private set; }
+
+        public void OnDrag(PointerEvent pointer) => Drags++;
+    }
+}
