@@ -1,0 +1,76 @@
+using Kettlewin.Backend.Social;
+using Microsoft.AspNetCore.DataProtection;
+
+namespace Kettlewin.Backend.Accounts;
+
+/// <summary>Registration, session tokens, and the link between a device player and a social player.</summary>
+internal sealed class AccountCommands(IDataProtector protector, SocialNetwork social) : ICommands
+{
+    /// <summary>Registering again with the same secret only opens a session, so a re-post is harmless.</summary>
+    [Command("auth.preauth.registerPlayerAndGetAuthToken", Access = Access.Open)]
+    public string Register(CommandContext context)
+    {
+        if (context.Store.Players.Find(context.PlayerId) == null)
+        {
+            if (social.FindUser(context.Store, context.PlayerId) != null)
+                RequireSocialLogin(context);
+            context.Store.Players.Add(context.PlayerId, protector.Protect(context.Args.Id("secret")));
+        }
+        return GetAuthToken(context);
+    }
+
+    [Command("auth.getAuthToken", Access = Access.Open)]
+    public string GetAuthToken(CommandContext context)
+    {
+        RequireSecretOf(context, context.PlayerId);
+        return Session.Open(context.Store, context.PlayerId);
+    }
+
+    /// <summary>The request token shows only that some device asks; the social login is what earns the secret.</summary>
+    [Command("auth.preauth.getPlayerSecret", Access = Access.Open)]
+    public string? GetPlayerSecret(CommandContext context)
+    {
+        RequireSocialLogin(context);
+        return context.Store.Players.Find(context.PlayerId) is { } player ? SecretOf(player) : null;
+    }
+
+    /// <summary>Sent in the social player's session, naming the device player. A new social player takes over its progress.</summary>
+    [Command("player.mobile.facebookInit", Access = Access.Session)]
+    public void Link(CommandContext context)
+    {
+        var store = context.Store;
+        var deviceId = context.Args.Id("playerId");
+        RequireSecretOf(context, deviceId);
+        if (store.Players.Get(context.PlayerId) is { LastLoginAt: null, LinkedDeviceId: null })
+        {
+            context.Values.Set(store.ValuesOf(deviceId).All());
+            context.Ledger.CopyClaimsFrom(deviceId);
+            context.Mailbox.TakeOverFrom(deviceId);
+        }
+        store.Players.Link(context.PlayerId, deviceId);
+    }
+
+    /// <summary>Both players keep their progress, and the social player still knows where it came from.</summary>
+    [Command("player.mobile.facebookDesync")]
+    public void Unlink(CommandContext context) =>
+        context.Record(context.Store.Players.Get(context.PlayerId).LinkedDeviceId ?? "");
+
+    private void RequireSecretOf(CommandContext context, string playerId) =>
+        RequestToken.Verify(
+            context.Args.Text("requestToken"),
+            playerId,
+            SecretOf(context.Store.Players.Get(playerId)),
+            context.Store.Now
+        );
+
+    private void RequireSocialLogin(CommandContext context)
+    {
+        if (social.UserOf(context.Store, context.Args.OptionalText("fbAccessToken"))?.Id != context.PlayerId)
+            throw new CommandException(Status.Forbidden, "The social login does not belong to this player.");
+    }
+
+    private string SecretOf(Player player) =>
+        protector.Unprotect(
+            player.ProtectedSecret ?? throw new CommandException(Status.LoginMismatch, "This player cannot log in.")
+        );
+}

@@ -1,0 +1,56 @@
+using System.Security.Cryptography;
+
+namespace Kettlewin.Backend.Accounts;
+
+/// <summary>A player's request to be forgotten. The name and address sent with it are not kept.</summary>
+internal sealed class AccountDeletion : ICommands, ISchema, IUpkeep
+{
+    private static readonly TimeSpan ErasedAfter = TimeSpan.FromDays(30);
+
+    public string Feature => "deletion";
+
+    public IReadOnlyList<string> Steps =>
+        [
+            """
+                CREATE TABLE deletion_requests (
+                    player_id TEXT PRIMARY KEY REFERENCES players ON DELETE CASCADE,
+                    ticket TEXT NOT NULL,
+                    at INTEGER NOT NULL)
+                """,
+        ];
+
+    [Command("player.gdpr.deletionrequest")]
+    public object Request(CommandContext context) =>
+        new
+        {
+            zendesk_ticket_id = context.Store.Db.ExecuteScalar<string>(
+                """
+                INSERT OR IGNORE INTO deletion_requests VALUES (@PlayerId, @ticket, @Seconds);
+                SELECT ticket FROM deletion_requests WHERE player_id = @PlayerId
+                """,
+                new
+                {
+                    context.PlayerId,
+                    ticket = NewTicket(),
+                    context.Store.Seconds,
+                }
+            ),
+        };
+
+    /// <summary>Succeeds also when nothing is pending, so that a client that missed the first answer gets free.</summary>
+    [Command("player.gdpr.cancellationrequest")]
+    public object Cancel(CommandContext context)
+    {
+        context.Store.Db.Execute("DELETE FROM deletion_requests WHERE player_id = @PlayerId", new { context.PlayerId });
+        return new { cancellation_id = NewTicket() };
+    }
+
+    /// <summary>Every table that holds a player's data refers to the players table and follows it.</summary>
+    public void CatchUp(Store store) =>
+        store.Db.Execute(
+            "DELETE FROM players WHERE id IN (SELECT player_id FROM deletion_requests WHERE at <= @due)",
+            new { due = (store.Now - ErasedAfter).ToUnixTimeSeconds() }
+        );
+
+    private static string NewTicket() => RandomNumberGenerator.GetString("123456789", 8);
+}

@@ -1,0 +1,105 @@
+using System.Net;
+using System.Security.Cryptography.X509Certificates;
+using Kettlewin.Backend.Hosting;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.DependencyInjection;
+
+namespace Kettlewin.Backend;
+
+/// <summary>A running backend: the game server and the content server, on loopback over TLS.</summary>
+public sealed class BackendHost : IAsyncDisposable, IDisposable
+{
+    private const int MaxRequestBytes = 2 * 1024 * 1024;
+
+    private readonly WebApplication app;
+    private readonly DataFolder folder;
+
+    private BackendHost(WebApplication app, DataFolder folder)
+    {
+        this.app = app;
+        this.folder = folder;
+        Url = new Uri(app.Urls.First());
+    }
+
+    /// <summary>The root address, https://127.0.0.1:port/.</summary>
+    public Uri Url { get; }
+
+    public Uri BatchUrl => new(Url, BatchEndpoint.Path);
+
+    /// <summary>This installation's certificate, which clients pin.</summary>
+    public X509Certificate2 Certificate => app.Services.GetRequiredService<ServerCertificate>().Public;
+
+    public IServiceProvider Services => app.Services;
+
+    /// <exception cref="BackendStartException">The folder is in use, the database is damaged or the port is taken.</exception>
+    public static async Task<BackendHost> StartAsync(BackendOptions options)
+    {
+        var folder = new DataFolder(options.DataFolder);
+        WebApplication? app = null;
+        try
+        {
+            app = Build(options, folder);
+            Prepare(app);
+            await app.StartAsync().ConfigureAwait(false);
+            return new BackendHost(app, folder);
+        }
+        catch (Exception error)
+        {
+            if (app != null)
+                await app.DisposeAsync().ConfigureAwait(false);
+            folder.Dispose();
+            if (error is IOException)
+                throw new BackendStartException($"The game server could not start: {error.Message}", error);
+            throw;
+        }
+    }
+
+    /// <inheritdoc cref="StartAsync"/>
+    public static BackendHost Start(BackendOptions options) =>
+        Task.Run(() => StartAsync(options)).GetAwaiter().GetResult();
+
+    public async ValueTask DisposeAsync()
+    {
+        if (folder.IsReleased)
+            return;
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(2));
+        await app.StopAsync(patience.Token).ConfigureAwait(false);
+        await app.DisposeAsync().ConfigureAwait(false);
+        folder.Dispose();
+    }
+
+    public void Dispose() => Task.Run(() => DisposeAsync().AsTask()).GetAwaiter().GetResult();
+
+    private static WebApplication Build(BackendOptions options, DataFolder folder)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder
+            .WebHost.UseKestrelCore()
+            .UseKestrelHttpsConfiguration()
+            .ConfigureKestrel(kestrel =>
+            {
+                var certificate = kestrel.ApplicationServices.GetRequiredService<ServerCertificate>();
+                kestrel.AddServerHeader = false;
+                kestrel.Limits.MaxRequestBodySize = MaxRequestBytes;
+                kestrel.Listen(IPAddress.Loopback, options.Port, listen => listen.UseHttps(certificate.WithKey));
+            });
+        builder.Services.AddBackend(options, folder);
+        return builder.Build();
+    }
+
+    private static void Prepare(WebApplication app)
+    {
+        app.Services.GetRequiredService<Database>().Migrate(app.Services.GetServices<ISchema>());
+        var upkeep = app.Services.GetRequiredService<Upkeep>();
+        app.Use(
+            (http, next) =>
+            {
+                upkeep.RunIfDue();
+                return next(http);
+            }
+        );
+        foreach (var endpoints in app.Services.GetServices<IEndpoints>())
+            endpoints.Map(app);
+    }
+}

@@ -1,0 +1,59 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Kettlewin.Backend.Content;
+
+/// <summary>The calendar patch, expanded for a day and a player. Each edition is published under its own hash.</summary>
+internal sealed class DatedPatch(ContentLibrary content, IEnumerable<IDatedContent> contributors) : ISchema
+{
+    private const int KeptEditions = 50;
+
+    public string Feature => "calendar";
+
+    public IReadOnlyList<string> Steps =>
+        ["CREATE TABLE calendar_editions (hash TEXT PRIMARY KEY, patch TEXT NOT NULL)"];
+
+    /// <summary>All content as the player would get it at a login now.</summary>
+    public Sheets SheetsFor(CommandContext context) => SheetsFor(context.Store, context.PlayerId);
+
+    public Sheets SheetsFor(Store store, string playerId)
+    {
+        var sheets = new Sheets();
+        sheets.Add(content.Sheets);
+        sheets.Add(Expand(store, playerId));
+        return sheets;
+    }
+
+    /// <summary>Returns the edition's hash.</summary>
+    public string Publish(Store store, string playerId)
+    {
+        var patch = PatchFormat.Write(Expand(store, playerId));
+        var hash = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(patch)))[..16];
+        store.Db.Execute(
+            """
+            INSERT OR REPLACE INTO calendar_editions VALUES (@hash, @patch);
+            DELETE FROM calendar_editions WHERE rowid <= last_insert_rowid() - @KeptEditions
+            """,
+            new
+            {
+                hash,
+                patch,
+                KeptEditions,
+            }
+        );
+        return hash;
+    }
+
+    public string? Edition(Store store, string hash) =>
+        store.Db.ExecuteScalar<string>("SELECT patch FROM calendar_editions WHERE hash = @hash", new { hash });
+
+    private Sheets Expand(Store store, string playerId)
+    {
+        var today = new DateTimeOffset(store.Now.UtcDateTime.Date, TimeSpan.Zero);
+        var calendar = new Calendar(today, content.Templates, content.Sheets, store.ValuesOf(playerId));
+        var patch = new Sheets();
+        foreach (var contributor in contributors)
+            contributor.Expand(calendar, patch);
+        return patch;
+    }
+}

@@ -1,0 +1,56 @@
+using System.Net;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
+using Microsoft.AspNetCore.DataProtection;
+
+namespace Kettlewin.Backend.Hosting;
+
+/// <summary>The installation's self-signed TLS certificate. Clients trust it by pinning, not by its dates.</summary>
+internal sealed class ServerCertificate : IService
+{
+    public const string PublicFile = "server.cer";
+    private const string KeyFile = "server.key";
+
+    public ServerCertificate(DataFolder folder, IDataProtector protector)
+    {
+        var bundle = Read(folder.PathOf(KeyFile), protector);
+        if (bundle == null)
+        {
+            bundle = Create();
+            File.WriteAllBytes(folder.PathOf(KeyFile), protector.Protect(bundle));
+        }
+        WithKey = X509CertificateLoader.LoadPkcs12(bundle, password: null);
+        Public = X509CertificateLoader.LoadCertificate(WithKey.RawData);
+        File.WriteAllBytes(folder.PathOf(PublicFile), Public.RawData);
+    }
+
+    public X509Certificate2 WithKey { get; }
+
+    public X509Certificate2 Public { get; }
+
+    private static byte[]? Read(string path, IDataProtector protector)
+    {
+        try
+        {
+            return File.Exists(path) ? protector.Unprotect(File.ReadAllBytes(path)) : null;
+        }
+        catch (CryptographicException)
+        {
+            // Nothing is lost with a certificate: a new one serves as well.
+            return null;
+        }
+    }
+
+    private static byte[] Create()
+    {
+        using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        var request = new CertificateRequest("CN=Kettlewin local server", key, HashAlgorithmName.SHA256);
+        var names = new SubjectAlternativeNameBuilder();
+        names.AddIpAddress(IPAddress.Loopback);
+        names.AddDnsName("localhost");
+        request.CertificateExtensions.Add(names.Build());
+        var start = new DateTimeOffset(2020, 1, 1, 0, 0, 0, TimeSpan.Zero);
+        using var certificate = request.CreateSelfSigned(start, start.AddYears(100));
+        return certificate.Export(X509ContentType.Pkcs12);
+    }
+}

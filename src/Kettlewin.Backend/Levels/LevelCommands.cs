@@ -1,0 +1,62 @@
+using Kettlewin.Backend.Values;
+
+namespace Kettlewin.Backend.Levels;
+
+/// <summary>Reports of play. Only the cook-off's plain fee and its coins are the server's to apply.</summary>
+internal sealed class LevelCommands : ICommands
+{
+    [Command("player.startLevel")]
+    public void StartLevel(CommandContext context)
+    {
+        var args = context.Args;
+        var fee = args.Amount("subSupplies");
+        var used = args.CommaList("premiumIngredients").Concat(args.CommaList("powerUps"));
+        context.Record(args.Id("level"), [new("fee", -fee), .. used.Select(item => new Change(item, -1))]);
+        if (args.Flag("cookoff") && !args.Flag("newCookoff"))
+        {
+            var balance = context.Values.Number(PlayerValues.Supplies) + context.Mailbox.Pending(PlayerValues.Supplies);
+            context.Mailbox.SendIncrement(PlayerValues.Supplies, -Math.Min(fee, Math.Max(0, balance)));
+        }
+    }
+
+    [Command("player.endLevel")]
+    public void EndLevel(CommandContext context)
+    {
+        var args = context.Args;
+        var coins = args.Amount("softCashEarned");
+        List<Change> changes = [new(PlayerValues.SoftCash, coins), new("tokens", args.Amount("rewardStarToken"))];
+        if (args.OptionalText("rewardScalar") is { } reward and not ("" or "fail"))
+            changes.Add(new(reward, args.Amount("rewardAmount")));
+        context.Record(args.Id("level"), [.. changes]);
+        if (args.Flag("cookoff"))
+            context.Mailbox.SendIncrement(PlayerValues.SoftCash, coins);
+    }
+
+    [Command("player.skipLevel")]
+    public void SkipLevel(CommandContext context) => context.Record(context.Args.Id("level"));
+
+    [Command("player.buyLastChance")]
+    public void BuyLastChance(CommandContext context) =>
+        context.Record("", new Change(PlayerValues.HardCash, -context.Args.Amount("subHardCash")));
+
+    [Command("player.useBoost")]
+    public void UseBoost(CommandContext context) => context.Record("", new Change(context.Args.Id("boostId"), -1));
+
+    [Command("player.completeGoal")]
+    public void CompleteGoal(CommandContext context) =>
+        context.Record(
+            context.Args.Id("goalId"),
+            new Change(context.Args.Id("rewardScalar"), context.Args.Amount("rewardAmount"))
+        );
+
+    [Command("player.updateSupplies")]
+    public void UpdateSupplies(CommandContext context)
+    {
+        var key = context.Args.Flag("isCandy") ? PlayerValues.Candy : PlayerValues.Supplies;
+        context.Values.Set(key, context.Args.Number("supplies"));
+        context.Mailbox.Settle([key], context.Batch.SeenAtBuild);
+    }
+
+    [Command("player.activateLocation")]
+    public void ActivateLocation(CommandContext context) => context.Record(context.Args.Id("locationName"));
+}

@@ -1,0 +1,49 @@
+using System.CommandLine;
+using Kettlewin.Backend.Hosting;
+
+namespace Kettlewin.Backend;
+
+/// <summary>Runs the backend on its own, for games started with --server.</summary>
+internal static class Program
+{
+    private static Task<int> Main(string[] args)
+    {
+        var data = new Option<string>("--data-dir") { Description = "Folder of the database", Required = true };
+        var content = new Option<string>("--content-dir") { Description = "Published content", Required = true };
+        var port = new Option<int>("--port") { Description = "Loopback port (default: any free one)" };
+        var developer = new Option<bool>("--developer") { Description = "Allow the test and admin commands" };
+        var command = new RootCommand("The Kettlewin game and content server") { data, content, port, developer };
+        command.SetAction(
+            (parsed, stop) =>
+                Serve(
+                    new BackendOptions
+                    {
+                        DataFolder = parsed.GetRequiredValue(data),
+                        ContentFolder = parsed.GetRequiredValue(content),
+                        Port = parsed.GetValue(port),
+                        Development = parsed.GetValue(developer),
+                        Log = (level, line) => Console.Error.WriteLine($"{level}: {line}"),
+                    },
+                    stop
+                )
+        );
+        return command.Parse(args).InvokeAsync();
+    }
+
+    private static async Task<int> Serve(BackendOptions options, CancellationToken stop)
+    {
+        try
+        {
+            await using var host = await BackendHost.StartAsync(options);
+            Console.WriteLine($"Listening on {host.Url}");
+            Console.WriteLine($"Certificate: {Path.Combine(options.DataFolder, ServerCertificate.PublicFile)}");
+            await Task.Delay(Timeout.Infinite, stop).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            return 0;
+        }
+        catch (BackendStartException error)
+        {
+            Console.Error.WriteLine(error.Message);
+            return 1;
+        }
+    }
+}

@@ -1,0 +1,76 @@
+using Kettlewin.Backend.Accounts;
+using Microsoft.Extensions.Logging;
+
+namespace Kettlewin.Backend.Protocol;
+
+/// <summary>Carries out a batch as one transaction and writes its reply.</summary>
+internal sealed class BatchRunner(Database database, CommandTable table, ILogger<BatchRunner> log) : IService
+{
+    public string Run(Batch batch) =>
+        database.Transact(store =>
+            batch.Commands.All(command => table.IsOpen(command.Action))
+                ? Reply(batch.Commands.Select(command => Execute(store, batch, command, playerId: null)))
+                : RunInSession(store, batch)
+        );
+
+    private string RunInSession(Store store, Batch batch)
+    {
+        // The replies of account commands hold secrets, so they must never be stored for a re-post.
+        if (batch.Commands.Any(command => table.IsOpen(command.Action)))
+            return Refuse(batch, Status.BadRequest, "Account commands need a batch of their own.");
+        var session = Session.Find(store, batch.AuthKey);
+        if (session == null)
+            return Refuse(batch, Status.NoSession, "The session token is not valid.");
+        if (session.Superseded)
+            return Refuse(batch, Status.OtherSession, "The player has logged in elsewhere.");
+        if (batch.RequestId == session.LastRequestId && session.LastReply != null)
+            return session.LastReply;
+        if (batch.RequestId < session.LastRequestId)
+            return Refuse(batch, Status.Conflict, "A later batch has been carried out already.");
+
+        var mailbox = store.MailboxOf(session.PlayerId);
+        mailbox.ReturnUnseen(batch.SeenAtSend);
+        var elements = batch.Commands.Select(command => Execute(store, batch, command, session.PlayerId)).ToList();
+        if (batch.PickupMessages && batch.Commands.All(command => command.Action != LoginCommands.LoginAction))
+            mailbox.Deliver(elements[^1], batch.RequestId);
+        var reply = Reply(elements);
+        session.Remember(store, batch.RequestId, reply);
+        return reply;
+    }
+
+    private JsonObject Execute(Store store, Batch batch, BatchCommand command, string? playerId)
+    {
+        try
+        {
+            var handler = table.Find(command.Action);
+            var args = new Arguments(command.Args);
+            if (handler.Access == Access.OwnPlayer && args.OptionalText("playerId") != playerId)
+                throw new CommandException(Status.LoginMismatch, "The session belongs to another player.");
+            var context = new CommandContext(store, batch, command.Action, args, playerId ?? args.Id("playerId"));
+            return Element(Status.Ok, "", store.Atomically(() => handler.Invoke(context)));
+        }
+        catch (CommandException refusal)
+        {
+            return Element(refusal.Status, refusal.Message);
+        }
+        catch (Exception error)
+        {
+            log.LogError(error, "{Action} failed", command.Action);
+            return Element(Status.ServerError, "The server could not carry out the command.");
+        }
+    }
+
+    private static string Refuse(Batch batch, Status status, string reason) =>
+        Reply(batch.Commands.Select(_ => Element(status, reason)));
+
+    private static JsonObject Element(Status status, string reason, JsonNode? result = null)
+    {
+        var element = new JsonObject { ["status"] = (int)status, ["reason"] = reason };
+        if (result != null)
+            element["result"] = result;
+        return element;
+    }
+
+    private static string Reply(IEnumerable<JsonObject> elements) =>
+        new JsonObject { ["data"] = new JsonArray([.. elements]) }.ToJsonString();
+}

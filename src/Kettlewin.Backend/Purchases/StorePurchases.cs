@@ -1,0 +1,117 @@
+using System.Globalization;
+using Kettlewin.Backend.Content;
+using Kettlewin.Backend.Values;
+
+namespace Kettlewin.Backend.Purchases;
+
+/// <summary>Real-money purchases: the spend ledger, and the delivery of what was bought.</summary>
+internal sealed class StorePurchases(ContentLibrary content, DatedPatch datedPatch) : ICommands, ISchema, ILoginHook
+{
+    public string Feature => "purchases";
+
+    public IReadOnlyList<string> Steps =>
+        [
+            """
+                CREATE TABLE store_purchases (
+                    transaction_id TEXT PRIMARY KEY,
+                    player_id TEXT NOT NULL REFERENCES players ON DELETE CASCADE,
+                    product_id TEXT NOT NULL,
+                    cents INTEGER NOT NULL,
+                    at INTEGER NOT NULL)
+                """,
+        ];
+
+    /// <summary>The client repeats the report until it is answered; a transaction counts once.</summary>
+    [Command("player.store.purchase")]
+    public void Report(CommandContext context)
+    {
+        var productId = context.Args.Id("productId");
+        var product =
+            content.Sheets["InAppPurchase"].FirstOrDefault(row => row.Text("product_id") == productId)
+            ?? throw new CommandException(Status.NotFound, $"The store has no product {productId}.");
+        var isNew = context.Store.Db.Execute(
+            "INSERT OR IGNORE INTO store_purchases VALUES (@transactionId, @PlayerId, @productId, @cents, @Seconds)",
+            new
+            {
+                transactionId = context.Args.Id("transactionId"),
+                context.PlayerId,
+                productId,
+                cents = (long)Math.Round(product.Number("premium_price") * 100),
+                context.Store.Seconds,
+            }
+        );
+        if (isNew == 0)
+            return;
+        context.Values.Set("mostRecentMonetizationDate", context.Store.Now.ToUnixTimeMilliseconds());
+        context.Values.Set("ps_money_spend", Spend(context, 0, long.MaxValue).ToString(CultureInfo.InvariantCulture));
+        Deliver(context, product);
+    }
+
+    /// <summary>US dollars spent between two UTC days, both included.</summary>
+    [Command("player.money.getSpend")]
+    public object GetSpend(CommandContext context) =>
+        new
+        {
+            spend = Spend(
+                context,
+                Day(context.Args, "startDate")?.ToUnixTimeSeconds() ?? 0,
+                Day(context.Args, "endDate")?.AddDays(1).ToUnixTimeSeconds() ?? long.MaxValue
+            ),
+        };
+
+    /// <summary>A new run no longer knows which offer was being bought, so the offer's contents are sent one by one.</summary>
+    public void OnLogin(CommandContext context)
+    {
+        foreach (var offerUid in context.Mailbox.WithdrawPacks())
+        {
+            foreach (var reward in content.Sheets.Find("SpecialOffer", offerUid)?.Rewards("reward") ?? [])
+                context.Mailbox.SendIncrement(reward.Key, reward.Amount);
+        }
+    }
+
+    // Daily and interval packs get no message: their popups grant them.
+    private void Deliver(CommandContext context, Row product)
+    {
+        var currency = product.Text("currency_type");
+        if (currency is PlayerValues.HardCash or PlayerValues.SoftCash)
+        {
+            var saleAmount = product.Integer("sale_currency_amount");
+            var onSale = saleAmount > 0 && IsSaleRunning(context);
+            context.Mailbox.SendPurchase(currency, onSale ? saleAmount : product.Integer("currency_amount"));
+        }
+        else if (product.Rewards("reward") is [var offer, ..] && content.Sheets.Find("SpecialOffer", offer.Key) != null)
+        {
+            context.Mailbox.SendPack(offer.Key);
+        }
+    }
+
+    private bool IsSaleRunning(CommandContext context)
+    {
+        var sheets = datedPatch.SheetsFor(context);
+        return sheets.Constant("c_mobile_sale_enabled_for_device").ToLowerInvariant().Split('-').Contains("a")
+            && sheets.Constant("c_mobile_sale_start_end_time").Split('-') is [var start, var end]
+            && ContentDate.Parse(start) <= context.Store.Now
+            && context.Store.Now <= ContentDate.Parse(end);
+    }
+
+    // A social player carries on from its device player, so what that one spent counts too.
+    private static decimal Spend(CommandContext context, long from, long until) =>
+        context.Store.Db.ExecuteScalar<long>(
+            """
+            SELECT coalesce(sum(cents), 0) FROM store_purchases
+            WHERE player_id IN (@PlayerId, (SELECT linked_device_id FROM players WHERE id = @PlayerId))
+                AND at >= @from AND at < @until
+            """,
+            new
+            {
+                context.PlayerId,
+                from,
+                until,
+            }
+        ) / 100m;
+
+    private static DateTimeOffset? Day(Arguments args, string name) =>
+        args.OptionalText(name) is { } text
+            ? ContentDate.Parse(text, "yyyy-MM-dd") ?? throw Arguments.Invalid(name, "a date such as 2031-05-04")
+            : null;
+}

@@ -1,0 +1,100 @@
+using System.Globalization;
+using System.Text.Json;
+using Kettlewin.Backend.Content;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+
+namespace Kettlewin.Backend.Social;
+
+/// <summary>The social network's web service: sign-in, and the profile and friends queries, direct or relayed.</summary>
+internal sealed class SocialGraph(Database database, SocialNetwork social, ContentLibrary content)
+    : IEndpoints,
+        ICommands
+{
+    private const int MinAccountKeyLength = 32;
+
+    public void Map(IEndpointRouteBuilder routes)
+    {
+        routes.MapPost("/social/sign-in", SignIn);
+        routes.MapGet("/social/graph/{**path}", Query);
+    }
+
+    [Command("player.mobile.facebookAPI")]
+    public object Relay(CommandContext context)
+    {
+        var token = context.Args.OptionalText("fbAccessToken");
+        var path = context.Args.Text("fields").Split('?')[0];
+        return new { fbresponse = Answer(context.Store, token, path, context.Batch.Origin) };
+    }
+
+    /// <summary>One of the content's images/portraits/ pictures, always the same for a member; null without any.</summary>
+    public string? PictureOf(SocialUser user, string origin)
+    {
+        var portraits = content.FilesIn("images/portraits/");
+        var number = long.Parse(user.Id, CultureInfo.InvariantCulture);
+        return portraits.Count == 0 ? null : origin + portraits[(int)(number % portraits.Count)];
+    }
+
+    private IResult SignIn(HttpRequest request)
+    {
+        if (Bearer(request) is not { Length: >= MinAccountKeyLength } accountKey)
+            return Results.Unauthorized();
+        return database.Transact(store =>
+        {
+            var (userId, accessToken) = social.SignIn(store, accountKey);
+            var expires = (store.Now + SocialNetwork.TokenLife).ToUnixTimeSeconds();
+            return Results.Json(
+                new
+                {
+                    userId,
+                    accessToken,
+                    expires,
+                }
+            );
+        });
+    }
+
+    private IResult Query(HttpRequest request, string path) =>
+        Results.Text(
+            database.Transact(store => Answer(store, Bearer(request), path, request.Origin())),
+            "application/json"
+        );
+
+    private string Answer(Store store, string? accessToken, string path, string origin) =>
+        JsonSerializer.Serialize(
+            (social.UserOf(store, accessToken), path) switch
+            {
+                (null, _) => Error("OAuthException", 190, "The access token is not valid or has expired."),
+                ({ } user, "me") => Profile(user, origin),
+                ({ } user, "me/friends") => new
+                {
+                    data = social.FriendsOf(store, user.Id).Select(friend => Profile(friend, origin)),
+                },
+                _ => Error("GraphMethodException", 100, "Unknown query."),
+            }
+        );
+
+    private object Profile(SocialUser user, string origin) =>
+        new
+        {
+            id = user.Id,
+            first_name = user.FirstName,
+            last_name = user.LastName,
+            picture = PictureOf(user, origin) is { } url ? new { data = new { url } } : null,
+        };
+
+    private static object Error(string type, int code, string message) =>
+        new
+        {
+            error = new
+            {
+                message,
+                type,
+                code,
+            },
+        };
+
+    private static string? Bearer(HttpRequest request) =>
+        request.Headers.Authorization.ToString().Split(' ') is ["Bearer", var token] ? token : null;
+}
