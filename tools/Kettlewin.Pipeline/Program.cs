@@ -2,6 +2,7 @@ using System.CommandLine;
 using Kettlewin.Pipeline;
 using Kettlewin.Pipeline.Art;
 using Kettlewin.Pipeline.Sheets;
+using Kettlewin.Pipeline.Sound;
 
 var source = new Option<string>("--content")
 {
@@ -17,7 +18,7 @@ var output = new Option<string>("--output")
 };
 
 var build = new Command("build", "Builds whatever is stale.");
-build.SetAction(arguments => Run(NewBuild(arguments), ArtStep.Run, FilesStep.Run, SheetsStep.Run));
+build.SetAction(arguments => Run(NewBuild(arguments), ArtStep.Run, SoundStep.Run, FilesStep.Run, SheetsStep.Run));
 
 var prefix = new Argument<string>("prefix") { Description = "A folder of the art, or the start of a picture's path." };
 var target = new Argument<string>("png") { Description = "The file to write." };
