@@ -50,6 +50,7 @@ public static class ConvertHelper
 
     private static void ReportUnlessEmpty(string? text, string typeWord)
     {
-        if (!string.IsNullOrEmpty(text)) { } // TODO(wire): Log.Error($"Wrong format of value for {typeWord} : {text.Trim()}")
+        if (!string.IsNullOrEmpty(text))
+            Logs.Error($"Wrong format of value for {typeWord} : {text.Trim()}");
     }
 }

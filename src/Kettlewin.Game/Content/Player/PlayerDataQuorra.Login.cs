@@ -31,7 +31,7 @@ public sealed partial class PlayerDataQuorra
     /// <summary>Resolves the per-device variants. Needs the PlayerScalar sheet, so it runs once content is loaded.</summary>
     public static void filterDeviceSpecificValues(string deviceId)
     {
-        { } // TODO(wire): Log.Info("[ PlayerDataQuorra ] filterDeviceSpecificValues")
+        Logs.Info("[ PlayerDataQuorra ] filterDeviceSpecificValues");
         var filtered = new OrderedDictionary<string, string>();
         foreach (var (key, value) in _values)
         {

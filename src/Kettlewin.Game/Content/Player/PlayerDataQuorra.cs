@@ -32,7 +32,7 @@ public sealed partial class PlayerDataQuorra : AbstractPlayerDataPersistence
         }
         catch (Exception error) when (error is FormatException or OverflowException)
         {
-            { } // TODO(wire): Log.Error($"Parse error {error.Message} ({key})")
+            Logs.Error($"Parse error {error.Message} ({key})");
             return 0;
         }
     }
@@ -40,7 +40,8 @@ public sealed partial class PlayerDataQuorra : AbstractPlayerDataPersistence
     public static void setPlayerScalar(string? key, long value)
     {
         var text = value.ToString(CultureInfo.InvariantCulture);
-        if (string.IsNullOrEmpty(key)) { } // TODO(wire): Log.Error(NullKeyMessage + text)
+        if (string.IsNullOrEmpty(key))
+            Logs.Error(NullKeyMessage + text);
         else
             Write(key, text);
     }
@@ -52,7 +53,8 @@ public sealed partial class PlayerDataQuorra : AbstractPlayerDataPersistence
 
     public static void setPlayerString(string? key, string value)
     {
-        if (key is null or "null") { } // TODO(wire): Log.Error(NullKeyMessage + value)
+        if (key is null or "null")
+            Logs.Error(NullKeyMessage + value);
         else
             Write(key, value);
     }

@@ -1,0 +1,50 @@
+using Kettlewin.Content;
+using Kettlewin.Content.Rows;
+
+namespace Kettlewin.Game.Tests.Content;
+
+public class LookupTests
+{
+    [Theory]
+    [InlineData(" 1.5 ", 1.5f, false)]
+    [InlineData("1,5", 0f, false)]
+    [InlineData("1", 1f, false)]
+    [InlineData(" TRUE", 0f, true)]
+    [InlineData("", 9f, true)]
+    public void Only_an_empty_constant_gives_the_default(string value, float number, bool flag)
+    {
+        TestContent.Use(new Constants { uid = "c", value = value });
+
+        Assert.Equal(number, MetaDataFacade.getConstantsNumber("c", 9));
+        Assert.Equal(flag, MetaDataFacade.getConstantsBoolean("c", true));
+        Assert.Equal(value, MetaDataFacade.getConstantsString("c", "default"));
+        Assert.Equal("default", MetaDataFacade.getConstantsString("missing", "default"));
+    }
+
+    [Fact]
+    public void A_level_lists_ordered_dishes_then_addons_then_its_own_recipes()
+    {
+        var tables = TestContent.Use(
+            new Levels
+            {
+                uid = "l",
+                customers = ["c|2", "stranger|1", "c|1"],
+                recipes = ["r_own", "r_egg"],
+            },
+            new Customers
+            {
+                uid = "c",
+                orders_prob = ["toast|0.5", "egg|0.5"],
+                addons = ["egg|salt|1", "soup|cream|1"],
+            },
+            new Recipes { uid = "r_egg", product = "egg" },
+            new Recipes { uid = "r_egg2", product = "egg" },
+            new Recipes { uid = "r_salt", product = "salt" },
+            new Recipes { uid = "r_cream", product = "cream" },
+            new Recipes { uid = "r_toast", product = "toast" }
+        );
+
+        Assert.Equal(["r_toast", "r_egg", "r_salt", "r_own"], tables.GetRecipesForLevel("l", false));
+        Assert.Empty(tables.GetRecipesForLevel("l", true));
+    }
+}
