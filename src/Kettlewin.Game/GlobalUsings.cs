@@ -1,10 +1,23 @@
+global using Kettlewin.Analytics;
 global using Kettlewin.Content;
 global using Kettlewin.Content.Patching;
 global using Kettlewin.Content.Player;
 global using Kettlewin.Content.Rows;
 global using Kettlewin.Foundation;
+global using Kettlewin.Foundation.Display;
+global using Kettlewin.Foundation.Extensions;
+global using Kettlewin.Foundation.Prefabs;
+global using Kettlewin.Foundation.Scopes;
+global using Kettlewin.Foundation.Singletons;
+global using Kettlewin.Foundation.Widgets;
 global using Kettlewin.Platform;
 global using Kettlewin.Popups;
 // Inside Kettlewin.Kitchen, the namespaces of the same names hide these two rows.
 global using ApplianceRow = Kettlewin.Content.Rows.Appliances;
+// Three singleton bases share a name; these tell them apart, as in utils.Singleton<T>.
+global using Core = Kettlewin.Foundation.Singletons.SceneBound;
 global using CustomerRow = Kettlewin.Content.Rows.Customers;
+global using EventProperties = System.Collections.Generic.Dictionary<string, object?>;
+global using Utilities = Kettlewin.Foundation.Singletons.Plain;
+#pragma warning disable CS8981 // The lower-case name is the one the game has always used.
+global using utils = Kettlewin.Foundation.Singletons.Lasting;

@@ -22,6 +22,9 @@ public sealed partial class SceneObject : Destructible
 
     public string Name { get; set; }
     public string Tag { get; set; } = "";
+
+    /// <summary>A number by which game code may group objects; the engine does not read it.</summary>
+    public int Layer { get; set; }
     public Transform Transform { get; }
     public Scene Scene { get; private set; }
     public SceneObject? Parent { get; private set; }

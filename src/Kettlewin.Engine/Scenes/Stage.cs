@@ -26,6 +26,9 @@ public static class Stage
 
     public static IReadOnlyList<Scene> Loaded => Set.Loaded;
 
+    /// <summary>The names of the scenes that can be loaded, in the order of registration.</summary>
+    public static IEnumerable<string> Registered => Set.Builders.Keys;
+
     /// <summary>The root objects of all loaded scenes, and those kept across scenes.</summary>
     public static IEnumerable<SceneObject> Roots => Set.Loaded.Append(Permanent).SelectMany(scene => scene.Roots);
 

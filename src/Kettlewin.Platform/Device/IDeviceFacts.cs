@@ -24,4 +24,7 @@ public interface IDeviceFacts
     string ApplicationIdentifier { get; }
     string ApplicationVersion { get; }
     bool IsNetworkReachable { get; }
+
+    /// <summary>Completes with whether the address answered.</summary>
+    Task<bool> Ping(string address);
 }

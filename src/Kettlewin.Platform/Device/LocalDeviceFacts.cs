@@ -32,6 +32,9 @@ public sealed class LocalDeviceFacts(string identifierFile) : IDeviceFacts
     private static RegionInfo Region =>
         RegionInfo.CurrentRegion.Name is "IV" or "" ? new("US") : RegionInfo.CurrentRegion;
 
+    /// <summary>Sends nothing: every address stands for the backend on this machine.</summary>
+    public Task<bool> Ping(string address) => Task.FromResult(IsNetworkReachable);
+
     private static string LoadOrCreateIdentifier(string file)
     {
         if (File.Exists(file) && Guid.TryParse(File.ReadAllText(file), out var known))

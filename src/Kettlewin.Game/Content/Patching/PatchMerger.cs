@@ -13,7 +13,7 @@ public static class PatchMerger
     /// <param name="name">The patch's file name, without its folder.</param>
     public static void Merge(string name, PatchDocument patch, MarketDataContext tables)
     {
-        if (name == TutorialRevamp) // TODO(wire): SystemPlatform.IsMobilePlatform - only when it is true
+        if (name == TutorialRevamp && SystemPlatform.IsMobilePlatform)
             tables.inAppPurchaseDict.Clear();
 
         var pages = patch.spreadsheetInfo.pages;

@@ -56,7 +56,7 @@ public sealed class TutorialsContext() : SheetContext<Tutorials>(tables => table
 {
     protected override void BeginPage(Dictionary<string, Tutorials> map, MarketDataContext tables)
     {
-        var replaces = true; // TODO(wire): SystemPlatform.IsMobilePlatform - is the value
+        var replaces = SystemPlatform.IsMobilePlatform;
         if (replaces)
             map.Clear();
         tables.RegisterSheet(map, overwrite: replaces);

@@ -1,0 +1,28 @@
+namespace Kettlewin.Foundation.Extensions;
+
+public static class VectorExtention
+{
+    public static string ToStringFull(this Vector3 vector) =>
+        FormattableString.Invariant($"{vector.X},{vector.Y},{vector.Z}");
+
+    public static Vector3 RandomX(this Vector3 vector, float min, float max) =>
+        vector with
+        {
+            X = Dice.Range(min, max),
+        };
+
+    public static Vector3 RandomY(this Vector3 vector, float min, float max) =>
+        vector with
+        {
+            Y = Dice.Range(min, max),
+        };
+
+    public static Vector3 RandomZ(this Vector3 vector, float min, float max) =>
+        vector with
+        {
+            Z = Dice.Range(min, max),
+        };
+
+    public static Vector3 RandomXZ(this Vector3 vector, float min, float max) =>
+        vector.RandomX(min, max).RandomZ(min, max);
+}

@@ -1,0 +1,110 @@
+using System.Text.Json;
+using Kettlewin.Platform;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Kettlewin.Game.Tests.Platform;
+
+public sealed class LocalPlatformTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("kettlewin-").FullName;
+
+    private string StoreFile => Path.Combine(folder, "device-store.json");
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void StoredValuesSurviveARestartWithTheirTypes()
+    {
+        using (var first = Open())
+        {
+            first.DeviceStore.SetString("name", "Zoë \"Z\"");
+            first.DeviceStore.SetInt("mute", 1);
+            first.DeviceStore.SetFloat("spent", 1.5f);
+            first.DeviceStore.SetInt("gone", 3);
+            first.DeviceStore.DeleteKey("gone");
+        }
+
+        using var second = Open();
+        var store = second.DeviceStore;
+        Assert.Equal(("Zoë \"Z\"", 1, 1.5f), (store.GetString("name"), store.GetInt("mute"), store.GetFloat("spent")));
+        Assert.Equal("fallback", store.GetString("mute", "fallback"));
+        Assert.False(store.HasKey("gone"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("null")]
+    [InlineData("{\"playerId\": {\"te")]
+    [InlineData("[1, 2]")]
+    public void ADamagedStoreIsRestoredFromItsTwin(string damage)
+    {
+        using (var first = Open())
+            first.DeviceStore.SetString("playerId", "P1");
+        File.WriteAllText(StoreFile, damage);
+
+        using (var second = Open())
+            Assert.Equal("P1", second.DeviceStore.GetString("playerId"));
+        Assert.Contains("P1", File.ReadAllText(StoreFile));
+    }
+
+    [Fact]
+    public void SecretsAreNeverStoredInClearButOldPlainOnesAreRead()
+    {
+        using (var first = Open())
+        {
+            first.Secrets.Set("secretKey", "0123abcd0123abcd");
+            first.DeviceStore.SetString("old", "plain");
+        }
+        Assert.DoesNotContain("0123abcd", File.ReadAllText(StoreFile));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(StoreFile));
+
+        using var second = Open();
+        Assert.Equal("0123abcd0123abcd", second.Secrets.Get("secretKey"));
+        Assert.Equal("plain", second.Secrets.Get("old"));
+    }
+
+    [Fact]
+    public void AJournalStaysWithinItsBoundAndKeepsTheNewestLines()
+    {
+        var disk = new DiskQueue();
+        var path = Path.Combine(folder, "events.jsonl");
+        var journal = new JsonLinesJournal(path, new FakeTimeProvider(), disk, maxBytes: 500);
+        for (var number = 1; number <= 100; number++)
+            journal.Write("event", number);
+        disk.Drain();
+
+        Assert.InRange(new DirectoryInfo(folder).GetFiles().Sum(file => file.Length), 500, 1000);
+        Assert.Equal(100, JsonDocument.Parse(File.ReadLines(path).Last()).RootElement.GetProperty("data").GetInt32());
+    }
+
+    [Theory]
+    [InlineData(SystemDialog.Dismissed, ConsentStatus.Required, false)]
+    [InlineData(0, ConsentStatus.Obtained, false)]
+    [InlineData(1, ConsentStatus.Obtained, true)]
+    public void TheConsentAnswerIsKeptForTheNextRun(int answer, ConsentStatus status, bool allowed)
+    {
+        using (var first = Open())
+        {
+            first.Dialogs = new AlwaysAnswers(answer);
+            first.Consent.UpdateInformation(_ => first.Consent.LoadForm((form, _) => form!.Show(_ => { })));
+        }
+
+        using var second = Open();
+        second.Consent.UpdateInformation(Assert.Null);
+        Assert.Equal((status, allowed), (second.Consent.Status, second.Consent.AllowsPersonalisedAds));
+    }
+
+    [Theory]
+    [InlineData("file:///bin/true")]
+    [InlineData("/bin/true")]
+    [InlineData("")]
+    public void OnlyWebAndMailLinksAreOpened(string url) => Assert.False(new SystemLinkOpener().Open(url));
+
+    private PlatformServices Open() => PlatformServices.CreateLocal(folder, new FakeTimeProvider());
+
+    private sealed class AlwaysAnswers(int answer) : ISystemDialogs
+    {
+        public void Show(SystemDialog dialog, Action<int> onAnswer) => onAnswer(answer);
+    }
+}
