@@ -1,0 +1,94 @@
+using System.Net;
+using Kettlewin.Content.Loading;
+using Kettlewin.Engine.Scenes;
+
+namespace Kettlewin.Game.Tests.Content;
+
+public class ContentLoadTests
+{
+    private const string Catalog = "https://cms/android/catalog.json";
+
+    private readonly Dictionary<string, string> served = new()
+    {
+        ["/android/catalog.json"] =
+            """{"entries":{"m.json.asset":"../m.json","strings_a.json.asset":"../a.json","strings_b.json.asset":"../b.json"}}""",
+        ["/m.json"] = """{"hashKeyList":[{"key":"k","value":"first"},{"key":"k","value":"second"}]}""",
+        ["/a.json"] = """{"content":{"objects":{"Strings":[{"uid":"s","value":"a"}]}}}""",
+        ["/b.json"] = """{"content":{"objects":{"Strings":[{"uid":"s","value":"b"}]}}}""",
+    };
+
+    [Fact]
+    public void Patches_merge_in_list_order_and_unlisted_ones_are_skipped()
+    {
+        var loaded = Run(
+            Catalog,
+            "m.json",
+            "patches/strings_b.json",
+            "patches/strings_xx.json",
+            "patches/strings_a.json"
+        ).Loaded!;
+
+        Assert.Equal("a", loaded.Tables.stringsDict["s"].value);
+        Assert.Equal("first", loaded.HashedKeys["k"]);
+    }
+
+    [Theory]
+    [InlineData("/android/catalog.json", "<html>", "catalog_failed", "catalog.json is damaged")]
+    [InlineData("/android/catalog.json", """{"entries":{}}""", "manifest_none", "does not list m.json")]
+    [InlineData("/m.json", null, "manifest_failed", "404")]
+    [InlineData("/m.json", "{}", "manifest_failed", "m.json is damaged")]
+    [InlineData("/b.json", null, "", "404")]
+    [InlineData("/b.json", """{"content":{"objects":{"Strings":[{"ui""", "", "b.json is damaged")]
+    public void A_missing_or_damaged_file_fails_the_whole_load(string path, string? body, string info, string reason)
+    {
+        served.Remove(path);
+        if (body is not null)
+            served[path] = body;
+
+        var load = Run(Catalog, "m.json", "patches/strings_a.json", "patches/strings_b.json");
+
+        Assert.Null(load.Loaded);
+        Assert.Equal(info, load.Failed!.Info);
+        Assert.Contains(reason, load.Failed.Reason);
+    }
+
+    [Fact]
+    public void The_shipped_catalogue_loads_from_a_local_folder()
+    {
+        var load = Run(
+            Path.Combine(TestContent.CmsFolder, "android/catalog_content.json"),
+            "content_deploy_revamp.json",
+            "patches/base_1.json"
+        );
+
+        Assert.Null(load.Failed);
+        Assert.NotEmpty(load.Loaded!.Tables.constantsDict);
+        Assert.Contains("deploy_revamp/images/icons/coin.png", load.Loaded.HashedKeys);
+    }
+
+    private ContentLoad Run(string catalog, string manifest, params string[] patches)
+    {
+        using var engine = new BareEngine(new Server(served));
+        var load = new ContentLoad(catalog, manifest, patches, (_, _) => { });
+        SceneObject.Create<Runner>().StartRoutine(load.Run());
+        for (var frame = 0; frame < 30; frame++)
+            engine.Runtime.Tick();
+        Assert.Empty(engine.Errors);
+        return load;
+    }
+
+    private sealed class Runner : Component;
+
+    private sealed class Server(Dictionary<string, string> files) : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(
+            HttpRequestMessage request,
+            CancellationToken cancellation
+        ) =>
+            Task.FromResult(
+                files.TryGetValue(request.RequestUri!.AbsolutePath, out var body)
+                    ? new HttpResponseMessage { Content = new StringContent(body) }
+                    : new HttpResponseMessage(HttpStatusCode.NotFound)
+            );
+    }
+}
