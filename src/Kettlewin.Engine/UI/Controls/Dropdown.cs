@@ -1,0 +1,86 @@
+namespace Kettlewin.Engine.UI.Controls;
+
+/// <summary>Shows the chosen option in its label and, when clicked, a list of all over the rest of its canvas.</summary>
+public sealed class Dropdown : Control
+{
+    private SceneObject? sheet;
+    private int chosen;
+
+    /// <summary>Raised by a choice and by setting <see cref="Value"/>, when the index changes.</summary>
+    public event Action<int>? Changed;
+
+    /// <summary>Makes the list, whose entries call <see cref="Choose"/>.</summary>
+    public Func<Dropdown, SceneObject>? BuildList { get; set; }
+
+    /// <summary>Setting them goes back to the first, without notice.</summary>
+    public IReadOnlyList<string> Options
+    {
+        get;
+        set
+        {
+            field = value;
+            Show(0);
+        }
+    } = [];
+
+    public int Value
+    {
+        get => chosen;
+        set
+        {
+            var before = chosen;
+            Show(value);
+            if (chosen != before)
+                Changed?.Invoke(chosen);
+        }
+    }
+
+    public string SelectedOption => chosen < Options.Count ? Options[chosen] : "";
+
+    public void Choose(int index)
+    {
+        Close();
+        Value = index;
+    }
+
+    public void Close()
+    {
+        sheet?.SetActive(false);
+        sheet?.Destroy();
+        sheet = null;
+    }
+
+    protected override void Activate(PointerEvent pointer)
+    {
+        if (BuildList is null || Object.GetInParents<Canvas>() is not { } canvas)
+            return;
+        Close();
+        sheet = canvas.Object.AddChild("DropdownList");
+        sheet.Transform.Stretch();
+        var outside = sheet.AddChild<Button>("Outside");
+        outside.Transform.Stretch();
+        outside.Clicked += Close;
+        var list = BuildList(this);
+        list.SetParent(sheet);
+        Layout.Rebuild(list);
+        PlaceBelow(list.Transform, sheet.Transform);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Close();
+    }
+
+    private void PlaceBelow(Transform list, Transform screen)
+    {
+        var foot = screen.ToLocal(Transform.ToWorld(Transform.Rect.Center.WithY(Transform.Rect.Y)));
+        list.LocalPosition = foot.WithY(Math.Max(foot.Y, screen.Rect.Y + list.Size.Y) - list.Rect.YMax);
+    }
+
+    private void Show(int index)
+    {
+        chosen = Math.Clamp(index, 0, Math.Max(0, Options.Count - 1));
+        Label?.Text = SelectedOption;
+    }
+}

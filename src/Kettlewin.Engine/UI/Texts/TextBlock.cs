@@ -1,0 +1,105 @@
+namespace Kettlewin.Engine.UI.Texts;
+
+/// <summary>A piece of one line in one style. X is counted from the line's start.</summary>
+internal readonly record struct TextRun(string Text, TextStyle Style, float X, float Width);
+
+/// <summary>The characters from Start up to End. Top is counted downward from the block's top.</summary>
+internal readonly record struct TextLine(int Start, int End, float Width, float Top, float Height);
+
+/// <summary>A text measured once, word by word, so that wrapping it to any width is arithmetic.</summary>
+internal sealed class TextBlock
+{
+    /// <summary>The font's ascent plus descent, in ems.</summary>
+    public const float BoxHeight = 1.362f;
+
+    public const float LineHeight = 1.22f;
+
+    private const int LongestWord = 32;
+    private const float Slack = 0.05f;
+
+    private readonly List<TextStyle> styles = [];
+    private readonly List<Word> words = [];
+    private readonly FontWeight weight;
+    private readonly float fontSize;
+
+    public TextBlock(string text, bool rich, FontWeight weight, float fontSize)
+    {
+        this.weight = weight;
+        this.fontSize = fontSize;
+        text = text.Replace("\r", "").Replace('\t', ' ');
+        Plain = rich ? Markup.Parse(text, styles) : text;
+        if (!rich)
+            styles.AddRange(Enumerable.Repeat(default(TextStyle), text.Length));
+        SplitIntoWords();
+    }
+
+    public string Plain { get; }
+
+    public FontWeight WeightOf(TextStyle style) => style.Bold ? FontWeight.ExtraBold : weight;
+
+    public float SizeOf(TextStyle style) => style.Size ?? fontSize;
+
+    /// <summary>Breaks the text into lines and returns their extent. A word is never cut, so it may be too wide.</summary>
+    public Vector2 Wrap(float maxWidth, List<TextLine>? lines = null)
+    {
+        var extent = Vector2.Zero;
+        for (var next = 0; next < words.Count; )
+        {
+            var first = words[next++];
+            var (last, width, size) = (first, first.Width, first.Size);
+            while (!last.EndsLine && next < words.Count && width + last.Gap + words[next].Width <= maxWidth + Slack)
+            {
+                width += last.Gap + words[next].Width;
+                last = words[next++];
+                size = Math.Max(size, last.Size);
+            }
+            lines?.Add(new TextLine(first.Start, last.End, width, extent.Y, size * LineHeight));
+            extent = new Vector2(Math.Max(extent.X, width), extent.Y + size * LineHeight);
+        }
+        return extent;
+    }
+
+    public IEnumerable<TextRun> Runs(int start, int end)
+    {
+        var x = 0f;
+        while (start < end)
+        {
+            var (style, stop) = (styles[start], start + 1);
+            while (stop < end && styles[stop] == style)
+                stop++;
+            var text = Plain[start..stop];
+            var width = Runtime.Current.Host.Fonts.MeasureWidth(text, WeightOf(style), SizeOf(style) * BoxHeight);
+            yield return new TextRun(text, style, x, width);
+            x += width;
+            start = stop;
+        }
+    }
+
+    public float WidthOf(int start, int end) => Runs(start, end).Sum(run => run.Width);
+
+    private void SplitIntoWords()
+    {
+        var start = 0;
+        bool endsLine;
+        do
+        {
+            var end = start;
+            while (
+                end < Plain.Length
+                && Plain[end] is not (' ' or '\n')
+                && (end - start < LongestWord || char.IsLowSurrogate(Plain[end]))
+            )
+                end++;
+            var next = end;
+            while (next < Plain.Length && Plain[next] == ' ')
+                next++;
+            endsLine = next < Plain.Length && Plain[next] == '\n';
+            var size = end > start ? styles.GetRange(start, end - start).Max(SizeOf) : fontSize;
+            words.Add(new Word(start, end, WidthOf(start, end), WidthOf(end, next), size, endsLine));
+            start = endsLine ? next + 1 : next;
+        } while (start < Plain.Length || endsLine);
+    }
+
+    /// <param name="Gap">The width of the spaces after the word.</param>
+    private readonly record struct Word(int Start, int End, float Width, float Gap, float Size, bool EndsLine);
+}
