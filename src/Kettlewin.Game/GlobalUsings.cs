@@ -12,6 +12,10 @@ global using Kettlewin.Foundation.Singletons;
 global using Kettlewin.Foundation.Widgets;
 global using Kettlewin.Platform;
 global using Kettlewin.Popups;
+global using Kettlewin.Startup;
+global using Kettlewin.Startup.Assets;
+global using Kettlewin.Startup.Audio;
+global using Kettlewin.Startup.Loading;
 // Inside Kettlewin.Kitchen, the namespaces of the same names hide these two rows.
 global using ApplianceRow = Kettlewin.Content.Rows.Appliances;
 // Three singleton bases share a name; these tell them apart, as in utils.Singleton<T>.

@@ -27,8 +27,7 @@ public sealed partial class AmplitudeLogger
 
     private void Start()
     {
-        // TODO(wire): GameController.IsCmsQA - var isTestContent = GameController.IsCmsQA || GameController.IsCmsDev
-        var isTestContent = false;
+        var isTestContent = GameController.instance is { IsCmsQA: true } or { IsCmsDev: true };
         amplitude.Start(
             InstanceName,
             isTestContent ? SystemConfiguration.AMPLITUDE_API_KEY_QA : SystemConfiguration.AMPLITUDE_API_KEY,

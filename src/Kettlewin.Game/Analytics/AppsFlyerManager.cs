@@ -3,6 +3,7 @@ using System.Globalization;
 namespace Kettlewin.Analytics;
 
 /// <summary>Reports the marketing milestones that the attribution service knows by name.</summary>
+[SystemService]
 public sealed class AppsFlyerManager : SingletonMono<AppsFlyerManager>
 {
     public const string AF_SIGN_UP = "af_complete_registration";

@@ -5,8 +5,8 @@ namespace Kettlewin.Analytics;
 public delegate void FirebaseInitialized(Task<DependencyStatus> check);
 
 /// <summary>Crash reports and marketing events, and the start-up step that checks what those services need.</summary>
-// TODO(wire): BaseController - derive from it and make init an override
-public sealed class FirebaseController : Component
+[SystemService]
+public sealed class FirebaseController : BaseController
 {
     public const string FIR_BSE_SIGN_UP = "sign_up";
     public const string FIR_BSE_SPEND_VIRTUAL_CURRENCY = "spend_virtual_currency";
@@ -43,7 +43,7 @@ public sealed class FirebaseController : Component
 
     public static void SetCmsEnvironment(string env) => SetCustomKey("env", env);
 
-    public void init()
+    public override void init()
     {
         Logs.Info("Firebase Initialization");
         StartRoutine(CheckDependencies());
@@ -92,7 +92,7 @@ public sealed class FirebaseController : Component
         do yield return null;
         while (!check.IsCompleted);
         onFirebaseInitialized?.Invoke(check);
-        // TODO(wire): BaseController.initializationCompleted(true) - here
+        initializationCompleted(true);
         Logs.Info("Firebase Initialization");
     }
 }

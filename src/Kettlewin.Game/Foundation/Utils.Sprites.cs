@@ -7,8 +7,7 @@ public sealed partial class Utils
     /// <summary>Shows a sprite that the asset loader already holds. False only for a missing object.</summary>
     public static bool SetLoadedSpriteToSceneObject(SceneObject? target, string fileName, bool movePivoToTopLeft)
     {
-        // TODO(wire): AssetLoader - pass the sprite it holds under fileName
-        SetLoadedSpriteToSceneObject(target, (Sprite?)null, movePivoToTopLeft);
+        SetLoadedSpriteToSceneObject(target, AssetLoader.GetLoadedAsset<Sprite>(fileName), movePivoToTopLeft);
         return target != null;
     }
 
@@ -59,8 +58,7 @@ public sealed partial class Utils
         int endFrame = 0
     )
     {
-        // TODO(wire): AssetLoader - pass the texture it holds under imageName
-        return CreateAnimSprites((Texture?)null, row, column, startFrame, endFrame);
+        return CreateAnimSprites(AssetLoader.GetLoadedAsset<Texture>(imageName), row, column, startFrame, endFrame);
     }
 
     /// <summary>Cuts a grid, bottom row first. The two frames bound the columns taken from every row; an end of 0 takes them all.</summary>

@@ -32,6 +32,8 @@ public sealed class PatchesContext : SheetContext
 
     public override void addToDictionary(IList? rows, MarketDataContext tables)
     {
-        // TODO(wire): GameController.AddPatch(patch, null) - for each patch of the list of every row whose uid is GameController.CmsEnvironment
+        var current = rows?.Cast<Patches>().Where(row => row.uid == GameController.CmsEnvironment) ?? [];
+        foreach (var patch in current.SelectMany(row => row.list))
+            GameController.instance.AddPatch(patch);
     }
 }

@@ -1,0 +1,111 @@
+using System.Collections;
+
+namespace Kettlewin.Startup.Assets;
+
+public sealed partial class AssetLoader
+{
+    /// <summary>Fetches a file at an outside address, such as a profile picture. It is kept neither in memory nor on disk.</summary>
+    /// <param name="callBack">Gets (address, chunk or null, type, request id).</param>
+    public void GetExtAsset(
+        string? url,
+        Action<string, Chunk?, ASSET_TYPES, string?>? callBack,
+        ASSET_TYPES assetType = ASSET_TYPES.EXT,
+        PRELOADING preload = PRELOADING.NONE,
+        string? requestId = null
+    )
+    {
+        if (string.IsNullOrEmpty(url))
+        {
+            Logs.Error(EmptyNameError);
+            callBack?.Invoke(url ?? "", null, assetType, requestId);
+        }
+        else
+            StartRoutine(DownloadExtFile(url, assetType, chunk => callBack?.Invoke(url, chunk, assetType, requestId)));
+    }
+
+    private IEnumerator DownloadFile(FileRequest request)
+    {
+        var overlay = request.Preload == PRELOADING.NONE ? null : new AutoPreloadScreen("<LoadFileFromServerDisk>");
+        var relativePath = ResolveName(request.FileName, request.Type) ?? "";
+        var address = AddressOf(relativePath, request.Type);
+        LogDetail($"Downloading file :: {request.FileName} : assetType :: {request.Type}");
+
+        if (LocalFileOf(relativePath, request.Type) is { } localFile)
+        {
+            LogDetail($"Server file path :: {address} :: Local Path :: {localFile}");
+            var call = WebCall.Get(address);
+            using (new TracerWebRequest(call))
+                yield return call;
+            // Guarded, so that the overlay is released whatever the callback does.
+            Guard.Run(() => Store(request, call.Reply!, address, localFile));
+        }
+        else
+            Guard.Run(() => Fail(request, address, "The name leads out of the cache folder."));
+
+        yield return null;
+        overlay?.Dispose();
+    }
+
+    private static string AddressOf(string relativePath, ASSET_TYPES assetType) =>
+        assetType switch
+        {
+            ASSET_TYPES.MANIFEST => Paths.ServerPath + Paths.ManifestPath + relativePath,
+            ASSET_TYPES.EXT => relativePath,
+            _ => Paths.ServerPath + relativePath,
+        };
+
+    private void Store(FileRequest request, WebReply reply, string address, string localFile)
+    {
+        if (!reply.Succeeded)
+            Fail(request, address, reply.Error);
+        else if (IsPicture(request.Type) && !Texture.IsDecodable(reply.Body))
+            Fail(request, address, "The file is not a picture.");
+        else
+        {
+            if (reply.Body.Length > 0)
+                FileCache.Write(localFile, reply.Body);
+            Supply(
+                request,
+                reply.Body,
+                IsPicture(request.Type) ? Texture.FromImage(reply.Body, request.FileName) : null
+            );
+        }
+    }
+
+    private static void Fail(FileRequest request, string address, string? reason)
+    {
+        Logs.Error($"Error while downloading file => {address} => {request.FileName} => {reason}");
+        request.Answer(null);
+    }
+
+    private static IEnumerator DownloadExtFile(string url, ASSET_TYPES assetType, Action<Chunk?> answer)
+    {
+        var call = WebCall.Get(url);
+        using (new TracerWebRequest(call))
+            yield return call;
+
+        if (call.Reply is not { Succeeded: true, Body: var bytes })
+        {
+            Logs.Error("Failed to download external asset :: " + url);
+            answer(null);
+            yield break;
+        }
+        try
+        {
+            var texture = IsPicture(assetType) && Texture.IsDecodable(bytes) ? Texture.FromImage(bytes, url) : null;
+            answer(
+                new Chunk
+                {
+                    type = assetType,
+                    bytes = bytes,
+                    texture = texture,
+                }
+            );
+        }
+        catch (Exception exception)
+        {
+            Logs.Error("Exception while downloading facebook image :: " + exception.Message);
+            answer(null);
+        }
+    }
+}

@@ -1,0 +1,95 @@
+namespace Kettlewin.Startup.Assets;
+
+/// <summary>Where a file lives on disk. Cached files never expire: new content comes under new hashed names.</summary>
+public sealed partial class AssetLoader
+{
+    private const string ProfilePicture = "images/profilepic.png";
+
+    /// <summary>Where files of a type are looked for; null for those that are always downloaded.</summary>
+    public static string? GetLocalPath(ASSET_TYPES assetType) =>
+        assetType switch
+        {
+            ASSET_TYPES.IMAGE or ASSET_TYPES.TEXT => Paths.LocalPath + "/",
+            ASSET_TYPES.EXT => Path.Join(Paths.LocalPath, ProfilePicture),
+            _ => null,
+        };
+
+    /// <summary>The file's path below the content root; null when the manifest does not list it.</summary>
+    private static string? ResolveName(string fileName, ASSET_TYPES assetType)
+    {
+        if (assetType == ASSET_TYPES.NONE)
+            return null;
+        if (!LoaderSettings.UseApi)
+            return assetType == ASSET_TYPES.IMAGE ? Paths.ServerImagePath + fileName : fileName;
+
+        var assetSet = SystemPlatform.IsMobilePlatform ? SystemPlatform.GetDeviceDeployName() + "/" : "";
+        var key = assetType == ASSET_TYPES.TEXT ? fileName : assetSet + Paths.ServerImagePath + fileName;
+        return GameController.instance.hashedKeyMaps.GetValueOrDefault(key.ToLowerInvariant());
+    }
+
+    /// <summary>Where a download is stored; null when its name leads out of the cache.</summary>
+    private static string? LocalFileOf(string relativePath, ASSET_TYPES assetType) =>
+        assetType switch
+        {
+            ASSET_TYPES.MANIFEST => FileCache.Locate(
+                Path.Join(Paths.LocalPath, Paths.manifestFolderPath),
+                relativePath
+            ),
+            ASSET_TYPES.EXT => FileCache.Locate(Paths.LocalPath, ProfilePicture),
+            _ => FileCache.Locate(Paths.LocalPath, relativePath),
+        };
+
+    private bool TryLoadLocalFile(FileRequest request, string relativePath)
+    {
+        var file = GetLocalPath(request.Type) is { } folder ? FileCache.Locate(folder, relativePath) : null;
+        if (file is null || FileCache.Read(file) is not { } bytes)
+            return false;
+        var texture = Texture.FromImage(bytes, request.FileName);
+        // A damaged picture is fetched again.
+        if (texture is null && IsPicture(request.Type))
+            return false;
+        Supply(request, bytes, texture);
+        return true;
+    }
+
+    private void Supply(FileRequest request, byte[] bytes, Texture? texture)
+    {
+        if (request.CallBack is not null)
+            request.Answer(RegisterAsset(request.FileName, bytes, request.Type, texture));
+    }
+
+    /// <summary>The route taken when the cache root is itself a web address.</summary>
+    private void LoadFIleFromServerDisk(FileRequest request)
+    {
+        var (name, file) = (request.FileName, GetLocalPath(request.Type) + request.FileName);
+        if (!FileExists(file, request.Type))
+        {
+            LogDetail(name + " file not exists in server disk");
+            StartRoutine(DownloadFile(request));
+            return;
+        }
+
+        LogDetail(name + " file exists in server disk");
+        if (FileCache.Read(file) is { Length: > 0 } bytes)
+        {
+            LogDetail("Data Loaded from Server Disk " + name);
+            Supply(request, bytes, null);
+            return;
+        }
+        if (isRequiredLogs)
+            Logs.Error("Couldn't read data from Server disk " + name);
+        request.Answer(null);
+    }
+
+    private bool FileExists(string fileName, ASSET_TYPES assetType)
+    {
+        var path =
+            assetType == ASSET_TYPES.IMAGE ? GetLocalPath(assetType) + fileName : Path.Join(Paths.LocalPath, fileName);
+        LogDetail(IsWebAddress(path) ? "File Exists check run" : "Local File " + path);
+        return !IsWebAddress(path) && File.Exists(path);
+    }
+
+    private static bool IsWebAddress(string? path) => path?.Contains("://") == true;
+
+    private static bool IsPicture(ASSET_TYPES assetType) => assetType is ASSET_TYPES.IMAGE or ASSET_TYPES.EXT;
+}

@@ -1,0 +1,44 @@
+namespace Kettlewin.Startup.Assets;
+
+/// <summary>Downloaded files on disk. The cache only saves time, so a disk error never fails a load.</summary>
+internal static class FileCache
+{
+    /// <summary>The file's place under the root, or null when the name, which a server supplies, leads out of it.</summary>
+    public static string? Locate(string root, string relativePath)
+    {
+        if (relativePath.Contains('\0'))
+            return null;
+        var folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root)) + Path.DirectorySeparatorChar;
+        var file = Path.GetFullPath(Path.Join(folder, relativePath));
+        return file.Length > folder.Length && file.StartsWith(folder, StringComparison.Ordinal) ? file : null;
+    }
+
+    public static byte[]? Read(string file)
+    {
+        try
+        {
+            return File.Exists(file) ? File.ReadAllBytes(file) : null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Logs.Warning($"Could not read the cached file {file}: {error.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Replaces the file in one step, so that a crash never leaves half of it to be served forever.</summary>
+    public static void Write(string file, byte[] bytes)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            var draft = file + ".part";
+            File.WriteAllBytes(draft, bytes);
+            File.Move(draft, file, overwrite: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Logs.Warning($"Could not cache the file {file}: {error.Message}");
+        }
+    }
+}

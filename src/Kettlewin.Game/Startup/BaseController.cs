@@ -1,0 +1,24 @@
+namespace Kettlewin.Startup;
+
+/// <summary>One step of the start-up chain.</summary>
+public abstract class BaseController : Component
+{
+    /// <summary>The process under which the steps report their loading progress.</summary>
+    protected const string LoadingProcess = "intial_loading";
+
+    public static event Action<bool>? completed;
+
+    /// <summary>Does the step's work, which ends, now or later, with one call of <see cref="initializationCompleted"/>.</summary>
+    public abstract void init();
+
+    /// <summary>Reports for whichever step is current: true moves on, false runs it again at once.</summary>
+    public void initializationCompleted(bool isSucess) => completed?.Invoke(isSucess);
+
+    /// <summary>Tells the player that the game could not be loaded, and tries again when they say so.</summary>
+    public static void OfferRetry(Action retry)
+    {
+        // TODO(wire): WarningPopup.Show - see Prompts
+    }
+
+    protected static void LogProgress(string step) => AmplitudeLogger.LogLoadingEventProgress(step, LoadingProcess);
+}

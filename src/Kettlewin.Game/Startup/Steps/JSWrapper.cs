@@ -1,0 +1,78 @@
+using System.Text.Json;
+
+namespace Kettlewin.Startup.Steps;
+
+/// <summary>Fills the loader settings with the build's defaults, and stands where a hosting web page would be called.</summary>
+[SystemService]
+public sealed class JSWrapper : BaseController
+{
+    private const string TestUsers =
+        """[{"uid":"1000","is_app_user":true,"first_name":"Test","last_name":"Chef","pic_square":""}]""";
+
+    public string fbAccessToken = "";
+
+    /// <summary>The pack kind of the last payment request.</summary>
+    public string salePurchaseItem = "";
+
+    public static JSWrapper instance { get; private set; } = null!;
+
+    /// <summary>The payment spinner. Setting it releases the previous one, so the store sets null when it has answered.</summary>
+    public AutoPreloadScreen? autoPreloadScreen
+    {
+        get;
+        set
+        {
+            field?.Dispose();
+            field = value;
+        }
+    }
+
+    public override void init()
+    {
+        PreloadController.NextStep("JSWrapper initialize...");
+        GameController.instance.loaderInfo = new()
+        {
+            [LoaderSettings.ServerStartTimeSec] = Clock.UnixSeconds,
+            [LoaderSettings.ServerUrl] = $"https://{GameBoot.Options.ServerHost}/kettlewin/batch/json",
+            [LoaderSettings.CmsCodeName] = "kettlewin",
+            [LoaderSettings.CmsEnvironment] = nameof(SystemConfiguration.CMS.prod),
+            [LoaderSettings.CmsUseAPI] = "true",
+            [LoaderSettings.CmsVersion] = "2493",
+            [LoaderSettings.AuthId] = "565395904",
+            // Only the shape of a signed token: a hosting page would supply the real one, and nothing reads it.
+            [LoaderSettings.AuthKey] = $"{new string('A', 43)}.{new string('A', 939)}",
+        };
+        initializationCompleted(true);
+    }
+
+    /// <param name="currencyType">The tab to open: "hard", "soft" or "packs".</param>
+    public void showMonetizationDialog(string currencyType)
+    {
+        // TODO(wire): IAPPopup.Open(currencyType, a dismiss callback that does nothing)
+    }
+
+    /// <param name="debugRewardStr">The quantity, "*" and the player scalar.</param>
+    public void showIncentiveAds(string debugRewardStr)
+    {
+        var bundle = new ArgBundle();
+        bundle.PutString("rewardString", debugRewardStr);
+        // TODO(wire): UIPopupManager.instance.loadAndAddPopup("IncentiveRewardPopup", bundle);
+    }
+
+    public void openPaymentDialog(int id, string saleData, string pack)
+    {
+        salePurchaseItem = pack;
+        autoPreloadScreen = new AutoPreloadScreen("<PaymentDialog>");
+        // TODO(wire): StoreManager - set JSWrapper.instance.autoPreloadScreen = null when the purchase has ended, however it ends
+    }
+
+    /// <summary>Prepares the post; without a hosting page there is nowhere to send it.</summary>
+    public void publishFBNewsFeed(string viralName, Dictionary<string, string> values) =>
+        Logs.Info($"News feed {viralName} :: {JsonSerializer.Serialize(values)}");
+
+    public void getUsers(string[] usersIds, Action<string> callback) => callback(TestUsers);
+
+    public void getFriends(Action<string> callback) => callback(TestUsers);
+
+    protected override void OnWake() => instance = this;
+}
