@@ -41,6 +41,15 @@ public sealed partial class Utils
         renderer.Sprite = strip.Slice(Math.Max(1, (int)(strip.Size.X / strip.Size.Y)))[number];
     }
 
+    public static void SetSprite(Image? image, Sprite? sprite, bool isSetNative = false)
+    {
+        if (image == null)
+            return;
+        image.Sprite = sprite;
+        if (isSetNative)
+            image.SetNativeSize();
+    }
+
     [return: NotNullIfNotNull(nameof(texture))]
     public static Sprite? GetSpriteFromTexture(Texture? texture, Vector2? pivot = null) =>
         texture is null ? null : new Sprite(texture, pivot: pivot, pixelsPerUnit: PixelsPerUnit);

@@ -1,0 +1,95 @@
+using static Kettlewin.Foundation.KetlConst;
+
+namespace Kettlewin.Content.Player;
+
+public delegate void UpdateTextFieldDelegate(string key, string value);
+
+public sealed partial class MapPlayerData
+{
+    /// <summary>The top bar puts its labels here when it is built.</summary>
+    public PlayerData playerData = new();
+
+    public List<ToolTipTarget> toolTipTargets = [];
+
+    private readonly Dictionary<string, string> _icons = [];
+    private readonly Dictionary<string, string> _descriptions = [];
+
+    /// <summary>Raised after every refresh, also for a key that has no counter.</summary>
+    public event UpdateTextFieldDelegate? onUpdateTextField;
+
+    // TODO(wire): Worlds.isNormalWorld() - the value here; true while there is no LocationData.instance
+    private static bool IsNormalWorld => true;
+
+    // TODO(wire): LocationData.instance.infiniteSupplies - the value here; false while there is no instance
+    private static bool HasInfiniteSupplies => false;
+
+    public void LoadPlayerData()
+    {
+        ShowStored(PS_HARD_CURRENCY);
+        ShowStored(PS_SOFT_CURRENCY);
+        ShowStored(IsNormalWorld ? PS_STAR_TOKENS : PS_SPECIAL_TOKENS);
+        ShowStored(IsNormalWorld ? PS_SUPPLIES : PS_CANDY);
+    }
+
+    /// <summary>Shows the value in the key's counter, or, silently, the stored one when it is null.</summary>
+    public void updateTextField(string key, string? value, string? icon = null)
+    {
+        if (value is not null)
+            ShowText(key, value);
+        var shown = value ?? ShowStored(key);
+        onUpdateTextField?.Invoke(key, shown);
+    }
+
+    /// <summary>Sets the key's counter and returns its text, or "" when the key has none.</summary>
+    public string updateTextField(string key, uint value)
+    {
+        switch (key)
+        {
+            case PS_HARD_CURRENCY:
+                playerData.Cash = value;
+                break;
+            case PS_SOFT_CURRENCY:
+                playerData.Coins = value;
+                break;
+            case PS_STAR_TOKENS or PS_SPECIAL_TOKENS:
+                playerData.Stars = value;
+                break;
+            case PS_SUPPLIES or PS_CANDY:
+                playerData.Supplies = value;
+                break;
+            default:
+                return "";
+        }
+        return value.ToString();
+    }
+
+    public void initResourceData(string key, string iconId) => _icons[key] = iconId;
+
+    public string? getResourceImageId(string key) => _icons.GetValueOrDefault(key);
+
+    public string? getResourceDescription(string key) => _descriptions.GetValueOrDefault(key);
+
+    // The top bar shows no tool tips.
+    public void ShowToolTipObject(ToolTipTarget target) { }
+
+    public void HideToolTipObject() { }
+
+    private string ShowStored(string key) =>
+        updateTextField(key, uint.CreateSaturating(PlayerDataQuorra.getPlayerScalar(key)));
+
+    private void ShowText(string key, string text)
+    {
+        // TODO(wire): AudioController.instance?.PlaySound("coinsSound") - if (key is PS_SOFT_CURRENCY or PS_STAR_TOKENS)
+
+        var label = key switch
+        {
+            PS_HARD_CURRENCY => playerData.cashText,
+            PS_SOFT_CURRENCY => playerData.coinsText,
+            PS_STAR_TOKENS or PS_SPECIAL_TOKENS => playerData.starText,
+            PS_SUPPLIES when IsNormalWorld && HasInfiniteSupplies => null,
+            PS_SUPPLIES or PS_CANDY => playerData.suppliesText,
+            _ => null,
+        };
+        label?.Text = text;
+    }
+}
