@@ -79,7 +79,7 @@ public sealed partial class MapPlayerData
 
     private void ShowText(string key, string text)
     {
-        // TODO(wire): AudioController.instance?.PlaySound("coinsSound") - if (key is PS_SOFT_CURRENCY or PS_STAR_TOKENS)
+        if (key is PS_SOFT_CURRENCY or PS_STAR_TOKENS) AudioController.instance?.PlaySound("coinsSound");
 
         var label = key switch
         {
