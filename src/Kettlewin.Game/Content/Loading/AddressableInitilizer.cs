@@ -14,7 +14,12 @@ public sealed class AddressableInitilizer : BaseController
     private IEnumerator Load()
     {
         var game = GameController.instance;
-        var load = new ContentLoad(Paths.CatalogPath, Paths.manifestPath, [.. game.patchList], AmplitudeLogger.LogAddressableEvent);
+        var load = new ContentLoad(
+            Paths.CatalogPath,
+            Paths.manifestPath,
+            [.. game.patchList],
+            AmplitudeLogger.LogAddressableEvent
+        );
         yield return load.Run();
 
         if (load.Failed is { } failure)

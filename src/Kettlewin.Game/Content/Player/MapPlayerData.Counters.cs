@@ -9,7 +9,7 @@ public sealed partial class MapPlayerData
     /// <summary>The top bar puts its labels here when it is built.</summary>
     public PlayerData playerData = new();
 
-    public List<ToolTipTarget> toolTipTargets = [];
+    // TODO(wire): ToolTipTarget - public List<ToolTipTarget> toolTipTargets = [];
 
     private readonly Dictionary<string, string> _icons = [];
     private readonly Dictionary<string, string> _descriptions = [];
@@ -70,7 +70,7 @@ public sealed partial class MapPlayerData
     public string? getResourceDescription(string key) => _descriptions.GetValueOrDefault(key);
 
     // The top bar shows no tool tips.
-    public void ShowToolTipObject(ToolTipTarget target) { }
+    // TODO(wire): ToolTipTarget - public void ShowToolTipObject(ToolTipTarget target) { }
 
     public void HideToolTipObject() { }
 
@@ -79,7 +79,8 @@ public sealed partial class MapPlayerData
 
     private void ShowText(string key, string text)
     {
-        if (key is PS_SOFT_CURRENCY or PS_STAR_TOKENS) AudioController.instance?.PlaySound("coinsSound");
+        if (key is PS_SOFT_CURRENCY or PS_STAR_TOKENS)
+            AudioController.instance?.PlaySound("coinsSound");
 
         var label = key switch
         {
