@@ -26,6 +26,9 @@ public sealed class Runtime : IDisposable
     public InputQueue Input { get; } = new();
     public PointerRouter Pointer { get; }
 
+    /// <summary>A host that shows the run in a real window puts it here.</summary>
+    public IWindow Window { get; set; } = new VirtualWindow();
+
     /// <summary>The drawable area in pixels, without the bars around it.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 

@@ -8,6 +8,9 @@ public sealed class InputQueue
     private readonly ConcurrentQueue<Action<PointerRouter>> events = new();
     private readonly HashSet<Key> pressedKeys = [];
 
+    /// <summary>The secondary mouse button is only ever polled, so the host just keeps this up to date.</summary>
+    public bool IsSecondaryHeld { get; set; }
+
     /// <summary>Positions are screen pixels from the bottom-left corner.</summary>
     public void Move(Vector2 position) => events.Enqueue(router => router.Move(position));
 

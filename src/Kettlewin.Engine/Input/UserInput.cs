@@ -5,6 +5,7 @@ public static class UserInput
 {
     public static Vector2 PointerPosition => Router.Position;
     public static bool IsPointerHeld => Router.IsHeld;
+    public static bool IsSecondaryHeld => Runtime.Current.Input.IsSecondaryHeld;
     public static bool WasPointerPressed => Router.WasPressed;
     public static bool WasPointerReleased => Router.WasReleased;
     public static bool WasBackPressed => WasKeyPressed(Key.Escape);

@@ -62,6 +62,15 @@ public sealed class DrawList
             }
         );
 
+    /// <summary>Adds a finished command with the clip rectangle it already has.</summary>
+    public void AddAsIs(in DrawCommand command)
+    {
+        if (command.Clip is { Width: > 0, Height: > 0 })
+            commands.Add(command);
+    }
+
+    public void RemoveFrom(int first) => commands.RemoveRange(first, commands.Count - first);
+
     private void Add(DrawCommand command)
     {
         if (command.Color.A <= 0 || !command.Area.Transformed(command.ToScreen).Overlaps(Clip))

@@ -6,6 +6,8 @@ public sealed class Curve(Ease ease, params (float Time, float Value)[] keys)
     public Curve(params (float Time, float Value)[] keys)
         : this(Ease.InOutSine, keys) { }
 
+    public bool IsEmpty => keys.Length == 0;
+
     public float Length => keys[^1].Time;
 
     public float At(float time)

@@ -21,6 +21,7 @@ internal static class CanvasPainter
 
         var toScreen = target.Transform.LocalToWorld * worldToScreen;
         var outerClip = list.Clip;
+        var firstCommand = list.Commands.Length;
         var laysOut = false;
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
@@ -29,6 +30,9 @@ internal static class CanvasPainter
             {
                 case Graphic { IsRunning: true } graphic:
                     graphic.Paint(list, toScreen, tint);
+                    break;
+                case GraphicEffect { IsRunning: true } effect:
+                    effect.Apply(list, firstCommand, toScreen);
                     break;
                 case Mask { IsRunning: true } mask:
                     list.Clip = outerClip.Intersect(mask.Area.Transformed(toScreen));

@@ -48,6 +48,9 @@ public sealed class ParticleEmitter : Renderer
 
     public void Stop() => IsEmitting = false;
 
+    /// <summary>Removes the particles that are in the air.</summary>
+    public void Clear() => particles.Clear();
+
     public void Emit(int count)
     {
         for (var i = 0; i < count && Sprites.Count > 0; i++)

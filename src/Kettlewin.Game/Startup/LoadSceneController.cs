@@ -156,7 +156,7 @@ public sealed class LoadSceneController : utils.Singleton<LoadSceneController>
 
     private static void SwitchCamera()
     {
-        // TODO(wire): UICameraController.instance?.SwitchUICamera();
+        UICameraController.instance?.SwitchUICamera();
     }
 
     private static void LogStep(string message) => Logs.Info("<color=green>[ LoadScene ]</color> " + message);

@@ -1,0 +1,58 @@
+using Kettlewin.Platform;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Kettlewin.Game.Tests.Foundation;
+
+/// <summary>The engine and the local platform, without the game. Any error left in <see cref="Errors"/> fails the test.</summary>
+public abstract class BareEngineTest : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("kettlewin-").FullName;
+
+    protected BareEngineTest()
+    {
+        var clock = new FakeTimeProvider(new DateTimeOffset(2030, 3, 10, 12, 0, 0, TimeSpan.Zero));
+        Runtime = new Runtime(
+            new HostServices
+            {
+                Clock = clock,
+                Log = Record,
+                Resources = new FolderResourceStore(Path.GetDirectoryName(TestContent.CmsFolder)),
+            }
+        );
+        PlatformServices.Current = Services = PlatformServices.CreateLocal(folder, clock);
+    }
+
+    protected Runtime Runtime { get; }
+    protected PlatformServices Services { get; }
+    protected List<string> Errors { get; } = [];
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        Services.Dispose();
+        Directory.Delete(folder, recursive: true);
+        Assert.Empty(Errors);
+    }
+
+    protected static T Make<T>(Action<T>? configure = null)
+        where T : Component, new() => SceneObject.Create(configure: configure);
+
+    protected void Tick(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+            Runtime.Tick();
+    }
+
+    protected void ChangeScene()
+    {
+        Stage.Register("Next", _ => { });
+        Stage.Load("Next");
+        Tick();
+    }
+
+    private void Record(LogEntry entry)
+    {
+        if (entry.Kind >= LogKind.Error)
+            Errors.Add(entry.Exception?.ToString() ?? entry.Message);
+    }
+}
