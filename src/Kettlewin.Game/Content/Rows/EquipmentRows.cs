@@ -7,8 +7,7 @@ public sealed class ParentAppliances : Row
     [RefersTo<Appliances>]
     public string appliance_id = "";
 
-    /// <summary>The appliances that can be placed in it.</summary>
-    [RefersTo<Appliances>]
+    /// <summary>The equipment types that take its place in the kitchen.</summary>
     public List<string> children = [];
 
     /// <summary>Those placed when the player has chosen none.</summary>
