@@ -13,8 +13,6 @@ public sealed partial class AmplitudeLogger
 
     private static AmplitudeLogger? _instance;
 
-    private readonly IProductAnalytics amplitude = PlatformServices.Current.ProductAnalytics;
-
     private AmplitudeLogger() { }
 
     [Flags]
@@ -43,6 +41,8 @@ public sealed partial class AmplitudeLogger
             return _instance;
         }
     }
+
+    private IProductAnalytics amplitude => PlatformServices.Current.ProductAnalytics;
 
     private static string UtcNowText => Clock.UtcNow.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
 

@@ -1,0 +1,63 @@
+using System.Text.Json.Nodes;
+using Kettlewin.Analytics;
+using Kettlewin.Content.Player;
+using Kettlewin.Game.Tests.Foundation;
+
+namespace Kettlewin.Game.Tests.Analytics;
+
+public sealed class AnalyticsTests : BareEngineTest
+{
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("0", "0")]
+    [InlineData("20300301", "9")]
+    [InlineData("20310101", "0")]
+    [InlineData("2030-03-01", "99999")]
+    public void DaysAreCountedFromTheStoredDate(string date, string days) =>
+        Assert.Equal(days, AmplitudeLogger.DaysSince(date));
+
+    [Fact]
+    public void AnEventKeepsItsValueTypesAndGainsTheCommonProperties()
+    {
+        PlayerDataQuorra.setPlayerScalar("highest_level", 7);
+
+        AmplitudeLogger.LogLevelStart(new() { ["score"] = 12 });
+
+        Assert.Equal(
+            """{"name":"level_start","properties":{"score":12,"user_level":"7","active-quest":"none","fblogin":false,"screen_resolution":"1280x720","booster_ui":"old"}}""",
+            LastRecord("product-analytics").ToJsonString()
+        );
+    }
+
+    [Fact]
+    public void AnEventBeforeTheLoginChangesNoPlayerValue()
+    {
+        PlayerDataQuorra._changedScalars.Clear();
+        AmplitudeLogger.LogLoadingEventProgress("step", "intial_loading");
+        Assert.Empty(PlayerDataQuorra._changedScalars);
+    }
+
+    [Fact]
+    public void ACrashReportCarriesTheKeysAndOnlyTheLatestLines()
+    {
+        FirebaseController.SetCmsEnvironment("qa");
+        for (var line = 1; line <= 100; line++)
+            FirebaseController.Log($"line {line}");
+
+        FirebaseController.LogException(new InvalidOperationException("boom"));
+
+        var report = LastRecord("crashes");
+        var lines = report["log"]!.AsArray().GetValues<string>().ToList();
+        Assert.Contains("boom", (string?)report["exception"]);
+        Assert.Equal(("qa", "line 100"), ((string?)report["keys"]!["env"], lines[^1]));
+        Assert.DoesNotContain("line 1", lines);
+    }
+
+    private JsonNode LastRecord(string journal)
+    {
+        Services.Flush();
+        return JsonNode.Parse(
+            File.ReadLines(Path.Combine(Services.DataFolder, "telemetry", journal + ".jsonl")).Last()
+        )!["data"]!;
+    }
+}
