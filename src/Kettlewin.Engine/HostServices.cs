@@ -15,6 +15,9 @@ public sealed record HostServices
 
     public Action<string>? SetClipboard { get; init; }
 
+    /// <summary>Hears of each picture as it is loaded, on any thread, so that it can be made ready before it is drawn.</summary>
+    public Action<Texture>? TextureLoaded { get; init; }
+
     /// <summary>Each frame first waits for background work, so that a run repeats exactly.</summary>
     public bool Lockstep { get; init; }
 

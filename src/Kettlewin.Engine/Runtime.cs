@@ -22,6 +22,9 @@ public sealed class Runtime : IDisposable
 
     public static bool IsRunning => current != null;
 
+    /// <summary>For work on other threads, which may outlast the run.</summary>
+    internal static HostServices? CurrentHost => current?.Host;
+
     public HostServices Host { get; }
     public InputQueue Input { get; } = new();
     public PointerRouter Pointer { get; }
@@ -70,6 +73,9 @@ public sealed class Runtime : IDisposable
         LifeCycle.RunStarts();
         LifeCycle.RunDestructions();
     }
+
+    /// <summary>Blocks until the work that was handed to other threads is done. Its results arrive with the next frame.</summary>
+    public void WaitForBackgroundWork() => Background.WaitForAll();
 
     /// <summary>Describes the present picture. The list is reused by the next call.</summary>
     public DrawList Draw() => sceneRenderer.Draw();

@@ -33,7 +33,9 @@ public sealed class Texture
     {
         if (encoded is not { Length: > 0 } || ImageInfo.FromStream(new MemoryStream(encoded)) is not { } info)
             return null;
-        return new Texture(name, info.Width, info.Height, encoded, () => Decode(encoded));
+        var texture = new Texture(name, info.Width, info.Height, encoded, () => Decode(encoded));
+        Runtime.CurrentHost?.TextureLoaded?.Invoke(texture);
+        return texture;
     }
 
     public static Texture FromPixels(int width, int height, byte[] rgba, string name = "") =>

@@ -48,6 +48,12 @@ internal sealed class BackgroundQueue : SynchronizationContext
             Guard.Run(action);
     }
 
+    public void WaitForAll()
+    {
+        foreach (var (work, _, _) in pending)
+            Task.WaitAny(work);
+    }
+
     public void Abandon() => abandoned.Cancel();
 
     public readonly struct Scope(SynchronizationContext? previous) : IDisposable

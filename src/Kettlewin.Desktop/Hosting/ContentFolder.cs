@@ -1,0 +1,17 @@
+namespace Kettlewin.Desktop.Hosting;
+
+/// <summary>The pipeline's output: beside a published program, or in the build's artifacts folder.</summary>
+public static class ContentFolder
+{
+    private static readonly string[] Places = ["content", "../../../content"];
+
+    public static string Root =>
+        field ??=
+            Places.Select(place => Path.GetFullPath(place, AppContext.BaseDirectory)).FirstOrDefault(Directory.Exists)
+            ?? throw new LaunchException("The game's content is missing. Run \"dotnet build\" to make it.");
+
+    /// <summary>What the content server publishes.</summary>
+    public static string Cms => Path.Combine(Root, "cms");
+
+    public static IResourceStore Resources => new FolderResourceStore(Root);
+}

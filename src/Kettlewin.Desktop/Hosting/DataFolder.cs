@@ -1,0 +1,57 @@
+namespace Kettlewin.Desktop.Hosting;
+
+/// <summary>The folder that holds one installation's saved game, held by one running copy at a time.</summary>
+public sealed class DataFolder : IDisposable
+{
+    private readonly FileStream lockFile;
+
+    public DataFolder(string path)
+    {
+        Root = Path.GetFullPath(path);
+        try
+        {
+            Directory.CreateDirectory(Device);
+            Directory.CreateDirectory(Backend);
+            lockFile = Lock();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new LaunchException($"The data folder {Root} cannot be used: {error.Message}", error);
+        }
+    }
+
+    public static string DefaultPath =>
+        Path.Combine(
+            Environment.GetFolderPath(
+                Environment.SpecialFolder.LocalApplicationData,
+                Environment.SpecialFolderOption.DoNotVerify
+            ),
+            "Kettlewin"
+        );
+
+    public string Root { get; }
+
+    /// <summary>What the game itself keeps: settings, credentials, downloads.</summary>
+    public string Device => Path.Combine(Root, "device");
+
+    /// <summary>What the backend keeps: the database with the player's progress, and its keys.</summary>
+    public string Backend => Path.Combine(Root, "backend");
+
+    public string LogFile => Path.Combine(Root, "kettlewin.log");
+
+    public void Dispose() => lockFile.Dispose();
+
+    // The system lets go of the lock when the process ends, so a crash never leaves the folder locked.
+    private FileStream Lock()
+    {
+        var path = Path.Combine(Root, ".lock");
+        try
+        {
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException error) when (File.Exists(path))
+        {
+            throw new LaunchException($"Kettlewin is already running with the data folder {Root}.", error);
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using Kettlewin.Desktop.Text;
+using Kettlewin.Platform;
+using Kettlewin.Startup;
+
+namespace Kettlewin.Desktop.Hosting;
+
+/// <summary>Engine, platform services and game, put together the same way for the window and for play-testing.</summary>
+public sealed class GameRun : IDisposable
+{
+    private const double QuitStepSeconds = 0.01;
+    private const double LongestQuitSeconds = 4;
+    private const int QuietStepsBeforeQuit = 3;
+
+    private readonly DataFolder folder;
+    private readonly PlatformServices platform;
+
+    /// <param name="links">Opens web links; without one they are only recorded.</param>
+    public GameRun(HostServices host, DataFolder folder, Vector2 screenSize, ILinkOpener? links = null)
+    {
+        this.folder = folder;
+        Runtime = new Runtime(host with { Fonts = GameFonts.Shared, Resources = ContentFolder.Resources })
+        {
+            ScreenSize = screenSize,
+        };
+        PlatformServices.Current = platform = PlatformServices.CreateLocal(folder.Device, host.Clock, links);
+    }
+
+    public Runtime Runtime { get; }
+
+    public void Boot(Uri server, bool developer) =>
+        Runtime.Run(() =>
+            GameBoot.Run(new LaunchOptions(server.GetLeftPart(UriPartial.Authority), folder.Device, developer))
+        );
+
+    /// <summary>Pausing makes the game push its changes; it is told to end when they are answered, or time is up.</summary>
+    public void Quit()
+    {
+        Runtime.SetPaused(true);
+        WaitForRequests();
+        Runtime.Quit();
+    }
+
+    /// <summary>Drops the run without telling the game.</summary>
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        Runtime.Host.Http?.Dispose();
+        platform.Dispose();
+    }
+
+    private void WaitForRequests()
+    {
+        var quietSteps = 0;
+        for (
+            var waited = 0.0;
+            waited < LongestQuitSeconds && quietSteps < QuietStepsBeforeQuit;
+            waited += QuitStepSeconds
+        )
+        {
+            if (!Runtime.Host.Lockstep)
+                Thread.Sleep(TimeSpan.FromSeconds(QuitStepSeconds));
+            Runtime.Tick(QuitStepSeconds);
+            quietSteps = Runtime.IsBusy ? 0 : quietSteps + 1;
+        }
+    }
+}

@@ -1,0 +1,68 @@
+using System.Security.Cryptography.X509Certificates;
+using Kettlewin.Backend;
+using Microsoft.Extensions.Logging;
+
+namespace Kettlewin.Desktop.Hosting;
+
+/// <summary>The server that the game talks to: a backend inside this process, or one that runs elsewhere.</summary>
+public sealed class ServerLink : IDisposable
+{
+    private readonly X509Certificate2? pinned;
+
+    private ServerLink(Uri url, X509Certificate2? pinned, BackendHost? backend = null)
+    {
+        Url = url;
+        Backend = backend;
+        this.pinned = pinned;
+    }
+
+    public Uri Url { get; }
+
+    /// <summary>Null for a server elsewhere.</summary>
+    public BackendHost? Backend { get; }
+
+    /// <param name="log">Receives the backend's warnings and errors, on any thread.</param>
+    public static ServerLink StartLocal(
+        DataFolder folder,
+        TimeProvider clock,
+        bool developer,
+        Action<LogEntry> log,
+        int? seed = null
+    )
+    {
+        var options = new BackendOptions
+        {
+            DataFolder = folder.Backend,
+            ContentFolder = ContentFolder.Root,
+            Clock = clock,
+            Development = developer,
+            Seed = seed,
+            Log = (level, line) =>
+                log(new LogEntry(level >= LogLevel.Error ? LogKind.Error : LogKind.Warning, $"Backend: {line}")),
+        };
+        try
+        {
+            var backend = BackendHost.Start(options);
+            return new ServerLink(backend.Url, backend.Certificate, backend);
+        }
+        catch (BackendStartException error)
+        {
+            throw new LaunchException(error.Message, error);
+        }
+    }
+
+    /// <param name="certificate">The only certificate to trust; without one, the system's rules apply.</param>
+    public static ServerLink To(Uri url, FileInfo? certificate) =>
+        new(url, certificate is null ? null : X509CertificateLoader.LoadCertificateFromFile(certificate.FullName));
+
+    public HttpMessageHandler CreateHandler()
+    {
+        var handler = new SocketsHttpHandler { UseProxy = !Url.IsLoopback };
+        if (pinned is not null)
+            handler.SslOptions.RemoteCertificateValidationCallback = (_, offered, _, _) =>
+                offered is not null && offered.GetRawCertData().SequenceEqual(pinned.RawData);
+        return handler;
+    }
+
+    public void Dispose() => Backend?.Dispose();
+}

@@ -1,0 +1,107 @@
+using System.Runtime.InteropServices;
+using Kettlewin.Desktop.Hosting;
+using Kettlewin.Desktop.Sound;
+using Kettlewin.Desktop.Windowing;
+using Kettlewin.Platform;
+
+namespace Kettlewin.Desktop;
+
+/// <summary>One run of the program, from taking the data folder to closing the window.</summary>
+internal sealed record Launcher(
+    string DataPath,
+    (int Width, int Height) Size,
+    bool Developer,
+    Uri? Server,
+    FileInfo? Certificate
+)
+{
+    /// <returns>The exit code. A failure is told in one line.</returns>
+    public int Run()
+    {
+        try
+        {
+            using var folder = new DataFolder(DataPath);
+            using var log = new LogFile(folder.LogFile);
+            return PlayAndLogFailure(folder, log);
+        }
+        catch (LaunchException error)
+        {
+            return Fail(error.Message);
+        }
+    }
+
+    private static int Fail(string message)
+    {
+        Console.Error.WriteLine(message.ReplaceLineEndings(" "));
+        return 1;
+    }
+
+    private static PosixSignalRegistration CloseOn(PosixSignal signal, MainWindow window) =>
+        PosixSignalRegistration.Create(
+            signal,
+            context =>
+            {
+                context.Cancel = true;
+                window.Close();
+            }
+        );
+
+    private int PlayAndLogFailure(DataFolder folder, LogFile log)
+    {
+        try
+        {
+            Play(folder, log);
+            return 0;
+        }
+        catch (Exception error)
+        {
+            log.Write(new LogEntry(LogKind.Exception, error.Message, error));
+            var reason = error is LaunchException ? error.Message : $"Kettlewin had to stop: {error.Message}";
+            return Fail($"{reason} (Log: {folder.LogFile})");
+        }
+    }
+
+    private void Play(DataFolder folder, LogFile log)
+    {
+        // The backend starts while the window opens.
+        var connecting = Task.Run(() => Connect(folder, log));
+        using var window = MainWindow.Open(Size.Width, Size.Height);
+        using var interrupt = CloseOn(PosixSignal.SIGINT, window);
+        using var terminate = CloseOn(PosixSignal.SIGTERM, window);
+        using var hangUp = CloseOn(PosixSignal.SIGHUP, window);
+        using var server = connecting.GetAwaiter().GetResult();
+        using var run = new GameRun(
+            Services(window, server, log),
+            folder,
+            window.Letterbox.Size,
+            new SystemLinkOpener()
+        );
+        run.Boot(server.Url, Developer);
+        try
+        {
+            window.Play(run.Runtime);
+        }
+        finally
+        {
+            // Progress is saved even when it was the drawing that failed.
+            run.Quit();
+        }
+    }
+
+    private ServerLink Connect(DataFolder folder, LogFile log) =>
+        Server is null
+            ? ServerLink.StartLocal(folder, TimeProvider.System, Developer, log.Write)
+            : ServerLink.To(Server, Certificate);
+
+    private static HostServices Services(MainWindow window, ServerLink server, LogFile log) =>
+        new()
+        {
+            Clock = TimeProvider.System,
+            Seed = Random.Shared.Next(),
+            Sound = SpeakerOutput.Open(log.Write),
+            Http = new HttpClient(server.CreateHandler()),
+            Log = log.Write,
+            SetClipboard = text => Sdl.SetClipboardText(text),
+            TextureLoaded = window.Painter.Prepare,
+        };
+}

@@ -1,0 +1,62 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using Kettlewin.Desktop.Hosting;
+
+namespace Kettlewin.Desktop;
+
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        var data = new Option<string>("--data-dir")
+        {
+            Description = "Folder of the saved game and the log",
+            DefaultValueFactory = _ => DataFolder.DefaultPath,
+        };
+        var size = new Option<(int, int)?>("--size")
+        {
+            Description = "Window size (default: 1280x720)",
+            HelpName = "WxH",
+            CustomParser = ParseSize,
+        };
+        var developer = new Option<bool>("--developer") { Description = "Full log and developer tools" };
+        var server = new Option<Uri?>("--server")
+        {
+            Description = "Use this server instead of starting one",
+            HelpName = "URL",
+            CustomParser = ParseServer,
+        };
+        var certificate = new Option<FileInfo>("--certificate")
+        {
+            Description = "That server's certificate, if it is self-signed",
+        }.AcceptExistingOnly();
+        var command = new RootCommand("Kettlewin, a cooking game") { data, size, developer, server, certificate };
+        command.SetAction(parsed =>
+            new Launcher(
+                parsed.GetRequiredValue(data),
+                parsed.GetValue(size) ?? (1280, 720),
+                parsed.GetValue(developer),
+                parsed.GetValue(server),
+                parsed.GetValue(certificate)
+            ).Run()
+        );
+        return command.Parse(args).Invoke();
+    }
+
+    private static (int, int)? ParseSize(ArgumentResult argument)
+    {
+        var sides = argument.Tokens[0].Value.Split('x').Select(side => int.TryParse(side, out var pixels) ? pixels : 0);
+        if (sides.ToArray() is [>= 380 and <= 8192 and var width, >= 295 and <= 8192 and var height])
+            return (width, height);
+        argument.AddError("--size needs a width and a height from 380x295 to 8192x8192, such as 1280x720.");
+        return null;
+    }
+
+    private static Uri? ParseServer(ArgumentResult argument)
+    {
+        if (Uri.TryCreate(argument.Tokens[0].Value, UriKind.Absolute, out var url) && url.Scheme == Uri.UriSchemeHttps)
+            return url;
+        argument.AddError("--server needs an https address, such as https://127.0.0.1:5001.");
+        return null;
+    }
+}

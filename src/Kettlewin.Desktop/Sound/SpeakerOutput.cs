@@ -1,0 +1,103 @@
+using Microsoft.Xna.Framework.Audio;
+
+namespace Kettlewin.Desktop.Sound;
+
+/// <summary>Plays the engine's voices on the sound device.</summary>
+public sealed class SpeakerOutput : ISoundOutput
+{
+    private readonly Dictionary<string, SoundEffect?> effects = [];
+    private readonly Dictionary<long, SoundEffectInstance> voices = [];
+
+    private SpeakerOutput() { }
+
+    /// <summary>The sound device, or silence when there is none.</summary>
+    public static ISoundOutput Open(Action<LogEntry> log)
+    {
+        try
+        {
+            SoundEffect.Initialize();
+            return new SpeakerOutput();
+        }
+        catch (Exception error)
+            when (error is NoAudioHardwareException or DllNotFoundException or TypeInitializationException)
+        {
+            log(new LogEntry(LogKind.Warning, $"There is no sound device, so the game is silent: {error.Message}"));
+            return new SilentOutput();
+        }
+    }
+
+    public void Play(long voice, SoundClip clip, VoiceSettings settings)
+    {
+        Stop(voice);
+        ReleaseFinished();
+        if (Load(clip) is not { } effect)
+            return;
+        var instance = voices[voice] = effect.CreateInstance();
+        Apply(instance, settings);
+        try
+        {
+            instance.Play();
+        }
+        catch (InstancePlayLimitException)
+        {
+            // With every channel busy, one sound less is not missed.
+        }
+        Adjust(voice, settings);
+    }
+
+    public void Adjust(long voice, VoiceSettings settings)
+    {
+        if (!voices.TryGetValue(voice, out var instance))
+            return;
+        Apply(instance, settings);
+        if (settings.Paused && instance.State == SoundState.Playing)
+            instance.Pause();
+        else if (!settings.Paused && instance.State == SoundState.Paused)
+            instance.Resume();
+    }
+
+    public void Stop(long voice)
+    {
+        if (!voices.Remove(voice, out var instance))
+            return;
+        instance.Stop();
+        instance.Dispose();
+    }
+
+    public void StopAll()
+    {
+        foreach (var voice in voices.Keys)
+            Stop(voice);
+    }
+
+    private static void Apply(SoundEffectInstance instance, VoiceSettings settings)
+    {
+        instance.Volume = settings.Volume;
+        instance.Pitch = MathF.Log2(Math.Clamp(settings.Pitch, 0.5f, 2));
+        instance.IsLooped = settings.Loop;
+    }
+
+    private void ReleaseFinished()
+    {
+        foreach (var (voice, instance) in voices)
+        {
+            if (instance.State == SoundState.Stopped)
+                Stop(voice);
+        }
+    }
+
+    private SoundEffect? Load(SoundClip clip)
+    {
+        if (effects.TryGetValue(clip.Name, out var effect))
+            return effect;
+        try
+        {
+            effect = SoundEffect.FromStream(new MemoryStream(clip.Wave));
+        }
+        catch (Exception error) when (error is ArgumentException or IOException or NotSupportedException)
+        {
+            Logs.Error($"The sound \"{clip.Name}\" cannot be played: {error.Message}");
+        }
+        return effects[clip.Name] = effect;
+    }
+}

@@ -1,0 +1,58 @@
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Kettlewin.Desktop.Text;
+
+/// <summary>A glyph as it is rasterised; all sizes are screen pixels.</summary>
+internal readonly record struct GlyphKey(Typeface Face, int Glyph, float LineHeight, float Outline, float Shift);
+
+/// <param name="Area">Around the pen, y upward.</param>
+/// <param name="Region">In the atlas, from its bottom-left corner.</param>
+internal readonly record struct PlacedGlyph(Rect Area, Rect Region);
+
+/// <summary>White glyphs packed in rows on one texture, which is begun afresh when it is full.</summary>
+/// <param name="beforeReuse">Must finish all drawing that refers to the present contents.</param>
+internal sealed class GlyphAtlas(GraphicsDevice device, Action beforeReuse) : IDisposable
+{
+    private const int Side = 2048;
+
+    private readonly Dictionary<GlyphKey, PlacedGlyph> glyphs = [];
+    private int nextX;
+    private int rowTop;
+    private int rowBottom;
+
+    public Texture2D Page { get; } = new(device, Side, Side);
+
+    public PlacedGlyph this[GlyphKey key] => glyphs.TryGetValue(key, out var placed) ? placed : glyphs[key] = Add(key);
+
+    public void Dispose() => Page.Dispose();
+
+    private PlacedGlyph Add(GlyphKey key)
+    {
+        var bitmap = key.Face.Rasterise(key.Glyph, key.LineHeight, key.Shift, (int)MathF.Ceiling(key.Outline) + 1);
+        var coverage =
+            key.Outline > 0 ? GlyphOutline.Thicken(bitmap.Coverage, bitmap.Width, key.Outline) : bitmap.Coverage;
+        var pixels = Array.ConvertAll(coverage, alpha => alpha * 0x01010101u);
+        var place = Reserve(bitmap.Width, bitmap.Height);
+        Page.SetData(0, place, pixels, 0, pixels.Length);
+        return new PlacedGlyph(
+            new Rect(bitmap.Left, bitmap.Top - bitmap.Height, bitmap.Width, bitmap.Height),
+            new Rect(place.X, Side - place.Bottom, place.Width, place.Height)
+        );
+    }
+
+    private Xna.Rectangle Reserve(int width, int height)
+    {
+        if (nextX + width > Side)
+            (nextX, rowTop) = (0, rowBottom);
+        if (rowTop + height > Side)
+        {
+            beforeReuse();
+            glyphs.Clear();
+            nextX = rowTop = rowBottom = 0;
+        }
+        var place = new Xna.Rectangle(nextX, rowTop, width, height);
+        nextX += width;
+        rowBottom = Math.Max(rowBottom, place.Bottom);
+        return place;
+    }
+}

@@ -1,0 +1,78 @@
+using static StbTrueTypeSharp.StbTrueType;
+
+namespace Kettlewin.Desktop.Text;
+
+/// <summary>One byte a pixel, top row first. Left and Top lead from the pen to the corner, y upward.</summary>
+internal readonly record struct GlyphBitmap(byte[] Coverage, int Width, int Height, int Left, int Top);
+
+/// <summary>A font file. Its metrics are for a line one unit high and never rounded, so they hold at any size.</summary>
+internal sealed unsafe class Typeface
+{
+    private readonly stbtt_fontinfo font;
+    private readonly float unitsToLine;
+    private readonly Dictionary<int, (int Glyph, float Advance)> characters = [];
+    private readonly Dictionary<(int, int), float> kerning = [];
+
+    public Typeface(string file)
+    {
+        font = CreateFont(File.ReadAllBytes(file), 0);
+        int ascent,
+            descent,
+            lineGap;
+        stbtt_GetFontVMetrics(font, &ascent, &descent, &lineGap);
+        unitsToLine = 1f / (ascent - descent);
+        Ascent = ascent * unitsToLine;
+    }
+
+    public float Ascent { get; }
+
+    /// <summary>The glyph is 0 for a character that the font lacks.</summary>
+    public (int Glyph, float Advance) Find(int codePoint)
+    {
+        if (characters.TryGetValue(codePoint, out var known))
+            return known;
+        var glyph = stbtt_FindGlyphIndex(font, codePoint);
+        int advance,
+            bearing;
+        stbtt_GetGlyphHMetrics(font, glyph, &advance, &bearing);
+        return characters[codePoint] = (glyph, advance * unitsToLine);
+    }
+
+    public float Kerning(int left, int right)
+    {
+        if (!kerning.TryGetValue((left, right), out var amount))
+            kerning[(left, right)] = amount = stbtt_GetGlyphKernAdvance(font, left, right) * unitsToLine;
+        return amount;
+    }
+
+    /// <param name="shift">The fraction of a pixel by which the pen stands to the right.</param>
+    /// <param name="margin">Empty pixels left on every side.</param>
+    public GlyphBitmap Rasterise(int glyph, float lineHeight, float shift, int margin)
+    {
+        var scale = lineHeight * unitsToLine;
+        int left,
+            top,
+            right,
+            bottom;
+        stbtt_GetGlyphBitmapBoxSubpixel(font, glyph, scale, scale, shift, 0, &left, &top, &right, &bottom);
+        var (width, height) = (right - left + 2 * margin, bottom - top + 2 * margin);
+        var coverage = new byte[width * height];
+        if (right > left && bottom > top)
+        {
+            fixed (byte* corner = &coverage[margin * width + margin])
+                stbtt_MakeGlyphBitmapSubpixel(
+                    font,
+                    corner,
+                    right - left,
+                    bottom - top,
+                    width,
+                    scale,
+                    scale,
+                    shift,
+                    0,
+                    glyph
+                );
+        }
+        return new GlyphBitmap(coverage, width, height, left - margin, margin - top);
+    }
+}

@@ -1,0 +1,23 @@
+using Kettlewin.Desktop.Hosting;
+
+namespace Kettlewin.Desktop.Windowing;
+
+public static class Display
+{
+    /// <exception cref="LaunchException">There is nowhere to show a window.</exception>
+    public static void Connect()
+    {
+        // Asked first because SDL's search for a display prints lines of its own.
+        if (OperatingSystem.IsLinux() && !IsNamed)
+            throw new LaunchException("Kettlewin needs a display: neither DISPLAY nor WAYLAND_DISPLAY is set.");
+        Sdl.SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
+        Sdl.SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
+        if (!Sdl.TryStartVideo() || Sdl.VideoDriver is "offscreen" or "dummy")
+            throw new LaunchException($"Kettlewin needs a display, and could not open one. {Sdl.Error}".Trim());
+    }
+
+    /// <summary>Whether the environment names an X or Wayland display.</summary>
+    public static bool IsNamed => IsSet("DISPLAY") || IsSet("WAYLAND_DISPLAY");
+
+    private static bool IsSet(string variable) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable));
+}

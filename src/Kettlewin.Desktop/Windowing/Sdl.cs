@@ -1,0 +1,167 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
+
+namespace Kettlewin.Desktop.Windowing;
+
+/// <summary>The few calls that MonoGame does not pass on, made in the copy of SDL that it ships.</summary>
+public static unsafe class Sdl
+{
+    private const string Library = "SDL2";
+
+    static Sdl() => NativeLibrary.SetDllImportResolver(typeof(Sdl).Assembly, Resolve);
+
+    public enum EventType : uint
+    {
+        Window = 0x200,
+        KeyDown = 0x300,
+        TextInput = 0x303,
+        MouseMotion = 0x400,
+        MouseButtonDown = 0x401,
+        MouseButtonUp = 0x402,
+        MouseWheel = 0x403,
+    }
+
+    public enum WindowChange : byte
+    {
+        Minimized = 7,
+        Maximized = 8,
+        Restored = 9,
+        PointerLeft = 11,
+        FocusGained = 12,
+        FocusLost = 13,
+    }
+
+    /// <summary>A union: which fields mean something depends on <see cref="Type"/>.</summary>
+    [StructLayout(LayoutKind.Explicit, Size = 56)]
+    public struct Event
+    {
+        [FieldOffset(0)]
+        public EventType Type;
+
+        [FieldOffset(12)]
+        public WindowChange WindowChange;
+
+        [FieldOffset(12)]
+        public fixed byte Text[32];
+
+        [FieldOffset(13)]
+        public byte KeyRepeat;
+
+        [FieldOffset(20)]
+        public int KeyCode;
+
+        [FieldOffset(24)]
+        public ushort KeyModifiers;
+
+        [FieldOffset(16)]
+        public byte Button;
+
+        [FieldOffset(20)]
+        public int X;
+
+        [FieldOffset(24)]
+        public int Y;
+
+        [FieldOffset(28)]
+        public float WheelX;
+
+        [FieldOffset(32)]
+        public float WheelY;
+    }
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    public delegate int EventWatch(nint userData, Event* sdlEvent);
+
+    public static string Error => Marshal.PtrToStringUTF8(GetError()) ?? "";
+
+    public static string? VideoDriver => Marshal.PtrToStringUTF8(GetCurrentVideoDriver());
+
+    public static string ClipboardText
+    {
+        get
+        {
+            var text = GetClipboardText();
+            var copy = Marshal.PtrToStringUTF8(text) ?? "";
+            Free(text);
+            return copy;
+        }
+    }
+
+    public static bool TryStartVideo() => InitSubSystem(0x20) == 0;
+
+    public static void SetIcon(nint window, ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        fixed (byte* pixels = rgba)
+        {
+            var surface = CreateSurface(pixels, width, height, 32, width * 4, 0xFF, 0xFF00, 0xFF0000, 0xFF000000);
+            SetWindowIcon(window, surface);
+            FreeSurface(surface);
+        }
+    }
+
+    [DllImport(Library, EntryPoint = "SDL_AddEventWatch")]
+    public static extern void AddEventWatch(EventWatch watch, nint userData);
+
+    [DllImport(Library, EntryPoint = "SDL_DelEventWatch")]
+    public static extern void RemoveEventWatch(EventWatch watch, nint userData);
+
+    [DllImport(Library, EntryPoint = "SDL_SetHint")]
+    public static extern int SetHint(string name, string value);
+
+    [DllImport(Library, EntryPoint = "SDL_SetWindowMinimumSize")]
+    public static extern void SetWindowMinimumSize(nint window, int width, int height);
+
+    [DllImport(Library, EntryPoint = "SDL_PumpEvents")]
+    public static extern void PumpEvents();
+
+    [DllImport(Library, EntryPoint = "SDL_ShowWindow")]
+    public static extern void ShowWindow(nint window);
+
+    [DllImport(Library, EntryPoint = "SDL_SetClipboardText")]
+    public static extern int SetClipboardText([MarshalAs(UnmanagedType.LPUTF8Str)] string text);
+
+    [DllImport(Library, EntryPoint = "SDL_InitSubSystem")]
+    private static extern int InitSubSystem(uint flags);
+
+    [DllImport(Library, EntryPoint = "SDL_GetError")]
+    private static extern nint GetError();
+
+    [DllImport(Library, EntryPoint = "SDL_GetCurrentVideoDriver")]
+    private static extern nint GetCurrentVideoDriver();
+
+    [DllImport(Library, EntryPoint = "SDL_GetClipboardText")]
+    private static extern nint GetClipboardText();
+
+    [DllImport(Library, EntryPoint = "SDL_free")]
+    private static extern void Free(nint memory);
+
+    [DllImport(Library, EntryPoint = "SDL_CreateRGBSurfaceFrom")]
+    private static extern nint CreateSurface(
+        byte* pixels,
+        int width,
+        int height,
+        int depth,
+        int pitch,
+        uint redMask,
+        uint greenMask,
+        uint blueMask,
+        uint alphaMask
+    );
+
+    [DllImport(Library, EntryPoint = "SDL_SetWindowIcon")]
+    private static extern void SetWindowIcon(nint window, nint surface);
+
+    [DllImport(Library, EntryPoint = "SDL_FreeSurface")]
+    private static extern void FreeSurface(nint surface);
+
+    private static nint Resolve(string name, Assembly assembly, DllImportSearchPath? searchPath)
+    {
+        if (name != Library)
+            return 0;
+        var file =
+            OperatingSystem.IsWindows() ? "SDL2.dll"
+            : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib"
+            : "libSDL2-2.0.so.0";
+        return NativeLibrary.Load(file, assembly, searchPath);
+    }
+}

@@ -1,0 +1,120 @@
+using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
+
+namespace Kettlewin.Desktop.Windowing;
+
+/// <summary>Passes on the window's events in order. Polling the mouse would lose a click that fits within one frame.</summary>
+internal sealed unsafe class WindowInput : IDisposable
+{
+    private const byte LeftButton = 1;
+    private const int ControlOrCommand = 0x0CC0;
+    private const int NoCharacter = 1 << 30;
+
+    private static readonly Dictionary<int, Key> Keys = new()
+    {
+        [27] = Key.Escape,
+        ['\r'] = Key.Enter,
+        ['\b'] = Key.Backspace,
+        [127] = Key.Delete,
+        ['\t'] = Key.Tab,
+        [' '] = Key.Space,
+        ['`'] = Key.Backquote,
+        [NoCharacter | 58] = Key.F1,
+        [NoCharacter | 74] = Key.Home,
+        [NoCharacter | 77] = Key.End,
+        [NoCharacter | 79] = Key.Right,
+        [NoCharacter | 80] = Key.Left,
+        [NoCharacter | 81] = Key.Down,
+        [NoCharacter | 82] = Key.Up,
+        [NoCharacter | 88] = Key.Enter,
+    };
+
+    private readonly ConcurrentQueue<Sdl.Event> events = new();
+
+    // Held so that the collector leaves it alone while SDL calls it.
+    private readonly Sdl.EventWatch watch;
+    private bool isMinimized;
+
+    public WindowInput()
+    {
+        watch = (_, next) =>
+        {
+            events.Enqueue(*next);
+            return 0;
+        };
+        Sdl.AddEventWatch(watch, 0);
+    }
+
+    public void Deliver(Runtime runtime, Letterbox box)
+    {
+        while (events.TryDequeue(out var next))
+            Deliver(next, runtime, box.ToScreen(next.X, next.Y));
+    }
+
+    public void Dispose() => Sdl.RemoveEventWatch(watch, 0);
+
+    private static void PressKey(Sdl.Event press, InputQueue input)
+    {
+        if (press.KeyCode == 'v' && (press.KeyModifiers & ControlOrCommand) != 0)
+            Type(Sdl.ClipboardText, input);
+        // Holding Escape must not close one popup after another.
+        else if (Keys.TryGetValue(press.KeyCode, out var key) && (press.KeyRepeat == 0 || Repeats(key)))
+            input.PressKey(key);
+    }
+
+    private static bool Repeats(Key key) =>
+        key is Key.Backspace or Key.Delete or Key.Left or Key.Right or Key.Up or Key.Down;
+
+    private static void Type(string? text, InputQueue input)
+    {
+        foreach (var character in (text ?? "").Where(character => !char.IsControl(character)))
+            input.Type(character);
+    }
+
+    private void Deliver(Sdl.Event next, Runtime runtime, Vector2 pointer)
+    {
+        switch (next.Type)
+        {
+            case Sdl.EventType.MouseMotion:
+                runtime.Input.Move(pointer);
+                break;
+            case Sdl.EventType.MouseButtonDown when next.Button == LeftButton:
+                runtime.Input.Press(pointer);
+                break;
+            case Sdl.EventType.MouseButtonUp when next.Button == LeftButton:
+                runtime.Input.Release(pointer);
+                break;
+            case Sdl.EventType.MouseWheel:
+                runtime.Input.Scroll(new Vector2(next.WheelX, next.WheelY));
+                break;
+            case Sdl.EventType.KeyDown:
+                PressKey(next, runtime.Input);
+                break;
+            case Sdl.EventType.TextInput:
+                Type(Marshal.PtrToStringUTF8((nint)next.Text), runtime.Input);
+                break;
+            case Sdl.EventType.Window:
+                ChangeWindow(next.WindowChange, runtime);
+                break;
+        }
+    }
+
+    private void ChangeWindow(Sdl.WindowChange change, Runtime runtime)
+    {
+        switch (change)
+        {
+            case Sdl.WindowChange.PointerLeft:
+                runtime.Input.Leave();
+                break;
+            case Sdl.WindowChange.FocusGained when !runtime.HasFocus:
+            case Sdl.WindowChange.FocusLost when runtime.HasFocus:
+                runtime.SetFocus(!runtime.HasFocus);
+                break;
+            case Sdl.WindowChange.Minimized when !isMinimized:
+            case Sdl.WindowChange.Restored or Sdl.WindowChange.Maximized when isMinimized:
+                isMinimized = !isMinimized;
+                runtime.SetPaused(isMinimized);
+                break;
+        }
+    }
+}

@@ -1,0 +1,88 @@
+using System.Net;
+
+namespace Kettlewin.Playtest.Harness;
+
+public enum NetworkFault
+{
+    /// <summary>The request never reaches the backend.</summary>
+    Drop,
+
+    /// <summary>The backend carries the request out, and its reply is lost.</summary>
+    LoseReply,
+
+    /// <summary>The request is answered with status 500 without being carried out.</summary>
+    Error,
+}
+
+/// <summary>The wire between the game and the backend: it records what passes, and breaks on demand.</summary>
+public sealed class NetworkFaults
+{
+    private readonly Lock gate = new();
+    private readonly List<Rule> rules = [];
+    private readonly List<string> sent = [];
+
+    /// <summary>The address and decoded body of every request that the game has tried to send.</summary>
+    public IReadOnlyList<string> Sent
+    {
+        get
+        {
+            lock (gate)
+                return [.. sent];
+        }
+    }
+
+    /// <summary>Breaks the next <paramref name="count"/> requests whose address or body has the given text.</summary>
+    public void Inject(NetworkFault fault, int count = int.MaxValue, string containing = "")
+    {
+        lock (gate)
+            rules.Add(new Rule(fault, containing) { Remaining = count });
+    }
+
+    public void Mend()
+    {
+        lock (gate)
+            rules.Clear();
+    }
+
+    internal HttpMessageHandler Wrap(HttpMessageHandler inner) => new Handler(this, inner);
+
+    private NetworkFault? Pass(string request)
+    {
+        lock (gate)
+        {
+            sent.Add(request);
+            var rule = rules.Find(rule => rule.Remaining > 0 && request.Contains(rule.Containing));
+            rule?.Remaining -= 1;
+            return rule?.Fault;
+        }
+    }
+
+    private sealed record Rule(NetworkFault Fault, string Containing)
+    {
+        public int Remaining { get; set; }
+    }
+
+    private sealed class Handler(NetworkFaults faults, HttpMessageHandler inner) : DelegatingHandler(inner)
+    {
+        protected override async Task<HttpResponseMessage> SendAsync(
+            HttpRequestMessage request,
+            CancellationToken cancel
+        )
+        {
+            var body = request.Content is null
+                ? ""
+                : await request.Content.ReadAsStringAsync(cancel).ConfigureAwait(false);
+            var fault = faults.Pass($"{request.RequestUri?.PathAndQuery} {WebUtility.UrlDecode(body)}");
+            if (fault == NetworkFault.Drop)
+                throw new HttpRequestException(HttpRequestError.ConnectionError, "The network is down.");
+            if (fault == NetworkFault.Error)
+                return new HttpResponseMessage(HttpStatusCode.InternalServerError);
+
+            var response = await base.SendAsync(request, cancel).ConfigureAwait(false);
+            if (fault != NetworkFault.LoseReply)
+                return response;
+            response.Dispose();
+            throw new HttpRequestException(HttpRequestError.ResponseEnded, "The reply was lost.");
+        }
+    }
+}

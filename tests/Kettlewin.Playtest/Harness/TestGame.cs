@@ -1,0 +1,170 @@
+using Kettlewin.Backend;
+using Kettlewin.Content.Loading;
+using Kettlewin.Desktop.Hosting;
+using Kettlewin.Desktop.Windowing;
+using Kettlewin.Playtest.Scripting;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Kettlewin.Playtest.Harness;
+
+/// <summary>
+/// One installation of the real game in a throw-away folder, on a manual clock and a seed. Only one can exist at a
+/// time. Presets go first; the game starts by itself when something first needs it running.
+/// </summary>
+public sealed partial class TestGame : IDisposable
+{
+    /// <summary>A Monday.</summary>
+    public static readonly DateTimeOffset DefaultDate = new(2027, 3, 1, 10, 0, 0, TimeSpan.Zero);
+
+    private ServerLink? server;
+    private GameRun? run;
+    private bool hasStarted;
+
+    public TestGame()
+    {
+        GameStatics.Reset();
+        Folder = new DataFolder(Directory.CreateTempSubdirectory("kettlewin-").FullName);
+    }
+
+    public DataFolder Folder { get; }
+    public FakeTimeProvider Clock { get; } = new(DefaultDate);
+    public int Seed { get; set; } = 1;
+    public bool Developer { get; set; }
+
+    /// <summary>Starts the engine and the platform alone: no backend, no boot, an empty scene.</summary>
+    public bool IsBare { get; set; }
+
+    /// <summary>Whether a bare game has the shipped content tables, or empty ones.</summary>
+    public bool HasContent { get; set; } = true;
+
+    public Presets Presets { get; } = new();
+    public RunLog Log { get; } = new();
+    public NetworkFaults Network { get; } = new();
+    public RecordedSound Sound { get; } = new();
+    public string Clipboard { get; private set; } = "";
+
+    /// <summary>Seconds by which every reply is held back.</summary>
+    public double Latency { get; set; }
+
+    /// <summary>In canvas units, from 760 to 1280. The screen is always 720 pixels high.</summary>
+    public int CanvasWidth
+    {
+        get;
+        set
+        {
+            field = value;
+            run?.Runtime.ScreenSize = ScreenSize;
+        }
+    } = 1049;
+
+    public bool IsRunning => run is not null;
+
+    public Runtime Runtime => Start().run!.Runtime;
+
+    public BackendHost Backend => Start().server?.Backend ?? throw new PlaytestFailure("a bare game has no backend");
+
+    private Vector2 ScreenSize => new(MathF.Round(CanvasWidth * 720f / Letterbox.CanvasHeight), 720);
+
+    /// <summary>The light fixture: engine, platform, fresh statics and the shipped tables, without backend or boot.</summary>
+    public static TestGame Bare(bool content = true) => new TestGame { IsBare = true, HasContent = content }.Start();
+
+    /// <summary>The full fixture: a returning player on the map, logged in to the real backend.</summary>
+    /// <param name="presets">Script lines to apply first, such as "given ps_softCash 5000".</param>
+    public static TestGame OnMap(int level = 1, string presets = "")
+    {
+        var game = new TestGame();
+        try
+        {
+            game.Play($"{presets}\nbegin map {level}");
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Runs lines of the journey language.</summary>
+    public void Play(string script) => new Journey(this).Run(ScriptLine.Parse("script", script));
+
+    /// <summary>Launches the game unless it is running.</summary>
+    public TestGame Start()
+    {
+        if (run is not null)
+            return this;
+        if (hasStarted)
+            GameStatics.Reset();
+        hasStarted = true;
+        server = IsBare ? null : ServerLink.StartLocal(Folder, Clock, Developer, Log.Write, Seed + Frame);
+        run = new GameRun(Services(), Folder, ScreenSize);
+        Presets.BeforeBoot.ForEach(Run);
+        if (server is null)
+            LoadWithoutServer();
+        else
+            Boot(server, run);
+        Log.ThrowIfErrors();
+        return this;
+    }
+
+    /// <summary>Closes the game as a player would.</summary>
+    public void Quit()
+    {
+        run?.Quit();
+        Kill();
+    }
+
+    /// <summary>Ends the game and its backend with no warning to the game.</summary>
+    public void Kill()
+    {
+        run?.Dispose();
+        server?.Dispose();
+        (run, server) = (null, null);
+        Log.ThrowIfErrors();
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Log.ThrowIfErrors();
+        }
+        finally
+        {
+            run?.Dispose();
+            server?.Dispose();
+            (run, server) = (null, null);
+            GameStatics.Reset();
+            Folder.Dispose();
+            if (Directory.Exists(Folder.Root))
+                Directory.Delete(Folder.Root, recursive: true);
+        }
+    }
+
+    private HostServices Services() =>
+        new()
+        {
+            Clock = Clock,
+            Seed = Seed + Frame,
+            Lockstep = true,
+            Sound = Sound,
+            Http = server is null ? null : new HttpClient(Network.Wrap(server.CreateHandler())),
+            Log = Log.Write,
+            SetClipboard = text => Clipboard = text,
+            SimulatedLatency = _ => Latency,
+        };
+
+    private void Boot(ServerLink link, GameRun game)
+    {
+        Presets.ApplyTo(link.Backend!);
+        game.Boot(link.Url, Developer);
+    }
+
+    private void LoadWithoutServer()
+    {
+        if (HasContent)
+            MarketDataContext.Current = BuiltContent.Load(ContentFolder.Cms);
+        Presets.ApplyToTables();
+        Presets.ApplyToPlayerData();
+    }
+}

@@ -1,0 +1,49 @@
+using Kettlewin.Playtest.Shots;
+
+namespace Kettlewin.Playtest.Scripting;
+
+/// <summary>Plays one journey file.</summary>
+internal sealed record ScriptCommand(string File, bool Window, string? ShotFolder, int Seed, int Width, bool Verbose)
+{
+    private const int WarningsShown = 8;
+
+    public int Run()
+    {
+        var name = Path.GetFileNameWithoutExtension(File);
+        using var game = new TestGame { Seed = Seed, CanvasWidth = Width };
+        game.Log.Echo = Verbose ? Console.Out : null;
+        if (Window)
+            game.FrameEnded += () => Studio.Shared.Show(game.Runtime);
+        var journey = new Journey(game)
+        {
+            ShotFolder = ShotFolder is null ? null : Path.GetFullPath(name, Path.GetFullPath(ShotFolder)),
+        };
+        try
+        {
+            journey.RunFile(System.IO.File.Exists(File) ? File : Path.Combine(Journey.Folder, $"{name}.txt"));
+            var digest = ScreenReport.Digest(game);
+            game.Quit();
+            Console.WriteLine($"{name} passed: {journey.Steps} steps, {game.Frame} frames, picture {digest}");
+            return 0;
+        }
+        catch (PlaytestFailure failure)
+        {
+            Console.WriteLine(failure.Message);
+            Explain(journey);
+            Console.WriteLine($"{name} FAILED at step {journey.Steps}, frame {game.Frame}");
+            return 1;
+        }
+    }
+
+    private static void Explain(Journey journey)
+    {
+        var log = journey.Game.Log;
+        log.AllowError("");
+        foreach (var warning in log.Entries.Where(entry => entry.Kind == LogKind.Warning).TakeLast(WarningsShown))
+            Console.WriteLine($"  {RunLog.Describe(warning)}");
+        if (!journey.Game.IsRunning)
+            return;
+        Console.WriteLine(ScreenReport.Summary());
+        journey.Shoot("failure");
+    }
+}

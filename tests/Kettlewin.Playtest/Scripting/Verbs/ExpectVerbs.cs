@@ -1,0 +1,121 @@
+namespace Kettlewin.Playtest.Scripting.Verbs;
+
+internal static class ExpectVerbs
+{
+    [Verb("expect")]
+    private static void Present(Journey journey, ScriptLine args)
+    {
+        if (args.Count > 1)
+            throw new PlaytestFailure($"there is no expectation '{args[0]}'");
+        journey.Expect(() => Locator.FindAll(args[0]).Count > 0, () => $"there is no '{args[0]}'");
+    }
+
+    [Verb("expect no")]
+    private static void Absent(Journey journey, ScriptLine args)
+    {
+        if (args.Count > 1)
+            throw new PlaytestFailure($"there is no expectation 'no {args[0]}'");
+        journey.Expect(() => Locator.FindAll(args[0]).Count == 0, () => $"'{args[0]}' is still there");
+    }
+
+    [Verb("expect count")]
+    private static void Count(Journey journey, ScriptLine args) =>
+        Compare(journey, $"the number of '{args[0]}'", () => Locator.FindAll(args[0]).Count.ToString(), args.Skip(1));
+
+    [Verb("expect tappable")]
+    private static void Tappable(Journey journey, ScriptLine args) => journey.Game.Aim(args[0]);
+
+    [Verb("expect blocked")]
+    private static void Blocked(Journey journey, ScriptLine args) =>
+        journey.Expect(
+            () => Locator.FindAll(args[0]) is [_, ..] found && Reach.FirstPointOn(found) is null,
+            () => $"'{args[0]}' is missing, or can be tapped"
+        );
+
+    [Verb("expect text")]
+    private static void Text(Journey journey, ScriptLine args) =>
+        journey.Expect(() => ScreenReport.Shows(args[0]), () => $"the text \"{args[0]}\" is not on screen");
+
+    [Verb("expect no text")]
+    private static void NoText(Journey journey, ScriptLine args) =>
+        journey.Expect(() => !ScreenReport.Shows(args[0]), () => $"the text \"{args[0]}\" is still on screen");
+
+    /// <summary>Compares the first label on or below the object.</summary>
+    [Verb("expect label")]
+    private static void LabelText(Journey journey, ScriptLine args) =>
+        Compare(
+            journey,
+            $"the label of '{args[0]}'",
+            () => Locator.FindAll(args[0]).FirstOrDefault()?.GetInChildren<Label>()?.PlainText ?? "(no such label)",
+            args.Skip(1)
+        );
+
+    [Verb("expect scene")]
+    private static void Scene(Journey journey, ScriptLine args) =>
+        journey.Expect(() => IsLoaded(args[0]), () => $"no scene '{args[0]}' is loaded");
+
+    [Verb("expect no scene")]
+    private static void NoScene(Journey journey, ScriptLine args) =>
+        journey.Expect(() => !IsLoaded(args[0]), () => $"the scene '{args[0]}' is still loaded");
+
+    [Verb("expect value")]
+    private static void Value(Journey journey, ScriptLine args) =>
+        Compare(journey, args[0], () => PlayerDataQuorra.getPlayerString(args[0]), args.Skip(1));
+
+    [Verb("expect sound")]
+    private static void Sound(Journey journey, ScriptLine args) =>
+        journey.Expect(
+            () => journey.Game.Sound.Played.Contains(args[0]),
+            () => $"the sound '{args[0]}' has not played"
+        );
+
+    [Verb("expect request")]
+    private static void Request(Journey journey, ScriptLine args) =>
+        Compare(
+            journey,
+            $"the number of requests with \"{args[0]}\"",
+            () => journey.Game.Network.Sent.Count(request => request.Contains(args[0])).ToString(),
+            args.Count > 1 ? args.Skip(1) : args with { Words = [">", "0"] }
+        );
+
+    [Verb("expect log")]
+    private static void Logged(Journey journey, ScriptLine args) =>
+        journey.Expect(() => journey.Game.Log.Has(args[0]), () => $"nothing with \"{args[0]}\" was logged");
+
+    [Verb("expect quit")]
+    private static void Quitting(Journey journey, ScriptLine args) =>
+        journey.Expect(() => journey.Game.Runtime.QuitRequested, () => "the game has not asked to quit");
+
+    [Verb("allow error")]
+    private static void AllowError(Journey journey, ScriptLine args) => journey.Game.Log.AllowError(args[0]);
+
+    /// <summary>Waits until a reading fits a condition: a value alone, or one of = != &lt; &lt;= &gt; &gt;= has and a value.</summary>
+    public static void Compare(Journey journey, string what, Func<string> read, ScriptLine condition)
+    {
+        var (relation, wanted) = condition.Count > 1 ? (condition[0], condition[1]) : ("=", condition[0]);
+        journey.Expect(() => Holds(read(), relation, wanted), () => $"{what} is \"{read()}\"");
+    }
+
+    private static bool Holds(string actual, string relation, string wanted)
+    {
+        // As in the game, a missing number is 0.
+        long? order =
+            long.TryParse(actual.Length == 0 ? "0" : actual, out var left) && long.TryParse(wanted, out var right)
+                ? left.CompareTo(right)
+                : null;
+        return relation switch
+        {
+            "=" => actual == wanted || order == 0,
+            "!=" => actual != wanted && order != 0,
+            "<" => order < 0,
+            "<=" => order <= 0,
+            ">" => order > 0,
+            ">=" => order >= 0,
+            "has" => actual.Contains(wanted),
+            _ => throw new PlaytestFailure($"'{relation}' is none of = != < <= > >= has"),
+        };
+    }
+
+    private static bool IsLoaded(string name) =>
+        Stage.Loaded.Any(scene => scene.Name.Contains(name, StringComparison.OrdinalIgnoreCase));
+}

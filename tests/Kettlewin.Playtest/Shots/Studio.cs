@@ -1,0 +1,49 @@
+using System.Diagnostics;
+using Kettlewin.Desktop.Windowing;
+using Microsoft.Xna.Framework.Graphics;
+using Texture = Kettlewin.Engine.Rendering.Texture;
+
+namespace Kettlewin.Playtest.Shots;
+
+/// <summary>The real window and renderer, opened when the first picture is wanted.</summary>
+internal sealed class Studio
+{
+    private static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(Runtime.FrameSeconds);
+
+    private readonly MainWindow window;
+    private readonly Stopwatch sinceShown = Stopwatch.StartNew();
+
+    private Studio()
+    {
+        VirtualDisplay.EnsureAvailable();
+        window = MainWindow.Open(1280, 720);
+    }
+
+    public static Studio Shared => field ??= new Studio();
+
+    /// <summary>Draws the picture, saves it as a PNG and gives it back as a texture.</summary>
+    public Texture Capture(DrawList picture, Vector2 size, string file)
+    {
+        var device = window.GraphicsDevice;
+        using var target = new RenderTarget2D(device, (int)size.X, (int)size.Y);
+        device.SetRenderTarget(target);
+        window.Painter.Paint(picture, target.Bounds);
+        device.SetRenderTarget(null);
+        var pixels = new byte[target.Width * target.Height * 4];
+        target.GetData(pixels);
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
+        using var png = File.Create(file);
+        target.SaveAsPng(png, target.Width, target.Height);
+        return Texture.FromPixels(target.Width, target.Height, pixels);
+    }
+
+    /// <summary>Shows a frame in the window, at the speed of play.</summary>
+    public void Show(Runtime runtime)
+    {
+        runtime.ScreenSize = window.Letterbox.Size;
+        window.Present(runtime.Draw());
+        if (FrameTime - sinceShown.Elapsed is { Ticks: > 0 } rest)
+            Thread.Sleep(rest);
+        sinceShown.Restart();
+    }
+}

@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using Kettlewin.Desktop.Windowing;
+
+namespace Kettlewin.Playtest.WindowCheck;
+
+/// <summary>Sends real X events to the real window, at several sizes.</summary>
+internal sealed class InputCheck(MainWindow window, ClickCounter button)
+{
+    private const int Clicks = 50;
+
+    // The window's size, and where the picture must lie in it.
+    private static readonly (int Width, int Height, Rect Picture)[] Layouts =
+    [
+        (1280, 720, new Rect(0, 0, 1280, 720)),
+        (800, 621, new Rect(0, 0, 800, 621)),
+        (1600, 740, new Rect(0, 0, 1600, 740)),
+        (760, 890, new Rect(0, 150, 760, 590)),
+        (1680, 590, new Rect(200, 0, 1280, 590)),
+    ];
+
+    private string windowId = "";
+
+    public static void Run()
+    {
+        using var window = MainWindow.Open(1280, 720);
+        using var runtime = new Runtime(new HostServices { Clock = TimeProvider.System });
+        var check = new InputCheck(window, SceneObject.Create<ClickCounter>());
+        var driving = Task.Run(check.Drive);
+        driving.ContinueWith(_ => window.Close());
+        window.Play(runtime);
+        driving.GetAwaiter().GetResult();
+    }
+
+    public static string FindWindow() => Xdotool($"search --sync --onlyvisible --name ^{MainWindow.Title}$").Trim();
+
+    private static string Xdotool(string arguments)
+    {
+        using var tool = Process.Start(new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true })!;
+        if (tool.WaitForExit(WindowCheckCommand.Patience) && tool.ExitCode == 0)
+            return tool.StandardOutput.ReadToEnd();
+        tool.Kill();
+        throw new PlaytestFailure($"xdotool {arguments} failed");
+    }
+
+    private void Drive()
+    {
+        windowId = FindWindow();
+        foreach (var (width, height, picture) in Layouts)
+        {
+            Xdotool($"windowmove {windowId} 0 0 windowsize {windowId} {width} {height}");
+            SpinWait.SpinUntil(() => window.Letterbox.Size == picture.Size, WindowCheckCommand.Patience);
+            var point = picture.Min + picture.Size * ClickCounter.Place;
+            Expect(
+                $"{Clicks} instant clicks at {width}x{height}",
+                $"mousemove {point.X:0} {height - point.Y:0} click --repeat {Clicks} --delay 0 1",
+                new string('.', Clicks)
+            );
+        }
+        Xdotool($"windowfocus --sync {windowId}");
+        Expect("the wheel", "click 4 click 5", "[up][down]");
+        Expect("keys and typing", "key H i Left BackSpace Escape", "Hi[Left][Backspace][Escape]");
+    }
+
+    private void Expect(string what, string input, string expected)
+    {
+        button.Clear();
+        Xdotool(input);
+        if (!SpinWait.SpinUntil(() => button.Received == expected, WindowCheckCommand.Patience))
+            throw new PlaytestFailure($"{what}: the game received \"{button.Received}\"");
+        Console.WriteLine($"ok: {what}");
+    }
+}

@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using Kettlewin.Playtest.Shots;
+
+namespace Kettlewin.Playtest.WindowCheck;
+
+/// <summary>Checks what only a real window can show, on a virtual display of its own. Needs Xvfb and xdotool.</summary>
+internal static class WindowCheckCommand
+{
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    public static int Run()
+    {
+        VirtualDisplay.Start();
+        var folder = Directory.CreateTempSubdirectory("kettlewin-");
+        try
+        {
+            ExpectRefusal("no display", Launch(folder, ("DISPLAY", ""), ("WAYLAND_DISPLAY", "")), "needs a display");
+            CheckWholeProgram(folder);
+            InputCheck.Run();
+            Console.WriteLine("window check passed");
+            return 0;
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static void CheckWholeProgram(DirectoryInfo folder)
+    {
+        using var game = Launch(folder, ("ALSOFT_DRIVERS", "none"));
+        try
+        {
+            InputCheck.FindWindow();
+            ExpectRefusal("a second copy", Launch(folder), "already running");
+            // Long enough to get through start-up on a slow machine.
+            Require(!game.WaitForExit(TimeSpan.FromSeconds(15)), "the game stays open without a sound device");
+            VirtualDisplay.Terminate(game);
+            Require(game.WaitForExit(Patience) && game.ExitCode == 0, "it closes cleanly when asked to");
+        }
+        finally
+        {
+            game.Kill();
+        }
+        var errors = File.ReadLines(Path.Combine(folder.FullName, "kettlewin.log"))
+            .Where(line => line.Split(' ') is [_, nameof(LogKind.Error) or nameof(LogKind.Exception), ..])
+            .ToList();
+        Require(errors.Count == 0, string.Join('\n', errors.Prepend("its log has no errors")));
+    }
+
+    private static void ExpectRefusal(string what, Process game, string reason)
+    {
+        if (!game.WaitForExit(Patience))
+            game.Kill();
+        var said = game.StandardError.ReadToEnd().Trim();
+        game.WaitForExit();
+        Require(
+            game.ExitCode == 1 && said.Contains(reason) && !said.Contains('\n'),
+            $"{what} is refused in one line: {said}"
+        );
+    }
+
+    private static void Require(bool holds, string claim) =>
+        Console.WriteLine(holds ? $"ok: {claim}" : throw new PlaytestFailure($"not so: {claim}"));
+
+    private static Process Launch(DirectoryInfo folder, params (string Name, string Value)[] environment)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "Kettlewin.Desktop.dll");
+        var start = new ProcessStartInfo("dotnet", [program, "--data-dir", folder.FullName])
+        {
+            RedirectStandardError = true,
+        };
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
+        return Process.Start(start)!;
+    }
+}
