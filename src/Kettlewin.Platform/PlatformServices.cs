@@ -22,6 +22,7 @@ public sealed partial class PlatformServices : IDisposable
         CrashReporter = new LocalCrashReporter(OpenJournal("crashes"));
         Consent = new LocalConsentService(DeviceStore, Dialogs);
         StoreReview = new LocalStoreReview(DeviceStore, Dialogs);
+        SocialNetwork = new LocalSocialNetwork(Secrets, Dialogs, OpenJournal("social"));
         GameServices = new LocalGameServices(DeviceStore, Device, Dialogs);
     }
 
@@ -45,6 +46,7 @@ public sealed partial class PlatformServices : IDisposable
     public ICrashReporter CrashReporter { get; set; }
     public IConsentService Consent { get; set; }
     public IStoreReview StoreReview { get; set; }
+    public ISocialNetwork SocialNetwork { get; set; }
     public IGameServices GameServices { get; set; }
 
     /// <summary>How services ask the player something. Until the game sets its own, every dialog is dismissed.</summary>

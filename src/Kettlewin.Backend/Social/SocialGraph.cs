@@ -43,7 +43,7 @@ internal sealed class SocialGraph(Database database, SocialNetwork social, Conte
         return database.Transact(store =>
         {
             var (userId, accessToken) = social.SignIn(store, accountKey);
-            var expires = (store.Now + SocialNetwork.TokenLife).ToUnixTimeSeconds();
+            var expires = store.Now + SocialNetwork.TokenLife;
             return Results.Json(
                 new
                 {

@@ -32,9 +32,12 @@ public static class AdjustController
         if (ControllerInitialized)
             return;
 
-        // TODO(wire): ServerInitialiser.GetPlayerID() - the external device id here
         Service.Start(
-            new AttributionConfig(Parameters["AdjustAccessToken"], environment, "")
+            new AttributionConfig(
+                Parameters["AdjustAccessToken"],
+                environment,
+                ServerInitialiser.instance?.GetPlayerID() ?? ""
+            )
             {
                 AllowLogSuppression = true,
                 VerboseLog = true,

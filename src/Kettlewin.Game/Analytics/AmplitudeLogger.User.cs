@@ -42,10 +42,14 @@ public sealed partial class AmplitudeLogger
             return;
         playerIdentified = true;
 
-        // TODO(wire): ServerInitialiser.GetPlayerID() - amplitude.SetUserId(id), and "user_id" below; "ab_testing" = ServerInitialiser.getPlayerCategory
+        var session = ServerInitialiser.instance;
+        var playerId = session?.GetPlayerID() ?? "";
+        amplitude.SetUserId(playerId);
         var installed = PlayerDataQuorra.getPlayerString("installed");
         var properties = new Dictionary<string, string>
         {
+            ["user_id"] = playerId,
+            ["ab_testing"] = session?.getPlayerCategory() ?? "",
             ["network"] = PlatformName,
             ["view_network"] = "a",
             ["device_id"] = PlatformServices.Current.Device.UniqueIdentifier,
@@ -55,7 +59,7 @@ public sealed partial class AmplitudeLogger
             ["Days_Since_Last_active"] = DaysSince(Text(PlayerDataQuorra.getPlayerScalar(LastActiveKey))),
         };
         PlayerDataQuorra.setPlayerScalar(LastActiveKey, int.Parse(Today, CultureInfo.InvariantCulture));
-        // TODO(wire): ServerInitialiser.sendStrings() - push here
+        session?.sendStrings();
         logUserProperties(properties);
     }
 }

@@ -108,8 +108,7 @@ public sealed partial class AmplitudeLogger
         }
         if (common.HasFlag(Common.Login))
         {
-            // TODO(wire): FacebookManager.Instance.IsLoggedIn - the value here, false without a manager
-            map.Add(FB_LOGIN_PARAMETER, false);
+            map.Add(FB_LOGIN_PARAMETER, FacebookManager.Existing?.IsLoggedIn ?? false);
         }
         if (common.HasFlag(Common.Display) && SystemPlatform.IsMobilePlatform)
         {

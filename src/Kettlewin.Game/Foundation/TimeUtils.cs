@@ -20,7 +20,7 @@ public static class TimeUtils
 
     public static long TimeSecondsToActualMs(double seconds) => DateUtils.ToTimeMs(getTimeFromStart(seconds));
 
-    // TODO(wire): ServerInitialiser.getCurrentServerTime() - public static long getCurrentServerMs() => TimeSecondsToActualMs(server time);
+    public static long getCurrentServerMs() => TimeSecondsToActualMs(ServerInitialiser.instance.getCurrentServerTime());
 
     private static DateTime Add(DateTime date, double seconds) =>
         date.AddMilliseconds(Math.Round(seconds * 1000, MidpointRounding.AwayFromZero));

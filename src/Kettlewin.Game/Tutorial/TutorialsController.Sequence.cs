@@ -16,7 +16,8 @@ public sealed partial class TutorialsController
                 ReportTutorialCompleted();
             firstStep = null;
         }
-        // TODO(wire): ServerInitialiser.instance.sendStrings() - if (push)
+        if (push)
+            ServerInitialiser.instance?.sendStrings();
         dispatchKey(KetlConst.EVT_TUTORIAL, KetlConst.EVT_START_GAME);
         clearStep();
         forceHide();
@@ -29,7 +30,7 @@ public sealed partial class TutorialsController
         if (currStep?.uid == FIRST_TUTORIAL_ID && PlayerDataQuorra.getPlayerScalar(FIRST_TUTORIAL_SHOWN) == 0)
         {
             PlayerDataQuorra.setPlayerScalar(FIRST_TUTORIAL_SHOWN, 1);
-            // TODO(wire): ServerInitialiser.instance.sendStrings();
+            ServerInitialiser.instance?.sendStrings();
         }
 
         if (currStep?.next is null or "" or NoStep)
@@ -90,7 +91,7 @@ public sealed partial class TutorialsController
         var properties = new EventProperties { [FirebaseController.FIR_BSE_TUTORIAL_COMPLETION] = "TutorialComplete" };
         FirebaseController.instance?.LogFirebaseEvent(FirebaseController.FIR_BSE_TUTORIAL_COMPLETION, properties);
         FirebaseController.instance?.LogFirebaseEvent(FirebaseController.FIR_TUTORIAL, properties);
-        // TODO(wire): FacebookManager.LogFacebookEvent("fb_mobile_tutorial_completion") - when it exists
+        FacebookManager.Existing?.LogFacebookEvent(FacebookManager.FB_EVENT_MOBILE_TUTORIAL_COMPLETION, null);
         AdjustController.LogTutorialCompletedEvent();
     }
 }

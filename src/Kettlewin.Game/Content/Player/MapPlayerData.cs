@@ -41,7 +41,8 @@ public sealed partial class MapPlayerData : Component
 
         var value = (int)Math.Clamp(old + count, int.MinValue, MaxValue);
         PlayerDataQuorra.setPlayerScalar(id, value);
-        // TODO(wire): ServerInitialiser.setString(id, value) - when sync == Sync.Record
+        if (sync == Sync.Record)
+            ServerInitialiser.instance?.setString(id, value);
         instance?.updateTextField(id, value.ToString(CultureInfo.InvariantCulture));
         return value;
     }

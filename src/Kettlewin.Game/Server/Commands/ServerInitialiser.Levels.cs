@@ -1,0 +1,125 @@
+using System.Text.Json.Nodes;
+
+namespace Kettlewin.Server;
+
+// Level play, gates and staff. The caller has made the change itself; the command only reports it.
+public sealed partial class ServerInitialiser
+{
+    // TODO(wire): LocationData.infiniteSupplies - the value here
+    private static bool HasInfiniteSupplies => false;
+
+    public ServerCommandCall startLevel(
+        string level,
+        int subSupplies,
+        string premiumIngredients,
+        string powerUps,
+        bool isCookOff,
+        bool isNewCookOff
+    ) =>
+        Send(
+            "player.startLevel",
+            ("level", level),
+            ("subSupplies", Digits(subSupplies)),
+            ("premiumIngredients", premiumIngredients),
+            ("powerUps", powerUps),
+            ("cookoff", LowerCase(isCookOff)),
+            ("newCookoff", LowerCase(isNewCookOff)),
+            ("infiniteSuppliesActive", LowerCase(HasInfiniteSupplies))
+        );
+
+    /// <param name="rewardScalar">The reward's player key; "fail" for a failed level.</param>
+    public ServerCommandCall EndLevel(
+        string level,
+        long softCashEarned,
+        int rewardStarToken,
+        string? rewardScalar,
+        int rewardAmount,
+        bool isCookOff,
+        Action<JsonNode>? callBack
+    ) =>
+        Ask(
+            "player.endLevel",
+            callBack,
+            ("level", level),
+            ("softCashEarned", Digits(softCashEarned)),
+            ("rewardStarToken", Digits(rewardStarToken)),
+            ("rewardScalar", rewardScalar),
+            ("rewardAmount", Digits(rewardAmount)),
+            ("cookoff", LowerCase(isCookOff))
+        );
+
+    public ServerCommandCall skipLevel(string level, Action<JsonNode>? completeCallback = null) =>
+        Ask("player.skipLevel", completeCallback, ("level", level));
+
+    public ServerCommandCall BuyLastChance(long amount) =>
+        Send("player.buyLastChance", ("subHardCash", Digits(amount)));
+
+    public ServerCommandCall UseBoost(string boostID) => Send("player.useBoost", ("boostId", boostID));
+
+    public ServerCommandCall CompleteGoal(string goalId, string rewardScalar, int rewardAmount) =>
+        Send(
+            "player.completeGoal",
+            ("goalId", goalId),
+            ("rewardScalar", rewardScalar),
+            ("rewardAmount", Digits(rewardAmount))
+        );
+
+    /// <param name="supplies">The new balance.</param>
+    public ServerCommandCall updateSupplies(int supplies, bool isCandy)
+    {
+        BeginBatch("player.updateSupplies", ("supplies", Digits(supplies)));
+        if (isCandy)
+            AddArgParameters("isCandy", "1");
+        return callServerCommand(null);
+    }
+
+    public ServerCommandCall payToll(string gateId, int subStarTokens) =>
+        Send("player.payToll", ("gateId", gateId), ("subStarTokens", Digits(subStarTokens)));
+
+    public ServerCommandCall startTimeGate(string staffUID) => Send("player.startTimeGate", ("staffUID", staffUID));
+
+    public ServerCommandCall endTimedGate(string staffUID, bool speedUp) =>
+        Send("player.endTimeGate", ("staffUID", staffUID), ("speedUp", speedUp.ToString()));
+
+    public ServerCommandCall startTimedStaffGate(string staffUID) =>
+        Send("player.staffing.startTimedStaffing", ("staffUID", staffUID));
+
+    public ServerCommandCall endTimedStaffGate(string staffUID, bool speedUp, string staffRewardId) =>
+        Send(
+            "player.staffing.endTimedStaffing",
+            ("staffUID", staffUID),
+            ("speedUp", speedUp.ToString()),
+            ("staffRewardId", staffRewardId)
+        );
+
+    public ServerCommandCall staffingGetPlayerData() => Ask("player.getStaffing", _handleStaffingData);
+
+    public ServerCommandCall staffingBuyPlayerStaffing(
+        int amount,
+        string levelBlocked,
+        string templateId,
+        Action<JsonNode>? completeCallback = null
+    ) =>
+        Ask(
+            "player.buyStaffing",
+            completeCallback,
+            ("subHardCash", Digits(amount)),
+            ("staffRewardId", levelBlocked),
+            ("templateId", templateId)
+        );
+
+    public ServerCommandCall staffingReplyToRequest(string requestID, bool isAccepted, Action<JsonNode>? callback) =>
+        Ask(
+            isAccepted ? "player.staffing.acceptRequest" : "player.staffing.ignoreRequest",
+            callback,
+            ("requestId", requestID)
+        );
+
+    public ServerCommandCall activateLocation(string locationId) =>
+        Send("player.activateLocation", ("locationName", locationId));
+
+    private static void _handleStaffingData(JsonNode reply)
+    {
+        // TODO(wire): Staffing.handleStaffingData(reply) - on staff
+    }
+}

@@ -1,0 +1,120 @@
+using System.Text.Json.Nodes;
+
+namespace Kettlewin.Server;
+
+public sealed partial class ServerInitialiser
+{
+    private readonly HashSet<string> purchasesBeingReported = [];
+
+    /// <summary>Reports an item that the caller has bought with hard or soft cash.</summary>
+    public ServerCommandCall purchaseItem(
+        string addScalar,
+        int quantity,
+        string currency,
+        int cost,
+        string type,
+        string subType
+    )
+    {
+        var call = Send(
+            "player.purchaseScalar",
+            ("addAmount", Digits(quantity)),
+            ("addScalar", addScalar),
+            ("subAmount", Digits(cost)),
+            ("subScalar", currency),
+            ("type", type),
+            ("subType", subType)
+        );
+        try
+        {
+            LogSink(currency, cost, SinkClassOf(addScalar) ?? type, subType);
+        }
+        catch (Exception error)
+        {
+            Logs.Warning("The purchase was not logged: " + error.Message);
+        }
+        return call;
+    }
+
+    public ServerCommandCall purchaseDailyPack(string playerString, Action<JsonNode>? callback) =>
+        Ask("player.purchase.dailypack", callback, ("packStatus", playerString));
+
+    public ServerCommandCall purchaseIntervalPack(string playerString, Action<JsonNode>? callback) =>
+        Ask("player.purchase.intervalpack", callback, ("packStatus", playerString));
+
+    /// <param name="startDate">"yyyy-MM-dd", or null for no limit; the same goes for the end.</param>
+    public ServerCommandCall getPlayerMoneySpent(
+        Action<JsonNode>? callback,
+        string? startDate = null,
+        string? endDate = null
+    )
+    {
+        BeginBatch("player.money.getSpend");
+        if (startDate != null)
+            AddArgParameters("startDate", startDate);
+        if (endDate != null)
+            AddArgParameters("endDate", endDate);
+        return callServerCommand(callback);
+    }
+
+    /// <summary>
+    /// Tells the server of a completed store purchase, which it answers with a transaction message. The report is kept
+    /// on the device and repeated, also after a restart, until the server has answered it.
+    /// </summary>
+    public void ReportStorePurchase(string productId, string transactionId)
+    {
+        UnreportedPurchases.Add(transactionId, productId);
+        SendStorePurchase(transactionId, productId);
+    }
+
+    private void ResendStorePurchases()
+    {
+        if (!IsLoggedIn)
+            return;
+        foreach (var (transactionId, productId) in UnreportedPurchases.All())
+            SendStorePurchase(transactionId, productId);
+    }
+
+    private void SendStorePurchase(string transactionId, string productId)
+    {
+        if (!purchasesBeingReported.Add(transactionId))
+            return;
+        Ask(
+                "player.store.purchase",
+                _ => Finish(settled: true),
+                ("productId", productId),
+                ("transactionId", transactionId)
+            )
+            .OnFailure(status => Finish(settled: status == ServerStatus.NotFound));
+
+        void Finish(bool settled)
+        {
+            purchasesBeingReported.Remove(transactionId);
+            if (settled)
+                UnreportedPurchases.Remove(transactionId);
+        }
+    }
+
+    private static string? SinkClassOf(string item) =>
+        item switch
+        {
+            "ps_star_tokens" or "ps_special_tokens" => "Tokens",
+            "ps_supplies" or "ps_candy" => "Supplies",
+            "ps_tokens_cookoff" => "CookOffTokens",
+            _ => null,
+        };
+
+    private static void LogSink(string currency, int cost, string type, string subType)
+    {
+        if (currency == KetlConst.PS_HARD_CURRENCY)
+        {
+            CurrencySink.LogHard(type, subType, cost);
+        }
+        else if (currency == KetlConst.PS_SOFT_CURRENCY)
+        {
+            CurrencySink.LogSoft(type, subType, cost);
+            LogAnalyticsEvent(FirebaseController.FIR_BSE_SPEND_VIRTUAL_CURRENCY, "SpendVirtualCurrency");
+            LogSocialEvent(FacebookManager.FB_SPEND_VIRTUAL_CURRENCY, "CurrencySpend");
+        }
+    }
+}

@@ -1,0 +1,95 @@
+using System.Text.Json.Nodes;
+
+namespace Kettlewin.Server;
+
+// Daily features, collections, the quiz and rewarded ads.
+public sealed partial class ServerInitialiser
+{
+    private const string AdWatchCountKey = "ps_incentiveAdWatchCount";
+
+    /// <param name="reward">"amount*key" as the server sent it.</param>
+    public delegate void IncentiveRewardReceived(string? reward);
+
+    public event IncentiveRewardReceived? onIncentiveRewardReceived;
+
+    // TODO(wire): LocationData - the current level's level_seq here
+    private static int CurrentLevelSeq => 0;
+
+    // TODO(wire): LocationData.findLevelBySeq(highest level)?.uid - the value here
+    private static string? HighestLevelUid => null;
+
+    public ServerCommandCall dailyRewardAccepted(
+        string rewardId,
+        string rewardScalar,
+        string rewardAmt,
+        Action<JsonNode>? callback
+    ) =>
+        Ask(
+            "player.dailyReward.accept",
+            callback,
+            ("rewardId", rewardId),
+            ("rewardScalar", rewardScalar),
+            ("rewardAmt", rewardAmt)
+        );
+
+    public ServerCommandCall updateDailyQuest(string playerString) =>
+        Send("player.dailyQuestReward", ("playerString", playerString));
+
+    public ServerCommandCall updateGachaRewards(string playerString) =>
+        Send("player.gachaReward", ("playerString", playerString));
+
+    public ServerCommandCall playerRedeemCollection(
+        Action<JsonNode>? callback,
+        string collectionName,
+        string collectionType
+    ) =>
+        Ask(
+            "player.collections.redeem",
+            callback,
+            ("collectionName", collectionName),
+            ("collectionType", collectionType)
+        );
+
+    public ServerCommandCall ClaimQuizRewards(string rewardScalar, int rewardId, Action<JsonNode>? completeCallback) =>
+        Ask("player.quiz.reward", completeCallback, ("rewardScalar", rewardScalar), ("rewardId", Digits(rewardId)));
+
+    /// <summary>The server draws the prize; the reply's handler credits and announces it.</summary>
+    public ServerCommandCall giveIncentiveAdReward(string prizeTableUID) =>
+        Ask(
+            "player.incentiveAds.reward",
+            onIncentiveAdRewarded,
+            ("incentiveAdPrizeTableUID", prizeTableUID),
+            ("currentLevel", CurrentLevelSeq)
+        );
+
+    public ServerCommandCall givePostLevelAdReward(string scalar, int amount) =>
+        Send("player.postlevel.adreward", ("rewardScalar", scalar), ("rewardAmount", amount));
+
+    public ServerCommandCall getIncentiveReward(Action<JsonNode>? callback) =>
+        Ask("player.incentiveAds.getReward", callback);
+
+    public void onIncentiveAdRewarded(JsonNode reply)
+    {
+        Logs.Info("Reward result");
+        GameController.instance.Log("*************** onIcentiveAdRewarded *************");
+        foreach (var reward in reply.Results().Select(result => result.MemberText("incentiveAdReward")))
+        {
+            if (reward?.Split('*') is [var amountText, { Length: > 0 } item])
+            {
+                var amount = ConvertHelper.ToInt32(amountText);
+                LogAdRewardDetails(item, amount);
+                MapPlayerData.AddReward(item, amount, "<Ad Reward>", Sync.None);
+            }
+            onIncentiveRewardReceived?.Invoke(reward);
+            PlayerDataQuorra.setPlayerScalar(AdWatchCountKey, PlayerDataQuorra.getPlayerScalar(AdWatchCountKey) + 1);
+        }
+    }
+
+    private static void LogAdRewardDetails(string rewardId, int rewardCount) =>
+        AmplitudeLogger.LogMapAdIncentiveReward(
+            HighestLevelUid,
+            rewardId,
+            Digits(PlayerDataQuorra.getPlayerScalar(rewardId)),
+            Digits(rewardCount)
+        );
+}

@@ -1,0 +1,146 @@
+using System.Text.Json.Nodes;
+using Kettlewin.Tutorial;
+
+namespace Kettlewin.Server.Requests;
+
+/// <summary>One queued batch, with its callbacks and its loading overlay.</summary>
+public sealed class ServerCommandCall(RequestData requestData, ServerRequest sender)
+{
+    public readonly RequestData requestData = requestData;
+    public readonly ServerRequest sender = sender;
+
+    private readonly ServerCommandBatch commandBatch = new();
+    private readonly OrderedDictionary<string, Action<JsonNode>> _messageHandlers = [];
+    private readonly OrderedDictionary<string, Action<JsonNode>> _resultHandlers = [];
+    private Action<JsonNode>? successFn;
+    private Action<int>? failureFn;
+    private AutoPreloadScreen? preload;
+
+    public string? tag { get; private set; }
+
+    /// <summary>For the login, whose callback refills the values that the side channels credit.</summary>
+    public bool RunsHandlersLast { get; set; }
+
+    /// <summary>The caller deals with "not found", so that answer is no error to log.</summary>
+    public bool ExpectsNotFound { get; set; }
+
+    /// <summary>Adds a callback for a refusal or a lost connection. It gets the status, or <see cref="ServerStatus.NoReply"/>.</summary>
+    public ServerCommandCall OnFailure(Action<int> callback)
+    {
+        failureFn += callback;
+        return this;
+    }
+
+    public void addResultHandler(string key, Action<JsonNode> handler, bool overrideExistingCallback)
+    {
+        if (overrideExistingCallback || !_resultHandlers.ContainsKey(key))
+            _resultHandlers[key] = handler;
+    }
+
+    public void sendPlayerCommand(
+        PRELOADING preload,
+        string? tag,
+        Action<JsonNode>? responseSuccessCallBack,
+        Action<int>? responseFailCallback
+    )
+    {
+        if (preload != PRELOADING.NONE)
+            this.preload = new AutoPreloadScreen(tag ?? "", preload == PRELOADING.BG);
+        this.tag = tag;
+        successFn = responseSuccessCallBack;
+        failureFn += responseFailCallback;
+        commandBatch.addCommands(this);
+    }
+
+    public void handleResponseSuccess(JsonNode reply)
+    {
+        var (status, reason) = Outcome(reply);
+        preload?.Dispose();
+        if (!RunsHandlersLast)
+            _callEachHandler(reply);
+
+        if (status == ServerStatus.Success)
+        {
+            Isolate(successFn, reply);
+            if (RunsHandlersLast)
+                _callEachHandler(reply);
+            return;
+        }
+        if (ServerStatus.EndsSession(status))
+            handleLoginMismatch(status);
+        else if (!(ExpectsNotFound && status == ServerStatus.NotFound))
+            LogRefusal(status, reason);
+        Isolate(failureFn, status);
+    }
+
+    public void handleResponseFail()
+    {
+        preload?.Dispose();
+        Isolate(failureFn, ServerStatus.NoReply);
+    }
+
+    public void handleLoginMismatch(int code)
+    {
+        ServerInitialiser.instance.EndSession();
+        if (TutorialsController.instance.Alive() is { showing: true } tutorial)
+            tutorial.forceHide();
+        LogError($"Login mismatch : {code}");
+        var message = code switch
+        {
+            ServerStatus.LoginMismatch => "login mismatch detected",
+            ServerStatus.OtherSession => "Simultaneous game sessions detected!",
+            _ => "Internet connection is lost.",
+        };
+        // TODO(wire): WarningPopup - title "Login Mismatch!", message, button "Okay", on dismiss QuitOnMobile
+    }
+
+    private static void QuitOnMobile()
+    {
+        if (SystemPlatform.IsMobilePlatform)
+            App.Quit();
+    }
+
+    // Any failed element fails the batch: a login without its values would pass for a new player.
+    private static (int Status, string Reason) Outcome(JsonNode reply)
+    {
+        var elements = reply.Elements();
+        if (elements.Count == 0)
+            return (ServerStatus.NoReply, "");
+        var decisive = elements.FindLast(element => element.MemberInt("status") != ServerStatus.Success);
+        return (decisive.MemberInt("status"), decisive?["reason"]?.ToJsonString() ?? "");
+    }
+
+    private void _callEachHandler(JsonNode reply)
+    {
+        foreach (var handler in _messageHandlers.Values.Concat(_resultHandlers.Values))
+            Isolate(handler, reply);
+    }
+
+    private static void Isolate<T>(Action<T>? callback, T argument)
+    {
+        try
+        {
+            callback?.Invoke(argument);
+        }
+        catch (Exception error)
+        {
+            Logs.Exception(error);
+        }
+    }
+
+    private static void LogRefusal(int status, string reason)
+    {
+        var mode = PlayerDataQuorra.getPlayerString("deviceIdNeededInScalar");
+        var message =
+            $"Error : Server Status Code : {status} Player Id {StoredAccount.PlayerId}"
+            + $" DevIdNeededInScalar : {(mode.Length > 0 ? mode : "null")}-- Reason : {reason}";
+        LogError(message);
+        FirebaseController.Log(message);
+    }
+
+    private static void LogError(string message)
+    {
+        Logs.Error(message);
+        // TODO(wire): OnScreenConsole.Append("<style=Error>" + message + "</style>") - the on-screen console, when it exists
+    }
+}

@@ -1,0 +1,146 @@
+using System.Text.Json.Nodes;
+
+namespace Kettlewin.Server;
+
+// The device player: where its id and secret come from, and how they become a session token.
+public sealed partial class ServerInitialiser
+{
+    private const long TokenRenewalSeconds = 12 * 60 * 60;
+
+    public override void init()
+    {
+        PreloadController.NextStep("Server Initialize...");
+        FirebaseController.SetCmsEnvironment(GameController.CmsEnvironment);
+        dateTimeOfLogin = Clock.UtcNow.AddHours(-7);
+
+        if (!StoredAccount.HasDevicePlayer && loadLegacyFlashGameDetails() is { } legacy)
+            Import(legacy);
+        if (StoredAccount.HasDevicePlayer)
+        {
+            if (!legacyPromptFacebookLogin)
+                _playerID = StoredAccount.PlayerId;
+            initializeFacebook();
+        }
+        else
+        {
+            var playerId = Guid.NewGuid().ToString().ToUpperInvariant();
+            registerUser(playerId, AuthenticationManager.NewSecret(), initialRegistationResponse);
+        }
+        RefreshPlayerLine();
+        AppsFlyerManager.Instance?.LogEvent(AppsFlyerManager.AF_APP_LAUNCH, []);
+    }
+
+    public LegacyAccountFile.Kettlewin? loadLegacyFlashGameDetails() => LegacyAccountFile.Load();
+
+    public void registerUser(string playerId, string secret, Action<JsonNode> callback)
+    {
+        _secret = secret;
+        _playerID = playerId;
+        BeginBatch(
+            "auth.preauth.registerPlayerAndGetAuthToken",
+            ("requestToken", RequestToken(playerId, secret)),
+            ("playerId", playerId),
+            ("secret", secret),
+            ("deviceId", playerId)
+        );
+        if (playerId == StoredAccount.FacebookId)
+            AddArgParameters("fbAccessToken", FacebookManager.Instance.AccessToken);
+        batchdata.authKey = "";
+        batchdata.deviceInfo["secret"] = secret;
+        SendAccountStep(callback, () => registerUser(playerId, secret, callback));
+    }
+
+    public void getAuthToken(string playerId, string secretKey)
+    {
+        _playerID = playerId;
+        _secret = secretKey;
+        BeginBatch("auth.getAuthToken", ("requestToken", RequestToken(playerId, secretKey)), ("playerId", playerId));
+        batchdata.authKey = "";
+        SendAccountStep(onAuthResponse, () => getAuthToken(playerId, secretKey), onUnknownPlayer: RecoverUnknownPlayer);
+    }
+
+    private void initialRegistationResponse(JsonNode reply)
+    {
+        _authToken = reply.FirstResult()?.ToString();
+        StoredAccount.PlayerId = _playerID;
+        StoredAccount.Secret = _secret;
+        RefreshPlayerLine();
+        initializeFacebook();
+        AppsFlyerManager.Instance?.LogEvent(AppsFlyerManager.AF_SIGN_UP, []);
+        LogAnalyticsEvent(FirebaseController.FIR_BSE_SIGN_UP, "SignUp");
+    }
+
+    private void onAuthResponse(JsonNode reply)
+    {
+        _authToken = reply.FirstResult()?.ToString();
+        if (_playerID != StoredAccount.PlayerId)
+            syncFacebookGame();
+        else
+            LogIn();
+    }
+
+    private void AuthenticateDevicePlayer() => getAuthToken(StoredAccount.PlayerId, StoredAccount.Secret);
+
+    // The account was erased, or this is another server. A social player can only return through the social login.
+    private void RecoverUnknownPlayer()
+    {
+        if (_playerID != StoredAccount.PlayerId)
+        {
+            StoredAccount.ForgetFacebook();
+            legacyPromptFacebookLogin = false;
+        }
+        registerUser(StoredAccount.PlayerId, StoredAccount.Secret, onAuthResponse);
+    }
+
+    private void Import(LegacyAccountFile.Kettlewin legacy)
+    {
+        if (legacy.deviceID.Length > 0)
+            StoredAccount.LegacyDeviceId = legacy.deviceID;
+        if (legacy is { deviceID.Length: > 0, deviceSecretKey.Length: > 0 })
+        {
+            StoredAccount.PlayerId = legacy.deviceID;
+            StoredAccount.Secret = legacy.deviceSecretKey;
+            Logs.Info("[UPGRADE] Found legacy account " + legacy.deviceID);
+        }
+        if (legacy is { FBID.Length: > 0, FBSecretKey.Length: > 0 })
+        {
+            StoredAccount.FacebookId = legacy.FBID;
+            StoredAccount.FacebookSecret = legacy.FBSecretKey;
+            StoredAccount.ForceLegacyFacebook();
+            Logs.Info("[UPGRADE] Found legacy FB account " + legacy.FBID);
+            legacyPromptFacebookLogin = true;
+        }
+    }
+
+    /// <summary>Queues the batch although nobody is logged in. The player is offered a retry when it fails.</summary>
+    private ServerCommandCall SendAccountStep(Action<JsonNode> callback, Action retry, Action? onUnknownPlayer = null)
+    {
+        var call = CompleteBatch();
+        call.ExpectsNotFound = onUnknownPlayer != null;
+        call.sendPlayerCommand(PRELOADING.NONE, null, callback, Failed);
+        return call;
+
+        void Failed(int status)
+        {
+            if (status == ServerStatus.NotFound && onUnknownPlayer != null)
+                onUnknownPlayer();
+            else if (status == ServerStatus.Forbidden)
+                OfferRetry(FacebookManager.Instance.LogoutAndRelogin);
+            else if (!ServerStatus.EndsSession(status))
+                OfferRetry(retry);
+        }
+    }
+
+    // A token lives for a day from the start time, which a game left running outlasts.
+    private static string RequestToken(string playerId, string secret)
+    {
+        if (Clock.UnixSeconds - CryptographyUtil.StartTime > TokenRenewalSeconds)
+            GameController.instance.loaderInfo![LoaderSettings.ServerStartTimeSec] = Clock.UnixSeconds;
+        return AuthenticationManager.generateRequestToken(playerId, secret);
+    }
+
+    private static void RefreshPlayerLine() => PreloadController.Existing?.SetGameInfo();
+
+    private static void LogAnalyticsEvent(string name, string value) =>
+        FirebaseController.instance?.LogFirebaseEvent(name, new EventProperties { [name] = value });
+}
