@@ -16,10 +16,13 @@ global using Kettlewin.Server;
 global using Kettlewin.Server.Accounts;
 global using Kettlewin.Server.Requests;
 global using Kettlewin.Social;
+global using Kettlewin.Popups.Messages;
 global using Kettlewin.Startup;
 global using Kettlewin.Startup.Assets;
 global using Kettlewin.Startup.Audio;
 global using Kettlewin.Startup.Loading;
+global using Kettlewin.Theme;
+global using static Kettlewin.Theme.Ui;
 // Inside Kettlewin.Kitchen, the namespaces of the same names hide these two rows.
 global using ApplianceRow = Kettlewin.Content.Rows.Appliances;
 // Three singleton bases share a name; these tell them apart, as in utils.Singleton<T>.

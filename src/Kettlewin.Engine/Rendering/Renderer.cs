@@ -15,7 +15,7 @@ public abstract class Renderer : Component, ISorted
 
     public int SortingOrder { get; set; }
 
-    /// <summary>Overlays are drawn over the camera's picture, and their world coordinates are screen pixels.</summary>
+    /// <summary>An overlay needs no camera: its world coordinates are screen pixels. It sorts like any other renderer.</summary>
     public virtual bool IsOverlay => false;
 
     SortKey ISorted.SortKey => new(layerIndex, SortingOrder, -Transform.Depth, Id);

@@ -18,7 +18,6 @@ internal readonly record struct SortKey(int Layer, int Order, float Nearness, lo
 /// <summary>A renderer's place in the picture: by its outermost group, the group inside that, then itself.</summary>
 internal readonly struct DrawOrder : IComparable<DrawOrder>
 {
-    private readonly bool overlay;
     private readonly SortKey outer;
     private readonly SortKey inner;
     private readonly SortKey own;
@@ -26,7 +25,6 @@ internal readonly struct DrawOrder : IComparable<DrawOrder>
     public DrawOrder(Renderer renderer)
     {
         Renderer = renderer;
-        overlay = renderer.IsOverlay;
         outer = inner = own = ((ISorted)renderer).SortKey;
         for (var holder = renderer.Object; holder is not null; holder = holder.Parent)
         {
@@ -39,8 +37,6 @@ internal readonly struct DrawOrder : IComparable<DrawOrder>
 
     public int CompareTo(DrawOrder other)
     {
-        if (overlay != other.overlay)
-            return overlay ? 1 : -1;
         var order = outer.CompareTo(other.outer);
         if (order == 0)
             order = inner.CompareTo(other.inner);

@@ -52,7 +52,7 @@ public abstract class SheetContext<TRow>(
 
     protected virtual void Refine(TRow stored, Row later)
     {
-        foreach (var column in Row.ColumnsOf(typeof(TRow)))
+        foreach (var column in Rows.Row.ColumnsOf(typeof(TRow)))
         {
             var value = column.GetValue(later);
             if (IsSet(value) && (refinable is null || refinable.Contains(column.Name)))

@@ -1,0 +1,168 @@
+namespace Kettlewin.Popups;
+
+/// <summary>The life cycle of every popup: it starts, prepares itself, slides in, and slides out when it is closed.</summary>
+public abstract partial class UIBasePopup : Component
+{
+    public const string ONDISMISS_LISTNER_KEY = "on_dissmiss_listner";
+
+    private const float SlideSeconds = 0.5f;
+    private const float EntryY = 500;
+    private const float ExitY = 1000;
+
+    /// <summary>The bundle stored by <see cref="init"/>; the dismiss listener is read from it.</summary>
+    public ArgBundle argBundle = new();
+
+    public State state;
+    public Button? closeButton;
+    public Image? blockerImage;
+    public Vector2 ContentStartPos;
+
+    protected bool _isAllowedEscapeKey = true;
+
+    /// <summary>The part that slides; without one the whole popup does.</summary>
+    protected SceneObject? contentPanel;
+
+    private AutoPreloadScreen? _autoPreloadScreen;
+    private Tween? slide;
+
+    public enum State
+    {
+        None,
+        Start,
+        Opening,
+        Opened,
+        Closing,
+        Closed,
+    }
+
+    public bool IsAllowedEscapeKey
+    {
+        get => _isAllowedEscapeKey;
+        set => _isAllowedEscapeKey = value;
+    }
+
+    public bool IsOpened => state == State.Opened;
+
+    /// <summary>The loading overlay shown until the popup opens. Setting it disposes the previous one.</summary>
+    public AutoPreloadScreen? autoPreloadScreen
+    {
+        get => _autoPreloadScreen;
+        set
+        {
+            _autoPreloadScreen?.Dispose();
+            _autoPreloadScreen = value;
+        }
+    }
+
+    internal ArgBundle? RequestedWith { get; set; }
+
+    private Transform Slider => (contentPanel ?? Object).Transform;
+
+    private bool IsLeaving => IsDestroyed || state is State.Closing or State.Closed;
+
+    /// <summary>Stores the bundle in <see cref="argBundle"/>, checks it and starts whatever must be prepared.</summary>
+    public abstract void init(ArgBundle bundle);
+
+    /// <summary>Called when the popup has slid in.</summary>
+    public virtual void onAnimCompleted() { }
+
+    /// <summary>The popup calls this itself when it is ready to be shown.</summary>
+    public virtual void PopupInitialized() => OpenPopup();
+
+    /// <summary>The popup's own way of closing. The close button does not go through it.</summary>
+    public virtual void close() => closePopup();
+
+    public void OpenPopup()
+    {
+        autoPreloadScreen = null;
+
+        // What it was waiting for may arrive after it was closed.
+        if (IsLeaving)
+            return;
+        RecordOpeningTime();
+        SlideIn(OpenAnimCompleted);
+        PlaySound("UI_Popup_In");
+    }
+
+    public virtual void OpenAnimCompleted()
+    {
+        state = State.Opened;
+        UIPopupManager.instance.ReportOpened(this);
+        onAnimCompleted();
+        if (!IsLeaving)
+            state = State.Opened;
+    }
+
+    public void closePopup(bool showTopHiddenPopup = false)
+    {
+        if (IsLeaving)
+            return;
+        SlideOut(ShutdownAnimCompleted);
+        PlaySound("UI_Popup_Out");
+    }
+
+    public virtual void ShutdownAnimCompleted()
+    {
+        state = State.Closed;
+        UIPopupManager.instance.destroyPopup(Name);
+        argBundle.GetListner(ONDISMISS_LISTNER_KEY)?.Invoke(null);
+    }
+
+    /// <summary>Goes out of sight at once; the object follows at the end of the frame.</summary>
+    internal void Discard()
+    {
+        state = State.Closed;
+        slide?.Cancel();
+        Object.SetActive(false);
+        Object.Destroy();
+    }
+
+    /// <summary>The opening movement alone, for a popup that opens in its own way.</summary>
+    protected void SlideIn(Action? done)
+    {
+        state = State.Opening;
+        Transform.SetScale(1);
+        Slider.SetScale(1);
+        Slider.AnchoredPosition = ContentStartPos.WithY(EntryY);
+        Slide(ContentStartPos.Y, Ease.OutBack, done);
+        FadeShade(0, Palette.Shade.A, Ease.OutExpo);
+    }
+
+    /// <summary>The closing movement alone. The popup's controls are dead from here on, so nothing is confirmed twice.</summary>
+    protected void SlideOut(Action? done)
+    {
+        state = State.Closing;
+        Object.GetOrAdd<CanvasGroup>().Interactable = false;
+        Slide(ExitY, Ease.InBack, done);
+        FadeShade(blockerImage?.Alpha ?? 0, 0, Ease.InCubic);
+    }
+
+    /// <summary>An override must call this, as it is what runs <see cref="init"/>.</summary>
+    protected override void OnStart()
+    {
+        closeButton?.Clicked += () => closePopup();
+        ContentStartPos = SystemPlatform.IsMobilePlatform ? Slider.AnchoredPosition : Vector2.Zero;
+        state = State.Start;
+        UIPopupManager.instance.onPopupInstantiated(this, Name);
+    }
+
+    protected override void OnDestroy() => autoPreloadScreen = null;
+
+    private static void PlaySound(string name) => AudioController.instance.Alive()?.PlaySound(name);
+
+    // In real time, as popups also come and go while the game is paused.
+    private void Slide(float toY, Ease ease, Action? done)
+    {
+        slide?.Cancel();
+        slide = Slider.TweenLocalY(toY, SlideSeconds).Eased(ease).InRealTime().Then(done);
+    }
+
+    private void RecordOpeningTime()
+    {
+        // TODO(wire): ServerInitialiser.getCurrentClientTime() - use it for now, and return when there is no instance
+        var now = Clock.UnixSeconds;
+        var store = PlatformServices.Current.DeviceStore;
+        store.SetInt($"time_popup_{Name}_lowBits", (int)now);
+        store.SetInt($"time_popup_{Name}_highBits", (int)(now >> 32));
+    }
+}
