@@ -56,8 +56,7 @@ public class Levels : Row
     /// <summary>Unused.</summary>
     public List<string> ingredients = [];
 
-    /// <summary>Appliance uids placed in the level's kitchen.</summary>
-    [RefersTo<Appliances>]
+    /// <summary>Equipment types the level needs besides those of its recipes.</summary>
     public List<string> appliances = [];
 
     /// <summary>Recipe uids the level offers besides those its customers order.</summary>

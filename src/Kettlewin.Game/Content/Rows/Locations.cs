@@ -17,6 +17,7 @@ public class Locations : Row
     public List<string> equip_types = [];
 
     /// <summary>Appliances enabled in the location.</summary>
+    [RefersTo<Appliances>]
     public List<string> enable_app = [];
 
     /// <summary>Text id of the location's name.</summary>

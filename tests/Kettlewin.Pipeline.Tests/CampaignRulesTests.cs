@@ -1,0 +1,64 @@
+using Kettlewin.Content;
+using Kettlewin.Content.Loading;
+using Kettlewin.Pipeline.Sheets.Checks;
+
+namespace Kettlewin.Pipeline.Tests;
+
+/// <summary>Breaks the shipped campaign in one place at a time.</summary>
+public sealed class CampaignRulesTests
+{
+    private static readonly Dictionary<string, Action<MarketDataContext>> Faults = new()
+    {
+        ["must be 48: a world's levels"] = tables => tables.levelsDict["MZ_lev_09"].level_seq = 50,
+        ["three rising scores"] = tables => tables.levelsDict["PB_lev_02"].goal = "30|20|60",
+        ["seat, timer or lose"] = tables => tables.specialLevelsDict["FF_lev_01"].limit_type = "time",
+        ["must be 1 to 9"] = tables => tables.levelsDict["PB_lev_10"].limit = 10,
+        ["ordered by nobody"] = tables => tables.levelsDict["PB_lev_08"].order_goal = "prod_pizza",
+        ["one to five characters"] = tables =>
+            tables.levelsDict["PB_lev_01"].customers[0] = "cust_mia_fried_egg|0.1255",
+        ["can come at any time"] = tables => tables.levelsDict["PB_lev_14"].customers = ["cust_critic_omelette|1"],
+        ["no recipe of this level makes addon_syrup"] = tables => tables.recipesDict.Remove("rec_addon_syrup"),
+        ["each row leads to the next"] = tables => tables.locationsDict["loc_maizefield"].goal = "loc_pancake_bay",
+        ["exactly one gate"] = tables => tables.starGatesDict.Remove("gate_002"),
+        ["c_level_limit"] = tables => tables.constantsDict.Remove("c_level_limit"),
+        ["in a world of its own"] = tables => tables.constantsDict["c_cook_off_event_lev"].value = "FF",
+        ["more than the levels before it can pay"] = tables => tables.starGatesDict["gate_002"].tokens_req = 60,
+        ["none, one or three"] = tables => tables.starGatesDict["gate_002"].reward_quantity_3 = 0,
+        ["two gates of three rewards"] = tables => tables.starGatesDict.Remove("gate_FF_1"),
+        ["must come after level"] = tables => tables.staffGatesDict["staff_gate_WT"].level_blocked = "PB_lev_02",
+        ["makes prod_raw_cookie_tree"] = tables => tables.recipeSheetsDict.Remove("st_cookie_cut_tree"),
+        ["a position in loc_cook_off"] = tables => tables.itemPositionsDict["ipos_item_egg"].Remove("loc_cook_off"),
+        ["lie on the same spot"] = tables =>
+            tables.itemPositionsDict["ipos_item_flour"] = tables.itemPositionsDict["ipos_item_milk"],
+        ["can have no typ_oven by then"] = tables => tables.appliancesDict["app_oven"].level_visible = 4,
+        ["can have no typ_pot by then"] = tables =>
+            tables.specialLocationsDict["loc_cook_off"].enable_app.Remove("app_pot_2"),
+        ["stand in the same place"] = tables =>
+            tables.appliancesDict["app_skillet_lower"].app_loc = tables.appliancesDict["app_prep"].app_loc,
+        ["st_batter starts before st_beaten_eggs"] = tables =>
+            tables.recipeSheetsDict["st_batter"].items = ["item_egg"],
+        ["app_oven_half.png"] = tables => tables.appliancesDict["app_oven"].tags.Add("ben"),
+    };
+
+    public static TheoryData<string> Reports => [.. Faults.Keys];
+
+    [Fact]
+    public void The_shipped_campaign_passes() => Assert.Empty(ErrorsAfter(_ => { }));
+
+    [Theory]
+    [MemberData(nameof(Reports))]
+    public void A_fault_is_reported(string report) =>
+        Assert.Contains(ErrorsAfter(Faults[report]), error => error.Contains(report));
+
+    private static IReadOnlyList<string> ErrorsAfter(Action<MarketDataContext> change)
+    {
+        var build = new ContentBuild(
+            "content",
+            Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../content"))
+        );
+        var tables = BuiltContent.Load(build.Output("cms"));
+        change(tables);
+        new ContentCheck(build, tables, []).Run();
+        return build.Errors;
+    }
+}
