@@ -41,7 +41,7 @@ internal sealed record Batch(IReadOnlyList<BatchCommand> Commands, string? AuthK
                 ? batch
                 : null;
         }
-        catch (JsonException)
+        catch (Exception error) when (error is JsonException or ArgumentException)
         {
             return null;
         }

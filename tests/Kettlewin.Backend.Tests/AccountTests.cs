@@ -1,0 +1,151 @@
+using System.Text;
+
+namespace Kettlewin.Backend.Tests;
+
+public sealed class AccountTests : IDisposable
+{
+    private readonly TestBackend backend = new(
+        new
+        {
+            Constants = new[]
+            {
+                new { uid = "c_initial_ps_softCash", value = "200" },
+                new { uid = "c_starter_equipment", value = "typ_pan|app_pan typ_bin|app_bin" },
+            },
+        }
+    );
+
+    public void Dispose() => backend.Dispose();
+
+    [Fact]
+    public void PushedValuesOutliveARestartAndStartingValuesDoNotReturn()
+    {
+        var player = backend.NewPlayer();
+        Assert.Equal("200", player.Login()["ps_softCash"]);
+        player.Push("""ps_softCash='0' odd='it\'s a|b & "é"=%+\\' ='no key' a\=b=''""");
+
+        backend.Stop();
+        backend.Start();
+        player.Authenticate();
+
+        var expected = new Dictionary<string, string>
+        {
+            ["ps_softCash"] = "0",
+            ["typ_pan"] = "app_pan",
+            ["typ_bin"] = "app_bin",
+            ["odd"] = """it's a|b & "é"=%+\""",
+            [""] = "no key",
+            ["a=b"] = "",
+            ["deviceIdNeededInScalar"] = "false",
+        };
+        Assert.Equal(expected, player.Login());
+    }
+
+    [Fact]
+    public void OnlyAValidRequestTokenOpensASession()
+    {
+        var player = backend.NewPlayer();
+        var forger = new TestPlayer(backend, player.Id);
+        var signedForAnother = new TestPlayer(backend, "P2") { Secret = player.Secret }.RequestToken();
+        int Ask(string requestToken) => forger.Send("auth.getAuthToken", new { requestToken }).Status();
+
+        Assert.Equal(800, forger.Authenticate().Status());
+        Assert.Equal(800, forger.Register().Status());
+        Assert.Equal(800, Ask(signedForAnother));
+        Assert.Equal(800, Ask("not base64"));
+        Assert.Equal(901, Ask(player.RequestToken(validDays: -0.01)));
+        Assert.Equal(0, player.Push("still='mine'").Status());
+    }
+
+    [Fact]
+    public void ASessionReachesOnlyItsOwnPlayerAndEndsWithTheNextLogin()
+    {
+        var player = backend.NewPlayer();
+        var other = backend.NewPlayer("P2");
+
+        Assert.Equal(800, other.Send("player.setStrings", new { kvPairs = "k='v'", playerId = player.Id }).Status());
+        Assert.Equal(
+            900,
+            new TestPlayer(backend, player.Id) { AuthKey = "guess" }
+                .Push("k='v'")
+                .Status()
+        );
+
+        var secondDevice = new TestPlayer(backend, player.Id) { Secret = player.Secret };
+        secondDevice.Authenticate();
+        Assert.Equal(917, player.Push("k='v'").Status());
+        Assert.DoesNotContain("k", secondDevice.Login().Keys);
+    }
+
+    [Fact]
+    public void ASocialPlayerNeedsTheSocialLoginAndTakesOverProgressOnlyWhenNew()
+    {
+        var device = backend.NewPlayer();
+        device.Push("level='7'");
+        var (socialId, fbAccessToken) = SignIn('a');
+        var social = new TestPlayer(backend, socialId);
+        int Link(TestPlayer owner, string requestToken) =>
+            social.Send("player.mobile.facebookInit", new { playerId = owner.Id, requestToken }).Status();
+
+        Assert.Equal(403, social.Register().Status());
+        Assert.Null(social.Result("auth.preauth.getPlayerSecret", new { fbAccessToken }));
+        social.Register(fbAccessToken);
+        Assert.Equal(
+            403,
+            social.Send("auth.preauth.getPlayerSecret", new { fbAccessToken = SignIn('b').Token }).Status()
+        );
+        Assert.Equal(social.Secret, social.Result("auth.preauth.getPlayerSecret", new { fbAccessToken }).ToString());
+
+        Assert.Equal(800, Link(device, social.RequestToken()));
+        Assert.Equal(0, Link(device, device.RequestToken()));
+        Assert.Equal("7", social.Login()["level"]);
+
+        var newPhone = backend.NewPlayer("P2");
+        newPhone.Push("level='1'");
+        Assert.Equal(0, Link(newPhone, newPhone.RequestToken()));
+        Assert.Equal("7", social.Login()["level"]);
+    }
+
+    [Fact]
+    public void NoCredentialLiesInClearOnDiskOrInTheLog()
+    {
+        var (socialId, token) = SignIn('a');
+        var player = new TestPlayer(backend, socialId);
+        player.Register(token);
+        player.Send("auth.preauth.getPlayerSecret", new { fbAccessToken = token });
+        player.Login();
+        backend.Stop();
+
+        var files = Directory.EnumerateFiles(backend.Options.DataFolder, "*", SearchOption.AllDirectories);
+        var everything = string.Concat(
+            files.Select(file => File.ReadAllText(file, Encoding.Latin1)).Concat(backend.Log)
+        );
+        Assert.Contains(socialId, everything);
+        Assert.All([player.Secret, player.AuthKey!, token], secret => Assert.DoesNotContain(secret, everything));
+    }
+
+    [Fact]
+    public void AnAccountIsErasedAMonthAfterTheRequestUnlessThatIsCancelled()
+    {
+        var (leaver, stayer) = (backend.NewPlayer("P1"), backend.NewPlayer("P2"));
+        Assert.NotEmpty(leaver.Result("player.gdpr.deletionrequest")["zendesk_ticket_id"]!.ToString());
+        stayer.Result("player.gdpr.deletionrequest");
+        Assert.NotEmpty(stayer.Result("player.gdpr.cancellationrequest")["cancellation_id"]!.ToString());
+
+        backend.Clock.Advance(TimeSpan.FromDays(29));
+        Assert.Equal(0, leaver.Authenticate().Status());
+        backend.Clock.Advance(TimeSpan.FromDays(1));
+
+        Assert.Equal(404, leaver.Authenticate().Status());
+        Assert.Equal(0, stayer.Authenticate().Status());
+        backend.InStore(store => Assert.Empty(store.ValuesOf(leaver.Id).All()));
+    }
+
+    private (string Id, string Token) SignIn(char key)
+    {
+        var request = new HttpRequestMessage(HttpMethod.Post, "social/sign-in");
+        request.Headers.Authorization = new("Bearer", new string(key, 48));
+        var login = backend.Http.Send(request).Json();
+        return (login["userId"]!.ToString(), login["accessToken"]!.ToString());
+    }
+}

@@ -1,0 +1,76 @@
+using System.Net;
+using Kettlewin.Backend.Content;
+
+namespace Kettlewin.Backend.Tests;
+
+public sealed class ContentTests : IDisposable
+{
+    private const string Root = "cloud-cms/kettlewin/prod/";
+
+    private readonly TestBackend backend = new(
+        templates: new { Sample = new[] { new { uid = "template", goal = 3 } } },
+        development: true
+    );
+
+    public void Dispose() => backend.Dispose();
+
+    [Fact]
+    public void TheLoginsManifestLeadsThroughTheCatalogueToAnEditionWithoutTemplates()
+    {
+        var manifest = backend.NewPlayer().Result("player.content.get")["manifest"]!.ToString();
+
+        var catalogue = backend.Get($"{Root}android/catalog_{manifest}").Json();
+        backend.Get($"{Root}android/{catalogue[manifest.Replace(".json", "_hd.json.asset")]}").Json();
+        var calendar = backend.Get($"{Root}android/{catalogue["calendar.json.asset"]}").Json();
+
+        Assert.Null(calendar["content"]!["objects"]!["Sample"]);
+    }
+
+    [Fact]
+    public void AnEditionChangesItsNameWithTheDayAlone()
+    {
+        var patch = new DatedPatch(backend.Service<ContentLibrary>(), [new DailySample()]);
+        var editions = new List<string>();
+        foreach (var hours in new[] { 0, 11, 1 })
+        {
+            backend.Clock.Advance(TimeSpan.FromHours(hours));
+            backend.InStore(store => editions.Add(patch.Publish(store, "P1")));
+        }
+
+        Assert.Equal([editions[0], editions[2]], editions.Distinct());
+        Assert.Equal(
+            """[{"uid":"05/05/2031 00:00:00","goal":3}]""",
+            backend.Get($"{Root}patches/calendar~{editions[2]}.json").Json()["content"]!["objects"]![
+                "Sample"
+            ]!.ToJsonString()
+        );
+    }
+
+    [Fact]
+    public void NothingButPublishedFilesCanBeReachedOrNamedAsAPatch()
+    {
+        var player = backend.NewPlayer();
+        string[] outside =
+        [
+            "index.json",
+            "..%2f..%2fdata%2fkettlewin.db",
+            "%2e%2e/%2e%2e/data/server.key",
+            "/etc/passwd",
+        ];
+        int Add(string name) => player.Send("test.player.content.patches.add", new { patch = new[] { name } }).Status();
+
+        Assert.All(outside, path => Assert.Equal(HttpStatusCode.NotFound, backend.Get(Root + path).StatusCode));
+        Assert.Equal(404, Add("../index.json"));
+        Assert.Equal(0, Add("extra.json"));
+        Assert.Equal("patches/extra.json", player.Result("player.content.get")["patches"]![2]!.ToString());
+    }
+
+    private sealed class DailySample : IDatedContent
+    {
+        public void Expand(Calendar calendar, Sheets patch) =>
+            patch.Add(
+                "Sample",
+                calendar.Templates["Sample"][0].With("uid", ContentDate.Format(Calendar.StartOf(calendar.DayNumber)))
+            );
+    }
+}

@@ -1,0 +1,159 @@
+using System.Text.Json.Nodes;
+
+namespace Kettlewin.Backend.Tests;
+
+/// <summary>What only the server knows reaches the player's balance exactly once.</summary>
+public sealed class DeliveryTests : IDisposable
+{
+    private readonly TestBackend backend = new(
+        new
+        {
+            Constants = new[]
+            {
+                new { uid = "c_mobile_sale_enabled_for_device", value = "i-A" },
+                new { uid = "c_mobile_sale_start_end_time", value = "05/10/2031 00:00:00-05/12/2031 00:00:00" },
+            },
+            InAppPurchase = new object[]
+            {
+                new
+                {
+                    uid = "1",
+                    product_id = "cash",
+                    currency_type = "ps_hardCash",
+                    currency_amount = 50,
+                    sale_currency_amount = 80,
+                    premium_price = 1.99,
+                },
+                new
+                {
+                    uid = "2",
+                    product_id = "starter",
+                    reward = new[] { "1*offer" },
+                    premium_price = 5,
+                },
+                new
+                {
+                    uid = "3",
+                    product_id = "daily",
+                    premium_price = 1,
+                },
+            },
+            SpecialOffer = new[] { new { uid = "offer", reward = new[] { "30*ps_hardCash", "2*pow_a" } } },
+        }
+    );
+
+    private readonly TestPlayer player;
+
+    public DeliveryTests() => player = backend.NewPlayer();
+
+    public void Dispose() => backend.Dispose();
+
+    [Fact]
+    public void ATransactionIsDeliveredAndCountedOnceAtThePriceOfItsDay()
+    {
+        Assert.Equal(["50/0"], Buy("cash", "t1").Credits());
+        Assert.Empty(Buy("cash", "t1").Credits());
+        Assert.Empty(Buy("daily", "t2").Credits());
+        Assert.Equal(404, Buy("unknown", "t3").Status());
+        backend.Clock.Advance(TimeSpan.FromDays(6));
+        Assert.Equal(["80/0"], Buy("cash", "t4").Credits());
+        player.Push("ps_hardCash='130'");
+
+        var values = Restart();
+        Assert.Empty(Poll());
+        Assert.Equal($"{backend.Clock.GetUtcNow().ToUnixTimeMilliseconds()}", values["mostRecentMonetizationDate"]);
+        Assert.Equal(4.98m, Spend(new { }));
+        Assert.Equal(2.99m, Spend(new { startDate = "2031-05-04", endDate = "2031-05-04" }));
+    }
+
+    [Fact]
+    public void AMessageReturnsUntilAPushHoldsItsCredit()
+    {
+        var before = player.LastRequestId;
+        Buy("cash", "t1");
+
+        // The reply never arrived.
+        player.Seen = (before, before);
+        Assert.Equal(["50/0"], Poll());
+
+        // This one did, but the push was built before it, and then the game is killed.
+        player.Seen = (before, player.LastRequestId);
+        Assert.Empty(player.Push("ps_hardCash='5'").Credits());
+        player.Seen = null;
+        player.Authenticate();
+        var login = player.Send("player.login");
+
+        Assert.Empty(login.Credits());
+        Assert.Equal("5", login["result"]!["scalars"]!["ps_hardCash"]!.ToString());
+        Assert.Equal(["50/0"], Poll());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APackThatWasNotPushedArrivesPieceByPieceInTheNextRun(bool pushed)
+    {
+        Assert.Equal(["0/0"], Buy("starter", "t1").Credits());
+        if (pushed)
+            player.Push("ps_hardCash='30' pow_a='2'");
+
+        Restart();
+
+        Assert.Equal<string>(pushed ? [] : ["ps_hardCash+30", "pow_a+2"], [.. Poll(), .. Poll(), .. Poll()]);
+    }
+
+    [Theory]
+    [InlineData(false, false, 25, "")]
+    [InlineData(true, false, 25, "ps_supplies-10 ps_softCash+340")]
+    [InlineData(true, false, 4, "ps_supplies-4 ps_softCash+340")]
+    [InlineData(true, true, 25, "ps_softCash+340")]
+    public void OfALevelOnlyTheCookOffsPlainFeeAndCoinsAreTheServers(
+        bool cookoff,
+        bool newCookoff,
+        int supplies,
+        string credits
+    )
+    {
+        player.Push($"ps_supplies='{supplies}'");
+        var before = player.Login();
+
+        var start = player.Send(
+            "player.startLevel",
+            new
+            {
+                level = "L",
+                subSupplies = "10",
+                cookoff,
+                newCookoff,
+            }
+        );
+        var end = player.Send(
+            "player.endLevel",
+            new
+            {
+                level = "L",
+                softCashEarned = "340",
+                rewardStarToken = "0",
+                rewardScalar = "fail",
+                cookoff,
+            }
+        );
+
+        Assert.Equal((0, 0), (start.Status(), end.Status()));
+        Assert.Equal(credits, string.Join(' ', start.Credits().Concat(end.Credits())));
+        Assert.Equal(before, player.Login());
+    }
+
+    private JsonNode Buy(string productId, string transactionId) =>
+        player.Send("player.store.purchase", new { productId, transactionId });
+
+    private List<string> Poll() => player.Send("player.notifications.get").Credits();
+
+    private decimal Spend(object dates) => (decimal)player.Result("player.money.getSpend", dates)["spend"]!;
+
+    private Dictionary<string, string> Restart()
+    {
+        player.Authenticate();
+        return player.Login();
+    }
+}

@@ -1,0 +1,104 @@
+using System.Net;
+using Kettlewin.Backend.Levels;
+using Kettlewin.Backend.Storage;
+
+namespace Kettlewin.Backend.Tests;
+
+public sealed class ProtocolTests : IDisposable
+{
+    private readonly TestBackend backend = new();
+
+    public void Dispose() => backend.Dispose();
+
+    [Fact]
+    public void ARepostGetsTheSameReplyAndALateOneChangesNothing()
+    {
+        var player = backend.NewPlayer();
+        var purchase = new
+        {
+            addScalar = "pow_a",
+            addAmount = "3",
+            subScalar = "ps_hardCash",
+            subAmount = "9",
+        };
+        var reply = player.Send("player.purchaseScalar", purchase);
+
+        player.LastRequestId--;
+        Assert.Equal(reply.ToJsonString(), player.Send("player.purchaseScalar", purchase).ToJsonString());
+        player.Push("ps_hardCash='11'");
+        player.LastRequestId -= 2;
+        Assert.Equal(409, player.Push("ps_hardCash='20'").Status());
+
+        player.Authenticate();
+        Assert.Equal("11", player.Login()["ps_hardCash"]);
+        backend.InStore(store => Assert.Equal(1, store.LedgerOf(player.Id).Count("player.purchaseScalar")));
+    }
+
+    [Fact]
+    public void WhatIsNoBatchIsRefusedOverHttp()
+    {
+        var player = backend.NewPlayer();
+        string[] malformed =
+        [
+            "",
+            "{",
+            "null",
+            "[]",
+            """{"commands":[]}""",
+            """{"commands":[null]}""",
+            """{"commands":[{"action":"player.login","requestId":1}]}""",
+            """{"commands":[{"action":null,"requestId":1,"args":{}}]}""",
+            """{"commands":[{"action":"player.login","requestId":1,"args":{"a":1,"a":2}}]}""",
+        ];
+
+        Assert.All(malformed, batch => Assert.Equal(HttpStatusCode.BadRequest, player.Post(batch).StatusCode));
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, player.Post(new string('x', 3_000_000)).StatusCode);
+        Assert.Empty(backend.Log);
+    }
+
+    [Fact]
+    public void BadCommandsAreRefusedAndWriteNothing()
+    {
+        var player = backend.NewPlayer();
+        var before = player.Login();
+
+        Assert.Equal(501, player.Send("player.unheardOf").Status());
+        Assert.Equal(403, player.Send("test.player.content.reset").Status());
+        Assert.Equal(403, player.Send("admin.player.leaderboard.create").Status());
+        Assert.Equal(400, player.Send("player.buyLastChance", new { subHardCash = "-5" }).Status());
+        Assert.All(["a='1' b='2", "a='1'b='2'", "a=1"], pairs => Assert.Equal(400, player.Push(pairs).Status()));
+        Assert.Equal(before, player.Login());
+    }
+
+    [Fact]
+    public void OnlyTheAskedFriendCanFillAStaffSlot()
+    {
+        var (player, friend) = (backend.NewPlayer("P1"), backend.NewPlayer("P2"));
+        long requestId = 0;
+        backend.InStore(store => requestId = Staffing.Ask(store, player.Id, "WT_lev_01", friend.Id));
+
+        Assert.Equal(404, player.Send("player.staffing.acceptRequest", new { requestId }).Status());
+        Assert.Equal("""{"full":{},"pending":{}}""", player.Result("player.getStaffing").ToJsonString());
+        friend.Result("player.staffing.acceptRequest", new { requestId });
+
+        Assert.Equal(
+            """{"full":{},"pending":{"WT_lev_01":{"_id":"WT_lev_01","staff":["P2"]}}}""",
+            player.Result("player.getStaffing").ToJsonString()
+        );
+    }
+
+    [Fact]
+    public void ASecondCopyAndADamagedDatabaseAreExplainedAndTheFileIsKept()
+    {
+        Assert.Contains("already running", Assert.Throws<BackendStartException>(backend.Start).Message);
+
+        backend.Stop();
+        var file = Path.Combine(backend.Options.DataFolder, Database.FileName);
+        var damaged = File.ReadAllBytes(file);
+        Array.Fill(damaged, (byte)0x55, 8192, 8192);
+        File.WriteAllBytes(file, damaged);
+
+        Assert.Contains("damaged", Assert.Throws<BackendStartException>(backend.Start).Message);
+        Assert.Equal(damaged, File.ReadAllBytes(file));
+    }
+}

@@ -1,0 +1,103 @@
+using System.Collections.Concurrent;
+using System.Text.Json;
+using Kettlewin.Backend.Storage;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Kettlewin.Backend.Tests;
+
+/// <summary>A real backend in a throw-away folder, on a fake clock.</summary>
+internal sealed class TestBackend : IDisposable
+{
+    private readonly DirectoryInfo root = Directory.CreateTempSubdirectory("kettlewin-backend-");
+
+    /// <param name="sheets">Rows by sheet, such as <c>new { Constants = new[] { new { uid = "c_x", value = "1" } } }</c>.</param>
+    /// <param name="templates">The calendar's rows, in the same form.</param>
+    public TestBackend(object? sheets = null, object? templates = null, bool development = false)
+    {
+        Options = new BackendOptions
+        {
+            DataFolder = Path.Combine(root.FullName, "data"),
+            ContentFolder = Path.Combine(root.FullName, "content"),
+            Clock = Clock,
+            Development = development,
+            Seed = 1,
+            Log = (_, line) => Log.Enqueue(line),
+        };
+        Publish(sheets ?? new { }, templates ?? new { });
+        Start();
+    }
+
+    public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2031, 5, 4, 12, 0, 0, TimeSpan.Zero));
+    public ConcurrentQueue<string> Log { get; } = new();
+    public BackendOptions Options { get; }
+    public BackendHost Host { get; private set; } = null!;
+    public HttpClient Http { get; private set; } = null!;
+
+    /// <summary>A new player, registered and logged in.</summary>
+    public TestPlayer NewPlayer(string id = "P1")
+    {
+        var player = new TestPlayer(this, id);
+        player.Register();
+        player.Login();
+        return player;
+    }
+
+    public T Service<T>()
+        where T : notnull => Host.Services.GetRequiredService<T>();
+
+    public void InStore(Action<Store> work) => Service<Database>().Transact(work);
+
+    public HttpResponseMessage Get(string path) => Http.Send(new HttpRequestMessage(HttpMethod.Get, path));
+
+    public void Start()
+    {
+        Host = BackendHost.Start(Options);
+        var pinned = Host.Certificate;
+        var handler = new SocketsHttpHandler();
+        handler.SslOptions.RemoteCertificateValidationCallback = (_, certificate, _, _) => pinned.Equals(certificate);
+        Http = new HttpClient(handler) { BaseAddress = Host.Url };
+    }
+
+    public void Stop()
+    {
+        Http.Dispose();
+        Host.Dispose();
+    }
+
+    public void Dispose()
+    {
+        Stop();
+        root.Delete(recursive: true);
+    }
+
+    private void Publish(object sheets, object templates)
+    {
+        var documents = new Dictionary<string, object>
+        {
+            ["patches/base_1.json"] = new { content = new { objects = sheets } },
+            ["patches/calendar.json"] = new { content = new { objects = templates } },
+            ["patches/extra.json"] = new { },
+            ["manifest/content_hd.json"] = new { },
+            ["android/catalog_content.json"] = new Dictionary<string, string>
+            {
+                ["calendar.json.asset"] = "../patches/calendar.json",
+                ["content_hd.json.asset"] = "../manifest/content_hd.json",
+            },
+        };
+        var files = documents.Keys.ToDictionary(path => path, path => "cms/" + path);
+        string[] patches = ["patches/base_1.json", "patches/calendar.json"];
+        documents["index.json"] = new
+        {
+            manifest = "content.json",
+            patches,
+            files,
+        };
+        foreach (var (path, document) in documents)
+        {
+            var file = new FileInfo(Path.Combine(Options.ContentFolder, "cms", path));
+            file.Directory!.Create();
+            File.WriteAllText(file.FullName, JsonSerializer.Serialize(document));
+        }
+    }
+}

@@ -1,0 +1,120 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Kettlewin.Backend.Tests;
+
+/// <summary>A client that speaks the batch protocol. Each call returns the command's reply element.</summary>
+internal sealed class TestPlayer(TestBackend backend, string id)
+{
+    public string Id => id;
+    public string Secret { get; set; } = RandomNumberGenerator.GetHexString(32, lowercase: true);
+    public string? AuthKey { get; set; }
+    public int LastRequestId { get; set; }
+
+    /// <summary>The delivery receipts to send; null means that every reply has been handled.</summary>
+    public (int AtBuild, int AtSend)? Seen { get; set; }
+
+    public string RequestToken(double validDays = 1)
+    {
+        var expires = backend.Clock.GetUtcNow().AddDays(validDays).ToUnixTimeMilliseconds();
+        var json = JsonSerializer.Serialize(new { userId = id, expires });
+        var mac = HMACSHA256.HashData(Encoding.UTF8.GetBytes(Secret), Encoding.UTF8.GetBytes(json));
+        return Convert.ToBase64String(Encoding.ASCII.GetBytes($"{Convert.ToHexString(mac)}.{json}"));
+    }
+
+    public JsonNode Register(string? fbAccessToken = null) =>
+        OpenSession(
+            "auth.preauth.registerPlayerAndGetAuthToken",
+            new
+            {
+                requestToken = RequestToken(),
+                secret = Secret,
+                fbAccessToken,
+            }
+        );
+
+    /// <summary>Starts a new run, with a new session.</summary>
+    public JsonNode Authenticate() => OpenSession("auth.getAuthToken", new { requestToken = RequestToken() });
+
+    public Dictionary<string, string> Login() =>
+        Result("player.login")["scalars"].Deserialize<Dictionary<string, string>>()!;
+
+    public JsonNode Push(string kvPairs) => Send("player.setStrings", new { kvPairs });
+
+    /// <summary>The result of a command that must succeed.</summary>
+    public JsonNode Result(string action, object? args = null)
+    {
+        var element = Send(action, args);
+        Assert.True(element.Status() == 0, element.ToJsonString());
+        return element["result"]!;
+    }
+
+    public JsonNode Send(string action, object? args = null)
+    {
+        var arguments = JsonSerializer.SerializeToNode(args ?? new { })!;
+        arguments["playerId"] ??= id;
+        var commands = new[]
+        {
+            new
+            {
+                args = arguments,
+                requestId = ++LastRequestId,
+                action,
+            },
+        };
+        var batch = JsonSerializer.Serialize(
+            new
+            {
+                pickupMessages = true,
+                authKey = AuthKey,
+                commands,
+            }
+        );
+        return Post(batch).Json()["data"]![0]!;
+    }
+
+    public HttpResponseMessage Post(string batch)
+    {
+        var request = new HttpRequestMessage(HttpMethod.Post, backend.Host.BatchUrl)
+        {
+            Content = new FormUrlEncodedContent([new("batch", batch)]),
+        };
+        // A refusal of a large body then comes before the body is sent.
+        request.Headers.ExpectContinue = batch.Length > 100_000;
+        if (Seen is var (atBuild, atSend))
+        {
+            request.Headers.Add("Kettlewin-Seen-At-Build", $"{atBuild}");
+            request.Headers.Add("Kettlewin-Seen-At-Send", $"{atSend}");
+        }
+        return backend.Http.Send(request);
+    }
+
+    private JsonNode OpenSession(string action, object args)
+    {
+        LastRequestId = 0;
+        var element = Send(action, args);
+        AuthKey = element["result"]?.ToString();
+        return element;
+    }
+}
+
+internal static class ReplyExtensions
+{
+    public static int Status(this JsonNode element) => (int)element["status"]!;
+
+    public static JsonNode Json(this HttpResponseMessage response) =>
+        JsonNode.Parse(response.EnsureSuccessStatusCode().Content.ReadAsStream())!;
+
+    /// <summary>What the element's side channels credit: "hard/soft" for a transaction, "key+delta" for an increment.</summary>
+    public static List<string> Credits(this JsonNode element)
+    {
+        var credits = (element["messages"]?["transactions"]?.AsArray() ?? [])
+            .Select(entry => $"{entry!["message"]!["hardCash"]}/{entry["message"]!["softCash"]}")
+            .ToList();
+        if (element["scalarIncrement"] is { } increment)
+            credits.Add($"{increment["key"]}{(int)increment["delta"]!:+0;-0}");
+        return credits;
+    }
+}
