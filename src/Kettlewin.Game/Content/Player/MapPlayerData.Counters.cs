@@ -9,7 +9,7 @@ public sealed partial class MapPlayerData
     /// <summary>The top bar puts its labels here when it is built.</summary>
     public PlayerData playerData = new();
 
-    // TODO(wire): ToolTipTarget - public List<ToolTipTarget> toolTipTargets = [];
+    public List<ToolTipTarget> toolTipTargets = [];
 
     private readonly Dictionary<string, string> _icons = [];
     private readonly Dictionary<string, string> _descriptions = [];
@@ -70,7 +70,7 @@ public sealed partial class MapPlayerData
     public string? getResourceDescription(string key) => _descriptions.GetValueOrDefault(key);
 
     // The top bar shows no tool tips.
-    // TODO(wire): ToolTipTarget - public void ShowToolTipObject(ToolTipTarget target) { }
+    public void ShowToolTipObject(ToolTipTarget target) { }
 
     public void HideToolTipObject() { }
 
