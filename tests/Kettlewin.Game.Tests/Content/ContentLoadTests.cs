@@ -1,21 +1,30 @@
 using System.Net;
 using Kettlewin.Content.Loading;
 using Kettlewin.Engine.Scenes;
+using Kettlewin.Game.Tests.Foundation;
 
 namespace Kettlewin.Game.Tests.Content;
 
-public class ContentLoadTests
+public sealed class ContentLoadTests : BareEngineTest
 {
     private const string Catalog = "https://cms/android/catalog.json";
 
-    private readonly Dictionary<string, string> served = new()
-    {
-        ["/android/catalog.json"] =
-            """{"entries":{"m.json.asset":"../m.json","strings_a.json.asset":"../a.json","strings_b.json.asset":"../b.json"}}""",
-        ["/m.json"] = """{"hashKeyList":[{"key":"k","value":"first"},{"key":"k","value":"second"}]}""",
-        ["/a.json"] = """{"content":{"objects":{"Strings":[{"uid":"s","value":"a"}]}}}""",
-        ["/b.json"] = """{"content":{"objects":{"Strings":[{"uid":"s","value":"b"}]}}}""",
-    };
+    private readonly Dictionary<string, string> served;
+
+    public ContentLoadTests()
+        : this(
+            new()
+            {
+                ["/android/catalog.json"] =
+                    """{"entries":{"m.json.asset":"../m.json","strings_a.json.asset":"../a.json","strings_b.json.asset":"../b.json"}}""",
+                ["/m.json"] = """{"hashKeyList":[{"key":"k","value":"first"},{"key":"k","value":"second"}]}""",
+                ["/a.json"] = """{"content":{"objects":{"Strings":[{"uid":"s","value":"a"}]}}}""",
+                ["/b.json"] = """{"content":{"objects":{"Strings":[{"uid":"s","value":"b"}]}}}""",
+            }
+        ) { }
+
+    private ContentLoadTests(Dictionary<string, string> files)
+        : base(new Server(files)) => served = files;
 
     [Fact]
     public void Patches_merge_in_list_order_and_unlisted_ones_are_skipped()
@@ -68,12 +77,9 @@ public class ContentLoadTests
 
     private ContentLoad Run(string catalog, string manifest, params string[] patches)
     {
-        using var engine = new BareEngine(new Server(served));
         var load = new ContentLoad(catalog, manifest, patches, (_, _) => { });
-        SceneObject.Create<Runner>().StartRoutine(load.Run());
-        for (var frame = 0; frame < 30; frame++)
-            engine.Runtime.Tick();
-        Assert.Empty(engine.Errors);
+        Make<Runner>().StartRoutine(load.Run());
+        Tick(30);
         return load;
     }
 

@@ -1,19 +1,18 @@
 using System.Text.Json.Nodes;
 using Kettlewin.Content.Rows;
+using Kettlewin.Game.Tests.Foundation;
 using static Kettlewin.Content.Player.PlayerDataQuorra;
 
 namespace Kettlewin.Game.Tests.Content;
 
-public sealed class PlayerDataTests : IDisposable
+public sealed class PlayerDataTests : BareEngineTest
 {
-    private readonly BareEngine engine = new();
-
     public PlayerDataTests() => Forget();
 
-    public void Dispose()
+    public override void Dispose()
     {
         Forget();
-        engine.Dispose();
+        base.Dispose();
     }
 
     [Theory]
@@ -28,7 +27,7 @@ public sealed class PlayerDataTests : IDisposable
         setPlayerString("k", text);
 
         Assert.Equal(number, getPlayerScalar("k"));
-        Assert.Equal(errors, engine.Errors.Count);
+        Assert.Equal(errors, TakeErrors().Length);
     }
 
     [Fact]
@@ -44,7 +43,7 @@ public sealed class PlayerDataTests : IDisposable
 
         Assert.Equal(["a=2", "b=x"], _changedScalars.Select(pair => $"{pair.Key}={pair.Value}"));
         Assert.Equal((0, 5), (getPlayerScalar("a"), getPlayerScalar("c")));
-        Assert.Equal(2, engine.Errors.Count);
+        Assert.Equal(2, TakeErrors().Length);
     }
 
     [Theory]

@@ -1,20 +1,19 @@
 using Kettlewin.Content.Player;
 using Kettlewin.Engine.Scenes;
 using Kettlewin.Engine.UI.Texts;
+using Kettlewin.Game.Tests.Foundation;
 
 namespace Kettlewin.Game.Tests.Content;
 
-public sealed class RewardTests : IDisposable
+public sealed class RewardTests : BareEngineTest
 {
     private const string Cash = "ps_hardCash";
 
-    private readonly BareEngine engine = new();
-
-    public void Dispose()
+    public override void Dispose()
     {
         PlayerDataQuorra.clearLocalPlayerData();
         PlayerDataQuorra.resetChangedScalarList();
-        engine.Dispose();
+        base.Dispose();
     }
 
     [Theory]
@@ -37,7 +36,7 @@ public sealed class RewardTests : IDisposable
         var label = counters.playerData.cashText = counters.Object.AddChild<Label>();
         var seen = new List<string>();
         counters.onUpdateTextField += (_, value) => seen.Add($"{value}/{label.Text}");
-        engine.Runtime.Tick();
+        Tick();
         Assert.Equal("15", label.Text);
 
         MapPlayerData.AddReward(Cash, 5, "<Test>");

@@ -8,7 +8,7 @@ public abstract class BareEngineTest : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("kettlewin-").FullName;
 
-    protected BareEngineTest()
+    protected BareEngineTest(HttpMessageHandler? web = null)
     {
         var clock = new FakeTimeProvider(new DateTimeOffset(2030, 3, 10, 12, 0, 0, TimeSpan.Zero));
         Runtime = new Runtime(
@@ -16,6 +16,8 @@ public abstract class BareEngineTest : IDisposable
             {
                 Clock = clock,
                 Log = Record,
+                Http = web is null ? null : new HttpClient(web),
+                Lockstep = true,
                 Resources = new FolderResourceStore(Path.GetDirectoryName(TestContent.CmsFolder)),
             }
         );
@@ -26,7 +28,7 @@ public abstract class BareEngineTest : IDisposable
     protected PlatformServices Services { get; }
     protected List<string> Errors { get; } = [];
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         Runtime.Dispose();
         Services.Dispose();
@@ -36,6 +38,14 @@ public abstract class BareEngineTest : IDisposable
 
     protected static T Make<T>(Action<T>? configure = null)
         where T : Component, new() => SceneObject.Create(configure: configure);
+
+    /// <summary>The errors logged so far, which then no longer fail the test.</summary>
+    protected string[] TakeErrors()
+    {
+        string[] taken = [.. Errors];
+        Errors.Clear();
+        return taken;
+    }
 
     protected void Tick(int frames = 1)
     {

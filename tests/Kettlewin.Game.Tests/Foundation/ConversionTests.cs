@@ -6,22 +6,20 @@ using Kettlewin.Engine.Scenes;
 using Kettlewin.Engine.World;
 using Kettlewin.Foundation;
 using Kettlewin.Foundation.Serialization;
-using Kettlewin.Game.Tests.Content;
 
 namespace Kettlewin.Game.Tests.Foundation;
 
 /// <summary>Runs under a culture that writes 1,5 for one and a half.</summary>
-public sealed class ConversionTests : IDisposable
+public sealed class ConversionTests : BareEngineTest
 {
-    private readonly BareEngine engine = new();
     private readonly CultureInfo original = CultureInfo.CurrentCulture;
 
     public ConversionTests() => CultureInfo.CurrentCulture = new CultureInfo("de-DE");
 
-    public void Dispose()
+    public override void Dispose()
     {
         CultureInfo.CurrentCulture = original;
-        engine.Dispose();
+        base.Dispose();
     }
 
     [Theory]
@@ -35,7 +33,7 @@ public sealed class ConversionTests : IDisposable
     public void Text_reads_as_a_whole_number(string? text, int number, string? error)
     {
         Assert.Equal(number, ConvertHelper.ToInt32(text));
-        Assert.Equal(error, engine.Errors.SingleOrDefault());
+        Assert.Equal(error, TakeErrors().SingleOrDefault());
     }
 
     [Fact]
@@ -104,7 +102,7 @@ public sealed class ConversionTests : IDisposable
     public void Date_ranges_are_month_first_and_universal(string? start, string? end, bool inside, int errors)
     {
         Assert.Equal(inside, NumberUtils.checkDateInRangeGMT(start, end));
-        Assert.Equal(errors, engine.Errors.Count);
+        Assert.Equal(errors, TakeErrors().Length);
     }
 
     [Theory]
@@ -135,6 +133,6 @@ public sealed class ConversionTests : IDisposable
         Assert.Equal(new Vector3(1, 2, 0), SerializationUtils.DeserializeVector3(tree, "at"));
         Assert.Equal("#FF8800FF", SerializationUtils.SerializeColour(SerializationUtils.DeserializeRGBColour("#f80")));
         Assert.Empty(SerializationUtils.DeserializeList<string>(tree, "gone"));
-        Assert.Equal(["Deserialization of list with key gone failed."], engine.Errors);
+        Assert.Equal(["Deserialization of list with key gone failed."], TakeErrors());
     }
 }
