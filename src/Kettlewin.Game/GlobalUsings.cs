@@ -10,13 +10,14 @@ global using Kettlewin.Foundation.Prefabs;
 global using Kettlewin.Foundation.Scopes;
 global using Kettlewin.Foundation.Singletons;
 global using Kettlewin.Foundation.Widgets;
+global using Kettlewin.Map.Model;
 global using Kettlewin.Platform;
 global using Kettlewin.Popups;
+global using Kettlewin.Popups.Messages;
 global using Kettlewin.Server;
 global using Kettlewin.Server.Accounts;
 global using Kettlewin.Server.Requests;
 global using Kettlewin.Social;
-global using Kettlewin.Popups.Messages;
 global using Kettlewin.Startup;
 global using Kettlewin.Startup.Assets;
 global using Kettlewin.Startup.Audio;
@@ -29,6 +30,9 @@ global using ApplianceRow = Kettlewin.Content.Rows.Appliances;
 global using Core = Kettlewin.Foundation.Singletons.SceneBound;
 global using CustomerRow = Kettlewin.Content.Rows.Customers;
 global using EventProperties = System.Collections.Generic.Dictionary<string, object?>;
+// The gates' model, not the row of the same name.
+global using Staffing = Kettlewin.Map.Model.Staffing;
+global using StaffingRow = Kettlewin.Content.Rows.Staffing;
 global using Utilities = Kettlewin.Foundation.Singletons.Plain;
 #pragma warning disable CS8981 // The lower-case name is the one the game has always used.
 global using utils = Kettlewin.Foundation.Singletons.Lasting;

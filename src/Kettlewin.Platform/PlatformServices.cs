@@ -20,6 +20,9 @@ public sealed partial class PlatformServices : IDisposable
         EventAnalytics = new LocalEventAnalytics(OpenJournal("events"));
         Attribution = new LocalAttribution(OpenJournal("attribution"));
         CrashReporter = new LocalCrashReporter(OpenJournal("crashes"));
+        EventService = new LocalEventService(OpenJournal("own-events"), clock);
+        Notifications = new LocalNotificationService(OpenJournal("notifications"), clock);
+        PushMessaging = new LocalPushMessaging();
         Consent = new LocalConsentService(DeviceStore, Dialogs);
         StoreReview = new LocalStoreReview(DeviceStore, Dialogs);
         SocialNetwork = new LocalSocialNetwork(Secrets, Dialogs, OpenJournal("social"));
@@ -44,6 +47,9 @@ public sealed partial class PlatformServices : IDisposable
     public IEventAnalytics EventAnalytics { get; set; }
     public IAttribution Attribution { get; set; }
     public ICrashReporter CrashReporter { get; set; }
+    public IEventService EventService { get; set; }
+    public INotificationService Notifications { get; set; }
+    public IPushMessaging PushMessaging { get; set; }
     public IConsentService Consent { get; set; }
     public IStoreReview StoreReview { get; set; }
     public ISocialNetwork SocialNetwork { get; set; }

@@ -117,7 +117,8 @@ public sealed partial class AmplitudeLogger
         }
         if (common.HasFlag(Common.Leaderboard))
         {
-            // TODO(wire): LocationData.EventGlobalLeaderboardName - map.Add("lb_name", it), map.Add("group_name", LocationData.EventGroupLeaderboardName)
+            map.Add("lb_name", LocationData.EventGlobalLeaderboardName);
+            map.Add("group_name", LocationData.EventGroupLeaderboardName);
         }
         return map;
     }

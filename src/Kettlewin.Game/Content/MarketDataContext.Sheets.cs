@@ -65,7 +65,7 @@ public sealed partial class MarketDataContext
     public readonly Dictionary<string, Sounds> soundsDict = [];
     public readonly Dictionary<string, SpecialOffer> specialOfferDict = [];
     public readonly Dictionary<string, StaffGates> staffGatesDict = [];
-    public readonly Dictionary<string, Staffing> staffingDict = [];
+    public readonly Dictionary<string, StaffingRow> staffingDict = [];
     public readonly Dictionary<string, StarGates> starGatesDict = [];
     public readonly Dictionary<string, Storage> storageDict = [];
     public readonly Dictionary<string, Story> storyDict = [];

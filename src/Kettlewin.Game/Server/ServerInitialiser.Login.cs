@@ -40,7 +40,7 @@ public sealed partial class ServerInitialiser
     public void onSaleLoadCompleted()
     {
         // TODO(wire): Sales - unless mobile, GameController.Log "Cash is avaialble?? " + the cash sale's flag and "Special Offer is avaialble?? " + the special offer's flag
-        // TODO(wire): Staffing.init() - on staff
+        staff.init();
         initializationCompleted(true);
     }
 

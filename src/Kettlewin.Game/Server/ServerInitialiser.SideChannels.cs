@@ -27,7 +27,7 @@ public sealed partial class ServerInitialiser
     {
         if (Announce(reply, "handleAcceptedStaffingInvites").Count == 0)
             return;
-        // TODO(wire): Staffing.handleAcceptedStaffingRequests(reply) - on staff
+        staff.handleAcceptedStaffingRequests(reply);
     }
 
     public void _handleTransactions(JsonNode reply) =>
@@ -81,7 +81,7 @@ public sealed partial class ServerInitialiser
         switch (name, element[name])
         {
             case ("staffCountDiff", _):
-                // TODO(wire): Staffing.processAcceptedStaffRequests(element["messages"].Member("delta")) - on staff
+                staff.processAcceptedStaffRequests(element["messages"].Member("delta"));
                 break;
             case ("scalarIncrement", JsonObject increment):
                 MapPlayerData.AddReward(

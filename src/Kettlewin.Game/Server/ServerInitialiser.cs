@@ -12,8 +12,9 @@ public sealed partial class ServerInitialiser : BaseController
     public static ServerInitialiser instance = null!;
     public static PlayerDataQuorra playerDataPersistence = new();
 
-    // TODO(wire): Staffing - public static readonly Staffing staff = new();
-    // TODO(wire): TimedGateData - public readonly TimedGateData timedGateData = new();
+    public static readonly Staffing staff = new();
+    public readonly TimedGateData timedGateData = new();
+
     // TODO(wire): Friends - public readonly Friends friends = new();
 
     public string playerName = "";

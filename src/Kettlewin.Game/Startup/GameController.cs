@@ -25,7 +25,7 @@ public sealed class GameController : Component
     /// <summary>Lower-case content path to hashed file name, from the manifest.</summary>
     public Dictionary<string, string> hashedKeyMaps = [];
 
-    // TODO(wire): TimedResources - public TimedResources? timedResources;
+    public TimedResources? timedResources;
 
     /// <summary>Null only before the system scene has loaded.</summary>
     public static GameController instance { get; private set; } = null!;

@@ -134,7 +134,7 @@ public sealed class SpecialOfferContext() : SheetContext<SpecialOffer>(tables =>
 
 public sealed class StaffGatesContext() : SheetContext<StaffGates>(tables => tables.staffGatesDict);
 
-public sealed class StaffingContext() : SheetContext<Staffing>(tables => tables.staffingDict);
+public sealed class StaffingContext() : SheetContext<StaffingRow>(tables => tables.staffingDict);
 
 public sealed class StarGatesContext() : SheetContext<StarGates>(tables => tables.starGatesDict);
 

@@ -65,7 +65,7 @@ public sealed class Objects
     public List<Sounds>? Sounds;
     public List<SpecialOffer>? SpecialOffer;
     public List<StaffGates>? StaffGates;
-    public List<Staffing>? Staffing;
+    public List<StaffingRow>? Staffing;
     public List<StarGates>? StarGates;
     public List<Storage>? Storage;
     public List<Story>? Story;

@@ -17,11 +17,9 @@ public sealed partial class MapPlayerData
     /// <summary>Raised after every refresh, also for a key that has no counter.</summary>
     public event UpdateTextFieldDelegate? onUpdateTextField;
 
-    // TODO(wire): Worlds.isNormalWorld() - the value here; true while there is no LocationData.instance
-    private static bool IsNormalWorld => true;
+    private static bool IsNormalWorld => LocationData.instance.worlds.isNormalWorld();
 
-    // TODO(wire): LocationData.instance.infiniteSupplies - the value here; false while there is no instance
-    private static bool HasInfiniteSupplies => false;
+    private static bool HasInfiniteSupplies => LocationData.instance.infiniteSupplies;
 
     public void LoadPlayerData()
     {

@@ -72,9 +72,16 @@ public sealed class ItemFadeAwayAnimation : Component
     private static (string? Number, string Icon, int IconOffset) Describe(string target, string? amount) =>
         target switch
         {
-            // TODO(wire): LocationData - the level-start supply cost and the skilled cook-off start tokens, in place of the two nulls
-            Supply => (null, "icons/supplies", SUPPLIES_ICON_OFFSET),
-            CookOffTokens => (null, "icons/token_special", SUPPLIES_ICON_OFFSET),
+            Supply => (
+                LocationData.instance.getLevelStartSupplyCost().ToString(),
+                "icons/supplies",
+                SUPPLIES_ICON_OFFSET
+            ),
+            CookOffTokens => (
+                LocationData.instance.GetSkilledCookOffStartTokens().ToString(),
+                "icons/token_special",
+                SUPPLIES_ICON_OFFSET
+            ),
             "ps_hardCash" => (amount, "icons/cash", HARDCASH_ICON_OFFSET),
             "ps_softCash" => (amount, "icons/coin", SOFTCASH_ICON_OFFSET),
             _ => default,

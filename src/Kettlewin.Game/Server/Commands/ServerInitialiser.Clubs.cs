@@ -18,8 +18,7 @@ public sealed partial class ServerInitialiser
         "reject_req",
     ];
 
-    // TODO(wire): LocationData - the highest level here
-    private static long HighestLevel => 0;
+    private static long HighestLevel => LocationData.instance.highestLevel;
 
     /// <summary>The club's name is its id, and the player its administrator and first member.</summary>
     public ServerCommandCall CallCreateClub(

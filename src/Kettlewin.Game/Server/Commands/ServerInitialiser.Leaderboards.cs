@@ -66,13 +66,12 @@ public sealed partial class ServerInitialiser
         Action<JsonNode>? completeCallback
     )
     {
-        // TODO(wire): LocationData.EventGlobalLeaderboardName, EventCountryLeaderboardName, EventGroupLeaderboardName, EventClubLeaderboardName - in place of the empty names
         var (action, boardName) = eventType switch
         {
-            "global" => ("player.eventlb.reward", ""),
-            "country" => ("player.eventcountrylb.reward", ""),
-            "group" => ("player.eventgrouplb.reward", ""),
-            "club" => ("player.eventclublb.reward", ""),
+            "global" => ("player.eventlb.reward", LocationData.EventGlobalLeaderboardName),
+            "country" => ("player.eventcountrylb.reward", LocationData.EventCountryLeaderboardName),
+            "group" => ("player.eventgrouplb.reward", LocationData.EventGroupLeaderboardName),
+            "club" => ("player.eventclublb.reward", LocationData.EventClubLeaderboardName),
             _ => throw new ArgumentOutOfRangeException(nameof(eventType), eventType, "Not a leaderboard scope."),
         };
         return Ask(action, completeCallback, ("rankTier", rankTier), ("lbName", boardName), ("eventType", eventType));

@@ -5,8 +5,7 @@ namespace Kettlewin.Server;
 // Level play, gates and staff. The caller has made the change itself; the command only reports it.
 public sealed partial class ServerInitialiser
 {
-    // TODO(wire): LocationData.infiniteSupplies - the value here
-    private static bool HasInfiniteSupplies => false;
+    private static bool HasInfiniteSupplies => LocationData.instance.infiniteSupplies;
 
     public ServerCommandCall startLevel(
         string level,
@@ -120,6 +119,6 @@ public sealed partial class ServerInitialiser
 
     private static void _handleStaffingData(JsonNode reply)
     {
-        // TODO(wire): Staffing.handleStaffingData(reply) - on staff
+        staff.handleStaffingData(reply);
     }
 }

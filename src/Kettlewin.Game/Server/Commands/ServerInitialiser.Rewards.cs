@@ -12,11 +12,9 @@ public sealed partial class ServerInitialiser
 
     public event IncentiveRewardReceived? onIncentiveRewardReceived;
 
-    // TODO(wire): LocationData - the current level's level_seq here
-    private static int CurrentLevelSeq => 0;
+    private static int CurrentLevelSeq => LocationData.instance.currentLevel?.level_seq ?? 0;
 
-    // TODO(wire): LocationData.findLevelBySeq(highest level)?.uid - the value here
-    private static string? HighestLevelUid => null;
+    private static string? HighestLevelUid => LocationData.instance.findLevelBySeq(HighestLevel)?.uid;
 
     public ServerCommandCall dailyRewardAccepted(
         string rewardId,

@@ -1,0 +1,174 @@
+using System.Globalization;
+using Kettlewin.Map.Model;
+
+namespace Kettlewin.Analytics.Notifications;
+
+// Each rule gives the seconds until its reminder, or null for none.
+public sealed partial class LocalNotificationsManager
+{
+    private const string DateFormat = "MM/dd/yyyy";
+    private const string TimeFormat = "HH:mm:ss";
+
+    private static DateTime SpecialLocationEnd =>
+        ParseDate(MetaDataFacade.getConstantsString("c_special_expires").Trim('*', '"', '\''));
+
+    /// <summary>
+    /// Seconds until the row's time of day on the event's date. A day offset of -1 keeps that before the event, +1 after it.
+    /// </summary>
+    public static long getTriggerTimeDiff(LocalNotification row, DateTime eventUtc, int dayOffset)
+    {
+        var trigger = eventUtc;
+        if (row.trigger_time_utc != "R")
+        {
+            var local =
+                eventUtc.Date
+                + TimeOnly
+                    .ParseExact(row.trigger_time_utc.Split('-')[1], TimeFormat, CultureInfo.InvariantCulture)
+                    .ToTimeSpan();
+            trigger = local - Clock.LocalZone.GetUtcOffset(local);
+            if ((dayOffset < 0 && eventUtc < trigger) || (dayOffset > 0 && trigger < eventUtc))
+                trigger = trigger.AddDays(dayOffset);
+        }
+        return (long)(trigger - ServerNow).TotalSeconds;
+    }
+
+    private static DateTime ParseDate(string text) =>
+        DateTime.ParseExact(text.Trim(), [DateFormat, $"{DateFormat} {TimeFormat}"], CultureInfo.InvariantCulture);
+
+    private static DateTime FireTime(long delay) => Clock.LocalNow.AddSeconds(delay);
+
+    private static long? IfAhead(long delay) => delay >= 0 ? delay : null;
+
+    private static long Logged(string label, long delay)
+    {
+        Logs.Info(label + FireTime(delay));
+        return delay;
+    }
+
+    private static long? SpecialLocationStart(LocalNotification row)
+    {
+        if (!LocationData.instance.isSpecialLocationEnabled())
+            return null;
+        var delay = getTriggerTimeDiff(row, ServerNow, +1);
+        return Clock.UtcNow.AddSeconds(delay) < SpecialLocationEnd ? delay : null;
+    }
+
+    private static long? SpecialLocationEnding(LocalNotification row) =>
+        LocationData.instance.isSpecialLocationEnabled()
+            ? IfAhead(
+                Logged(
+                    "[ LocalNotifications ] Special location end notification at ",
+                    getTriggerTimeDiff(row, SpecialLocationEnd, -1)
+                )
+            )
+            : null;
+
+    private static long? DailyQuestEnding(LocalNotification row)
+    {
+        string? end = null; // TODO(wire): DailyQuestHandler - the active quest's date_end, when it has a completed goal and its final reward status is 0
+        return end == null
+            ? null
+            : IfAhead(
+                Logged(
+                    "[ LocalNotifications ] Daily quest end notification at ",
+                    getTriggerTimeDiff(row, ParseDate(end), -1)
+                )
+            );
+    }
+
+    private static long? SuppliesFull()
+    {
+        var hasStorage =
+            MetaDataFacade.getConstantsBoolean("c_supplies_storage_enabled")
+            && PlayerDataQuorra.getPlayerString("typ_supplies_storage").Length > 0;
+        var capacity =
+            MetaDataFacade.getConstantsNumber("c_supplies_max")
+            + (hasStorage ? MetaDataFacade.getConstantsNumber("c_supplies_storage_capacity") : 0);
+        var missing = capacity - PlayerDataQuorra.getPlayerScalar(KetlConst.PS_SUPPLIES);
+        if (missing > 0)
+            return Logged(
+                "[ LocalNotifications ] Supplies Notification at ",
+                (long)(MetaDataFacade.getConstantsNumber("c_supplies_refresh", 6) * missing) * 60
+            );
+        Logs.Info("[ LocalNotifications ] Supplies are full already full");
+        return null;
+    }
+
+    private void ApplyRule(LocalNotification row)
+    {
+        var (delay, fallback) = row.uid switch
+        {
+            "sale_start" => (SaleStart(row), "The sale is ON but not for long! Login to find out!"),
+            "sale_end" => (SaleEnding(row), "Shake a leg and beat the clock before the sales run out!"),
+            "sp_loc_start" => (
+                SpecialLocationStart(row),
+                "Season's greetings are here! Login to play this special location and win exciting prizes!"
+            ),
+            "sp_loc_end" => (
+                SpecialLocationEnding(row),
+                "You Do-Nut want to miss this special location! Hurry to win a curry of rewards!"
+            ),
+            "dq_end" => (
+                DailyQuestEnding(row),
+                "Achieve your milestone and grab a foodie's delight before this daily quest comes to an end!"
+            ),
+            "daily_reward" => (
+                Comeback(row),
+                "Food never disappoints. Neither should you! Your customers are waiting. Login to say hello!"
+            ),
+            "supplies_full" => (
+                SuppliesFull(),
+                "A full house of customers are waiting to fill their tummy with your yummy dishes! Fulfill their desires with your fully stocked kitchen!"
+            ),
+            "value_pack" => (ValuePack(row), "Login to discover a special offer that awaits you!"),
+
+            // "gatcha_end" and "staff_gate_unlock" are known uids that have no reminder yet.
+            _ => (null, ""),
+        };
+        if (delay == null)
+            return;
+        var message = MetaDataFacade.GetRowData<Strings>(row.descr)?.value;
+        if (message == null)
+            Logs.Error("not found constant key : " + row.descr);
+        Push(row.title, message ?? fallback, delay.Value, row.uid, row.limit_count, row.frequency);
+    }
+
+    private long? SaleStart(LocalNotification row)
+    {
+        var window = ""; // TODO(wire): Sales.getMobileSaleDate()
+        return _context.isNonPayer || window.Length == 0
+            ? null
+            : IfAhead(getTriggerTimeDiff(row, ParseDate(window.Split('-')[0]), +1));
+    }
+
+    private long? SaleEnding(LocalNotification row)
+    {
+        var end = ""; // TODO(wire): Sales.getSaleExpireDate()
+        return _context.isNonPayer || end.Length == 0 ? null : IfAhead(getTriggerTimeDiff(row, ParseDate(end), -1));
+    }
+
+    private long? Comeback(LocalNotification row)
+    {
+        // TODO(wire): DailyRewardsHandler.isDailyRewardsEnabled - return null when it is true (on _context.dailyRewardsHandler)
+        var delay = getTriggerTimeDiff(row, ServerNow.Date.AddHours(7), +1);
+        var stamp = PlayerDataQuorra.getPlayerScalar("ps_dailyreward_timestamp");
+        var lastReward = stamp == 0 ? ServerNow : DateTime.UnixEpoch.AddSeconds(stamp);
+        if (lastReward.Day == ServerNow.AddSeconds(delay).Day)
+            delay += TimeSpan.SecondsPerDay;
+        return Logged("[ LocalNotifications ] Daily reward notification at ", delay);
+    }
+
+    private long? ValuePack(LocalNotification row)
+    {
+        if (
+            _context.isNonPayer
+            || string.IsNullOrEmpty(_context.validValuePack)
+            || string.IsNullOrEmpty(_context.valuePacks)
+        )
+            return null;
+        var start = ConvertHelper.ToLong(
+            PlayerDataQuorra.getPlayerString("VP_" + _context.validValuePack).Split('|')[1]
+        );
+        return IfAhead(getTriggerTimeDiff(row, DateTime.UnixEpoch.AddSeconds(start).AddDays(1), 0));
+    }
+}

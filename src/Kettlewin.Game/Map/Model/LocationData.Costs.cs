@@ -1,0 +1,36 @@
+using static Kettlewin.Content.Player.PlayerDataQuorra;
+
+namespace Kettlewin.Map.Model;
+
+public sealed partial class LocationData
+{
+    /// <summary>While set, levels of the normal world cost no supplies.</summary>
+    public bool infiniteSupplies { get; private set; }
+
+    public static string getLevelStartSupplyType() =>
+        instance.worlds.isNormalWorld() ? KetlConst.PS_SUPPLIES : KetlConst.PS_CANDY;
+
+    public static long GetSkipLevelCost() => IntConstant("c_skip_level_hard_cash", 5);
+
+    public int getLevelStartSupplyCost() =>
+        IntConstant(
+            isCookOFFLevel ? "c_supplies_cookoff_deducted"
+                : worlds.isNormalWorld() ? "c_supplies_deducted"
+                : "c_candy_deducted",
+            10
+        );
+
+    public bool hasEnoughSupplies() =>
+        (infiniteSupplies && worlds.isNormalWorld())
+        || getPlayerScalar(getLevelStartSupplyType()) >= getLevelStartSupplyCost();
+
+    public int GetSkilledCookOffStartTokens() => IntConstant("c_s_cook_off_token_start_qty", 2);
+
+    public long GetSkilledCookOffTokensAvailable() => getPlayerScalar(KetlConst.PS_COOKOFF_TOKENS);
+
+    public bool hasEnoughCookOffTokens() => GetSkilledCookOffTokensAvailable() >= GetSkilledCookOffStartTokens();
+
+    public void ActivateInfiniteSupplies() => infiniteSupplies = true;
+
+    public void DeactivateInfiniteSupplies() => infiniteSupplies = false;
+}
