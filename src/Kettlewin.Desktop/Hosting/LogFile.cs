@@ -43,8 +43,8 @@ public sealed class LogFile : IDisposable
     {
         try
         {
-            while (!lines.IsCompleted)
-                FillNewFile();
+            do FillNewFile();
+            while (!lines.IsCompleted);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

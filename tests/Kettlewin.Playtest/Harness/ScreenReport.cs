@@ -45,7 +45,7 @@ public static class ScreenReport
 
     private static string Line(SceneObject item, int depth)
     {
-        var components = string.Join(", ", item.Components.Select(component => component.GetType().Name));
+        var components = string.Join(", ", item.Components.Select(component => component.GetType().Name).Distinct());
         var place = Reach.AreaOf(item) is { } area ? $" {area.Width:0}x{area.Height:0} at {area.X:0},{area.Y:0}" : "";
         return $"{new string(' ', depth * 2)}{item.Name} [{components}]{place}\n";
     }

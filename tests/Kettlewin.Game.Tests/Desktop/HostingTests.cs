@@ -1,0 +1,50 @@
+using Kettlewin.Desktop.Hosting;
+using Kettlewin.Engine;
+
+namespace Kettlewin.Game.Tests.Desktop;
+
+public sealed class HostingTests : IDisposable
+{
+    private readonly string root = Directory.CreateTempSubdirectory("kettlewin-").FullName;
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    [Fact]
+    public void ADataFolderServesOneCopyAtATime()
+    {
+        using (new DataFolder(root))
+            Assert.Contains("already running", Assert.Throws<LaunchException>(() => new DataFolder(root)).Message);
+
+        using var again = new DataFolder(root);
+        Assert.Contains(
+            "cannot be used",
+            Assert.Throws<LaunchException>(() => new DataFolder(Path.Combine(root, ".lock"))).Message
+        );
+    }
+
+    [Fact]
+    public void TheLogOfThePreviousRunIsKept()
+    {
+        foreach (var message in new[] { "first", "second", "third" })
+        {
+            using var log = new LogFile(Path.Combine(root, "game.log"));
+            log.Write(new LogEntry(LogKind.Error, message));
+        }
+
+        Assert.EndsWith("Error third", File.ReadLines(Path.Combine(root, "game.log")).Single());
+        Assert.EndsWith("Error second", File.ReadLines(Path.Combine(root, "game.previous.log")).Single());
+    }
+
+    [Fact]
+    public async Task OnlyThePinnedCertificateIsTrusted()
+    {
+        using var ownFolder = new DataFolder(Path.Combine(root, "own"));
+        using var otherFolder = new DataFolder(Path.Combine(root, "other"));
+        using var own = ServerLink.StartLocal(ownFolder, TimeProvider.System, developer: false, _ => { });
+        using var other = ServerLink.StartLocal(otherFolder, TimeProvider.System, developer: false, _ => { });
+        using var http = new HttpClient(own.CreateHandler());
+
+        Assert.True((await http.GetAsync(own.Url)).IsSuccessStatusCode);
+        await Assert.ThrowsAsync<HttpRequestException>(() => http.GetAsync(other.Url));
+    }
+}
