@@ -1,0 +1,50 @@
+using Kettlewin.Content.Loading;
+using Kettlewin.Content.Rows;
+using Kettlewin.Desktop.Hosting;
+using Kettlewin.Map.Model;
+
+namespace Kettlewin.Playtest.Harness;
+
+/// <summary>The values of a player who has come to a level the ordinary way.</summary>
+internal static class ProgressPresets
+{
+    private const int StarsEarned = 2;
+
+    private static readonly Lazy<MarketDataContext> Tables = new(() => BuiltContent.Load(ContentFolder.Cms));
+
+    /// <summary>Every earlier level has two stars, every earlier gate is open, and each kind of appliance on sale is owned in its plainest model.</summary>
+    public static void ReachLevel(this Presets presets, int next)
+    {
+        var reached = Tables
+            .Value.levelsDict.Values.Where(level => level.level_seq <= next)
+            .OrderBy(level => level.level_seq)
+            .ToList();
+        presets.Value(KetlConst.PS_HIGHEST_LEVEL, next);
+        presets.Value("max_lev", reached[^1].uid);
+        presets.Value("curr_lev", reached[^1].uid);
+        reached.ForEach(level => OpenLevel(presets, level));
+
+        var passed = reached[..^1];
+        passed.ForEach(level => presets.Value(ProgressKeys.Stars(level.uid), StarsEarned));
+        presets.Value(
+            KetlConst.PS_HIGH_SCORES,
+            string.Join('|', passed.Select(level => StarGoals.Of(level).ScoreFor(StarsEarned)))
+        );
+
+        var onSale = Tables.Value.appliancesDict.Values.Where(model => model.cost > 0 && model.level_buyable <= next);
+        foreach (var model in onSale.OrderBy(model => model.upgrade_seq))
+            presets.Value(model.equip_type, model.uid);
+    }
+
+    private static void OpenLevel(Presets presets, Levels level)
+    {
+        presets.Value(level.uid, LocationData.STATUS_UNLOCKED);
+        foreach (var gate in Tables.Value.starGatesDict.Values.Where(gate => gate.level_after == level.uid))
+            presets.Value(ProgressKeys.StarGate(gate.uid), GateStatus.Passed);
+        foreach (var gate in Tables.Value.staffGatesDict.Values.Where(gate => gate.level_blocked == level.uid))
+        {
+            presets.Value(ProgressKeys.StaffStatus(level.uid), GateStatus.Passed);
+            presets.Value(ProgressKeys.TimeGateComplete(gate.uid), 1);
+        }
+    }
+}
