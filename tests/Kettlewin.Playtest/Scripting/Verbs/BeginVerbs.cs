@@ -12,7 +12,7 @@ internal static class BeginVerbs
     {
         var presets = SetupVerbs.BeforeStart(journey).Presets;
         journey.Game.Play("include returning");
-        presets.ReachLevel(args.Count > 0 ? args.Integer(0) : 1);
+        presets.ReachLevel(args.Count > 0 ? (int)args.Integer(0) : 1);
     }
 
     [Verb("begin map")]
