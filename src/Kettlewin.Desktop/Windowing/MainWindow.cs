@@ -11,12 +11,13 @@ public sealed class MainWindow : Xna.Game
 
     private readonly WindowInput input = new();
     private readonly FrameTimer timer = new(TimeProvider.System);
+    private readonly Xna.GraphicsDeviceManager graphics;
     private Runtime? runtime;
     private volatile bool isClosing;
 
     private MainWindow(int width, int height)
     {
-        _ = new Xna.GraphicsDeviceManager(this)
+        graphics = new Xna.GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = width,
             PreferredBackBufferHeight = height,
@@ -59,6 +60,7 @@ public sealed class MainWindow : Xna.Game
     public void Play(Runtime game)
     {
         runtime = game;
+        runtime.Window = new WindowModes(graphics);
         Run();
     }
 

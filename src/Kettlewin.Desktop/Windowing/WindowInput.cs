@@ -7,6 +7,7 @@ namespace Kettlewin.Desktop.Windowing;
 internal sealed unsafe class WindowInput : IDisposable
 {
     private const byte LeftButton = 1;
+    private const byte RightButton = 3;
     private const int ControlOrCommand = 0x0CC0;
     private const int NoCharacter = 1 << 30;
 
@@ -83,6 +84,9 @@ internal sealed unsafe class WindowInput : IDisposable
                 break;
             case Sdl.EventType.MouseButtonUp when next.Button == LeftButton:
                 runtime.Input.Release(pointer);
+                break;
+            case Sdl.EventType.MouseButtonDown or Sdl.EventType.MouseButtonUp when next.Button == RightButton:
+                runtime.Input.IsSecondaryHeld = next.Type == Sdl.EventType.MouseButtonDown;
                 break;
             case Sdl.EventType.MouseWheel:
                 runtime.Input.Scroll(new Vector2(next.WheelX, next.WheelY));

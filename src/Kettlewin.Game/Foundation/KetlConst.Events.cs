@@ -15,10 +15,12 @@ public static partial class KetlConst
     public const string C_AP_TP_LEVEL_START = "apps_review_tp_level_start";
     public const string C_START_MENU_SHOWN = "start_menu_shown";
     public const string C_GUEST_LOGIN_INITIATED = "guestlogin_initiated";
+    public const string C_GUEST_LOGIN_CANCEL = "guestlogin_cancel";
     public const string C_GUEST_LOGIN_CONTINUE = "guestlogin_continue";
     public const string C_GUEST_LOGIN_COMPLETED = "guestlogin_completed";
     public const string C_FB_CONNECT_POPUP_OPEN = "fbconnect_inititated";
     public const string C_FB_CONNECT_POPUP_CLOSE = "fbconnect_closed";
+    public const string C_FB_CONNECT_INFO_CLOSE = "fbconnect_info_close";
     public const string C_FB_CONNECT_LOGIN_CLICKED = "fbconnect_confirm";
     public const string C_FB_CONNECT_INITIATED_INFO = "fbconnect_initiated_info";
     public const string C_FB_CONNECT_INITIATED_REWARD = "fbconnect_initiated_reward";

@@ -30,11 +30,14 @@ public sealed class AnalyticsTests : BareEngineTest
     }
 
     [Fact]
-    public void AnEventBeforeTheLoginChangesNoPlayerValue()
+    public void TheLastActiveDateIsStoredAtTheLoginAndNotByEarlierEvents()
     {
-        PlayerDataQuorra._changedScalars.Clear();
         AmplitudeLogger.LogLoadingEventProgress("step", "intial_loading");
         Assert.Empty(PlayerDataQuorra._changedScalars);
+
+        AmplitudeLogger.instance.Init(newUser: true);
+        Assert.Equal(20300310, PlayerDataQuorra.getPlayerScalar("lastActiveDate"));
+        Assert.Equal("new_user", (string?)LastRecord("product-analytics")["name"]);
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using Kettlewin.Foundation.Actions;
 using Kettlewin.Foundation.Actions.Leaves;
+using Kettlewin.Foundation.Actions.Services;
+using Kettlewin.Startup;
 
 namespace Kettlewin.Game.Tests.Foundation;
 
@@ -64,6 +66,20 @@ public sealed class ActionNodeTests : BareEngineTest
         load.ExecuteInvoke();
         Tick(3);
         Assert.Equal(("<L>", ActionState.Success), (trail, load.state));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheAccountFileWithItsClearSecretsIsForDevelopersAndPrivate(bool developer)
+    {
+        GameBoot.Options = GameBoot.Options with { Developer = developer };
+        Make<SaveFacebookAccount>(node => node.account = new("id", "secret", "", "")).ExecuteInvoke();
+
+        var file = Path.Combine(Services.DataFolder, "Local Store", "kettlewin.json");
+        Assert.Equal(developer, File.Exists(file));
+        if (developer && !OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
     }
 
     private static WaitNode WaitFor(float seconds) => Make<WaitNode>(node => node.second = seconds);

@@ -1,4 +1,5 @@
 using Kettlewin.Platform;
+using Kettlewin.Playtest.Harness;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Kettlewin.Game.Tests.Foundation;
@@ -10,6 +11,7 @@ public abstract class BareEngineTest : IDisposable
 
     protected BareEngineTest(HttpMessageHandler? web = null)
     {
+        GameStatics.Reset();
         var clock = new FakeTimeProvider(new DateTimeOffset(2030, 3, 10, 12, 0, 0, TimeSpan.Zero));
         Runtime = new Runtime(
             new HostServices

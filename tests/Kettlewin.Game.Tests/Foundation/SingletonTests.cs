@@ -5,7 +5,6 @@ using SceneBound = Kettlewin.Foundation.Singletons.SceneBound;
 
 namespace Kettlewin.Game.Tests.Foundation;
 
-// The state is static and per type, so each test has a type of its own.
 public sealed class SingletonTests : BareEngineTest
 {
     [Fact]

@@ -35,7 +35,6 @@ public sealed class WidgetTests : BareEngineTest
     [Fact]
     public void ASpendIndicatorReplacesTheLastOneThenRisesAndFades()
     {
-        TestContent.Use();
         var indicator = canvas.Object.AddChild<ItemFadeAwayAnimation>();
         indicator.ShowItemFadeAwayAnimation("ps_softCash", "999", 0.1f, 100);
         indicator.ShowItemFadeAwayAnimation("ps_hardCash", "12", 0.5f, 100);

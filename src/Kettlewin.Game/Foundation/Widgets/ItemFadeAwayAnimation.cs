@@ -94,7 +94,13 @@ public sealed class ItemFadeAwayAnimation : Component
             ?? (isSpecialLocation ? "img_candy" : null)
             ?? (target == Supply ? RewardImageOf("ps_supplies") : null);
         var path = MetaDataFacade.GetRowData<Content.Rows.Assets>(assetId)?.value;
-        return path is not null && AssetLoader.IsLoaded(path) ? AssetLoader.GetLoadedAsset<Sprite>(path) : null;
+        if (path is null)
+            return null;
+
+        // The currency icons also ship with the program, so they need not have been downloaded.
+        return AssetLoader.IsLoaded(path)
+            ? AssetLoader.GetLoadedAsset<Sprite>(path)
+            : Resources.FindSprite(Path.ChangeExtension(path, null));
     }
 
     private static string? RewardImageOf(string scalar) =>
