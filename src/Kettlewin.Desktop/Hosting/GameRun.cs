@@ -1,5 +1,6 @@
 using Kettlewin.Desktop.Text;
 using Kettlewin.Platform;
+using Kettlewin.Server;
 using Kettlewin.Startup;
 
 namespace Kettlewin.Desktop.Hosting;
@@ -60,7 +61,7 @@ public sealed class GameRun : IDisposable
             if (!Runtime.Host.Lockstep)
                 Thread.Sleep(TimeSpan.FromSeconds(QuitStepSeconds));
             Runtime.Tick(QuitStepSeconds);
-            quietSteps = Runtime.IsBusy ? 0 : quietSteps + 1;
+            quietSteps = Runtime.IsBusy || ServerInitialiser.instance is { HasUnsavedWork: true } ? 0 : quietSteps + 1;
         }
     }
 }

@@ -37,11 +37,16 @@ internal sealed class Studio
         return Texture.FromPixels(target.Width, target.Height, pixels);
     }
 
-    /// <summary>Shows a frame in the window, at the speed of play.</summary>
-    public void Show(Runtime runtime)
+    public void Present(Runtime runtime)
     {
         runtime.ScreenSize = window.Letterbox.Size;
         window.Present(runtime.Draw());
+    }
+
+    /// <summary>Presents a frame and waits out its time, so that a run goes at the speed of play.</summary>
+    public void Show(Runtime runtime)
+    {
+        Present(runtime);
         if (FrameTime - sinceShown.Elapsed is { Ticks: > 0 } rest)
             Thread.Sleep(rest);
         sinceShown.Restart();
