@@ -79,7 +79,7 @@ public sealed class ItemFadeAwayAnimation : Component
             ),
             CookOffTokens => (
                 LocationData.instance.GetSkilledCookOffStartTokens().ToString(),
-                "icons/token_special",
+                "icons/trophy",
                 SUPPLIES_ICON_OFFSET
             ),
             "ps_hardCash" => (amount, "icons/cash", HARDCASH_ICON_OFFSET),
