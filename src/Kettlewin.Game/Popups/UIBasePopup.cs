@@ -121,6 +121,7 @@ public abstract partial class UIBasePopup : Component
     protected void SlideIn(Action? done)
     {
         state = State.Opening;
+        Get<CanvasGroup>()?.Interactable = true;
         Transform.SetScale(1);
         Slider.SetScale(1);
         Slider.AnchoredPosition = ContentStartPos.WithY(EntryY);
@@ -159,8 +160,9 @@ public abstract partial class UIBasePopup : Component
 
     private void RecordOpeningTime()
     {
-        // TODO(wire): ServerInitialiser.getCurrentClientTime() - use it for now, and return when there is no instance
-        var now = Clock.UnixSeconds;
+        if (ServerInitialiser.instance == null)
+            return;
+        var now = ServerInitialiser.instance.getCurrentClientTime();
         var store = PlatformServices.Current.DeviceStore;
         store.SetInt($"time_popup_{Name}_lowBits", (int)now);
         store.SetInt($"time_popup_{Name}_highBits", (int)(now >> 32));

@@ -62,8 +62,8 @@ public sealed class UIPopupManager : utils.Singleton<UIPopupManager>
             return null;
         }
 
-        popupData.Add(address, bundle);
         var popup = templates.Spawn<UIBasePopup>(address, parent)!;
+        popupData.Add(address, bundle);
         popup.Name = address;
         popup.RequestedWith = bundle;
         popup.Transform.AnchoredPosition = Vector2.Zero;

@@ -6,7 +6,11 @@ public static partial class Ui
 {
     /// <summary>A card with a picture over its name.</summary>
     public static SceneObject Tile(out Image icon, out Label caption, float width = 104) =>
-        Card(Icon(out icon, width * 0.6f), Small(out caption).Height(22)).Spacing(0).Named("Tile").Width(width);
+        Card(Icon(out icon, width * 0.6f), Small(out caption).Height(29))
+            .Padding(new Edges(7, 4, 7, 8))
+            .Spacing(0)
+            .Named("Tile")
+            .Width(width);
 
     public static SceneObject Tile(Sprite? sprite, string text, float width = 104)
     {
@@ -18,8 +22,12 @@ public static partial class Ui
     /// <summary>A square card with an item, and its amount on the lower edge.</summary>
     public static SceneObject RewardCell(out Image icon, out Label amount, float size = 80) =>
         Group(
-                Icon(out icon, size * 0.7f).At(Anchor.Center, y: size * 0.07f),
-                Outlined(out amount).FontSize(Math.Max(14, size * 0.24f)).Width(size - 6).At(Anchor.Bottom, y: 3)
+                Icon(out icon, size * 0.62f).At(Anchor.Top, y: -size * 0.08f),
+                Heading(out amount)
+                    .FontSize(Math.Max(13, size * 0.21f))
+                    .OneLine()
+                    .Width(size - 12)
+                    .At(Anchor.Bottom, y: 3)
             )
             .Named("RewardCell")
             .On(Skin.Tile)

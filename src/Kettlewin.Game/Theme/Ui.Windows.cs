@@ -6,7 +6,12 @@ public static partial class Ui
     private const float WidestRibbon = 480;
 
     public static SceneObject Ribbon(out Label title, float width = 420, string text = "") =>
-        Group(Title(out title, text, "Title").FontSize(28).Stretch(new Edges(52, 27, 52, 8)))
+        Group(
+                Title(out title, text, "Title")
+                    .FontSize(28)
+                    .With<Label>(label => label.Wraps = true)
+                    .Stretch(new Edges(52, 27, 52, 8))
+            )
             .Named("Ribbon")
             .On(Skin.Ribbon)
             .Size(width, 80);

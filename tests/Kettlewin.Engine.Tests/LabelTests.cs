@@ -1,0 +1,47 @@
+namespace Kettlewin.Engine.Tests;
+
+public class LabelTests : EngineTest
+{
+    private readonly Label label;
+
+    public LabelTests() => label = SceneObject.Create<Canvas>().Object.AddChild<Label>();
+
+    [Theory]
+    [InlineData("a <b>bold <color=red>red</color></b> word", "a bold red word")]
+    [InlineData("one<br>two", "one\ntwo")]
+    [InlineData("1 < 2, <LevelEnd> </b> <color=nonsense>", "1 < 2, <LevelEnd> </b> <color=nonsense>")]
+    public void OnlyKnownTagsAreMarkup(string text, string shown) => Assert.Equal(shown, Markup.Strip(text));
+
+    [Theory]
+    [InlineData("<size=400>huge")]
+    [InlineData("</b><lt><<b>>")]
+    public void EscapedTextIsShownAsTyped(string name) =>
+        Assert.Equal(name, Markup.Strip($"<b>{Markup.Escape(name)}</b>"));
+
+    [Fact]
+    public void TextWrapsBeforeItShrinksAndStaysInItsBox()
+    {
+        label.Text = "three words here";
+        label.Transform.Size = new Vector2(130, 50);
+        Assert.Equal(["three words", "here"], Drawn().Select(line => line.Text));
+        Assert.Equal(label.FontSize, label.ShownFontSize);
+
+        label.Text = "many more words than two lines could ever hold";
+        var lines = Drawn();
+        Assert.Equal(label.Text, string.Join(' ', lines.Select(line => line.Text)));
+        Assert.All(
+            lines,
+            line => Assert.True(line.Area.Width <= 130 && label.Transform.Rect.Contains(line.Area.Center))
+        );
+    }
+
+    [Fact]
+    public void AColouredRunFadesWithItsGroupAndEndsAtItsTag()
+    {
+        label.Text = "<color=#00ff00>go</color> on";
+        label.Object.Parent!.Add<CanvasGroup>().Alpha = 0.5f;
+        Assert.Equal([Color.Green.WithAlpha(0.5f), Color.Black.WithAlpha(0.5f)], Drawn().Select(run => run.Color));
+    }
+
+    private DrawCommand[] Drawn() => Runtime.Draw().Commands.ToArray();
+}

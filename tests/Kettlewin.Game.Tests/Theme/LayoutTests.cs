@@ -1,0 +1,80 @@
+using Kettlewin.Theme;
+using static Kettlewin.Theme.Ui;
+
+namespace Kettlewin.Game.Tests.Theme;
+
+public class LayoutTests : ThemeTest
+{
+    private static readonly string ManyWords = string.Join(' ', Enumerable.Repeat("pancake", 12));
+
+    [Fact]
+    public void AWindowFollowsItsContentAndNeverLeavesTheScreen()
+    {
+        var window = Show(Window(400, Body(out var text, "Short"), Space(50).As(out var extra)));
+        var height = window.Transform.Size.Y;
+
+        Assert.Equal(height - 64, HeightAfter(() => extra.SetActive(false)), 0.01f);
+        Assert.True(HeightAfter(() => text.Text = ManyWords) > height - 64);
+        Assert.Equal(text.FontSize, text.ShownFontSize);
+
+        HeightAfter(() => window.Append(Space(900)));
+        Assert.InRange(window.Transform.WorldRect.Height, 700, 720.1f);
+
+        float HeightAfter(Action change)
+        {
+            change();
+            Game.Step();
+            return window.Transform.Size.Y;
+        }
+    }
+
+    [Fact]
+    public void InATightRowOnlyTheLongTextGivesWay()
+    {
+        var row = Show(
+            Row(
+                    Icon("icons/coin", 40),
+                    Body(out var rank, "12"),
+                    Body(out var message, ManyWords),
+                    Button.Primary(out var button, "Go")
+                )
+                .Width(400)
+        );
+
+        Assert.Equal((rank.PreferredWidth, 150), (rank.Transform.Size.X, button.Transform.Size.X));
+        Assert.Equal(message.PreferredHeight, row.Transform.Size.Y, 0.01f);
+        Assert.Equal(row.Transform.WorldRect.XMax, button.Transform.WorldRect.XMax, 0.01f);
+        Assert.Equal(row.Transform.WorldRect.X, row.Children[0].Transform.WorldRect.X, 0.01f);
+    }
+
+    [Fact]
+    public void ARowNoticesAPictureResizedByCode()
+    {
+        var row = Show(Row(0, Picture(out var picture), Space(10)));
+        picture.Sprite = Resources.Sprite("icons/coin");
+        picture.SetNativeSize();
+        Game.Step();
+        Assert.Equal(new Vector2(74, 64), row.Transform.Size);
+    }
+
+    [Fact]
+    public void AnEmbeddedComponentWakesInItsPlaceAndFillsTheList()
+    {
+        Show(ScrollList(out var list, 200, Embed(out Entry first)).Width(300));
+        var second = list.Content.AddChild<Entry>();
+        Game.Step();
+
+        Assert.True(first.WokeOnCanvas);
+        Assert.Equal(new Vector2(280, 56), second.Object.Children[0].Transform.Size);
+        Assert.True(second.Transform.WorldRect.YMax < first.Transform.WorldRect.Y);
+    }
+
+    private sealed class Entry : Component
+    {
+        public bool WokeOnCanvas { get; private set; }
+
+        protected override void Build() => Object.Compose(ListRow(Space(40)));
+
+        protected override void OnWake() => WokeOnCanvas = Object.GetInParents<Canvas>() != null;
+    }
+}
