@@ -71,6 +71,18 @@ public sealed class UIPopupManager : utils.Singleton<UIPopupManager>
         return popup;
     }
 
+    /// <summary>For a popup that must not be lost: makes the request now, and every frame while its address is taken.</summary>
+    public void OpenWhenFree(Func<UIBasePopup?> request)
+    {
+        StartRoutine(KeepAsking());
+
+        System.Collections.IEnumerator KeepAsking()
+        {
+            while (request() is null)
+                yield return null;
+        }
+    }
+
     /// <summary>Removes a popup at once, without its slide and its dismiss listener.</summary>
     public void destroyPopup(string address, bool _showTopHiddenPopup = false)
     {

@@ -17,7 +17,16 @@ public abstract class BaseController : Component
     /// <summary>Tells the player that the game could not be loaded, and tries again when they say so.</summary>
     public static void OfferRetry(Action retry)
     {
-        // TODO(wire): WarningPopup.Show - see Prompts
+        var bundle = new ArgBundle();
+        bundle.PutListner(UIBasePopup.ONDISMISS_LISTNER_KEY, _ => retry());
+        UIPopupManager.instance.OpenWhenFree(() =>
+            WarningPopup.Show(
+                "Connection Problem",
+                "The game could not be loaded. Please check your connection and try again.",
+                "Retry",
+                bundle
+            )
+        );
     }
 
     protected static void LogProgress(string step) => AmplitudeLogger.LogLoadingEventProgress(step, LoadingProcess);

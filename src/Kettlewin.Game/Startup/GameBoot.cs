@@ -15,7 +15,7 @@ public static class GameBoot
         SystemConfiguration.SaleOrigin = options.ServerUrl.TrimEnd('/');
         foreach (var (root, scene) in ComponentsWith<SceneRootAttribute>())
             Stage.Register(scene.Name, _ => new SceneObject(root.Name).Add(root));
-        Stage.Load(ResourceLoader.SceneName);
+        Stage.Load(SplashController.SceneName);
     }
 
     internal static IEnumerable<(Type Component, T Mark)> ComponentsWith<T>()

@@ -35,6 +35,7 @@ public sealed class ResourceLoader : Component
         if (!scene.Name.StartsWith(SceneName, StringComparison.Ordinal))
             return;
         Stage.SceneLoaded -= OnSceneLoaded;
-        // TODO(wire): Canvas - give the first camera named "Main…" to every canvas under this object
+        if (Camera.All.FirstOrDefault(camera => camera.Name.StartsWith("Main", StringComparison.Ordinal)) is { } main)
+            CameraManager.UpdateCanvasWithCamera(Object.GetAllInChildren<Canvas>(includeInactive: true), main);
     }
 }

@@ -66,6 +66,6 @@ public static partial class Ui
         [CallerArgumentExpression(nameof(image))] string name = ""
     ) => Group(Icon(out image, size, null, name).Stretch(5)).Named("Avatar").On(Skin.Field).Size(size, size);
 
-    private static SceneObject Turning(string art, float size, float degreesPerSecond) =>
+    internal static SceneObject Turning(string art, float size, float degreesPerSecond) =>
         Icon(art, size).With<Rotate2D>(turn => (turn.rotationSpeed, turn.useUnscaledTime) = (degreesPerSecond, true));
 }

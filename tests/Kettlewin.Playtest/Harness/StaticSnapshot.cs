@@ -41,7 +41,21 @@ public sealed class StaticSnapshot
 
     // Each closed form of a generic type has statics of its own, so those count as types too.
     private static IEnumerable<Type> TypesUsedBy(Assembly assembly) =>
-        assembly.GetTypes().Concat(GenericInstances(assembly.ManifestModule)).SelectMany(WithBases);
+        assembly
+            .GetTypes()
+            .Concat(GenericInstances(assembly.ManifestModule))
+            .SelectMany(WithBases)
+            .Concat(StaticHolders(assembly));
+
+    // A static class that only generic code uses, such as a singleton's slot, is closed nowhere in the metadata.
+    private static IEnumerable<Type> StaticHolders(Assembly assembly) =>
+        from holder in assembly.GetTypes()
+        where
+            holder is { IsAbstract: true, IsSealed: true, IsNested: false } && holder.GetGenericArguments().Length == 1
+        from owner in assembly.GetTypes()
+        where owner.BaseType is { GenericTypeArguments: [var argument] } && argument == owner
+        where holder.GetGenericArguments()[0].GetGenericParameterConstraints().All(owner.IsAssignableTo)
+        select holder.MakeGenericType(owner);
 
     private static IEnumerable<Type> WithBases(Type type) =>
         type.BaseType is { } parent ? WithBases(parent).Prepend(type) : [type];

@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using Kettlewin.Popups.Privacy;
+using static Kettlewin.Startup.Privacy.GDPRHandler;
 
 namespace Kettlewin.Server;
 
@@ -7,9 +9,6 @@ public sealed partial class ServerInitialiser
 {
     private const string DeletionStateKey = "GDPRDeletionRequest";
     private const string DeletionStatusKey = "GDPRDeletionRequestStatus";
-    private const int GDPR_STATUS_DELETION_PENDING = 4;
-    private const int GDPR_STATUS_DELETION_CANCELLED = 6;
-    private const int GDPR_STATUS_DELETION_ERROR = 7;
     private const int DeletionRequested = 1;
     private const int DeletionCancelled = 2;
 
@@ -37,33 +36,19 @@ public sealed partial class ServerInitialiser
     private void onGDPRDeletionCallback(JsonNode reply)
     {
         var ticket = RecordDeletionState(reply, "zendesk_ticket_id", DeletionRequested);
-        OpenDeletionPopup(ticket != null ? GDPR_STATUS_DELETION_PENDING : GDPR_STATUS_DELETION_ERROR, ticket);
+        GDPRPopup.Open(ticket != null ? GDPR_STATUS_DELETION_PENDING : GDPR_STATUS_DELETION_ERROR, ticket);
     }
 
     private void onGDPRCancellationCallback(JsonNode reply)
     {
         if (RecordGDPRCancellation(reply) is { } id)
-            OpenDeletionPopup(GDPR_STATUS_DELETION_CANCELLED, id, () => { });
+            GDPRPopup.Open(GDPR_STATUS_DELETION_CANCELLED, id, () => { });
         else
-            OpenDeletionPopup(GDPR_STATUS_DELETION_ERROR, null, ReturnToPendingRequest);
+            GDPRPopup.Open(GDPR_STATUS_DELETION_ERROR, null, ReturnToPendingRequest);
     }
 
     private static void ReturnToPendingRequest() =>
-        OpenDeletionPopup(
-            GDPR_STATUS_DELETION_PENDING,
-            PlayerDataQuorra.getPlayerString(DeletionStatusKey).Split('|')[0]
-        );
-
-    private static void OpenDeletionPopup(int status, string? ticket, Action? onDismiss = null)
-    {
-        var args = new ArgBundle();
-        args.PutInt("GDPRStatus", status);
-        if (ticket != null)
-            args.PutString("zendeskTicketID", ticket);
-        if (onDismiss != null)
-            args.PutListner("on_dissmiss_listner", _ => onDismiss());
-        // TODO(wire): UIPopupManager - open "GDPRPopup" with args
-    }
+        GDPRPopup.Open(GDPR_STATUS_DELETION_PENDING, PlayerDataQuorra.getPlayerString(DeletionStatusKey).Split('|')[0]);
 
     private string? RecordDeletionState(JsonNode reply, string idMember, int state)
     {

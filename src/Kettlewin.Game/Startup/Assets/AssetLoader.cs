@@ -1,4 +1,5 @@
 using Kettlewin.Startup.Bundles;
+using Kettlewin.Startup.Steps;
 
 namespace Kettlewin.Startup.Assets;
 
@@ -119,7 +120,7 @@ public sealed partial class AssetLoader : SingletonMono<AssetLoader>
     {
         if (PlatformServices.Current.Device.IsNetworkReachable && !debug)
             return true;
-        // TODO(wire): WarningPopup.Show - InternetCheck.WarnOffline()
+        InternetCheck.WarnOffline();
         return false;
     }
 

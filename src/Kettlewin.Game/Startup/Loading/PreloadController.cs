@@ -11,12 +11,14 @@ public sealed partial class PreloadController : utils.Singleton<PreloadControlle
     private readonly Dictionary<string, AutoPreloadScreen> PreloadDic = [];
     private Routine? hideOperation;
     private float CurrCnt;
-    private bool seasonalAvailble;
 
     /// <summary>Open show requests. Surplus hides take it below zero, and the next show starts again from one.</summary>
     public int StackCount { get; private set; }
 
     public bool IsShow => overlay.ActiveSelf;
+
+    /// <summary>The spring look is in use.</summary>
+    public bool seasonalAvailble { get; private set; }
 
     private static IKeyValueStore DeviceStore => PlatformServices.Current.DeviceStore;
 
@@ -80,18 +82,25 @@ public sealed partial class PreloadController : utils.Singleton<PreloadControlle
             line += "/" + socialId;
         if (GameController.instance is { loaderInfo: not null, IsCmsProd: false })
             line += " " + GameController.CmsEnvironment;
-        ShowGameInfo($"{line} ({PlatformServices.Current.Device.ApplicationVersion})");
+        gameInfo.Text = $"{line} ({PlatformServices.Current.Device.ApplicationVersion})";
+    }
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        seasonalAvailble =
+            SystemPlatform.IsMobilePlatform
+            && GetCurrentLoadingScreen() switch
+            {
+                "special" => true,
+                "normal" => false,
+                _ => NumberUtils.checkDateInRangeGMT("03/10/2024 00:00:00", "04/15/2024 00:00:00"),
+            };
     }
 
     protected override void OnStart()
     {
-        seasonalAvailble = GetCurrentLoadingScreen() switch
-        {
-            "special" => true,
-            "normal" => false,
-            _ => NumberUtils.checkDateInRangeGMT("03/10/2024 00:00:00", "04/15/2024 00:00:00"),
-        };
-        ShowLook(seasonalAvailble && SystemPlatform.IsMobilePlatform);
+        ShowLook(seasonalAvailble);
         ShowProgress();
         SetGameInfo();
         AssetLoader.onCallbackAssetLoaded += () =>

@@ -56,7 +56,7 @@ public sealed class JSWrapper : BaseController
     {
         var bundle = new ArgBundle();
         bundle.PutString("rewardString", debugRewardStr);
-        // TODO(wire): UIPopupManager.instance.loadAndAddPopup("IncentiveRewardPopup", bundle);
+        UIPopupManager.instance.loadAndAddPopup("IncentiveRewardPopup", bundle);
     }
 
     public void openPaymentDialog(int id, string saleData, string pack)

@@ -1,0 +1,36 @@
+namespace Kettlewin.Startup;
+
+/// <summary>The privacy policy and the terms: the page that the content names, or else our own text, shown in the game.</summary>
+public static class LegalPages
+{
+    public const string AddressKey = "c_gdpr_policy_url";
+
+    private static readonly SystemDialog PrivacyPolicy = new(
+        "Privacy Policy",
+        "Kettlewin keeps your progress, your settings and a record of how the game is played in its data folder on "
+            + "this computer. Nothing is sent anywhere else, unless you choose to play on another server.\n\n"
+            + "Your birth month and year only decide which features suit your age. "
+            + "You can ask for your account to be deleted at any time in Settings.",
+        "Close"
+    );
+
+    private static readonly SystemDialog TermsOfService = new(
+        "Terms Of Service",
+        "Kettlewin is yours to play for fun. Coins, cash and everything else you earn or buy exist only inside the "
+            + "game and cannot be exchanged for money. Its store charges nothing.\n\n"
+            + "Please choose kind names for yourself and your club. The game comes as it is, without any warranty.",
+        "Close"
+    );
+
+    public static void OpenPrivacyPolicy() => Open(PrivacyPolicy);
+
+    public static void OpenTermsOfService() => Open(TermsOfService);
+
+    private static void Open(SystemDialog ownText)
+    {
+        if (MetaDataFacade.GetRowData<Constants>(AddressKey) is { } address)
+            PlatformServices.Current.Links.Open(address.value);
+        else
+            PlatformServices.Current.Dialogs.Show(ownText, _ => { });
+    }
+}

@@ -1,0 +1,106 @@
+using Kettlewin.Startup.Steps;
+
+namespace Kettlewin.Startup.Loading;
+
+/// <summary>The two questions asked on the loading screen itself: the terms, and an update.</summary>
+public sealed partial class PreloadController
+{
+    private SceneObject ToSUI = null!;
+    private Label ToStitleText = null!;
+    private Label ToSInfoText = null!;
+    private Label ToSInfoAndText = null!;
+    private Button PrivacyButton = null!;
+    private Button ToSButton = null!;
+    private Button ContinueButton = null!;
+    private SceneObject UpdateUI = null!;
+    private Button UpdateButton = null!;
+    private Button LaterButton = null!;
+    private Action? onPanelAnswered;
+
+    /// <summary>Continue is the only way out.</summary>
+    public void ShowToSUI(Action callback)
+    {
+        var isExisting = PlayerDataQuorra.getPlayerScalar(KetlConst.PS_HIGHEST_LEVEL) > 1;
+        Logs.Info("ShowToSUI :: " + (isExisting ? "existing" : "new"));
+        ToStitleText.Text = isExisting
+            ? Tr("s_tos_title_existing", "Our Terms Have Changed")
+            : Tr("s_tos_title", "Our Terms");
+        ToSInfoText.Text = Tr("s_tos_info", "By clicking \"Continue\" you agree to our");
+        PrivacyButton.Label!.Text = Tr("s_tos_privacy", "Privacy Policy");
+        ToSButton.Label!.Text = Tr("s_tos_tos", "Terms Of Service");
+        ToSInfoAndText.Text = Tr("s_tos_and", "and");
+        ContinueButton.Label!.Text = Tr("s_continue", "Continue");
+        Ask(ToSUI, callback);
+    }
+
+    /// <param name="callback">Runs on Later, which a forced update does not offer.</param>
+    public void ShowUpdateUI(Action callback)
+    {
+        LaterButton.SetActive(ForceUpdateHandler.PlatformVersion?.forced != true);
+        Ask(UpdateUI, callback);
+    }
+
+    private SceneObject TermsPanel() =>
+        Question(
+                Window(
+                    out ToStitleText,
+                    480,
+                    Column(
+                            2,
+                            Body(out ToSInfoText).FontSize(20),
+                            Row(
+                                2,
+                                Button.Link(out PrivacyButton, "", LegalPages.OpenPrivacyPolicy).FontSize(20),
+                                Body(out ToSInfoAndText).FontSize(20),
+                                Button.Link(out ToSButton, "", LegalPages.OpenTermsOfService).FontSize(20)
+                            )
+                        )
+                        .Padding(0, 8),
+                    Button.Primary(out ContinueButton, AcceptTerms)
+                )
+            )
+            .As(out ToSUI);
+
+    private SceneObject UpdatePanel()
+    {
+        var window = Window(
+            out var title,
+            460,
+            Body("A fresh version of Kettlewin is ready. Update now for the newest dishes and fixes!").FontSize(20),
+            Row(
+                16,
+                Button.Secondary(out LaterButton, "Later", () => Answer(UpdateUI)),
+                Button.Primary(out UpdateButton, "Update", OpenStorePage)
+            )
+        );
+        title.Text = "Time to Update";
+        return Question(window).As(out UpdateUI);
+    }
+
+    // Below the logo, in place of the progress bar.
+    private static SceneObject Question(SceneObject window) => window.At(Anchor.Bottom, y: 28);
+
+    private static void OpenStorePage() =>
+        PlatformServices.Current.Links.Open(ForceUpdateHandler.PlatformVersion?.app_store_url ?? "");
+
+    private void AcceptTerms()
+    {
+        PlayerDataQuorra.setPlayerScalar(ForceUpdateHandler.TermsAcceptedKey, 1);
+        ServerInitialiser.instance.sendStrings();
+        Answer(ToSUI);
+    }
+
+    private void Ask(SceneObject panel, Action onAnswered)
+    {
+        onPanelAnswered = onAnswered;
+        startupContent.With<CanvasGroup>(group => group.Alpha = 0);
+        panel.SetActive(true);
+    }
+
+    private void Answer(SceneObject panel)
+    {
+        startupContent.With<CanvasGroup>(group => group.Alpha = 1);
+        panel.SetActive(false);
+        onPanelAnswered?.Invoke();
+    }
+}

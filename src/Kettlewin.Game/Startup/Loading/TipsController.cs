@@ -1,0 +1,70 @@
+using System.Collections;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Kettlewin.Startup.Loading;
+
+/// <summary>Cycles tips on the start-up screen. That screen comes before the content, so each run caches them for the next.</summary>
+public sealed class TipsController : Component
+{
+    private const string CacheKey = "hints";
+
+    public Label tipsText = null!;
+    public float tipDuration = 5;
+
+    private readonly List<string> availableTips = [];
+    private List<string> allTips = [];
+
+    private static IKeyValueStore DeviceStore => PlatformServices.Current.DeviceStore;
+
+    public static void cacheTips()
+    {
+        var tips = Enumerable
+            .InfiniteSequence(1, 1)
+            .Select(number => Localization.translate($"s_hint_{number:00}"))
+            .TakeWhile(tip => !string.IsNullOrEmpty(tip))
+            .ToList();
+        if (tips.Count == 0)
+            DeviceStore.DeleteKey(CacheKey);
+        else
+            DeviceStore.SetString(CacheKey, JsonSerializer.Serialize(tips));
+    }
+
+    protected override void OnStart()
+    {
+        if (!SystemPlatform.IsMobilePlatform)
+            return;
+        allTips = JsonSerializer.Deserialize<List<string>>(DeviceStore.GetString(CacheKey, "[]")) is [_, ..] cached
+            ? cached
+            : BuiltInTips();
+        tipsText.SetActive(allTips.Count > 0);
+        if (allTips.Count > 0)
+            StartRoutine(Cycle());
+    }
+
+    private static List<string> BuiltInTips()
+    {
+        var tips = JsonNode.Parse(ResourceLoader.LoadLocalPatch() ?? "{}")?["Tips"] as JsonArray ?? [];
+        return
+        [
+            .. tips.Select(tip => tip?["value"])
+                .Where(value => value?.GetValueKind() == JsonValueKind.String)
+                .Select(value => value!.ToString()),
+        ];
+    }
+
+    private IEnumerator Cycle()
+    {
+        while (true)
+        {
+            if (availableTips.Count == 0)
+                availableTips.AddRange(allTips);
+            // The last tip of the list always closes a round.
+            var index = Dice.Range(0, availableTips.Count - 1);
+            tipsText.Text = availableTips[index];
+            availableTips.RemoveAt(index);
+            yield return Wait.Seconds(tipDuration);
+            yield return null;
+        }
+    }
+}

@@ -1,0 +1,42 @@
+namespace Kettlewin.Startup.Steps;
+
+/// <summary>Holds the start-up until our server answers. No other network is needed.</summary>
+public sealed class InternetCheck : BaseController
+{
+    private const float TimeoutSeconds = 8;
+
+    public InternetContext internetContext = new(isInternetEnabled: true, urlToCheck: GameBoot.Options.ServerUrl);
+
+    /// <param name="onDismissed">Without it, dismissing the warning tests the device's network again.</param>
+    public static UIBasePopup? WarnOffline(Action? onDismissed = null)
+    {
+        var bundle = new ArgBundle();
+        bundle.PutBool("isInternetCheck", true);
+        if (onDismissed is not null)
+            bundle.PutListner(UIBasePopup.ONDISMISS_LISTNER_KEY, _ => onDismissed());
+        return WarningPopup.Show(
+            "Internet Error!",
+            "There is no Internet Connectivity.Please Connect to internet and try again",
+            "Refresh",
+            bundle
+        );
+    }
+
+    public override void init()
+    {
+        if (internetContext.isInternetEnabled)
+            WebCall.Get(internetContext.urlToCheck, OnReply, TimeoutSeconds);
+        else
+            initializationCompleted(true);
+    }
+
+    private void OnReply(WebReply reply)
+    {
+        if (reply.Succeeded)
+            initializationCompleted(true);
+        else
+            UIPopupManager.instance.OpenWhenFree(() => WarnOffline(init));
+    }
+}
+
+public sealed record InternetContext(bool isInternetEnabled, string urlToCheck);
