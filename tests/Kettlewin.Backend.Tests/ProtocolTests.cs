@@ -35,6 +35,26 @@ public sealed class ProtocolTests : IDisposable
     }
 
     [Fact]
+    public void AnAcknowledgedPushSurvivesAKilledProcess()
+    {
+        var player = backend.NewPlayer();
+        using var process = backend.RunAlone();
+        try
+        {
+            Assert.Equal(0, player.Push("stars='3'").Status());
+        }
+        finally
+        {
+            process.Kill();
+            process.WaitForExit();
+        }
+
+        backend.Start();
+
+        Assert.Equal("3", player.Login()["stars"]);
+    }
+
+    [Fact]
     public void WhatIsNoBatchIsRefusedOverHttp()
     {
         var player = backend.NewPlayer();

@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Security.Cryptography.X509Certificates;
 using System.Text.Json;
 using Kettlewin.Backend.Storage;
 using Microsoft.Extensions.DependencyInjection;
@@ -53,10 +55,25 @@ internal sealed class TestBackend : IDisposable
     public void Start()
     {
         Host = BackendHost.Start(Options);
-        var pinned = Host.Certificate;
-        var handler = new SocketsHttpHandler();
-        handler.SslOptions.RemoteCertificateValidationCallback = (_, certificate, _, _) => pinned.Equals(certificate);
-        Http = new HttpClient(handler) { BaseAddress = Host.Url };
+        Connect(Host.Url, Host.Certificate);
+    }
+
+    /// <summary>Moves the backend into a process of its own, which runs on the real clock.</summary>
+    public Process RunAlone()
+    {
+        Stop();
+        string[] args =
+        [
+            typeof(BackendHost).Assembly.Location,
+            "--data-dir",
+            Options.DataFolder,
+            "--content-dir",
+            Options.ContentFolder,
+        ];
+        var process = Process.Start(new ProcessStartInfo("dotnet", args) { RedirectStandardOutput = true })!;
+        var url = new Uri(process.StandardOutput.ReadLine()!.Split(' ')[^1]);
+        Connect(url, X509CertificateLoader.LoadCertificateFromFile(Path.Combine(Options.DataFolder, "server.cer")));
+        return process;
     }
 
     public void Stop()
@@ -69,6 +86,13 @@ internal sealed class TestBackend : IDisposable
     {
         Stop();
         root.Delete(recursive: true);
+    }
+
+    private void Connect(Uri url, X509Certificate2 pinned)
+    {
+        var handler = new SocketsHttpHandler { UseProxy = false };
+        handler.SslOptions.RemoteCertificateValidationCallback = (_, certificate, _, _) => pinned.Equals(certificate);
+        Http = new HttpClient(handler) { BaseAddress = url };
     }
 
     private void Publish(object sheets, object templates)

@@ -77,7 +77,7 @@ internal sealed class TestPlayer(TestBackend backend, string id)
 
     public HttpResponseMessage Post(string batch)
     {
-        var request = new HttpRequestMessage(HttpMethod.Post, backend.Host.BatchUrl)
+        var request = new HttpRequestMessage(HttpMethod.Post, "kettlewin/batch/json")
         {
             Content = new FormUrlEncodedContent([new("batch", batch)]),
         };

@@ -7,8 +7,6 @@ namespace Kettlewin.Server;
 // Asking for the account's deletion, and taking the request back.
 public sealed partial class ServerInitialiser
 {
-    private const string DeletionStateKey = "GDPRDeletionRequest";
-    private const string DeletionStatusKey = "GDPRDeletionRequestStatus";
     private const int DeletionRequested = 1;
     private const int DeletionCancelled = 2;
 
@@ -48,15 +46,21 @@ public sealed partial class ServerInitialiser
     }
 
     private static void ReturnToPendingRequest() =>
-        GDPRPopup.Open(GDPR_STATUS_DELETION_PENDING, PlayerDataQuorra.getPlayerString(DeletionStatusKey).Split('|')[0]);
+        GDPRPopup.Open(
+            GDPR_STATUS_DELETION_PENDING,
+            PlayerDataQuorra.getPlayerString(KetlConst.SCALAR_GDPR_DELETION_REQUEST_STATUS).Split('|')[0]
+        );
 
     private string? RecordDeletionState(JsonNode reply, string idMember, int state)
     {
         var id = reply.Results().Select(result => result.MemberText(idMember)).LastOrDefault(text => text != null);
         if (id == null)
             return null;
-        PlayerDataQuorra.setPlayerScalar(DeletionStateKey, state);
-        PlayerDataQuorra.setPlayerString(DeletionStatusKey, $"{id}|{Digits(getCurrentServerTime())}");
+        PlayerDataQuorra.setPlayerScalar(KetlConst.SCALAR_GDPR_DELETION_REQUEST, state);
+        PlayerDataQuorra.setPlayerString(
+            KetlConst.SCALAR_GDPR_DELETION_REQUEST_STATUS,
+            $"{id}|{Digits(getCurrentServerTime())}"
+        );
         sendStrings();
         return id;
     }

@@ -91,7 +91,11 @@ public sealed class ServerCommandCall(RequestData requestData, ServerRequest sen
             ServerStatus.OtherSession => "Simultaneous game sessions detected!",
             _ => "Internet connection is lost.",
         };
-        // TODO(wire): WarningPopup - title "Login Mismatch!", message, button "Okay", on dismiss QuitOnMobile
+        var bundle = new ArgBundle();
+        bundle.PutListner(UIBasePopup.ONDISMISS_LISTNER_KEY, _ => QuitOnMobile());
+        // Only one warning can be open, and none matters more than this one.
+        UIPopupManager.instance.DestroyPopup<WarningPopup>();
+        WarningPopup.Show("Login Mismatch!", message, "Okay", bundle);
     }
 
     private static void QuitOnMobile()

@@ -1,0 +1,102 @@
+using Kettlewin.Platform;
+using Kettlewin.Playtest.Harness;
+using Kettlewin.Server.Accounts;
+using Kettlewin.Social;
+
+namespace Kettlewin.Game.Tests.Server;
+
+public sealed class AccountFlowTests : SessionFixture
+{
+    [Theory]
+    [InlineData("registerPlayer")]
+    [InlineData("player.login")]
+    public void AStepThatFailsOffersARetry(string step)
+    {
+        Break(NetworkFault.LoseReply, 3, step);
+
+        Game.Play("tap WarningPopup/Button");
+        AwaitLogin();
+
+        Assert.Equal(4, Sent(step));
+        Assert.Equal(StoredAccount.PlayerId, Session.GetPlayerID());
+    }
+
+    [Fact]
+    public void ASocialAccountTakesProgressAlongAndThenEachKeepsItsOwn()
+    {
+        AwaitLogin();
+        var deviceId = Session.GetPlayerID();
+        SignIn(choice: 0);
+        Assert.Equal(deviceId, Session.GetPlayerID());
+
+        Set("dish", "soup");
+        SignIn(choice: 1);
+        Assert.Equal((StoredAccount.FacebookId, "soup"), (Session.GetPlayerID(), Value("dish")));
+        Assert.Equal(deviceId, Session.PrimaryPlayerId);
+
+        Set("dish", "pie");
+        Do(FacebookManager.Instance.Logout);
+        AwaitLogin();
+        Assert.Equal((deviceId, "soup"), (Session.GetPlayerID(), Value("dish")));
+
+        Set("dish", "toast");
+        SignIn(choice: 1);
+        Assert.Equal("pie", Value("dish"));
+        KillAndStart();
+        Assert.Equal((StoredAccount.FacebookId, "pie"), (Session.GetPlayerID(), Value("dish")));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void FriendsArriveByEitherRoute(bool throughGameServer)
+    {
+        AwaitLogin();
+        SignIn(choice: 1);
+        FacebookManager.ENABLE_APP_SECRET = throughGameServer;
+
+        Do(() => FacebookManager.Instance.getFriends(null));
+
+        Assert.Equal("Mabel Appleby", FacebookManager.Instance.friendList![0].FullName);
+        Assert.Equal(throughGameServer, Sent("facebookAPI") > 0);
+    }
+
+    [Fact]
+    public void SigningInWorksInAGameLeftRunningForDays()
+    {
+        AwaitLogin();
+        Game.Skip(TimeSpan.FromDays(3));
+
+        SignIn(choice: 1);
+
+        Assert.Equal(StoredAccount.FacebookId, Session.GetPlayerID());
+        Assert.Equal("true", Value("day_2_retention"));
+    }
+
+    [Theory]
+    [InlineData("""x{"account":{"deviceID":"OLD-1","deviceSecretKey":"s3cret"},"v":2}""", true)]
+    [InlineData("no record here", false)]
+    public void TheFormerVersionsAccountIsImportedIfItCanBeRead(string text, bool imported)
+    {
+        var file = Path.Combine(Game.Folder.Root, "former.json");
+        File.WriteAllText(file, text);
+        Game.Presets.BeforeBoot.Add(() => LegacyAccountFile.Location = file);
+
+        AwaitLogin();
+
+        Assert.Equal(imported, Session.GetPlayerID() == "OLD-1");
+        Assert.Equal(StoredAccount.PlayerId, Session.getDeviceIdentifier());
+    }
+
+    private void SignIn(int choice)
+    {
+        PlatformServices.Current.Dialogs = new Answer(choice);
+        Do(FacebookManager.Instance.Login);
+        AwaitLogin();
+    }
+
+    private sealed class Answer(int choice) : ISystemDialogs
+    {
+        public void Show(SystemDialog dialog, Action<int> onAnswer) => onAnswer(choice);
+    }
+}

@@ -1,0 +1,102 @@
+using Kettlewin.Content.Player;
+using Kettlewin.Playtest.Harness;
+using Kettlewin.Server.Accounts;
+
+namespace Kettlewin.Game.Tests.Server;
+
+public sealed class SavingTests : SessionFixture
+{
+    [Fact]
+    public void AnyTextChangedBeforeQuittingIsThereAfterwards()
+    {
+        var values = new Dictionary<string, string>
+        {
+            ["note"] = "it's a|b & \"é\" 🍳 100% + k='v' \\",
+            ["odd key='"] = "two\nlines",
+            [""] = "no key",
+            ["pow_hearts"] = "3",
+        };
+        AwaitLogin();
+        var playerId = Session.GetPlayerID();
+        foreach (var (key, value) in values)
+            Set(key, value);
+
+        Game.Quit();
+        AwaitLogin();
+
+        Assert.Equal(playerId, Session.GetPlayerID());
+        Assert.Equal(values, values.Keys.ToDictionary(key => key, Value));
+        Assert.False(Game.Log.Has(StoredAccount.Secret));
+    }
+
+    [Fact]
+    public void WhatChangedWhileTheServerWasAwayArrivesWhenItIsBack()
+    {
+        AwaitLogin();
+        Break(NetworkFault.Drop, 6, "player.setString");
+        Do(() =>
+        {
+            PlayerDataQuorra.setPlayerString("tray", "old");
+            Session.sendStrings();
+            MapPlayerData.AddReward("stamps", 4, "<Test>", Sync.Record);
+            PlayerDataQuorra.setPlayerString("tray", "new");
+            Session.sendStrings();
+        });
+
+        Game.WaitUntil(() => !Session.HasUnsavedWork, "the resend");
+        KillAndStart();
+
+        Assert.Equal(("new", "4"), (Value("tray"), Value("stamps")));
+    }
+
+    [Theory]
+    [InlineData(1, "player.endLevel")]
+    [InlineData(3, "player.endLevel")]
+    [InlineData(3, "ps_softCash=")]
+    public void CoinsFromTheServerAreCreditedOnceWhateverRepliesAreLost(int lost, string request)
+    {
+        Game.Presets.Value("ps_softCash", 100);
+        AwaitLogin();
+        Break(NetworkFault.LoseReply, lost, request);
+
+        Do(() => Session.EndLevel("CO_lev_01", 340, 0, "", 0, isCookOff: true, null));
+        Do(() => Session.UseBoost("pow_hearts"));
+        Assert.Equal("440", Value("ps_softCash"));
+
+        KillAndStart();
+        Do(() => Session.UseBoost("pow_hearts"));
+        Assert.Equal("440", Value("ps_softCash"));
+    }
+
+    [Fact]
+    public void AStorePurchaseIsReportedAfterARestartUntilTheServerHasAnswered()
+    {
+        AwaitLogin();
+        Break(NetworkFault.Drop, 3, "receipt-1");
+        Game.Log.AllowError("no product");
+        Do(() => Session.ReportStorePurchase("withdrawn_product", "receipt-1"));
+
+        KillAndStart();
+        Game.Wait(12);
+
+        Assert.Equal(4, Sent("receipt-1"));
+    }
+
+    [Fact]
+    public void AThrowingCallbackDoesNotStrandTheCommandsBehindIt()
+    {
+        AwaitLogin();
+        Game.Log.AllowError("broken handler");
+        Game.Log.AllowError("Status Code : 403");
+        var outcomes = new List<string>();
+
+        Do(() =>
+        {
+            Session.skipLevel("L1", _ => throw new InvalidOperationException("broken handler"));
+            Session.CreatLeaderboard("B", _ => outcomes.Add("created")).OnFailure(status => outcomes.Add($"{status}"));
+            Session.skipLevel("L2", _ => outcomes.Add("skipped"));
+        });
+
+        Assert.Equal(["403", "skipped"], outcomes);
+    }
+}
