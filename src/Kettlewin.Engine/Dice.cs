@@ -13,5 +13,8 @@ public static class Dice
 
     public static float Range(float min, float max) => min + (max - min) * Value;
 
+    /// <summary>Unique in play, and repeatable under test.</summary>
+    public static Guid NewGuid() => Runtime.Current.Host.NewGuid();
+
     public static T Pick<T>(IReadOnlyList<T> items) => items[Range(0, items.Count)];
 }

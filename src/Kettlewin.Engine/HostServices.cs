@@ -5,6 +5,7 @@ public sealed record HostServices
 {
     public required TimeProvider Clock { get; init; }
     public int Seed { get; init; }
+    public Func<Guid> NewGuid { get; init; } = Guid.NewGuid;
     public IFonts Fonts { get; init; } = new FixedWidthFonts();
     public IResourceStore Resources { get; init; } = new FolderResourceStore(null);
     public ISoundOutput Sound { get; init; } = new SilentOutput();

@@ -23,7 +23,7 @@ public sealed partial class ServerInitialiser
         }
         else
         {
-            var playerId = Guid.NewGuid().ToString().ToUpperInvariant();
+            var playerId = Dice.NewGuid().ToString().ToUpperInvariant();
             registerUser(playerId, AuthenticationManager.NewSecret(), initialRegistationResponse);
         }
         RefreshPlayerLine();

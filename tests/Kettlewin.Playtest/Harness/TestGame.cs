@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Kettlewin.Backend;
 using Kettlewin.Content.Loading;
 using Kettlewin.Desktop.Hosting;
@@ -19,6 +20,7 @@ public sealed partial class TestGame : IDisposable
     private ServerLink? server;
     private GameRun? run;
     private bool hasStarted;
+    private uint guidsMade;
 
     public TestGame()
     {
@@ -146,6 +148,7 @@ public sealed partial class TestGame : IDisposable
         {
             Clock = Clock,
             Seed = Seed + Frame,
+            NewGuid = () => new Guid(MD5.HashData(BitConverter.GetBytes((long)Seed << 32 | ++guidsMade))),
             Lockstep = true,
             Sound = Sound,
             Http = server is null ? null : new HttpClient(Network.Wrap(server.CreateHandler())),
