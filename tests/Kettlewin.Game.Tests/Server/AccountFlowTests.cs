@@ -57,7 +57,10 @@ public sealed class AccountFlowTests : SessionFixture
 
         Do(() => FacebookManager.Instance.getFriends(null));
 
-        Assert.Equal("Mabel Appleby", FacebookManager.Instance.friendList![0].FullName);
+        var friend = FacebookManager.Instance.friendList![0];
+        var picture = WebCall.Get(friend.Picture!);
+        Game.Settle();
+        Assert.Equal(("Mabel Appleby", 200), (friend.FullName, picture.Reply!.Status));
         Assert.Equal(throughGameServer, Sent("facebookAPI") > 0);
     }
 
