@@ -7,16 +7,16 @@ public sealed class DataFolder : IDisposable
 
     public DataFolder(string path)
     {
-        Root = Path.GetFullPath(path);
         try
         {
+            Root = Path.GetFullPath(path);
             Directory.CreateDirectory(Device);
             Directory.CreateDirectory(Backend);
             lockFile = Lock();
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            throw new LaunchException($"The data folder {Root} cannot be used: {error.Message}", error);
+            throw new LaunchException($"The data folder \"{path}\" cannot be used: {error.Message}", error);
         }
     }
 

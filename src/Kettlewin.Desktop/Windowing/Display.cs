@@ -10,6 +10,8 @@ public static class Display
         // Asked first because SDL's search for a display prints lines of its own.
         if (OperatingSystem.IsLinux() && !IsNamed)
             throw new LaunchException("Kettlewin needs a display: neither DISPLAY nor WAYLAND_DISPLAY is set.");
+        if (OperatingSystem.IsLinux() && !IsSet("WAYLAND_DISPLAY"))
+            Sdl.SetHint("SDL_VIDEODRIVER", "x11");
         Sdl.SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
         Sdl.SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
         if (!Sdl.TryStartVideo() || Sdl.VideoDriver is "offscreen" or "dummy")
