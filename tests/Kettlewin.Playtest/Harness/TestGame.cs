@@ -160,6 +160,8 @@ public sealed partial class TestGame : IDisposable
     private void Boot(ServerLink link, GameRun game)
     {
         Presets.ApplyTo(link.Backend!);
+        // The steps after the content load run in the same frame as it does.
+        Kettlewin.Startup.BaseController.completed += _ => Presets.ApplyToTables();
         game.Boot(link.Url, Developer);
     }
 

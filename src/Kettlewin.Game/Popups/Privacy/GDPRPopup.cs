@@ -132,7 +132,9 @@ public sealed class GDPRPopup : PrivacyPopup
     private void SendRequest()
     {
         AmplitudeLogger.LogDeleteAccountEvent("acdeletion_confirm");
-        ServerInitialiser.instance.requestGDPRDeletion(argBundle.GetString(NameKey), argBundle.GetString(EmailKey));
+        ServerInitialiser
+            .instance.requestGDPRDeletion(argBundle.GetString(NameKey), argBundle.GetString(EmailKey))
+            .OnFailure(_ => Open(GDPR_STATUS_DELETION_ERROR));
     }
 
     private void CancelRequest()
@@ -140,6 +142,10 @@ public sealed class GDPRPopup : PrivacyPopup
         if (argBundle.GetListner(CancelRequestKey) is { } cancel)
             cancel(null);
         else
-            ServerInitialiser.instance.requestGDPRCancellation();
+            ServerInitialiser
+                .instance.requestGDPRCancellation()
+                .OnFailure(_ =>
+                    Open(GDPR_STATUS_DELETION_ERROR, onDismissed: () => Open(GDPR_STATUS_DELETION_PENDING, Ticket))
+                );
     }
 }

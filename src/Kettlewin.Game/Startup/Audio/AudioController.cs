@@ -13,6 +13,8 @@ public sealed class AudioController : Component
     private readonly List<string> gamePlaySoundsInLoop = [];
     private bool mute;
     private bool bgMute;
+    private bool MAP_BGM_STATUS = true;
+    private bool KITCHEN_BGM_STAUS = true;
 
     public static AudioController? instance { get; private set; }
 
@@ -31,8 +33,17 @@ public sealed class AudioController : Component
     }
 
     // Kept here for the settings of the map and the kitchen, which track whether their music runs.
-    public bool Map_BGM_Status { get; set; } = true;
-    public bool Kitchen_BGM_Status { get; set; } = true;
+    public bool Map_BGM_Status
+    {
+        get => MAP_BGM_STATUS;
+        set => MAP_BGM_STATUS = value;
+    }
+
+    public bool Kitchen_BGM_Status
+    {
+        get => KITCHEN_BGM_STAUS;
+        set => KITCHEN_BGM_STAUS = value;
+    }
 
     private IEnumerable<SoundPlayer> Music =>
         soundDictionary.Values.Where(sound => sound.IsMusic).Select(sound => sound.source);

@@ -12,20 +12,28 @@ internal sealed class PackagedBundleDownloader(
     public static string Folder { get; set; } = Path.Join(AppContext.BaseDirectory, "bundles");
 
     public AssetBundleManifest? Manifest { get; } =
-        Open(manifestName)?.LoadAsset<AssetBundleManifest>(AssetBundleManifest.AssetName);
+        AssetBundle
+            .Open(manifestName, Read(manifestName))
+            ?.LoadAsset<AssetBundleManifest>(AssetBundleManifest.AssetName);
 
     public void Handle(AssetBundleDownloadCommand command)
     {
-        if (IsServedFromPackage(command) && Open(command.BundleName) is { } bundle)
-            command.OnComplete(bundle);
-        else
+        var archive = IsServedFromPackage(command) ? Read(command.BundleName) : null;
+        if (AssetBundle.Open(command.BundleName, archive) is not { } bundle)
+        {
             remote.Handle(command);
+            return;
+        }
+        // The asset loader only takes files from bundles that the cache holds.
+        if (command.CacheKey != Guid.Empty && !BundleCache.Holds(command.BundleName, command.CacheKey))
+            BundleCache.Write(command.BundleName, command.CacheKey, archive!);
+        command.OnComplete(bundle);
     }
 
     private bool IsServedFromPackage(AssetBundleDownloadCommand command) =>
         Manifest?.Bundles.GetValueOrDefault(command.BundleName) is { } packaged
         && (strategy == PrioritizationStrategy.PrioritizeStreamingAssets || packaged.Hash == command.Hash);
 
-    private static AssetBundle? Open(string bundleName) =>
-        FileCache.Locate(Folder, bundleName) is { } file ? AssetBundle.Open(bundleName, FileCache.Read(file)) : null;
+    private static byte[]? Read(string bundleName) =>
+        FileCache.Locate(Folder, bundleName) is { } file ? FileCache.Read(file) : null;
 }

@@ -66,7 +66,7 @@ public sealed partial class PreloadController
         var window = Window(
             out var title,
             460,
-            Body("A fresh version of Kettlewin is ready. Update now for the newest dishes and fixes!").FontSize(20),
+            Body("A fresh version of Kettlewin is ready, with the newest dishes and fixes!").FontSize(20),
             Row(
                 16,
                 Button.Secondary(out LaterButton, "Later", () => Answer(UpdateUI)),

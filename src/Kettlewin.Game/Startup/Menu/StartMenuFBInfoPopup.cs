@@ -21,7 +21,7 @@ public sealed class StartMenuFBInfoPopup : UIBasePopup
         Frame(
             Tr("s_start_menu_info_title", "Better with Friends"),
             500,
-            Body(Tr("s_start_menu_info_text", "Connect now, or at any time in Settings, to:")),
+            Body(Tr("s_start_menu_info_text", "Connect with friends, whenever you like, to:")),
             Panel(
                 Benefit("icons/gift", Tr("s_start_menu_info_gifts", "Swap gifts and supplies")),
                 Benefit("icons/trophy", Tr("s_start_menu_info_scores", "Beat your friends' best scores")),

@@ -16,7 +16,7 @@ public sealed class JSWrapper : BaseController
 
     public static JSWrapper instance { get; private set; } = null!;
 
-    /// <summary>The payment spinner. Setting it releases the previous one, so the store sets null when it has answered.</summary>
+    /// <summary>The payment spinner. Setting it releases the previous one.</summary>
     public AutoPreloadScreen? autoPreloadScreen
     {
         get;
@@ -63,7 +63,7 @@ public sealed class JSWrapper : BaseController
     {
         salePurchaseItem = pack;
         autoPreloadScreen = new AutoPreloadScreen("<PaymentDialog>");
-        // TODO(wire): StoreManager - set JSWrapper.instance.autoPreloadScreen = null when the purchase has ended, however it ends
+        // TODO(wire): StoreManager - call JSWrapper.instance.onPaymentResult() when the purchase has ended, however it ends
     }
 
     /// <summary>Prepares the post; without a hosting page there is nowhere to send it.</summary>
@@ -73,6 +73,17 @@ public sealed class JSWrapper : BaseController
     public void getUsers(string[] usersIds, Action<string> callback) => callback(TestUsers);
 
     public void getFriends(Action<string> callback) => callback(TestUsers);
+
+    /// <summary>Called by a hosting page with its own loader settings, which replace the defaults of the same keys.</summary>
+    public void onLoaderInfo(string json)
+    {
+        var settings = GameController.instance.loaderInfo ??= [];
+        foreach (var (key, value) in ServerReply.ParseObject(json) ?? [])
+            settings[key] = value?.DeepClone();
+    }
+
+    /// <summary>Called when a payment has ended, however it ended.</summary>
+    public void onPaymentResult() => autoPreloadScreen = null;
 
     protected override void OnWake() => instance = this;
 }

@@ -1,0 +1,100 @@
+using Kettlewin.Playtest.Harness;
+using Kettlewin.Startup;
+using Kettlewin.Startup.Assets;
+using Kettlewin.Startup.Loading;
+
+namespace Kettlewin.Game.Tests.Startup;
+
+/// <summary>Against the real content server, with the game waiting at the start menu.</summary>
+public sealed class AssetLoaderTests : IDisposable
+{
+    private const string Coin = "icons/coin.png";
+    private const string Star = "icons/star.png";
+    private const string CoinKey = "deploy_revamp/images/" + Coin;
+
+    private readonly TestGame game = new();
+
+    public AssetLoaderTests() => game.Play("given start_menu_shown no \n player \n expect tappable guestButton");
+
+    private static Dictionary<string, string> Manifest => GameController.instance.hashedKeyMaps;
+    private static string CoinFile => Path.Join(Paths.LocalPath, Manifest[CoinKey]);
+    private int CoinDownloads => game.Network.Sent.Count(request => request.Contains(Manifest[CoinKey]));
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void AFileIsDownloadedOnceAndAgainOnlyWhenItsCopyIsDamaged()
+    {
+        Assert.Same(Load(Coin), Load(Coin));
+        AssetLoader.ClearAll();
+        Assert.NotNull(Load(Coin));
+        Assert.Equal(1, CoinDownloads);
+
+        AssetLoader.ClearAll();
+        File.WriteAllText(CoinFile, "not a picture");
+        Assert.NotNull(Load(Coin));
+        Assert.Equal(2, CoinDownloads);
+    }
+
+    [Theory]
+    [InlineData("error status")]
+    [InlineData("time-out")]
+    [InlineData("not a picture")]
+    [InlineData("leaves the cache")]
+    public void AFailedDownloadAnswersNullAndLeavesNothingBehind(string fault)
+    {
+        game.Log.AllowError("Error while downloading file");
+        if (fault == "error status")
+            game.Network.Inject(NetworkFault.Error, containing: Manifest[CoinKey]);
+        else if (fault == "time-out")
+            game.Latency = 20;
+        else
+            Manifest[CoinKey] =
+                fault == "not a picture" ? Manifest["patches/base_1.json"] : "../prod/" + Manifest[CoinKey];
+
+        Assert.Null(Load(Coin, PRELOADING.SPIN));
+
+        game.Step(3);
+        Assert.False(File.Exists(CoinFile));
+        Assert.False(PreloadController.Instance.IsShow);
+    }
+
+    [Fact]
+    public void AGroupSucceedsAroundAMissingFileAndOnlyAPersistentOneOutlivesItsScene()
+    {
+        var answers = new List<bool>();
+        game.Run(() =>
+        {
+            AssetLoader.GetAssetAsync(
+                ["missing.png", Coin],
+                (success, _, _) => answers.Add(success),
+                preload: PRELOADING.SPIN
+            );
+            AssetLoader.GetAssetAsync(
+                [Star],
+                (success, _, _) => answers.Add(success),
+                requestId: AssetLoader.PersistentRequest
+            );
+        });
+        Assert.True(PreloadController.Instance.IsShow);
+        game.WaitUntil(() => !PreloadController.Instance.IsShow);
+        Assert.Equal([true, true], answers);
+        Assert.NotNull(AssetLoader.GetLoadedAsset<Sprite>(Coin));
+
+        Stage.Unload(GameInitializer.SceneName);
+        game.Step(2);
+
+        Assert.False(AssetLoader.IsLoaded(Coin));
+        Assert.NotNull(AssetLoader.GetLoadedAsset<Sprite>(Star));
+    }
+
+    private Sprite? Load(string name, PRELOADING preload = PRELOADING.NONE)
+    {
+        var answers = new List<Sprite?>();
+        game.Run(() =>
+            AssetLoader.GetAssetAsync<Sprite>(name, (_, sprite, _) => answers.Add(sprite), preload: preload)
+        );
+        game.WaitUntil(() => answers.Count > 0);
+        return Assert.Single(answers);
+    }
+}
