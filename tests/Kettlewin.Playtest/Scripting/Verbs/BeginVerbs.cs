@@ -29,6 +29,13 @@ internal static class BeginVerbs
         journey.Game.Settle();
     }
 
+    [Verb("expect booted")]
+    private static void ExpectBooted(Journey journey, ScriptLine args) =>
+        journey.Expect(
+            () => LoadSceneController.Existing is { CurrState: LoadSceneController.State.Done },
+            () => "the start-up has not ended"
+        );
+
     private static bool IsOnMap() =>
         Stage.GetScene(LoadSceneController.SCENE_MAP) is not null
         && Stage.GetScene(LoadSceneController.SCENE_KITCHEN) is null
