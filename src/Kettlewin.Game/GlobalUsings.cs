@@ -11,6 +11,10 @@ global using Kettlewin.Foundation.Scopes;
 global using Kettlewin.Foundation.Singletons;
 global using Kettlewin.Foundation.Widgets;
 global using Kettlewin.Map.Model;
+global using Kettlewin.Market;
+global using Kettlewin.Market.Purchasing;
+global using Kettlewin.Market.Store;
+global using Kettlewin.Offers.Shops;
 global using Kettlewin.Platform;
 global using Kettlewin.Popups;
 global using Kettlewin.Popups.Messages;
@@ -30,6 +34,7 @@ global using ApplianceRow = Kettlewin.Content.Rows.Appliances;
 global using Core = Kettlewin.Foundation.Singletons.SceneBound;
 global using CustomerRow = Kettlewin.Content.Rows.Customers;
 global using EventProperties = System.Collections.Generic.Dictionary<string, object?>;
+global using MarketRow = Kettlewin.Content.Rows.Market;
 // The gates' model, not the row of the same name.
 global using Staffing = Kettlewin.Map.Model.Staffing;
 global using StaffingRow = Kettlewin.Content.Rows.Staffing;

@@ -25,6 +25,7 @@ public sealed partial class PlatformServices : IDisposable
         PushMessaging = new LocalPushMessaging();
         Consent = new LocalConsentService(DeviceStore, Dialogs);
         StoreReview = new LocalStoreReview(DeviceStore, Dialogs);
+        Store = new LocalStore(DeviceStore, Dialogs);
         SocialNetwork = new LocalSocialNetwork(Secrets, Dialogs, OpenJournal("social"));
         GameServices = new LocalGameServices(DeviceStore, Device, Dialogs);
     }
@@ -52,6 +53,7 @@ public sealed partial class PlatformServices : IDisposable
     public IPushMessaging PushMessaging { get; set; }
     public IConsentService Consent { get; set; }
     public IStoreReview StoreReview { get; set; }
+    public IStore Store { get; set; }
     public ISocialNetwork SocialNetwork { get; set; }
     public IGameServices GameServices { get; set; }
 

@@ -76,7 +76,8 @@ internal sealed class StorePurchases(ContentLibrary content, DatedPatch datedPat
         if (currency is PlayerValues.HardCash or PlayerValues.SoftCash)
         {
             var saleAmount = product.Integer("sale_currency_amount");
-            var onSale = saleAmount > 0 && IsSaleRunning(context);
+            // The store lists a coin product's sale amount at all times.
+            var onSale = saleAmount > 0 && (currency == PlayerValues.SoftCash || IsSaleRunning(context));
             context.Mailbox.SendPurchase(currency, onSale ? saleAmount : product.Integer("currency_amount"));
         }
         else if (product.Rewards("reward") is [var offer, ..] && content.Sheets.Find("SpecialOffer", offer.Key) != null)

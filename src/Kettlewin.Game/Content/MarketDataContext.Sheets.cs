@@ -46,7 +46,7 @@ public sealed partial class MarketDataContext
     public readonly Dictionary<string, Locations> locationsDict = [];
     public readonly Dictionary<string, SpecialLocations> specialLocationsDict = [];
     public readonly Dictionary<string, Rewards> specialRewardsDict = [];
-    public readonly Dictionary<string, Market> marketDict = [];
+    public readonly Dictionary<string, MarketRow> marketDict = [];
     public readonly Dictionary<string, MultiPopupData> multipopupDict = [];
     public readonly Dictionary<string, NewsAdsPopup> newsAdsPopupDict = [];
     public readonly Dictionary<string, Packs> packsDict = [];

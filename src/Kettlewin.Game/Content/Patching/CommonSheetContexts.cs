@@ -93,7 +93,7 @@ public sealed class ItemsContext() : SheetContext<Items>(tables => tables.itemsD
 public sealed class LBEventsContext()
     : SheetContext<LBEvents>(tables => tables.lbEventsDict, refinable: [nameof(LBEvents.points)]);
 
-public sealed class MarketContext() : SheetContext<Market>(tables => tables.marketDict);
+public sealed class MarketContext() : SheetContext<MarketRow>(tables => tables.marketDict);
 
 public sealed class MultiPopupContext() : SheetContext<MultiPopupData>(tables => tables.multipopupDict);
 

@@ -46,7 +46,7 @@ public sealed class Objects
     public List<Locations>? Locations;
     public List<SpecialLocations>? SpecialLocations;
     public List<Rewards>? Rewards;
-    public List<Market>? Market;
+    public List<MarketRow>? Market;
     public List<MultiPopupData>? MultiPopupData;
     public List<NewsAdsPopup>? NewsAdsPopup;
     public List<Packs>? Packs;

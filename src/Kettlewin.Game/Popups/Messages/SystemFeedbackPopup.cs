@@ -10,6 +10,13 @@ public sealed class SystemFeedbackPopup : UIBasePopup
 
     private Label messageText = null!;
 
+    public static void Show(string message)
+    {
+        var bundle = new ArgBundle();
+        bundle.PutString("message", message);
+        UIPopupManager.instance.loadAndAddPopup(nameof(SystemFeedbackPopup), bundle);
+    }
+
     public override void init(ArgBundle bundle)
     {
         messageText.Text = bundle.GetString("message");

@@ -48,7 +48,7 @@ public sealed class JSWrapper : BaseController
     /// <param name="currencyType">The tab to open: "hard", "soft" or "packs".</param>
     public void showMonetizationDialog(string currencyType)
     {
-        // TODO(wire): IAPPopup.Open(currencyType, a dismiss callback that does nothing)
+        IAPPopup.Open(currencyType);
     }
 
     /// <param name="debugRewardStr">The quantity, "*" and the player scalar.</param>

@@ -1,0 +1,43 @@
+namespace Kettlewin.Market.Purchasing;
+
+/// <summary>Asks friends for an item instead of buying it.</summary>
+internal static class GiftRequest
+{
+    private const int RequestMode = 0;
+
+    public static void AskFriendsFor(string itemId)
+    {
+        var bundle = new ArgBundle();
+        bundle.PutInt("gift", RequestMode);
+        bundle.PutListner(
+            "onSendPressed",
+            answer =>
+            {
+                if (
+                    answer?.GetObject("selectedFriends") is List<string> { Count: > 0 } friends
+                    && MetaDataFacade.GetRowData<Gifts>("gift_" + itemId) is { } gift
+                )
+                    Send(gift, friends);
+            }
+        );
+        UIPopupManager.instance.loadAndAddPopup("SelectFbClubFriendPopup", bundle);
+    }
+
+    private static void Send(Gifts gift, List<string> friends)
+    {
+        var message = Tr("s_msg_gift_request_msg").Replace("{*giftName*}", gift.title);
+        AmplitudeLogger.LogEventClub(
+            "Gifting",
+            new()
+            {
+                ["channel"] = "FB",
+                ["type"] = "request",
+                ["subtype"] = gift.scalar,
+            }
+        );
+        // TODO(wire): LumoController.sendRequest(new LumoServerAPI.LumoRequest(message, "giftRequest", gift.scalar), friends, ShowOutcome)
+    }
+
+    private static void ShowOutcome(bool success, bool allLimitsReached) =>
+        SystemFeedbackPopup.Show(Tr(allLimitsReached ? "s_msg_gift_sent_limit_reached" : "s_msg_gift_requested"));
+}

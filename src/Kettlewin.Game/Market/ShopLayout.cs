@@ -1,0 +1,40 @@
+namespace Kettlewin.Market;
+
+/// <summary>Pieces that the shops have in common.</summary>
+internal static class ShopLayout
+{
+    public const float PopupWidth = 728;
+
+    /// <summary>A page's list in a sand-coloured well, with a hidden line for when it is empty.</summary>
+    public static SceneObject Shelf(
+        out ScrollView view,
+        out Label emptyMessage,
+        int columns,
+        float height,
+        string emptyText = ""
+    )
+    {
+        var shelf = Panel(
+            ScrollGrid(out view, height, columns),
+            Body(out emptyMessage, emptyText).Tint(Palette.Brown).Width(420).At(Anchor.Center).Hidden()
+        );
+        view.Content.Spacing(8);
+        return shelf.Padding(new Edges(14, 4, 4, 4));
+    }
+
+    /// <summary>A former price or amount, struck through.</summary>
+    public static SceneObject Struck(out Label label, float size = 16) =>
+        Caption(out label)
+            .FontSize(size)
+            .OneLine()
+            .FillWidth(false)
+            .Named("Struck")
+            .Append(Fill(Palette.Red).Height(2.5f).Stretch(new Edges(-2, size * 0.6f)).PassThrough());
+
+    /// <summary>A picture in turning rays.</summary>
+    public static SceneObject Showcase(out Image icon, string? art = null, float size = 150) =>
+        Group(Glow(size * 1.15f), Icon(out icon, size * 0.72f, art, "ItemIcon").At(Anchor.Center)).Size(size, size);
+
+    public static SceneObject Tag(out Label text, Hue hue = Hue.Red) =>
+        Row(Outlined(out text).FontSize(13)).On(Skin.Bar(hue)).Padding(10, 0).Height(22).FillWidth(false).PassThrough();
+}

@@ -1,0 +1,109 @@
+using static Kettlewin.Content.Player.PlayerDataQuorra;
+
+namespace Kettlewin.Offers.Shops;
+
+/// <summary>Three ways to more supplies, or candy in a special world: cash, a video, or friends.</summary>
+public sealed partial class PopupBuySupplies : UIBasePopup
+{
+    public const string REQUESTSUPPLIES_WATCHREWARDTRIGGER = "requestsupplieswatchreward";
+    public const string REQUESTSUPPLIES_WATCHTIMESTAMP = "ps_requestsupplies_watchtimestamp";
+
+    private float suppliesCashCost;
+    private int maxSuppliesToStore;
+    private bool isInitialized;
+
+    private static string SupplyKey => LocationData.getLevelStartSupplyType();
+    private static bool IsNormalWorld => LocationData.instance.worlds.isNormalWorld();
+    private int numSuppliesToAdd => (int)Math.Max(0, maxSuppliesToStore - getPlayerScalar(SupplyKey));
+    private int costToBuy => (int)MathF.Ceiling(suppliesCashCost * numSuppliesToAdd);
+
+    /// <summary>0 during the cooldown.</summary>
+    public static int getWatchSuppliesBonus() =>
+        Clock.UnixSeconds - getPlayerScalar(REQUESTSUPPLIES_WATCHTIMESTAMP)
+        < LocationData.IntConstant("c_ads_supplies_cooldown", 1800)
+            ? 0
+            : LocationData.IntConstant("c_ads_supplies_reward_amount", 7);
+
+    public override void init(ArgBundle bundle)
+    {
+        argBundle = bundle;
+        PopupInitialized();
+    }
+
+    public override void PopupInitialized()
+    {
+        if (isInitialized)
+            return;
+        isInitialized = true;
+        // TODO(wire): MobileAdController.onRewardVideoSuccess += onRewardVideoSuccess (and -= in OnDestroy)
+        if (!IsNormalWorld)
+            ShopPictures.Load(SuppliesImage, "img_buy_supplies_candy");
+
+        suppliesCashCost = MetaDataFacade.GetRowData<PlayerScalar>(SupplyKey)?.cost ?? 0;
+        maxSuppliesToStore = LocationData.IntConstant("c_supplies_max", 50);
+        if (ApplianceOwnership.Owns(KetlConst.TYP_SUPPLIES_STORAGE))
+            maxSuppliesToStore += LocationData.IntConstant("c_supplies_storage_capacity", 30);
+
+        titleText.Text = CashPurchase.WorldText("s_buy_supplies_title");
+        descriptionText.Text =
+            CashPurchase.WorldText("s_you_need_supplies", "You need Supplies to keep playing!")
+            + "\n\n"
+            + Tr("s_buy_refill", "Buy a complete refill now or ask friends.");
+        ShowChoices();
+        OpenPopup();
+    }
+
+    public void OnClickBuy() => buyBtn.Click();
+
+    public void initiatePurchase()
+    {
+        var (quantity, price) = (numSuppliesToAdd, costToBuy);
+        if (quantity == 0 || !CashPurchase.TryBuy(SupplyKey, quantity, price))
+            return;
+        GameController.instance.timedResources?.saveUpdateTime(SupplyKey);
+        CashPurchase.ShowSpentOnMap(price);
+        close();
+    }
+
+    public void onWatchPressed()
+    {
+        // TODO(wire): MobileAdController.showIncentiveAd(REQUESTSUPPLIES_WATCHREWARDTRIGGER)
+    }
+
+    public void onRewardVideoSuccess(string triggerName)
+    {
+        var bonus = getWatchSuppliesBonus();
+        if (triggerName != REQUESTSUPPLIES_WATCHREWARDTRIGGER || bonus == 0)
+            return;
+        var before = getPlayerScalar(SupplyKey);
+        MapPlayerData.AddReward(SupplyKey, bonus, "<Supplies WatchBonus>");
+        setPlayerScalar(REQUESTSUPPLIES_WATCHTIMESTAMP, Clock.UnixSeconds);
+        ServerInitialiser.instance.givePostLevelAdReward(SupplyKey, bonus);
+        ServerInitialiser.instance.sendStrings();
+
+        var highestLevel = LocationData.instance.findLevelBySeq(LocationData.instance.highestLevel);
+        AmplitudeLogger.LogGiveSuppliesAdIncentiveReward(
+            before,
+            bonus,
+            highestLevel?.uid,
+            IsNormalWorld ? "normal" : "special"
+        );
+        ShowChoices();
+    }
+
+    public void requestSupplies() => GiftRequest.AskFriendsFor(SupplyKey);
+
+    private static bool CheckKidSafeMode() =>
+        !SystemPlatform.kidSafe || MetaDataFacade.getConstantsBoolean("c_kid_safe_enable_ad");
+
+    private void ShowChoices()
+    {
+        CostLabel.Text = $"{costToBuy}";
+        buyBtn.Interactable = costToBuy > 0;
+
+        var canWatch = numSuppliesToAdd > 0 && getWatchSuppliesBonus() > 0 && CheckKidSafeMode();
+        watchButton.SetActive(canWatch);
+        watchButton.Label!.Text = $"{Tr("s_supplies_watch")} +{getWatchSuppliesBonus()}";
+        ReqBtn.SetActive(!canWatch && !SystemPlatform.kidSafe);
+    }
+}
