@@ -22,6 +22,7 @@ public sealed partial class PlatformServices : IDisposable
         CrashReporter = new LocalCrashReporter(OpenJournal("crashes"));
         EventService = new LocalEventService(OpenJournal("own-events"), clock);
         Notifications = new LocalNotificationService(OpenJournal("notifications"), clock);
+        Ads = new LocalAdService(() => Device.IsNetworkReachable);
         PushMessaging = new LocalPushMessaging();
         Consent = new LocalConsentService(DeviceStore, Dialogs);
         StoreReview = new LocalStoreReview(DeviceStore, Dialogs);
@@ -50,6 +51,7 @@ public sealed partial class PlatformServices : IDisposable
     public ICrashReporter CrashReporter { get; set; }
     public IEventService EventService { get; set; }
     public INotificationService Notifications { get; set; }
+    public IAdService Ads { get; set; }
     public IPushMessaging PushMessaging { get; set; }
     public IConsentService Consent { get; set; }
     public IStoreReview StoreReview { get; set; }

@@ -22,7 +22,7 @@ internal sealed class Mailbox(Store store, string playerId)
     /// <summary>Hard or soft cash that was bought in the store.</summary>
     public void SendPurchase(string currency, long amount) => Add(Currency, currency, amount);
 
-    /// <summary>A cashless transaction, on which the client grants the special offer that it is buying.</summary>
+    /// <summary>A cashless transaction, which names the special offer for the client to grant.</summary>
     public void SendPack(string offerUid) => Add(Pack, offerUid, 0);
 
     /// <summary>The sum of what is on its way to a value.</summary>
@@ -86,6 +86,7 @@ internal sealed class Mailbox(Store store, string playerId)
             {
                 ["hardCash"] = message.Key == PlayerValues.HardCash ? message.Amount : 0,
                 ["softCash"] = message.Key == PlayerValues.SoftCash ? message.Amount : 0,
+                ["offer"] = message.Kind == Pack ? message.Key : null,
             },
         };
 

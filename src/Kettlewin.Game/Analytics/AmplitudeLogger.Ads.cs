@@ -63,7 +63,6 @@ public sealed partial class AmplitudeLogger
     public static void LogInterstitialAds(string? IntStageName) =>
         Send("IntAdLogs", Common.None, ("IntAdEvent", IntStageName));
 
-    // TODO(wire): PlatformServices.Current.Ads - add ("IsAdReady", YesNo(an interstitial is ready)) after "IsNonPayer"
     public static void LogInterstitialCondition(
         bool SkippedBonusAd,
         bool CountMet,
@@ -82,6 +81,7 @@ public sealed partial class AmplitudeLogger
             ("EnableInt", YesNo(enableInterStitial)),
             ("levelReached", YesNo(hasUserReachedLevel)),
             ("IsNonPayer", YesNo(!IsPayer)),
+            ("IsAdReady", YesNo(PlatformServices.Current.Ads.IsReady(AdFormat.Interstitial))),
             ("Amount", Text(amount)),
             ("winCount", Text(consecutiveWin)),
             ("allCount", Text(consecutiveAll))

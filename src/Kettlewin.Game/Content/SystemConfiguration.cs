@@ -24,5 +24,8 @@ public static class SystemConfiguration
     public static string AMPLITUDE_API_KEY => Setting("ANALYTICS_KEY") ?? "";
     public static string AMPLITUDE_API_KEY_QA => Setting("ANALYTICS_KEY_QA") ?? "";
 
+    /// <summary>The local ad service accepts any key.</summary>
+    public static string AdApplicationKey => Setting("AD_KEY") ?? "00000000";
+
     private static string? Setting(string name) => Environment.GetEnvironmentVariable("KETTLEWIN_" + name);
 }

@@ -39,7 +39,11 @@ public sealed partial class ServerInitialiser
     /// <summary>Ends the start-up step, once the sales check has answered.</summary>
     public void onSaleLoadCompleted()
     {
-        // TODO(wire): Sales - unless mobile, GameController.Log "Cash is avaialble?? " + the cash sale's flag and "Special Offer is avaialble?? " + the special offer's flag
+        if (!SystemPlatform.IsMobilePlatform)
+        {
+            GameController.instance.Log("Cash is avaialble?? " + Sales.instance.cashSale?.available);
+            GameController.instance.Log("Special Offer is avaialble?? " + Sales.instance.specialOfferSale?.available);
+        }
         staff.init();
         initializationCompleted(true);
     }
@@ -96,8 +100,7 @@ public sealed partial class ServerInitialiser
         if (isInitialiseCompletedCalled)
             return;
         isInitialiseCompletedCalled = true;
-        // TODO(wire): Sales.checkForSales(onSaleLoadCompleted) - in place of the next line; it must call back in a later frame
-        Background.NextFrame(onSaleLoadCompleted);
+        Sales.instance.checkForSales(onSaleLoadCompleted);
     }
 
     // Unpushed changes are newer than the reply, but they belong to the account they were made in.

@@ -114,7 +114,7 @@ public sealed partial class ServerInitialiser
         }
         else
         {
-            // TODO(wire): SpecialOfferHandler.specialPackPurchase(Sync.None)
+            SpecialOfferHandler.instance.OnPackTransaction(message.MemberText("offer"));
         }
     }
 

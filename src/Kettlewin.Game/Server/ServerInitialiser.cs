@@ -96,7 +96,7 @@ public sealed partial class ServerInitialiser : BaseController
         }
         metaDataInitialized = true;
         PlayerDataQuorra.filterDeviceSpecificValues(getDeviceIdentifier());
-        // TODO(wire): Sales.initializeMobileSales()
+        Sales.instance.initializeMobileSales();
     }
 
     public void InitAmplitude()

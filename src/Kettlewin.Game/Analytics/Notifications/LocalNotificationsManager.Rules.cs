@@ -135,7 +135,7 @@ public sealed partial class LocalNotificationsManager
 
     private long? SaleStart(LocalNotification row)
     {
-        var window = ""; // TODO(wire): Sales.getMobileSaleDate()
+        var window = Sales.getMobileSaleDate();
         return _context.isNonPayer || window.Length == 0
             ? null
             : IfAhead(getTriggerTimeDiff(row, ParseDate(window.Split('-')[0]), +1));
@@ -143,7 +143,7 @@ public sealed partial class LocalNotificationsManager
 
     private long? SaleEnding(LocalNotification row)
     {
-        var end = ""; // TODO(wire): Sales.getSaleExpireDate()
+        var end = Sales.getSaleExpireDate() ?? "";
         return _context.isNonPayer || end.Length == 0 ? null : IfAhead(getTriggerTimeDiff(row, ParseDate(end), -1));
     }
 

@@ -42,7 +42,7 @@ public sealed class Bundles : Row
     /// <summary>Game events that show the bundle.</summary>
     public List<string> trigger_display_events = [];
 
-    /// <summary>Unused.</summary>
+    /// <summary>How often the bulletin board may show the group.</summary>
     public int bb_times;
 
     /// <summary>Text id of the description.</summary>
@@ -55,6 +55,6 @@ public sealed class Bundles : Row
     /// <summary>The Bundle_Pack the bundle belongs to.</summary>
     public string packid = "";
 
-    /// <summary>Unused.</summary>
+    /// <summary>How often game events may show the group.</summary>
     public int times;
 }

@@ -33,8 +33,7 @@ public sealed class SpecialOffer : Row
 
 public sealed class Bundle_Pack : Row
 {
-    /// <summary>The bundle uids of the pack.</summary>
-    [RefersTo<Bundles>]
+    /// <summary>The packid values of the bundles that the segment is offered.</summary>
     public List<string> pack = [];
 
     /// <summary>Audience conditions; the first entry is read.</summary>
@@ -164,14 +163,14 @@ public sealed class PremiumIngredients : Row
 
 public sealed class IncentiveAdPrizeTable : Row
 {
-    /// <summary>IncentiveAdPrizeTableTier uids, in order.</summary>
-    [RefersTo<IncentiveAdPrizeTableTier>]
+    /// <summary>Each tier as "percent|IncentiveAdPrizeTableTier uid".</summary>
+    [RefersTo<IncentiveAdPrizeTableTier>(Field = 1)]
     public List<string> rewardTiers = [];
 }
 
 public sealed class IncentiveAdPrizeTableTier : Row
 {
-    /// <summary>The tier's rewards.</summary>
+    /// <summary>The tier's rewards, each "weight|count*item".</summary>
     public List<string> rewards = [];
 }
 

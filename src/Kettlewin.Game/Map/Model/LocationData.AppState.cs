@@ -22,6 +22,9 @@ public sealed partial class LocationData
     public bool levelStart_AR_Triggered;
     public bool dqReward_AR_Triggered;
     public bool canShowNoAdsPopupThisSession = true;
+
+    /// <summary>The level just played had been passed before.</summary>
+    public bool isRepeatLevel;
     public static int PlayedLevelInSession;
     public static bool isDuelShownInSession;
     public static bool ForceUpdateEnabled;

@@ -90,8 +90,10 @@ public sealed partial class ServerInitialiser
         void Finish(bool settled)
         {
             purchasesBeingReported.Remove(transactionId);
-            if (settled)
-                UnreportedPurchases.Remove(transactionId);
+            if (!settled)
+                return;
+            UnreportedPurchases.Remove(transactionId);
+            PlayerPayerStatus.instance.OnPurchaseRecorded();
         }
     }
 

@@ -26,7 +26,7 @@ public sealed class KidSafeHandler : BaseController
     {
         SystemPlatform.isExtraWideDevice =
             MetaDataFacade.getConstantsBoolean("c_booster_revamp_active") && Screen.Width >= 2 * Screen.Height;
-        // TODO(wire): MobileAdController.Instance.InitAdSdk()
+        MobileAdController.Instance.InitAdSdk();
         ServerInitialiser.instance?.InitAmplitude();
         AmplitudeLogger.LogKidSafeEvent(SystemPlatform.kidSafe);
         LogProgress("kidSafeHandler_init_complete");

@@ -41,7 +41,7 @@ public sealed class DataInitializer : BaseController
         LogProgress("dataInitializer_init_start");
         // TODO(wire): CustomerAnimationPositions.SetCustomerPositionData() - into the content tables
         // TODO(wire): AppAnimationPositions.SetAppliancePositionData() - into the content tables
-        // TODO(wire): ApplianceSale.instance.setIfApplianceSaleAvailable()
+        ApplianceSale.instance.setIfApplianceSaleAvailable();
         setIfTokenSaleAvailable();
         ServerInitialiser.instance.onMetaDataInitialized();
         if (SystemPlatform.IsMobilePlatform)

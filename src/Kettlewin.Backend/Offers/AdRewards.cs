@@ -1,0 +1,79 @@
+using System.Globalization;
+using Kettlewin.Backend.Content;
+using Kettlewin.Backend.Values;
+
+namespace Kettlewin.Backend.Offers;
+
+/// <summary>Draws the prizes of rewarded videos, which the client credits, and counts the videos of the day.</summary>
+internal sealed class AdRewards(ContentLibrary content) : ICommands, ILoginHook
+{
+    private const string WatchCountKey = "ps_tapjoyReward";
+    private const string WatchDayKey = "ps_tapjoyReward_day";
+    private const int TurnHourUtc = 7;
+
+    [Command("player.incentiveAds.reward")]
+    public object DrawPrize(CommandContext context)
+    {
+        var (sheets, random) = (content.Sheets, context.Store.Random);
+        var tableUid = context.Args.Id("incentiveAdPrizeTableUID");
+        var table =
+            sheets.Find("IncentiveAdPrizeTable", tableUid)
+            ?? throw new CommandException(Status.NotFound, $"There is no prize table {tableUid}.");
+        var tier = sheets.Find("IncentiveAdPrizeTableTier", Draw(table.List("rewardTiers"), random))!;
+        var prize = Draw(tier.List("rewards"), random).Split('*');
+        var item = LocalIngredients.Resolve(
+            sheets,
+            LocationOf(context.Args.Number("currentLevel"), tableUid),
+            prize[1]
+        );
+
+        TurnDay(context);
+        context.Values.Set(WatchCountKey, context.Values.Number(WatchCountKey) + 1);
+        context.Record(tableUid, new Change(item, long.Parse(prize[0], CultureInfo.InvariantCulture)));
+        return new { incentiveAdReward = $"{prize[0]}*{item}" };
+    }
+
+    /// <summary>Every prize is handed over when it is drawn, so none is ever waiting.</summary>
+    [Command("player.incentiveAds.getReward")]
+    public void GetWaitingPrize(CommandContext context) { }
+
+    [Command("player.postlevel.adreward")]
+    public void RecordLevelBonus(CommandContext context) =>
+        context.Record("", new Change(context.Args.Id("rewardScalar"), context.Args.Amount("rewardAmount")));
+
+    public void OnLogin(CommandContext context)
+    {
+        if (context.Values.Text(WatchDayKey).Length > 0)
+            TurnDay(context);
+    }
+
+    private static void TurnDay(CommandContext context)
+    {
+        var today = (context.Store.Now.AddHours(-TurnHourUtc) - DateTimeOffset.UnixEpoch).Days;
+        if (context.Values.Number(WatchDayKey) == today)
+            return;
+        context.Values.Set(WatchDayKey, today);
+        context.Values.Set(WatchCountKey, 0);
+    }
+
+    /// <summary>Picks among "weight|value" entries.</summary>
+    private static string Draw(List<string> entries, Random random)
+    {
+        var choices = entries
+            .Select(entry => entry.Split('|'))
+            .Select(parts => (Weight: double.Parse(parts[0], CultureInfo.InvariantCulture), Value: parts[1]))
+            .ToList();
+        var left = random.NextDouble() * choices.Sum(choice => choice.Weight);
+        return choices.FirstOrDefault(choice => (left -= choice.Weight) < 0, choices[^1]).Value;
+    }
+
+    // Locations may share a table; the player's level tells them apart.
+    private string LocationOf(long levelSeq, string tableUid)
+    {
+        var owners = content.Sheets["Locations"].Where(row => row.Text("incentiveAdPrizeTable") == tableUid).ToList();
+        var played = owners.Find(row =>
+            row.List("levels").Exists(id => content.Sheets.Find("Levels", id)?.Integer("level_seq") == levelSeq)
+        );
+        return (played ?? owners.FirstOrDefault())?.Uid ?? "";
+    }
+}

@@ -1,0 +1,153 @@
+using System.Collections;
+
+namespace Kettlewin.Offers.Ads;
+
+/// <summary>The map's button for a video that earns a prize, a few times a day.</summary>
+public sealed class WatchEarnController : Component
+{
+    public const string WATCHEARN_WATCHTIMESTAMP = "ps_watchearn_watchtimestamp";
+    public const string WATCHEARN_COOLDOWNSTAGE = "ps_watchearn_cooldownstage";
+    public const string TAPJOY_REWARD = "ps_tapjoyReward";
+    public const string NEXT_AVAIL_AD_WATCH_TIME = "ps_NextAvailableAddWatchTime";
+    public const string WATCHEARN_TRIGGER = "watchandearn";
+
+    private const int TurnHourUtc = 7;
+
+    public Button watchEarnButton = null!;
+
+    private static long watchCount;
+    private static long EventLeaderBoardWatchCount;
+
+    private Image watchEarnIcon = null!;
+    private Image watchEarnDisabledIcon = null!;
+    private SceneObject timerContainer = null!;
+    private Label timerText = null!;
+    private DateTime tomorrowDate;
+
+    /// <summary>Null while there is no map.</summary>
+    public static WatchEarnController? instance
+    {
+        get => field.Alive();
+        private set;
+    }
+
+    /// <summary>Today's videos have all been watched.</summary>
+    public bool IsLocked => SecondsLocked > 0 && !MobileAdController.Instance.skipAdTimer;
+
+    private static long? Cap =>
+        MetaDataFacade.GetRowData<Constants>("c_incentiveAdsWatchMax") is { } row
+            ? ConvertHelper.ToLong(row.value)
+            : null;
+
+    private long SecondsLocked => watchCount >= Cap ? DateUtils.ToUnixTime(tomorrowDate) - Clock.UnixSeconds : 0;
+
+    public static List<long> getCooldownDurations() =>
+        [
+            .. MetaDataFacade
+                .getConstantsString("c_ads_watch_earn_cooldowns", "30|30|14400")
+                .Split('|')
+                .Select(ConvertHelper.ToLong),
+        ];
+
+    public static long getCurrentCooldownStage() => PlayerDataQuorra.getPlayerScalar(WATCHEARN_COOLDOWNSTAGE);
+
+    public static long getLastWatchTimestamp() => PlayerDataQuorra.getPlayerScalar(WATCHEARN_WATCHTIMESTAMP);
+
+    public void onWatchEarnPressed()
+    {
+        if (IsLocked || !GameController.AssetLoader.CheckInternetAvailability())
+            return;
+        if (watchCount >= Cap)
+            watchCount = 0;
+        MobileAdController.Instance.showIncentiveAd(WATCHEARN_TRIGGER);
+    }
+
+    public void onRewardVideoSuccess(string triggerName)
+    {
+        if (triggerName != WATCHEARN_TRIGGER)
+            return;
+        if (++watchCount >= Cap)
+            tomorrowDate = NextTurn();
+        EventLeaderBoardWatchCount++;
+        AwardLeaderboardPoints();
+
+        if (
+            MetaDataFacade.GetRowData<IncentiveAdPrizeTable>(
+                LocationData.instance.currentLocation?.incentiveAdPrizeTable
+            ) is
+            { } table
+        )
+            ServerInitialiser.instance.giveIncentiveAdReward(table.uid);
+        PlayerDataQuorra.setPlayerScalar(
+            WATCHEARN_COOLDOWNSTAGE,
+            (getCurrentCooldownStage() + 1) % getCooldownDurations().Count
+        );
+        PlayerDataQuorra.setPlayerScalar(WATCHEARN_WATCHTIMESTAMP, Clock.UnixSeconds);
+    }
+
+    /// <summary>The wait after each single watch. The daily cap is the only limit in use, so nothing starts this.</summary>
+    public IEnumerator updateCooldownTimer()
+    {
+        while (true)
+        {
+            var wait = getCooldownDurations().ElementAtOrDefault((int)getCurrentCooldownStage());
+            ShowLock(wait - (Clock.UnixSeconds - getLastWatchTimestamp()));
+            yield return Wait.Seconds(1);
+        }
+    }
+
+    protected override void Build()
+    {
+        Object.Compose(
+            OfferButton
+                .Of(
+                    out watchEarnButton,
+                    Stack(
+                        Icon(out watchEarnIcon, 68, "offers/watch_earn"),
+                        Icon(out watchEarnDisabledIcon, 68, "offers/watch_earn_off").Hidden()
+                    ),
+                    Stack(
+                        OfferButton.Plate(out var caption),
+                        OfferButton.Plate(out timerText).As(out timerContainer).Hidden()
+                    )
+                )
+                .Named("WatchEarnButton")
+        );
+        caption.Text = Tr("s_watchAndEarn_hud");
+    }
+
+    protected override void OnWake() => instance ??= this;
+
+    protected override void OnStart()
+    {
+        MobileAdController.Instance.onRewardVideoSuccess += onRewardVideoSuccess;
+        watchCount = PlayerDataQuorra.getPlayerScalar(TAPJOY_REWARD);
+        tomorrowDate = NextTurn();
+        GameTimer.Every(1, updateCooldownAdTimer, realTime: true, owner: this);
+        updateCooldownAdTimer();
+        watchEarnButton.Clicked += onWatchEarnPressed;
+    }
+
+    protected override void OnDestroy() => MobileAdController.Existing?.onRewardVideoSuccess -= onRewardVideoSuccess;
+
+    private static DateTime NextTurn() => Clock.UtcNow.AddHours(-TurnHourUtc).Date.AddDays(1).AddHours(TurnHourUtc);
+
+    private static void AwardLeaderboardPoints()
+    {
+        if (!LocationData.IsEventLeaderboardActive || !LocationData.WatchAdsEventActive)
+            return;
+        // TODO(wire): EventLeaderBoardController - row "watch_ads": when EventLeaderBoardWatchCount >= max(per, 1), SetEventLeaderBoardScore(points, x bonus while enabled) and set the count to 0
+    }
+
+    private void updateCooldownAdTimer() => ShowLock(IsLocked ? SecondsLocked : 0);
+
+    private void ShowLock(long remaining)
+    {
+        var isFree = remaining <= 0;
+        watchEarnButton.Interactable = isFree;
+        watchEarnIcon.Object.SetActive(isFree);
+        watchEarnDisabledIcon.Object.SetActive(!isFree);
+        timerContainer.SetActive(!isFree);
+        timerText.Text = NumberUtils.getTimeAsHMS(Math.Max(0, remaining));
+    }
+}

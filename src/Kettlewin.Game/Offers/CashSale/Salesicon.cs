@@ -1,0 +1,96 @@
+using Kettlewin.Startup.Steps;
+
+namespace Kettlewin.Offers.CashSale;
+
+/// <summary>The map's sale button: the time left, and a way into the cash store.</summary>
+public sealed class Salesicon : Component
+{
+    private Button button = null!;
+    private Label saleTimerTxt = null!;
+    private bool isRegistered;
+
+    public Button ClickButton => button;
+
+    public void Toggle(bool show)
+    {
+        Object.SetActive(show);
+        if (show && OfferTime.TryParse(Sales.instance.cashSale?.expires) is { } saleEndTime)
+            UpdateTime(saleEndTime - OfferTime.Now);
+    }
+
+    public void UpdateTime(long remainingTime) => saleTimerTxt.Text = NumberUtils.getDayHourFormat(remainingTime);
+
+    public void OnClick()
+    {
+        // TODO(wire): InitialPopupController.IsCompleted - only when it is true
+        Register();
+    }
+
+    protected override void Build() =>
+        Object.Compose(
+            OfferButton.Of(out button, Icon("offers/sale", 68), OfferButton.Plate(out saleTimerTxt)).Named("SaleButton")
+        );
+
+    protected override void OnStart()
+    {
+        if (LocationData.instance.worlds.isSpecialWorld())
+            button.Object.SetActive(false);
+        else
+            button.Clicked += OnClick;
+    }
+
+    protected override void OnDestroy() => Unregister();
+
+    /// <summary>The first tab of the cash store that has something for this player.</summary>
+    private static string? TabToOpen(IEnumerable<RealMoneyProduct> products)
+    {
+        var isPayer = StoreManager.Instance.PlayerIsPayer;
+        var groups = products
+            .Select(product => product.InAppPurchase)
+            .Where(row => !isPayer || row.non_payer != 1)
+            .ToLookup(row => row.currency_type);
+        return groups.Contains(KetlConst.PS_HARD_CURRENCY) ? "hard"
+            : groups.Contains(KetlConst.PS_SOFT_CURRENCY) ? "soft"
+            : groups[KetlConst.TAG_SPECIAL_OFFER].Any(row => IsOnOffer(row) || HasBundles()) ? "packs"
+            : null;
+    }
+
+    private static bool IsOnOffer(InAppPurchase row) =>
+        SpecialOfferHandler.instance.activeSpecialOffer is { } offer
+        && SpecialOfferHandler.GetSpecialOfferId(row) == offer.uid;
+
+    private static bool HasBundles() =>
+        PurchaseBundles.instance.getBundleRowDataUidToShow(PurchaseBundles.instance.getValidBundlesToShow()) is [_, ..];
+
+    private void Register()
+    {
+        if (isRegistered)
+            return;
+        isRegistered = true;
+        StoreManager.Instance.onProductsReceived += onProductsReceived;
+        StoreManager.Instance.onProductsReceivedFailed += onProductsReceivedFafiled;
+        StoreManager.Instance.FetchProducts();
+    }
+
+    private void Unregister()
+    {
+        isRegistered = false;
+        StoreManager.Existing?.onProductsReceived -= onProductsReceived;
+        StoreManager.Existing?.onProductsReceivedFailed -= onProductsReceivedFafiled;
+    }
+
+    private void onProductsReceived(IReadOnlyDictionary<string, RealMoneyProduct> products)
+    {
+        Unregister();
+        if (TabToOpen(products.Values) is { } tab)
+            JSWrapper.instance.showMonetizationDialog(tab);
+        else
+            Logs.Error("No Product on sale");
+    }
+
+    private void onProductsReceivedFafiled()
+    {
+        Unregister();
+        Logs.Error("Product Received Failed");
+    }
+}

@@ -1,0 +1,118 @@
+namespace Kettlewin.Offers.TimedPacks;
+
+/// <summary>The map's daily-pack button, which counts down to the next pack.</summary>
+public sealed class DailyPackController : TimedPackController<DailyPack>
+{
+    private Button dailyPackButton = null!;
+    private Label dailyPackTimerText = null!;
+    private GameTimer? updateTimer;
+    private long endTimeInSeconds;
+    private bool isPackLoaded;
+
+    /// <summary>Null while there is no map.</summary>
+    public static DailyPackController? instance
+    {
+        get => field.Alive();
+        private set;
+    }
+
+    protected override string StatusKey => PackStatus.DAILY_PACK_STATUS;
+
+    protected override string Kind => "Daily Pack";
+
+    protected override Dictionary<string, DailyPack> Sheet => MarketDataContext.Current.dailyPackDict;
+
+    public bool IsDailyPackActive() => IsSwitchedOn;
+
+    /// <summary>Also shows the level that is needed, when it has not been reached.</summary>
+    public bool IsDailyPackUnlocked()
+    {
+        if (MinLevel is { } level && !HasReachedMinLevel)
+            ShowUnlockBadge(level.ToString());
+        return HasReachedMinLevel;
+    }
+
+    public void CheckAndUpdateDailyPack()
+    {
+        var isOffered = IsDailyPackActive() && LocationData.instance.worlds.isNormalWorld();
+        dailyPackButton.Object.SetActive(isOffered);
+        if (isOffered && IsDailyPackUnlocked())
+            LoadCurrentPack();
+    }
+
+    public void CheckAndUnlockDailyPack()
+    {
+        if (!isPackLoaded && dailyPackButton.Object.ActiveSelf && IsDailyPackUnlocked())
+            LoadNewDailyPack();
+    }
+
+    public void OpenDailyPack()
+    {
+        var bundle = new ArgBundle();
+        bundle.PutString("trigger", "HUD");
+        UIPopupManager.instance.loadAndAddPopup("DailyPackPopup", bundle);
+    }
+
+    public void LoadNewDailyPack()
+    {
+        Logs.Info("check dailypack :: " + Sheet.Count);
+        if (!ChoosePack())
+            return;
+        isPackLoaded = true;
+        dailyPackButton.Interactable = true;
+        startCountdownTimer();
+    }
+
+    public void ShowUnlockBadge(string levelNumber)
+    {
+        dailyPackTimerText.Text = $"{Tr("s_reach_level", "Reach Level")} {levelNumber}";
+        dailyPackButton.Interactable = false;
+    }
+
+    protected override void Build() =>
+        Object.Compose(
+            OfferButton
+                .Of(out dailyPackButton, Icon("offers/daily_pack", 68), OfferButton.Plate(out dailyPackTimerText))
+                .Named("DailyPackButton")
+        );
+
+    protected override void OnWake() => instance ??= this;
+
+    protected override void OnEnable()
+    {
+        dailyPackButton.Clicked += OpenDailyPack;
+        // TODO(wire): MapController.levelUnlockedEvent += CheckAndUnlockDailyPack
+    }
+
+    protected override void OnDisable()
+    {
+        dailyPackButton.Clicked -= OpenDailyPack;
+        // TODO(wire): MapController.levelUnlockedEvent -= CheckAndUnlockDailyPack
+    }
+
+    protected override void OnStart() => CheckAndUpdateDailyPack();
+
+    protected override string StatusHead(DailyPack pack) => pack.uid + "*0";
+
+    protected override void LoadNewPack() => LoadNewDailyPack();
+
+    protected override void OnPackRestored() => startCountdownTimer();
+
+    private void startCountdownTimer()
+    {
+        endTimeInSeconds = OfferTime.Parse(activePack!.date_end);
+        updateTimer?.Cancel();
+        updateTimer = GameTimer.Every(1, onupdateTimer, realTime: true, owner: this);
+        onupdateTimer();
+    }
+
+    private void onupdateTimer()
+    {
+        var timeDiff = endTimeInSeconds - OfferTime.Now;
+        dailyPackTimerText.Text = NumberUtils.getTimeAsHMS(Math.Max(0, timeDiff));
+        if (timeDiff > 0)
+            return;
+        updateTimer?.Cancel();
+        LoadNewDailyPack();
+    }
+}

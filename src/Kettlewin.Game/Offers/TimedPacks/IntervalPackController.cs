@@ -1,0 +1,72 @@
+using Kettlewin.Tutorial;
+
+namespace Kettlewin.Offers.TimedPacks;
+
+/// <summary>Puts the interval pack in front of one level start in each run.</summary>
+public sealed class IntervalPackController : TimedPackController<IntervalPack>
+{
+    public bool isReturnedFromKitchen;
+
+    private bool isPopupShownThisSession;
+
+    protected override string StatusKey => PackStatus.INTERVAL_PACK_STATUS;
+
+    protected override string Kind => "Interval Pack";
+
+    protected override Dictionary<string, IntervalPack> Sheet => MarketDataContext.Current.intervalPackDict;
+
+    // TODO(wire): InGameStoryController.isStoryPlaying, KitchenView.instance - also busy while a story plays or a kitchen exists
+    private static bool IsPlayerBusy => TutorialsController.instance.Alive()?.showing == true;
+
+    public bool IsIntervalPackActive() => IsSwitchedOn;
+
+    public bool IsIntervalPackUnlocked() => HasReachedMinLevel;
+
+    public bool IsReturnedFromKitchen() => isReturnedFromKitchen;
+
+    public void SetReturnFromKitchenTrigger() => isReturnedFromKitchen = true;
+
+    public void CheckAndUpdateDailyPack()
+    {
+        if (IsIntervalPackActive() && IsIntervalPackUnlocked())
+            LoadCurrentPack();
+    }
+
+    public void LoadNewIntervalPack() => ChoosePack();
+
+    /// <summary>Continues after the popup, or at once. During a tutorial, story or level it does neither.</summary>
+    public void CheckBundleBeforeLevelStart(Action? callBack)
+    {
+        if (
+            isPopupShownThisSession
+            || !IsIntervalPackActive()
+            || !IsIntervalPackUnlocked()
+            || !LocationData.instance.worlds.isNormalWorld()
+        )
+        {
+            callBack?.Invoke();
+            return;
+        }
+        if (IsPlayerBusy)
+            return;
+
+        var bundle = new ArgBundle();
+        bundle.PutListner(UIBasePopup.ONDISMISS_LISTNER_KEY, _ => callBack?.Invoke());
+        UIPopupManager.instance.loadAndAddPopup("IntervalPackPopup", bundle);
+        isPopupShownThisSession = true;
+    }
+
+    protected override void OnEnable()
+    {
+        // TODO(wire): MapController.returnFromKitchenEvent += SetReturnFromKitchenTrigger
+    }
+
+    protected override void OnDisable()
+    {
+        // TODO(wire): MapController.returnFromKitchenEvent -= SetReturnFromKitchenTrigger
+    }
+
+    protected override void OnStart() => CheckAndUpdateDailyPack();
+
+    protected override void LoadNewPack() => LoadNewIntervalPack();
+}

@@ -1,0 +1,94 @@
+using System.Text.Json;
+
+namespace Kettlewin.Offers.TimedPacks;
+
+/// <summary>
+/// Credits daily and interval packs once the server has confirmed them. A paid pack is kept on the device, and asked
+/// about again, until its credit has been pushed; the credit carries the transaction's id, so it is made only once.
+/// </summary>
+[SystemService]
+public sealed class PaidPacks : utils.Singleton<PaidPacks>
+{
+    private const string DeviceKey = "paidPacks";
+    private const string CreditedKey = "credited_pack_transactions";
+    private const float RetrySeconds = 5;
+
+    private readonly HashSet<string> beingConfirmed = [];
+
+    private static ServerInitialiser Server => ServerInitialiser.instance;
+
+    private static List<Purchase> Pending
+    {
+        get =>
+            JsonSerializer.Deserialize<List<Purchase>>(PlatformServices.Current.DeviceStore.GetString(DeviceKey, "[]"))
+            ?? [];
+        set => PlatformServices.Current.DeviceStore.SetString(DeviceKey, JsonSerializer.Serialize(value));
+    }
+
+    public void Add(string transactionId, string statusKey, string savedPackStatus)
+    {
+        var purchase = new Purchase(transactionId, statusKey, savedPackStatus);
+        Pending = [.. Pending, purchase];
+        Confirm(purchase);
+    }
+
+    protected override void OnStart() => GameTimer.Every(RetrySeconds, Retry, realTime: true, owner: this);
+
+    private static bool IsCredited(Purchase purchase) =>
+        PlayerDataQuorra.getPlayerString(CreditedKey).Split('|').Contains(purchase.TransactionId);
+
+    private static void UpdateRewardsInClient(Purchase purchase, bool isConfirmed)
+    {
+        var status = new PackStatus(purchase.Status);
+        if (isConfirmed)
+        {
+            foreach (var (count, id) in status.Items)
+                Credit(id, ConvertHelper.ToInt32(count));
+            var credited = Pending
+                .Where(other => other == purchase || IsCredited(other))
+                .Select(other => other.TransactionId);
+            PlayerDataQuorra.setPlayerString(CreditedKey, string.Join('|', credited));
+        }
+
+        // A late answer must not bring back a pack whose window has ended.
+        if (PackStatus.Stored(purchase.StatusKey).Uid == status.Uid)
+            PlayerDataQuorra.setPlayerString(purchase.StatusKey, status.Marked(isConfirmed));
+        Server.sendStrings();
+    }
+
+    private static void Credit(string item, int count)
+    {
+        MapPlayerData.changeScalar(item, count);
+        // TODO(wire): TopBuyHUDView.ActivateInfiniteSupplies(count) - when item == OfferItem.InfiniteSupplies
+    }
+
+    private void Retry()
+    {
+        // The credit needs the map's top bar for unlimited supplies.
+        if (MapPlayerData.instance is null || Server.IsLoginPending || Pending is not [_, ..] pending)
+            return;
+        var open = pending.FindAll(purchase => !IsCredited(purchase));
+        if (!Server.HasUnsavedWork)
+            Pending = open;
+        open.ForEach(Confirm);
+    }
+
+    private void Confirm(Purchase purchase)
+    {
+        if (!beingConfirmed.Add(purchase.TransactionId))
+            return;
+        var call =
+            purchase.StatusKey == PackStatus.DAILY_PACK_STATUS
+                ? Server.purchaseDailyPack(purchase.Status, reply => Finish(reply.FirstResult() is not null))
+                : Server.purchaseIntervalPack(purchase.Status, reply => Finish(reply.FirstResult() is not null));
+        call.OnFailure(_ => Finish(isConfirmed: false));
+
+        void Finish(bool isConfirmed)
+        {
+            beingConfirmed.Remove(purchase.TransactionId);
+            UpdateRewardsInClient(purchase, isConfirmed);
+        }
+    }
+
+    private sealed record Purchase(string TransactionId, string StatusKey, string Status);
+}

@@ -1,0 +1,112 @@
+namespace Kettlewin.Offers.TimedPacks;
+
+/// <summary>Keeps the pack of the current time window in a player string, which is all that its popup works from.</summary>
+public abstract class TimedPackController<TPack> : Component
+    where TPack : TimedPack
+{
+    private const string Placeholder = "pi_reward";
+
+    public TPack? activePack { get; private set; }
+
+    protected static bool IsSwitchedOn =>
+        MetaDataFacade.getConstantsString("c_bundle_revamp_active").Equals("true", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>Null when the content names no level, which locks the packs.</summary>
+    protected static int? MinLevel =>
+        int.TryParse(MetaDataFacade.getConstantsString("c_bundle_revamp_min_level"), out var level) ? level : null;
+
+    protected static bool HasReachedMinLevel => LocationData.instance.highestLevel >= MinLevel;
+
+    protected abstract string StatusKey { get; }
+
+    /// <summary>As the failure reports call it.</summary>
+    protected abstract string Kind { get; }
+
+    protected abstract Dictionary<string, TPack> Sheet { get; }
+
+    public static bool IsPackExpired(TimedPack pack) => !(OfferTime.TryParse(pack.date_end) > OfferTime.Now);
+
+    public static WeightedTable initWeights(BundlePiRewards row)
+    {
+        var table = new WeightedTable();
+        foreach (var parts in row.pi_reward.Select(entry => entry.Split(KetlConst.DELEMITER)))
+            table.AddItem(parts[0], ConvertHelper.ToFloat32(parts[1]));
+        return table;
+    }
+
+    /// <summary>A premium ingredient of the current location; null when its table is empty.</summary>
+    public static string? GetRandomPiReward() =>
+        initWeights(
+                MarketDataContext.Current.bundlesPiRewardsDict.Values.First(row =>
+                    row.locations == LocationData.instance.currentLocationId
+                )
+            )
+            .GetRandomItem();
+
+    /// <summary>Goes on with the stored pack while it lasts, and otherwise chooses one.</summary>
+    public void LoadCurrentPack()
+    {
+        if (Sheet.GetValueOrDefault(PackStatus.Stored(StatusKey).Uid) is { } pack && !IsPackExpired(pack))
+        {
+            activePack = pack;
+            OnPackRestored();
+        }
+        else
+            LoadNewPack();
+    }
+
+    public void SetPackScalar(TPack pack)
+    {
+        var status = string.Join(KetlConst.DELEMITER, [StatusHead(pack), .. pack.reward.Select(Draw).OfType<string>()]);
+        PlayerDataQuorra.setPlayerString(StatusKey, status);
+        ServerInitialiser.instance.sendStrings();
+    }
+
+    protected virtual string StatusHead(TPack pack) => pack.uid;
+
+    protected virtual void OnPackRestored() { }
+
+    protected abstract void LoadNewPack();
+
+    /// <returns>Whether a pack was chosen; otherwise nothing has changed.</returns>
+    protected bool ChoosePack()
+    {
+        foreach (var pack in Sheet.Values.Where(pack => pack is { date_start.Length: > 0, date_end.Length: > 0 }))
+        {
+            try
+            {
+                var (start, end, now) = (
+                    OfferTime.Parse(pack.date_start),
+                    OfferTime.Parse(pack.date_end),
+                    OfferTime.Now
+                );
+                if (now < start || now >= end || pack.tag[0] != "gp")
+                    continue;
+                SetPackScalar(pack);
+                activePack = pack;
+                return true;
+            }
+            catch (Exception error)
+            {
+                Report(pack, error);
+            }
+        }
+        return false;
+    }
+
+    private static string? Draw(string reward)
+    {
+        if (!reward.Contains(Placeholder))
+            return reward;
+        var count = reward.Split('*')[0];
+        return int.TryParse(count, out _) && GetRandomPiReward() is { } ingredient ? $"{count}*{ingredient}" : null;
+    }
+
+    private void Report(TPack pack, Exception error)
+    {
+        var text = $"{Kind} Id :{pack.uid} SD : {pack.date_start} ED : {pack.date_end}";
+        FirebaseController.Log($"{text} : {error}");
+        FirebaseController.LogException(error);
+        Logs.Error($"{error.Message}: {text}");
+    }
+}
