@@ -1,0 +1,100 @@
+namespace Kettlewin.Market.Equipment;
+
+/// <summary>The tile of one appliance model. It leaves the shelf when it is bought.</summary>
+public sealed class MarketApplianceItem : MarketItem
+{
+    private const string TutorialAppliance = "app_oven";
+
+    private Label toolTipTitle = null!;
+    private Label toolTipDesc = null!;
+    private Label requiredText = null!;
+    private Label original_price = null!;
+    private SceneObject requiredTag = null!;
+    private SceneObject saleTag = null!;
+    private Image appTile = null!;
+
+    public event Action<string>? onItemPurchased;
+
+    public bool IsRequired { get; private set; }
+    public bool IsPremiumItem => CurrencyType == KetlConst.PS_HARD_CURRENCY;
+
+    protected override string itemType => PurchasePopup.ApplianceType;
+
+    public void Show(MarketAppliancesDatasource.ApplianceItem item)
+    {
+        (ItemId, Name, Desc, Cost) = (item.itemId, item.itemName ?? "", item.desc, item.cost);
+        CurrencyType = item.isPremiumItem ? KetlConst.PS_HARD_CURRENCY : KetlConst.PS_SOFT_CURRENCY;
+        ShowPicture(item.iconImageId);
+        SetTooltip();
+        if (item.isRequired)
+            EnableRequiredPanel();
+    }
+
+    /// <summary>Shows what the model costs now, which a sale and the models owned both affect.</summary>
+    public void RefreshPrice()
+    {
+        disableSale();
+        // TODO(wire): ApplianceSale - sale price
+    }
+
+    public void disableSale()
+    {
+        saleTag.SetActive(false);
+        if (MarketController.getAppliancesById(ItemId) is { } row)
+            original_price.Text = Cost = $"{MarketAppliancesDatasource.PriceOf(row)}";
+    }
+
+    public override void UpdatePurchaseInfo(ArgBundle payload)
+    {
+        // TODO(wire): ApplianceSale.incrementSaleCount(ItemId) in ShowPurchasePopup's listener
+        AnnouncePurchase(payload);
+        onItemPurchased?.Invoke(ItemId);
+        Object.Destroy();
+    }
+
+    public void watchTutEvents(string key, object? data)
+    {
+        if (ItemId == TutorialAppliance && MarketTutorial.Says(data, "open_buy_app"))
+            OpenPurchasePopup(KetlConst.PS_SOFT_CURRENCY, UpdatePurchaseInfo);
+    }
+
+    protected override void AddPurchaseDetails(ArgBundle bundle) => bundle.PutInt("quantity", 1);
+
+    protected override void Build()
+    {
+        BuildCard()
+            .With(out appTile)
+            .Append(
+                ShopLayout.Tag(out requiredText).At(Anchor.Center, y: -22).As(out requiredTag).Hidden(),
+                Row(ShopLayout.Struck(out original_price, 14))
+                    .On(Skin.Pill)
+                    .Padding(12, 3)
+                    .Height(28)
+                    .FillWidth(false)
+                    .At(Anchor.Right, -5, -20)
+                    .As(out saleTag)
+                    .Hidden()
+            );
+        Object.Hint(Heading(out toolTipTitle).FontSize(16), Body(out toolTipDesc).FontSize(15));
+    }
+
+    protected override void OnEnable()
+    {
+        MarketTutorial.Listen(watchTutEvents);
+        RefreshPrice();
+    }
+
+    protected override void OnDisable() => MarketTutorial.StopListening(watchTutEvents);
+
+    private void SetTooltip() => (toolTipTitle.Text, toolTipDesc.Text) = (Name, Desc ?? "");
+
+    private void EnableRequiredPanel()
+    {
+        IsRequired = true;
+        requiredText.Text = MetaDataFacade.getStringsString("s_required");
+        if (requiredText.Text == "")
+            return;
+        requiredTag.SetActive(true);
+        appTile.Color = Palette.PaleGold;
+    }
+}

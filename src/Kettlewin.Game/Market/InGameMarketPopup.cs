@@ -1,0 +1,148 @@
+using Kettlewin.Market.Equipment;
+
+namespace Kettlewin.Market;
+
+/// <summary>The market: appliances, ingredients, boosters, power-ups and packs, and a way into the chosen level.</summary>
+[PopupAddress(Address)]
+public sealed partial class InGameMarketPopup : UIBasePopup
+{
+    public const string Address = "InGameMarket";
+    public const string ON_PLAY_PRESSED = "onPlayPressed";
+
+    private const string IngredientsTab = "Ingredients";
+    private const string BoostersTab = "Boosters";
+    private const string PowerupsTab = "Powerups";
+    private const string PacksTab = "Packs";
+
+    private string? requiredApplianceId;
+    private List<MarketApplianceItem>? applianceInstances;
+    private GameTimer? saleTimer;
+
+    public static UIBasePopup? Open(
+        string? reqAppId,
+        Action? callbackClose,
+        bool showPlayButton,
+        Action? callbackPlayButton
+    )
+    {
+        if (UIPopupManager.instance.IsPopupOpened<InGameMarketPopup>())
+        {
+            Logs.Error("InGameMarket popup is already opened");
+            return null;
+        }
+
+        var bundle = new ArgBundle();
+        bundle.PutBool("showPlayButton", showPlayButton);
+        if (!MarketTutorial.IsShowing)
+            bundle.PutString("requiredApplianceId", reqAppId);
+        bundle.PutListner(ONDISMISS_LISTNER_KEY, _ => callbackClose?.Invoke());
+        if (showPlayButton)
+            bundle.PutListner(ON_PLAY_PRESSED, _ => callbackPlayButton?.Invoke());
+        return UIPopupManager.instance.loadAndAddPopup(Address, bundle);
+    }
+
+    public override void init(ArgBundle bundle)
+    {
+        argBundle = bundle;
+        requiredApplianceId = bundle.GetString("requiredApplianceId");
+        playButton.SetActive(bundle.GetBool("showPlayButton"));
+        autoPreloadScreen = new AutoPreloadScreen("<InGameMarketPopup>");
+        appliancesController.onItemsLoaded += onApplianceItemsLoaded;
+        if (!boostersController.BoostersUnlocked())
+            tabController.HideTab(BoostersTab);
+        if (!powerupsController.PowerupsUnlocked())
+            tabController.HideTab(PowerupsTab);
+        tabController.onTabSelected += onTabSelected;
+        PopulateUI();
+        PopupInitialized();
+    }
+
+    /// <summary>Offers the first required appliance instead, as long as there is one.</summary>
+    public void onClickPlay()
+    {
+        if (applianceInstances?.Find(item => item.IsRequired) is { } required)
+        {
+            requiredApplianceId = required.ItemId;
+            onApplianceItemsLoaded(applianceInstances);
+        }
+        else if (argBundle.GetListner(ON_PLAY_PRESSED) is { } play)
+        {
+            play(null);
+            close();
+        }
+    }
+
+    public void watchTutEvents(string key, object? data)
+    {
+        if (MarketTutorial.Says(data, "show_map"))
+            close();
+    }
+
+    protected override void OnEnable()
+    {
+        MarketTutorial.Listen(watchTutEvents);
+        saleTimer = ApplianceSaleCountdown.Start(
+            applianceSaleTimerContainer,
+            applianceSaleTimer,
+            appliancesController.exitApplianceSale
+        );
+        MarketItem.itemPurchaseStatus += ShowFadeAwayAnimation;
+    }
+
+    protected override void OnDisable()
+    {
+        MarketItem.itemPurchaseStatus -= ShowFadeAwayAnimation;
+        MarketTutorial.StopListening(watchTutEvents);
+        saleTimer?.Cancel();
+    }
+
+    private void PopulateUI()
+    {
+        tabController.SelectTab(0);
+        SetLocationName();
+    }
+
+    private void SetLocationName()
+    {
+        var progress = LocationData.instance;
+        var location = progress.worlds.isNormalWorld()
+            ? progress.findLocationFromLevel(progress.truckStoppedLevel?.uid)
+            : progress.currentSpecialLocation;
+        locationNameText.Text = MetaDataFacade.getStringsString(location?.descr, locationNameText.Text);
+    }
+
+    private void onTabSelected(int index, string identifier)
+    {
+        switch (identifier)
+        {
+            case IngredientsTab:
+                ingredientsController.RefreshInventoryCount();
+                break;
+            case BoostersTab:
+                boostersController.RefreshInventoryCount();
+                break;
+            case PowerupsTab:
+                powerupsController.RefreshInventoryCount();
+                break;
+        }
+    }
+
+    private void onApplianceItemsLoaded(List<MarketApplianceItem> items)
+    {
+        applianceInstances = items;
+        if (state != State.Closing)
+            items.Find(item => item.ItemId == requiredApplianceId)?.ShowPurchasePopup();
+        autoPreloadScreen = null;
+    }
+
+    private void ShowFadeAwayAnimation(string currency, string amount)
+    {
+        var animation = currency switch
+        {
+            KetlConst.PS_HARD_CURRENCY => hardCashFadeAwayAnim,
+            KetlConst.PS_SOFT_CURRENCY => softCashFadeAwayAnim,
+            _ => null,
+        };
+        animation?.ShowItemFadeAwayAnimation(currency, amount, delay: 0.5f, speed: 100);
+    }
+}

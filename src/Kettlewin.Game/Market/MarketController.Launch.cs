@@ -1,0 +1,79 @@
+namespace Kettlewin.Market;
+
+// Starting a level straight from the market.
+public sealed partial class MarketController
+{
+    private static LocationData Progress => LocationData.instance;
+
+    public static void DQ_UseIngredientGoalUpdate()
+    {
+        if (PlayerDataQuorra.getPlayerString("ps_dailyquest_ing") is { Length: > 0 } goal)
+            Progress.DQGoalsIngredientUsed[goal.Split('|')[0]] = 0;
+    }
+
+    public void LoadLevel()
+    {
+        if (!Progress.hasEnoughSupplies())
+        {
+            AmplitudeLogger.LogNotEnoughSupplies(levelId, Progress.currentLocationId);
+            UIPopupManager.instance.loadAndAddPopup(nameof(PopupBuySupplies));
+            return;
+        }
+
+        // TODO(wire): KitchenView.practiceMode = false
+        ResetGoalCounters();
+        DQ_UseIngredientGoalUpdate();
+        if (!CheckForRequiredAppliances())
+            return;
+
+        if (levelStartPopup != null)
+            UIPopupManager.instance.destroyPopup(levelStartPopup.Name);
+        ForgetLevel();
+        HideMarket();
+        Progress.isCookOFFLevel = false;
+        LoadSceneController.Instance.LoadKitchenScene();
+    }
+
+    /// <summary>Points out the first appliance that the level needs and the player lacks.</summary>
+    public bool CheckForRequiredAppliances() =>
+        Progress.FindLevelInWorld(levelId) is { } level && ConfirmRequredAppliace(level.appliances);
+
+    public bool ConfirmRequredAppliace(IEnumerable<string>? appIds)
+    {
+        var appliances = MarketDataContext.Current.appliancesDict.Values;
+        var missing = ApplianceOwnership
+            .WithMissingTypes(appIds, Progress.isCookOFFLevel || Progress.worlds.isSpecialWorld())
+            .Find(type => !ApplianceOwnership.Owns(type) && appliances.Any(row => row.equip_type == type));
+        if (missing is not null)
+            ShowRequiredAppliancePopup(missing);
+        return missing is null;
+    }
+
+    public void ShowRequiredAppliancePopup(string appType)
+    {
+        var bundle = new ArgBundle();
+        bundle.PutString("appType", appType);
+        bundle.PutBool("isOpenFromMarket", true);
+        bundle.PutString("appId", reqAppId);
+        bundle.PutString("levelId", levelId);
+        bundle.PutListner("ShowMarket", ReopenForAppliance);
+        UIPopupManager.instance.loadAndAddPopup("NewAppliancePopup", bundle);
+    }
+
+    private static void ResetGoalCounters()
+    {
+        Progress.grindGoalsServeCustomer = Progress.grindGoalsTipsEarned = Progress.grindGoalsCoinsEarned = 0;
+        Progress.grindGoalsItemServed.Clear();
+        Progress.DQGoalsPIUsed.Clear();
+        Progress.DQGoalsIngredientUsed.Clear();
+    }
+
+    private void ReopenForAppliance(ArgBundle? answer)
+    {
+        if (answer?.GetString("appId") is { Length: > 0 } appId)
+            reqAppId = appId;
+        if (answer?.GetString("levelId") is { Length: > 0 } level)
+            levelId = level;
+        ShowInGameMarket(showPlayButton: true);
+    }
+}

@@ -1,0 +1,129 @@
+using Kettlewin.Market.Consumables;
+using Kettlewin.Market.Equipment;
+
+namespace Kettlewin.Market;
+
+/// <summary>The map's way into the market, from its button or from the level-start popup.</summary>
+public sealed partial class MarketController : Component
+{
+    // The scene sets those it has.
+    public Button? marketButton;
+    public SceneObject? exclamationMark;
+    public SceneObject? saleTimerGO;
+    public Label? saleTimerTF;
+    public Button? playLevelButton;
+    public Button? marketCloseButton;
+    public SceneObject? marketPanel;
+
+    private BaseDataSource[] datasourceList = [];
+    private UIBasePopup? levelStartPopup;
+    private string? levelId;
+    private string? reqAppId;
+    private GameTimer? saleTimer;
+
+    public static MarketController? instance
+    {
+        get => field.Alive();
+        private set;
+    }
+
+    public M? GetDataSource<M>()
+        where M : BaseDataSource => Array.Find(datasourceList, source => source.GetType() == typeof(M)) as M;
+
+    public void ShowInGameMarketNoPlay() => ShowInGameMarket(showPlayButton: false);
+
+    public void ShowInGameMarket(bool showPlayButton)
+    {
+        if (!GameController.AssetLoader.CheckInternetAvailability())
+            return;
+        // TODO(wire): MapTaskController - hide the map task sub-menu when the controller exists
+        ToggleExclamationMark(false);
+        InGameMarketPopup.Open(reqAppId, OnMarketClosed, showPlayButton, LoadLevel);
+    }
+
+    /// <param name="appId">The appliance to offer first; null keeps the one asked for earlier.</param>
+    public void ShowMarketFromPopup(UIBasePopup startPopup, string levId, string? appId)
+    {
+        (levelStartPopup, levelId, reqAppId) = (startPopup, levId, appId ?? reqAppId);
+        playLevelButton?.SetActive(true);
+        ShowInGameMarket(showPlayButton: true);
+
+        // The market did not open, and the level-start popup is waiting out of sight.
+        if (!UIPopupManager.instance.IsPopupOpened<InGameMarketPopup>())
+            HandBack();
+    }
+
+    public void HideMarket()
+    {
+        HandBack();
+        playLevelButton?.SetActive(false);
+        marketPanel?.SetActive(false);
+        // TODO(wire): MapPanelController.CheckForSpecialLocation(false) on the map controller's panel
+        AudioController.instance.Alive()?.PlaySound("UI_Popup_Out");
+    }
+
+    public void watchTutEvents(string key, object? data)
+    {
+        if (MarketTutorial.Says(data, "show_map"))
+            HideMarket();
+    }
+
+    /// <summary>The open market ends its own sale display, so only the button's countdown is left to hide.</summary>
+    public void exitApplianceSale() => saleTimerGO?.SetActive(false);
+
+    protected override void Build() =>
+        datasourceList = [
+            Object.Add<MarketAppliancesDatasource>(),
+            Object.Add<MarketIngredientsDatasource>(),
+            Object.Add<MarketBoostersDatasource>(),
+            Object.Add<MarketPowerupsDatasource>(),
+        ];
+
+    protected override void OnWake()
+    {
+        instance ??= this;
+        marketPanel?.SetActive(false);
+        exclamationMark?.SetActive(false);
+        lastMarketitemIds = SeenItemIds;
+        LocationData.instance.locationChange += OnLocationChanged;
+    }
+
+    protected override void OnEnable()
+    {
+        marketButton?.Clicked += ShowInGameMarketNoPlay;
+        marketCloseButton?.Clicked += HideMarket;
+        playLevelButton?.Clicked += LoadLevel;
+        MarketTutorial.Listen(watchTutEvents);
+        if (saleTimerGO is not null)
+            saleTimer = ApplianceSaleCountdown.Start(saleTimerGO, saleTimerTF, exitApplianceSale);
+    }
+
+    protected override void OnDisable()
+    {
+        marketButton?.Clicked -= ShowInGameMarketNoPlay;
+        marketCloseButton?.Clicked -= HideMarket;
+        playLevelButton?.Clicked -= LoadLevel;
+        MarketTutorial.StopListening(watchTutEvents);
+        saleTimer?.Cancel();
+    }
+
+    protected override void OnDestroy() => Stage.Find<LocationData>()?.locationChange -= OnLocationChanged;
+
+    private void OnMarketClosed()
+    {
+        if (IsDestroyed)
+            return;
+        HandBack();
+        CheckNotification();
+    }
+
+    private void HandBack()
+    {
+        if (levelStartPopup is null)
+            return;
+        // TODO(wire): LevelStartPopup - levelStartPopup.Alive()?.ShowPopupOnMarketClose()
+        ForgetLevel();
+    }
+
+    private void ForgetLevel() => (levelStartPopup, levelId, reqAppId) = (null, null, null);
+}
