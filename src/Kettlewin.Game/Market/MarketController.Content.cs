@@ -19,7 +19,7 @@ public sealed partial class MarketController
             from stepId in MetaDataFacade.GetRowData<Recipes>(recipeId)?.steps ?? []
             let step = MetaDataFacade.GetRowData<Recipe_Steps>(ShapedStep(stepId, recipeId))
             where step is not null
-            from id in step.items.Prepend(step.product)
+            from id in (step.items ?? []).Prepend(step.product)
             select id;
         return [.. products.Distinct(), KetlConst.PROD_BURNED_FOOD];
     }
