@@ -103,8 +103,7 @@ public sealed partial class AmplitudeLogger
             map.Add("user_level", Text(PlayerDataQuorra.getPlayerScalar("highest_level")));
         if (common.HasFlag(Common.Quest))
         {
-            // TODO(wire): DailyQuestHandler.instance.currentQuestId - the value here, "none" without a current quest
-            map.Add("active-quest", "none");
+            map.Add("active-quest", DailyQuestHandler.instance.currentQuestId ?? "none");
         }
         if (common.HasFlag(Common.Login))
         {

@@ -67,8 +67,9 @@ public sealed partial class TutorialsController
     private static int? AsInteger(string? text) =>
         int.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : null;
 
-    // TODO(wire): DailyQuestHandler - && the daily-quest handler's current quest id is not null
     private static bool CanTeachDailyQuests() =>
-        MetaDataFacade.GetRowData<Constants>("c_dq_revamp_ui") is not { } revamp
-        || revamp.value.ToUpperInvariant() == "TRUE";
+        (
+            MetaDataFacade.GetRowData<Constants>("c_dq_revamp_ui") is not { } revamp
+            || revamp.value.ToUpperInvariant() == "TRUE"
+        ) && DailyQuestHandler.instance.currentQuestId is not null;
 }

@@ -65,7 +65,11 @@ public sealed partial class LocalNotificationsManager
 
     private static long? DailyQuestEnding(LocalNotification row)
     {
-        string? end = null; // TODO(wire): DailyQuestHandler - the active quest's date_end, when it has a completed goal and its final reward status is 0
+        var quest = DailyQuestHandler.instance;
+        var end =
+            quest.getCompletedGoalCount(false) > 0 && quest.getFinalRewardStatus() == 0
+                ? quest.ActiveQeust?.date_end
+                : null;
         return end == null
             ? null
             : IfAhead(
@@ -149,7 +153,8 @@ public sealed partial class LocalNotificationsManager
 
     private long? Comeback(LocalNotification row)
     {
-        // TODO(wire): DailyRewardsHandler.isDailyRewardsEnabled - return null when it is true (on _context.dailyRewardsHandler)
+        if (_context.dailyRewardsHandler.isDailyRewardsEnabled())
+            return null;
         var delay = getTriggerTimeDiff(row, ServerNow.Date.AddHours(7), +1);
         var stamp = PlayerDataQuorra.getPlayerScalar("ps_dailyreward_timestamp");
         var lastReward = stamp == 0 ? ServerNow : DateTime.UnixEpoch.AddSeconds(stamp);

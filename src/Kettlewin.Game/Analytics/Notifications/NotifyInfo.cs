@@ -35,5 +35,5 @@ public sealed class ContextData
     public bool isNonPayer;
     public string? validValuePack;
     public string? valuePacks;
-    // TODO(wire): DailyRewardsHandler - field `dailyRewardsHandler`
+    public readonly DailyRewardsHandler dailyRewardsHandler = new();
 }

@@ -38,6 +38,6 @@ public sealed partial class LocationData
         setPlayerScalar(ProgressKeys.GoalAwarded(goal.uid), 1);
         Push();
         // TODO(wire): EventLeaderBoardController - when IsEventLeaderboardActive && LocationGoalCompleteEventActive, score the row "loc_goal_complete" (points x bonus; LogEventLeaderboardPointsScored when above 0; SetEventLeaderBoardScore)
-        // TODO(wire): GoalsAchievedPopup.GoalCompleted(goal.uid)
+        GoalsAchievedPopup.GoalCompleted(goal.uid);
     }
 }

@@ -12,7 +12,7 @@ public sealed partial class LocationData
     public Dictionary<string, double>? powerUps;
     public static Dictionary<string, int>? CookOFFBoosters;
 
-    // TODO(wire): QuestGoals - public List<QuestGoals>? ActiveQuestGoals;
+    public List<QuestGoals>? ActiveQuestGoals;
 
     // The customers' impatience.
     public double impDecay = 1;
@@ -41,6 +41,7 @@ public sealed partial class LocationData
     public Dictionary<string, int> grindGoalsItemServed = [];
     public long dqGoalsServeRecipe;
     public long dqGoalsUsePowerups;
+    public int _collectionCount;
     public Dictionary<string, int> DQGoalsPIUsed = [];
     public Dictionary<string, int> DQGoalsIngredientUsed = [];
 

@@ -156,8 +156,5 @@ public sealed partial class LocationData
         StoreUnlocked(opened.uid);
     }
 
-    private void InitiateGacha()
-    {
-        // TODO(wire): GachaHandler.SetGachaStatusScalar(GachaHandler.GACHA_INITIATED_STATE, true) on gachaNodeHandler
-    }
+    private void InitiateGacha() => gachaNodeHandler?.SetGachaStatusScalar(GachaHandler.GACHA_INITIATED_STATE, true);
 }

@@ -68,7 +68,7 @@ public sealed partial class LocationData
         // TODO(wire): MapPanelController.CheckAndMoveToNextPage(), then CheckForSpecialLocation(true) - same condition
         if (IntConstant("c_daily_quest_min_level", -1) != seq)
             return;
-        // TODO(wire): DailyQuestHandler.init()
+        DailyQuestHandler.instance.init();
         // TODO(wire): MapPanelController.CheckForDailyQuest(false, false, false)
         // TODO(wire): ClubController.InitialiseEventLeaderboard()
     }

@@ -17,7 +17,10 @@ public sealed partial class LocationData : Component
     public readonly Worlds worlds = new();
     public readonly HighScores highScores = new();
 
-    // TODO(wire): GachaController - field `gachaNode`, made with the model; GachaHandler - field `gachaNodeHandler`
+    public readonly GachaController gachaNode = new();
+
+    /// <summary>Null until the map has started.</summary>
+    public GachaHandler? gachaNodeHandler;
 
     public Levels? currentLevel;
     public SpecialLevels? currentSpecialLevel;
@@ -90,7 +93,8 @@ public sealed partial class LocationData : Component
             getPlayerString(KetlConst.PS_HIGH_SCORES),
             getPlayerString(KetlConst.PS_HIGH_SCORES_SPECIAL)
         );
-        // TODO(wire): GachaHandler.init() - gachaNodeHandler = new GachaHandler(); gachaNodeHandler.init();
+        gachaNodeHandler = new GachaHandler();
+        gachaNodeHandler.init();
     }
 
     public void UpdateHighestLevel()

@@ -6,7 +6,7 @@ public sealed class GameNetworkInitializer : BaseController
     public override void init()
     {
         LogProgress("gameNetworkInitializer_init_start");
-        // TODO(wire): AchievementsManager.Instance.Init()
+        AchievementsManager.Instance.Init();
         LogProgress("gameNetworkInitializer_init_complete");
         initializationCompleted(true);
     }

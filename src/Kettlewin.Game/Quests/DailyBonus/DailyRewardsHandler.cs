@@ -1,0 +1,136 @@
+using System.Text.Json.Nodes;
+using static Kettlewin.Content.Player.PlayerDataQuorra;
+
+namespace Kettlewin.Quests.DailyBonus;
+
+/// <summary>The seven login gifts. The server moves the day on and clears the claim, both at login.</summary>
+public sealed class DailyRewardsHandler
+{
+    public const int Days = 7;
+
+    private const int DefaultMinLevel = 14;
+
+    public readonly List<DailyRewardItem> dailyRewardItems = [];
+
+    public static int Today => (int)getPlayerScalar(KetlConst.PS_DAILY_REWARD_DAY_ID);
+
+    public static bool IsClaimed => getPlayerScalar(KetlConst.PS_DAILY_REWARD_CLAIMED_FOR_THE_DAY) != 0;
+
+    private static MarketDataContext Tables => MarketDataContext.Current;
+
+    private DailyRewardItem? TodaysGift => getDailyRewardItemByRewardId($"reward{Today}");
+
+    public bool isDailyRewardsEnabled()
+    {
+        var minLevel = LocationData.IntConstant(KetlConst.C_DAILY_REWARD_MIN_LEVEL_LIMIT, DefaultMinLevel);
+        return ConvertHelper.ToBool(MetaDataFacade.getConstantsString(KetlConst.C_IS_DAILY_REWARDS_ENABLED))
+            && minLevel > 0
+            && getPlayerScalar(KetlConst.PS_HIGHEST_LEVEL) >= minLevel;
+    }
+
+    public bool canClaimDailyRewardsForTheDay() => !IsClaimed && Today is >= 1 and <= Days;
+
+    public void initRewardItems()
+    {
+        foreach (var row in Tables.dailyRewardsDict.Values)
+        {
+            var itemId = row.scalar.StartsWith("pi_", StringComparison.Ordinal)
+                ? getPremiumIngredientsScalar(row.scalar)
+                : row.scalar;
+            dailyRewardItems.Add(new DailyRewardItem(row, itemId, getRewardItemType(itemId)));
+        }
+    }
+
+    /// <summary>Resolves a placeholder: "pi_soft_2" is the current location's second premium ingredient that costs coins.</summary>
+    public string getPremiumIngredientsScalar(string reward_scalar)
+    {
+        if (reward_scalar.Split('_') is not [_, ("soft" or "hard") and var kind, var place])
+            return reward_scalar;
+        var candidates = getPremiumItems(kind);
+        if (candidates.Count == 0)
+            candidates = getPremiumItems(kind == "soft" ? "hard" : "soft");
+        if (candidates.Count == 0)
+            return reward_scalar;
+        candidates.Sort(StringComparer.Ordinal);
+        return candidates.ElementAtOrDefault(ConvertHelper.ToInt32(place) - 1)
+            ?? candidates[Dice.Range(0, Math.Max(1, candidates.Count - 1))];
+    }
+
+    /// <param name="currencyType">"soft" or "hard".</param>
+    public List<string> getPremiumItems(string currencyType) =>
+        [
+            .. from row in Tables.premiumIngredientsDict.Values
+            where
+                row.currency == $"ps_{currencyType}Cash"
+                && row.locations.Contains(LocationData.instance.currentLocationId)
+            select row.uid,
+        ];
+
+    public string? getRewardItemType(string reward_scalar) =>
+        Tables.premiumIngredientsDict.ContainsKey(reward_scalar) ? nameof(PremiumIngredients)
+        : Tables.playerScalarDict.ContainsKey(reward_scalar) ? nameof(PlayerScalar)
+        : Tables.powerupDict.ContainsKey(reward_scalar) ? nameof(PowerUps)
+        : null;
+
+    public DailyRewardItem? getDailyRewardItemByRewardId(string rewardId) =>
+        dailyRewardItems.Find(item => item._daily_reward_uid == rewardId);
+
+    /// <summary>Asks the server for today's gift.</summary>
+    /// <param name="answered">Gets the gift once it is credited, or null when there is none to be had.</param>
+    public void collectReward(Action<DailyRewardItem?>? answered = null)
+    {
+        if (TodaysGift is not { } gift)
+        {
+            answered?.Invoke(null);
+            return;
+        }
+        AmplitudeLogger.DailyBonusClickedOnClaim(gift._daily_reward_uid, gift._itemId, gift._itemAmount);
+        ServerInitialiser
+            .instance.dailyRewardAccepted(
+                gift._daily_reward_uid,
+                gift._itemId,
+                $"{gift._itemAmount}",
+                reply =>
+                {
+                    onServerCallback(reply);
+                    answered?.Invoke(gift);
+                }
+            )
+            .OnFailure(_ => answered?.Invoke(null));
+    }
+
+    /// <summary>Credits the claim that the server has accepted.</summary>
+    public void onServerCallback(JsonNode? response)
+    {
+        var gift = TodaysGift;
+        var before = getPlayerScalar(gift?._itemId);
+        if (gift is null)
+            GameController.instance.Error($"There is no daily reward for day {Today}.");
+        else
+            Credit(gift._itemId, before + gift._itemAmount);
+
+        var now = ServerInitialiser.instance.getCurrentServerTime();
+        setPlayerScalar(KetlConst.PS_DAILY_REWARD_CLAIMED_FOR_THE_DAY, 1);
+        setPlayerScalar("ps_dailyreward_timestamp", now);
+        AmplitudeLogger.ClaimDailyBonusReward(
+            Today,
+            gift?._itemId ?? "",
+            (int)before,
+            (int)getPlayerScalar(gift?._itemId),
+            now
+        );
+        ServerInitialiser.instance.sendStrings();
+    }
+
+    private static void Credit(string itemId, long total)
+    {
+        setPlayerScalar(itemId, total);
+        MapPlayerData.instance?.updateTextField(itemId, $"{total}");
+        if (itemId == KetlConst.PS_SUPPLIES)
+            GameController.instance.timedResources?.saveUpdateTime(itemId);
+        else if (itemId == "app_holding_plate")
+            setPlayerScalar("ps_holding_plate_tutorial", 1);
+        else if (itemId == "app_coffee_maker")
+            setPlayerScalar("ps_coffee_pot_tutorial", 1);
+    }
+}

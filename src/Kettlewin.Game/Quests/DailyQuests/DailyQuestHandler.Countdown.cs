@@ -1,0 +1,42 @@
+namespace Kettlewin.Quests.DailyQuests;
+
+// The time left, on the map's quest button.
+public sealed partial class DailyQuestHandler
+{
+    private long endTimeInSeconds;
+    private GameTimer? updateTimer;
+
+    private long timeDiff => endTimeInSeconds - ServerInitialiser.instance.getCurrentServerTime();
+
+    public void startCountdownTimer()
+    {
+        endTimeInSeconds = DailyQuestController.SecondsOf(activeQuest!.date_end);
+        ShowTimeLeft();
+        if (timeDiff <= 0)
+            return;
+        updateTimer?.Cancel();
+        updateTimer = GameTimer.Every(1, () => { }, realTime: true).EachFrame(onupdateTimer);
+    }
+
+    /// <summary>At the end the quest's data stay; the next <see cref="init"/> moves on.</summary>
+    public void onupdateTimer(float diff)
+    {
+        ShowTimeLeft();
+        if (timeDiff > 0)
+            return;
+        updateTimer?.Cancel();
+        SetQuestActive(false);
+        // TODO(wire): MapPanelController - hide DailyQuestProgressButton, DailyQuestStartButton, DQButtonGlow and DQTimer
+    }
+
+    private static void SetQuestActive(bool active)
+    {
+        GameSystemContext.instance.isDailyQuestActive = active;
+        // TODO(wire): MapController.instance?.changeDailyQuestIconState()
+    }
+
+    private void ShowTimeLeft()
+    {
+        // TODO(wire): MapPanelController.DQTimerText.Text = NumberUtils.getTimeAsHMS(timeDiff) - while the panel exists
+    }
+}

@@ -1,0 +1,171 @@
+namespace Kettlewin.Quests.DailyQuests;
+
+// What a level adds to the goals, and what that pays.
+public sealed partial class DailyQuestHandler
+{
+    private const string ServeCustomer = "serve_customer";
+    private const string ServeItem = "serve_item";
+    private const string Earn = "earn";
+    private const string Coins = "kit_coins";
+    private const string Tips = "kit_tips";
+    private const string Stars = "kit_stars";
+
+    private static LocationData Run => LocationData.instance;
+
+    /// <summary>Counts the level that has just ended or been quit.</summary>
+    /// <param name="leaderboardScore">The level's event points, which go to the leaderboard with or without a quest.</param>
+    public void updateDailyQuestGoalCount(long leaderboardScore)
+    {
+        try
+        {
+            if (!HasQuest)
+            {
+                QuestPoints.Submit(leaderboardScore);
+                return;
+            }
+            _achievedStatus = NothingAchieved;
+            _questGoals.ForEach(Count);
+            checkForAchievements(leaderboardScore);
+        }
+        catch (Exception error)
+        {
+            Logs.Exception(error);
+        }
+    }
+
+    public void checkForAchievements(long leaderboardScore)
+    {
+        Logs.Info("checkForAchievements");
+        var score = leaderboardScore;
+        var tokens = (Amount: 0, Milestone: 1);
+        foreach (var (position, goal) in _questGoals.Index())
+        {
+            var due = Enumerable
+                .Range(0, goal.goalCount.Length)
+                .Where(milestone => goal.Progress >= goal.goalCount[milestone] && goal.goalRewardStatus[milestone] == 0)
+                .ToList();
+            foreach (var milestone in due)
+            {
+                if (PayInCookOffTokens(goal, milestone) is { } amount)
+                    tokens = (amount, milestone);
+                Pay(goal, position, milestone);
+            }
+            if (due.Count > 0 && goal.goalRewardStatus.Count(paid => paid == 1) == Milestones)
+                score += QuestPoints.Earn("single_quest", LocationData.SingleQuestCompleteEventActive);
+        }
+
+        Logs.Info("Adding DQ Score  to leaderboard :: " + score);
+        var status = updateQuestStatusScalar(tokens.Amount, tokens.Milestone);
+        if (_achievedStatus == MilestonePaid)
+            updateServer(status, score);
+        else
+            QuestPoints.Submit(score);
+    }
+
+    public void updateServer(string? currentStatus, long leaderboardScore)
+    {
+        QuestPoints.Submit(leaderboardScore);
+        if (currentStatus is not null)
+            Guard.Run(() => ServerInitialiser.instance.updateDailyQuest(currentStatus));
+    }
+
+    /// <summary>Pays the surprise gift, once.</summary>
+    public void rewardFinalItem()
+    {
+        var fields = _finalReward.Split('*');
+        if (fields.Length < 3 || getFinalRewardStatus() > 0)
+            return;
+
+        MapPlayerData.AddReward(getFinalRewardId(), getFinalRewardCount(), "<Daily Final>");
+        updateServer(StoreWithStatus("1"), 0);
+        StoreWithStatus("2");
+        QuestPoints.Submit(QuestPoints.Earn("all_quests", LocationData.AllQuestCompleteEventActive));
+        AmplitudeLogger.LogDailyQuestComplete(
+            Run.currentLevelId,
+            Run.currentLocationId,
+            _currentQuestId,
+            getFinalRewardId(),
+            getFinalRewardCount()
+        );
+
+        string? StoreWithStatus(string status)
+        {
+            fields[2] = status;
+            _finalReward = string.Join('*', fields);
+            return updateQuestStatusScalar();
+        }
+    }
+
+    /// <summary>The level's total for the goal.</summary>
+    private static long LevelCounter(QuestGoals goal) =>
+        (goal.type, goal.item) switch
+        {
+            (ServeCustomer, _) => Run.grindGoalsServeCustomer,
+            (ServeItem, _) => Run.grindGoalsItemServed.GetValueOrDefault(goal.item),
+            (Earn, Coins) => Run.grindGoalsCoinsEarned,
+            (Earn, Tips) => Run.grindGoalsTipsEarned,
+            (Earn, Stars) => Run.goalCount,
+            (KetlConst.DQ_COLLECT_STAMPS, _) => Run._collectionCount,
+            (KetlConst.DQ_COMPLETE_LEVEL, _) => 1,
+            (KetlConst.DQ_USE_PI, _) => Run.DQGoalsPIUsed.GetValueOrDefault(goal.item),
+            (KetlConst.DQ_USE_INGREDIENT, _) => Run.DQGoalsIngredientUsed.GetValueOrDefault(goal.item),
+            (KetlConst.DQ_SERVE_RECIPE, _) => Run.dqGoalsServeRecipe,
+            (KetlConst.DQ_USE_POWERUP, _) => Run.dqGoalsUsePowerups,
+            _ => 0,
+        };
+
+    private static int CountLevelOfTheDay(QuestGoals goal)
+    {
+        if (Run.currentLevelId != goal.item)
+            return 0;
+        (goal.achievedCountCurrentLevel, goal.achievedNow) = (0, 0);
+        return Run.goalCount > goal.achievedCount ? Run.goalCount : 0;
+    }
+
+    private void Count(QuestGoals goal)
+    {
+        var count = goal.type switch
+        {
+            KetlConst.DQ_LEVEL_OF_THE_DAY => CountLevelOfTheDay(goal),
+            KetlConst.DQ_USE_SUPPLIES => Run.getLevelStartSupplyCost(),
+            _ => int.CreateSaturating(LevelCounter(goal)) - goal.achievedCountCurrentLevel,
+        };
+        goal.achievedCountCurrentLevel += count;
+        goal.achievedNow += count;
+        if (goal.achievedNow >= 1)
+            _achievedStatus = Progressed;
+    }
+
+    private int? PayInCookOffTokens(QuestGoals goal, int milestone)
+    {
+        if (
+            !SkilledCookOffUsed
+            || !LocationData.IsSkilledCookOff
+            || !goal.IsLevelOfTheDay
+            || CookOffTokensOf(milestone) is not { } amount
+        )
+            return null;
+        goal.SetReward(milestone, CookOffTokens, amount);
+        AmplitudeLogger.LogSkilledCookOffTokensCredited(new() { ["type"] = "dq_earn", ["amount"] = amount });
+        return amount;
+    }
+
+    private void Pay(QuestGoals goal, int position, int milestone)
+    {
+        var (rewardId, amount) = (goal.goalRewardId[milestone], goal.goalRewardCount[milestone]);
+        MapPlayerData.AddReward(rewardId, amount, "<Daily Achievement>");
+        goal.goalRewardStatus[milestone] = 1;
+        _achievedStatus = MilestonePaid;
+        AmplitudeLogger.LogDailyQuestGoalAchieved(
+            Run.currentLevelId,
+            Run.currentLocationId,
+            _currentQuestId,
+            goal.id,
+            goal.type,
+            position + 1,
+            $"item_reward{milestone + 1}",
+            rewardId,
+            amount
+        );
+    }
+}

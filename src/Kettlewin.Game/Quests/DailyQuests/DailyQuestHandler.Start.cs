@@ -1,0 +1,185 @@
+using static Kettlewin.Content.Player.PlayerDataQuorra;
+
+namespace Kettlewin.Quests.DailyQuests;
+
+// Selecting, restoring and building the quest.
+public sealed partial class DailyQuestHandler
+{
+    public const string PremiumPickKey = "ps_dailyquest_pi";
+    public const string IngredientPickKey = "ps_dailyquest_ing";
+
+    private const string CookOffTokens = "ps_tokens_cookoff";
+    private const int Milestones = 3;
+
+    public void init()
+    {
+        try
+        {
+            _currentQuestId = dailyQuest.checkForQuest()?.Trim();
+            if (HasQuest)
+                Start(_currentQuestId!);
+        }
+        catch (Exception error)
+        {
+            var inner = error.InnerException?.ToString() ?? " No InnerException";
+            FirebaseController.Log(
+                $"LevelID:{LocationData.instance.currentLevelId} : DQ ID-{_currentQuestId}--{error}--{inner}"
+            );
+            FirebaseController.LogException(error);
+            Logs.Exception(error);
+        }
+    }
+
+    private static int? CookOffTokensOf(int milestone) =>
+        Tables.GetRowData<Constants>(KetlConst.C_SKILLED_COOKOFF_DQ_REWARD + (milestone + 1)) is { } constant
+            ? ConvertHelper.ToInt32(constant.value)
+            : null;
+
+    private static string? PickKeyOf(QuestGoals goal) =>
+        goal.type switch
+        {
+            KetlConst.DQ_USE_PI => PremiumPickKey,
+            KetlConst.DQ_USE_INGREDIENT => IngredientPickKey,
+            _ => null,
+        };
+
+    private static string StoredPick(string key) => getPlayerString(key).Split('|')[0];
+
+    private static void SetPick(QuestGoals goal, string item)
+    {
+        goal.item = item;
+        var image =
+            goal.type == KetlConst.DQ_USE_PI
+                ? Tables.premiumIngredientsDict.GetValueOrDefault(item)?.image_large
+                : Tables.GetRowData<Items>(item)?.icon;
+        goal.goalTypeImage = image ?? "";
+    }
+
+    // A new quest asks for something other than last time, if it can.
+    private static string NextPick(string[] candidates, string last) =>
+        last.Length == 0 ? candidates[0] : candidates.LastOrDefault(candidate => candidate != last) ?? last;
+
+    private void Start(string questId)
+    {
+        _questGoals = [];
+        var quest = Tables.dailyQuestDic[questId];
+        var stored = getPlayerString(STATUS_SCALAR) is { Length: > 0 } text ? new StoredQuest(text) : null;
+        var isNew = stored?.QuestId != questId;
+        if (stored is not null)
+            Restore(stored, isCurrent: !isNew);
+        if (isNew)
+            BuildGoals(quest);
+
+        foreach (var (position, goal) in _questGoals.Index())
+            Complete(goal, position, isNew);
+        activeQuest = quest;
+        if (isNew)
+            StoreNewQuest();
+
+        startCountdownTimer();
+        SetQuestActive(true);
+    }
+
+    private void Restore(StoredQuest stored, bool isCurrent)
+    {
+        _finalReward = stored.FinalReward ?? _finalReward;
+        if (stored.SkilledCookOff is var (index, amount))
+            (SkilledCookOffUsed, SkilledCookOffRewardIndex, SkilledCookOffCount) = (true, index, amount);
+
+        if (isCurrent)
+        {
+            foreach (var (id, progress, paid) in stored.Goals)
+            {
+                var goal = QuestGoals.Blank(id, paid.Length, progress);
+                goal.goalRewardStatus = paid;
+                _questGoals.Add(goal);
+            }
+        }
+        else if (_finalReward.Length > 0 && getFinalRewardStatus() == 0)
+            KeepPreviousGoals(stored);
+    }
+
+    private void KeepPreviousGoals(StoredQuest stored)
+    {
+        _previousQuestGoals = [];
+        if (!Tables.dailyQuestDic.TryGetValue(stored.QuestId, out var quest))
+            return;
+
+        foreach (var (id, progress, _) in stored.Goals)
+        {
+            var row = Tables.dailyQuestGoalDic.GetValueOrDefault(id);
+            var goal = QuestGoals.Blank(row?.uid, quest.goal_type.Count, progress);
+            if (row is not null)
+                CompletePrevious(goal, row);
+            _previousQuestGoals.Add(goal);
+
+            if (progress < 1 || _isMissedLastQuest)
+                continue;
+            _isMissedLastQuest = true;
+            if (row is not null)
+                SaveQuestID = stored.QuestId;
+            AmplitudeLogger.LogDailyQuestIncomplete(stored.QuestId, "daily_quest_timeover");
+        }
+    }
+
+    private void CompletePrevious(QuestGoals goal, DailyQuestGoals row)
+    {
+        goal.Fill(row);
+        if (PickKeyOf(goal) is { } key)
+            SetPick(goal, StoredPick(key));
+        if (goal.IsLevelOfTheDay && SkilledCookOffUsed)
+            goal.SetReward(SkilledCookOffRewardIndex, CookOffTokens, SkilledCookOffCount);
+    }
+
+    private void BuildGoals(DailyQuest quest)
+    {
+        NewQuestAvailable = true;
+        for (var order = 1; order <= quest.goal_type.Count; order++)
+        {
+            if (dailyQuest.getQuestGoalId(quest.uid, order) is { } goalId)
+                _questGoals.Add(QuestGoals.Blank(goalId, quest.goal_type.Count));
+        }
+        var reward = dailyQuest.getRandomFinalReward(quest)!.Split('|');
+        _finalReward = $"{reward[0]}*{reward[1]}*0*{reward[3]}";
+    }
+
+    private void Complete(QuestGoals goal, int position, bool isNew)
+    {
+        Logs.Info("goal id with issue :: " + goal.id);
+        if (!Tables.dailyQuestGoalDic.TryGetValue(goal.id ?? "", out var row))
+            return;
+
+        goal.Fill(row);
+        if (PickKeyOf(goal) is { } key)
+        {
+            SetPick(goal, NewQuestAvailable ? NextPick(row.goal_item.Split('|'), StoredPick(key)) : StoredPick(key));
+            setPlayerString(key, $"{goal.item}|{goal.goalTypeImage}");
+        }
+        if (goal.IsLevelOfTheDay)
+            SwapInCookOffTokens(goal, position, isNew);
+    }
+
+    private void SwapInCookOffTokens(QuestGoals goal, int milestone, bool isNew)
+    {
+        if (isNew && LocationData.IsSkilledCookOff)
+        {
+            SkilledCookOffUsed = true;
+            if (CookOffTokensOf(milestone) is { } amount)
+                goal.SetReward(milestone, CookOffTokens, amount);
+        }
+        // The stored amount may be gone, and nothing is no reward.
+        else if (SkilledCookOffUsed && SkilledCookOffCount > 0)
+            goal.SetReward(milestone, CookOffTokens, SkilledCookOffCount);
+    }
+
+    private void StoreNewQuest()
+    {
+        var (amount, index) = (0, 0);
+        for (var milestone = 0; milestone < Milestones && LocationData.IsSkilledCookOff; milestone++)
+        {
+            if (CookOffTokensOf(milestone) is { } tokens)
+                (amount, index) = (tokens, milestone);
+        }
+        updateQuestStatusScalar(amount, index);
+    }
+}

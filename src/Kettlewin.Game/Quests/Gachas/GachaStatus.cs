@@ -1,0 +1,25 @@
+using System.Globalization;
+
+namespace Kettlewin.Quests.Gachas;
+
+/// <summary>The stored gacha: "id|state|start|id-quantity*id-quantity".</summary>
+internal sealed record GachaStatus(string Id, int State, long Start, string Drawn)
+{
+    public static string Text => PlayerDataQuorra.getPlayerString(GachaHandler.STATUS_SCALAR);
+
+    public static GachaStatus? Stored =>
+        Text.Split('|') is [var id, var state, var start, var drawn]
+            ? new GachaStatus(id, ConvertHelper.ToInt32(state), ConvertHelper.ToLong(start), drawn)
+            : null;
+
+    public List<GachaReward> Rewards => GachaReward.Parse(Drawn.Split('*'), '-');
+
+    public void Push()
+    {
+        PlayerDataQuorra.setPlayerString(
+            GachaHandler.STATUS_SCALAR,
+            string.Create(CultureInfo.InvariantCulture, $"{Id}|{State}|{Start}|{Drawn}")
+        );
+        ServerInitialiser.instance.sendStrings();
+    }
+}

@@ -1,0 +1,88 @@
+namespace Kettlewin.Quests.GameServices;
+
+/// <summary>Signs in to the platform's game services, and reports an achievement for each completed location.</summary>
+public sealed class AchievementsManager : utils.Singleton<AchievementsManager>
+{
+    private const double Complete = 100;
+
+    private static IGameServices Service => PlatformServices.Current.GameServices;
+
+    private static Dictionary<string, Achievements> achievements => MarketDataContext.Current.achievementsDict;
+
+    public void Init()
+    {
+        Logs.Info("Check");
+        Service.Activate();
+        SignIn(null);
+    }
+
+    /// <param name="callback">Not called when the player is signed in already.</param>
+    public void SignIn(Action<bool>? callback)
+    {
+        if (IsLoggedIn())
+        {
+            ShowSocialLoginStatus(true, "logged in from SocialLoginController");
+            return;
+        }
+        Service.Authenticate(
+            (success, message) =>
+            {
+                ProcessAuthentication(success, message);
+                callback?.Invoke(success);
+            }
+        );
+    }
+
+    public bool IsLoggedIn() => Service.IsAuthenticated;
+
+    public void ShowAchievements() => Service.ShowAchievements();
+
+    public void HandleLevelEnd(string locationID) => submitAchievement(getLocationKey(locationID), Complete, true);
+
+    public string getLocationKey(string locationID) => $"achv_{locationID}_completed_prod";
+
+    public void submitAchievement(string achievementId, double percentComplete, bool fullCompletion)
+    {
+        if (IsLoggedIn() && achievements.TryGetValue(achievementId, out var row))
+            Service.ReportProgress(row.google_play_key, fullCompletion ? Complete : percentComplete, title: row.hint);
+    }
+
+    /// <summary>Reports every location that the player has left behind.</summary>
+    public void processAchievementsForCompletedLevels()
+    {
+        var model = LocationData.instance;
+        if (model.findLevelBySeq(PlayerDataQuorra.getPlayerScalar(KetlConst.PS_HIGHEST_LEVEL)) is not { } level)
+            return;
+        foreach (var location in model.getAvailableLocationsUpTo(level.uid).SkipLast(1))
+            HandleLevelEnd(location.uid);
+    }
+
+    public void ProcessAuthentication(bool success, string msg)
+    {
+        Logs.Info($"GameNetwork authenticate {success} {msg}");
+        AmplitudeLogger.LogSocialEvent(
+            success,
+            success ? Service.UserId : "NULL",
+            success ? "Google Play Service" : "NULL"
+        );
+        ShowSocialLoginStatus(
+            success,
+            success ? " logged in from AchievementsManager" : "logged in from AchievementsManager"
+        );
+    }
+
+    public void ShowSocialLoginStatus(bool success, string msg)
+    {
+        LogOnScreen(success ? "Social Login was Successful..." : "Social Login was unssuccesful...");
+        if (success)
+            LogOnScreen($"Accepted Player id for Android is {Service.UserId} Msg :{msg}");
+        LogOnScreen(
+            MetaDataFacade.GetRowData<Constants>("c_account_sync_active") is { } sync
+                ? "Account Sync active : " + sync.value
+                : "Account Sync constant not available : "
+        );
+    }
+
+    // TODO(wire): OnScreenConsole.Log(line) - in place of Logs.Info
+    private static void LogOnScreen(string line) => Logs.Info(line);
+}
