@@ -1,4 +1,6 @@
 global using Kettlewin.Analytics;
+global using Kettlewin.Clubs;
+global using Kettlewin.Clubs.Events;
 global using Kettlewin.Content;
 global using Kettlewin.Content.Patching;
 global using Kettlewin.Content.Player;

@@ -37,7 +37,7 @@ public sealed partial class LocationData
     {
         setPlayerScalar(ProgressKeys.GoalAwarded(goal.uid), 1);
         Push();
-        // TODO(wire): EventLeaderBoardController - when IsEventLeaderboardActive && LocationGoalCompleteEventActive, score the row "loc_goal_complete" (points x bonus; LogEventLeaderboardPointsScored when above 0; SetEventLeaderBoardScore)
+        EventLeaderBoardController.ScoreAction("loc_goal_complete");
         GoalsAchievedPopup.GoalCompleted(goal.uid);
     }
 }

@@ -64,13 +64,14 @@ public sealed partial class LocationData
     private void AnnounceHighestLevel(int seq)
     {
         // TODO(wire): MapController.OnUpdatedHighestNode(seq), then MoveTruck(seq, unLock: true, initial: false)
-        // TODO(wire): ClubController.UpdateClubScore() - in the normal world, when the map panel exists
+        if (worlds.isNormalWorld())
+            ClubController.instance?.UpdateClubScore();
         // TODO(wire): MapPanelController.CheckAndMoveToNextPage(), then CheckForSpecialLocation(true) - same condition
         if (IntConstant("c_daily_quest_min_level", -1) != seq)
             return;
         DailyQuestHandler.instance.init();
         // TODO(wire): MapPanelController.CheckForDailyQuest(false, false, false)
-        // TODO(wire): ClubController.InitialiseEventLeaderboard()
+        ClubController.instance?.InitialiseEventLeaderboard();
     }
 
     private void UnlockNextNormalLevel()

@@ -136,7 +136,10 @@ public sealed class WatchEarnController : Component
     {
         if (!LocationData.IsEventLeaderboardActive || !LocationData.WatchAdsEventActive)
             return;
-        // TODO(wire): EventLeaderBoardController - row "watch_ads": when EventLeaderBoardWatchCount >= max(per, 1), SetEventLeaderBoardScore(points, x bonus while enabled) and set the count to 0
+        if (EventLeaderBoardWatchCount < EventLeaderBoardController.PerOf("watch_ads"))
+            return;
+        EventLeaderBoardWatchCount = 0;
+        EventLeaderBoardController.ScoreAction("watch_ads");
     }
 
     private void updateCooldownAdTimer() => ShowLock(IsLocked ? SecondsLocked : 0);

@@ -20,7 +20,7 @@ public sealed partial class DailyQuestHandler
         {
             if (!HasQuest)
             {
-                QuestPoints.Submit(leaderboardScore);
+                EventLeaderBoardController.instance?.SetEventLeaderBoardScore(leaderboardScore);
                 return;
             }
             _achievedStatus = NothingAchieved;
@@ -51,7 +51,7 @@ public sealed partial class DailyQuestHandler
                 Pay(goal, position, milestone);
             }
             if (due.Count > 0 && goal.goalRewardStatus.Count(paid => paid == 1) == Milestones)
-                score += QuestPoints.Earn("single_quest", LocationData.SingleQuestCompleteEventActive);
+                score += EventLeaderBoardController.PointsFor("single_quest");
         }
 
         Logs.Info("Adding DQ Score  to leaderboard :: " + score);
@@ -59,12 +59,12 @@ public sealed partial class DailyQuestHandler
         if (_achievedStatus == MilestonePaid)
             updateServer(status, score);
         else
-            QuestPoints.Submit(score);
+            EventLeaderBoardController.instance?.SetEventLeaderBoardScore(score);
     }
 
     public void updateServer(string? currentStatus, long leaderboardScore)
     {
-        QuestPoints.Submit(leaderboardScore);
+        EventLeaderBoardController.instance?.SetEventLeaderBoardScore(leaderboardScore);
         if (currentStatus is not null)
             Guard.Run(() => ServerInitialiser.instance.updateDailyQuest(currentStatus));
     }
@@ -79,7 +79,7 @@ public sealed partial class DailyQuestHandler
         MapPlayerData.AddReward(getFinalRewardId(), getFinalRewardCount(), "<Daily Final>");
         updateServer(StoreWithStatus("1"), 0);
         StoreWithStatus("2");
-        QuestPoints.Submit(QuestPoints.Earn("all_quests", LocationData.AllQuestCompleteEventActive));
+        EventLeaderBoardController.ScoreAction("all_quests");
         AmplitudeLogger.LogDailyQuestComplete(
             Run.currentLevelId,
             Run.currentLocationId,

@@ -32,7 +32,7 @@ public sealed partial class ServerInitialiser
         Action<JsonNode>? completeCallback
     )
     {
-        // TODO(wire): ClubController.SetMemberDetails(tag, clubName, clubDescription, clubLevel, clubType, clubLevel, _playerID)
+        ClubController.SetMemberDetails(tag, clubName, clubDescription, clubLevel, clubType, clubLevel, _playerID);
         return Ask(
             "player.clubs.create",
             completeCallback,
@@ -73,7 +73,7 @@ public sealed partial class ServerInitialiser
 
     public ServerCommandCall CallLeaveClub(string clubName, string members, Action<JsonNode>? completeCallback)
     {
-        // TODO(wire): ClubController.SetMemberDetails("", "", "", "", "", "", "")
+        ClubController.SetMemberDetails("", "", "", "", "", "", "");
         return UpdateClub(clubName, "leave_member", completeCallback, ("members", members));
     }
 
@@ -90,7 +90,7 @@ public sealed partial class ServerInitialiser
         Action<JsonNode>? completeCallback
     )
     {
-        // TODO(wire): ClubController.SetMemberDetails("", clubName, clubDescription, clubLevel, clubType, "", "")
+        ClubController.SetMemberDetails("", clubName, clubDescription, clubLevel, clubType, "", "");
         return UpdateClub(
             clubId,
             null,

@@ -1,0 +1,53 @@
+using System.Text.Json.Nodes;
+
+namespace Kettlewin.Clubs;
+
+// Each report first makes sure that the player has not been removed from the club meanwhile.
+public sealed partial class ClubController
+{
+    /// <summary>Tells the club the player's new level.</summary>
+    public void UpdateClubScore()
+    {
+        if (ClubsEnabled)
+            Server.GetClubDetails(ClubID, CheckIfPlayerIsMemberAndUpdateScoreResonse);
+    }
+
+    /// <summary>The points travel with their request, so that two awards in a row both count.</summary>
+    public void UpdateClubEventScore(string EventName, long EventScore)
+    {
+        if (ClubsEnabled)
+            Server.GetClubDetails(
+                ClubID,
+                reply => CheckIfPlayerIsMemberAndUpdateEventScoreResonse(reply, EventName, EventScore)
+            );
+    }
+
+    public void CheckIfPlayerIsMemberAndUpdateScoreResonse(JsonNode? reply) =>
+        IfStillMember(reply, clubId => Server.CallMemberLevelClubScore(clubId, OwnMemberEntry(HighestLevel - 1), null));
+
+    public void CheckIfPlayerIsMemberAndUpdateEventScoreResonse(JsonNode? reply, string eventName, long points) =>
+        IfStillMember(
+            reply,
+            clubId => Server.CallClubEventScore(clubId, eventName, points, _ => UpdateCliectClubEventScore(points))
+        );
+
+    private static void UpdateCliectClubEventScore(long points) =>
+        ClubScore = $"{(string.IsNullOrEmpty(ClubScore) ? 0 : ConvertHelper.ToLong(ClubScore)) + points}";
+
+    private static void IfStillMember(JsonNode? reply, Action<string> report)
+    {
+        IsClubMember = false;
+        reply.Handle(result =>
+        {
+            var club = new ClubRecord(result);
+            if (result is null || club.IsRegistry)
+                return;
+            ClubID = club.Id;
+            IsClubMember = club.MemberIds.Contains(PlayerProfile.OwnId);
+            if (IsClubMember)
+                report(club.Id);
+            else
+                ForgetMembership();
+        });
+    }
+}

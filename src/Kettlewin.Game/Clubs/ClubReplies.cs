@@ -1,0 +1,29 @@
+using System.Text.Json.Nodes;
+
+namespace Kettlewin.Clubs;
+
+public static class ClubReplies
+{
+    public static JsonNode? LastResult(this JsonNode? reply) => reply.Elements().LastOrDefault()?["result"];
+
+    /// <summary>Gives a handler the reply's result. A handler that fails is reported, and the game goes on.</summary>
+    internal static void Handle(this JsonNode? reply, Action<JsonNode?> handler)
+    {
+        if (reply is null)
+            return;
+        try
+        {
+            handler(reply.LastResult());
+        }
+        catch (Exception error)
+        {
+            FirebaseController.Log($"{error.Message}--{error.StackTrace}--{error.InnerException?.StackTrace}");
+            FirebaseController.LogException(error);
+        }
+    }
+
+    internal static string[] Entries(string? list) => (list ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries);
+
+    internal static void LogClubEvent(string name, string type) =>
+        AmplitudeLogger.LogEventClub(name, new() { ["type"] = type });
+}

@@ -1,0 +1,173 @@
+namespace Kettlewin.Clubs.Events;
+
+/// <summary>The timed event and its button on the map. What others need to know of it is kept on <see cref="LocationData"/>.</summary>
+public sealed partial class EventLeaderBoardController : Component
+{
+    /// <summary>The open hub's countdown line.</summary>
+    public static Label? Leaderboard_Timer_Text;
+
+    public Button EventLBbutton = null!;
+    public Label EventLBTimer = null!;
+
+    private GameTimer? EventLeaderBoardTimer;
+    private string startDate = "";
+    private string endDate = "";
+    private long startTime;
+    private long endTime;
+
+    /// <summary>Null while there is no map.</summary>
+    public static EventLeaderBoardController? instance
+    {
+        get => field.Alive();
+        private set;
+    }
+
+    public static string EventName => MetaDataFacade.getConstantsString("c_event_leaderboard", "EventTrial-19Sep");
+
+    private static long HighestLevel => LocationData.instance.highestLevel;
+
+    private static bool InNormalWorld => LocationData.instance.worlds.isNormalWorld();
+
+    private static ServerInitialiser Server => ServerInitialiser.instance;
+
+    /// <summary>Decides, at every start of the map, whether the event runs, has ended or is out of reach.</summary>
+    public void InitialiseEventLeaderboard()
+    {
+        EventLeaderBoardTimer?.Cancel();
+        var scheduled = MeetsLevelRequirement() && TryReadDates();
+        var now = EventClock.Now;
+        LocationData.IsEventLeaderboardActive = scheduled && startTime <= now && now < endTime;
+        LocationData.IsEventLeaderboardExpired = scheduled && endTime < now;
+        LocationData.SocialLeaderboardAvailable =
+            !LocationData.IsEventLeaderboardActive && !LocationData.IsEventLeaderboardExpired;
+        ShowSocialButton(
+            LocationData.IsEventLeaderboardExpired || InNormalWorld && HighestLevel >= LevelConstant("c_club_level")
+        );
+        if (scheduled && endTime <= now)
+            ShowExpired();
+        if (LocationData.SocialLeaderboardAvailable)
+            return;
+
+        NameBoards();
+        AskPositions();
+        LoadRequiredRewardAssets();
+        FetchLBEventRows();
+        if (!LocationData.IsEventLeaderboardActive)
+            return;
+        InitialiseActiveEvents();
+        EventLeaderBoardTimer = GameTimer.Every(1, updateTimer, owner: this);
+        updateTimer();
+    }
+
+    public void ShowSocialButton(bool show) => EventLBbutton.SetActive(show);
+
+    public void ShowEventLeaderboardBitton(bool show) => ShowSocialButton(show);
+
+    public void onEventLBPressed() => OpenEventLeaderboardPopup(0);
+
+    /// <param name="tab">0 is the leaderboard, 1 the player's club.</param>
+    public void OpenEventLeaderboardPopup(int tab)
+    {
+        AmplitudeLogger.LogSocialScreenOpen([]);
+        OpenHub(tab);
+    }
+
+    /// <summary>Opens the hub with the current boards.</summary>
+    public static UIBasePopup? OpenHub(int tab, Action<ArgBundle?>? onDismiss = null)
+    {
+        var bundle = new ArgBundle();
+        bundle.PutString("GlobalLeaderBoardName", LocationData.EventGlobalLeaderboardName);
+        bundle.PutString("CountryLeaderBoardName", LocationData.EventCountryLeaderboardName);
+        bundle.PutString("GroupLeaderBoardName", LocationData.EventGroupLeaderboardName);
+        bundle.PutInt("TAB", tab);
+        bundle.PutListner(UIBasePopup.ONDISMISS_LISTNER_KEY, onDismiss);
+        return UIPopupManager.instance.loadAndAddPopup("EventLeaderBoardPopup", bundle);
+    }
+
+    public void updateTimer()
+    {
+        var remaining = endTime - EventClock.Now;
+        if (remaining > 0)
+        {
+            EventLBTimer.Text = EventClock.Countdown(remaining);
+            Leaderboard_Timer_Text.Alive()?.Text = "Time Left - " + EventLBTimer.Text;
+            return;
+        }
+        ShowExpired();
+        if (remaining == 0)
+            return;
+        EventLeaderBoardTimer?.Cancel();
+        (LocationData.IsEventLeaderboardActive, LocationData.IsEventLeaderboardExpired) = (false, true);
+        AskPositions();
+    }
+
+    protected override void Build() =>
+        Object.Compose(
+            Group(
+                    Icon("clubs/hub_button", 70).At(Anchor.Top),
+                    Row(Outlined(out EventLBTimer).FontSize(13))
+                        .On(Skin.DarkPill)
+                        .Padding(6, 0)
+                        .Size(80, 24)
+                        .At(Anchor.Bottom)
+                )
+                .On(Image.Solid)
+                .Tint(Color.White.WithAlpha(0))
+                .Size(80, 82)
+                .OnClick(out EventLBbutton, onEventLBPressed)
+                .Hidden()
+        );
+
+    protected override void OnWake()
+    {
+        if (instance is null)
+            instance = this;
+        else
+            Object.Destroy();
+    }
+
+    private static short? LevelConstant(string uid) =>
+        MetaDataFacade.GetRowData<Constants>(uid) is { } row ? ConvertHelper.ToShort(row.value) : null;
+
+    private void ShowExpired()
+    {
+        EventLBTimer.Text = Tr("s_expired", "Expired");
+        Leaderboard_Timer_Text.Alive()?.Text = EventLBTimer.Text;
+    }
+
+    private bool MeetsLevelRequirement()
+    {
+        if (LevelConstant("c_event_leaderboard_level") is not { } required)
+            return false;
+        if (HighestLevel < required && InNormalWorld)
+        {
+            EventLBTimer.Text = $"Reach {required}";
+            LocationData.SocialLeaderboardText = Tr("s_leaderboard_reach", EventLBTimer.Text);
+            return false;
+        }
+        LocationData.SocialLeaderboardText = Tr("s_leaderboard_available", "Wait for the next event!");
+        return true;
+    }
+
+    private bool TryReadDates()
+    {
+        startDate = MetaDataFacade.getConstantsString("c_event_leaderboard_start");
+        endDate = MetaDataFacade.getConstantsString("c_event_leaderboard_end");
+        if (startDate.Length == 0 || endDate.Length == 0)
+            return false;
+        try
+        {
+            (startTime, endTime) = (EventClock.Parse(startDate), EventClock.Parse(endDate));
+            return true;
+        }
+        catch (FormatException error)
+        {
+            var context =
+                $"Event LeaderBoard :{LocationData.EventGlobalLeaderboardName} SD : {startDate} ED : {endDate}";
+            FirebaseController.Log($"{context} : {error}");
+            FirebaseController.LogException(error);
+            Logs.Error($"{error.Message}: {context}");
+            return false;
+        }
+    }
+}

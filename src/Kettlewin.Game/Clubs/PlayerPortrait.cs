@@ -1,0 +1,31 @@
+namespace Kettlewin.Clubs;
+
+/// <summary>A player's framed picture; a plain cook until the real one has arrived.</summary>
+public sealed class PlayerPortrait : Component
+{
+    private Image picture = null!;
+
+    /// <summary>An empty address or a failed download leaves the picture as it is.</summary>
+    public void Load(string? url)
+    {
+        if (!string.IsNullOrEmpty(url))
+            GameController.AssetLoader.GetExtAsset(
+                url,
+                (_, chunk, _, _) => Show(chunk?.GetSprite(AssetLoader.PivotCenter))
+            );
+    }
+
+    public void ShowOwn() => Show(ServerInitialiser.instance.playerProfilePic);
+
+    protected override void Build()
+    {
+        Object.Compose(Avatar(out picture, 46));
+        picture.Sprite = Resources.Sprite("clubs/no_portrait");
+    }
+
+    private void Show(Sprite? sprite)
+    {
+        if (!IsDestroyed && sprite is not null)
+            picture.Sprite = sprite;
+    }
+}
