@@ -15,8 +15,7 @@ internal static class ApplianceSaleCountdown
 
         void runSaleTimer()
         {
-            // TODO(wire): ApplianceSale.instance.applianceSaleEndTime - now
-            var secondsLeft = 0 - ServerInitialiser.instance.getCurrentServerTime();
+            var secondsLeft = ApplianceSale.instance.applianceSaleEndTime - OfferTime.Now;
             if (secondsLeft > 0 && sale.isApplianceSaleActive)
             {
                 text?.Text = NumberUtils.getTimeAsHMS(secondsLeft);

@@ -1,5 +1,6 @@
 using Kettlewin.Market.Consumables;
 using Kettlewin.Market.Equipment;
+using Kettlewin.Market.PackShop;
 
 namespace Kettlewin.Market;
 
@@ -10,6 +11,7 @@ public sealed partial class InGameMarketPopup
     private MobileMarketIngredientsController ingredientsController = null!;
     private MobileMarketBoostersController boostersController = null!;
     private MobileMarketPowerupsController powerupsController = null!;
+    private MobileMarketPacksController packsController = null!;
     private Label locationNameText = null!;
     private Button playButton = null!;
     private SceneObject applianceSaleTimerContainer = null!;
@@ -24,7 +26,8 @@ public sealed partial class InGameMarketPopup
             tabController.AddTab("Appliances", Tr("s_market_tab_appliances"), Embed(out appliancesController)),
             tabController.AddTab(IngredientsTab, Tr("s_market_tab_ingredients"), Embed(out ingredientsController)),
             tabController.AddTab(BoostersTab, Tr("s_market_tab_boosters"), Embed(out boostersController)),
-            tabController.AddTab(PowerupsTab, Tr("s_market_tab_powerups"), Embed(out powerupsController))
+            tabController.AddTab(PowerupsTab, Tr("s_market_tab_powerups"), Embed(out powerupsController)),
+            tabController.AddTab(PacksTab, Tr("s_market_tab_packs"), Embed(out packsController))
         );
         Frame(Tr("s_market_title"), ShopLayout.PopupWidth, Column(5, bar, pages, Footer()));
         Object.Add<InGameMarketView>();

@@ -1,4 +1,5 @@
 using Kettlewin.Market.Equipment;
+using Kettlewin.Market.PackShop;
 
 namespace Kettlewin.Market;
 
@@ -123,6 +124,9 @@ public sealed partial class InGameMarketPopup : UIBasePopup
                 break;
             case PowerupsTab:
                 powerupsController.RefreshInventoryCount();
+                break;
+            case PacksTab when packsController.IsStarterPackAvailable:
+                MobileMarketPacksController.LogPackViewEvent(MobileMarketPacksController.StarterViewed);
                 break;
         }
     }

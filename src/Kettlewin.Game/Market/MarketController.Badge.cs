@@ -1,3 +1,5 @@
+using Kettlewin.Market.PackShop;
+
 namespace Kettlewin.Market;
 
 // The badge is on while a bundle is due or the market lists something the player has never seen.
@@ -22,9 +24,12 @@ public sealed partial class MarketController
         if (LocationData.instance.currentLocInMap is null)
             return;
         newMarketitemIds = [.. lastMarketitemIds.Union(datasourceList.SelectMany(source => source.ItemIds ?? []))];
-        // TODO(wire): PurchaseBundles - || a bundle is due
+
         if (!HasMarketNewItems)
-            ToggleExclamationMark(!newMarketitemIds.SequenceEqual(lastMarketitemIds));
+            ToggleExclamationMark(
+                MobileMarketPacksController.BundlesOnOffer().Count > 0
+                    || !newMarketitemIds.SequenceEqual(lastMarketitemIds)
+            );
     }
 
     /// <summary>Switching the badge off marks the listed items as seen.</summary>

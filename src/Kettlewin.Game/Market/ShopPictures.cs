@@ -6,7 +6,7 @@ internal static class ShopPictures
     public static Sprite Cash => Resources.Sprite("icons/cash");
     public static Sprite Coin => Resources.Sprite("icons/coin");
 
-    public static string? PathOf(string? assetId) => MetaDataFacade.GetRowData<Content.Rows.Assets>(assetId)?.value;
+    public static string? PathOf(string? assetId) => OfferItem.FileOf(assetId);
 
     /// <summary>A file that failed to load leaves the image as it is.</summary>
     public static void ShowLoaded(Image image, string? path)

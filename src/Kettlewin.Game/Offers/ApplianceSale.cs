@@ -71,7 +71,7 @@ public sealed class ApplianceSale
         if (saleBoughtCount < applianceSalePurchaseLimit)
             return;
         Flags.isApplianceSaleActive = false;
-        // TODO(wire): MarketController.instance.exitApplianceSale() - when the market exists
+        MarketController.instance?.exitApplianceSale();
     }
 
     public void updateScalar()

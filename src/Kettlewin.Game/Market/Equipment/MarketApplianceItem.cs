@@ -34,7 +34,11 @@ public sealed class MarketApplianceItem : MarketItem
     public void RefreshPrice()
     {
         disableSale();
-        // TODO(wire): ApplianceSale - sale price
+        if (!ApplianceSale.instance.isValidForApplianceUpgradeSale(ItemId))
+            return;
+        saleTag.SetActive(true);
+        Cost =
+            $"{MathF.Round(ConvertHelper.ToInt32(Cost) * ApplianceSale.instance.getApplianceUpgradeOfferPercent(ItemId))}";
     }
 
     public void disableSale()
@@ -44,9 +48,19 @@ public sealed class MarketApplianceItem : MarketItem
             original_price.Text = Cost = $"{MarketAppliancesDatasource.PriceOf(row)}";
     }
 
+    public override void ShowPurchasePopup() =>
+        OpenPurchasePopup(
+            CurrencyType,
+            answer =>
+            {
+                if (GameSystemContext.instance.isApplianceSaleActive)
+                    ApplianceSale.instance.incrementSaleCount(ItemId);
+                UpdatePurchaseInfo(answer);
+            }
+        );
+
     public override void UpdatePurchaseInfo(ArgBundle payload)
     {
-        // TODO(wire): ApplianceSale.incrementSaleCount(ItemId) in ShowPurchasePopup's listener
         AnnouncePurchase(payload);
         onItemPurchased?.Invoke(ItemId);
         Object.Destroy();

@@ -51,8 +51,7 @@ public static class ApplianceOwnership
 
     /// <summary>What the purchase ledger files an item under.</summary>
     public static string SubTypeOf(string itemId, string usual) =>
-        // TODO(wire): ApplianceSale.instance.isValidForApplianceUpgradeSale(itemId) ? "ApplianceUpgradeSale" : usual
-        usual;
+        ApplianceSale.instance.isValidForApplianceUpgradeSale(itemId) ? "ApplianceUpgradeSale" : usual;
 
     private static void GrantChildren(string parentId)
     {

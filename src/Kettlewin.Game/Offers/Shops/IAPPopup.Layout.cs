@@ -1,8 +1,10 @@
+using Kettlewin.Market.PackShop;
+
 namespace Kettlewin.Offers.Shops;
 
 public sealed partial class IAPPopup
 {
-    private const float ListHeight = 352;
+    private const float ListHeight = MarketPage.ShelfHeight;
 
     private TabController tabController = null!;
     private ScrollView cashList = null!;
@@ -21,6 +23,11 @@ public sealed partial class IAPPopup
                 nameof(SelectedTab.Coins),
                 Tr("s_ps_softCash"),
                 ShopLayout.Shelf(out coinList, out _, 3, ListHeight)
+            ),
+            tabController.AddTab(
+                nameof(SelectedTab.Packs),
+                Tr("s_market_tab_packs"),
+                Embed<MobileMarketPacksController>(page => page.tabController = tabController)
             )
         );
         var footer = Row(Embed<Wallet>(), Caption(Tr("s_store_no_charge")).Right().Grow());

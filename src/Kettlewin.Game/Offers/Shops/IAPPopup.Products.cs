@@ -8,8 +8,8 @@ public sealed partial class IAPPopup
     private Dictionary<string, RealMoneyProduct> allProducts = [];
     private bool productsInitialized;
 
-    // TODO(wire): Sales.instance.cashSale is { available: true } && LocationData.instance.highestLevel >= FirstSaleLevel
-    private static bool IsCashSaleShown => false;
+    private static bool IsCashSaleShown =>
+        Sales.instance.cashSale is { available: true } && LocationData.instance.highestLevel >= FirstSaleLevel;
 
     private static void Buy(RealMoneyProduct product, string type, InAppPurchase? row) =>
         StoreManager.Instance.PurchaseProduct(product.ProductData, type, LogSuccess, LogFailure, row);
@@ -74,8 +74,7 @@ public sealed partial class IAPPopup
 
     private void AddCoinCell(RealMoneyProduct product)
     {
-        // TODO(wire): Sales.hasPurchasedMobileSaleItem - && !it
-        var onSale = product.InAppPurchase.sale_currency_amount > 0;
+        var onSale = !Sales.hasPurchasedMobileSaleItem() && product.InAppPurchase.sale_currency_amount > 0;
         var cell = AddCell<MarketCurrencyItem>(coinList, product, onSale, () => Buy(product, "Coins", row: null));
         cell.originalReward.SetActive(onSale);
         Logs.Info("Currency type :: " + product.InAppPurchase.currency_type);

@@ -32,13 +32,17 @@ public sealed partial class IAPPopup : UIBasePopup
     public override void init(ArgBundle bundle)
     {
         argBundle = bundle;
-        // TODO(wire): PurchaseBundles - when bundle.GetString("call") != "" and the bundle check fails: close(); return;
+        if (bundle.GetString("call") != "" && !BundleCheck.Passes(bundle))
+        {
+            close();
+            return;
+        }
 
         StoreManager.Instance.onProductsReceived += OnProductsReceived;
         StoreManager.Instance.onProductsReceivedFailed += OnProductsFailed;
         StoreManager.Instance.FetchProducts();
         PopupInitialized();
-        // TODO(wire): Sales.onSaleEnded += OnSaleEnded (and -= in OnDestroy)
+        Sales.instance.onSaleEnded += OnSaleEnded;
 
         tabController.onTabSelected += onTabSelected;
         tabController.SelectTab(
@@ -58,6 +62,7 @@ public sealed partial class IAPPopup : UIBasePopup
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        Sales.instance.onSaleEnded -= OnSaleEnded;
         StoreManager.Existing?.onProductsReceived -= OnProductsReceived;
         StoreManager.Existing?.onProductsReceivedFailed -= OnProductsFailed;
     }

@@ -35,7 +35,7 @@ public sealed partial class PopupBuySupplies : UIBasePopup
         if (isInitialized)
             return;
         isInitialized = true;
-        // TODO(wire): MobileAdController.onRewardVideoSuccess += onRewardVideoSuccess (and -= in OnDestroy)
+        MobileAdController.Instance.onRewardVideoSuccess += onRewardVideoSuccess;
         if (!IsNormalWorld)
             ShopPictures.Load(SuppliesImage, "img_buy_supplies_candy");
 
@@ -65,10 +65,7 @@ public sealed partial class PopupBuySupplies : UIBasePopup
         close();
     }
 
-    public void onWatchPressed()
-    {
-        // TODO(wire): MobileAdController.showIncentiveAd(REQUESTSUPPLIES_WATCHREWARDTRIGGER)
-    }
+    public void onWatchPressed() => MobileAdController.Instance.showIncentiveAd(REQUESTSUPPLIES_WATCHREWARDTRIGGER);
 
     public void onRewardVideoSuccess(string triggerName)
     {
@@ -92,6 +89,12 @@ public sealed partial class PopupBuySupplies : UIBasePopup
     }
 
     public void requestSupplies() => GiftRequest.AskFriendsFor(SupplyKey);
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        MobileAdController.Existing?.onRewardVideoSuccess -= onRewardVideoSuccess;
+    }
 
     private static bool CheckKidSafeMode() =>
         !SystemPlatform.kidSafe || MetaDataFacade.getConstantsBoolean("c_kid_safe_enable_ad");

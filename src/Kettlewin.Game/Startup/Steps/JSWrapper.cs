@@ -63,7 +63,6 @@ public sealed class JSWrapper : BaseController
     {
         salePurchaseItem = pack;
         autoPreloadScreen = new AutoPreloadScreen("<PaymentDialog>");
-        // TODO(wire): StoreManager - call JSWrapper.instance.onPaymentResult() when the purchase has ended, however it ends
     }
 
     /// <summary>Prepares the post; without a hosting page there is nowhere to send it.</summary>
