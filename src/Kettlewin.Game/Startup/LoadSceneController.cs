@@ -87,9 +87,7 @@ public sealed class LoadSceneController : utils.Singleton<LoadSceneController>
         OnLoadStart(SCENE_MAP);
         if (option == Option.Reload)
             yield return Stage.Unload(SCENE_MAP);
-        // TODO(wire): MapController - drop this test once a component is marked [SceneRoot(SCENE_MAP)]
-        if (Stage.IsRegistered(SCENE_MAP))
-            yield return Stage.Load(SCENE_MAP);
+        yield return Stage.Load(SCENE_MAP);
         SwitchCamera();
         yield return null;
         OnLoadDone();
@@ -97,7 +95,7 @@ public sealed class LoadSceneController : utils.Singleton<LoadSceneController>
 
     private IEnumerator LoadKitchenOperation()
     {
-        // TODO(wire): MapController.HideMapHUD() - when the map controller exists
+        MapController.instance?.HideMapHUD();
         if (LastSceneLoaded != SCENE_KITCHEN)
         {
             OnLoadStart(SCENE_KITCHEN);
@@ -105,7 +103,7 @@ public sealed class LoadSceneController : utils.Singleton<LoadSceneController>
             // TODO(wire): CustomerController.currentNumberOfPatrons = 0; NumberOfCustomersAppeared = 0; EndLevelCalled = false
             yield return Stage.Load(SCENE_KITCHEN, isModeUnloadMap ? SceneMode.Single : SceneMode.Additive);
             SwitchCamera();
-            // TODO(wire): MapController.OnReturnedFromKitchen() - on the map controller, when it exists
+            MapController.instance?.OnReturnedFromKitchen();
             yield return null;
         }
         OnLoadDone();
@@ -126,11 +124,12 @@ public sealed class LoadSceneController : utils.Singleton<LoadSceneController>
 
     private static void RestoreMap(bool success, string levelId, bool practice)
     {
-        // TODO(wire): MapController.ShowMapHUD(success, practice) - when it exists; then ShowNodeStars(levelId) when levelId is not empty
+        MapController.instance?.ShowMapHUD(success, practice);
+        MapController.instance?.ShowNodeStars(levelId);
         // TODO(wire): InGameStoryController.LoadStoryData() - when it exists, levelId is not empty and CheckForStoryEvent("level_end", levelId, true)
         AudioController.instance?.StopAllGamePlaySounds(clearSounds: true);
         AudioController.instance?.PlayBGM("music_map");
-        // TODO(wire): MapController.ReAssignStartGateRewards()
+        MapController.instance?.ReAssignStartGateRewards();
     }
 
     private void OnLoadStart(string path)

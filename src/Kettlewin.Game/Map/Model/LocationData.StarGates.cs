@@ -78,7 +78,7 @@ public sealed partial class LocationData
         ServerInitialiser.instance.payToll(gate.uid, gate.tokens_req);
         setPlayerScalar(ProgressKeys.StarGate(gate.uid), GateStatus.Passed);
         Push();
-        // TODO(wire): MapController.UnlockStarGate(false)
+        MapController.instance?.UnlockStarGate(false);
         InitiateGacha();
         onStarGateRewardsGranted();
     }
@@ -134,7 +134,7 @@ public sealed partial class LocationData
             return false;
         starGateRowData = gate;
         setPlayerScalar(ProgressKeys.StarGate(gate.uid), GateStatus.Waiting);
-        // TODO(wire): MapController.UnlockStarGate(true)
+        MapController.instance?.UnlockStarGate(true);
         Push();
         return true;
     }

@@ -63,14 +63,19 @@ public sealed partial class LocationData
 
     private void AnnounceHighestLevel(int seq)
     {
-        // TODO(wire): MapController.OnUpdatedHighestNode(seq), then MoveTruck(seq, unLock: true, initial: false)
-        if (worlds.isNormalWorld())
+        var map = MapController.instance;
+        map?.OnUpdatedHighestNode(seq);
+        map?.MoveTruck(seq, unLock: true, initial: false);
+        if (map != null && worlds.isNormalWorld())
+        {
             ClubController.instance?.UpdateClubScore();
-        // TODO(wire): MapPanelController.CheckAndMoveToNextPage(), then CheckForSpecialLocation(true) - same condition
+            map.mapPanelController.CheckAndMoveToNextPage();
+            map.mapPanelController.CheckForSpecialLocation(true);
+        }
         if (IntConstant("c_daily_quest_min_level", -1) != seq)
             return;
         DailyQuestHandler.instance.init();
-        // TODO(wire): MapPanelController.CheckForDailyQuest(false, false, false)
+        map?.mapPanelController.CheckForDailyQuest(false, false, false);
         ClubController.instance?.InitialiseEventLeaderboard();
     }
 
@@ -103,7 +108,7 @@ public sealed partial class LocationData
         GameController.instance.Log(".unlockNextLevel: staff required for the new location");
         setPlayerScalar(ProgressKeys.StaffStatus(blocked.uid), GateStatus.Waiting);
         Push();
-        // TODO(wire): MapController.UnlockStaffGate(true)
+        MapController.instance?.UnlockStaffGate(true);
     }
 
     // Only a gate leads from a location's last level to the next location.

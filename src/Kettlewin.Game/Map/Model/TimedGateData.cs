@@ -91,7 +91,7 @@ public sealed class TimedGateData
         LogWithoutPrevious(level, ".doUnlockNextLevel: Cannot find highest level for levelSeq ");
         Store(KetlConst.PLAYER_WAIT_TIME_TIMED_STAFF_GATE, 0);
         Model.unlockNextLevel();
-        // TODO(wire): LocationNavigation.UnlockNextLocation() - when the map controller exists
+        MapController.instance?.mapPanelController.locationNavigation.UnlockNextLocation();
     }
 
     private static void Store(string key, long value)
@@ -110,7 +110,7 @@ public sealed class TimedGateData
     {
         _timeGateEndTime = NotRunning;
         staffTimer?.Cancel();
-        // TODO(wire): MapController.UnlockStaffGate(false) - when the map controller exists
+        MapController.instance?.UnlockStaffGate(false);
         if (
             IsStaffingHired
             || CurrentTimedGateDate is not { } gate

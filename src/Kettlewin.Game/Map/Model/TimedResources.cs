@@ -42,7 +42,7 @@ public sealed class TimedResources
     {
         var amount = (int)getPlayerScalar(type);
         var room = info[type].max - amount;
-        if (room > 0) // TODO(wire): MapController.instance - add `&& MapController.instance != null`
+        if (room > 0 && MapController.instance != null)
         {
             MapPlayerData.AddReward(type, Math.Min(room, inc), "<Timed>", Sync.None);
             amount += Math.Min(room, inc);

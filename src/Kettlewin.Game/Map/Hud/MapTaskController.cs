@@ -1,0 +1,133 @@
+using static Kettlewin.Map.Hud.HudButtons;
+
+namespace Kettlewin.Map.Hud;
+
+/// <summary>The task button and its menu: goals, stamps, daily quest, daily bonus and leaderboard.</summary>
+public sealed class MapTaskController : Component, IHoverHandler, ISelectHandler
+{
+    public int levNumber;
+    public Image lockIcon = null!;
+
+    private SceneObject taskSubMenu = null!;
+    private Button questButton = null!;
+    private Button rankButton = null!;
+    private Button dailyBonusButton = null!;
+    private bool DLBIconInitialized;
+    private bool mouseIsOver;
+    private int toggledInFrame;
+
+    public static MapTaskController? instance
+    {
+        get => field.Alive();
+        private set;
+    }
+
+    public bool IsVisibleTaskMenu => taskSubMenu.ActiveSelf;
+
+    public void ToggeleSubMenu()
+    {
+        toggledInFrame = Time.Frame;
+        CancelInvoke(HideSubMenu);
+        UserInput.Selected = Object;
+        taskSubMenu.SetActive(!IsVisibleTaskMenu);
+    }
+
+    public void HideSubMenu() => taskSubMenu.SetActive(false);
+
+    /// <summary>Any tap puts the menu away, but for the one that opened it.</summary>
+    public void HideSoon()
+    {
+        if (toggledInFrame != Time.Frame)
+            Invoke(HideSubMenu, 0.23f);
+    }
+
+    public void ShowDailyBonusIcon()
+    {
+        if (DLBIconInitialized)
+            return;
+        // TODO(wire): DailyRewardsHandler - DLBIconInitialized = isDailyRewardsEnabled && the constant c_show_hud_daily_bonus_icon is "true" or "TRUE"
+        DLBIconInitialized = false;
+        dailyBonusButton.SetActive(DLBIconInitialized);
+    }
+
+    public void DiableQuestButton() => questButton.SetActive(false);
+
+    void IHoverHandler.OnPointerEnter(PointerEvent pointer) => mouseIsOver = true;
+
+    void IHoverHandler.OnPointerExit(PointerEvent pointer) => mouseIsOver = false;
+
+    void ISelectHandler.OnSelect() { }
+
+    void ISelectHandler.OnDeselect()
+    {
+        if (!mouseIsOver)
+            HideSubMenu();
+    }
+
+    protected override void Build() =>
+        Object.Compose(
+            Feature(out var taskButton, "map/hud/tasks", ToggeleSubMenu).Titled(Tr("s_map_tasks", "Tasks")),
+            Row(
+                    4,
+                    Feature(out var goalsButton, "map/hud/goals", OnClickGoals).Titled(Tr("s_map_goals", "Goals")),
+                    Feature(out var collectionsButton, "map/hud/stamps", OnClickStamps)
+                        .Titled(Tr("s_map_stamps", "Stamps")),
+                    Feature(out questButton, "map/hud/quest", OnClickQuest)
+                        .Titled(Tr("s_map_quest", "Quest"))
+                        .Append(Icon(out lockIcon, 28, "icons/lock").Over(Anchor.TopRight, -12, -14)),
+                    Feature(out dailyBonusButton, "map/hud/daily_bonus", OnClickDailyBonus)
+                        .Titled(Tr("s_map_bonus", "Bonus")),
+                    Feature(out rankButton, "map/hud/rank", OnClickRank).Titled(Tr("s_map_rank", "Ranks"))
+                )
+                .On(Skin.Bubble)
+                .Padding(12, 10)
+                .At(Anchor.BottomLeft, y: 86)
+                .Append(Picture("ui/bubble_tail").At(Anchor.BottomLeft, 22, -13))
+                .As(out taskSubMenu)
+                .Hidden()
+        );
+
+    protected override void OnWake() => instance = this;
+
+    protected override void OnEnable()
+    {
+        ShowDailyBonusIcon();
+        rankButton.SetActive(MetaDataFacade.getConstantsString("c_global_leaderboard_enabled") == "true");
+    }
+
+    private void OnClickGoals()
+    {
+        if (MapPopups.IsOnline() && LocationData.instance.currentLocInMap is { } location)
+            MapPopups.Open("GoalsPopup", ("levelName", location.uid));
+        HideSubMenu();
+    }
+
+    private void OnClickStamps()
+    {
+        if (MapPopups.IsOnline())
+            MapPopups.Open("CollectionsPopup", ("levelNumber", levNumber));
+        HideSubMenu();
+    }
+
+    private void OnClickQuest()
+    {
+        // TODO(wire): DailyQuestHandler.IsEnabled - also return when it is false
+        if (!GameSystemContext.instance.isDailyQuestActive)
+            return;
+        if (MapPopups.IsOnline())
+            MapPopups.Open("DailyQuestPopup");
+        HideSubMenu();
+    }
+
+    private void OnClickDailyBonus()
+    {
+        // TODO(wire): DailyBonusPopupManager.OpenPopup()
+        HideSubMenu();
+    }
+
+    private void OnClickRank()
+    {
+        MapPopups.Open("LeaderboardPopup");
+        HideSubMenu();
+    }
+}

@@ -1,0 +1,39 @@
+namespace Kettlewin.Map.Hud;
+
+/// <summary>One goal of the daily quest: its picture, and how far it has come.</summary>
+public sealed class QuestGoalBar : Component
+{
+    public Image goalImage = null!;
+
+    private SceneObject completeImage = null!;
+    private Image fill = null!;
+    private Label text = null!;
+
+    public void DQProgressAnimation(long value, long maximum, bool animate)
+    {
+        var percent = maximum > 0 ? Math.Min(100, value * 100 / maximum) : 0;
+        var share = maximum > 0 ? Math.Min(1, value / (float)maximum) : 0;
+        text.Text = $"{percent}%";
+        goalImage.SetActive(percent < 100);
+        completeImage.SetActive(percent == 100);
+        StopAllRoutines();
+        if (animate && IsRunning)
+            StartRoutine(CallQuestFill(fill.FillAmount, share));
+        else
+            fill.FillAmount = share;
+    }
+
+    protected override void Build() =>
+        Object.Compose(
+            Row(6, Icon(out goalImage, 32), Tick(32).As(out completeImage), ProgressBar(out fill, out text).Grow())
+        );
+
+    private IEnumerator CallQuestFill(float initial, float final)
+    {
+        while (fill.FillAmount < final)
+        {
+            yield return Wait.Seconds(0.25f);
+            fill.FillAmount = Math.Min(final, fill.FillAmount + initial + 0.05f);
+        }
+    }
+}

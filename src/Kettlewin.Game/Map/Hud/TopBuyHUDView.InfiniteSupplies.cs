@@ -1,0 +1,72 @@
+using System.Globalization;
+using Kettlewin.Tutorial;
+
+namespace Kettlewin.Map.Hud;
+
+// For a bought span of time, levels of the normal world cost no supplies.
+public sealed partial class TopBuyHUDView
+{
+    private const string EndTimeKey = "inifnite_supplies_saved_time";
+
+    private SceneObject InfiniteSupplies = null!;
+    private SceneObject InfiniteSuppliesTimer = null!;
+    private Label infiniteSuppliesTimer = null!;
+    private long endTimeInSeconds;
+    private GameTimer? updateTimer;
+
+    private long SecondsLeft => endTimeInSeconds - ServerInitialiser.instance.getCurrentServerTime();
+
+    /// <summary>A second pack starts the time afresh; it does not add to it.</summary>
+    public void ActivateInfiniteSupplies(long minutes)
+    {
+        endTimeInSeconds = ServerInitialiser.instance.getCurrentServerTime() + minutes * 60;
+        PlayerDataQuorra.setPlayerScalar(EndTimeKey, endTimeInSeconds);
+        ServerInitialiser.instance.sendStrings();
+        StartCountdown();
+        TutorialsController.instance.Alive()?.checkForTutorial("pack_purchase_infinite_supplies");
+    }
+
+    public void CheckForInfiniteSuppliesTimer()
+    {
+        if (Model.worlds.isSpecialWorld() || PlayerDataQuorra.getPlayerString(EndTimeKey) is not { Length: > 0 } stored)
+            return;
+        if (long.TryParse(stored, CultureInfo.InvariantCulture, out endTimeInSeconds))
+            StartCountdown();
+        else
+            Logs.Error($"The end of infinite supplies, \"{stored}\", is not a number.");
+    }
+
+    public void ShowInfiniteSupplies() => ShowAsInfinite(true);
+
+    public void HideInfiniteSupplies() => ShowAsInfinite(false);
+
+    private void StartCountdown()
+    {
+        updateTimer?.Cancel();
+        updateTimer = GameTimer.Every(1, onupdateTimer, realTime: true, owner: this);
+        Model.ActivateInfiniteSupplies();
+        ShowAsInfinite(Model.worlds.isNormalWorld());
+        onupdateTimer();
+    }
+
+    private void onupdateTimer()
+    {
+        if (SecondsLeft > 0)
+        {
+            infiniteSuppliesTimer.Text = NumberUtils.getTimeAsHMS(SecondsLeft);
+            return;
+        }
+        updateTimer?.Cancel();
+        Model.DeactivateInfiniteSupplies();
+        HideInfiniteSupplies();
+        MapPlayerData.instance?.updateTextField(LocationData.getLevelStartSupplyType(), null);
+    }
+
+    private void ShowAsInfinite(bool infinite)
+    {
+        InfiniteSupplies.SetActive(infinite);
+        InfiniteSuppliesTimer.SetActive(infinite);
+        textSupplies.SetActive(!infinite);
+        SuppliesText.SetActive(!infinite);
+    }
+}

@@ -1,0 +1,140 @@
+using Kettlewin.Analytics.Notifications;
+using static Kettlewin.Content.Player.PlayerDataQuorra;
+
+namespace Kettlewin.Map;
+
+// From a tap on a level to its start popup: each popup that is due opens the next when it is dismissed.
+public sealed partial class MapController
+{
+    public bool facebookPromptActive;
+
+    // The last arrival, for the popups that wait for a story.
+    private int currIndex;
+    private bool unlockStatus;
+
+    public void OnLevelNodeClick(string levelId)
+    {
+        MoveTruck(Model.getLevelSeqById(levelId));
+        AudioController.instance?.PlaySound("UI_Truck_Movement");
+    }
+
+    public void LoadPopupAfterStory()
+    {
+        if (!gachaPopupActive && !facebookPromptActive)
+            checkAndShowBundle(currIndex, unlockStatus);
+    }
+
+    public void ShowUserProfilePopup()
+    {
+        if (getPlayerString("user_profile_popup_seen").Length == 0)
+            MapPopups.Open("UserProfilePopup");
+    }
+
+    public void CheckForDuelPopup(int levelId)
+    {
+        var isDue =
+            ShowDuelPopup()
+            && IsNormalWorld
+            && LocationData.PlayedLevelInSession == 2
+            && isDuePopupShown()
+            && Tutorial is not { showing: true }
+            && !IsLevelRunning;
+        if (isDue)
+            MapPopups.Open("DuelInterestPopup", () => LoadStartPopup(levelId));
+        else
+            LoadStartPopup(levelId);
+    }
+
+    /// <summary>Whether the survey about duels is wanted from this player.</summary>
+    public bool ShowDuelPopup() =>
+        getPlayerString("duelmode_survey_completed").Length == 0
+        && MetaDataFacade.getConstantsBoolean("c_duel_popup")
+        && Model.highestLevel >= LocationData.IntConstant("c_duel_min_level", 0);
+
+    /// <summary>Whether a day has passed since the survey last opened.</summary>
+    public bool isDuePopupShown() =>
+        Server.getCurrentServerTime() - getPlayerScalar("ps_duelpopup_timestamp") >= TimeSpan.SecondsPerDay;
+
+    /// <param name="levelNumber">A sequence number of the current world.</param>
+    public void LoadStartPopup(int levelNumber)
+    {
+        if (!MapPopups.IsOnline() || FindLevel(levelNumber) is not { } level)
+            return;
+
+        if (MobileNotificationsManager.Instance is { IsNeedConfirm: true })
+        {
+            // TODO(wire): NotificationsPopup.Open(OpenStartPopup) - in place of the next line
+            OpenStartPopup();
+        }
+        else if (LocationData.IsInitialSkilledCookOff)
+        {
+            LocationData.IsInitialSkilledCookOff = false;
+            MapPopups.Open("SkilledCookOffPopup", OpenStartPopup);
+        }
+        else
+            OpenStartPopup();
+
+        void OpenStartPopup()
+        {
+            // TODO(wire): LevelStartPopup.Open(levelNumber, level.uid, null)
+        }
+    }
+
+    private static Levels? FindLevel(int levelNumber) =>
+        IsNormalWorld
+            ? Model.findLevelBySeq(levelNumber)
+            : Model.spLevelsList.LastOrDefault(level =>
+                level.level_seq == levelNumber && Model.worlds.isInCurrentWorld(level.uid)
+            );
+
+    private static void OfferContent(string call, Dictionary<string, string> parameters, string openSource, Action then)
+    {
+        // TODO(wire): BundleAndPowerSalePopup.Open(call, parameters, openSource, true, false, then) - in place of the next line
+        then();
+    }
+
+    private void Arrive(Node node, bool unlock)
+    {
+        (currIndex, unlockStatus) = (node.nodeId, unlock);
+        if (IsNormalWorld && !TryGrantGacha(node.nodeId))
+            OfferSocialConnect(node.levelId);
+
+        // TODO(wire): InGameStoryController - if (CheckForStoryEvent("level_start", null, true)) LoadStoryData(); else if (!isStoryPlaying) the next line
+        LoadPopupAfterStory();
+        Tutorial?.checkForTutorial("map_shown_after_level", CurrentLevelSeq.ToString());
+    }
+
+    private void OfferSocialConnect(string levelId)
+    {
+        if (
+            FacebookManager.Instance.IsLoggedIn
+            || SystemPlatform.kidSafe
+            || getPlayerScalar("lumo_fbconnect_popup_shown") == 1
+            || levelId != MetaDataFacade.getConstantsString("c_fb_connect_level", "PB_lev_03")
+        )
+            return;
+        facebookPromptActive = true;
+        MapPopups.Open("FacebookConnectPopup", OnDismissed, ("showBonus", true), ("closeOnLogin", true));
+
+        void OnDismissed()
+        {
+            facebookPromptActive = false;
+            if (!FacebookManager.Instance.IsLoggedIn)
+                ShowUserProfilePopup();
+        }
+    }
+
+    private void checkAndShowBundle(int levelId, bool unLock)
+    {
+        if (Tutorial is { showing: true })
+            return;
+
+        // TODO(wire): IntervalPackController - when isReturnedFromKitchen: CheckBundleBeforeLevelStart(() => CheckForDuelPopup(levelId)) and return
+        OfferContent(
+            unLock ? "showLastOrRandom" : "showRandom",
+            new() { ["event"] = unLock ? "EVT_CONTENT_SHOW_ON_LEVEL_PASS" : "EVT_CONTENT_SHOW_ON_LOCATION" },
+            unLock ? "debug" : "location",
+            () => LoadStartPopup(levelId)
+        );
+    }
+}

@@ -1,0 +1,68 @@
+using Kettlewin.Analytics.Corvana;
+using Kettlewin.Tutorial;
+
+namespace Kettlewin.Map;
+
+// What happens once the map is on screen.
+public sealed partial class MapController
+{
+    public void LoadComplete()
+    {
+        CameraManager.Existing?.SwitchUICamera();
+        StartRoutine(LoadCompleteOperation());
+        StartRoutine(ResumeProgress());
+    }
+
+    private static IEnumerator LoadCompleteOperation()
+    {
+        if (GameController.instance == null)
+            yield break;
+        UICameraController.instance?.SwitchUICamera();
+        // TODO(wire): InitialPopupController.TriggerInitialPopups() - when the controller exists and MapPopups.IsOnline()
+        CorvanaDataAnalytics.Instance?.InitLibrayAndStartLog();
+        ReportLogin();
+        yield return Wait.FrameEnd;
+
+        if (!IsNormalWorld)
+            Tutorial?.checkForTutorial("first_time_" + Model.worlds.getCurrentWorld());
+        var step = MetaDataFacade.GetRowData<Tutorials>(TutorialsController.CurrStepId);
+        if (!IsLevelRunning && step?._event != "first_time")
+            AudioController.instance?.PlayBGM("music_map");
+    }
+
+    private static void ReportLogin()
+    {
+        var playerId = Server.PrimaryPlayerId ?? "";
+        AdjustController.CallSessionCallBackParamater(playerId);
+        AdjustController.Init();
+        if (PlayerDataQuorra.getPlayerString(KetlConst.GAME_FIRST_OPEN) != "true")
+        {
+            PlayerDataQuorra.setPlayerString(KetlConst.GAME_FIRST_OPEN, "true");
+            Server.sendStrings();
+            AdjustController.LogGameFirstOpenEvent();
+            FacebookManager.Existing?.LogFacebookEvent(FacebookManager.FB_EVENT_COMPLETE_REGISTRATION, null);
+        }
+
+        // TODO(wire): PlatformServices.Current.Ads - set playerId as the ad network's user id
+        FirebaseController.SetUserId(playerId);
+        AdjustController.LogLogin();
+        var login = new EventProperties { ["login"] = "login" };
+        FirebaseController.instance?.LogFirebaseEvent(FirebaseController.FIR_LOGIN, login);
+        FacebookManager.Existing?.LogFacebookEvent(FacebookManager.FB_EVENT_LOGIN, login);
+    }
+
+    /// <summary>
+    /// The program may have ended between a win, or a staffed gate, and the unlock that follows. The start-up popups
+    /// make up for that too, but they run only once, and not in the first levels.
+    /// </summary>
+    private IEnumerator ResumeProgress()
+    {
+        yield return Wait.Until(() => CanTruckMove && !IsTruckMoving);
+        var highest = nodesList.Find(node => node.nodeId == Model.highestLevel);
+        var isPassed = Model.StaffGateJustUnlocked || LocationData.StarsOf(highest?.levelId) > 0;
+        if (hasLeftForLevel || !isPassed || highest?.levelId != Model.currentLevelId)
+            yield break;
+        Model.StaffGateJustUnlocked = false;
+        Model.unlockNextLevel();
+    }
+}

@@ -1,0 +1,116 @@
+namespace Kettlewin.Map;
+
+// After a level: the goals just reached, the daily quest, and then the unlock.
+public sealed partial class MapController
+{
+    private bool hasLeftForLevel;
+
+    public void HideMapHUD()
+    {
+        hasLeftForLevel = true;
+        mapPanelController.IsShowMapHUD = false;
+    }
+
+    public void OnReturnedFromKitchen()
+    {
+        // TODO(wire): SpecialOfferHandler.init()
+        // TODO(wire): CollectionsHandler.init()
+        // TODO(wire): DailyQuestHandler.init()
+        returnFromKitchenEvent?.Invoke();
+    }
+
+    /// <param name="practice">The level's start popup opens again at the end.</param>
+    public void ShowMapHUD(bool isSuccess, bool practice = false)
+    {
+        mapPanelController.IsShowMapHUD = true;
+        CheckForGrindableGoalsAchieved(0, isSuccess, practice);
+        CheckForQuiz();
+    }
+
+    /// <summary>The last step, to which the panel hands back after the daily quest.</summary>
+    public void ContinueToMapHUD(bool isSuccess, bool practice)
+    {
+        if (isSuccess && HasJustWonLastLevel())
+            MapPopups.Open("LastLevelPopup");
+        else if (isSuccess)
+            CheckAndUnlockNextLevel();
+
+        if (practice)
+            LoadStartPopup(Model.getLevelSeqById(Model.lastPlayedLevelId));
+        else
+            RaiseMapShown(TruckLevel);
+
+        checkForSale();
+        checkForTokenSale();
+        // TODO(wire): EventLeaderBoardController.InitialiseEventLeaderboard()
+        MapTaskController.instance?.ShowDailyBonusIcon();
+    }
+
+    public void CheckAndUnlockNextLevel()
+    {
+        Server.sendStrings();
+        if (Model.lastPlayedLevelId.Length > 0 && Model.lastPlayedLevelId == Model.maxLevel)
+            Model.unlockNextLevel();
+    }
+
+    public void checkForSale() => mapPanelController.checkForSale();
+
+    public void checkForTokenSale() => mapPanelController.checkForTokenSale();
+
+    public void changeDailyQuestIconState() => mapPanelController.changeDailyQuestIconState();
+
+    public void runSpecialOfferTime() => mapPanelController.runSpecialOfferTime();
+
+    public void CheckForQuiz() => mapPanelController.CheckIfQuizQuestionsAreAvailable();
+
+    public void CheckForQuizTick() => mapPanelController.UpdateQuizButton();
+
+    public void HideQuizButton() => mapPanelController.QuizButton.SetActive(false);
+
+    public void ShowQuizCompleted() => HideQuizButton();
+
+    public void ShowQuizButton() => mapPanelController.QuizButton.SetActive(true);
+
+    private static bool HasJustWonLastLevel()
+    {
+        if (!IsNormalWorld || Model.findLevelById(Model.lastPlayedLevelId) is not { } played)
+            return false;
+
+        // TODO(wire): DailyQuestHandler - return false when getAchievedStatus(false) == 2 || getAchievedStatus(true) == 2
+        return played == Model.findLastLevel();
+    }
+
+    private static bool IsJustCompleted(GrindableGoals goal) =>
+        // TODO(wire): GoalsAchievedPopup.IsGoalJustCompleted(goal.uid) - the value here
+        false;
+
+    private void CheckForGrindableGoalsAchieved(int index, bool isSuccess, bool practice)
+    {
+        var locationId = Model.findLocation(Model.lastPlayedLevelId)?.uid;
+        CheckAndContinue(locationId, index, LocationGoals.Of(locationId), isSuccess, practice);
+    }
+
+    private void CheckAndContinue(
+        string? locationId,
+        int index,
+        List<GrindableGoals> goals,
+        bool isSuccess,
+        bool practice
+    )
+    {
+        var found = goals.FindIndex(index, IsJustCompleted);
+        if (found >= 0)
+        {
+            MapPopups.Open(
+                "GoalsAchievedPopup",
+                () => CheckAndContinue(locationId, found + 1, goals, isSuccess, practice),
+                ("levelName", locationId),
+                ("GoalId", goals[found].uid)
+            );
+            return;
+        }
+
+        // TODO(wire): ClubController.InitialiseEventLeaderboard()
+        mapPanelController.CheckForDailyQuest(isSuccess, FromKitchen: true, practice);
+    }
+}

@@ -1,0 +1,144 @@
+namespace Kettlewin.Map;
+
+// The truck marks the level that the player is on: moving it makes its target the current level.
+public sealed partial class MapController
+{
+    private const float TruckSpeed = 582;
+    private const float LongestDrive = 0.5f;
+
+    private Node? truckTargetNode;
+    private Action? _truckMovement;
+    private GameTimer? _waitTimerForTruck;
+
+    /// <summary>Analytics follow the truck up to its first real arrival.</summary>
+    private bool logTruckPosition = true;
+
+    public bool IsTruckMoving => truckTargetNode is not null;
+
+    private static bool CanTruckMove => !LoadSceneController.IsLoadingNow && AreInitialPopupsDone;
+
+    private static int CurrentLevelSeq => Model.getLevelSeqById(Model.currentLevelId);
+
+    private int TruckLevel => truckTargetNode?.nodeId ?? CurrentLevelSeq;
+
+    private Transform Truck => mapPanelController.truckTransfrom;
+
+    /// <summary>Waits for a scene load and the start-up popups; of several waiting moves only the last is made.</summary>
+    /// <param name="index">The level's sequence number.</param>
+    /// <param name="initial">The first placement, after which no popup opens.</param>
+    public void MoveTruck(int index, bool unLock = false, bool initial = false)
+    {
+        if (logTruckPosition)
+            AmplitudeLogger.LogMoveTruckLevel("first", $"{index}", $"{unLock}", $"{initial}");
+        if (index < 0)
+            return;
+        var node = GetNodeItem(index - 1);
+        if (logTruckPosition)
+            AmplitudeLogger.LogMoveTruckLevel(
+                "second",
+                node?.levelId ?? "null",
+                $"{unLock}",
+                truckTargetNode?.levelId ?? "null"
+            );
+        if (node is null || node == truckTargetNode)
+            return;
+
+        truckTargetNode = node;
+        // TODO(wire): MemoryTester.RecordLog("Level", $"{node.nodeId} , {node.levelId}, {node.locationName}")
+        if (logTruckPosition)
+            AmplitudeLogger.LogInitialPopupState($"{LoadSceneController.IsLoadingNow}", $"{AreInitialPopupsDone}");
+        Tween.CancelAll(Truck.Object);
+        _truckMovement = () => _moveTruck(node, unLock, initial);
+        if (CanTruckMove)
+            RunPendingMove();
+        else
+            _waitTimerForTruck ??= GameTimer.Every(0.2, () => { }, owner: this).EachFrame(WaitUntil);
+    }
+
+    private static Vector2 ParkingSpotOf(Node node) => MapCell.Read(node.pos) + new Vector2(65, 20) ?? Vector2.Zero;
+
+    private void PlaceTruck()
+    {
+        // It is seen behind the start-up popups, which its first move has to wait for.
+        if (nodesList.ElementAtOrDefault(CurrentLevelSeq - 1) is { } node)
+            Truck.AnchoredPosition = ParkingSpotOf(node) - Vector2.UnitX;
+        MoveTruck(CurrentLevelSeq, unLock: false, initial: true);
+    }
+
+    private void WaitUntil(float elapsed)
+    {
+        if (CanTruckMove)
+            RunPendingMove();
+    }
+
+    private void RunPendingMove()
+    {
+        _waitTimerForTruck?.Cancel();
+        var move = _truckMovement;
+        (_waitTimerForTruck, _truckMovement) = (null, null);
+        move?.Invoke();
+    }
+
+    private void _moveTruck(Node target, bool unLock, bool initial)
+    {
+        var index = target.nodeId;
+        if (unLock && index >= 2)
+            GetLevelNodeItem(index - 2)?.ShowStars(null);
+        if (unLock && GetLevelNodeItem(index - 1) is { } button)
+            ShowUnlocked(target, button);
+
+        var (from, to) = (Truck.AnchoredPosition, ParkingSpotOf(target));
+        LogTruck("beforeTween", index, to);
+        Truck.LocalScale = new Vector2(from.X < to.X ? 1 : -1, 1);
+        Tween
+            .Value(Truck.Object, from, to, Math.Min(Vector2.Distance(from, to) / TruckSpeed, LongestDrive), OnTruckMove)
+            .Eased(Ease.OutExpo)
+            .Then(() => OnTruckMoveComplete(target, unLock, update: !initial));
+
+        Model.setLevel(target.levelId);
+        RecordTruckStop(target);
+        if (Model.getLocationById(Model.currentLocationId) is { } location)
+            mapPanelController.LocationName = location.descr;
+        if (unLock)
+            mapPanelController.locationNavigation.UnlockNextLocation();
+    }
+
+    private static void RecordTruckStop(Node node)
+    {
+        if (IsNormalWorld)
+            Model.truckStoppedLevel = Model.findLevelById(node.levelId);
+        else
+            Model.truckStoppedSpecialLevel = MetaDataFacade.GetRowData<SpecialLevels>(node.levelId);
+    }
+
+    private void OnTruckMove(Vector2 newValue) => Truck.AnchoredPosition = newValue;
+
+    private void OnTruckMoveComplete(Node target, bool unlock, bool update)
+    {
+        truckTargetNode = null;
+        LogTruck("afterTween1", target.nodeId);
+        if (!update)
+            return;
+
+        RecordTruckStop(target);
+        Arrive(target, unlock);
+        LogTruck("afterTween2", target.nodeId);
+        logTruckPosition = false;
+        levelUnlockedEvent?.Invoke();
+    }
+
+    private void LogTruck(string step, int index, Vector2? to = null)
+    {
+        if (logTruckPosition)
+            AmplitudeLogger.LogTruckPosition(
+                step,
+                Text(Truck.AnchoredPosition.X),
+                Text(Truck.AnchoredPosition.Y),
+                Text(to?.X),
+                Text(to?.Y),
+                index
+            );
+
+        static string Text(float? number) => FormattableString.Invariant($"{number}");
+    }
+}

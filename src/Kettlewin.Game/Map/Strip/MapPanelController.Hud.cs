@@ -1,0 +1,90 @@
+using static Kettlewin.Map.Hud.HudButtons;
+
+namespace Kettlewin.Map.Strip;
+
+// The road runs through the middle of the screen, so the buttons keep to two rows in the sky and one at the bottom.
+public sealed partial class MapPanelController
+{
+    private const float Margin = 8;
+    private const float SecondRowY = -56;
+
+    public LocationNavigation locationNavigation = null!;
+    public Button watchAndEarnButton = null!;
+    public SceneObject mailButton = null!;
+
+    private TopBuyHUDView topBar = null!;
+    private MapTaskController tasks = null!;
+    private Label locName = null!;
+    private SceneObject BottomLocationName = null!;
+    private Button leftSlideButton = null!;
+    private Button rightSlideButton = null!;
+
+    private SceneObject BuildHud(SceneObject canvas) =>
+        canvas
+            .With<UIController>()
+            .Append(
+                Row(4, EventButtons()).Named("Events").Top().At(Anchor.TopLeft, Margin, SecondRowY),
+                Row(4, OfferButtons()).Named("Offers").Top().At(Anchor.TopRight, -Margin, SecondRowY),
+                Row(0, LeftButtons()).At(Anchor.BottomLeft, Margin, 4),
+                Row(0, RightButtons()).At(Anchor.BottomRight, -Margin, 4),
+                Navigation().At(Anchor.Bottom, y: 2),
+                Embed(out topBar).At(Anchor.TopLeft, Margin, -Margin),
+                Row(4, SystemButtons()).At(Anchor.TopRight, -Margin, -6),
+                Button.Round(out leftSlideButton, "left", ShowPreviousLocation).At(Anchor.Left, Margin).Hidden(),
+                Button.Round(out rightSlideButton, "right", ShowNextLocation).At(Anchor.Right, -Margin).Hidden(),
+                QuestFlight()
+            );
+
+    private SceneObject[] EventButtons() => [QuestButton(), CookOffButton(), SpecialLocationButton(), .. QuizButtons()];
+
+    private SceneObject[] OfferButtons() =>
+        [
+            SaleButton(),
+            // TODO(wire): the special offer's icon, DailyPackController, IntervalPackController - Embed each here (art: starter_pack, daily_pack, interval_pack)
+            Feature(out NoAdButton, "map/hud/no_ads", OpenNoAdsPurchasePopup).Hidden(),
+            // TODO(wire): the watch-and-earn component - add it to this button, and show the button
+            Feature(out watchAndEarnButton, "map/hud/watch").Hidden(),
+        ];
+
+    private SceneObject[] LeftButtons() =>
+        [
+            Embed(out tasks),
+            // TODO(wire): MarketController - this button opens the market
+            Feature(out var marketButton, "map/hud/market").Titled(Tr("s_map_market", "Market")),
+            Embed<NewspaperController>(),
+            HomeButtonPiece(),
+        ];
+
+    private SceneObject[] RightButtons() =>
+        [
+            // TODO(wire): EventLeaderBoardController - Embed it here, with its two buttons (art: event, social)
+            Feature(out _, "map/hud/mail", () => UIController.topHUDSelected("mail"))
+                .Titled(Tr("s_map_mail", "Mail"))
+                .As(out mailButton),
+        ];
+
+    private static SceneObject[] SystemButtons() =>
+        [
+            Button.Round(out var FullScreenButton, "plus", UIController.ToggleFullScreen, Hue.Teal, 44),
+            Embed<MapUISettings>(),
+            Button.Round(
+                out var SettingsButton,
+                "gear",
+                () => UIController.topHUDSelected("popup_system_settings"),
+                Hue.Gold,
+                44
+            ),
+        ];
+
+    private SceneObject Navigation() =>
+        Column(
+                -2,
+                Embed(out locationNavigation),
+                Row(4, Icon("map/hud/atlas", 24), Outlined(out locName).FontSize(15))
+                    .On(Skin.DarkPill)
+                    .Padding(14, 0)
+                    .Size(190, 28)
+                    .OnClick(out var WorldButton, ShowLocationNavPopup)
+            )
+            .As(out BottomLocationName);
+}

@@ -1,0 +1,193 @@
+using static Kettlewin.Map.Hud.HudButtons;
+
+namespace Kettlewin.Map.Strip;
+
+// The daily quest's button. After a level, each goal that progressed flies to it before the map goes on.
+public sealed partial class MapPanelController
+{
+    private const float FlightSeconds = 1.2f;
+
+    public Button DailyQuestStartButton = null!;
+    public Button DailyQuestProgressButton = null!;
+    public SceneObject DQTimer = null!;
+    public Label DQTimerText = null!;
+    public SceneObject DQButtonGlow = null!;
+
+    private readonly QuestGoalBar[] goalBars = new QuestGoalBar[3];
+    private SceneObject DQ_Alert = null!;
+    private SceneObject DQAnimBlocker = null!;
+    private Image DQIconAnimate = null!;
+
+    // TODO(wire): DailyQuestHandler.instance.currentQuestId - `is not null` here
+    private static bool HasQuest => false;
+
+    // TODO(wire): DailyQuestHandler.NewQuestAvailable - the value here
+    private static bool IsQuestNew => false;
+
+    /// <param name="FromKitchen">The map controller is waiting to go on, and is told when it may.</param>
+    public void CheckForDailyQuest(bool levelSuccess = false, bool FromKitchen = false, bool practice = false)
+    {
+        CheckForNoAdsPack();
+        if (FromKitchen)
+        {
+            AudioController.instance?.IncreaseSoundVolume();
+            AudioController.instance?.StopSound("coins_win");
+        }
+
+        var isRevamped = MetaDataFacade.getConstantsBoolean("c_dq_revamp_ui");
+        // TODO(wire): DailyQuestHandler.instance.init() - when !isRevamped || IsNormalWorld
+        var isShown = isRevamped && IsNormalWorld && HasQuest;
+        DailyQuestStartButton.SetActive(isShown);
+        DQTimer.SetActive(isShown);
+        DQ_Alert.SetActive(isShown && IsQuestNew);
+        DQButtonGlow.SetActive(isShown && IsQuestNew);
+        changeDailyQuestIconState();
+        if (isShown && !IsQuestNew)
+        {
+            UpdateDailyQuestProgressButton(animate: FromKitchen && !practice, HandBack);
+            return;
+        }
+        CloseDQSubMenu();
+        HandBack();
+
+        void HandBack()
+        {
+            if (FromKitchen)
+                MapController.instance?.ContinueToMapHUD(levelSuccess, practice);
+        }
+    }
+
+    public void OpenDailyQuestPopup()
+    {
+        // TODO(wire): DailyQuestHandler.NewQuestAvailable = false
+        MapPopups.Open(
+            "DailyQuestPopup",
+            () =>
+            {
+                CloseDQSubMenu();
+                CheckForDailyQuest();
+            }
+        );
+    }
+
+    public void OpenDQSubMenu() => DailyQuestProgressButton.SetActive(true);
+
+    public void CloseDQSubMenu() => DailyQuestProgressButton.SetActive(false);
+
+    public void changeDailyQuestIconState() => tasks.lockIcon.Enabled = !GameSystemContext.instance.isDailyQuestActive;
+
+    private static List<QuestGoalProgress> ReadQuestGoals() =>
+        // TODO(wire): DailyQuestHandler - one QuestGoalProgress for each goal of the current (or the missed) quest
+        [];
+
+    private void UpdateDailyQuestProgressButton(bool animate, Action done)
+    {
+        var questGoals = ReadQuestGoals().Take(goalBars.Length).ToList();
+        MapPictures.Load(
+            this,
+            questGoals.SelectMany(goal => new[] { goal.Image, goal.TypeImage }),
+            () =>
+            {
+                DQAssetsLoaded(questGoals, animate);
+                if (animate)
+                    DQUpdateAnimation(questGoals, done);
+                else
+                    done();
+            }
+        );
+    }
+
+    private void DQAssetsLoaded(List<QuestGoalProgress> questGoals, bool beforeLevel)
+    {
+        foreach (var (index, bar) in goalBars.Index())
+        {
+            bar.SetActive(index < questGoals.Count);
+            if (questGoals.ElementAtOrDefault(index) is not { } goal)
+                continue;
+            MapPictures.SetImage(bar.goalImage, MapPictures.Loaded(goal.Image));
+            bar.DQProgressAnimation(
+                beforeLevel ? Math.Min(goal.Before, goal.Value) : goal.Value,
+                goal.Maximum,
+                animate: false
+            );
+        }
+    }
+
+    private void DQUpdateAnimation(List<QuestGoalProgress> questGoals, Action done)
+    {
+        DailyQuestProgressButton.SetActive(questGoals.Exists(goal => goal.HasProgressed));
+        StartRoutine(PlayTweenAnimation(questGoals, done));
+    }
+
+    private IEnumerator PlayTweenAnimation(List<QuestGoalProgress> questGoals, Action done)
+    {
+        var icon = DQIconAnimate.Transform;
+        foreach (var (AnimIndex, goal) in questGoals.Index().Where(entry => entry.Item.HasProgressed))
+        {
+            Logs.Info($"AnimIndex :: PlayAnim :: {AnimIndex}");
+            DQIconAnimate.Sprite = goalBars[AnimIndex].goalImage.Sprite;
+            DQAnimBlocker.SetActive(true);
+            icon.AnchoredPosition = Vector2.Zero;
+            yield return icon.TweenPosition(DailyQuestStartButton.Transform.WorldRect.Center, FlightSeconds)
+                .Eased(Ease.InBack);
+
+            DQAnimBlocker.SetActive(false);
+            Logs.Info($"{goal.Id}::update AnimIndex :: score :: {goal.Value} :: {goal.Before}");
+            goalBars[AnimIndex].DQProgressAnimation(goal.Value, goal.Maximum, animate: true);
+        }
+
+        // The bars lie over the road, so they put themselves away.
+        CancelInvoke(CloseDQSubMenu);
+        Invoke(CloseDQSubMenu, 4);
+        done();
+    }
+
+    private SceneObject QuestButton()
+    {
+        var piece = Feature(out DailyQuestStartButton, "map/hud/quest", OpenDailyQuestPopup)
+            .Append(
+                Glow(100).As(out DQButtonGlow),
+                Plate(out DQTimerText).As(out DQTimer),
+                Button
+                    .Round(out var DailyQuestArrowButton, "down", OpenDQSubMenu, Hue.Teal, 24)
+                    .Over(Anchor.Right, -6, -4),
+                Badge().As(out DQ_Alert),
+                QuestBars()
+            );
+        DQButtonGlow.MoveToBack();
+        return piece.Hidden();
+    }
+
+    private SceneObject QuestBars() =>
+        Card(goalBars.Select((_, i) => Embed(out goalBars[i], name: $"Goal{i + 1}")))
+            .Padding(12, 10)
+            .Width(190)
+            .At(Anchor.TopLeft, y: -80)
+            .OnClick(out DailyQuestProgressButton, OpenDailyQuestPopup)
+            .Append(
+                Button
+                    .Round(out var DailyQuestProgressCloseButton, "close", CloseDQSubMenu, Hue.Red, 28)
+                    .Over(Anchor.TopRight, -2, -4)
+            )
+            .Hidden();
+
+    private SceneObject QuestFlight() =>
+        Fill(Color.White.WithAlpha(0))
+            .Stretch()
+            .Append(Icon(out DQIconAnimate, 72).At(Anchor.Center))
+            .As(out DQAnimBlocker)
+            .Hidden();
+
+    /// <param name="Before">The count before the last level.</param>
+    private sealed record QuestGoalProgress(
+        string Id,
+        string? Image,
+        string? TypeImage,
+        long Value,
+        long Before,
+        long Maximum
+    )
+    {
+        public bool HasProgressed => Before < Value;
+    }
+}
