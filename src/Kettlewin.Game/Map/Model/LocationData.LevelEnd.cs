@@ -16,6 +16,7 @@ public sealed partial class LocationData
         var stars = StarsOf(levelId);
         if (stars is < 0 or > 3)
             return false;
+        isRepeatLevel = stars > 0;
         var goals = StarGoals.Of(FindPlayedLevel(levelId));
         var wanted = stars % 3 + 1;
         var earned = goals.StarsFor(score);

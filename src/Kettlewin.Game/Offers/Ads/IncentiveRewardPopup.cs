@@ -1,0 +1,41 @@
+namespace Kettlewin.Offers.Ads;
+
+/// <summary>Announces a prize that has been credited. Its "rewardString" is "quantity*item".</summary>
+public sealed class IncentiveRewardPopup : UIBasePopup
+{
+    private Label rewardTitle = null!;
+    private Image rewardImage = null!;
+
+    public override void init(ArgBundle bundle)
+    {
+        argBundle = bundle;
+        if (bundle.GetString("rewardString").Split('*') is [var quantity, var id, ..])
+            parseRequiredAsset(quantity, OfferItem.Find(id));
+        else
+            close();
+    }
+
+    protected override void Build() =>
+        Frame(
+            Tr("s_watchAndEarn_prize_title"),
+            440,
+            Stack(Glow(230), Icon(out rewardImage, 128)).Size(180, 170),
+            Heading(out rewardTitle),
+            Button.Primary(Tr("s_watchAndEarn_thanks"), close).Named("watchBtn")
+        );
+
+    private void parseRequiredAsset(string quantity, OfferItem? item)
+    {
+        rewardTitle.Text =
+            $"{MetaDataFacade.getStringsString("s_watchAndEarn_congratulations")} {quantity} {item?.Name}";
+        OfferItem.Load(
+            [item?.LargeFile],
+            PRELOADING.NONE,
+            () =>
+            {
+                rewardImage.Sprite = OfferItem.Loaded(item?.LargeFile);
+                PopupInitialized();
+            }
+        );
+    }
+}

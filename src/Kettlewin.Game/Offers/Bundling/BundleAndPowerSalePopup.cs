@@ -1,0 +1,159 @@
+namespace Kettlewin.Offers.Bundling;
+
+/// <summary>Four bundles for hard cash. It may be opened on any occasion: when no group is due, it closes unseen.</summary>
+public sealed partial class BundleAndPowerSalePopup : UIBasePopup
+{
+    public const string OPEN_SOURCE_DEEP_LINK = "deepLink";
+    public const string OPEN_SOURCE_MARKET = "market";
+    public const string OPEN_SOURCE_STARTUP = "startup";
+    public const string OPEN_SOURCE_DEBUG = "debug";
+    public const string OPEN_SOURCE_NEWSPAPER = "newspaper";
+    public const string OPEN_SOURCE_LOCATION = "location";
+
+    public static Bundles? SELECTED_BUNDLE_PACK;
+
+    private List<Bundles> bundles = [];
+    private GameTimer? BundleTimer;
+
+    private static PurchaseBundles Model => PurchaseBundles.instance;
+
+    /// <param name="call">"showRandom", "showLastOrRandom" or "show".</param>
+    /// <param name="callback">Runs once the popup has gone, whether or not it was shown.</param>
+    /// <returns>Null, and there is no callback, when the popup is open already.</returns>
+    public static UIBasePopup? Open(
+        string call,
+        Dictionary<string, string>? triggerEventExtraParam,
+        string openSource,
+        bool isTriggeredOnEvent,
+        bool overideDisplayToReturnValidBundle,
+        Action? callback = null
+    )
+    {
+        var bundle = new ArgBundle();
+        bundle.PutString("call", call);
+        bundle.PutBool("isTriggeredOnEvent", isTriggeredOnEvent);
+        bundle.PutObject("triggerEventExtraParam", triggerEventExtraParam);
+        bundle.PutString("openSource", openSource);
+        bundle.PutBool("overideDisplayToReturnValidBundle", overideDisplayToReturnValidBundle);
+        bundle.PutListner(ONDISMISS_LISTNER_KEY, _ => callback?.Invoke());
+        return Open(bundle);
+    }
+
+    public static UIBasePopup? Open(ArgBundle bundle) =>
+        UIPopupManager.instance.loadAndAddPopup(nameof(BundleAndPowerSalePopup), bundle);
+
+    public static int DiscountPercent(Bundles bundle) =>
+        bundle.original_price == 0
+            ? 0
+            : (int)Math.Round((bundle.original_price - bundle.cost) * 100m / bundle.original_price);
+
+    public override void init(ArgBundle bundle)
+    {
+        argBundle = bundle;
+        if (!IsGroupDue(bundle))
+        {
+            // Nothing was seen, so there is nothing to slide out or to hear.
+            ShutdownAnimCompleted();
+            return;
+        }
+        bundles =
+        [
+            .. PurchaseBundles
+                .bundlegroupIds.Take(PurchaseBundles.GroupSize)
+                .Select(Model.getBundleRowData)
+                .OfType<Bundles>(),
+        ];
+        StartCountdown();
+        var ids = bundles.SelectMany(row => PurchaseBundles.ItemsOf(row).Select(item => item.Id).Prepend(row.currency));
+        OfferItem.Load(ids.Select(id => OfferItem.Find(id)?.SmallFile), PRELOADING.SPIN, Display);
+    }
+
+    private static bool IsGroupDue(ArgBundle bundle)
+    {
+        var overrides = bundle.GetBool("overideDisplayToReturnValidBundle", true);
+        var isTriggered = bundle.GetBool("isTriggeredOnEvent", true);
+        var parameters = bundle.GetObject("triggerEventExtraParam") as IReadOnlyDictionary<string, string>;
+        return bundle.GetString("call") switch
+        {
+            "showRandom" => Model.CheckRandomBundles(isTriggered, parameters, overrides, setScalar: true),
+            "showLastOrRandom" => Model.checkForRandomOrLastShownBundle(isTriggered, parameters, overrides),
+            "show" => bundle.GetObject("bundlesToBeShown") is IEnumerable<Bundles> rows
+                && Model.CheckForShowingBundle(
+                    [.. rows.Select(row => row.uid)],
+                    isTriggered,
+                    parameters,
+                    overrides,
+                    setScalar: true
+                ),
+            _ => false,
+        };
+    }
+
+    private static bool CanAfford(Bundles bundle) =>
+        PlayerDataQuorra.getPlayerScalar(KetlConst.PS_HARD_CURRENCY) >= bundle.cost;
+
+    // Appliances are shown but never granted.
+    private static void updateUI(Bundles bundle)
+    {
+        MapPlayerData.changeScalar(KetlConst.PS_HARD_CURRENCY, -bundle.cost);
+        foreach (var (id, amount) in PurchaseBundles.ItemsOf(bundle))
+        {
+            if (PurchaseBundleItem.getSheetType(id) is not (null or nameof(Appliances)))
+                MapPlayerData.AddReward(id, amount, "<Bundle PowerSale>");
+        }
+    }
+
+    private void Display()
+    {
+        if (this == null)
+            return;
+        TitleText.Text = MetaDataFacade.getStringsString("s_2017_bundle_title", "Vireda's Bundle Pack!");
+        DiscountText.Text = $"{DiscountPercent(bundles[0])}%";
+        BonusLabel.Text = MetaDataFacade.getStringsString("s_2017_bundle_txt_percent_type");
+        bundleItems.Append(bundles.Select(BundleCard));
+        PopupInitialized();
+    }
+
+    private void StartCountdown()
+    {
+        if (bundles[0].popup_timer == 0 || OfferTime.TryParse(bundles[0].end_date) is not { } end)
+            return;
+        countdown.SetActive(true);
+        BundleTimer = GameTimer.Every(1, ShowTimeLeft, owner: this);
+        ShowTimeLeft();
+
+        void ShowTimeLeft()
+        {
+            var remaining = end - OfferTime.Now;
+            if (remaining < 1)
+                BundleTimer?.Cancel();
+            else
+                TimerText.Text = (remaining < DateUtils.UNIX_HOUR ? "00:" : "") + NumberUtils.getTimeAsHMS(remaining);
+        }
+    }
+
+    private void OnBuyTapped(Bundles bundle)
+    {
+        if (!CanAfford(bundle))
+        {
+            UIPopupManager.instance.loadAndAddPopup("NotEnoughCashPopup");
+            return;
+        }
+        SELECTED_BUNDLE_PACK = bundle;
+        ConfirmationPopup.Open(
+            Tr("s_bundle_confirmation_title"),
+            Tr("s_bundle_confirmation_descr"),
+            () => buyBundlePack(bundle)
+        );
+    }
+
+    private void buyBundlePack(Bundles bundle)
+    {
+        Model.purchaseBundle(bundle.uid);
+        updateUI(bundle);
+        PurchaseBundles.reInitialiseBundleToDisplayFromBulletin();
+        ServerInitialiser.instance.sendStrings();
+        close();
+        UIPopupManager.instance.loadAndAddPopup(nameof(BundleConfirmationPopup));
+    }
+}

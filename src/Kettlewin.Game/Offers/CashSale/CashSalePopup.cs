@@ -1,0 +1,120 @@
+using System.Globalization;
+
+namespace Kettlewin.Offers.CashSale;
+
+/// <summary>The products of the cash sale, cheapest first.</summary>
+public sealed partial class CashSalePopup : StoreOfferPopup
+{
+    private Label titleText = null!;
+    private Label descriptionText = null!;
+    private Image AvatarImage = null!;
+    private Image SeasonalImage = null!;
+    private SceneObject itemContainer = null!;
+
+    private static List<PricePoints> PricePoints => Sales.instance.cashSale?.price_points ?? [];
+
+    private static string CashWord => Text("s_mobile_sale_popup_cash", "Cash");
+
+    public static string GetSeasonalDate() => OfferTime.Window("c_seasonal_sale_start_end_time");
+
+    /// <summary>The largest bonus of the sale.</summary>
+    public static int calculateSalePercentage() =>
+        (int)
+            PricePoints
+                .Where(point => point.original_points != 0)
+                .Select(point => (decimal)(point.points - point.original_points) * 100 / (decimal)point.original_points)
+                .Append(0)
+                .Max();
+
+    public override void init(ArgBundle bundle)
+    {
+        argBundle = bundle;
+        autoPreloadScreen = new AutoPreloadScreen("<CashSalePopup>");
+        if (OfferTime.IsOpen(GetSeasonalDate()))
+            LoadSeasonalImage();
+        FetchProducts();
+    }
+
+    protected override void Build() =>
+        Frame(
+            out titleText,
+            728,
+            Row(
+                Stack(Icon(out AvatarImage, 84, "chef/face_large"), Icon(out SeasonalImage, 84).Hidden()),
+                Heading(out descriptionText).Grow()
+            ),
+            Grid(3).As(out itemContainer)
+        );
+
+    protected override void onProductsReceived(Dictionary<string, RealMoneyProduct> products)
+    {
+        List<(PricePoints Point, RealMoneyProduct Product)> offers =
+        [
+            .. from point in PricePoints
+            where products.ContainsKey(point.id ?? "")
+            orderby ConvertHelper.ToFloat32(point.price)
+            select (point, products[point.id!]),
+        ];
+        LoadImages(
+            offers.Select(offer => OfferItem.FileOf(offer.Product.InAppPurchase.image)),
+            PRELOADING.SPIN,
+            () => initSaleMobile(offers)
+        );
+    }
+
+    private static string Figure(float amount) => amount.ToString(CultureInfo.InvariantCulture);
+
+    private void LoadSeasonalImage()
+    {
+        if (OfferItem.FileOf(MetaDataFacade.getConstantsString("c_seasonal_sale_image")) is not { } file)
+            return;
+        LoadImages(
+            [file],
+            PRELOADING.NONE,
+            () =>
+            {
+                SeasonalImage.Sprite = OfferItem.Loaded(file);
+                SeasonalImage.Object.SetActive(SeasonalImage.Sprite is not null);
+                AvatarImage.Object.SetActive(SeasonalImage.Sprite is null);
+            }
+        );
+    }
+
+    private void ShowTexts()
+    {
+        titleText.Text = Text("s_mobile_sale_popup_title");
+        descriptionText.Text = Text("s_mobile_sale_popup_description")
+            .Replace("|percent|", $"{calculateSalePercentage()}");
+    }
+
+    private void initSaleMobile(List<(PricePoints Point, RealMoneyProduct Product)> offers)
+    {
+        ShowTexts();
+        foreach (var (point, product) in offers)
+            AddTile(point, product);
+        if (offers.Count > 0)
+            PopupInitialized();
+        else
+            close();
+    }
+
+    private void AddTile(PricePoints point, RealMoneyProduct product)
+    {
+        var (tile, row) = (itemContainer.AddChild<MarketCashItem>(), product.InAppPurchase);
+        tile.ShowDeal(row.deal.Length > 0 ? Tr(row.deal) : "");
+        tile.itemName.Text = Tr(row.descr);
+        tile.originalReward.Text = $"{Figure(point.original_points)} {CashWord}";
+        tile.originalReward.Object.SetActive(true);
+        tile.itemReward.Text = Figure(point.points);
+        tile.itemPrice.Text = product.ProductData.storeProduct.LocalizedPriceString;
+        tile.itemIcon.Sprite = OfferItem.Loaded(OfferItem.FileOf(row.image));
+        tile.button.Clicked += () =>
+            StoreManager.Instance.PurchaseProduct(product.ProductData, "Cash Sale", PurchaseSuccess, PurchaseFail);
+    }
+
+    private void PurchaseSuccess(ProductData product, string transactionID, string receipt)
+    {
+        LogSuccess(product);
+        close();
+    }
+}
