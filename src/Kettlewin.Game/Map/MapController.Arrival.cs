@@ -12,6 +12,8 @@ public sealed partial class MapController
     private int currIndex;
     private bool unlockStatus;
 
+    private IntervalPackController intervalPack = null!;
+
     public void OnLevelNodeClick(string levelId)
     {
         MoveTruck(Model.getLevelSeqById(levelId));
@@ -87,11 +89,12 @@ public sealed partial class MapController
                 level.level_seq == levelNumber && Model.worlds.isInCurrentWorld(level.uid)
             );
 
-    private static void OfferContent(string call, Dictionary<string, string> parameters, string openSource, Action then)
-    {
-        // TODO(wire): BundleAndPowerSalePopup.Open(call, parameters, openSource, true, false, then) - in place of the next line
-        then();
-    }
+    private static void OfferContent(
+        string call,
+        Dictionary<string, string> parameters,
+        string openSource,
+        Action then
+    ) => BundleAndPowerSalePopup.Open(call, parameters, openSource, true, false, then);
 
     private void Arrive(Node node, bool unlock)
     {
@@ -129,7 +132,11 @@ public sealed partial class MapController
         if (Tutorial is { showing: true })
             return;
 
-        // TODO(wire): IntervalPackController - when isReturnedFromKitchen: CheckBundleBeforeLevelStart(() => CheckForDuelPopup(levelId)) and return
+        if (intervalPack.isReturnedFromKitchen)
+        {
+            intervalPack.CheckBundleBeforeLevelStart(() => CheckForDuelPopup(levelId));
+            return;
+        }
         OfferContent(
             unLock ? "showLastOrRandom" : "showRandom",
             new() { ["event"] = unLock ? "EVT_CONTENT_SHOW_ON_LEVEL_PASS" : "EVT_CONTENT_SHOW_ON_LOCATION" },

@@ -5,19 +5,34 @@ public sealed partial class MapController
 {
     public bool gachaPopupActive;
 
-    private readonly List<Component> gachaNodesList = [];
+    private readonly List<GachaNode> gachaNodesList = [];
+    private GachaNode? activeGachaNode;
+    private GameTimer? gachaTimer;
+
+    private static string? GachaId => Model.gachaNodeHandler?.currentGachaId;
 
     /// <summary>Rebuilds the node from the stored state.</summary>
     public void addGachaIcon(bool skipLevelConditionCheck = false)
     {
         ClearAllGachaNodes();
-        // TODO(wire): GachaHandler, GachaController, GachaNode - spawn GachaTemplate under mapPanelController.gachaNodeTransfrom and run its countdown
+        if (!IsNormalWorld || Model.gachaNode.GetGachaNodeRowData(GachaId) is not { } gacha)
+            return;
+        var isTooEarly = gacha.show_level == Model.maxLevel && !Model.isLevelCompleted(gacha.show_level);
+        if (
+            (isTooEarly && !skipLevelConditionCheck)
+            || Model.gachaState is not (GachaHandler.GACHA_SHOW_STATE or GachaHandler.GACHA_INITIATED_STATE)
+        )
+            return;
+        if (Model.findLevelById(gacha.level_after) is { } goal)
+            CreateGachaNode(goal);
     }
 
     public void ClearAllGachaNodes()
     {
         gachaNodesList.ForEach(node => node.Object.Destroy());
         gachaNodesList.Clear();
+        gachaTimer?.Cancel();
+        (activeGachaNode, gachaTimer) = (null, null);
     }
 
     public void RemoveGachaNodes() => ClearAllGachaNodes();
@@ -36,13 +51,52 @@ public sealed partial class MapController
         UIPopupManager.instance.loadAndAddPopup("GachaFinalRewardPopup", bundle);
     }
 
+    private void CreateGachaNode(Levels goal)
+    {
+        var node = activeGachaNode = templates.Spawn<GachaNode>(
+            GachaTemplate,
+            mapPanelController.gachaNodeTransfrom.Object
+        )!;
+        gachaNodesList.Add(node);
+        node.Object.Named("Gacha_Node").Over(Anchor.TopLeft).Transform.AnchoredPosition =
+            Model.gachaNode.GetGachaLevelDot(GachaId);
+        node.LevelNumber = goal.level_seq.ToString();
+        node.isGachaUnLocked = Model.gachaTimeLeft <= 0 || Model.gachaState != GachaHandler.GACHA_INITIATED_STATE;
+        if (node.isGachaUnLocked)
+        {
+            node.HideTimer();
+            return;
+        }
+        node.ShowTimer();
+        gachaTimer = GameTimer.Every(1, UpdateGachaTimerText, owner: this);
+        UpdateGachaTimerText();
+    }
+
+    private void UpdateGachaTimerText()
+    {
+        if (GachaId is null || Model.gachaNodeHandler is not { } handler)
+            return;
+        if (handler.GetGachaTimeLeft(GachaId) is > 0 and var timeLeft)
+        {
+            activeGachaNode?.TimerText = NumberUtils.getTimeAsHMS(timeLeft);
+            return;
+        }
+        ClearAllGachaNodes();
+
+        // A gift that was reached in time keeps, however long it waits for the truck.
+        if (Model.gachaState != GachaHandler.GACHA_INITIATED_STATE)
+            return;
+        Model.gachaState = GachaHandler.GACHA_EXPIRED_STATE;
+        handler.UpdateGachaStateScalar(GachaHandler.GACHA_EXPIRED_STATE, false);
+    }
+
     private bool TryGrantGacha(int levelId)
     {
-        if (!Model.showgachaRewardOnTruckMove || Model.gachaState != 2)
+        if (!Model.showgachaRewardOnTruckMove || Model.gachaState != GachaHandler.GACHA_COMPLETED_STATE)
             return false;
         Model.showgachaRewardOnTruckMove = false;
         gachaPopupActive = true;
-        // TODO(wire): GachaHandler.GrantRewards()
+        Model.gachaNodeHandler?.GrantRewards();
         LoadGachaRewardPopup(levelId);
         return true;
     }

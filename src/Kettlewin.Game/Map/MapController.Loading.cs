@@ -43,7 +43,7 @@ public sealed partial class MapController
             FacebookManager.Existing?.LogFacebookEvent(FacebookManager.FB_EVENT_COMPLETE_REGISTRATION, null);
         }
 
-        // TODO(wire): PlatformServices.Current.Ads - set playerId as the ad network's user id
+        PlatformServices.Current.Ads.UserId = playerId;
         FirebaseController.SetUserId(playerId);
         AdjustController.LogLogin();
         var login = new EventProperties { ["login"] = "login" };

@@ -13,9 +13,9 @@ public sealed partial class MapController
 
     public void OnReturnedFromKitchen()
     {
-        // TODO(wire): SpecialOfferHandler.init()
-        // TODO(wire): CollectionsHandler.init()
-        // TODO(wire): DailyQuestHandler.init()
+        SpecialOfferHandler.instance.init();
+        CollectionsHandler.instance.init();
+        DailyQuestHandler.instance.init();
         returnFromKitchenEvent?.Invoke();
     }
 
@@ -42,7 +42,7 @@ public sealed partial class MapController
 
         checkForSale();
         checkForTokenSale();
-        // TODO(wire): EventLeaderBoardController.InitialiseEventLeaderboard()
+        EventLeaderBoardController.instance?.InitialiseEventLeaderboard();
         MapTaskController.instance?.ShowDailyBonusIcon();
     }
 
@@ -76,13 +76,14 @@ public sealed partial class MapController
         if (!IsNormalWorld || Model.findLevelById(Model.lastPlayedLevelId) is not { } played)
             return false;
 
-        // TODO(wire): DailyQuestHandler - return false when getAchievedStatus(false) == 2 || getAchievedStatus(true) == 2
+        // A quest milestone has a popup of its own. Asking also resets the status.
+        if (
+            DailyQuestHandler.instance.getAchievedStatus(false) == 2
+            || DailyQuestHandler.instance.getAchievedStatus(true) == 2
+        )
+            return false;
         return played == Model.findLastLevel();
     }
-
-    private static bool IsJustCompleted(GrindableGoals goal) =>
-        // TODO(wire): GoalsAchievedPopup.IsGoalJustCompleted(goal.uid) - the value here
-        false;
 
     private void CheckForGrindableGoalsAchieved(int index, bool isSuccess, bool practice)
     {
@@ -98,7 +99,7 @@ public sealed partial class MapController
         bool practice
     )
     {
-        var found = goals.FindIndex(index, IsJustCompleted);
+        var found = goals.FindIndex(index, goal => GoalsAchievedPopup.IsGoalJustCompleted(goal.uid));
         if (found >= 0)
         {
             MapPopups.Open(
@@ -110,7 +111,7 @@ public sealed partial class MapController
             return;
         }
 
-        // TODO(wire): ClubController.InitialiseEventLeaderboard()
+        ClubController.instance?.InitialiseEventLeaderboard();
         mapPanelController.CheckForDailyQuest(isSuccess, FromKitchen: true, practice);
     }
 }

@@ -59,7 +59,7 @@ public sealed partial class MapController
                 mapPanelController.OpenDailyQuestPopup();
                 break;
             case "start_social":
-                // TODO(wire): EventLeaderBoardController.OpenEventLeaderboardPopup(0)
+                EventLeaderBoardController.instance?.OpenEventLeaderboardPopup(0);
                 break;
             case "start_mail":
                 MapPopups.Open("MessagesPopup", ("maintab", argument == "club" ? 1 : 0));

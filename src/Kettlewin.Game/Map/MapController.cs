@@ -75,10 +75,14 @@ public sealed partial class MapController : Component
     {
         Object.AddChild<Camera>(CameraManager.MapCameraName).Object.Add<CameraInfo>();
         templates = Object.Add<PrefabManager>(manager =>
-            manager.m_Group_Mobile.Add<MapPanelController>(PanelTemplate).Add<LevelNode>(LevelTemplate)
+            manager
+                .m_Group_Mobile.Add<MapPanelController>(PanelTemplate)
+                .Add<LevelNode>(LevelTemplate)
+                .Add<GachaNode>(GachaTemplate)
         );
-        // TODO(wire): GachaNode - templates.m_Group_Mobile.Add<GachaNode>(GachaTemplate)
         mapObjectPool = Object.Add<MapObjectPool>(pool => pool.templateLabel = LevelTemplate);
+        Object.Add<ClubController>();
+        intervalPack = Object.AddChild<IntervalPackController>();
 
         // As a child, the panel starts after this controller has initialised the model.
         mapPanelController = templates.Spawn<MapPanelController>(PanelTemplate, Object)!;
@@ -108,7 +112,7 @@ public sealed partial class MapController : Component
     protected override void OnStart()
     {
         Model.initialiseLocationData();
-        // TODO(wire): ClubController.InitialiseEventLeaderboard()
+        ClubController.instance?.InitialiseEventLeaderboard();
         CreateGatePools();
         GetMapData();
         Tutorial?.checkForTutorial("first_time");

@@ -5,11 +5,11 @@ public sealed class InGameMarketView : Component
 {
     protected override void OnEnable()
     {
-        // TODO(wire): TopBuyHUDView.ShowInGameMarket() when the bar exists
+        TopBuyHUDView.Instance?.ShowInGameMarket();
     }
 
     protected override void OnDisable()
     {
-        // TODO(wire): TopBuyHUDView.ShowInMap() when the bar exists
+        TopBuyHUDView.Instance?.ShowInMap();
     }
 }

@@ -36,7 +36,7 @@ public sealed partial class MarketController : Component
     {
         if (!GameController.AssetLoader.CheckInternetAvailability())
             return;
-        // TODO(wire): MapTaskController - hide the map task sub-menu when the controller exists
+        MapTaskController.instance?.HideSubMenu();
         ToggleExclamationMark(false);
         InGameMarketPopup.Open(reqAppId, OnMarketClosed, showPlayButton, LoadLevel);
     }
@@ -58,7 +58,7 @@ public sealed partial class MarketController : Component
         HandBack();
         playLevelButton?.SetActive(false);
         marketPanel?.SetActive(false);
-        // TODO(wire): MapPanelController.CheckForSpecialLocation(false) on the map controller's panel
+        MapController.instance?.mapPanelController.CheckForSpecialLocation(false);
         AudioController.instance.Alive()?.PlaySound("UI_Popup_Out");
     }
 

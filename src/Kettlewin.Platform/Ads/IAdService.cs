@@ -33,6 +33,8 @@ public interface IAdService
     event Action<AdImpression?>? ImpressionRecorded;
 
     /// <summary>Rewarded videos are prepared from here on; each interstitial has to be loaded.</summary>
+    string UserId { get; set; }
+
     void Start(string applicationKey);
 
     bool IsReady(AdFormat format);

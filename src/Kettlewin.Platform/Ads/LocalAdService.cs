@@ -17,6 +17,8 @@ public sealed class LocalAdService(Func<bool> isOnline) : IAdService
 
     private bool CanLoad => isStarted && HasStock && isOnline();
 
+    public string UserId { get; set; } = "";
+
     public void Start(string applicationKey) => isStarted = true;
 
     public bool IsReady(AdFormat format) => format == AdFormat.Interstitial ? hasInterstitial : CanLoad;

@@ -45,8 +45,9 @@ public sealed class MapTaskController : Component, IHoverHandler, ISelectHandler
     {
         if (DLBIconInitialized)
             return;
-        // TODO(wire): DailyRewardsHandler - DLBIconInitialized = isDailyRewardsEnabled && the constant c_show_hud_daily_bonus_icon is "true" or "TRUE"
-        DLBIconInitialized = false;
+        DLBIconInitialized =
+            new DailyRewardsHandler().isDailyRewardsEnabled()
+            && MetaDataFacade.getConstantsString("c_show_hud_daily_bonus_icon") is "true" or "TRUE";
         dailyBonusButton.SetActive(DLBIconInitialized);
     }
 
@@ -111,8 +112,7 @@ public sealed class MapTaskController : Component, IHoverHandler, ISelectHandler
 
     private void OnClickQuest()
     {
-        // TODO(wire): DailyQuestHandler.IsEnabled - also return when it is false
-        if (!GameSystemContext.instance.isDailyQuestActive)
+        if (!GameSystemContext.instance.isDailyQuestActive || !DailyQuestHandler.IsEnabled)
             return;
         if (MapPopups.IsOnline())
             MapPopups.Open("DailyQuestPopup");
@@ -121,7 +121,7 @@ public sealed class MapTaskController : Component, IHoverHandler, ISelectHandler
 
     private void OnClickDailyBonus()
     {
-        // TODO(wire): DailyBonusPopupManager.OpenPopup()
+        DailyBonusPopupManager.Instance.OpenPopup();
         HideSubMenu();
     }
 

@@ -20,7 +20,9 @@ public sealed class UIController : Component
             case KetlConst.PS_SUPPLIES or KetlConst.PS_CANDY:
                 MapPopups.Open("PopupBuySupplies");
                 break;
-            // TODO(wire): Sales - case KetlConst.PS_HARD_CURRENCY when a cash sale is available, highestLevel > 2 and !hasPurchasedMobileSaleItem(): MapPopups.Open("CashSalePopup")
+            case KetlConst.PS_HARD_CURRENCY when MapPanelController.IsCashSaleOffered:
+                MapPopups.Open("CashSalePopup");
+                break;
             case KetlConst.PS_HARD_CURRENCY:
                 JSWrapper.instance.showMonetizationDialog("hard");
                 break;
@@ -34,7 +36,9 @@ public sealed class UIController : Component
             case KetlConst.PS_STAR_TOKENS or KetlConst.PS_SPECIAL_TOKENS:
                 MapPopups.Open("PopupBuyTokens");
                 break;
-            // TODO(wire): DailyQuestHandler - case "daily_quest" when currentQuestId is not empty: MapPopups.Open("DailyQuestPopup")
+            case "daily_quest" when !string.IsNullOrEmpty(DailyQuestHandler.instance.currentQuestId):
+                MapPopups.Open("DailyQuestPopup");
+                break;
             case "mail":
                 MapPopups.Open("MessagesPopup", ("maintab", 0));
                 break;

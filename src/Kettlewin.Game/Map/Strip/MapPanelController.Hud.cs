@@ -9,7 +9,7 @@ public sealed partial class MapPanelController
     private const float SecondRowY = -56;
 
     public LocationNavigation locationNavigation = null!;
-    public Button watchAndEarnButton = null!;
+    public WatchEarnController watchAndEarnButton = null!;
     public SceneObject mailButton = null!;
 
     private TopBuyHUDView topBar = null!;
@@ -39,25 +39,20 @@ public sealed partial class MapPanelController
 
     private SceneObject[] OfferButtons() =>
         [
-            SaleButton(),
-            // TODO(wire): the special offer's icon, DailyPackController, IntervalPackController - Embed each here (art: starter_pack, daily_pack, interval_pack)
-            Feature(out NoAdButton, "map/hud/no_ads", OpenNoAdsPurchasePopup).Hidden(),
-            // TODO(wire): the watch-and-earn component - add it to this button, and show the button
-            Feature(out watchAndEarnButton, "map/hud/watch").Hidden(),
+            Embed(out SalesIcon).Hidden(),
+            Embed<DailyPackController>(),
+            Feature(out NoAdButton, "map/hud/no_ads", OpenNoAdsPurchasePopup)
+                .Titled(Tr("s_map_no_ads", "No Ads"))
+                .Hidden(),
+            Embed(out watchAndEarnButton),
         ];
 
     private SceneObject[] LeftButtons() =>
-        [
-            Embed(out tasks),
-            // TODO(wire): MarketController - this button opens the market
-            Feature(out var marketButton, "map/hud/market").Titled(Tr("s_map_market", "Market")),
-            Embed<NewspaperController>(),
-            HomeButtonPiece(),
-        ];
+        [Embed(out tasks), MarketButton(), Embed<NewspaperController>(), HomeButtonPiece()];
 
     private SceneObject[] RightButtons() =>
         [
-            // TODO(wire): EventLeaderBoardController - Embed it here, with its two buttons (art: event, social)
+            Embed<EventLeaderBoardController>(),
             Feature(out _, "map/hud/mail", () => UIController.topHUDSelected("mail"))
                 .Titled(Tr("s_map_mail", "Mail"))
                 .As(out mailButton),
@@ -75,6 +70,22 @@ public sealed partial class MapPanelController
                 44
             ),
         ];
+
+    private SceneObject MarketButton()
+    {
+        var piece = Feature(out var marketButton, "map/hud/market")
+            .Titled(Tr("s_map_market", "Market"))
+            .Append(
+                Badge().Over(Anchor.TopRight, -10, -10).As(out var exclamationMark).Hidden(),
+                Plate(out var saleTimerTF).At(Anchor.Top, y: 14).As(out var saleTimerGO).Hidden()
+            );
+        Object.AddChild<MarketController>(configure: market =>
+        {
+            (market.marketButton, market.exclamationMark) = (marketButton, exclamationMark);
+            (market.saleTimerGO, market.saleTimerTF) = (saleTimerGO, saleTimerTF);
+        });
+        return piece;
+    }
 
     private SceneObject Navigation() =>
         Column(

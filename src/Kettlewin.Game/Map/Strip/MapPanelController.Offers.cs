@@ -1,5 +1,4 @@
 using System.Globalization;
-using static Kettlewin.Map.Hud.HudButtons;
 
 namespace Kettlewin.Map.Strip;
 
@@ -7,15 +6,38 @@ namespace Kettlewin.Map.Strip;
 public sealed partial class MapPanelController
 {
     private Button NoAdButton = null!;
-    private SceneObject SaleTimerBG = null!;
-    private Label saleTimerTxt = null!;
+    private Salesicon SalesIcon = null!;
+    private bool isBundleAvailable;
+    private DateTime saleEndTime;
+
+    internal static bool IsCashSaleOffered => IsCashSaleAvailable && Model.highestLevel >= 3;
+
+    private static bool IsCashSaleAvailable =>
+        Sales.instance.cashSaleResponse is { available: true } && !Sales.hasPurchasedMobileSaleItem();
+
+    private static bool IsValuePackOffered =>
+        SpecialOfferHandler.instance.specialOfferPack is { type: not SpecialOfferHandler.StarterType };
 
     private static DateTime ServerNow =>
         DateTime.UnixEpoch.AddSeconds(ServerInitialiser.instance.getCurrentServerTime());
 
     public void checkForSale()
     {
-        // TODO(wire): Sales, PurchaseBundles, Salesicon - the sale button and its countdown (runSaleTimer)
+        CancelInvoke(runSaleTimer);
+        isBundleAvailable = PurchaseBundles.instance.CheckRandomBundles(
+            true,
+            new Dictionary<string, string> { ["event"] = "EVT_CONTENT_SHOW_FROM_NEWSPAPER" },
+            true,
+            true
+        );
+        var cashSaleEnd = IsCashSaleOffered && IsNormalWorld ? Sales.instance.cashSaleResponse!.expires : null;
+        var hasCashSale = !string.IsNullOrEmpty(cashSaleEnd);
+        SalesIcon.Toggle(hasCashSale || isBundleAvailable);
+        if (!hasCashSale && !isBundleAvailable)
+            return;
+        var bundleEnd = PurchaseBundles.bundleToDisplayFromAnnouncement is [var first, _, _, _] ? first.end_date : "";
+        ReadSaleEnd(hasCashSale ? cashSaleEnd : bundleEnd);
+        InvokeRepeating(runSaleTimer, 0, 1);
     }
 
     public void checkForTokenSale()
@@ -29,7 +51,9 @@ public sealed partial class MapPanelController
 
     public void runSpecialOfferTime()
     {
-        // TODO(wire): SpecialOfferHandler - repeat checkForPackTimer while a pack other than the starter pack is offered
+        CancelInvoke(checkForPackTimer);
+        if (IsValuePackOffered)
+            InvokeRepeating(checkForPackTimer, 0, 1);
     }
 
     public void OpenNoAdsPurchasePopup()
@@ -73,6 +97,51 @@ public sealed partial class MapPanelController
     private static int? NumberConstant(string constant) =>
         MetaDataFacade.GetRowData<Constants>(constant) is { } row ? ConvertHelper.ToInt32(row.value) : null;
 
+    private void ReadSaleEnd(string? text)
+    {
+        try
+        {
+            saleEndTime = DateTime.ParseExact(
+                text ?? "",
+                "MM'/'dd'/'yyyy' 'HH':'mm':'ss",
+                CultureInfo.InvariantCulture
+            );
+        }
+        catch (FormatException error)
+        {
+            FirebaseController.Log($"Sale Date Time :{text}Exception {error.Message}--{error.InnerException?.Message}");
+            FirebaseController.LogException(error);
+        }
+    }
+
+    private void runSaleTimer()
+    {
+        var isRunning = IsCashSaleAvailable || isBundleAvailable;
+        var remaining = LocationData.getRemainingMS(saleEndTime);
+        if (isRunning && remaining > 0)
+        {
+            SalesIcon.UpdateTime(remaining);
+            return;
+        }
+
+        // Ending the sale checks for another, and only one with time left keeps the countdown going.
+        if (isRunning)
+            Sales.instance.endSale();
+        if (LocationData.getRemainingMS(saleEndTime) > 0 && isRunning)
+            return;
+        CancelInvoke(runSaleTimer);
+        SalesIcon.Toggle(false);
+    }
+
+    private void checkForPackTimer()
+    {
+        var hasEnded = SpecialOfferHandler.instance.valuePackTime <= 0;
+        if (hasEnded || !IsValuePackOffered)
+            CancelInvoke(checkForPackTimer);
+        if (hasEnded && IsValuePackOffered)
+            SpecialOfferHandler.instance.endSale();
+    }
+
     private void runTokenSaleTimer()
     {
         var context = GameSystemContext.instance;
@@ -97,12 +166,12 @@ public sealed partial class MapPanelController
             return;
         if (days <= 0)
         {
-            // TODO(wire): PlayerPayerStatus.instance.getOverallMoneySpend(onRangeMoneySpendResponse)
+            PlayerPayerStatus.instance.getOverallMoneySpend(onRangeMoneySpendResponse);
             return;
         }
         var (from, to) = (Day(Clock.LocalNow.AddDays(-days)), Day(ServerNow.AddDays(1)));
         AmplitudeLogger.LogAdsPayerStatus(from, to);
-        // TODO(wire): PlayerPayerStatus.instance.getMoneySpendDateRange(onRangeMoneySpendResponse, from, to)
+        PlayerPayerStatus.instance.getMoneySpendDateRange(onRangeMoneySpendResponse, from, to);
 
         static string Day(DateTime date) => date.ToString("yyyy'-'MM'-'dd", CultureInfo.InvariantCulture);
     }
@@ -115,7 +184,4 @@ public sealed partial class MapPanelController
             AmplitudeLogger.TrackNoAdsPackEvents("Visible");
         NoAdButton.SetActive(moneySpent <= 0);
     }
-
-    private SceneObject SaleButton() =>
-        Feature(out var SalesIcon, "map/hud/sale").Append(Plate(out saleTimerTxt).As(out SaleTimerBG)).Hidden();
 }

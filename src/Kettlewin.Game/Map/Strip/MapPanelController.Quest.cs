@@ -18,11 +18,8 @@ public sealed partial class MapPanelController
     private SceneObject DQAnimBlocker = null!;
     private Image DQIconAnimate = null!;
 
-    // TODO(wire): DailyQuestHandler.instance.currentQuestId - `is not null` here
-    private static bool HasQuest => false;
-
-    // TODO(wire): DailyQuestHandler.NewQuestAvailable - the value here
-    private static bool IsQuestNew => false;
+    private static bool HasQuest => !string.IsNullOrEmpty(DailyQuestHandler.instance.currentQuestId);
+    private static bool IsQuestNew => DailyQuestHandler.NewQuestAvailable;
 
     /// <param name="FromKitchen">The map controller is waiting to go on, and is told when it may.</param>
     public void CheckForDailyQuest(bool levelSuccess = false, bool FromKitchen = false, bool practice = false)
@@ -35,7 +32,8 @@ public sealed partial class MapPanelController
         }
 
         var isRevamped = MetaDataFacade.getConstantsBoolean("c_dq_revamp_ui");
-        // TODO(wire): DailyQuestHandler.instance.init() - when !isRevamped || IsNormalWorld
+        if (!isRevamped || IsNormalWorld)
+            DailyQuestHandler.instance.init();
         var isShown = isRevamped && IsNormalWorld && HasQuest;
         DailyQuestStartButton.SetActive(isShown);
         DQTimer.SetActive(isShown);
@@ -59,7 +57,7 @@ public sealed partial class MapPanelController
 
     public void OpenDailyQuestPopup()
     {
-        // TODO(wire): DailyQuestHandler.NewQuestAvailable = false
+        DailyQuestHandler.NewQuestAvailable = false;
         MapPopups.Open(
             "DailyQuestPopup",
             () =>
@@ -70,15 +68,44 @@ public sealed partial class MapPanelController
         );
     }
 
+    /// <summary>The quest has run out.</summary>
+    public void HideDailyQuest()
+    {
+        CloseDQSubMenu();
+        DailyQuestStartButton.SetActive(false);
+    }
+
     public void OpenDQSubMenu() => DailyQuestProgressButton.SetActive(true);
 
     public void CloseDQSubMenu() => DailyQuestProgressButton.SetActive(false);
 
     public void changeDailyQuestIconState() => tasks.lockIcon.Enabled = !GameSystemContext.instance.isDailyQuestActive;
 
-    private static List<QuestGoalProgress> ReadQuestGoals() =>
-        // TODO(wire): DailyQuestHandler - one QuestGoalProgress for each goal of the current (or the missed) quest
-        [];
+    private static List<QuestGoalProgress> ReadQuestGoals()
+    {
+        var quest = DailyQuestHandler.instance;
+        var isLastQuestMissed = quest.isLastQuestMissed();
+        var goals = (isLastQuestMissed ? quest.getPreviousQuestGoals() : quest.getQuestGoals()) ?? [];
+        return
+        [
+            .. goals.Select(
+                (goal, index) =>
+                    new QuestGoalProgress(
+                        goal.id,
+                        ImageOf(goal),
+                        goal.goalTypeImage,
+                        quest.getQuestGoalCurrentValue(goal.id, isLastQuestMissed),
+                        Model.ActiveQuestGoals?.ElementAtOrDefault(index)?.achievedCount ?? 0,
+                        goal.IsLevelOfTheDay ? 3 : goal.goalCount.DefaultIfEmpty().Max()
+                    )
+            ),
+        ];
+
+        static string? ImageOf(QuestGoals goal) =>
+            MetaDataFacade
+                .GetRowData<QuestImages>(goal is { type: "earn", item.Length: > 0 } ? "earn_" + goal.item : goal.type)
+                ?.goal_Img;
+    }
 
     private void UpdateDailyQuestProgressButton(bool animate, Action done)
     {
@@ -180,7 +207,7 @@ public sealed partial class MapPanelController
 
     /// <param name="Before">The count before the last level.</param>
     private sealed record QuestGoalProgress(
-        string Id,
+        string? Id,
         string? Image,
         string? TypeImage,
         long Value,

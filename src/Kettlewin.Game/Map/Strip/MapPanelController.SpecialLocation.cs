@@ -22,7 +22,7 @@ public sealed partial class MapPanelController
     /// <summary>Redraws the special location's button, then the cook-off's.</summary>
     public void CheckForSpecialLocation(bool levelUp = false)
     {
-        // TODO(wire): EventLeaderBoardController.ShowEventLeaderboardBitton(IsNormalWorld)
+        EventLeaderBoardController.instance?.ShowEventLeaderboardBitton(IsNormalWorld);
         SpecialLocationTimer?.Cancel();
         SpecialLoctaionButton.SetActive(false);
         HomeButton.SetActive(!IsNormalWorld);

@@ -68,9 +68,9 @@ public sealed partial class MapPanelController : Component
         checkForTokenSale();
         CheckForDailyQuest(false, false, false);
         CheckKidSafeMode();
-        // TODO(wire): EventLeaderBoardController.instance.InitialiseEventLeaderboard()
+        EventLeaderBoardController.instance?.InitialiseEventLeaderboard();
         CheckIfQuizQuestionsAreAvailable();
-        // TODO(wire): InterstitialAdController.Instance.init() - when it exists
+        InterstitialAdController.Instance.init();
     }
 
     private void GetCurrentLevelData()

@@ -117,7 +117,7 @@ public sealed class MobileAdController : utils.Singleton<MobileAdController>
         if (!LocationData.instance.canShowNoAdsPopupThisSession)
             return;
         LocationData.instance.canShowNoAdsPopupThisSession = false;
-        // TODO(wire): MapPanelController.OpenNoAdsPurchasePopup() - on the map controller's panel
+        MapController.instance?.mapPanelController.OpenNoAdsPurchasePopup();
     }
 
     private static void ImpressionDataReadyEvent(AdImpression? data)

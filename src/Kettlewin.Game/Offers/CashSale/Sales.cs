@@ -118,12 +118,12 @@ public sealed class Sales
 
     public void cheatSpecialLocation()
     {
-        // TODO(wire): MapPanelController.CheckForSpecialLocation(false) - when the map exists
+        MapController.instance?.mapPanelController.CheckForSpecialLocation(false);
     }
 
     private static void RefreshMap()
     {
-        // TODO(wire): MapController.checkForSale() - when the map exists
+        MapController.instance?.checkForSale();
     }
 
     private static SaleResponse SaleForOneDay() =>

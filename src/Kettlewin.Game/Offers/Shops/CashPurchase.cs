@@ -34,7 +34,7 @@ internal static class CashPurchase
 
     public static void ShowSpentOnMap(int price)
     {
-        // TODO(wire): MapPanelController.ShowFadeAwayAnimation(KetlConst.PS_HARD_CURRENCY, $"{price}") when the map is loaded
+        MapController.instance?.mapPanelController.ShowFadeAwayAnimation(KetlConst.PS_HARD_CURRENCY, $"{price}");
     }
 
     /// <summary>The special world's own wording, where it has one.</summary>

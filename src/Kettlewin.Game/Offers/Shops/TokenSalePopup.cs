@@ -62,7 +62,7 @@ public sealed partial class TokenSalePopup : UIBasePopup
         {
             Context.isTokenSaleActive = false;
             LocationData.incPlayerScalar(pack.group, 1);
-            // TODO(wire): MapController.checkForTokenSale()
+            MapController.instance?.checkForTokenSale();
         }
         CashPurchase.Report(pack.uid, count, pack.cost);
     }

@@ -58,7 +58,7 @@ public sealed class NoAdsPackPurchasePopup : StoreOfferPopup
 
     private static void PurchaseSuccess(ProductData product, string transactionID, string receipt)
     {
-        // TODO(wire): MapPanelController.DisableNoAdsPack() - on the map controller's panel
+        MapController.instance?.mapPanelController.DisableNoAdsPack();
         LogSuccess(product);
     }
 

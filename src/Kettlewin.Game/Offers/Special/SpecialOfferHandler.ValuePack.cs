@@ -82,7 +82,7 @@ public sealed partial class SpecialOfferHandler
         if (canShow && isSpecialOfferPackAvailable())
             RecordShowing(specialOfferPack!);
 
-        // TODO(wire): MapController.runSpecialOfferTime() - when the map exists
+        MapController.instance?.runSpecialOfferTime();
         Logs.Info(
             "Special Offer initialisation completed : " + (specialOfferPack?.uid ?? "No special offer available")
         );

@@ -81,13 +81,13 @@ public sealed class DailyPackController : TimedPackController<DailyPack>
     protected override void OnEnable()
     {
         dailyPackButton.Clicked += OpenDailyPack;
-        // TODO(wire): MapController.levelUnlockedEvent += CheckAndUnlockDailyPack
+        MapController.levelUnlockedEvent += CheckAndUnlockDailyPack;
     }
 
     protected override void OnDisable()
     {
         dailyPackButton.Clicked -= OpenDailyPack;
-        // TODO(wire): MapController.levelUnlockedEvent -= CheckAndUnlockDailyPack
+        MapController.levelUnlockedEvent -= CheckAndUnlockDailyPack;
     }
 
     protected override void OnStart() => CheckAndUpdateDailyPack();

@@ -58,12 +58,12 @@ public sealed class IntervalPackController : TimedPackController<IntervalPack>
 
     protected override void OnEnable()
     {
-        // TODO(wire): MapController.returnFromKitchenEvent += SetReturnFromKitchenTrigger
+        MapController.returnFromKitchenEvent += SetReturnFromKitchenTrigger;
     }
 
     protected override void OnDisable()
     {
-        // TODO(wire): MapController.returnFromKitchenEvent -= SetReturnFromKitchenTrigger
+        MapController.returnFromKitchenEvent -= SetReturnFromKitchenTrigger;
     }
 
     protected override void OnStart() => CheckAndUpdateDailyPack();

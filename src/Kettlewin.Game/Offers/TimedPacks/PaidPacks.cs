@@ -59,7 +59,8 @@ public sealed class PaidPacks : utils.Singleton<PaidPacks>
     private static void Credit(string item, int count)
     {
         MapPlayerData.changeScalar(item, count);
-        // TODO(wire): TopBuyHUDView.ActivateInfiniteSupplies(count) - when item == OfferItem.InfiniteSupplies
+        if (item == OfferItem.InfiniteSupplies)
+            TopBuyHUDView.Instance?.ActivateInfiniteSupplies(count);
     }
 
     private void Retry()

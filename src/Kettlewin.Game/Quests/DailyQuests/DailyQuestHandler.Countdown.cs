@@ -26,17 +26,17 @@ public sealed partial class DailyQuestHandler
             return;
         updateTimer?.Cancel();
         SetQuestActive(false);
-        // TODO(wire): MapPanelController - hide DailyQuestProgressButton, DailyQuestStartButton, DQButtonGlow and DQTimer
+        MapController.instance?.mapPanelController.HideDailyQuest();
     }
 
     private static void SetQuestActive(bool active)
     {
         GameSystemContext.instance.isDailyQuestActive = active;
-        // TODO(wire): MapController.instance?.changeDailyQuestIconState()
+        MapController.instance?.changeDailyQuestIconState();
     }
 
     private void ShowTimeLeft()
     {
-        // TODO(wire): MapPanelController.DQTimerText.Text = NumberUtils.getTimeAsHMS(timeDiff) - while the panel exists
+        MapController.instance?.mapPanelController.DQTimerText.Text = NumberUtils.getTimeAsHMS(timeDiff);
     }
 }

@@ -106,6 +106,6 @@ public sealed partial class GachaHandler
 
     private static void RebuildNode(bool skipLevelConditionCheck)
     {
-        // TODO(wire): MapController.instance?.addGachaIcon(skipLevelConditionCheck)
+        MapController.instance?.addGachaIcon(skipLevelConditionCheck);
     }
 }
