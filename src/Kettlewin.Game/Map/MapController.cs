@@ -81,7 +81,7 @@ public sealed partial class MapController : Component
                 .Add<GachaNode>(GachaTemplate)
         );
         mapObjectPool = Object.Add<MapObjectPool>(pool => pool.templateLabel = LevelTemplate);
-        Object.Add<ClubController>();
+        // TODO(wire): backend player.clubs.list - Object.Add<ClubController>();
         intervalPack = Object.AddChild<IntervalPackController>();
 
         // As a child, the panel starts after this controller has initialised the model.
