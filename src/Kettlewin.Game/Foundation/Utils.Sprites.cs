@@ -20,7 +20,7 @@ public sealed partial class Utils
             target.Require<SpriteRenderer>().Sprite = sprite;
         if (movePivoToTopLeft)
             TransformToTopLeft(target);
-        // TODO(wire): MouseActions.updateSprite() - target.Get<MouseActions>()?.updateSprite();
+        target.Get<MouseActions>()?.updateSprite();
     }
 
     /// <summary>Shows a built-in picture, or nothing when there is none at the path.</summary>

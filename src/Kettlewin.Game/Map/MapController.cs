@@ -41,8 +41,7 @@ public sealed partial class MapController : Component
     // TODO(wire): InitialPopupController.IsCompleted - the value here
     internal static bool AreInitialPopupsDone => true;
 
-    // TODO(wire): KitchenView.instance - `KitchenView.instance != null` here
-    internal static bool IsLevelRunning => Stage.GetScene(LoadSceneController.SCENE_KITCHEN) is not null;
+    internal static bool IsLevelRunning => KitchenView.instance != null;
 
     private static LocationData Model => LocationData.instance;
     private static ServerInitialiser Server => ServerInitialiser.instance;

@@ -20,7 +20,7 @@ public sealed partial class MarketController
             return;
         }
 
-        // TODO(wire): KitchenView.practiceMode = false
+        KitchenView.practiceMode = false;
         ResetGoalCounters();
         DQ_UseIngredientGoalUpdate();
         if (!CheckForRequiredAppliances())

@@ -148,8 +148,7 @@ public sealed class UIPopupManager : utils.Singleton<UIPopupManager>
         if (!UserInput.WasBackPressed || !TakesBackKey)
             return;
 
-        // TODO(wire): KitchenView.instance - && KitchenView.instance == null
-        if (CountPopUp == 0)
+        if (CountPopUp == 0 && KitchenView.instance == null)
             CloseApplicationPopup.Open();
         else
             parentTransfrom

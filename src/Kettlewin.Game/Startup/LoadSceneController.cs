@@ -99,8 +99,8 @@ public sealed class LoadSceneController : utils.Singleton<LoadSceneController>
         if (LastSceneLoaded != SCENE_KITCHEN)
         {
             OnLoadStart(SCENE_KITCHEN);
-            // TODO(wire): KitchenView.BuyLastChance = false
-            // TODO(wire): CustomerController.currentNumberOfPatrons = 0; NumberOfCustomersAppeared = 0; EndLevelCalled = false
+            KitchenView.BuyLastChance = CustomerController.EndLevelCalled = false;
+            CustomerController.ResetCounts();
             yield return Stage.Load(SCENE_KITCHEN, isModeUnloadMap ? SceneMode.Single : SceneMode.Additive);
             SwitchCamera();
             MapController.instance?.OnReturnedFromKitchen();

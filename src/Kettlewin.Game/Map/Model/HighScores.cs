@@ -76,7 +76,7 @@ public sealed partial class HighScores
                 ["level_num"] = index + 1,
                 ["star_rating"] = Model.goalCount,
                 ["score"] = stored,
-                // TODO(wire): KitchenView.RecordedHighScore - as ["high_score"]
+                ["high_score"] = KitchenView.instance?.RecordedHighScore ?? 0,
                 ["type"] = "updatehighscore",
             }
         );

@@ -136,7 +136,7 @@ public sealed partial class LocationData
             ["level_result"] = "pass",
             ["first_time"] = isFirstWin ? 1 : 0,
         };
-        // TODO(wire): KitchenView - add "high_score" = max(score, RecordedHighScore), "level_time" = LevelTimer, "pi_used", "powerup_used", and the four booster counts above 0 (as the level-end popup does)
+        KitchenView.instance?.DescribePlay(properties, score);
         AmplitudeLogger.LogLevelEnd(properties);
     }
 }

@@ -33,6 +33,7 @@ public sealed partial class LocationData
     public bool lastChanceMode;
     public bool buyLevelEndChance;
     public bool isOnFireMode;
+    public bool isKitchenTimerRunning;
 
     // Counters of the run, for location goals and daily quests.
     public long grindGoalsServeCustomer;
@@ -56,6 +57,8 @@ public sealed partial class LocationData
     public int OrgerGoalStarRequired;
     public static int LevelEndCoins;
     public static int LevelEndTokens;
+    public static int LevelEndCash;
+    public static int LevelEndSupplies;
     public static Dictionary<string, int> LevelEndRewardsMap = [];
     public static int LevelEndFirstTime;
 

@@ -16,7 +16,8 @@ public sealed partial class CollectionsHandler
             .Where(side => draw < side.UpperBound)
             .Select(side => side.Prize)
             .FirstOrDefault();
-        // TODO(wire): KitchenView.instance.CollectionDropped = true - when prize is not null
+        if (prize is not null)
+            KitchenView.instance?.CollectionDropped = true;
         return prize;
     }
 
@@ -25,9 +26,8 @@ public sealed partial class CollectionsHandler
 
     public void modifyDropRate(float num) => _increaseDropRate = num;
 
-    // TODO(wire): KitchenView.instance.levelUid - in place of LocationData.instance.currentLevelId
     private static bool isPrizeValidForCurLevel(Prizes prize) =>
-        prize.collection_level.Contains(LocationData.instance.currentLevelId);
+        prize.collection_level.Contains(KitchenView.instance?.levelUid ?? LocationData.instance.currentLevelId);
 
     private List<(float, string)> buildCollectionDooberDie()
     {

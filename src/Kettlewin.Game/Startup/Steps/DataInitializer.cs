@@ -39,9 +39,9 @@ public sealed class DataInitializer : BaseController
     private void LoadEssentials()
     {
         LogProgress("dataInitializer_init_start");
-        // TODO(wire): CustomerAnimationPositions.SetCustomerPositionData() - into the content tables
-        // TODO(wire): AppAnimationPositions.SetAppliancePositionData() - into the content tables
         ApplianceSale.instance.setIfApplianceSaleAvailable();
+        new CustomerAnimationPositions().SetCustomerPositionData();
+        new AppAnimationPositions().SetAppliancePositionData();
         setIfTokenSaleAvailable();
         ServerInitialiser.instance.onMetaDataInitialized();
         if (SystemPlatform.IsMobilePlatform)

@@ -1,0 +1,210 @@
+namespace Kettlewin.Kitchen.Level;
+
+// The shutter comes down, the chef takes a breath, and one of the level-end popups opens.
+public sealed partial class KitchenView
+{
+    private const float ReliefSeconds = 2;
+
+    public bool LevelWonByScore;
+    public bool LeveWonByOrder;
+    public bool isUsedBuyCustomer;
+
+    public void EndLevelPreprocess()
+    {
+        kitchenShutter.CloseShutter();
+        StartRoutine(StartViredaReliefAnimation());
+    }
+
+    /// <param name="isUsedBuyCustomer">Once true it stays so: the shutter's own later call passes false.</param>
+    public void EndLevel(bool isUsedBuyCustomer)
+    {
+        this.isUsedBuyCustomer |= isUsedBuyCustomer;
+        if (LevelEnd || !GameController.AssetLoader.CheckInternetAvailability())
+            return;
+        customerController?.CancleCustomersInvoking();
+        KitchenTutorial.StopListening(watchTutEvents);
+        KitchenTutorial.Controller?.checkForTutorial(KetlConst.EVT_LEVEL_END_SHOWN, levelUid);
+        CustomerController.ResetCounts();
+    }
+
+    public void AfterViredaReliefAnimation()
+    {
+        LevelEnd = true;
+        AudioController.instance?.StopAllGamePlaySounds(clearSounds: false);
+        LevelWonByScore = Model.CheckLevelEnd(levelUid, PassScore);
+        if (Model.isCookOFFLevel)
+        {
+            KitchenPopups.Open(
+                "CookOffLevelEndPopup",
+                ResumeIfBoughtBack,
+                ("levelId", LevelModel.CookOffLevelUid),
+                ("score", LevelScore)
+            );
+            return;
+        }
+        LeveWonByOrder =
+            Model.obgGoalCount >= 1
+            && !string.IsNullOrEmpty(Model.orderBasedGoal)
+            && Model.obgCurrentCount >= Model.obgGoalCount;
+        var mobile = SystemPlatform.IsMobilePlatform;
+        if (mobile)
+            MarketController.instance?.CheckNotification();
+        if (mobile && !isUsedBuyCustomer)
+            ShowLevelEndSummary();
+        else if (!mobile && !LevelWonByScore)
+            ShowFailedGoalConfirmation();
+        else
+            ShowLevelEndPopup();
+    }
+
+    public void ShowLevelEndSummary() =>
+        KitchenPopups.Open("LevelEndSummaryPopup", null, [.. Result(), .. GoalOutcome()]);
+
+    public void ShowFailedGoalConfirmation()
+    {
+        var bundle = KitchenPopups.Bundle(OnDismissed, GoalOutcome());
+        bundle.PutListner(nameof(BuyLast3Customers), _ => BuyLast3Customers());
+        KitchenPopups.Open("OrderGoalFailPopup", bundle);
+
+        void OnDismissed()
+        {
+            if (BuyLastChance)
+                customerController?.InvokeCustomersInvoking();
+            else
+                ShowLevelEndPopup();
+        }
+    }
+
+    public void ShowLevelEndPopup()
+    {
+        if (LeveWonByOrder || LevelWonByScore)
+            KitchenTutorial.Controller?.checkForTutorial(KetlConst.EVT_LEVEL_END_SHOWN_PASS, levelUid);
+        KitchenPopups.Open("LevelEndPopup", ResumeIfBoughtBack, Result());
+    }
+
+    /// <summary>Reopens the kitchen for a few more customers. The popup that offers it has charged the price.</summary>
+    public void BuyLast3Customers()
+    {
+        LevelEnd = CustomerController.EndLevelCalled = false;
+        CustomerController.ResetCounts();
+        CustomerController.maxNumberOfPatrons = LocationData.IntConstant("c_customer_buy_back_count", 3);
+        customerController?.ClearForceAll();
+        avatarView.Reset();
+        KitchenActionsMarks.ForEach(pair => pair.Mark.Object.Destroy());
+        KitchenActionsMarks.Clear();
+        BuyLastChance = true;
+        AudioController.instance?.ResumeAllGamePlaySounds();
+        kitchenShutter.OpenShutter(true);
+    }
+
+    public void EndPractiseMode()
+    {
+        customerController?.CancelInvoke();
+        if (EndCalledFromPractise)
+        {
+            EndCalledFromPractise = false;
+            KitchenPopups.Open("PracticeEndPopup", OnPracticeEndDismissed, ("RecipeId", practiseRecipieId));
+            return;
+        }
+        AmplitudeLogger.LogPracticeModeSkip(levelUid, Model.currentLocationId, practiseRecipieId);
+        LoadMap();
+    }
+
+    public void LoadMap()
+    {
+        UIPopupManager.instance.destroyPopup(Name, false);
+        Model.lastPlayedLevelId = levelUid;
+        Model.isCookOFFLevel = Model.isNewCookOFFLevel = false;
+        Model.SelectedPremiumIngredients = "";
+        MapController.instance?.mapPanelController.CheckForSpecialLocation(false);
+        LoadSceneController.Instance?.ReturnToMap(false, "", null, practiceMode);
+    }
+
+    /// <param name="score">With success, 0 stands for the three-star score.</param>
+    public string EndLevelUsingCheat(bool isSucess, int score)
+    {
+        if (customerController == null)
+            return "fails";
+        customerController.CancleCustomersInvoking();
+        CustomerController.ResetCounts();
+        CustomerController.EndLevelCalled = true;
+        if (isSucess && score == 0)
+        {
+            score = ConvertHelper.ToInt32(LevelRow.goal.Split('|')[2]);
+            if (!string.IsNullOrEmpty(Model.orderBasedGoal))
+                Model.obgGoalCount = int.TryParse(Model.orderBasedGoal, out var count) ? count : 0;
+        }
+        coinsCollected = Model.grindGoalsCoinsEarned = score;
+        EndLevelPreprocess();
+        EndLevel(false);
+        return $"Level {levelUid} Completed";
+    }
+
+    /// <summary>Adds how the level was played to a level-end analytics event.</summary>
+    public void DescribePlay(EventProperties properties, int score)
+    {
+        properties["high_score"] = Math.Max(score, RecordedHighScore);
+        properties["level_time"] = (int)_LevelTimer;
+        properties["pi_used"] = PIs_Used;
+        properties["powerup_used"] = Powerups_Used;
+        (string Uid, int Uses)[] boosters =
+        [
+            ("pow_instant_dish", InstaDishUsed_Count),
+            ("pow_insta_cook", InstaCookUsed_Count),
+            ("pow_hearts", HeartsUsed_Count),
+            ("pow_insta_revive", InstantReviveUsed_Count),
+        ];
+        foreach (var (uid, uses) in boosters.Where(booster => booster.Uses > 0))
+            properties[uid] = uses;
+    }
+
+    public void BurnAllAppliances() => PlacedAppliances.ForEach(appliance => appliance.BurnTheRecipe());
+
+    public void burnFood(bool burn) { }
+
+    private IEnumerator StartViredaReliefAnimation()
+    {
+        var walk = new KitchenAction(avatarInitialVector, null);
+        addActionIntoQueue(walk, mark: false);
+        walk.onAvatarReached += OnReachedRelief;
+        avatarView.EmptyHands();
+        avatarView.PlayReliefAnimation();
+        yield return Wait.Seconds(ReliefSeconds);
+        AfterViredaReliefAnimation();
+    }
+
+    private static void OnReachedRelief(KitchenAction action) => action.SetActionCompleted();
+
+    private (string, object?)[] Result() => [("levelId", Model.currentLevelId), ("score", LevelScore)];
+
+    private (string, object?)[] GoalOutcome() =>
+        [
+            ("orderId", Model.orderBasedGoal),
+            ("starsRequired", Model.OrgerGoalStarRequired),
+            ("scoreToReach", Model.OrgerGoalScoreRequired),
+            ("orderCount", Model.obgGoalCount),
+            ("scoreReached", LevelWonByScore),
+            ("orderReached", LeveWonByOrder),
+        ];
+
+    private void ResumeIfBoughtBack()
+    {
+        if (!BuyLastChance || IsDestroyed)
+            return;
+        BuyLast3Customers();
+        customerController?.InvokeCustomersInvoking();
+    }
+
+    private void OnPracticeEndDismissed()
+    {
+        if (!PraticeModeRetry)
+        {
+            LoadMap();
+            return;
+        }
+        CustomerController.ResetCounts();
+        CustomerController.maxNumberOfPatrons = 1;
+        PraticeModeRetry = false;
+        customerController?.InvokeCustomersInvoking();
+    }
+}

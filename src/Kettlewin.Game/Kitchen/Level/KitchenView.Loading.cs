@@ -1,0 +1,237 @@
+namespace Kettlewin.Kitchen.Level;
+
+// Six load steps run behind the overlay; the last to report opens the shutter.
+public sealed partial class KitchenView
+{
+    public const string LOAD_PROTOS = "load_protos";
+    public const string LOAD_BG = "load_bg";
+    public const string LOAD_PRODUCTS = "load_products";
+    public const string LOAD_APPLIANCES = "load_appliances";
+    public const string LOAD_CUSTOMERS = "load_customers";
+    public const string LOAD_OTHER_ELEMENTS = "load_other_elements";
+
+    private static readonly string[] LoadKeys =
+    [
+        LOAD_PROTOS,
+        LOAD_BG,
+        LOAD_PRODUCTS,
+        LOAD_APPLIANCES,
+        LOAD_CUSTOMERS,
+        LOAD_OTHER_ELEMENTS,
+    ];
+    private static readonly string[] CommonElements =
+    [
+        "img_coins",
+        "img_timer",
+        "img_cust",
+        "img_bullet",
+        "img_bb_item_instant_dish_info",
+        "img_bb_item_insta_cook_info",
+        "img_bb_item_powerup_hearts_info",
+        "img_bb_item_insta_revive_info",
+    ];
+
+    /// <summary>The pictures that the level's popups will need.</summary>
+    public readonly List<string> elementsList = [];
+    public Dictionary<string, bool> GameAssetLoadCheckerDictionary = [];
+
+    private bool abandoned;
+
+    public AutoPreloadScreen? autoPreloadScreen
+    {
+        get;
+        set
+        {
+            field?.Dispose();
+            field = value;
+        }
+    }
+
+    public void InitLoader()
+    {
+        var tables = MarketDataContext.Current;
+        constantsList = [.. tables.constantsDict.Values];
+        appliancesList = [.. tables.appliancesDict.Values];
+        recStepsList = [.. tables.recipeSheetsDict.Values];
+        levelsList = [.. tables.levelsDict.Values];
+        BindKitchenHudView();
+        UICameraController.instance?.SwitchUICamera();
+        autoPreloadScreen = new AutoPreloadScreen("<KitchenView>", true);
+        GameAssetLoadCheckerDictionary = LoadKeys.ToDictionary(key => key, _ => false);
+    }
+
+    public void MarkLoaded(string key)
+    {
+        Logs.Info("[ KitchenView ] MarkLoaded : " + key);
+        GameAssetLoadCheckerDictionary[key] = true;
+        LoadGameChecker();
+    }
+
+    public void LoadGameChecker()
+    {
+        if (abandoned || GameAssetLoadCheckerDictionary.ContainsValue(false))
+            return;
+        Logs.Info("[ KitchenView ] LoadGame Check done");
+        autoPreloadScreen = null;
+        KitchenTutorial.Controller?.dispatchKey(KetlConst.EVT_KITCHEN_LOADED, levelUid);
+        kitchenShutter.OpenShutter(true);
+        ShowEntryFee();
+    }
+
+    /// <summary>For a level that cannot be set up: gives back what it cost, says so and returns to the map.</summary>
+    public void AbandonLevel()
+    {
+        if (abandoned)
+            return;
+        abandoned = true;
+        autoPreloadScreen = null;
+        RefundEntry();
+        WarningPopup.Show(
+            Tr("s_kitchen_failed_title", "Kitchen closed"),
+            Tr("s_kitchen_failed", "This level could not be loaded."),
+            Tr("s_kitchen_failed_button", "Back to map"),
+            KitchenPopups.Bundle(LoadMap)
+        );
+    }
+
+    /// <summary>Loads pictures into the cache. The answer is dropped when the level is gone by then.</summary>
+    public void LoadPictures(IEnumerable<string> files, CallbackGroup onLoaded) =>
+        GameController.AssetLoader.GetGroupAssets(
+            [.. files.Distinct()],
+            (success, requestId, names) => ContinueLoading(() => onLoaded(success, requestId, names))
+        );
+
+    /// <summary>Runs a later stage of the loading; a fault in it must not leave the overlay up.</summary>
+    public void ContinueLoading(Action stage)
+    {
+        if (IsDestroyed || abandoned)
+            return;
+        try
+        {
+            stage();
+        }
+        catch (Exception exception)
+        {
+            Logs.Exception(exception);
+            AbandonLevel();
+        }
+    }
+
+    public void LoadTrash() => Trash.Pointer().onClickOfObject += OnTrashClick;
+
+    public void LoadProducts(List<string> products)
+    {
+        var currency = MetaDataFacade.GetRowData<PlayerScalar>(
+            Model.isNewCookOFFLevel ? KetlConst.PS_COOKOFF_TOKENS : KetlConst.PS_SUPPLIES
+        );
+        var feeIcon = currentLevelModel.GetAssetsById(currency?.reward_image)?.value;
+        LoadPictures(
+            products.SelectMany(currentLevelModel.getAllSizedImagesForItems).Append(feeIcon).OfType<string>(),
+            LoadProductsCallback
+        );
+    }
+
+    public void LoadRequiredCustomers()
+    {
+        var kinds = (practiceMode ? [CustomerController.PracticeCustomer] : LevelRow.customers).Select(entry =>
+            entry.Split('|')[0]
+        );
+        LoadPictures(
+            kinds
+                .Where(kind => currentLevelModel.getCustomersById(kind) != null)
+                .SelectMany(currentLevelModel.getCustomersImagePathById),
+            LoadCustomersCallBack
+        );
+    }
+
+    public void LoadRequiredElements()
+    {
+        Array.ForEach(CommonElements, RequireElement);
+        LoadPictures(elementsList, onOtherElementsLoaded);
+    }
+
+    public void ProtosLoaded()
+    {
+        if (Model.isCookOFFLevel && !practiceMode)
+            LoadCookOffAppliances(appliancesRequired);
+        else
+            LoadAppliances(appliancesRequired);
+    }
+
+    public void LoadAppliancesCallback(bool isSucess, string? requestId, List<string> requestedFileNames) =>
+        FinishStep(
+            isSucess,
+            LOAD_APPLIANCES,
+            Model.isCookOFFLevel && !practiceMode ? PlaceCookOffAppliancesInKitchen : PlaceAppliancesInKitchen
+        );
+
+    public void LoadProductsCallback(bool isSucess, string? requestId, List<string> requestedFileNames) =>
+        FinishStep(
+            isSucess,
+            LOAD_PRODUCTS,
+            () =>
+            {
+                placeIngrediantsToStorage([.. products]);
+                ShowOrderGoalIcon();
+            }
+        );
+
+    public void LoadCustomersCallBack(bool isSucess, string? requestId, List<string> requestedFileNames) =>
+        FinishStep(isSucess, LOAD_CUSTOMERS);
+
+    public void onOtherElementsLoaded(bool isSucess, string? requestId, List<string> requestedFileNames) =>
+        FinishStep(isSucess, LOAD_OTHER_ELEMENTS);
+
+    private void StartLoading()
+    {
+        LogLoadingStep("Load_Appliance");
+        protosController.InitXML();
+        LoadTrash();
+        LogLoadingStep("Load_Products");
+        LoadProducts(products);
+        LogLoadingStep("Load_Customers");
+        LoadRequiredCustomers();
+        LoadRequiredElements();
+        // TODO(wire): KitchenView.InitiateBoosters() - here
+        InterstitialAdController.Instance.ReSetWatchedBonusAd();
+    }
+
+    private void FinishStep(bool success, string key, Action? place = null)
+    {
+        if (!success)
+        {
+            AbandonLevel();
+            return;
+        }
+        place?.Invoke();
+        MarkLoaded(key);
+    }
+
+    private void RequireElement(string assetId)
+    {
+        if (currentLevelModel.GetAssetsById(assetId) is { } asset)
+            elementsList.Add(asset.value);
+    }
+
+    private static void LogLoadingStep(string step)
+    {
+        if (
+            !MetaDataFacade.getConstantsString("log_loading_events").Equals("false", StringComparison.OrdinalIgnoreCase)
+        )
+            AmplitudeLogger.LogLoadingEventProgress(step, "kitchen_loading");
+    }
+
+    private void ShowEntryFee()
+    {
+        var skilled = Model.isCookOFFLevel && Model.isNewCookOFFLevel;
+        if (!practiceMode && (skilled || !(tutorialShowing || Model.isCookOFFLevel || HasFreeEntry)))
+            kitchenHudView.SuppliesFadeAway.ShowItemFadeAwayAnimation(
+                skilled ? "cookofftokens" : "supply",
+                null,
+                delay: 1,
+                speed: 50,
+                !IsNormalWorld,
+                skilled
+            );
+    }
+}

@@ -1,0 +1,166 @@
+namespace Kettlewin.Kitchen.Level;
+
+// From the open shutter to the first customer, and the level's clock.
+public sealed partial class KitchenView
+{
+    private const string IntroPopup = "IntroAnimationPopup";
+
+    public int currentBoosterIntroIndex;
+
+    /// <summary>The seconds that count against a timed level's limit.</summary>
+    public double _Timer;
+
+    /// <summary>The seconds since the kitchen opened.</summary>
+    public double _LevelTimer;
+    public double TimerLevelDuration;
+    public bool TimerLevel;
+    public bool TimerLevelEnd;
+    public bool showExtraTimerObject;
+    public float levelTimer;
+
+    public bool LevelStart { get; set; }
+
+    public void StartGame() => StartRoutine(OnStartGame());
+
+    public void checkForPIIntro()
+    {
+        if (Model.premiumItems.Count == 0 || Model.isNewCookOFFLevel)
+            checkForBoosterIntro();
+        else
+            KitchenPopups.Open(IntroPopup, checkForBoosterIntro, ("type", 0), ("duration", "1.5"));
+    }
+
+    public void checkForBoosterIntro() => StartRoutine(loadBoosterAnimation());
+
+    public static void CallIngameBoosterIntro(PowerUps selectedPowerup, Action? callBack)
+    {
+        InGameBoosterAnimationActive = true;
+        IntroducePowerUp(
+            selectedPowerup,
+            "1.0",
+            () =>
+            {
+                InGameBoosterAnimationActive = false;
+                callBack?.Invoke();
+            }
+        );
+    }
+
+    public void LoadCustomers()
+    {
+        checkForBoughtApplianceTutorial();
+        customerController = customersUI.Require<CustomerController>();
+        customerController.Init(this);
+        customerController.clickedOnCustomer = OnClickCustomer;
+        customerController.speechBubbleClick = SpeechBubbleClick;
+    }
+
+    /// <summary>Does nothing while a tutorial shows, which sends "start_game" when play may begin.</summary>
+    public void startGameTimer()
+    {
+        if (tutorialShowing || LevelRow.limit_type != LimitType.Timer || TimerLevel)
+            return;
+        TimerLevel = true;
+        levelTimer = LevelRow.time;
+        showExtraTimerObject = isPowExtraTimeEnabled;
+        TimerLevelDuration = levelTimer + (isPowExtraTimeEnabled ? powExtraTimeValue : 0);
+        kitchenTimerComponent.SetTimer((int)levelTimer);
+    }
+
+    private IEnumerator OnStartGame()
+    {
+        LogLoadTime();
+        LevelStart = true;
+        FirebaseController.SetCustomKey("lastLevelStarted", levelUid);
+        FirebaseController.SetCustomKey("lastLevelPractice", practiceMode ? "true" : "false");
+        if (practiceMode)
+        {
+            while (KitchenTutorial.InProgress)
+                yield return null;
+            KitchenPopups.Open(
+                "PausePopupRecipes",
+                BeginPlay,
+                ("levelId", levelUid),
+                ("recipId", practiseRecipieId),
+                ("practiceMode", true)
+            );
+            AmplitudeLogger.LogPracticeModePlay(levelUid, Model.currentLocationId, practiseRecipieId);
+        }
+        else if (BuyLastChance || tutorialShowing)
+            BeginPlay();
+        else
+        {
+            KitchenPopups.Open("GoalAnnouncementPopup", checkForPIIntro, ("kitchenView", this), ("levelUid", levelUid));
+            if (!isPowExtraTimeEnabled)
+                startGameTimer();
+        }
+    }
+
+    private IEnumerator loadBoosterAnimation()
+    {
+        yield return Wait.FrameEnd;
+        for (; currentBoosterIntroIndex < selectedBoosterOnLevelStart.Length; currentBoosterIntroIndex++)
+        {
+            if (selectedBoosterOnLevelStart[currentBoosterIntroIndex] is not { } powerUp)
+                continue;
+            IntroducePowerUp(
+                powerUp,
+                "1.5",
+                () =>
+                {
+                    currentBoosterIntroIndex++;
+                    checkForBoosterIntro();
+                }
+            );
+            yield break;
+        }
+        KitchenTutorial.Controller?.checkForTutorial(KetlConst.EVT_KITCHEN_START, levelUid);
+        KitchenTutorial.Controller?.checkForTutorial(
+            KetlConst.EVT_KITCHEN_START,
+            Model.getLevelSeqById(levelUid, 0, true).ToString()
+        );
+        BeginPlay();
+    }
+
+    private static void IntroducePowerUp(PowerUps powerUp, string seconds, Action onDismiss) =>
+        KitchenPopups.Open(IntroPopup, onDismiss, ("type", 1), ("selectedPowerup", powerUp), ("duration", seconds));
+
+    private void BeginPlay()
+    {
+        // Quitting from the popup that leads here has already left the kitchen.
+        if (IsDestroyed)
+            return;
+        LoadCustomers();
+        startGameTimer();
+    }
+
+    private void LogLoadTime()
+    {
+        LocationData.LevelLoadTime =
+            ServerInitialiser.instance.getCurrentServerTime() * 1000 - LocationData.LevelLoadTime;
+        var properties = DescribeLevel();
+        properties["loadtime"] = LocationData.LevelLoadTime / 1000;
+        AmplitudeLogger.LogLevelLoadTime(properties);
+    }
+
+    private void RunLevelClock()
+    {
+        if (
+            !TimerLevel
+            || IsHeldByBooster
+            || showExtraTimerObject
+            || tutorialShowing
+            || KitchenPopups.IsGoalAnnouncementOpen
+        )
+            return;
+        _Timer += Time.Delta;
+        kitchenTimerComponent.ShowRemaining(TimerLevelEnd ? 0 : TimerLevelDuration - _Timer);
+        if (_Timer < TimerLevelDuration)
+            kitchenTimerComponent.SetTimeFrame((float)(_Timer / TimerLevelDuration * 60));
+        else if (_Timer > TimerLevelDuration && !TimerLevelEnd)
+        {
+            kitchenShutter.HalfCloseShutter();
+            TimerLevelEnd = true;
+        }
+    }
+}

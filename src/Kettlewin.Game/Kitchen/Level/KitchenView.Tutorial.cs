@@ -1,0 +1,80 @@
+using static Kettlewin.Content.Player.PlayerDataQuorra;
+
+namespace Kettlewin.Kitchen.Level;
+
+// What the tutorial asks of the kitchen.
+public sealed partial class KitchenView
+{
+    private const string CoffeeTutorial = "ps_coffee_pot_tutorial";
+    private const string HoldingTutorial = "ps_holding_plate_tutorial";
+
+    public SceneObject? getIngredientItemGO(string? itemName) =>
+        itemName is null ? null : FridgeTransform.FindDeep(itemName) ?? ShelfTransform.FindDeep(itemName);
+
+    public SceneObject? getApplianceItemGO(string appName) => ApplianceParentTransform.FindDeep(appName);
+
+    public SceneObject? getCustomerAtZeroIndex(int index) =>
+        customersUI.Require<CustomerController>().Customers.ElementAtOrDefault(index)?.Object;
+
+    public void MakeCoffeeReady() =>
+        PlacedAppliances
+            .Find(placed => placed.appliances.equip_type == ApplianceView.CoffeeMakerType)
+            ?.MakeCoffeeReady();
+
+    /// <summary>Teaches a coffee maker or a holding plate in the first level that uses it.</summary>
+    public void checkForBoughtApplianceTutorial()
+    {
+        if (Model.currentLocation is null)
+            return;
+        var coffee = appliancesRequired.Contains(ApplianceView.CoffeeMakerType) && getPlayerScalar(CoffeeTutorial) == 1;
+        var hold =
+            appliancesRequired.Exists(entry => entry.Contains(HoldingType)) && getPlayerScalar(HoldingTutorial) == 1;
+        if (coffee)
+        {
+            MakeCoffeeReady();
+            setPlayerScalar(CoffeeTutorial, 2);
+        }
+        if (hold)
+            setPlayerScalar(HoldingTutorial, 0);
+        if (coffee || hold)
+            KitchenTutorial.Controller?.checkForTutorial(
+                !hold ? KetlConst.EVT_BOUGHT_COFFEE_POT
+                : !coffee ? KetlConst.EVT_BOUGHT_HOLDING_PLATE
+                : KetlConst.EVT_BOUGHT_BOTH_COFFEE_HOLDING
+            );
+    }
+
+    private void watchKitchenLoaded(string key, object? data) => PreloadController.Existing?.AutoHide("<FirstTime>");
+
+    private void watchTutEvents(string key, object? data)
+    {
+        var (command, argument) = KitchenTutorial.Split(data);
+        switch (command)
+        {
+            case KetlConst.EVT_START_GAME when LevelStart:
+                startGameTimer();
+                break;
+            case KetlConst.EVT_CREDIT_BOOST:
+                CreditTutorialBooster(argument);
+                break;
+            case KetlConst.EVT_ACTIVATE_BOOST when argument == "pow_hearts" && !SystemPlatform.IsMobilePlatform:
+                // TODO(wire): KitchenView.HeartBlastSelected(false) - here
+                break;
+            case KetlConst.EVT_OPEN_BOOST:
+                PauseController.Instance?.ShowBoosterPopup();
+                break;
+            case KetlConst.EVT_OPEN_PAUSE:
+                PauseController.Instance?.ShowPausePopup();
+                break;
+        }
+    }
+
+    private static void CreditTutorialBooster(string booster)
+    {
+        setPlayerScalar(booster + "_tutorialAction", 1);
+        if (SystemPlatform.IsMobilePlatform)
+            return;
+        setPlayerScalar(booster, getPlayerScalar(booster) + 1);
+        // TODO(wire): KitchenView.instaHeartBlastButton - show the new count in its "counter/text" label and hide its "plus" child
+    }
+}

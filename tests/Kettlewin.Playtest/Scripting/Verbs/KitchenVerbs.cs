@@ -1,0 +1,54 @@
+using Kettlewin.Kitchen.Level;
+using Kettlewin.Map.Model;
+
+namespace Kettlewin.Playtest.Scripting.Verbs;
+
+internal static class KitchenVerbs
+{
+    /// <summary>A returning player whose next level is this one, inside it, with the customers let in.</summary>
+    [Verb("begin level")]
+    private static void BeginLevel(Journey journey, ScriptLine args)
+    {
+        var game = journey.Game;
+        game.Play($"begin map {args[0]}");
+        game.EnterLevel(LocationData.instance.findLevelBySeq(args.Integer(0))!.uid);
+        ExpectCustomers(journey, args);
+    }
+
+    [Verb("enter level")]
+    private static void EnterLevel(Journey journey, ScriptLine args) =>
+        journey.Game.EnterLevel(args[0], args.Count > 1 ? args[1] : null);
+
+    [Verb("expect open kitchen")]
+    private static void ExpectCustomers(Journey journey, ScriptLine args) =>
+        journey.Expect(() => KitchenView.instance?.customerController != null, () => "no customers have been let in");
+
+    [Verb("expect hands")]
+    private static void Hands(Journey journey, ScriptLine args) =>
+        ExpectVerbs.Compare(
+            journey,
+            "the chef's load",
+            () => string.Join(' ', journey.Game.Kitchen.avatarView.GetItemNamesInHand()),
+            args
+        );
+
+    [Verb("expect score")]
+    private static void Score(Journey journey, ScriptLine args) =>
+        ExpectVerbs.Compare(journey, "the score", () => $"{journey.Game.Kitchen.LevelScore}", args);
+
+    [Verb("expect level won")]
+    private static void Won(Journey journey, ScriptLine args) => ExpectEnd(journey, won: true);
+
+    [Verb("expect level lost")]
+    private static void Lost(Journey journey, ScriptLine args) => ExpectEnd(journey, won: false);
+
+    private static void ExpectEnd(Journey journey, bool won)
+    {
+        journey.Expect(() => KitchenView.LevelEnd, () => "the level has not ended");
+        var kitchen = journey.Game.Kitchen;
+        if (won != (kitchen.LevelWonByScore && (kitchen.LevelRow.order_goal == "" || kitchen.LeveWonByOrder)))
+            throw new PlaytestFailure(
+                $"the level ended otherwise, with {kitchen.LevelScore} of {kitchen.LevelRow.goal}"
+            );
+    }
+}
