@@ -69,6 +69,8 @@ public static partial class KetlConst
     public const string MOBILE_UI_SETTINGS = "popup_system_settings";
 
     // Values of type, tag and action cells
+    public const string CONTENT_TRIGGER_PURCHASE_TYPE_BUNDLES = "bundles";
+    public const string CONTENT_TRIGGER_PURCHASE_TYPE_POWER_UPS = "power_ups";
     public const string CONTENT_TRIGGER_PURCHASE_TYPE_APPLIANCES = "appliances";
     public const string CONTENT_TRIGGER_PURCHASE_TYPE_INGREDIENTS = "ingredients";
     public const string CONTENT_TRIGGER_PURCHASE_TYPE_SUPPLIES = "supplies";

@@ -53,7 +53,7 @@ public sealed class MarketCashItem : MarketCurrencyItem
         base.Build();
         Object.Append(
             Highlight().As(out select_bg),
-            ShopLayout.Tag(out tag_text).At(Anchor.TopRight, -6, -33).As(out RedTag)
+            ShopLayout.Tag(out tag_text).At(Anchor.BottomLeft, 6, 50).As(out RedTag)
         );
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using static Kettlewin.Map.Hud.HudButtons;
 
 namespace Kettlewin.Offers.Ads;
 
@@ -18,8 +19,7 @@ public sealed class WatchEarnController : Component
     private static long watchCount;
     private static long EventLeaderBoardWatchCount;
 
-    private Image watchEarnIcon = null!;
-    private Image watchEarnDisabledIcon = null!;
+    private SceneObject caption = null!;
     private SceneObject timerContainer = null!;
     private Label timerText = null!;
     private DateTime tomorrowDate;
@@ -96,25 +96,14 @@ public sealed class WatchEarnController : Component
         }
     }
 
-    protected override void Build()
-    {
+    protected override void Build() =>
         Object.Compose(
-            OfferButton
-                .Of(
-                    out watchEarnButton,
-                    Stack(
-                        Icon(out watchEarnIcon, 68, "offers/watch_earn"),
-                        Icon(out watchEarnDisabledIcon, 68, "offers/watch_earn_off").Hidden()
-                    ),
-                    Stack(
-                        OfferButton.Plate(out var caption),
-                        OfferButton.Plate(out timerText).As(out timerContainer).Hidden()
-                    )
+            Feature(out watchEarnButton, "map/hud/watch")
+                .Append(
+                    Group().Titled(Tr("s_watchAndEarn_hud")).Stretch().As(out caption),
+                    Plate(out timerText).As(out timerContainer).Hidden()
                 )
-                .Named("WatchEarnButton")
         );
-        caption.Text = Tr("s_watchAndEarn_hud");
-    }
 
     protected override void OnWake() => instance ??= this;
 
@@ -148,8 +137,8 @@ public sealed class WatchEarnController : Component
     {
         var isFree = remaining <= 0;
         watchEarnButton.Interactable = isFree;
-        watchEarnIcon.Object.SetActive(isFree);
-        watchEarnDisabledIcon.Object.SetActive(!isFree);
+        IconOf(watchEarnButton.Object).Color = isFree ? Color.White : LockedTint;
+        caption.SetActive(isFree);
         timerContainer.SetActive(!isFree);
         timerText.Text = NumberUtils.getTimeAsHMS(Math.Max(0, remaining));
     }

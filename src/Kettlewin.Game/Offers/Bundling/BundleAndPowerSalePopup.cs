@@ -50,7 +50,7 @@ public sealed partial class BundleAndPowerSalePopup : UIBasePopup
     public override void init(ArgBundle bundle)
     {
         argBundle = bundle;
-        if (!IsGroupDue(bundle))
+        if (!BundleCheck.Passes(bundle))
         {
             // Nothing was seen, so there is nothing to slide out or to hear.
             ShutdownAnimCompleted();
@@ -66,27 +66,6 @@ public sealed partial class BundleAndPowerSalePopup : UIBasePopup
         StartCountdown();
         var ids = bundles.SelectMany(row => PurchaseBundles.ItemsOf(row).Select(item => item.Id).Prepend(row.currency));
         OfferItem.Load(ids.Select(id => OfferItem.Find(id)?.SmallFile), PRELOADING.SPIN, Display);
-    }
-
-    private static bool IsGroupDue(ArgBundle bundle)
-    {
-        var overrides = bundle.GetBool("overideDisplayToReturnValidBundle", true);
-        var isTriggered = bundle.GetBool("isTriggeredOnEvent", true);
-        var parameters = bundle.GetObject("triggerEventExtraParam") as IReadOnlyDictionary<string, string>;
-        return bundle.GetString("call") switch
-        {
-            "showRandom" => Model.CheckRandomBundles(isTriggered, parameters, overrides, setScalar: true),
-            "showLastOrRandom" => Model.checkForRandomOrLastShownBundle(isTriggered, parameters, overrides),
-            "show" => bundle.GetObject("bundlesToBeShown") is IEnumerable<Bundles> rows
-                && Model.CheckForShowingBundle(
-                    [.. rows.Select(row => row.uid)],
-                    isTriggered,
-                    parameters,
-                    overrides,
-                    setScalar: true
-                ),
-            _ => false,
-        };
     }
 
     private static bool CanAfford(Bundles bundle) =>

@@ -1,4 +1,5 @@
 using Kettlewin.Startup.Steps;
+using static Kettlewin.Map.Hud.HudButtons;
 
 namespace Kettlewin.Offers.CashSale;
 
@@ -27,9 +28,7 @@ public sealed class Salesicon : Component
     }
 
     protected override void Build() =>
-        Object.Compose(
-            OfferButton.Of(out button, Icon("offers/sale", 68), OfferButton.Plate(out saleTimerTxt)).Named("SaleButton")
-        );
+        Object.Compose(Feature(out button, "map/hud/sale").Append(Plate(out saleTimerTxt)).Named("SaleButton"));
 
     protected override void OnStart()
     {

@@ -1,3 +1,5 @@
+using static Kettlewin.Map.Hud.HudButtons;
+
 namespace Kettlewin.Offers.TimedPacks;
 
 /// <summary>The map's daily-pack button, which counts down to the next pack.</summary>
@@ -5,6 +7,9 @@ public sealed class DailyPackController : TimedPackController<DailyPack>
 {
     private Button dailyPackButton = null!;
     private Label dailyPackTimerText = null!;
+    private SceneObject timerPlate = null!;
+    private Label lockText = null!;
+    private SceneObject lockPlate = null!;
     private GameTimer? updateTimer;
     private long endTimeInSeconds;
     private bool isPackLoaded;
@@ -59,21 +64,22 @@ public sealed class DailyPackController : TimedPackController<DailyPack>
         if (!ChoosePack())
             return;
         isPackLoaded = true;
-        dailyPackButton.Interactable = true;
         startCountdownTimer();
     }
 
     public void ShowUnlockBadge(string levelNumber)
     {
-        dailyPackTimerText.Text = $"{Tr("s_reach_level", "Reach Level")} {levelNumber}";
-        dailyPackButton.Interactable = false;
+        lockText.Text = $"{Tr("s_reach_level", "Reach Level")} {levelNumber}";
+        ShowAsLocked(true);
     }
 
     protected override void Build() =>
         Object.Compose(
-            OfferButton
-                .Of(out dailyPackButton, Icon("offers/daily_pack", 68), OfferButton.Plate(out dailyPackTimerText))
-                .Named("DailyPackButton")
+            Feature(out dailyPackButton, "map/hud/daily_pack")
+                .Append(
+                    Plate(out dailyPackTimerText).As(out timerPlate).Hidden(),
+                    LockPlate(out lockText).As(out lockPlate).Hidden()
+                )
         );
 
     protected override void OnWake() => instance ??= this;
@@ -98,8 +104,17 @@ public sealed class DailyPackController : TimedPackController<DailyPack>
 
     protected override void OnPackRestored() => startCountdownTimer();
 
+    private void ShowAsLocked(bool isLocked)
+    {
+        dailyPackButton.Interactable = !isLocked;
+        IconOf(dailyPackButton.Object).Color = isLocked ? LockedTint : Color.White;
+        lockPlate.SetActive(isLocked);
+        timerPlate.SetActive(!isLocked);
+    }
+
     private void startCountdownTimer()
     {
+        ShowAsLocked(false);
         endTimeInSeconds = OfferTime.Parse(activePack!.date_end);
         updateTimer?.Cancel();
         updateTimer = GameTimer.Every(1, onupdateTimer, realTime: true, owner: this);

@@ -13,7 +13,7 @@ public sealed class DailyPackPopup : TimedPackPopup
     protected override void Build() =>
         PackFrame(
             Text("s_dailypack_title", "Daily Pack"),
-            "offers/daily_pack_large",
+            "offers/daily_pack",
             Row(Caption(Tr("s_dailypack_ends_in")), OfferLayout.Countdown(out TimerText))
         );
 
