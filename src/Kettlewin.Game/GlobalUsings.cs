@@ -44,6 +44,7 @@ global using Kettlewin.Quests.DailyQuests;
 global using Kettlewin.Quests.Gachas;
 global using Kettlewin.Quests.GameServices;
 global using Kettlewin.Quests.Goals;
+global using Kettlewin.Quests.Quiz;
 global using Kettlewin.Server;
 global using Kettlewin.Server.Accounts;
 global using Kettlewin.Server.Requests;

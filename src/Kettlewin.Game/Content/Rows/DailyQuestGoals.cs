@@ -36,6 +36,7 @@ public sealed class DailyQuestGoals : Row
     public int quantity_reward3;
 
     /// <summary>Location uid the goal belongs to.</summary>
+    [RefersTo<Locations>]
     public string location = "";
 
     /// <summary>Text id of the description.</summary>
@@ -43,9 +44,11 @@ public sealed class DailyQuestGoals : Row
     public string descr = "";
 
     /// <summary>Image of the goal type.</summary>
+    [PictureId]
     public string goal_typ_image = "";
 
     /// <summary>Unused.</summary>
+    [RefersTo<Levels>]
     public List<string> goto_button = [];
 
     /// <summary>Extra condition of the goal, such as the power-ups whose use counts.</summary>

@@ -9,6 +9,7 @@ public sealed class DailyQuest : Row
     public List<string> goal_type = [];
 
     /// <summary>Rewards for finishing every goal.</summary>
+    [PictureId(Field = 3)]
     public List<string> final_reward = [];
 
     /// <summary>Unused.</summary>
@@ -18,6 +19,7 @@ public sealed class DailyQuest : Row
 public sealed class QuestImages : Row
 {
     /// <summary>The image of a quest goal kind on the map.</summary>
+    [PictureId]
     public string goal_Img = "";
 }
 
@@ -33,6 +35,8 @@ public sealed class DailyRewards : Row
     /// <summary>Shown as a gift box.</summary>
     public bool gift_box_status;
     public string gift_box_image = "";
+
+    [TextId]
     public string title_txt = "";
 
     /// <summary>Unused.</summary>

@@ -7,7 +7,9 @@ public sealed class AchievementsManager : utils.Singleton<AchievementsManager>
 
     private static IGameServices Service => PlatformServices.Current.GameServices;
 
-    private static Dictionary<string, Achievements> achievements => MarketDataContext.Current.achievementsDict;
+    // No patch carries an achievements page, so the rows follow from the locations.
+    private Dictionary<string, Achievements> achievements =>
+        MarketDataContext.Current.locationsDict.Values.Select(AchievementOf).ToDictionary(row => row.uid);
 
     public void Init()
     {
@@ -82,6 +84,9 @@ public sealed class AchievementsManager : utils.Singleton<AchievementsManager>
                 : "Account Sync constant not available : "
         );
     }
+
+    private Achievements AchievementOf(Locations location) =>
+        new() { uid = getLocationKey(location.uid), google_play_key = $"kettlewin.{location.uid}", hint = $"{Tr("s_achievement_location")} {Tr(location.descr)}" };
 
     // TODO(wire): OnScreenConsole.Log(line) - in place of Logs.Info
     private static void LogOnScreen(string line) => Logs.Info(line);

@@ -1,0 +1,44 @@
+using Kettlewin.Backend.Values;
+
+namespace Kettlewin.Backend.Quests;
+
+/// <summary>The seven-day cycle of login gifts. Yesterday's claim leads to the next gift; a missed day starts over.</summary>
+internal sealed class DailyRewards : ILoginHook, ICommands
+{
+    private const string CycleDayKey = "ps_dailyRewardDayId";
+    private const string ClaimedKey = "ps_dailyRewardClaimedForTheDay";
+    private const string CalendarDayKey = "ps_dailyRewardCalendarDay";
+    private const int CycleLength = 7;
+    private const int TurnHourUtc = 7;
+
+    public void OnLogin(CommandContext context)
+    {
+        var values = context.Values;
+        var today = (context.Store.Now.AddHours(-TurnHourUtc) - DateTimeOffset.UnixEpoch).Days;
+        values.SetIfMissing([new(CycleDayKey, "1"), new(ClaimedKey, "0"), new(CalendarDayKey, $"{today}")]);
+
+        var daysPassed = today - values.Number(CalendarDayKey);
+        var isClaimed = values.Number(ClaimedKey) != 0;
+        if (daysPassed > 0)
+        {
+            values.Set(CycleDayKey, daysPassed == 1 && isClaimed ? values.Number(CycleDayKey) % CycleLength + 1 : 1);
+            values.Set(ClaimedKey, 0);
+            values.Set(CalendarDayKey, today);
+        }
+        // The flag is pushed with the gift, so without it the gift never arrived.
+        else if (!isClaimed)
+            context.Ledger.Release(ClaimOf(values));
+    }
+
+    [Command("player.dailyReward.accept")]
+    public void Accept(CommandContext context)
+    {
+        var rewardId = context.Args.Id("rewardId");
+        if (rewardId != $"reward{context.Values.Number(CycleDayKey)}" || context.Values.Number(ClaimedKey) != 0)
+            throw new CommandException(Status.Conflict, "That gift is not due.");
+        context.Ledger.ClaimOnce(ClaimOf(context.Values));
+        context.Record(rewardId, new Change(context.Args.Id("rewardScalar"), context.Args.Amount("rewardAmt")));
+    }
+
+    private static string ClaimOf(PlayerValues values) => $"daily:{values.Number(CalendarDayKey)}";
+}

@@ -1,0 +1,61 @@
+using Kettlewin.Backend.Content;
+using Kettlewin.Backend.Values;
+
+namespace Kettlewin.Backend.Quests;
+
+/// <summary>Rewards of quests, gachas, collections and the quiz. The client credits them; the server sees that it does so once.</summary>
+internal sealed class QuestClaims(ContentLibrary content) : ICommands, ILoginHook
+{
+    private const int QuizQuestions = 3;
+    private const string AnsweredRight = "2";
+    private const string ReadyToTurnIn = "1|";
+
+    /// <summary>A reward is pushed together with its new status, so the old status means that it never arrived.</summary>
+    public void OnLogin(CommandContext context)
+    {
+        for (var question = 1; question <= QuizQuestions; question++)
+        {
+            if (context.Values.Text($"QuizStatus{question}") == AnsweredRight)
+                context.Ledger.Release(QuizClaim(context, question));
+        }
+        foreach (var collection in content.Sheets["Collections"].Where(row => IsReady(context, row)))
+            context.Ledger.Release(CollectionClaim(collection));
+    }
+
+    [Command("player.dailyQuestReward")]
+    [Command("player.gachaReward")]
+    public void Report(CommandContext context) => context.Record(context.Args.Text("playerString"));
+
+    [Command("player.collections.redeem")]
+    public void RedeemCollection(CommandContext context)
+    {
+        var collection =
+            content.Sheets.Find("Collections", context.Args.Id("collectionName"))
+            ?? throw new CommandException(Status.NotFound, "There is no such collection.");
+        context.Ledger.ClaimOnce(CollectionClaim(collection));
+        context.Record(
+            collection.Uid,
+            new Change(collection.Text("reward_item"), collection.Integer("reward_quantity"))
+        );
+    }
+
+    [Command("player.quiz.reward")]
+    public void ClaimQuizReward(CommandContext context)
+    {
+        var question = context.Args.Number("rewardId");
+        if (question is < 1 or > QuizQuestions)
+            throw Arguments.Invalid("rewardId", "the number of a question");
+        var claim = QuizClaim(context, question);
+        context.Ledger.ClaimOnce(claim);
+        context.Record($"{claim}:{context.Args.Id("rewardScalar")}");
+    }
+
+    // By the day on which the quiz was started, as it may be finished after midnight.
+    private static string QuizClaim(CommandContext context, long question) =>
+        $"quiz:{context.Values.Text("QuizDate")}:{question}";
+
+    private static string CollectionClaim(Row collection) => $"collection:{collection.Uid}";
+
+    private static bool IsReady(CommandContext context, Row collection) =>
+        context.Values.Text(collection.Uid).StartsWith(ReadyToTurnIn, StringComparison.Ordinal);
+}

@@ -1,0 +1,44 @@
+namespace Kettlewin.Quests.Collecting;
+
+/// <summary>Says where an item is found, and offers to go there.</summary>
+public sealed class CollectionInfoPopup : UIBasePopup
+{
+    public const string GoToLocationKey = "GoToLocation";
+
+    private Label titleText = null!;
+    private Label subTitleText = null!;
+    private Label descText = null!;
+    private Button goToLocButton = null!;
+    private Image iconImage = null!;
+
+    public override void init(ArgBundle bundle)
+    {
+        argBundle = bundle;
+        (titleText.Text, subTitleText.Text, descText.Text) = (bundle.GetString("title"), bundle.GetString("subTitle"), bundle.GetString("desc"));
+        var imgId = bundle.GetString("imgId");
+        if (new[] { titleText.Text, subTitleText.Text, descText.Text, imgId }.Any(string.IsNullOrEmpty))
+        {
+            close();
+            return;
+        }
+        iconImage.Sprite = QuestArt.Loaded(imgId);
+        PopupInitialized();
+    }
+
+    protected override void Build() =>
+        Frame(out titleText, 440,
+            Group(Glow(170), Icon(out iconImage, 96).At(Anchor.Center)).Size(200, 112),
+            Panel(Caption(out subTitleText), Body(out descText)),
+            Button.Primary(out goToLocButton, Tr("s_collection_go"), GoToLocation));
+
+    // This way out is no dismissal.
+    private void GoToLocation()
+    {
+        AudioController.instance?.PlaySound("UI_Popup_Out");
+        SlideOut(() =>
+        {
+            UIPopupManager.instance.destroyPopup(Name);
+            argBundle.GetListner(GoToLocationKey)?.Invoke(argBundle);
+        });
+    }
+}

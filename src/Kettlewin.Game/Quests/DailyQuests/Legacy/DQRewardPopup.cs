@@ -1,0 +1,40 @@
+namespace Kettlewin.Quests.DailyQuests.Legacy;
+
+/// <summary>The quest's final reward on its own. Closing it in any way pays what is unpaid.</summary>
+public sealed class DQRewardPopup : UIBasePopup
+{
+    private const float QuietVolume = 0.1f;
+
+    private Label TitleText = null!;
+    private Label finalRewardCount = null!;
+    private Button doneButton = null!;
+    private Image RewardImage = null!;
+
+    public override void init(ArgBundle bundle)
+    {
+        argBundle = bundle;
+        var quest = DailyQuestHandler.instance;
+        QuestArt.Show(RewardImage, QuestArt.FileOf(quest.getFinalRewardImageId()));
+        finalRewardCount.Text = $"x{quest.getFinalRewardCount()}";
+        TitleText.Text = "Quest Reward";
+        closeButton!.ClearListeners();
+        closeButton.Clicked += close;
+        AudioController.instance?.ReduceSoundVolume(QuietVolume);
+        PopupInitialized();
+    }
+
+    public void OnDonePressed() => close();
+
+    public override void close()
+    {
+        DailyQuestPopup.ClaimReward();
+        AudioController.instance?.IncreaseSoundVolume();
+        closePopup();
+    }
+
+    protected override void Build() =>
+        Frame(out TitleText, 380,
+            Group(Glow(200), Icon(out RewardImage, 110).At(Anchor.Center)).Size(200, 140),
+            Title(out finalRewardCount),
+            Button.Primary(out doneButton, "Claim", OnDonePressed));
+}
