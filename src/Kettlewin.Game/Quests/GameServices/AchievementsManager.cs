@@ -86,7 +86,12 @@ public sealed class AchievementsManager : utils.Singleton<AchievementsManager>
     }
 
     private Achievements AchievementOf(Locations location) =>
-        new() { uid = getLocationKey(location.uid), google_play_key = $"kettlewin.{location.uid}", hint = $"{Tr("s_achievement_location")} {Tr(location.descr)}" };
+        new()
+        {
+            uid = getLocationKey(location.uid),
+            google_play_key = $"kettlewin.{location.uid}",
+            hint = $"{Tr("s_achievement_location")} {Tr(location.descr)}",
+        };
 
     // TODO(wire): OnScreenConsole.Log(line) - in place of Logs.Info
     private static void LogOnScreen(string line) => Logs.Info(line);
