@@ -30,7 +30,8 @@ public sealed partial class MapController
 
     private static void StartQuizTutorial()
     {
-        // TODO(wire): GuessTheRecipeGamePopup.ShowTutorialMode = true; GuessQuestionManager.ResetQuiz()
+        GuessTheRecipeGamePopup.ShowTutorialMode = true;
+        GuessQuestionManager.ResetQuiz();
         Server.sendStrings();
         MapPopups.Open("GuessTheRecipeGamePopup");
     }

@@ -10,7 +10,10 @@ public sealed class GiftBox : Component
 
     protected override void Build()
     {
-        Object.Append(Icon(out var box, 1, "quests/box_base").Stretch(), Icon(out var lid, 1, "quests/box_lid").Stretch());
+        Object.Append(
+            Icon(out var box, 1, "quests/box_base").Stretch(),
+            Icon(out var lid, 1, "quests/box_lid").Stretch()
+        );
         animator = Object.Add<Animator>(player => player.DefaultClip = "open");
         animator
             .AddClip("open", Seconds)

@@ -53,7 +53,7 @@ public sealed class UIController : Component
 
     public static void GuessTheGame()
     {
-        // TODO(wire): GuessTheRecipeGamePopup.ShowTutorialMode = false
+        GuessTheRecipeGamePopup.ShowTutorialMode = false;
         MapPopups.Open("GuessTheRecipeGamePopup");
     }
 

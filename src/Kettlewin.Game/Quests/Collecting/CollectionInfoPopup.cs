@@ -14,7 +14,11 @@ public sealed class CollectionInfoPopup : UIBasePopup
     public override void init(ArgBundle bundle)
     {
         argBundle = bundle;
-        (titleText.Text, subTitleText.Text, descText.Text) = (bundle.GetString("title"), bundle.GetString("subTitle"), bundle.GetString("desc"));
+        (titleText.Text, subTitleText.Text, descText.Text) = (
+            bundle.GetString("title"),
+            bundle.GetString("subTitle"),
+            bundle.GetString("desc")
+        );
         var imgId = bundle.GetString("imgId");
         if (new[] { titleText.Text, subTitleText.Text, descText.Text, imgId }.Any(string.IsNullOrEmpty))
         {
@@ -26,10 +30,13 @@ public sealed class CollectionInfoPopup : UIBasePopup
     }
 
     protected override void Build() =>
-        Frame(out titleText, 440,
+        Frame(
+            out titleText,
+            440,
             Group(Glow(170), Icon(out iconImage, 96).At(Anchor.Center)).Size(200, 112),
             Panel(Caption(out subTitleText), Body(out descText)),
-            Button.Primary(out goToLocButton, Tr("s_collection_go"), GoToLocation));
+            Button.Primary(out goToLocButton, Tr("s_collection_go"), GoToLocation)
+        );
 
     // This way out is no dismissal.
     private void GoToLocation()

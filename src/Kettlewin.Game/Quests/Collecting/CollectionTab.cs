@@ -18,7 +18,8 @@ public sealed class CollectionTab : Component
 
     public Image RewardImageIcon => rewardIcon;
 
-    public bool HasAllPictures => rewardIcon.Sprite is not null && itemsList.TrueForAll(item => item.ItemIcon.Sprite is not null);
+    public bool HasAllPictures =>
+        rewardIcon.Sprite is not null && itemsList.TrueForAll(item => item.ItemIcon.Sprite is not null);
 
     public void Hide() => canvasGroup.Alpha = LoadingAlpha;
 
@@ -41,15 +42,31 @@ public sealed class CollectionTab : Component
     }
 
     protected override void Build() =>
-        Object.With(out canvasGroup).Compose(
-            ListRow(
-                Column(2, Heading(out titleText).Named("Title").FontSize(18).OneLine().Left(), Row(6).Left(deep: false).As(out itemHolderPanel)).Grow(),
-                Column(2,
-                    Row(4, Icon(out rewardIcon, 54), Heading(out rewardQuantityText).Named("RewardQuantity").FontSize(24).OneLine()).Named("RewardItem"),
-                    Tick(40).As(out TickIcon),
-                    Button.Primary(out CollectBtn, Tr("s_goal_collect", "Collect"), TurnIn).Compact()
-                ).Width(124)
-            ).Padding(new Edges(12, 10, 12, 6)));
+        Object
+            .With(out canvasGroup)
+            .Compose(
+                ListRow(
+                        Column(
+                                2,
+                                Heading(out titleText).Named("Title").FontSize(18).OneLine().Left(),
+                                Row(6).Left(deep: false).As(out itemHolderPanel)
+                            )
+                            .Grow(),
+                        Column(
+                                2,
+                                Row(
+                                        4,
+                                        Icon(out rewardIcon, 54),
+                                        Heading(out rewardQuantityText).Named("RewardQuantity").FontSize(24).OneLine()
+                                    )
+                                    .Named("RewardItem"),
+                                Tick(40).As(out TickIcon),
+                                Button.Primary(out CollectBtn, Tr("s_goal_collect", "Collect"), TurnIn).Compact()
+                            )
+                            .Width(124)
+                    )
+                    .Padding(new Edges(12, 10, 12, 6))
+            );
 
     private static void RefreshCounters()
     {

@@ -51,9 +51,14 @@ public sealed class CollectionTabItem : Component
     protected override void Build() =>
         Object.Compose(
             Group(
-                Icon(out itemIcon, 56).Named("Icon").At(Anchor.Top, y: -5),
-                Small(out collectionsStatusText).FontSize(15).OneLine().Width(70).At(Anchor.Bottom, y: 3),
-                Fill(Color.White.WithAlpha(0)).Stretch().OnClick(out infoPopupButton, PushInfoPopup),
-                Tick(28).Over(Anchor.TopRight, -8, -8).As(out TickIcon)
-            ).Named("IconBG").On(Skin.Panel).Tint(Palette.Sand).Size(88, 84));
+                    Icon(out itemIcon, 56).Named("Icon").At(Anchor.Top, y: -5),
+                    Small(out collectionsStatusText).FontSize(15).OneLine().Width(70).At(Anchor.Bottom, y: 3),
+                    Fill(Color.White.WithAlpha(0)).Stretch().OnClick(out infoPopupButton, PushInfoPopup),
+                    Tick(28).Over(Anchor.TopRight, -8, -8).As(out TickIcon)
+                )
+                .Named("IconBG")
+                .On(Skin.Panel)
+                .Tint(Palette.Sand)
+                .Size(88, 84)
+        );
 }

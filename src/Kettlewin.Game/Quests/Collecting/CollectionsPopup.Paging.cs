@@ -27,7 +27,9 @@ public sealed partial class CollectionsPopup
             scrollCollections.Object.Append(_collectionsPage = Group().Size(PageWidth, ListHeight).At(Anchor.TopLeft));
         if (rows.Count % RowsPerPage == 0)
         {
-            _collectionsPage.Append(Embed(out CollectionPage page).Size(PageWidth, ListHeight).At(Anchor.TopLeft, PageWidth * totalPage));
+            _collectionsPage.Append(
+                Embed(out CollectionPage page).Size(PageWidth, ListHeight).At(Anchor.TopLeft, PageWidth * totalPage)
+            );
             pages.Add(page);
         }
         return pages[^1].tabHolderPanel;
@@ -37,7 +39,10 @@ public sealed partial class CollectionsPopup
     {
         leftArrowBtn.SetActive(totalPage > 0);
         rightArrowBtn.SetActive(totalPage > 0);
-        (leftArrowBtn.Interactable, rightArrowBtn.Interactable) = (currentActivePage > 0, currentActivePage < totalPage - 1);
+        (leftArrowBtn.Interactable, rightArrowBtn.Interactable) = (
+            currentActivePage > 0,
+            currentActivePage < totalPage - 1
+        );
     }
 
     private void TurnOn()
@@ -52,6 +57,8 @@ public sealed partial class CollectionsPopup
     {
         currentActivePage += step;
         leftArrowBtn.Interactable = rightArrowBtn.Interactable = false;
-        _collectionsPage!.Transform.TweenAnchoredPosition(new Vector2(-PageWidth * currentActivePage, 0), TurnSeconds).Then(ShowArrows);
+        _collectionsPage!
+            .Transform.TweenAnchoredPosition(new Vector2(-PageWidth * currentActivePage, 0), TurnSeconds)
+            .Then(ShowArrows);
     }
 }

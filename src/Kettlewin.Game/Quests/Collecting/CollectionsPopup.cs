@@ -31,18 +31,28 @@ public sealed partial class CollectionsPopup : UIBasePopup
     public override void onAnimCompleted() => scrollCollections.Enabled = SystemPlatform.IsMobilePlatform;
 
     protected override void Build() =>
-        Frame(Tr("s_collections_title", "Collections"), 712,
+        Frame(
+            Tr("s_collections_title", "Collections"),
+            712,
             Caption(Tr("s_collections_hint")),
-            ScrollList(out scrollCollections, ListHeight).Append(Arrows()));
+            ScrollList(out scrollCollections, ListHeight).Append(Arrows())
+        );
 
     private static IEnumerable<Collections> ShownCollections()
     {
         var model = LocationData.instance;
         var reached = model.getAvailableLocationsUpTo(model.findLevelBySeq(model.highestLevel)?.uid).Count;
-        var locations = model.GetAllLocationsInOrder().Take(reached + LocationsAhead).Select(location => location.uid).ToHashSet();
+        var locations = model
+            .GetAllLocationsInOrder()
+            .Take(reached + LocationsAhead)
+            .Select(location => location.uid)
+            .ToHashSet();
         return Tables
             .collectionsDict.Values.Where(row => locations.Contains(row.location))
-            .OrderBy(row => CollectionsHandler.instance.getCollectionStatus(row.uid) == CollectionsHandler.COLLECTION_STATUS_TURNED_IN)
+            .OrderBy(row =>
+                CollectionsHandler.instance.getCollectionStatus(row.uid)
+                == CollectionsHandler.COLLECTION_STATUS_TURNED_IN
+            )
             .ThenBy(row => row.game_order);
     }
 

@@ -37,15 +37,23 @@ public sealed class BonusItemTemplate : Component
     }
 
     protected override void Build() =>
-        Object.With(out group).Append(
-            (collected = Background("BG Collected", Palette.PaleGreen)),
-            (today = Background("BG Today", Palette.PaleGold).Append(Glow(140), Highlight())),
-            (next = Background("BG Next", Color.White)),
-            Caption(out dayText).Named("Title").FontSize(17).OneLine().Width(110).At(Anchor.Top, y: -7),
-            Icon(out icon, 1).Named("Icon").Stretch(new Edges(14, 36, 14, 32)),
-            Heading(out Quantity).FontSize(22).OneLine().Width(110).At(Anchor.Bottom, y: 7),
-            Tick(38).Over(Anchor.TopRight, -12, -12).As(out tick),
-            Row(Outlined(out TimerText).FontSize(16)).On(Skin.DarkPill).Size(106, 30).Over(Anchor.Top, y: -16).As(out Timer));
+        Object
+            .With(out group)
+            .Append(
+                (collected = Background("BG Collected", Palette.PaleGreen)),
+                (today = Background("BG Today", Palette.PaleGold).Append(Glow(140), Highlight())),
+                (next = Background("BG Next", Color.White)),
+                Caption(out dayText).Named("Title").FontSize(17).OneLine().Width(110).At(Anchor.Top, y: -7),
+                Icon(out icon, 1).Named("Icon").Stretch(new Edges(14, 36, 14, 32)),
+                Heading(out Quantity).FontSize(22).OneLine().Width(110).At(Anchor.Bottom, y: 7),
+                Tick(38).Over(Anchor.TopRight, -12, -12).As(out tick),
+                Row(Outlined(out TimerText).FontSize(16))
+                    .On(Skin.DarkPill)
+                    .Size(106, 30)
+                    .Over(Anchor.Top, y: -16)
+                    .As(out Timer)
+            );
 
-    private static SceneObject Background(string name, Color tint) => Group().Named(name).On(Skin.Tile).Tint(tint).Stretch();
+    private static SceneObject Background(string name, Color tint) =>
+        Group().Named(name).On(Skin.Tile).Tint(tint).Stretch();
 }

@@ -26,7 +26,12 @@ public sealed class DailyBonusPopup : UIBasePopup
             return;
         }
         handler = given;
-        QuestArt.Load(this, QuestArt.FilesOf(handler.dailyRewardItems.Select(gift => gift.getImageUid())), (_, _, _) => PopupInitialized(), PRELOADING.SPIN);
+        QuestArt.Load(
+            this,
+            QuestArt.FilesOf(handler.dailyRewardItems.Select(gift => gift.getImageUid())),
+            (_, _, _) => PopupInitialized(),
+            PRELOADING.SPIN
+        );
     }
 
     public override void PopupInitialized()
@@ -39,12 +44,24 @@ public sealed class DailyBonusPopup : UIBasePopup
     }
 
     protected override void Build() =>
-        Frame(Tr("s_daily_reward_popup_title", "Daily Bonus"), 670,
+        Frame(
+            Tr("s_daily_reward_popup_title", "Daily Bonus"),
+            670,
             Body(Tr("s_daily_reward_popup_desc")).Named("DescTF"),
-            Row(8, Column(8, Row(8, Day(1), Day(2), Day(3)), Row(8, Day(4), Day(5), Day(6))), Day(7).Size(164, TileSize * 2 + 8)),
-            Small(out RewardCollectionMessage, "Your daily login reward is ready. Please close and reload the game to claim it before it expires.").Tint(Palette.Red).Hidden(),
+            Row(
+                8,
+                Column(8, Row(8, Day(1), Day(2), Day(3)), Row(8, Day(4), Day(5), Day(6))),
+                Day(7).Size(164, TileSize * 2 + 8)
+            ),
+            Small(
+                    out RewardCollectionMessage,
+                    "Your daily login reward is ready. Please close and reload the game to claim it before it expires."
+                )
+                .Tint(Palette.Red)
+                .Hidden(),
             Button.Primary(out CollectButton, Tr("s_daily_reward_collect", "Collect"), Collect),
-            Button.Primary(out CloseButton, Tr("s_continue", "Continue"), close));
+            Button.Primary(out CloseButton, Tr("s_continue", "Continue"), close)
+        );
 
     protected override void OnFrame()
     {

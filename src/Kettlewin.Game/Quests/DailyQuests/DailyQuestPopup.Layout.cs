@@ -21,25 +21,34 @@ public sealed partial class DailyQuestPopup
     private SceneObject finalRewardAnim = null!;
 
     protected override void Build() =>
-        Frame(out s_descr_title, 728,
+        Frame(
+            out s_descr_title,
+            728,
             Row(Column(6).As(out questRowContainer).Width(460), SurpriseGiftPanel()),
-            Button.Primary(out ContinueButton));
+            Button.Primary(out ContinueButton)
+        );
 
     private SceneObject SurpriseGiftPanel() =>
         Panel(
-            Heading(out s_descr_finalrewardtxt1).OneLine(),
-            Group(
-                Glow(170).As(out finalRewardBG),
+                Heading(out s_descr_finalrewardtxt1).OneLine(),
                 Group(
-                    Icon("quests/box_closed", GiftSize).At(Anchor.Center).As(out suprisegift),
-                    Icon(out openedgift, 96).At(Anchor.Center),
-                    Outlined(out finalRewardCount).Width(80).At(Anchor.Bottom)
-                ).Stretch().As(out finalRewardImg),
-                Embed<GiftBox>().Stretch().As(out finalRewardAnim).Hidden()
-            ).Size(GiftSize, GiftSize),
-            Body(out MessageText).FontSize(16),
-            Divider(),
-            Column(0, Caption(out GoalsCompletedLabel).OneLine(), Heading(out GoalStatusText).OneLine()).Named("GoalsCompleted"),
-            Amount(out TimerText, "icons/timer").As(out timerContainer)
-        ).Named("SurpriseGiftPanel").Width(190);
+                        Glow(170).As(out finalRewardBG),
+                        Group(
+                                Icon("quests/box_closed", GiftSize).At(Anchor.Center).As(out suprisegift),
+                                Icon(out openedgift, 96).At(Anchor.Center),
+                                Outlined(out finalRewardCount).Width(80).At(Anchor.Bottom)
+                            )
+                            .Stretch()
+                            .As(out finalRewardImg),
+                        Embed<GiftBox>().Stretch().As(out finalRewardAnim).Hidden()
+                    )
+                    .Size(GiftSize, GiftSize),
+                Body(out MessageText).FontSize(16),
+                Divider(),
+                Column(0, Caption(out GoalsCompletedLabel).OneLine(), Heading(out GoalStatusText).OneLine())
+                    .Named("GoalsCompleted"),
+                Amount(out TimerText, "icons/timer").As(out timerContainer)
+            )
+            .Named("SurpriseGiftPanel")
+            .Width(190);
 }

@@ -65,14 +65,24 @@ public sealed partial class DailyQuestPopup : UIBasePopup
     {
         isLastQuestMissed = Quest.isLastQuestMissed();
         questGoals = (isLastQuestMissed ? Quest.getPreviousQuestGoals() : Quest.getQuestGoals()) ?? [];
-        if (questGoals.Exists(goal => !Tables.dailyQuestGoalDic.ContainsKey(goal.id ?? "")) || !Tables.dailyQuestDic.TryGetValue(Quest.currentQuestId ?? "", out dailyQuest))
+        if (
+            questGoals.Exists(goal => !Tables.dailyQuestGoalDic.ContainsKey(goal.id ?? ""))
+            || !Tables.dailyQuestDic.TryGetValue(Quest.currentQuestId ?? "", out dailyQuest)
+        )
         {
             closePopup();
             return;
         }
 
-        var images = questGoals.SelectMany(goal => goal.goalRewardId.Select(getRewardImageId).Append(goal.goalTypeImage));
-        QuestArt.Load(this, QuestArt.FilesOf(images.Append(Quest.getFinalRewardImageId())), assetsLoaded, PRELOADING.SPIN);
+        var images = questGoals.SelectMany(goal =>
+            goal.goalRewardId.Select(getRewardImageId).Append(goal.goalTypeImage)
+        );
+        QuestArt.Load(
+            this,
+            QuestArt.FilesOf(images.Append(Quest.getFinalRewardImageId())),
+            assetsLoaded,
+            PRELOADING.SPIN
+        );
     }
 
     private void assetsLoaded(bool isSuccess, string? requestId, List<string> requestedFileNames)

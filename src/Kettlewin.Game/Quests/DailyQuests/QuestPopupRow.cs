@@ -24,7 +24,9 @@ public sealed class QuestPopupRow : Component
         Fillbar.FillAmount = goal.BarFill(score);
         foreach (var (index, milestone) in milestones.Index())
         {
-            milestone.RewardItem.Sprite = QuestArt.Loaded(QuestArt.FileOf(DailyQuestPopup.getRewardImageId(goal.goalRewardId[index])));
+            milestone.RewardItem.Sprite = QuestArt.Loaded(
+                QuestArt.FileOf(DailyQuestPopup.getRewardImageId(goal.goalRewardId[index]))
+            );
             milestone.QuantityText.Text = $"x{goal.goalRewardCount[index]}";
             milestone.GoalCount.Text = $"{goal.goalCount[index]}";
             milestone.GoalCount.SetActive(!goal.IsLevelOfTheDay);
@@ -37,14 +39,27 @@ public sealed class QuestPopupRow : Component
     protected override void Build() =>
         Object.Compose(
             Group(
-                Group(
-                    Icon(out IconImage, 58).At(Anchor.Top, y: -6),
-                    Heading(out LevelNumber).OneLine().Width(70).At(Anchor.Bottom, y: 4)
-                ).Named("QuestItem").On(Skin.Panel).Tint(Palette.Sand).Size(80, 96).At(Anchor.Left, 10),
-                Heading(out TitleText).FontSize(18).OneLine().Left().Width(272).At(Anchor.TopLeft, BarLeft + 2, -8),
-                ProgressBar(out Fillbar).Size(BarWidth, 24).At(Anchor.BottomLeft, BarLeft, 12),
-                Button.Primary(out PlayBtn, Tr("s_dq_play", "Play")).Compact().Size(78, 38).At(Anchor.TopRight, -5, -4)
-            ).Append(milestones.SelectMany((milestone, index) => milestone.Build(index + 1))).On(Skin.Tile).Size(460, 118));
+                    Group(
+                            Icon(out IconImage, 58).At(Anchor.Top, y: -6),
+                            Heading(out LevelNumber).OneLine().Width(70).At(Anchor.Bottom, y: 4)
+                        )
+                        .Named("QuestItem")
+                        .On(Skin.Panel)
+                        .Tint(Palette.Sand)
+                        .Size(80, 96)
+                        .At(Anchor.Left, 10),
+                    Heading(out TitleText).FontSize(18).OneLine().Left().Width(272).At(Anchor.TopLeft, BarLeft + 2, -8),
+                    ProgressBar(out Fillbar).Size(BarWidth, 24).At(Anchor.BottomLeft, BarLeft, 12),
+                    Button
+                        .Primary(out PlayBtn, Tr("s_dq_play", "Play"))
+                        .Compact()
+                        .Size(78, 38)
+                        .At(Anchor.TopRight, -5, -4)
+                )
+                .Append(milestones.SelectMany((milestone, index) => milestone.Build(index + 1)))
+                .On(Skin.Tile)
+                .Size(460, 118)
+        );
 
     private sealed class Milestone
     {
@@ -60,15 +75,25 @@ public sealed class QuestPopupRow : Component
             var x = BarLeft + BarWidth * number / Milestones - 4;
             return
             [
-                Row(2,
-                    Icon(out RewardItem, 36).Append(Tick(24).Over(Anchor.BottomLeft, 4, 8).As(out AchievedIcon)),
-                    Heading(out QuantityText).FontSize(15).OneLine()
-                ).Named($"Quest_Goal{number}").Over(Anchor.BottomLeft, x, 60),
-                Row(0,
-                    Heading(out GoalCount).FontSize(14).OneLine(),
-                    Heading($"{number}").FontSize(14).OneLine().As(out ToggleClip),
-                    Icon("icons/star", 18).As(out Star)
-                ).Named($"Mark{number}").On(Skin.Field).Padding(8, 0).MinWidth(40).Height(30).Over(Anchor.BottomLeft, x, 24),
+                Row(
+                        2,
+                        Icon(out RewardItem, 36).Append(Tick(24).Over(Anchor.BottomLeft, 4, 8).As(out AchievedIcon)),
+                        Heading(out QuantityText).FontSize(15).OneLine()
+                    )
+                    .Named($"Quest_Goal{number}")
+                    .Over(Anchor.BottomLeft, x, 60),
+                Row(
+                        0,
+                        Heading(out GoalCount).FontSize(14).OneLine(),
+                        Heading($"{number}").FontSize(14).OneLine().As(out ToggleClip),
+                        Icon("icons/star", 18).As(out Star)
+                    )
+                    .Named($"Mark{number}")
+                    .On(Skin.Field)
+                    .Padding(8, 0)
+                    .MinWidth(40)
+                    .Height(30)
+                    .Over(Anchor.BottomLeft, x, 24),
             ];
         }
     }

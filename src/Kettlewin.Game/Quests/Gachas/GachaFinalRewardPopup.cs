@@ -31,12 +31,16 @@ public sealed class GachaFinalRewardPopup : UIBasePopup
 
     protected override void Build()
     {
-        Frame(out titleText, 560,
+        Frame(
+            out titleText,
+            560,
             Group(
-                Group(Glow(230), Embed(out box).Stretch()).Size(140, 140).At(Anchor.Top, y: -6),
-                Embed(out tiles).Stretch().Hidden()
-            ).Size(490, 290),
-            Button.Primary(out continueButton, ContinueButtonClicked));
+                    Group(Glow(230), Embed(out box).Stretch()).Size(140, 140).At(Anchor.Top, y: -6),
+                    Embed(out tiles).Stretch().Hidden()
+                )
+                .Size(490, 290),
+            Button.Primary(out continueButton, ContinueButtonClicked)
+        );
         introAnimation.Enabled = false;
     }
 

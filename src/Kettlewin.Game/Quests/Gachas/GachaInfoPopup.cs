@@ -21,10 +21,13 @@ public sealed class GachaInfoPopup : UIBasePopup
     }
 
     protected override void Build() =>
-        Frame(out titleText, 440,
+        Frame(
+            out titleText,
+            440,
             Group(Glow(190), Icon("quests/box_closed", 124).At(Anchor.Center)).Size(200, 132),
             Body(out descText),
-            Button.Primary(out okButton, close));
+            Button.Primary(out okButton, close)
+        );
 
     private void LoadPopupData()
     {

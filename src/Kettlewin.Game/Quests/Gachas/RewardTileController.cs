@@ -10,14 +10,17 @@ public sealed class RewardTileController : Component
 
     private SceneObject smallTileParent = null!;
 
-    public void SetSmallRewardTilesData(List<GachaReward> gachaRewards) => LoadTiles(gachaRewards, QuestArt.SmallIconOf, smallTileParent, SmallSize);
+    public void SetSmallRewardTilesData(List<GachaReward> gachaRewards) =>
+        LoadTiles(gachaRewards, QuestArt.SmallIconOf, smallTileParent, SmallSize);
 
-    public void SetFinalRewardTilesData(List<GachaReward> gachaRewards) => LoadTiles(gachaRewards, GachaHandler.getRewardItemIcon, largeTileParent, LargeSize);
+    public void SetFinalRewardTilesData(List<GachaReward> gachaRewards) =>
+        LoadTiles(gachaRewards, GachaHandler.getRewardItemIcon, largeTileParent, LargeSize);
 
     protected override void Build() =>
         Object.Append(
             Row(16).At(Anchor.Top, y: -14).As(out largeTileParent).Hidden(),
-            Panel(Caption(Tr("s_gacha_pool")), Row(6).As(out smallTileParent).Hidden()).Size(490, 122).At(Anchor.Bottom));
+            Panel(Caption(Tr("s_gacha_pool")), Row(6).As(out smallTileParent).Hidden()).Size(490, 122).At(Anchor.Bottom)
+        );
 
     private void LoadTiles(List<GachaReward> rewards, Func<string, string?> iconOf, SceneObject parent, float size)
     {

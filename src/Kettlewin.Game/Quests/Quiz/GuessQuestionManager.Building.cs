@@ -12,7 +12,11 @@ public sealed partial class GuessQuestionManager
     public void Init()
     {
         DrawQuestions();
-        foreach (var question in QuestionsToLoad.Where(question => StatusOf(question.QuestionNumber) is Asked or AnsweredRight or Rewarded))
+        foreach (
+            var question in QuestionsToLoad.Where(question =>
+                StatusOf(question.QuestionNumber) is Asked or AnsweredRight or Rewarded
+            )
+        )
         {
             question.SetResult(StatusOf(question.QuestionNumber) != Asked);
             question.ParsePreviousData(getPlayerString(DataKey(question.QuestionNumber)));
@@ -42,7 +46,10 @@ public sealed partial class GuessQuestionManager
     {
         var eligible = QuizRecipes.Eligible();
         var recipes = QuizRecipes.NotAskedLately(eligible, Questions).OrderBy(_ => Dice.Value).ToList();
-        if (GuessTheRecipeGamePopup.ShowTutorialMode && MetaDataFacade.GetRowData<Recipes>(QuizRecipes.Tutorial) is { } first)
+        if (
+            GuessTheRecipeGamePopup.ShowTutorialMode
+            && MetaDataFacade.GetRowData<Recipes>(QuizRecipes.Tutorial) is { } first
+        )
             recipes = [first, .. recipes.Except([first])];
 
         // Enough choices must remain without the dish itself.
@@ -50,7 +57,9 @@ public sealed partial class GuessQuestionManager
         if (pool.Count <= GuessQuestionModel.MAX_ITEMS)
             pool = QuizRecipes.ChoicesOf(recipes.Union(eligible));
 
-        foreach (var (number, step) in recipes.Select(QuizRecipes.LastStepOf).OfType<Recipe_Steps>().Take(Questions).Index())
+        foreach (
+            var (number, step) in recipes.Select(QuizRecipes.LastStepOf).OfType<Recipe_Steps>().Take(Questions).Index()
+        )
         {
             var question = new GuessQuestionModel(step, number);
             question.SetRandomItems([.. pool.OrderBy(_ => Dice.Value)]);

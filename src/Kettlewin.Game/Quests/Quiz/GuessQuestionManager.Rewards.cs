@@ -26,9 +26,15 @@ public sealed partial class GuessQuestionManager
     public static void ClaimReward(int number, Action? paid = null)
     {
         var day = getPlayerString(KetlConst.QUIZ_DATE);
-        if (StatusOf(number) != AnsweredRight || getPlayerString(DataKey(number)).Split('|') is not [var dish, var reward, var count] || !ClaimsUnderWay.Add((day, number)))
+        if (
+            StatusOf(number) != AnsweredRight
+            || getPlayerString(DataKey(number)).Split('|') is not [var dish, var reward, var count]
+            || !ClaimsUnderWay.Add((day, number))
+        )
             return;
-        ServerInitialiser.instance.ClaimQuizRewards(reward, number + 1, updateRewardsInClient).OnFailure(_ => ClaimsUnderWay.Remove((day, number)));
+        ServerInitialiser
+            .instance.ClaimQuizRewards(reward, number + 1, updateRewardsInClient)
+            .OnFailure(_ => ClaimsUnderWay.Remove((day, number)));
 
         void updateRewardsInClient(System.Text.Json.Nodes.JsonNode response)
         {

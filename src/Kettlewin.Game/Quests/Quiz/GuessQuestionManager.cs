@@ -19,7 +19,9 @@ public sealed partial class GuessQuestionManager
 
     /// <summary>The quiz day: the server's date in UTC.</summary>
     public static string Today =>
-        DateTime.UnixEpoch.AddSeconds(ServerInitialiser.instance.getCurrentServerTime()).ToString("yyyyMMdd", CultureInfo.InvariantCulture);
+        DateTime
+            .UnixEpoch.AddSeconds(ServerInitialiser.instance.getCurrentServerTime())
+            .ToString("yyyyMMdd", CultureInfo.InvariantCulture);
 
     private static IEnumerable<int> Numbers => Enumerable.Range(0, Questions);
 
@@ -55,7 +57,12 @@ public sealed partial class GuessQuestionManager
         setPlayerString(DataKey(questionNumber), question.GetCurrentQuestionData());
         setPlayerString(StatusKey(questionNumber), Asked);
         ServerInitialiser.instance.sendStrings();
-        AmplitudeLogger.LogQuizAskedQuestion(GuessTheRecipeGamePopup.CurrentOnlyDate, question.ProdName, question.RewardName, question.RewardNumber);
+        AmplitudeLogger.LogQuizAskedQuestion(
+            GuessTheRecipeGamePopup.CurrentOnlyDate,
+            question.ProdName,
+            question.RewardName,
+            question.RewardNumber
+        );
     }
 
     public void SetAnswer(int questionNumber, bool answer, int timeRemaining)
@@ -67,13 +74,23 @@ public sealed partial class GuessQuestionManager
         if (answer)
             setPlayerString(StatusKey(questionNumber), AnsweredRight);
         setPlayerString(DataKey(questionNumber), question.GetCurrentQuestionData());
-        setPlayerString(QUIZ_LAST_RECIPES, string.Join('|', QuizRecipes.RecentDishes.Prepend(question.ProdName).Take(RememberedDishes)));
+        setPlayerString(
+            QUIZ_LAST_RECIPES,
+            string.Join('|', QuizRecipes.RecentDishes.Prepend(question.ProdName).Take(RememberedDishes))
+        );
         LocationData.incPlayerScalar(QUIZ_LIFETIME_ASKED, 1);
         LocationData.incPlayerScalar(QUIZ_LIFETIME_RIGHT_ANSWERS, answer ? 1 : 0);
         ServerInitialiser.instance.sendStrings();
 
         MapController.instance?.CheckForQuizTick();
-        AmplitudeLogger.LogQuizAnsweredQuestion(GuessTheRecipeGamePopup.CurrentOnlyDate, question.ProdName, question.RewardName, $"{timeRemaining}", $"{answer}", question.RewardNumber);
+        AmplitudeLogger.LogQuizAnsweredQuestion(
+            GuessTheRecipeGamePopup.CurrentOnlyDate,
+            question.ProdName,
+            question.RewardName,
+            $"{timeRemaining}",
+            $"{answer}",
+            question.RewardNumber
+        );
     }
 
     private static string StatusKey(int number) => QUIZ_STATUS + (number + 1);

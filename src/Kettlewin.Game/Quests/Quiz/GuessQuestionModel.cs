@@ -40,7 +40,8 @@ public sealed class GuessQuestionModel(Recipe_Steps step, int number)
 
     public bool HasQuestionAsked() => questionNotAsked;
 
-    public void SetRewardItems(string rewardId, string rewardCount) => (RewardName, RewardNumber) = (rewardId, rewardCount);
+    public void SetRewardItems(string rewardId, string rewardCount) =>
+        (RewardName, RewardNumber) = (rewardId, rewardCount);
 
     public void SetPreviousRecipeData(string recipeName, string rewardName, int rewardCount) =>
         (PreviousProdName, PreviousRewardName, PreviousRewardCount) = (recipeName, rewardName, rewardCount);

@@ -14,7 +14,11 @@ public sealed partial class GuessTheRecipeGamePopup
 
     public void OnClickItem(GuessItemView tile)
     {
-        if (currentState != GAME_STATE_CAN_PLAY || GetFreeSelectedView() is not { } blank || tile.itemIcon.Sprite is not { } sprite)
+        if (
+            currentState != GAME_STATE_CAN_PLAY
+            || GetFreeSelectedView() is not { } blank
+            || tile.itemIcon.Sprite is not { } sprite
+        )
             return;
         blank.SetIngredient(sprite, tile.ItemId);
         blank.onItemSelected = OnRemove;
@@ -36,7 +40,9 @@ public sealed partial class GuessTheRecipeGamePopup
     {
         if (AnswerSubmitted || currentGuessQuestionModel is not { } question)
             return;
-        var isRight = lastGuessQuestion.IngredientSelectedViews.TrueForAll(blank => question.CorrectIngredients.Contains(blank.ItemId));
+        var isRight = lastGuessQuestion.IngredientSelectedViews.TrueForAll(blank =>
+            question.CorrectIngredients.Contains(blank.ItemId)
+        );
         AnswerSubmitted = true;
         ChangeState(GAME_STATE_ANSWERED);
         CancelTimer();
@@ -65,7 +71,8 @@ public sealed partial class GuessTheRecipeGamePopup
 
     public void CancelTimer() => CancelInvoke(InitiateMiniGameTimer);
 
-    private IngredientSelectedView? GetFreeSelectedView() => lastGuessQuestion.IngredientSelectedViews.Find(blank => blank.IsFree());
+    private IngredientSelectedView? GetFreeSelectedView() =>
+        lastGuessQuestion.IngredientSelectedViews.Find(blank => blank.IsFree());
 
     private bool HasUserFilledAlltheBlanks() => GetFreeSelectedView() is null;
 

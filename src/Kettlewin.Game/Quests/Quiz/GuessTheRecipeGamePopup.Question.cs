@@ -29,8 +29,15 @@ public sealed partial class GuessTheRecipeGamePopup
         guessProgressHandler.PointCircle(number);
         ShowTime(SecondsPerQuestion);
         RecipeName.Text = QuizItems.NameOf(question.ProdName);
-        randomizedFinalIngrediants = ShowTutorialMode ? question.RandomItems : [.. question.RandomItems.OrderBy(_ => Dice.Value)];
-        Banner.Transform.TweenLocalPosition(BannerRest, Vector2.Distance(Banner.Transform.LocalPosition, BannerRest) / BannerSpeed).Eased(Ease.InQuad);
+        randomizedFinalIngrediants = ShowTutorialMode
+            ? question.RandomItems
+            : [.. question.RandomItems.OrderBy(_ => Dice.Value)];
+        Banner
+            .Transform.TweenLocalPosition(
+                BannerRest,
+                Vector2.Distance(Banner.Transform.LocalPosition, BannerRest) / BannerSpeed
+            )
+            .Eased(Ease.InQuad);
 
         lastGuessQuestion = question.CorrectIngredients.Count switch
         {
@@ -41,7 +48,10 @@ public sealed partial class GuessTheRecipeGamePopup
         lastGuessQuestion.SetActive(true);
         LoadFirstQuestion(question);
         if (ShowTutorialMode)
-            AmplitudeLogger.LogQuizTutorialStarted(CurrentOnlyDate, $"{PlayerDataQuorra.getPlayerScalar(KetlConst.PS_HIGHEST_LEVEL)}");
+            AmplitudeLogger.LogQuizTutorialStarted(
+                CurrentOnlyDate,
+                $"{PlayerDataQuorra.getPlayerScalar(KetlConst.PS_HIGHEST_LEVEL)}"
+            );
     }
 
     public void LoadNextQuestion()
@@ -61,7 +71,9 @@ public sealed partial class GuessTheRecipeGamePopup
     private void LoadFirstQuestion(GuessQuestionModel question)
     {
         var FinalRecipePath = QuizItems.IconOf(question.ProdName);
-        var FinalAppPath = QuizRecipes.ApplianceOf(question.Recipe_Steps) is { } appliance ? MarketController.getAppliancePathByUid(appliance.uid, KetlConst.TAG_ITEM_ICON) : "";
+        var FinalAppPath = QuizRecipes.ApplianceOf(question.Recipe_Steps) is { } appliance
+            ? MarketController.getAppliancePathByUid(appliance.uid, KetlConst.TAG_ITEM_ICON)
+            : "";
         LoadMissing([FinalRecipePath, FinalAppPath], LoadFirstRecipe);
 
         void LoadFirstRecipe(bool success)

@@ -86,7 +86,14 @@ public sealed partial class GuessTheRecipeGamePopup : UIBasePopup
         {
             if (!AnswerSubmitted)
                 guessQuestionManager.SetAnswer(question.QuestionNumber, false, currentTimeRemaining);
-            AmplitudeLogger.LogQuizClose(CurrentOnlyDate, question.ProdName, question.RewardName, $"{currentTimeRemaining}", $"{question.GetQuestionNumber()}", $"{AnswerSubmitted}");
+            AmplitudeLogger.LogQuizClose(
+                CurrentOnlyDate,
+                question.ProdName,
+                question.RewardName,
+                $"{currentTimeRemaining}",
+                $"{question.GetQuestionNumber()}",
+                $"{AnswerSubmitted}"
+            );
         }
         else
             AmplitudeLogger.LogQuizCloseResultMode(CurrentOnlyDate, $"{AnswerSubmitted}");
@@ -111,9 +118,11 @@ public sealed partial class GuessTheRecipeGamePopup : UIBasePopup
         InvokeTimer();
     }
 
-    protected override void OnEnable() => TutorialsController.instance.Alive()?.addKeyListener(TutorialKey, watchTutEvents);
+    protected override void OnEnable() =>
+        TutorialsController.instance.Alive()?.addKeyListener(TutorialKey, watchTutEvents);
 
-    protected override void OnDisable() => TutorialsController.instance.Alive()?.removeKeyListener(TutorialKey, watchTutEvents);
+    protected override void OnDisable() =>
+        TutorialsController.instance.Alive()?.removeKeyListener(TutorialKey, watchTutEvents);
 
     private static void Play(string sound) => AudioController.instance?.PlaySound(sound);
 
@@ -130,7 +139,10 @@ public sealed partial class GuessTheRecipeGamePopup : UIBasePopup
     private static void SetRewardAnimStatus()
     {
         MapController.instance?.mapPanelController.showQuizRewards = false;
-        PlayerDataQuorra.setPlayerString(KetlConst.QUIZ_REWARD_SHOWN, PlayerDataQuorra.getPlayerString(KetlConst.QUIZ_DATE) + "|true");
+        PlayerDataQuorra.setPlayerString(
+            KetlConst.QUIZ_REWARD_SHOWN,
+            PlayerDataQuorra.getPlayerString(KetlConst.QUIZ_DATE) + "|true"
+        );
         ServerInitialiser.instance.sendStrings();
     }
 
@@ -155,5 +167,6 @@ public sealed partial class GuessTheRecipeGamePopup : UIBasePopup
         }
     }
 
-    private void ShowProgressText() => ProgressText.Text = $"{guessQuestionManager.GetQuestionNumber()}/3 Tasks Completed";
+    private void ShowProgressText() =>
+        ProgressText.Text = $"{guessQuestionManager.GetQuestionNumber()}/3 Tasks Completed";
 }

@@ -10,12 +10,17 @@ internal static class QuizRecipes
 
     private static MarketDataContext Tables => MarketDataContext.Current;
 
-    public static string[] RecentDishes => PlayerDataQuorra.getPlayerString(KetlConst.QUIZ_LAST_RECIPES).Split('|', StringSplitOptions.RemoveEmptyEntries);
+    public static string[] RecentDishes =>
+        PlayerDataQuorra.getPlayerString(KetlConst.QUIZ_LAST_RECIPES).Split('|', StringSplitOptions.RemoveEmptyEntries);
 
     /// <summary>Recently asked ones included; the nearer location's come first.</summary>
     public static List<Recipes> Eligible()
     {
-        var excluded = MetaDataFacade.getConstantsString("c_quiz_exclude_recipes").Split(KetlConst.DELEMITER).Append(Rice).ToHashSet();
+        var excluded = MetaDataFacade
+            .getConstantsString("c_quiz_exclude_recipes")
+            .Split(KetlConst.DELEMITER)
+            .Append(Rice)
+            .ToHashSet();
         return
         [
             .. QuizLocations()
@@ -42,14 +47,22 @@ internal static class QuizRecipes
     public static List<string> ChoicesOf(IEnumerable<Recipes> recipes)
     {
         var ids = recipes.Select(recipe => recipe.uid).ToList();
-        return [.. MarketController.FindProductsForRecipes(ids).Except([.. ids, "item_ricecooker_fix", KetlConst.IMAGE_BURNED_ITEM])];
+        return
+        [
+            .. MarketController
+                .FindProductsForRecipes(ids)
+                .Except([.. ids, "item_ricecooker_fix", KetlConst.IMAGE_BURNED_ITEM]),
+        ];
     }
 
-    public static Recipe_Steps? LastStepOf(Recipes recipe) => Tables.recipeSheetsDict.GetValueOrDefault(recipe.steps.LastOrDefault(""));
+    public static Recipe_Steps? LastStepOf(Recipes recipe) =>
+        Tables.recipeSheetsDict.GetValueOrDefault(recipe.steps.LastOrDefault(""));
 
     /// <summary>The plainest model that can do the step.</summary>
     public static Appliances? ApplianceOf(Recipe_Steps step) =>
-        Tables.appliancesDict.Values.FirstOrDefault(row => row.equip_type == step.equip_types.FirstOrDefault() && row.upgrade_seq == 1);
+        Tables.appliancesDict.Values.FirstOrDefault(row =>
+            row.equip_type == step.equip_types.FirstOrDefault() && row.upgrade_seq == 1
+        );
 
     private static IEnumerable<Locations> QuizLocations()
     {

@@ -33,8 +33,11 @@ public sealed class DQRewardPopup : UIBasePopup
     }
 
     protected override void Build() =>
-        Frame(out TitleText, 380,
+        Frame(
+            out TitleText,
+            380,
             Group(Glow(200), Icon(out RewardImage, 110).At(Anchor.Center)).Size(200, 140),
             Title(out finalRewardCount),
-            Button.Primary(out doneButton, "Claim", OnDonePressed));
+            Button.Primary(out doneButton, "Claim", OnDonePressed)
+        );
 }

@@ -14,7 +14,10 @@ public sealed class ConfettiShower : Component
             Object.PassThrough().Append(scrap);
             var seconds = Dice.Range(1.4f, 2.8f);
             scrap.Transform.TweenRotation(Dice.Range(-700f, 700f), seconds);
-            scrap.Transform.TweenAnchoredPosition(new Vector2(Dice.Range(-60f, 60f), -480), seconds).Eased(Ease.InQuad).Then(() => scrap.Destroy());
+            scrap
+                .Transform.TweenAnchoredPosition(new Vector2(Dice.Range(-60f, 60f), -480), seconds)
+                .Eased(Ease.InQuad)
+                .Then(() => scrap.Destroy());
         }
     }
 }

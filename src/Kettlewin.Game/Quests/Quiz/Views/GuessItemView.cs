@@ -39,11 +39,14 @@ public sealed class GuessItemView : Component
     protected override void Build() =>
         Object.Compose(
             Group(
-                Group().On(Skin.Tile).Stretch().As(out NormalBG),
-                Group(Highlight()).On(Skin.Tile).Tint(Palette.PaleGold).Stretch().As(out SelectedBG).Hidden(),
-                Icon(out itemIcon, 92).At(Anchor.Center, y: 18),
-                Small(out itemName).FontSize(16).Size(88, 40).At(Anchor.Bottom, y: 5)
-            ).Size(98, 122).OnClick(OnClickListener));
+                    Group().On(Skin.Tile).Stretch().As(out NormalBG),
+                    Group(Highlight()).On(Skin.Tile).Tint(Palette.PaleGold).Stretch().As(out SelectedBG).Hidden(),
+                    Icon(out itemIcon, 92).At(Anchor.Center, y: 18),
+                    Small(out itemName).FontSize(16).Size(88, 40).At(Anchor.Bottom, y: 5)
+                )
+                .Size(98, 122)
+                .OnClick(OnClickListener)
+        );
 
     private void OnClickListener()
     {

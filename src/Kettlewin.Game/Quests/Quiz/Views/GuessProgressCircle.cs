@@ -27,11 +27,20 @@ public sealed class GuessProgressCircle : Component
     protected override void Build() =>
         Object.Compose(
             Group(
-                Icon(Skin.Round(Hue.Grey), Diameter).Append(Outlined(out DarkText).Stretch()).At(Anchor.Center).As(out Dark),
-                Icon(Skin.Round(Hue.Gold), Diameter + 6).Append(Outlined(out LightText).Stretch()).At(Anchor.Center).As(out Light).Hidden(),
-                Tick(26).Over(Anchor.BottomRight, -4, 8).As(out Right).Hidden(),
-                Icon("icons/cross", 24).Over(Anchor.BottomRight, -4, 8).As(out Wrong).Hidden()
-            ).Size(Diameter, Diameter));
+                    Icon(Skin.Round(Hue.Grey), Diameter)
+                        .Append(Outlined(out DarkText).Stretch())
+                        .At(Anchor.Center)
+                        .As(out Dark),
+                    Icon(Skin.Round(Hue.Gold), Diameter + 6)
+                        .Append(Outlined(out LightText).Stretch())
+                        .At(Anchor.Center)
+                        .As(out Light)
+                        .Hidden(),
+                    Tick(26).Over(Anchor.BottomRight, -4, 8).As(out Right).Hidden(),
+                    Icon("icons/cross", 24).Over(Anchor.BottomRight, -4, 8).As(out Wrong).Hidden()
+                )
+                .Size(Diameter, Diameter)
+        );
 
     private void Point(bool isCurrent)
     {

@@ -22,5 +22,12 @@ public sealed class GuessProgressHandler : Component
     public void ResetAnswer(int i) => ListOfCircles[i].ResetAnswer();
 
     protected override void Build() =>
-        Object.Compose(Row(16, ListOfCircles.Select((_, i) => Embed(out ListOfCircles[i], circle => circle.SetNumber(i + 1), $"Circle{i + 1}"))));
+        Object.Compose(
+            Row(
+                16,
+                ListOfCircles.Select(
+                    (_, i) => Embed(out ListOfCircles[i], circle => circle.SetNumber(i + 1), $"Circle{i + 1}")
+                )
+            )
+        );
 }

@@ -15,7 +15,10 @@ public sealed class GuessQuestionUI : Component
     {
         for (var number = 1; number <= count; number++)
         {
-            blanks.Append(number > 1 ? Sign("+") : null, Embed(out IngredientSelectedView blank, name: $"Blank{number}"));
+            blanks.Append(
+                number > 1 ? Sign("+") : null,
+                Embed(out IngredientSelectedView blank, name: $"Blank{number}")
+            );
             IngredientSelectedViews.Add(blank);
         }
     }
@@ -32,14 +35,19 @@ public sealed class GuessQuestionUI : Component
 
     protected override void Build() =>
         Object.Compose(
-            Row(8,
+            Row(
+                8,
                 blanks = Row(6),
                 Sign("»"),
                 Icon(out Appliance, 88),
                 Sign("="),
-                Icon(out FinalProduct, 108).Append(
-                    Tick(52).At(Anchor.BottomRight, 8).As(out Right).Hidden(),
-                    Icon("icons/cross", 52).At(Anchor.BottomRight, 8).As(out Wrong).Hidden())));
+                Icon(out FinalProduct, 108)
+                    .Append(
+                        Tick(52).At(Anchor.BottomRight, 8).As(out Right).Hidden(),
+                        Icon("icons/cross", 52).At(Anchor.BottomRight, 8).As(out Wrong).Hidden()
+                    )
+            )
+        );
 
     private static SceneObject Sign(string sign) => Heading(sign).FontSize(32).Tint(Palette.Brown).OneLine();
 }

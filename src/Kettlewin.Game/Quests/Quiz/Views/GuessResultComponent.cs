@@ -27,15 +27,20 @@ public sealed class GuessResultComponent : Component
     protected override void Build() =>
         Object.Compose(
             ListRow(
-                Icon(out circle, 42).Append(Outlined(out QuestionNumberText).Stretch()),
-                Icon(out RecipeImage, 80),
-                Column(0,
-                    Heading(out RecipeText).OneLine().Left(),
-                    Body(Tr("s_quiz_won")).Tint(Palette.Green).Left().As(out Won_GO),
-                    Body(Tr("s_quiz_missed")).Tint(Palette.Red).Left().As(out Missed_GO)
-                ).Grow(),
-                RewardCell(out RewardImage, out RewardText, 84)
-            ).With(out background).Height(126));
+                    Icon(out circle, 42).Append(Outlined(out QuestionNumberText).Stretch()),
+                    Icon(out RecipeImage, 80),
+                    Column(
+                            0,
+                            Heading(out RecipeText).OneLine().Left(),
+                            Body(Tr("s_quiz_won")).Tint(Palette.Green).Left().As(out Won_GO),
+                            Body(Tr("s_quiz_missed")).Tint(Palette.Red).Left().As(out Missed_GO)
+                        )
+                        .Grow(),
+                    RewardCell(out RewardImage, out RewardText, 84)
+                )
+                .With(out background)
+                .Height(126)
+        );
 
     private void ShowOutcome(bool isWon)
     {

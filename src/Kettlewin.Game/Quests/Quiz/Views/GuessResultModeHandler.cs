@@ -18,7 +18,8 @@ public sealed class GuessResultModeHandler : Component
     private Label TimerText = null!;
 
     public static bool CheckQuizReawrdAnimationStatus() =>
-        getPlayerString(KetlConst.QUIZ_REWARD_SHOWN).Split('|') is [var day, "false", ..] && day == getPlayerString(KetlConst.QUIZ_DATE);
+        getPlayerString(KetlConst.QUIZ_REWARD_SHOWN).Split('|') is [var day, "false", ..]
+        && day == getPlayerString(KetlConst.QUIZ_DATE);
 
     public void SetResults(List<GuessQuestionModel> models, int points, bool logGrade)
     {
@@ -32,36 +33,58 @@ public sealed class GuessResultModeHandler : Component
                 LoadRewardImages(model.PreviousRewardName, model.PreviousRewardCount);
         }
 
-        var (asked, right) = (getPlayerString(KetlConst.QUIZ_LIFETIME_ASKED), getPlayerString(KetlConst.QUIZ_LIFETIME_RIGHT_ANSWERS));
+        var (asked, right) = (
+            getPlayerString(KetlConst.QUIZ_LIFETIME_ASKED),
+            getPlayerString(KetlConst.QUIZ_LIFETIME_RIGHT_ANSWERS)
+        );
         GradeHolder.Sprite = Resources.Sprite($"quests/grade_{Grades[points].Art}");
         CorrectCounter.Text = $"{points}/{GuessQuestionManager.Questions}";
         LifeTimeCorrectCounter.Text = $"{right}/{asked}";
         if (logGrade)
-            AmplitudeLogger.LogQuizGrade(GuessTheRecipeGamePopup.CurrentOnlyDate, Grades[points].Name, RewardOf(0), RewardOf(1), RewardOf(2), asked, right);
+            AmplitudeLogger.LogQuizGrade(
+                GuessTheRecipeGamePopup.CurrentOnlyDate,
+                Grades[points].Name,
+                RewardOf(0),
+                RewardOf(1),
+                RewardOf(2),
+                asked,
+                right
+            );
         if (points > 0 && CheckQuizReawrdAnimationStatus())
             MapController.instance?.mapPanelController.showQuizRewards = true;
 
         string? RewardOf(int index) => models.ElementAtOrDefault(index)?.PreviousRewardName;
     }
 
-    public void ShowRewardAnimations() => RewardShow.Open(RewardImages.ToDictionary(entry => entry.Key, entry => $"{entry.Value}"));
+    public void ShowRewardAnimations() =>
+        RewardShow.Open(RewardImages.ToDictionary(entry => entry.Key, entry => $"{entry.Value}"));
 
     protected override void Build() =>
         Object.Append(
-            Row(12,
-                Column(10, ResultComponents.Select((_, i) => Embed(out ResultComponents[i], name: $"Result{i + 1}"))).Grow(),
-                Panel(
-                    Icon(out GradeHolder, 140),
-                    Figure("s_quiz_today", out CorrectCounter),
-                    Figure("s_quiz_lifetime", out LifeTimeCorrectCounter),
-                    Divider(),
-                    Figure("s_quiz_next_quiz", out TimerText)
-                ).Spacing(12).Width(196)
-            ).Stretch(new Edges(0, 11)));
+            Row(
+                    12,
+                    Column(
+                            10,
+                            ResultComponents.Select((_, i) => Embed(out ResultComponents[i], name: $"Result{i + 1}"))
+                        )
+                        .Grow(),
+                    Panel(
+                            Icon(out GradeHolder, 140),
+                            Figure("s_quiz_today", out CorrectCounter),
+                            Figure("s_quiz_lifetime", out LifeTimeCorrectCounter),
+                            Divider(),
+                            Figure("s_quiz_next_quiz", out TimerText)
+                        )
+                        .Spacing(12)
+                        .Width(196)
+                )
+                .Stretch(new Edges(0, 11))
+        );
 
     protected override void OnStart() => InvokeRepeating(InitiateMiniGameTimer, 0, 1);
 
-    private static SceneObject Figure(string captionKey, out Label figure) => Column(0, Caption(Tr(captionKey)), Heading(out figure).FontSize(24).OneLine());
+    private static SceneObject Figure(string captionKey, out Label figure) =>
+        Column(0, Caption(Tr(captionKey)), Heading(out figure).FontSize(24).OneLine());
 
     private void LoadRewardImages(string rewardName, int quantity)
     {
@@ -72,5 +95,7 @@ public sealed class GuessResultModeHandler : Component
     }
 
     private void InitiateMiniGameTimer() =>
-        TimerText.Text = NumberUtils.getTimeAsHMS(TimeSpan.SecondsPerDay - ServerInitialiser.instance.getCurrentServerTime() % TimeSpan.SecondsPerDay);
+        TimerText.Text = NumberUtils.getTimeAsHMS(
+            TimeSpan.SecondsPerDay - ServerInitialiser.instance.getCurrentServerTime() % TimeSpan.SecondsPerDay
+        );
 }

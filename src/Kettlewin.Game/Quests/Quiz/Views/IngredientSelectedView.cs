@@ -25,10 +25,21 @@ public sealed class IngredientSelectedView : Component
     protected override void Build() =>
         Object.Compose(
             Group(
-                Group(Title("?").FontSize(44).Stretch()).On(Skin.Tile).Tint(Palette.Faint).Stretch().As(out QuestionMarkCard),
-                Group(Icon(out image, 66).At(Anchor.Center)).On(Skin.Tile).Stretch().As(out Selectedholder).Hidden(),
-                Icon("icons/cross", 24).Over(Anchor.TopRight, -6, -6).As(out CloseButton).Hidden()
-            ).Size(86, 86).OnClick(() => onItemSelected?.Invoke(this)));
+                    Group(Title("?").FontSize(44).Stretch())
+                        .On(Skin.Tile)
+                        .Tint(Palette.Faint)
+                        .Stretch()
+                        .As(out QuestionMarkCard),
+                    Group(Icon(out image, 66).At(Anchor.Center))
+                        .On(Skin.Tile)
+                        .Stretch()
+                        .As(out Selectedholder)
+                        .Hidden(),
+                    Icon("icons/cross", 24).Over(Anchor.TopRight, -6, -6).As(out CloseButton).Hidden()
+                )
+                .Size(86, 86)
+                .OnClick(() => onItemSelected?.Invoke(this))
+        );
 
     private void Show(Sprite? sprite, string itemId)
     {
