@@ -20,6 +20,8 @@ global using Kettlewin.Kitchen.Customers;
 global using Kettlewin.Kitchen.Hud;
 global using Kettlewin.Kitchen.Level;
 global using Kettlewin.Kitchen.Payments;
+global using Kettlewin.LevelFlow;
+global using Kettlewin.LevelFlow.Start;
 global using Kettlewin.Map;
 global using Kettlewin.Map.Hud;
 global using Kettlewin.Map.Model;

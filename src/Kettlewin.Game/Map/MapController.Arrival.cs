@@ -76,10 +76,7 @@ public sealed partial class MapController
         else
             OpenStartPopup();
 
-        void OpenStartPopup()
-        {
-            // TODO(wire): LevelStartPopup.Open(levelNumber, level.uid, null)
-        }
+        void OpenStartPopup() => LevelStartPopup.Open(levelNumber, level.uid, null);
     }
 
     private static Levels? FindLevel(int levelNumber) =>

@@ -52,14 +52,17 @@ public sealed partial class MapController
     }
 
     /// <summary>
-    /// The program may have ended between a win, or a staffed gate, and the unlock that follows. The start-up popups
+    /// The program may have ended between a win, a skip or a staffed gate and the unlock that follows. The start-up popups
     /// make up for that too, but they run only once, and not in the first levels.
     /// </summary>
     private IEnumerator ResumeProgress()
     {
         yield return Wait.Until(() => CanTruckMove && !IsTruckMoving);
         var highest = nodesList.Find(node => node.nodeId == Model.highestLevel);
-        var isPassed = Model.StaffGateJustUnlocked || LocationData.StarsOf(highest?.levelId) > 0;
+        var isPassed =
+            Model.StaffGateJustUnlocked
+            || LocationData.StarsOf(highest?.levelId) > 0
+            || PlayerDataQuorra.getPlayerString(ProgressKeys.SkippedLevel) == highest?.levelId;
         if (hasLeftForLevel || !isPassed || highest?.levelId != Model.currentLevelId)
             yield break;
         Model.StaffGateJustUnlocked = false;

@@ -5,12 +5,6 @@ public sealed partial class MarketController
 {
     private static LocationData Progress => LocationData.instance;
 
-    public static void DQ_UseIngredientGoalUpdate()
-    {
-        if (PlayerDataQuorra.getPlayerString("ps_dailyquest_ing") is { Length: > 0 } goal)
-            Progress.DQGoalsIngredientUsed[goal.Split('|')[0]] = 0;
-    }
-
     public void LoadLevel()
     {
         if (!Progress.hasEnoughSupplies())
@@ -20,9 +14,7 @@ public sealed partial class MarketController
             return;
         }
 
-        KitchenView.practiceMode = false;
-        ResetGoalCounters();
-        DQ_UseIngredientGoalUpdate();
+        LevelRun.Begin();
         if (!CheckForRequiredAppliances())
             return;
 
@@ -30,8 +22,7 @@ public sealed partial class MarketController
             UIPopupManager.instance.destroyPopup(levelStartPopup.Name);
         ForgetLevel();
         HideMarket();
-        Progress.isCookOFFLevel = false;
-        LoadSceneController.Instance.LoadKitchenScene();
+        LevelRun.EnterKitchen();
     }
 
     /// <summary>Points out the first appliance that the level needs and the player lacks.</summary>
@@ -58,14 +49,6 @@ public sealed partial class MarketController
         bundle.PutString("levelId", levelId);
         bundle.PutListner("ShowMarket", ReopenForAppliance);
         UIPopupManager.instance.loadAndAddPopup("NewAppliancePopup", bundle);
-    }
-
-    private static void ResetGoalCounters()
-    {
-        Progress.grindGoalsServeCustomer = Progress.grindGoalsTipsEarned = Progress.grindGoalsCoinsEarned = 0;
-        Progress.grindGoalsItemServed.Clear();
-        Progress.DQGoalsPIUsed.Clear();
-        Progress.DQGoalsIngredientUsed.Clear();
     }
 
     private void ReopenForAppliance(ArgBundle? answer)

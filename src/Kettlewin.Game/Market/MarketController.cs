@@ -16,7 +16,7 @@ public sealed partial class MarketController : Component
     public SceneObject? marketPanel;
 
     private BaseDataSource[] datasourceList = [];
-    private UIBasePopup? levelStartPopup;
+    private LevelStartPopup? levelStartPopup;
     private string? levelId;
     private string? reqAppId;
     private GameTimer? saleTimer;
@@ -42,7 +42,7 @@ public sealed partial class MarketController : Component
     }
 
     /// <param name="appId">The appliance to offer first; null keeps the one asked for earlier.</param>
-    public void ShowMarketFromPopup(UIBasePopup startPopup, string levId, string? appId)
+    public void ShowMarketFromPopup(LevelStartPopup startPopup, string levId, string? appId)
     {
         (levelStartPopup, levelId, reqAppId) = (startPopup, levId, appId ?? reqAppId);
         playLevelButton?.SetActive(true);
@@ -121,7 +121,7 @@ public sealed partial class MarketController : Component
     {
         if (levelStartPopup is null)
             return;
-        // TODO(wire): LevelStartPopup - levelStartPopup.Alive()?.ShowPopupOnMarketClose()
+        levelStartPopup.Alive()?.ShowPopupOnMarketClose();
         ForgetLevel();
     }
 

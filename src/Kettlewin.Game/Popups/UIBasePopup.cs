@@ -56,9 +56,9 @@ public abstract partial class UIBasePopup : Component
 
     internal ArgBundle? RequestedWith { get; set; }
 
-    private Transform Slider => (contentPanel ?? Object).Transform;
+    protected bool IsLeaving => IsDestroyed || state is State.Closing or State.Closed;
 
-    private bool IsLeaving => IsDestroyed || state is State.Closing or State.Closed;
+    private Transform Slider => (contentPanel ?? Object).Transform;
 
     /// <summary>Stores the bundle in <see cref="argBundle"/>, checks it and starts whatever must be prepared.</summary>
     public abstract void init(ArgBundle bundle);

@@ -7,7 +7,9 @@ public sealed class HoverTip : Component, IHoverHandler
 
     public SceneObject Tip { get; set; } = null!;
 
-    public void OnPointerEnter(PointerEvent pointer)
+    public void OnPointerEnter(PointerEvent pointer) => Show();
+
+    public void Show()
     {
         if (Object.GetInParents<Canvas>() is not { } canvas)
             return;
@@ -26,7 +28,7 @@ public sealed class HoverTip : Component, IHoverHandler
 
     protected override void OnDisable() => Hide();
 
-    private void Hide()
+    public void Hide()
     {
         Tip.SetActive(false);
         Tip.SetParent(Object);

@@ -11,7 +11,7 @@ public sealed partial class LocationData
         return total;
     }
 
-    /// <summary>Books the run's counters into the goals of the current location.</summary>
+    /// <summary>Moves the run's counters into the goals of the current location, so no run is booked twice.</summary>
     public void UpdateGrindableGoals()
     {
         incGrind("earn", grindGoalsCoinsEarned, "kit_coins");
@@ -19,6 +19,8 @@ public sealed partial class LocationData
         incGrind("serve_customer", grindGoalsServeCustomer, "");
         foreach (var (item, count) in grindGoalsItemServed)
             incGrind("serve_item", count, item);
+        grindGoalsCoinsEarned = grindGoalsTipsEarned = grindGoalsServeCustomer = 0;
+        grindGoalsItemServed.Clear();
     }
 
     public void incGrind(string goalType, long amt, string goalItem)

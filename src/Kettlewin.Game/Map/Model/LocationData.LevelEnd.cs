@@ -71,7 +71,7 @@ public sealed partial class LocationData
             setPlayerScalar(ProgressKeys.Stars(levelId), goalCount);
         }
         var (item, quantity) = GrantLevelReward(level, isFirstWin: previousStars == 0);
-        LogScriptedLevelEnd(levelId, score, isFirstWin: previousStars == 0);
+        LevelAnalytics.LogEnd(levelId, score, "pass", isFirstTime: previousStars == 0);
         ServerInitialiser.instance.EndLevel(levelId, score, tokens, item, quantity, isCookOFFLevel, _ => Push());
         MapPlayerData.AddReward(KetlConst.PS_SOFT_CURRENCY, score, "<Score>", Sync.None);
     }
@@ -113,30 +113,10 @@ public sealed partial class LocationData
 
     private void UnlockNextIfPassed(Levels? level)
     {
-        if (
-            level != null
-            && StarsOf(level.uid) > 0
-            && highScores.getUserHighScore(level.uid) >= StarGoals.Of(level).One
-        )
+        if (level == null)
+            return;
+        var isWon = StarsOf(level.uid) > 0 && highScores.getUserHighScore(level.uid) >= StarGoals.Of(level).One;
+        if (isWon || getPlayerString(ProgressKeys.SkippedLevel) == level.uid)
             unlockNextLevel();
-    }
-
-    private void LogScriptedLevelEnd(string levelId, int score, bool isFirstWin)
-    {
-        var level = FindPlayedLevel(levelId);
-        var properties = new Dictionary<string, object?>
-        {
-            ["level"] = levelId,
-            ["location"] = isCookOFFLevel ? "" : currentLocationId,
-            ["limit_type"] = level?.limit_type ?? "",
-            ["limit_value"] = level?.limit.ToString() ?? "",
-            ["level_num"] = isCookOFFLevel ? "" : getLevelSeqById(levelId).ToString(),
-            ["star_rating"] = goalCount,
-            ["score"] = score,
-            ["level_result"] = "pass",
-            ["first_time"] = isFirstWin ? 1 : 0,
-        };
-        KitchenView.instance?.DescribePlay(properties, score);
-        AmplitudeLogger.LogLevelEnd(properties);
     }
 }

@@ -3,6 +3,9 @@ namespace Kettlewin.Map.Model;
 /// <summary>The player keys that are built from a level's, gate's or goal's uid.</summary>
 public static class ProgressKeys
 {
+    /// <summary>The uid of the level that the player last paid to skip.</summary>
+    public const string SkippedLevel = "skipped_level";
+
     public static string Stars(string? levelId) => levelId + "_stars";
 
     public static string CookOffScore(string? levelId) => levelId + "_score";

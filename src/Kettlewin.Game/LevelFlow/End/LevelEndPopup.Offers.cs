@@ -1,0 +1,70 @@
+namespace Kettlewin.LevelFlow.End;
+
+// The video bonus, the skip and the buy-back.
+public sealed partial class LevelEndPopup
+{
+    private const string LEVELEND_WATCHREWARDTRIGGER = "levelendwatchreward";
+
+    public void BuyPassedGoal()
+    {
+        if (IsLeaving || isSucess || !LevelPurchases.TryBuySkip(levelId, "<BuyPassGoal>"))
+            return;
+        isSkip = true;
+        CloseAndLoadMap();
+    }
+
+    public void BuyBackCustomer()
+    {
+        if (IsLeaving || !LevelPurchases.TryBuyLastChance(levelId, LevelPurchases.LastChancePrice))
+            return;
+
+        // The quests have had these counts; the second end must bring only its own.
+        if (Model.worlds.isNormalWorld())
+            Model.UpdateGrindableGoals();
+        LevelRun.ResetCounters();
+        closePopup();
+        KitchenView.instance?.BuyLast3Customers();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        MobileAdController.Instance.onRewardVideoSuccess -= onRewardVideoSuccess;
+    }
+
+    private void ShowOffers()
+    {
+        skipButton.SetActive(!isSucess && LevelPurchases.IsSkippable(levelId));
+        skipCostText.Text = $"{LocationData.GetSkipLevelCost()}";
+        buyBackButton.SetActive(!SystemPlatform.IsMobilePlatform);
+        buyBackAmountText.Text = $"{LevelPurchases.LastChancePrice}";
+
+        var bonus = result.StarsBefore <= 0 ? WatchBonus.getWatchBonusValue(levelId, score) : 0;
+        watchRewardText.Text = $"+{bonus}";
+        watchButton.SetActive(
+            bonus > 0 && (!SystemPlatform.kidSafe || MetaDataFacade.getConstantsBoolean("c_kid_safe_enable_ad"))
+        );
+        MobileAdController.Instance.onRewardVideoSuccess += onRewardVideoSuccess;
+    }
+
+    private void onWatchPressed()
+    {
+        MobileAdController.Instance.showIncentiveAd(LEVELEND_WATCHREWARDTRIGGER);
+        InterstitialAdController.Instance.SetWatchedBonusAd();
+    }
+
+    private void onRewardVideoSuccess(string triggerName)
+    {
+        if (triggerName != LEVELEND_WATCHREWARDTRIGGER || !watchButton.Interactable)
+            return;
+        var bonus = WatchBonus.getWatchBonusValue(levelId, score);
+        MapPlayerData.AddReward(KetlConst.PS_SOFT_CURRENCY, bonus, "<WatchBonus>");
+        ServerInitialiser.instance.givePostLevelAdReward(KetlConst.PS_SOFT_CURRENCY, bonus);
+        LevelAnalytics.LogWatchBonus(levelId, score, bonus);
+        score += bonus;
+        UpdateScoreText();
+        watchButton.Interactable = false;
+        watchButtonEnabledContainer.SetActive(false);
+        watchButtonDisabledContainer.SetActive(true);
+    }
+}

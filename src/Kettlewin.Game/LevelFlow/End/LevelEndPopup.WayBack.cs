@@ -1,0 +1,75 @@
+namespace Kettlewin.LevelFlow.End;
+
+// From the done button, through the reward animation, to the map.
+public sealed partial class LevelEndPopup
+{
+    private const string LevelWithoutRewardAnimation = "PB_lev_09";
+
+    public void DoneButtonClicked()
+    {
+        if (IsLeaving)
+            return;
+        if (!isSucess)
+        {
+            BundleAndPowerSalePopup.Open(
+                "showLastOrRandom",
+                new() { ["event"] = KetlConst.EVT_CONTENT_SHOW_ON_LEVEL_FAILED },
+                BundleAndPowerSalePopup.OPEN_SOURCE_DEBUG,
+                true,
+                false,
+                CloseAndLoadMap
+            );
+            return;
+        }
+        if (LevelTexts.LocationOf(levelId)?.levels[^1] == levelId && !Model.isOpenStoryPublished(levelId))
+            Model.publishOpenGraphStory(levelId);
+        LevelMarketing.CheckMarketingEvents(levelId);
+        CloseAndLoadMap();
+    }
+
+    private void CloseAndLoadMap()
+    {
+        if (IsLeaving)
+            return;
+        if (Model.worlds.isNormalWorld() && MapController.instance?.ShowDuelPopup() == true)
+            LocationData.PlayedLevelInSession++;
+        LevelAnalytics.LogWayBack(levelId, score);
+        SlideOut(result.IsWin ? CheckRewardAnimation : LoadMap);
+    }
+
+    private void CheckRewardAnimation()
+    {
+        contentPanel!.SetActive(false);
+        LevelArt.Preload(this, RewardsAnim.Keys.Select(LevelArt.FileOf), CallRewardAnimation, PRELOADING.SPIN);
+    }
+
+    private void CallRewardAnimation()
+    {
+        var bundle = KitchenPopups.Bundle(
+            LoadMap,
+            ("type", 0),
+            ("duration", "1.5"),
+            ("RewardImages", new Dictionary<string, string>(RewardsAnim)),
+            ("levelend", true),
+            ("levelid", levelId)
+        );
+        if (
+            RewardsAnim.Count == 0
+            || levelId == LevelWithoutRewardAnimation
+            || UIPopupManager.instance.loadAndAddPopup(nameof(RewardsAnimationPopup), bundle) is null
+        )
+            LoadMap();
+    }
+
+    private void LoadMap()
+    {
+        Model.lastPlayedLevelId = levelId;
+        if (Model.worlds.isNormalWorld())
+            Model.UpdateGrindableGoals();
+        if (LocationData.IsEventLeaderboardActive || LocationData.IsEventLeaderboardExpired)
+            EventLeaderBoardController.instance?.LoadRequiredRewardAssets();
+        LoadSceneController.Instance.ReturnToMap(isSucess, levelId);
+        UIPopupManager.instance.destroyPopup(Name);
+        InterstitialAdController.Instance.ShowInterstitialAd();
+    }
+}

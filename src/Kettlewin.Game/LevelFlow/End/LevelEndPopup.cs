@@ -1,0 +1,111 @@
+namespace Kettlewin.LevelFlow.End;
+
+/// <summary>Closes a campaign level: books the result as it opens, and shows it.</summary>
+public sealed partial class LevelEndPopup : UIBasePopup
+{
+    /// <summary>Amounts by the asset id of the reward's picture.</summary>
+    private readonly Dictionary<string, string> RewardsAnim = [];
+
+    private string levelId = "";
+    private Levels level = null!;
+    private LevelResult result = null!;
+    private int score;
+    private bool newHighScore;
+    private bool isSkip;
+
+    private static LocationData Model => LocationData.instance;
+
+    private bool isSucess => result.IsWin || isSkip;
+
+    public override void init(ArgBundle bundle)
+    {
+        argBundle = bundle;
+        levelId = bundle.GetString("levelId");
+        score = bundle.GetInt("score");
+        if (Model.FindLevelInWorld(levelId) is not { } row)
+        {
+            close();
+            return;
+        }
+        level = row;
+        closeButton!.ClearListeners();
+        closeButton.Clicked += DoneButtonClicked;
+        newHighScore = Model.checkHighScore(score, levelId);
+        result = LevelResult.Book(level, score);
+        LevelRun.ReportToQuests(result.LeaderboardScore);
+        // TODO(wire): HighScores.getFriendsHighScores - when result.IsWin: PassedFriends.CheckPassedFriendScore(level, score, Model.highScores.getFriendsHighScores(levelId, true))
+        InitPopupData();
+    }
+
+    public override void onAnimCompleted()
+    {
+        new StarsForPopup(starList).InitAnim(result.Stars);
+        friendsPanel.InitialiseFriendsPanel(levelId, animated: true);
+        // TODO(wire): AppsReviewManager - when Model.levelEnd_AR_Triggered: clear it, lastTriggerPoint = KetlConst.C_AP_TP_LEVEL_END, Request_AppReview()
+    }
+
+    protected override void OnEnable() => KitchenTutorial.Listen(watchTutEvents);
+
+    protected override void OnDisable() => KitchenTutorial.StopListening(watchTutEvents);
+
+    private void watchTutEvents(string key, object? data)
+    {
+        if (KitchenTutorial.Split(data).Command == KetlConst.EVT_SHOW_MAP)
+            doneButton.Click();
+    }
+
+    private void InitPopupData()
+    {
+        levelTitle.Text = Tr(isSucess ? "s_fbconnect_success_title" : "s_failure");
+        levelNumber.Text = LevelTexts.Title(level) ?? "";
+        avatar.Sprite = Resources.Sprite($"chef/result_{result.Stars}");
+        GoalStars.ShowResult(starList, StarGoals.Of(level), result.Stars);
+        UpdateScoreText();
+        Congrats.SetActive(isSucess);
+        RewardPanel.SetActive(isSucess);
+        FailPanel.SetActive(!isSucess);
+        if (isSucess)
+            ShowRewards();
+        else
+            ShowFailure();
+        ShowOffers();
+        PopupInitialized();
+    }
+
+    private void UpdateScoreText()
+    {
+        scoreLabel.Text = Tr(newHighScore ? "s_your_highscore" : "s_your_score");
+        levelScore.Text = LevelTexts.Score(score);
+    }
+
+    private void ShowRewards()
+    {
+        ShowReward(rewardItem, rewardItemIcon, rewardCountText, result.Reward.Item, result.Reward.Quantity);
+        ShowReward(starTokenItem, tokenIcon, tokenCountText, LocationData.getGateTollType(), result.Tokens);
+        RewardPanel.SetActive(RewardsAnim.Count > 0);
+    }
+
+    private void ShowReward(SceneObject cell, Image icon, Label amount, string rewardId, int quantity)
+    {
+        cell.SetActive(quantity > 0);
+        if (quantity <= 0)
+            return;
+        var (small, large) = LevelArt.RewardAssets(rewardId);
+        RewardsAnim[large.Length > 0 ? large : small] = amount.Text = $"{quantity}";
+        LevelArt.Show(icon, LevelArt.FileOf(small));
+    }
+
+    private void ShowFailure()
+    {
+        if (string.IsNullOrEmpty(Model.orderBasedGoal))
+        {
+            FailText.Text = Tr($"s_fail_hint_{level.limit_type}_1");
+            return;
+        }
+        StarContainer.SetActive(false);
+        OrderFailContainer.Show();
+        FailText.Text = LevelResult.IsOrderGoalMissed
+            ? $"{Tr("s_order_goal_level_failed")} <b>{LevelTexts.ItemName(Model.orderBasedGoal)}</b>"
+            : Tr("s_order_goal_level_failed_coin");
+    }
+}

@@ -1,0 +1,78 @@
+namespace Kettlewin.LevelFlow.End;
+
+/// <summary>The last chance of the web mode: what the level asked for, what was missed, and three more customers for cash.</summary>
+public sealed class OrderGoalFailPopup : UIBasePopup
+{
+    private SceneObject goals = null!;
+
+    public override void init(ArgBundle bundle)
+    {
+        argBundle = bundle;
+        var forStars = bundle.GetInt("starsRequired") switch
+        {
+            3 => Tr("s_lastChance_desc_3stars", " for 3 Stars."),
+            2 => Tr("s_lastChance_desc_2stars", " for 2 Stars."),
+            _ => "",
+        };
+        AddGoal(
+            $"{Tr("s_earn", "Earn")} {bundle.GetInt("scoreToReach")} {Tr("s_ps_softCash", "Coins")}{forStars}",
+            LevelArt.FileOf("img_coins"),
+            bundle.GetBool("scoreReached", true)
+        );
+        if (bundle.GetString("orderId") is { Length: > 0 } orderId)
+            AddGoal(
+                $"{Tr("s_order_based_serve", "Serve")} {bundle.GetInt("orderCount")} {Tr("s_order_based_orders_of", "orders of")}",
+                LevelArt.ItemFile(orderId),
+                bundle.GetBool("orderReached", true)
+            );
+        PopupInitialized();
+    }
+
+    protected override void Build()
+    {
+        Frame(
+            Tr("s_lastChance_title", "Order Goal"),
+            560,
+            goals = Panel(),
+            Row(
+                Button
+                    .Secondary(out var FailButton, Tr("s_lastChance_button_quit", "Fail Level"), close)
+                    .Colored(Hue.Red),
+                LevelButtons
+                    .Priced(
+                        out var BuyButton,
+                        Tr("s_lastChance_button_moreCustomers", "3 More Customers"),
+                        out var price,
+                        BuyLastChance
+                    )
+                    .Named(nameof(BuyButton))
+            )
+        );
+        price.Text = $"{LevelPurchases.LastChancePrice}";
+    }
+
+    private void AddGoal(string text, string picture, bool isReached)
+    {
+        goals.Append(
+            ListRow(
+                Icon(isReached ? "icons/tick" : "icons/cross", 40).Named(isReached ? "Reached" : "NotReached"),
+                Heading(text).OneLine(),
+                Icon(out var image, 60)
+            )
+        );
+        LevelArt.Show(image, picture);
+    }
+
+    private void BuyLastChance()
+    {
+        if (
+            IsLeaving
+            || argBundle.GetListner("BuyLast3Customers") is not { } reopen
+            || !LevelPurchases.TryPay(LevelPurchases.LastChancePrice, "<BuyLast3Customers>")
+        )
+            return;
+        reopen(null);
+        KitchenView.instance?.kitchenShutter.OpenShutter(false);
+        closePopup();
+    }
+}

@@ -1,0 +1,21 @@
+namespace Kettlewin.LevelFlow.End;
+
+/// <summary>What a play has been credited with so far. A buy-back ends the same play a second time, and only the difference is due.</summary>
+public sealed class RunAccount : Component
+{
+    public bool HasEnded;
+    public bool HasWon;
+
+    private int creditedScore;
+
+    /// <summary>It lives as long as the kitchen does.</summary>
+    public static RunAccount Current => KitchenView.instance?.Object.GetOrAdd<RunAccount>() ?? new RunAccount();
+
+    /// <summary>The part of the score that is new since the last call.</summary>
+    public int TakeUncredited(int score)
+    {
+        var due = Math.Max(0, score - creditedScore);
+        creditedScore += due;
+        return due;
+    }
+}

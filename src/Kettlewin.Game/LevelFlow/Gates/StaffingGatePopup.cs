@@ -1,0 +1,182 @@
+using static Kettlewin.Content.Player.PlayerDataQuorra;
+
+namespace Kettlewin.LevelFlow.Gates;
+
+/// <summary>A staff gate. Each slot is filled by a friend, for cash or by waiting; closing with a full staff opens the gate.</summary>
+public sealed partial class StaffingGatePopup : UIBasePopup
+{
+    private readonly List<StaffSlot> slots = [];
+    private Label levelNameText = null!;
+    private Label MessageText = null!;
+    private SceneObject slotRow = null!;
+    private Button ContinueButton = null!;
+    private SpendIndicators spending = null!;
+    private Levels _staffingLevel = null!;
+    private StaffGates _staffingGate = null!;
+
+    private static LocationData Model => LocationData.instance;
+
+    private static ServerInitialiser Server => ServerInitialiser.instance;
+
+    private static int _hireCashCost => LocationData.IntConstant("c_staffing_cash_cost", 5);
+
+    private string _staffingId => _staffingLevel.uid;
+
+    private int _amountHires => Math.Min(Staffing.MembersOf(_staffingId).Length, _staffingGate.staff_count);
+
+    private bool IsComplete => _amountHires >= _staffingGate.staff_count;
+
+    /// <summary>The content can waive the first two staff gates.</summary>
+    private bool IsWaived =>
+        _staffingId is "WT_lev_01" or "MZ_lev_01" && MetaDataFacade.getConstantsBoolean("c_staff1_staff2_skip");
+
+    public override void init(ArgBundle bundle)
+    {
+        argBundle = bundle;
+        var levelId = bundle.GetString("levelId");
+        if (
+            bundle.GetString("levelTitle").Length == 0
+            || bundle.GetString("levelNumber").Length == 0
+            || Model.findLevelById(levelId) is not { } level
+            || LocationData.findStaffingGateForLevel(levelId) is not { } gate
+        )
+        {
+            closePopup();
+            return;
+        }
+        (_staffingLevel, _staffingGate) = (level, gate);
+        levelNameText.Text = LevelTexts.LocationName(Model.findLocation(levelId));
+        for (var index = 0; index < gate.staff_count; index++)
+            AddSlot(index + 1);
+        if (IsWaived)
+            Bypass_UI();
+        else
+            StartSlotTimer();
+        PopupInitialized();
+    }
+
+    /// <summary>Fills the staff without paying, for the play tester.</summary>
+    public void AutoNext()
+    {
+        while (!IsComplete)
+            addStaffHelp(Staffing.PaidMember);
+        updateUI();
+        close();
+    }
+
+    public override void ShutdownAnimCompleted()
+    {
+        base.ShutdownAnimCompleted();
+        if (slots.Count == 0)
+            return;
+        if (IsWaived)
+            UnlockLevelsAfterInitailStaffingGates();
+        else if (IsComplete)
+            HandleTimeGateComplete();
+    }
+
+    protected override void Build() =>
+        Frame(
+                out levelNameText,
+                660,
+                Body(out MessageText, Tr("s_staffing_message")),
+                slotRow = Row(),
+                Button.Primary(out ContinueButton, Tr("s_continue"), close).Hidden()
+            )
+            .Append(Embed(out spending));
+
+    private void AddSlot(int number) =>
+        slots.Add(
+            slotRow.AddChild<StaffSlot>(
+                $"Slot{number}",
+                slot => (slot.Ask, slot.Hire) = (OnAskButtonClick, () => hireStaff(number))
+            )
+        );
+
+    private void Bypass_UI()
+    {
+        slots.ForEach(slot => slot.ShowFilled(Staffing.PaidMember));
+        ShowComplete();
+    }
+
+    private void updateUI()
+    {
+        var members = Staffing.MembersOf(_staffingId);
+        foreach (var (index, slot) in slots.Index())
+        {
+            if (index < members.Length)
+                slot.ShowFilled(members[index]);
+            else
+                slot.ShowEmpty(
+                    _hireCashCost,
+                    index == members.Length ? SecondsLeft : SlotMilliseconds / 1000,
+                    isCurrent: index == members.Length
+                );
+        }
+        if (!IsComplete)
+            return;
+        CancelInvoke(updateTimer);
+        TimedGateData.IsStaffingHired = true;
+        ShowComplete();
+    }
+
+    private void ShowComplete()
+    {
+        MessageText.Text = Tr("s_staffing_reward_r_completed");
+        ContinueButton.SetActive(true);
+    }
+
+    private void hireStaff(int index)
+    {
+        if (IsComplete || !LevelPurchases.CanAfford(_hireCashCost))
+            return;
+        MapPlayerData.changeScalar(KetlConst.PS_HARD_CURRENCY, -_hireCashCost, 0);
+        ServerInitialiser.staff.buyStaffing(_hireCashCost, _staffingGate.level_blocked);
+        spending.ShowFadeAwayAnimation(KetlConst.PS_HARD_CURRENCY, $"{_hireCashCost}");
+        if (index == _amountHires + 1)
+            EndSlot(isPaid: true, at: Now);
+        addStaffHelp(Staffing.PaidMember);
+        updateUI();
+    }
+
+    private void addStaffHelp(string memberId)
+    {
+        var _staffId = ProgressKeys.StaffMembers(_staffingId);
+        ServerInitialiser.staff.addStaffHelp(_staffId, memberId, _amountHires);
+        Server.timedGateData.onHiredStaffing(_staffId);
+        Server.sendStrings();
+    }
+
+    private void OnAskButtonClick()
+    {
+        var bundle = new ArgBundle();
+        bundle.PutInt("gift", 0);
+        bundle.PutListner("onSendPressed", SendStaffingRequest);
+        UIPopupManager.instance.loadAndAddPopup("SelectFbClubFriendPopup", bundle);
+    }
+
+    private void SendStaffingRequest(ArgBundle? answer)
+    {
+        // TODO(wire): LumoController.sendRequest - when answer's "selectedFriends" is not empty: send them new LumoRequest(Tr("s_msg_staffing_msg"), "staffingRequest", Staffing.CONTENT_STAFFING_ID, _staffingId); the answer is ignored
+    }
+
+    private void HandleTimeGateComplete()
+    {
+        Server.timedGateData.timeGateComplete("", "");
+
+        // The map's own countdown may have opened the gate meanwhile.
+        if (getPlayerScalar(_staffingId) != LocationData.STATUS_LOCKED)
+            return;
+        Server.timedGateData.HandleTimeGateComplete(_staffingGate);
+        if (Model.findLevelBySeq(_staffingLevel.level_seq - 1) is { } previous)
+            Model.setLevel(previous.uid);
+        MapController.instance?.UnlockStaffGate(false);
+        Server.timedGateData.tryToCompleteStaffingAction(_staffingLevel);
+    }
+
+    private void UnlockLevelsAfterInitailStaffingGates()
+    {
+        Model.unlockLevel(_staffingId, 1, true);
+        Model.gachaNodeHandler?.SetGachaStatusScalar(GachaHandler.GACHA_INITIATED_STATE, true);
+    }
+}

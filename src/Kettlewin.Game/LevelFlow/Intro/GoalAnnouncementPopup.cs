@@ -1,0 +1,93 @@
+namespace Kettlewin.LevelFlow.Intro;
+
+/// <summary>Announces the goal of the next star as play is about to begin, and closes by itself.</summary>
+public sealed class GoalAnnouncementPopup : UIBasePopup
+{
+    private const float ShownSeconds = 4;
+    private const string S_GOAL_PREFIX = "s_goal_text_start";
+    private const string S_GOAL_ORDER_PREFIX = "s_order_based_serve";
+    private const string S_GOAL_COINS = "s_goal_text_coins";
+    private const string S_GOAL_COINS_TIMED = "s_goal_text_continued";
+    private const string S_GOAL_COINS_LOSE_1 = "s_goal_text_continued_only";
+    private const string S_GOAL_COINS_LOSE_2 = "s_goal_text_customers_lost";
+    private const string IMG_COINS = "img_coins";
+    private const string IMG_TIMER = "img_timer";
+    private const string IMG_CUSTOMER = "img_cust";
+
+    private SceneObject bgTransform = null!;
+    private SceneObject lines = null!;
+
+    public override void init(ArgBundle bundle)
+    {
+        argBundle = bundle;
+        PopupInitialized();
+    }
+
+    public override void PopupInitialized()
+    {
+        if (
+            argBundle.GetObject("kitchenView") is not KitchenView
+            || LocationData.instance.findLevelById(argBundle.GetString("levelUid")) is not { } level
+        )
+        {
+            close();
+            return;
+        }
+        var hasOrder = level.order_goal_ > 0;
+        newLine(hasOrder, CoinGoal(level));
+        if (hasOrder)
+            addOrderBased(level);
+        if (level.limit_type == LimitType.Lose)
+            bgTransform.Width(720);
+        Invoke(close, ShownSeconds);
+        OpenPopup();
+    }
+
+    protected override void Build() => bgTransform = Frame(Tr("s_goal_title"), 540, lines = Panel());
+
+    private static SceneObject[] CoinGoal(Levels level)
+    {
+        var goal = StarGoals.Of(level).ScoreFor(LocationData.StarsOf(level.uid) + 1);
+        return level.limit_type switch
+        {
+            LimitType.Seat => Earn(S_GOAL_COINS),
+            LimitType.Timer =>
+            [
+                .. Earn(S_GOAL_COINS_TIMED),
+                addImage(IMG_TIMER),
+                addTextField(NumberUtils.getTimeAsHMS(level.time)),
+            ],
+            LimitType.Lose =>
+            [
+                .. Earn(S_GOAL_COINS_LOSE_1),
+                addImage(IMG_CUSTOMER),
+                addTextField($"{level.limit} {Tr(S_GOAL_COINS_LOSE_2)}"),
+            ],
+            _ => [],
+        };
+
+        SceneObject[] Earn(string continuation) =>
+            [addTextField(Tr(S_GOAL_PREFIX, "Earn")), addImage(IMG_COINS), addTextField($"{goal} {Tr(continuation)}")];
+    }
+
+    private static SceneObject addTextField(string text) => Heading(text).Named("Text").FontSize(24).OneLine();
+
+    private static SceneObject addImage(string imgId, float size = 52)
+    {
+        var piece = Icon(out var image, size);
+        LevelArt.Show(image, LevelArt.FileOf(imgId));
+        return piece;
+    }
+
+    private static SceneObject addBullet() => Icon("icons/star", 26).Named("bullet");
+
+    private void newLine(bool bulleted, params SceneObject[] pieces) =>
+        lines.Append(Row(8, [bulleted ? addBullet() : null, .. pieces]));
+
+    private void addOrderBased(Levels level) =>
+        newLine(
+            true,
+            addTextField($"{Tr(S_GOAL_ORDER_PREFIX)} {level.order_goal_} {Tr("s_order_based_orders_of")}"),
+            addImage("img_" + level.order_goal, 76)
+        );
+}

@@ -1,0 +1,51 @@
+namespace Kettlewin.LevelFlow.Intro;
+
+/// <summary>Introduces the premium ingredients, or one booster, as they come into play.</summary>
+public sealed class IntroAnimationPopup : ShowcasePopup
+{
+    private const int PremiumIngredientsType = 0;
+    private const int BoosterType = 1;
+
+    private Label titleTF = null!;
+
+    public override void PopupInitialized()
+    {
+        switch (argBundle.GetInt("type"))
+        {
+            case PremiumIngredientsType:
+                ShowPremiumIngredients();
+                break;
+            case BoosterType when argBundle.GetObject("selectedPowerup") is PowerUps booster:
+                titleTF.Text = Tr(booster.title);
+                AddItem(booster.image_large, 170);
+                break;
+            case BoosterType:
+                close();
+                return;
+        }
+        ShowAtOnce(titleTF.Object, itemHolder);
+    }
+
+    protected override void Build() => BuildShowcase(Title(out titleTF).FontSize(42));
+
+    private void ShowPremiumIngredients()
+    {
+        titleTF.Text = "Premium Ingredients";
+        foreach (var ingredient in LocationData.instance.premiumItems.Keys)
+        {
+            if (
+                MetaDataFacade.TryGetRowData<PremiumIngredients>(
+                    row => row.bonus_ingredient == ingredient,
+                    out var premium
+                )
+            )
+                AddItem(premium.image_large, 120);
+        }
+    }
+
+    private void AddItem(string assetId, float size)
+    {
+        itemHolder.Append(Icon(out var item, size));
+        LevelArt.Show(item, LevelArt.FileOf(assetId));
+    }
+}

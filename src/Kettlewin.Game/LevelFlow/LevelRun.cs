@@ -1,0 +1,43 @@
+namespace Kettlewin.LevelFlow;
+
+/// <summary>The counters of one play of a level, which location goals, quests and events draw on.</summary>
+public static class LevelRun
+{
+    private static LocationData Model => LocationData.instance;
+
+    /// <summary>Readies a real play, as opposed to a practice.</summary>
+    public static void Begin()
+    {
+        KitchenView.practiceMode = false;
+        ResetCounters();
+    }
+
+    public static void ResetCounters()
+    {
+        Model.grindGoalsServeCustomer = Model.grindGoalsTipsEarned = Model.grindGoalsCoinsEarned = 0;
+        Model.dqGoalsServeRecipe = Model.dqGoalsUsePowerups = 0;
+        Model.grindGoalsItemServed.Clear();
+        Model.DQGoalsPIUsed.Clear();
+        Model.DQGoalsIngredientUsed.Clear();
+        DQ_UseIngredientGoalUpdate();
+    }
+
+    private static void DQ_UseIngredientGoalUpdate()
+    {
+        if (PlayerDataQuorra.getPlayerString("ps_dailyquest_ing") is { Length: > 0 } goal)
+            Model.DQGoalsIngredientUsed[goal.Split('|')[0]] = 0;
+    }
+
+    /// <summary>Hands the counters to the daily quest, and the points to the event leaderboard.</summary>
+    public static void ReportToQuests(long leaderboardScore) =>
+        DailyQuestHandler.instance.updateDailyQuestGoalCount(leaderboardScore);
+
+    /// <summary>Loads the kitchen with the campaign level that is current.</summary>
+    public static void EnterKitchen()
+    {
+        Model.isCookOFFLevel = false;
+        LocationData.LevelLoadTime = ServerInitialiser.instance.getCurrentServerTime() * 1000;
+        Model.ActiveQuestGoals = DailyQuestHandler.instance.getQuestGoals();
+        LoadSceneController.Instance.LoadKitchenScene();
+    }
+}

@@ -1,0 +1,24 @@
+using System.Globalization;
+
+namespace Kettlewin.LevelFlow;
+
+/// <summary>Wordings that several level popups share.</summary>
+public static class LevelTexts
+{
+    public static string Score(long score) => score.ToString("0,0", CultureInfo.InvariantCulture);
+
+    public static string ItemName(string? itemId) =>
+        Localization.translate(MetaDataFacade.GetRowData<Items>(itemId)?.descr, "");
+
+    /// <summary>The location that lists the level, in whichever world.</summary>
+    public static Locations? LocationOf(string levelId) =>
+        LocationData.instance.findLocation(levelId) ?? LocationData.instance.findSpecialLocation(levelId);
+
+    public static string LocationName(Locations? location) => Localization.translate(location?.descr, "");
+
+    /// <summary>Such as "Pancake Bay Level 3"; null for a level that no location lists.</summary>
+    public static string? Title(Levels? level) =>
+        level != null && LocationOf(level.uid) is { } location ? $"{LocationName(location)} {Number(level)}" : null;
+
+    public static string Number(Levels level) => $"{Tr("s_level", "Level")} {level.level_seq}";
+}

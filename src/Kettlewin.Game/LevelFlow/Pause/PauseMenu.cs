@@ -1,0 +1,99 @@
+namespace Kettlewin.LevelFlow.Pause;
+
+/// <summary>What both pause menus do: stop time and sound, resume, and leave for the map.</summary>
+public abstract class PauseMenu : UIBasePopup
+{
+    private const string KitchenMusic = "music_kitchen_1";
+
+    protected Label levelTitleText = null!;
+    protected string levelId = "";
+
+    protected static LocationData Model => LocationData.instance;
+
+    protected static AudioController? Audio => AudioController.instance.Alive();
+
+    public static bool validateBundle(ArgBundle bundle) => bundle.GetString("levelId").Length > 0;
+
+    public override void init(ArgBundle bundle)
+    {
+        argBundle = bundle;
+        if (!validateBundle(bundle))
+        {
+            close();
+            return;
+        }
+        levelId = bundle.GetString("levelId");
+        IsAllowedEscapeKey = false;
+        closeButton!.ClearListeners();
+        closeButton.Clicked += Resume;
+        LoadPopupData();
+        PopupInitialized();
+    }
+
+    public override void onAnimCompleted() => Pause();
+
+    public override void close()
+    {
+        Time.Scale = 1;
+        closePopup();
+    }
+
+    public void Resume()
+    {
+        // TODO(wire): KitchenView.updateBoosterText - unless mobile && LocationData.IsSkilledCookOff: refresh the HUD counters of the four in-level boosters
+        close();
+        Audio?.ResumeAllGamePlaySounds();
+    }
+
+    public void ShowQuitToMapPopup()
+    {
+        var bundle = new ArgBundle();
+        bundle.PutBool("isGamePaused", true);
+        bundle.PutListner("yes", _ => CloseAndLoadMap());
+        bundle.PutListner("no", _ => Pause());
+        UIPopupManager.instance.loadAndAddPopup(nameof(QuitPopup), bundle);
+    }
+
+    public static void gotoFullScreen() => ResolutionManager.instance.Alive()?.ToggleFullscreen();
+
+    protected static void Pause()
+    {
+        Time.Scale = 0;
+        Audio?.StopAllGamePlaySounds(false);
+    }
+
+    protected static void SetMusicMuted(bool muted)
+    {
+        if (Audio is not { } audio)
+            return;
+        audio.BGMute = muted;
+        audio.Kitchen_BGM_Status = !muted;
+        if (muted)
+            audio.StopSound(KitchenMusic);
+        else if (!audio.IsPlaying(KitchenMusic))
+            audio.PlayBGM(KitchenMusic);
+    }
+
+    protected abstract void LoadPopupData();
+
+    protected virtual void CloseAndLoadMap()
+    {
+        LevelRun.ReportToQuests(0);
+        SlideOut(LoadMap);
+        Audio?.PlaySound("UI_Popup_Out");
+        Audio?.StopAllGamePlaySounds(true);
+    }
+
+    protected virtual void OnBackOnMap()
+    {
+        Model.isCookOFFLevel = Model.isNewCookOFFLevel = false;
+        MapController.instance?.mapPanelController?.CheckForSpecialLocation(false);
+    }
+
+    private void LoadMap()
+    {
+        Time.Scale = 1;
+        UIPopupManager.instance.destroyPopup(Name);
+        LoadSceneController.Instance.ReturnToMap(OnBackOnMap);
+    }
+}

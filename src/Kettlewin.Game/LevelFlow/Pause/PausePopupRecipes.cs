@@ -1,0 +1,68 @@
+namespace Kettlewin.LevelFlow.Pause;
+
+/// <summary>The pause menu with the level's recipe book. A practice begins when it closes.</summary>
+public sealed partial class PausePopupRecipes : PauseMenu
+{
+    public void ShowBoosterPopup()
+    {
+        Resume();
+        PauseController.Instance?.ShowBoosterPopup();
+    }
+
+    public void ToggleSound() => Audio?.Mute = soundToggle.IsOn;
+
+    public void ToggleMusic() => SetMusicMuted(musicToggle.IsOn);
+
+    protected override void LoadPopupData()
+    {
+        var practiceMode = argBundle.GetBool("practiceMode");
+        levelTitleText.Text = LevelTexts.Title(Model.findLevelById(levelId)) ?? levelTitleText.Text;
+        buttonPanel.SetActive(!practiceMode);
+        practiceContainer.SetActive(practiceMode);
+        soundToggle.SetWithoutNotice(Audio?.Mute == true);
+        musicToggle.SetWithoutNotice(Audio?.BGMute == true);
+        openBoosterPopup.Interactable = KitchenView.IsEnableBoosterPopup;
+        openBoosterPopup.SetActive(!SystemPlatform.isExtraWideDevice);
+
+        recipesPanelController.onLoadedAssets += () =>
+            recipesPanelController.Select(argBundle.GetString("recipId", null) ?? "");
+        if (KitchenView.practiceMode && KitchenView.instance is { } kitchen)
+            recipesPanelController.LoadRecipeItems(kitchen.practiseRecipies);
+        else if (Model.isCookOFFLevel)
+            LoadCookOffRequiredImages();
+        else
+            recipesPanelController.LoadRecipeItems(levelId, Model.worlds.isSpecialWorld());
+    }
+
+    protected override void CloseAndLoadMap()
+    {
+        LevelAnalytics.LogQuit(levelId);
+        base.CloseAndLoadMap();
+    }
+
+    protected override void OnBackOnMap()
+    {
+        if (Model.isCookOFFLevel)
+        {
+            Model.isCookOFFLevel = Model.isNewCookOFFLevel = false;
+            MapController.instance?.mapPanelController?.CheckForCookOffLevelStart();
+        }
+        MapController.instance?.mapPanelController?.CheckForSpecialLocation(false);
+    }
+
+    private void LoadCookOffRequiredImages()
+    {
+        var recipes = MarketDataContext.Current.GetRecipesForLevel(levelId, true);
+        var CookoffLoadImages = recipes
+            .Select(MetaDataFacade.GetRowData<Recipes>)
+            .OfType<Recipes>()
+            .SelectMany(RecipeBook.StepsOf)
+            .SelectMany(RecipeBook.PicturesOf);
+        LevelArt.Preload(
+            this,
+            CookoffLoadImages,
+            () => recipesPanelController.LoadRecipeItems(recipes),
+            PRELOADING.SPIN
+        );
+    }
+}

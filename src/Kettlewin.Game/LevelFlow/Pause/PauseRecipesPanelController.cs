@@ -1,0 +1,65 @@
+namespace Kettlewin.LevelFlow.Pause;
+
+/// <summary>The recipe book's list of dishes, one of which can be chosen.</summary>
+public sealed class PauseRecipesPanelController : Component
+{
+    public Action? onLoadedAssets;
+    public RecipeSelected? onRecipeSelected;
+
+    private readonly List<RecipeItemView> listRecipeItemViews = [];
+    private ScrollView recipeItemPanel = null!;
+    private ToggleGroup toggleGroup = null!;
+
+    public delegate void RecipeSelected(string itemId, string productId);
+
+    public bool IsLoadedAssets { get; private set; }
+
+    public RecipeItemView? selectedItemView { get; private set; }
+
+    public void LoadRecipeItems(string? levelId, bool isSpecial)
+    {
+        if (levelId != null)
+            LoadRecipeItems(MarketDataContext.Current.GetRecipesForLevel(levelId, isSpecial));
+    }
+
+    public void LoadRecipeItems(IEnumerable<string> recipes)
+    {
+        var recipeItemList = recipes.Select(MetaDataFacade.GetRowData<Recipes>).OfType<Recipes>().ToList();
+        LevelArt.Preload(this, recipeItemList.Select(OrderIcon), () => AddRecipeItems(recipeItemList));
+    }
+
+    public RecipeItemView? FindRecipeItemView(string id) => listRecipeItemViews.Find(view => view.itemId == id);
+
+    /// <summary>Without an id, chooses the dish at the top.</summary>
+    public void Select(string id)
+    {
+        if ((id.Length == 0 ? listRecipeItemViews.FirstOrDefault() : FindRecipeItemView(id)) is { } view)
+            view.GetToggle().IsOn = true;
+    }
+
+    protected override void Build() =>
+        Object.Compose(ScrollGrid(out recipeItemPanel, 318, 2).Width(184).Exclusive(out toggleGroup));
+
+    private static string OrderIcon(Recipes recipe) => LevelArt.ItemFile(recipe.product, KetlConst.TAG_ITEM_ORDER_ICON);
+
+    private void AddRecipeItems(List<Recipes> recipes)
+    {
+        foreach (var recipe in Enumerable.Reverse(recipes))
+        {
+            var view = recipeItemPanel.Content.AddChild<RecipeItemView>(recipe.uid);
+            (view.itemId, view.productId) = (recipe.uid, recipe.product);
+            view.onItemSelected += onItemSelected;
+            view.GetToggle().Group = toggleGroup;
+            listRecipeItemViews.Add(view);
+            LevelArt.Show(view.itemIcon, OrderIcon(recipe));
+        }
+        IsLoadedAssets = true;
+        onLoadedAssets?.Invoke();
+    }
+
+    private void onItemSelected(RecipeItemView view)
+    {
+        selectedItemView = view;
+        onRecipeSelected?.Invoke(view.itemId, view.productId);
+    }
+}

@@ -1,0 +1,65 @@
+namespace Kettlewin.LevelFlow.Pause;
+
+/// <summary>The recipe book's page: the steps of the chosen dish.</summary>
+public sealed class PauseRecipesStepsController : Component
+{
+    public PauseRecipesPanelController? listController;
+
+    private Label recipeTitle = null!;
+    private SceneObject stepsContainer = null!;
+
+    private static Sprite defaultApliance => Resources.Sprite("levelflow/unknown_appliance");
+
+    private static Sprite defaultVireda => Resources.Sprite("chef/face");
+
+    public void onRecipeSelected(string itemId, string productId)
+    {
+        recipeTitle.Text = LevelTexts.ItemName(productId);
+        if (MetaDataFacade.GetRowData<Recipes>(itemId) is { } recipe)
+            PopulateRecipeSteps(RecipeBook.StepsOf(recipe));
+    }
+
+    public void PopulateRecipeSteps(List<Recipe_Steps> steps)
+    {
+        ClearRecipeSteps();
+        foreach (var (index, step) in steps.Index())
+            PopulateRecipeStep(
+                index + 1,
+                steps.Count,
+                step,
+                RecipeStepView.AddTo(stepsContainer, Math.Max(1, step.items?.Count ?? 0))
+            );
+    }
+
+    public void ClearRecipeSteps() => stepsContainer.DestroyChildren();
+
+    protected override void Build()
+    {
+        Object.Compose(
+            Panel(
+                    Heading(out recipeTitle, Tr("s_pause_choose_recipe")).FontSize(22).OneLine(),
+                    ScrollList(out var steps, 268)
+                )
+                .Spacing(2)
+                .Padding(new Edges(10, 6, 2, 10))
+        );
+        stepsContainer = steps.Content;
+    }
+
+    protected override void OnWake() => listController?.onRecipeSelected += onRecipeSelected;
+
+    private static void PopulateRecipeStep(int stepIndex, int totalSteps, Recipe_Steps step, RecipeStepView view)
+    {
+        LevelArt.Show(view.resultIcon, LevelArt.ItemFile(step.product, KetlConst.TAG_ITEM_ICON));
+        if (LevelArt.ApplianceFile(RecipeBook.ApplianceFor(step), KetlConst.TAG_ITEM_ICON) is { Length: > 0 } appliance)
+            LevelArt.Show(view.applianceIcon, appliance);
+        else
+            view.applianceIcon.Sprite = defaultApliance;
+        if (step.items is not { Count: > 0 })
+            view.ingredientIcons[0].Sprite = defaultVireda;
+        foreach (var (item, icon) in (step.items ?? []).Zip(view.ingredientIcons))
+            LevelArt.Show(icon, LevelArt.ItemFile(item, KetlConst.TAG_ITEM_ICON));
+        view.finishedRecipeBGIcon.SetActive(stepIndex == totalSteps);
+        view.numberText.Text = $"{stepIndex}";
+    }
+}

@@ -1,0 +1,27 @@
+namespace Kettlewin.LevelFlow;
+
+/// <summary>A card on the left of a popup's frame. On a narrow screen it nudges the frame to the right to make room.</summary>
+public sealed class SideCard : Component
+{
+    public const float Width = 156;
+
+    private const float Margin = 4;
+
+    public static SceneObject Of(params IEnumerable<SceneObject?> content) =>
+        Card(content).Spacing(6).Padding(10, 12).Width(Width).At(Anchor.Left, -Width + Margin).With<SideCard>();
+
+    protected override void OnLateFrame()
+    {
+        if (
+            Object.GetInParents<Canvas>() is not { } canvas
+            || Object.GetInParents<ScreenFitter>()?.Transform is not { } frame
+        )
+            return;
+        var overhang = Math.Max(0, frame.Size.X / 2 + Width - canvas.Transform.Size.X / 2);
+        frame.AnchoredPosition = Maths.MoveTowards(
+            frame.AnchoredPosition,
+            frame.AnchoredPosition.WithX(overhang),
+            400 * Time.RealDelta
+        );
+    }
+}

@@ -1,0 +1,118 @@
+using Kettlewin.Content;
+using Kettlewin.Content.Rows;
+using Kettlewin.LevelFlow.End;
+using Kettlewin.Map.Model;
+using Kettlewin.Playtest.Harness;
+using static Kettlewin.Content.Player.PlayerDataQuorra;
+
+namespace Kettlewin.Game.Tests.LevelFlow;
+
+public sealed class LevelEndTests
+{
+    // Level 2 asks for 30, 45 and 60 coins, and gives 75 the first time; a replay gives 25.
+    private const string Level = "PB_lev_02";
+
+    [Theory]
+    [InlineData(0, 0, 0, 0, 0, 1)]
+    [InlineData(0, 29, 0, 29, 0, 1)]
+    [InlineData(0, 30, 1, 105, 1, 0)]
+    [InlineData(0, 60, 3, 135, 3, 0)]
+    [InlineData(1, 45, 2, 70, 1, 0)]
+    [InlineData(3, 30, 3, 55, 0, 0)]
+    public void AResultPaysForWhatIsNew(int starsBefore, int score, int stars, int coins, int tokens, int fails)
+    {
+        using var game = TestGame.OnMap(2, "given ps_softCash 0");
+        game.Play($"set {Level}_stars {starsBefore} \n open LevelEndPopup levelId {Level} score {score} \n wait 1");
+
+        Assert.Equal(
+            [stars, coins, tokens, fails],
+            new[] { Level + "_stars", "ps_softCash", "ps_star_tokens", "ps_fails" }.Select(getPlayerScalar)
+        );
+    }
+
+    [Theory]
+    [InlineData(4, 999, 1)]
+    [InlineData(5, 1, 1)]
+    [InlineData(6, 1, 0)]
+    public void AnOrderGoalAndTheScoreMustBothBeMet(int served, int score, int passedCoinGoal)
+    {
+        using var game = TestGame.OnMap(2);
+        game.Run(() =>
+        {
+            var model = LocationData.instance;
+            (model.orderBasedGoal, model.obgGoalCount, model.obgCurrentCount) = ("prod_toast", 5, served);
+            Assert.False(LevelResult.Book(MetaDataFacade.GetRowData<Levels>(Level)!, score).IsWin);
+        });
+
+        Assert.Equal(passedCoinGoal, getPlayerScalar("ps_passed_coin_goal"));
+    }
+
+    /// <summary>However far the reports have got, the win is either stored whole or not at all.</summary>
+    [Fact]
+    public void AKillAfterAWinNeitherBlocksNorPaysTwice()
+    {
+        for (var frames = 1; frames <= 8; frames++)
+        {
+            using var game = TestGame.OnMap(2, "given ps_softCash 0");
+            game.Play($"open LevelEndPopup levelId {Level} score 60");
+            game.Wait(frames / 30.0);
+            game.Play("kill \n start \n expect map \n wait 3");
+
+            var stored = new[] { Level + "_stars", "ps_softCash", "ps_star_tokens", "highest_level" }
+                .Select(getPlayerScalar)
+                .ToArray();
+            Assert.Equal(stored[0] == 0 && frames < 8 ? [0, 0, 0, 2] : [3, 135, 3, 3], stored);
+        }
+    }
+
+    [Fact]
+    public void ASkipIsChargedOnceAndOutlivesAKill()
+    {
+        using var game = TestGame.OnMap(2, "given ps_hardCash 40");
+        game.Play($"open LevelEndPopup levelId {Level} score 5 \n tap skipButton");
+        game.Run(() => Stage.Find<LevelEndPopup>()!.BuyPassedGoal());
+
+        game.Play(
+            "settle \n expect value highest_level 2 \n kill \n start \n expect map \n expect value highest_level 3 \n expect value ps_hardCash 25"
+        );
+    }
+
+    [Fact]
+    public void ABuyBackOnTheWebCreditsOnlyTheDifference()
+    {
+        using var game = TestGame.OnMap(2, "given ps_softCash 0");
+        game.Play($"tap {Level} \n tap playButton \n expect GoalAnnouncementPopup");
+        game.Run(() =>
+        {
+            var level = MetaDataFacade.GetRowData<Levels>(Level)!;
+            LevelResult.Book(level, 30);
+            LevelResult.Book(level, 50);
+        });
+
+        Assert.Equal(
+            [2, 50 + 75, 2],
+            new[] { Level + "_stars", "ps_softCash", "ps_star_tokens" }.Select(getPlayerScalar)
+        );
+    }
+
+    [Theory]
+    [InlineData("BH_lev_03", 1000, 1000)]
+    [InlineData("WT_lev_07", 1001, 501)]
+    [InlineData("PB_lev_06", 2500, 826)]
+    [InlineData("PB_lev_05", 1000, 0)]
+    [InlineData("FF_lev_03", 1000, 0)]
+    public void TheVideoBonusGoesByTheRarestInterval(string levelId, int score, int bonus)
+    {
+        using var game = TestGame.Bare();
+        game.Run(() => Assert.Equal(bonus, WatchBonus.getWatchBonusValue(levelId, score)));
+    }
+
+    [Fact]
+    public void TheVideoBonusIsPaidOnce()
+    {
+        using var game = TestGame.OnMap(3, "given ps_softCash 0");
+        game.Play(
+            "open LevelEndPopup levelId PB_lev_03 score 100 \n tap watchButton \n tap AdCardPopup/continueButton \n expect value ps_softCash 133 \n expect blocked watchButton"
+        );
+    }
+}

@@ -1,0 +1,50 @@
+using Kettlewin.Map.Model;
+using Kettlewin.Playtest.Harness;
+
+namespace Kettlewin.Game.Tests.LevelFlow;
+
+public sealed class LevelStartTests
+{
+    [Fact]
+    public void TilesAreChosenBoughtAndTakenIntoTheLevel()
+    {
+        using var game = TestGame.OnMap(14, "given pow_never_burn 2 \n given ps_softCash 90");
+        game.Play(
+            "tap PB_lev_14 \n tap pow_never_burn \n tap pi_smoky_bacon \n tap purchaseButton \n expect no PurchasePopup \n key Escape \n expect no LevelStartPopup"
+        );
+
+        // The choice outlives the popup, and can be taken back in the next.
+        game.Play("tap PB_lev_14 \n tap pow_never_burn");
+        Assert.Equal(
+            ("", "pi_smoky_bacon"),
+            (LocationData.instance.SelectedPowerups, LocationData.instance.SelectedPremiumIngredients)
+        );
+
+        game.Play(
+            "tap pow_never_burn \n tap playButton \n expect text \"Premium Ingredients\" \n expect value pi_smoky_bacon 2 \n expect value pow_never_burn 1 \n expect value ps_softCash 0"
+        );
+    }
+
+    [Fact]
+    public void AChoiceThatThisLevelDoesNotOfferIsDropped()
+    {
+        using var game = TestGame.OnMap(14, "given pi_smoky_bacon 1");
+        game.Play(
+            "tap PB_lev_14 \n tap pi_smoky_bacon \n key Escape \n expect no LevelStartPopup \n open LevelStartPopup levelId PB_lev_01 \n expect tappable playButton"
+        );
+
+        Assert.Equal("", LocationData.instance.SelectedPremiumIngredients);
+    }
+
+    [Fact]
+    public void PlayAsksForSuppliesThenForTheMissingAppliance()
+    {
+        using var game = TestGame.OnMap(3);
+        game.Play(
+            "set typ_oven \"\" \n set ps_supplies 3 \n tap PB_lev_03 \n tap playButton \n expect tappable PopupBuySupplies/closeButton \n key Escape"
+        );
+        game.Play(
+            "set ps_supplies 4 \n tap playButton \n tap NewAppliancePopup/getButton \n expect InGameMarketPopup \n expect no LevelStartPopup \n expect no scene Kitchen"
+        );
+    }
+}
