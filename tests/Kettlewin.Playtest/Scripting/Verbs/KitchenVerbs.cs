@@ -1,5 +1,6 @@
 using Kettlewin.Kitchen.Level;
 using Kettlewin.Map.Model;
+using Kettlewin.Playtest.Bot;
 
 namespace Kettlewin.Playtest.Scripting.Verbs;
 
@@ -22,6 +23,20 @@ internal static class KitchenVerbs
     [Verb("expect open kitchen")]
     private static void ExpectCustomers(Journey journey, ScriptLine args) =>
         journey.Expect(() => KitchenView.instance?.customerController != null, () => "no customers have been let in");
+
+    /// <summary>The bot plays to the level's end, or for the given time.</summary>
+    [Verb("play")]
+    private static void Play(Journey journey, ScriptLine args)
+    {
+        var game = journey.Game;
+        journey.Expect(() => KitchenView.instance is { LevelStart: true }, () => "no level has started");
+        var end = args.Count > 0 ? game.Clock.GetUtcNow() + args.Duration(0) : DateTimeOffset.MaxValue;
+        var (bot, kitchen) = (new KitchenBot(game), game.Kitchen);
+        bot.Play(until: () => game.Clock.GetUtcNow() >= end);
+        Console.WriteLine(
+            $"{kitchen.levelUid}: {kitchen.LevelScore} of {kitchen.LevelRow.goal} in {kitchen._LevelTimer:0} s, {bot.Taps} taps, {kitchen.customerController?.NumberOfLostCustomers} lost"
+        );
+    }
 
     [Verb("expect hands")]
     private static void Hands(Journey journey, ScriptLine args) =>

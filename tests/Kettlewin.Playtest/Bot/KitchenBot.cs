@@ -1,0 +1,78 @@
+using Kettlewin.Kitchen;
+using Kettlewin.Kitchen.Board;
+using Kettlewin.Kitchen.Customers;
+using Kettlewin.Kitchen.Level;
+using Kettlewin.Kitchen.Payments;
+using Kettlewin.Popups;
+
+namespace Kettlewin.Playtest.Bot;
+
+/// <summary>Plays a level as a practised player would: it looks at the kitchen, and touches nothing but the pointer.</summary>
+internal sealed class KitchenBot(TestGame game)
+{
+    /// <summary>Three taps a second.</summary>
+    private const int FramesBetweenTaps = 10;
+    private const double LongestLevelSeconds = 900;
+
+    private int nextTapFrame;
+    private string cookieShape = "star";
+
+    public int Taps { get; private set; }
+
+    /// <summary>Plays until the level has ended, or until the condition holds.</summary>
+    public void Play(Func<bool>? until = null)
+    {
+        var deadline = game.Clock.GetUtcNow().AddSeconds(LongestLevelSeconds);
+        while (KitchenView.instance != null && !KitchenView.LevelEnd && until?.Invoke() != true)
+        {
+            if (game.Clock.GetUtcNow() > deadline)
+                throw new PlaytestFailure($"{game.Kitchen.levelUid} does not end");
+            Act();
+        }
+    }
+
+    /// <summary>Makes one tap if one is due, and otherwise lets a frame pass. It leaves other popups than its own alone.</summary>
+    public void Act()
+    {
+        if (game.Frame < nextTapFrame || NextTarget() is not { } target || Reach.PointOn(target) is not { } point)
+        {
+            game.Step();
+            return;
+        }
+        nextTapFrame = game.Frame + FramesBetweenTaps;
+        Taps++;
+        game.TapAt(point);
+    }
+
+    private SceneObject? NextTarget()
+    {
+        if (UIPopupManager.instance.LookupPopup<CookieSelection>() is { } choice)
+            return choice.IsOpened
+                ? choice
+                    .Object.Descendants()
+                    .First(child => child.Name.Equals("cutter" + cookieShape, StringComparison.OrdinalIgnoreCase))
+                : null;
+        if (
+            KitchenView.instance is not { customerController: { } customers } kitchen
+            || KitchenPopups.IsAnyOpen
+            || KitchenTutorial.IsShowing
+        )
+            return null;
+        var chefIsBusy =
+            kitchen.KitchenActionsQueues.Count > 0 || kitchen.currentActionQueue?.IsActionCompleted() == false;
+        if (chefIsBusy || new MoveChooser(new WorkPlan(kitchen)).Best() is not { } move)
+            return OnTheCounter(customers);
+        if (move.Step?.uid.Split("_cut_") is [_, var shape])
+            cookieShape = shape;
+        return move.Target;
+    }
+
+    /// <summary>Coins first, as they hold a seat; then crystals, prizes and collection items.</summary>
+    private static SceneObject? OnTheCounter(CustomerController customers) =>
+        customers
+            .Object.GetAllInChildren<MouseActions>()
+            .Select(item => item.Object)
+            .Where(item => item.GetInParents<CustomerView>() is null)
+            .OrderBy(item => item.Get<CoinPlacement>() is null)
+            .FirstOrDefault();
+}
