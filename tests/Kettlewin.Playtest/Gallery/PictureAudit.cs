@@ -29,10 +29,11 @@ public static partial class PictureAudit
                 Locator.ActiveObjects.Where(IsButtonOffScreen).Select(button => $"button off screen: {button.Path}")
             );
 
-    // What scrolls may lie outside, and so may a backdrop that takes taps.
+    // What scrolls or pages may lie outside, and so may a backdrop that takes taps.
     private static bool IsButtonOffScreen(SceneObject candidate) =>
         Reach.TakesTaps(candidate)
         && candidate.GetInParents<IDragHandler>() is null
+        && candidate.GetInParents<Mask>() is null
         && Reach.AreaOf(candidate) is { } area
         && area.Height < Screen.Height
         && SticksOut(area);

@@ -23,7 +23,7 @@ public sealed class StarFillup : Component
 
     public void ShowEarnedStar()
     {
-        fillup.SetActive(true);
+        fillup.Alpha = 1;
         ToggleAnimation(true);
     }
 
@@ -43,5 +43,8 @@ public sealed class StarFillup : Component
                 .Width(96)
         );
         fillup.FillOrigin = FillOrigin.Bottom;
+
+        // Pale until it is earned, as a star that is nearly full looks whole.
+        fillup.Alpha = 0.55f;
     }
 }

@@ -34,10 +34,10 @@ public sealed class IntroAnimationPopup : ShowcasePopup
         foreach (var ingredient in LocationData.instance.premiumItems.Keys)
         {
             if (
-                MetaDataFacade.TryGetRowData<PremiumIngredients>(
-                    row => row.bonus_ingredient == ingredient,
-                    out var premium
-                )
+                MarketDataContext.Current.premiumIngredientsDict.Values.FirstOrDefault(row =>
+                    row.bonus_ingredient == ingredient
+                ) is
+                { } premium
             )
                 AddItem(premium.image_large, 120);
         }

@@ -30,10 +30,10 @@ public sealed class PauseRecipesPanelController : Component
 
     public RecipeItemView? FindRecipeItemView(string id) => listRecipeItemViews.Find(view => view.itemId == id);
 
-    /// <summary>Without an id, chooses the dish at the top.</summary>
+    /// <summary>Without an id, chooses the level's first dish.</summary>
     public void Select(string id)
     {
-        if ((id.Length == 0 ? listRecipeItemViews.FirstOrDefault() : FindRecipeItemView(id)) is { } view)
+        if ((id.Length == 0 ? listRecipeItemViews.LastOrDefault() : FindRecipeItemView(id)) is { } view)
             view.GetToggle().IsOn = true;
     }
 

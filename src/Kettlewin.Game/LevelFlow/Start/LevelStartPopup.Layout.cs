@@ -5,7 +5,6 @@ public sealed partial class LevelStartPopup
     private readonly List<StarItem> starsList = [];
     private Label levelNumber = null!;
     private Label locName = null!;
-    private Label seqText = null!;
     private Label scoreLabel = null!;
     private Label scoreText = null!;
     private StartSelections selections = null!;
@@ -28,7 +27,7 @@ public sealed partial class LevelStartPopup
                 584,
                 Row(
                     4,
-                    Column(0, Caption(out locName).OneLine(), Heading(out seqText).FontSize(24).OneLine()).Width(138),
+                    Heading(out locName).Tint(Palette.Brown).Width(138),
                     StarItem.Trio(starsList, 68),
                     Column(0, Caption(out scoreLabel).OneLine(), Amount(out scoreText, "icons/coin", 34)).Width(138)
                 ),

@@ -117,13 +117,12 @@ public sealed partial class LevelStartPopup : UIBasePopup
 
     private static bool IsMissing(string type) =>
         getPlayerString(type).Length == 0
-        && MetaDataFacade.TryGetRowData<ApplianceRow>(row => row.equip_type == type, out _);
+        && MarketDataContext.Current.appliancesDict.Values.Any(row => row.equip_type == type);
 
     private void LoadPopupData(Locations location)
     {
         levelNumber.Text = Tr(level.descr, LevelTexts.Number(level));
         locName.Text = LevelTexts.LocationName(location);
-        seqText.Text = LevelTexts.Number(level);
         playSuppliesText.Text = $"{Model.getLevelStartSupplyCost()}";
         skipCashText.Text = $"{LocationData.GetSkipLevelCost()}";
         if (Model.worlds.isSpecialWorld())

@@ -5,6 +5,7 @@ using Kettlewin.Kitchen;
 using Kettlewin.LevelFlow;
 using Kettlewin.Map.Model;
 using Kettlewin.Popups;
+using Kettlewin.Startup;
 
 namespace Kettlewin.Playtest.Gallery.Entries;
 
@@ -41,11 +42,8 @@ internal sealed class LevelFlowGallery : IGallery
                         ("selectedPowerup", MetaDataFacade.GetRowData<PowerUps>("pow_never_burn"))
                     )
             ),
-            new("level/pause", "begin map 38 \n open PausePopupRecipes levelId BH_lev_07"),
-            new(
-                "level/pause_practice",
-                "begin map 9 \n open PausePopupRecipes levelId PB_lev_09 recipId rec_pancakes practiceMode true"
-            ),
+            new("level/pause", "begin level 37 \n wait 6 \n tap pauseButton \n tap rec_lasagne"),
+            new("level/pause_practice", "begin map 8 \n tap PB_lev_08 \n tap rec_pancakes \n expect PausePopupRecipes"),
             OnTheWeb("pause", "PausePopup", ("levelId", "PB_lev_12")),
             new("level/quit", "begin map \n open QuitPopup"),
             new("level/practice_end", "begin map \n open PracticeEndPopup RecipeId rec_pancakes"),
@@ -103,10 +101,19 @@ internal sealed class LevelFlowGallery : IGallery
             Stocked + "begin map 12",
             _ =>
             {
-                SystemPlatform.SetWebGLPlatform();
+                SwitchToWebMode();
                 KitchenPopups.Open(popup, null, arguments);
             }
         );
+
+    // A web manifest names the same pictures, without the folder of a device's art set.
+    private static void SwitchToWebMode()
+    {
+        var (files, artSet) = (GameController.instance.hashedKeyMaps, SystemPlatform.GetDeviceDeployName() + "/");
+        foreach (var (name, hashed) in files.ToList())
+            files[name.Replace(artSet, "")] = hashed;
+        SystemPlatform.SetWebGLPlatform();
+    }
 
     private static void ShowFriends(TestGame game)
     {
