@@ -1,0 +1,81 @@
+using Kettlewin.Content.Player;
+using Kettlewin.Map.Model;
+using Kettlewin.Playtest.Harness;
+using Kettlewin.Server;
+
+namespace Kettlewin.Game.Tests.Map;
+
+public class ProgressionTests
+{
+    private static LocationData Model => LocationData.instance;
+
+    [Theory]
+    [InlineData(0, 0, false, 1)]
+    [InlineData(0, 1, true, 0)]
+    [InlineData(1, 1, false, 2)]
+    [InlineData(1, 3, true, 0)]
+    [InlineData(2, 2, false, 3)]
+    [InlineData(3, 0, false, 1)]
+    [InlineData(3, 1, true, 0)]
+    public void ARunPassesWhenItEarnsTheNextStar(int owned, int reached, bool passes, int missedStar)
+    {
+        using var game = TestGame.Bare();
+        PlayerDataQuorra.setPlayerScalar("PB_lev_02_stars", owned);
+        var goals = StarGoals.Of(Model.findLevelById("PB_lev_02"));
+
+        Assert.Equal(passes, Model.CheckLevelEnd("PB_lev_02", reached == 0 ? goals.One - 1 : goals.ScoreFor(reached)));
+        Assert.Equal(missedStar, Model.OrgerGoalStarRequired);
+    }
+
+    [Fact]
+    public void AStarGateChargesOnceAndOpensEvenIfTheGameEndsUnderItsPopup()
+    {
+        using var game = TestGame.OnMap(22, "given ps_star_tokens 100");
+        game.Run(Model.unlockNextLevel);
+        Assert.Equal(22, Model.highestLevel);
+        var toll = Model.starGateRowData!.tokens_req;
+
+        game.Run(Model.openGate);
+        game.Run(Model.openGate);
+        game.Play(
+            $"settle \n kill \n expect map \n expect value ps_star_tokens {100 - toll} \n expect value highest_level 23"
+        );
+    }
+
+    [Fact]
+    public void EachHireTakesItsShareOffAStaffGatesDayAndAFriendCountsOnce()
+    {
+        using var game = TestGame.OnMap(30);
+        var gates = ServerInitialiser.instance.timedGateData;
+        var end = gates.getEndTime("BH_lev_01");
+
+        string[] hires = ["friend", "friend", Staffing.PaidMember];
+        var count = hires.Aggregate(
+            0,
+            (hired, member) => ServerInitialiser.staff.addStaffHelp("staff_BH_lev_01_members", member, hired)
+        );
+
+        Assert.Equal(2, count);
+        Assert.Equal(TimeSpan.FromHours(16), TimeSpan.FromMilliseconds(end - gates.getEndTime("BH_lev_01")));
+    }
+
+    [Fact]
+    public void SuppliesRefillByWholePeriodsWhileTheGameIsClosedAndStopAtTheCap()
+    {
+        using var game = TestGame.OnMap(5, "constant c_supplies_refresh 5 \n constant c_supplies_max 50");
+        game.Play(
+            """
+            wait 2
+            set ps_supplies 10
+            quit
+            skip 14m
+            expect map
+            expect value ps_supplies 12
+            skip 1m
+            expect value ps_supplies 13
+            skip 2d
+            expect value ps_supplies 50
+            """
+        );
+    }
+}
