@@ -1,0 +1,116 @@
+using System.Text.Json.Nodes;
+using Kettlewin.Backend.Boards;
+
+namespace Kettlewin.Backend.Tests;
+
+public sealed class BoardTests : IDisposable
+{
+    private readonly TestBackend backend = new(
+        new
+        {
+            Constants = new[]
+            {
+                new { uid = "c_global_leaderboard_name", value = "Fame" },
+                new { uid = "c_cook_off_event_lev", value = "CO" },
+            },
+            EventLeaderBoardRanks = new[]
+            {
+                new
+                {
+                    uid = "first",
+                    rank_from = 1,
+                    rank_to = 1,
+                },
+                new
+                {
+                    uid = "rest",
+                    rank_from = 2,
+                    rank_to = 999,
+                },
+            },
+            Rewards = new[]
+            {
+                new
+                {
+                    uid = "first",
+                    minRank = 1,
+                    maxRank = 1,
+                },
+            },
+        },
+        new { EventLeaderBoard = new[] { new { uid = "Stars" }, new { uid = "Rush" } } }
+    );
+
+    public void Dispose() => backend.Dispose();
+
+    private string CurrentEvent => backend.Service<EventSchedule>().At(backend.Clock.GetUtcNow())!.Name;
+
+    [Fact]
+    public void ARankIsRewardedOnceAfterTheEndAndTheNextEventBegins()
+    {
+        backend.Clock.Advance(TimeSpan.FromDays(1));
+        var (player, lbName) = (backend.NewPlayer(), CurrentEvent);
+        int Claim(string rankTier) => player.Send("player.eventlb.reward", new { lbName, rankTier }).Status();
+        Assert.Equal(0, Post(player, lbName, 2000));
+        Assert.Equal(1, (int)Position(player, lbName)["rank"]!);
+        Assert.Equal(403, Claim("first"));
+
+        backend.Clock.Advance(TimeSpan.FromDays(5));
+        player.Authenticate();
+        Assert.InRange((int)Position(player, lbName)["rank"]!, 2, 120);
+        Assert.Equal(409, Post(player, lbName, 99_999));
+        Assert.Equal([403, 0, 409], [Claim("first"), Claim("rest"), Claim("rest")]);
+        Assert.Equal(lbName, CurrentEvent);
+
+        backend.Clock.Advance(TimeSpan.FromDays(2));
+        Assert.NotEqual(lbName[..4], CurrentEvent[..4]);
+    }
+
+    [Fact]
+    public void ACookOffHasRivalsAndPaysOnce()
+    {
+        const string leaderboardId = "LeaderBoard-CO";
+        var player = backend.NewPlayer();
+        Post(player, leaderboardId, 5000);
+        var top = player
+            .Result(
+                "leaderboard.get.top.ranked.user.range",
+                new
+                {
+                    leaderboardId,
+                    from = "0",
+                    to = "10",
+                    limit = "10",
+                }
+            )
+            .AsArray();
+        Assert.Equal(Enumerable.Range(1, 10), top.Select(row => (int)row!["rank"]!));
+
+        string[] ids = [$"{top[1]!["_id"]}", "nobody", $"{top[0]!["_id"]}"];
+        var details = player.Result("leaderboard.topuser.info", new { neighborIds = string.Join(',', ids) })[
+            "userInfo"
+        ]!["details"]!.AsArray();
+        Assert.Equal([ids[0], "nobody", player.Id], details.Select(user => $"{user!["_id"]}"));
+        Assert.Equal(
+            [0, 409],
+            Enumerable
+                .Range(0, 2)
+                .Select(_ => player.Send("player.cookoff.reward", new { rankTier = "first" }).Status())
+        );
+    }
+
+    [Fact]
+    public void TheClassicBoardFollowsProgress()
+    {
+        var player = backend.NewPlayer();
+        player.Push("highest_level='5' a_stars='3' b_stars='3' c_stars='2' d_stars='1'");
+        Assert.Equal("000500020001", $"{Position(player, "Fame")["value"]}");
+        Assert.Equal(403, Post(player, "Fame", 1));
+    }
+
+    private static int Post(TestPlayer player, string leaderboardId, int amount) =>
+        player.Send("leaderboard.update.user.score", new { leaderboardId, amount }).Status();
+
+    private static JsonNode Position(TestPlayer player, string leaderboardId) =>
+        player.Result("leaderboard.get.user.detail", new { leaderboardId })["result"]!;
+}

@@ -1,0 +1,189 @@
+using System.Text.Json.Nodes;
+
+namespace Kettlewin.Backend.Tests;
+
+public sealed class ClubTests : IDisposable
+{
+    private const string Update = "player.clubs.update";
+    private const string clubId = "Soup Club";
+    private const int Forbidden = 403;
+
+    private readonly TestBackend backend = new(
+        new { Constants = new[] { new { uid = "c_club_max_members", value = "3" } } }
+    );
+
+    public void Dispose() => backend.Dispose();
+
+    [Fact]
+    public void OnlyLeadersHaveASayAndNobodyOverTheLeader()
+    {
+        var (leader, member, stranger) = (Founder("Open"), Joined("M"), backend.NewPlayer("S"));
+        object[] orders =
+        [
+            new
+            {
+                clubId,
+                members = "L",
+                kick_member = true,
+            },
+            new
+            {
+                clubId,
+                members = "M",
+                kick_member = true,
+            },
+            new { clubId, coAdmin = "M" },
+            new
+            {
+                clubId,
+                pending = "X",
+                accept_member = true,
+            },
+            new
+            {
+                clubId,
+                pending = "X",
+                reject_req = true,
+            },
+            Details("Mine Now", "Open"),
+        ];
+        foreach (var player in new[] { member, stranger })
+        {
+            Assert.All(orders, order => Assert.Equal(Forbidden, player.Send(Update, order).Status()));
+            Assert.Equal(Forbidden, player.Send("player.clubs.delete", new { clubId }).Status());
+        }
+        Assert.Equal(
+            Forbidden,
+            stranger
+                .Send(
+                    Update,
+                    new
+                    {
+                        clubId,
+                        update_score = true,
+                        event_name = "E",
+                        event_score = 5,
+                    }
+                )
+                .Status()
+        );
+
+        leader.Result(Update, new { clubId, coAdmin = "M" });
+        member.Result(Update, Details("Stew Club", "Closed"));
+        Assert.Equal(Forbidden, member.Send(Update, orders[0]).Status());
+        Assert.Equal(Forbidden, member.Send("player.clubs.delete", new { clubId }).Status());
+        Assert.Equal(Forbidden, leader.Send(Update, new { clubId, leave_member = true }).Status());
+        Assert.Equal("Stew Club L M M", Read(leader, clubId, "name", "admin", "co-admin", "coadmin"));
+    }
+
+    [Fact]
+    public void AClosedClubTakesOnlyThoseItAcceptedWhileItHasRoom()
+    {
+        var leader = Founder("Closed");
+        var applicants = new[] { "A", "B", "C" }.Select(backend.NewPlayer).ToList();
+        foreach (var applicant in applicants)
+        {
+            applicant.Result(Update, new { clubId, pending_members = "forged|9" });
+            Assert.Equal(Forbidden, Join(applicant));
+        }
+        Assert.Equal("Soup Club;A,Soup Club;B,Soup Club;C", Read(leader, "club_pending_requests", "pending"));
+
+        applicants.ForEach(applicant =>
+            leader.Result(
+                Update,
+                new
+                {
+                    clubId,
+                    pending = applicant.Id,
+                    accept_member = true,
+                }
+            )
+        );
+        Assert.Equal([0, 0, Forbidden], applicants.Select(Join));
+        Assert.Equal("L|0|0,A|0|0,B|0|0", Read(leader, clubId, "members"));
+        Assert.Equal(clubId, applicants[0].Login()["club_name"]);
+    }
+
+    [Theory]
+    [InlineData("Butter Believers", 409)]
+    [InlineData("a,b;c", 400)]
+    [InlineData("club_pending_requests", 400)]
+    [InlineData("  ", 400)]
+    public void ABadOrTakenNameFoundsNothing(string name, int status) =>
+        Assert.Equal(status, backend.NewPlayer().Send("player.clubs.create", Details(name, "Open")).Status());
+
+    [Fact]
+    public void SimulatedPlayersAcceptAndApplyAsTimePasses()
+    {
+        const string simulated = "The Whisk Takers";
+        var (leader, applicant) = (Founder("Closed"), backend.NewPlayer("A"));
+        applicant.Result(Update, new { clubId = simulated, pending_members = "A|1" });
+        Assert.Equal("", Read(applicant, simulated, "accepted"));
+
+        backend.Clock.Advance(TimeSpan.FromMinutes(15));
+        Assert.Equal("A", Read(applicant, simulated, "accepted"));
+        var visitor = Read(leader, "club_pending_requests", "pending").Split(';')[1];
+        leader.Result(
+            Update,
+            new
+            {
+                clubId,
+                pending = visitor,
+                accept_member = true,
+            }
+        );
+        Assert.Contains(visitor, Read(leader, clubId, "members"));
+    }
+
+    [Fact]
+    public void TheListEndsInAnEmptyPage()
+    {
+        var player = backend.NewPlayer();
+        int Count(object page) => player.Result("player.clubs.list", page).AsObject().Count;
+        Assert.Equal(
+            [22, 20, 2, 0],
+            [
+                Count(new { }),
+                Count(new { start = 1, limit = 20 }),
+                Count(new { start = 21, limit = 20 }),
+                Count(new { start = 200, limit = 400 }),
+            ]
+        );
+        Assert.Null(player.Result("player.clubs.get", new { clubId = "Gone" }));
+    }
+
+    private static object Details(string name, string type) =>
+        new
+        {
+            clubId,
+            name,
+            type,
+            description = "",
+            icon = "red",
+            level = "1",
+            cost = 10,
+        };
+
+    private static int Join(TestPlayer player) =>
+        player.Send(Update, new { clubId, members = $"{player.Id}|1|0" }).Status();
+
+    private static string Read(TestPlayer player, string clubId, params string[] fields)
+    {
+        JsonNode record = player.Result("player.clubs.get", new { clubId });
+        return string.Join(' ', fields.Select(field => record[field]));
+    }
+
+    private TestPlayer Founder(string type)
+    {
+        var leader = backend.NewPlayer("L");
+        leader.Result("player.clubs.create", Details(clubId, type));
+        return leader;
+    }
+
+    private TestPlayer Joined(string id)
+    {
+        var player = backend.NewPlayer(id);
+        Assert.Equal(0, Join(player));
+        return player;
+    }
+}
