@@ -91,17 +91,17 @@ public abstract class MarketItem : Component
         ShopPictures.ShowLoaded(itemIcon, path);
     }
 
-    protected SceneObject BuildCard()
+    protected SceneObject BuildCard(float height, params IEnumerable<SceneObject?> details)
     {
         var card = Card(
             Small(out itemName).FontSize(15).Height(34),
-            Icon(out itemIcon, 76),
+            Column(6, [Icon(out itemIcon, 76), .. details]).Grow(),
             Button
                 .Price(out itemPurchaseButton, out itemCost, out currencyIcon, ShowPurchasePopup)
                 .Compact()
                 .MinWidth(112)
         );
-        Object.Compose(card.Spacing(0).Padding(8, 6).Size(152, 164)).OnClick(itemSelected);
+        Object.Compose(card.Spacing(0).Padding(8, 6).Size(152, height)).OnClick(itemSelected);
         return card;
     }
 }

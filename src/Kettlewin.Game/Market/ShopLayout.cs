@@ -29,7 +29,7 @@ internal static class ShopLayout
             .OneLine()
             .FillWidth(false)
             .Named("Struck")
-            .Append(Fill(Palette.Red).Height(2.5f).Stretch(new Edges(-2, size * 0.6f)).PassThrough());
+            .Append(Fill(Palette.Red).Height(2.5f).Along(Anchor.Center, -3).PassThrough());
 
     /// <summary>A picture in turning rays.</summary>
     public static SceneObject Showcase(out Image icon, string? art = null, float size = 150) =>

@@ -4,6 +4,7 @@ namespace Kettlewin.Market.Consumables;
 public abstract class MarketConsumableItem : MarketItem
 {
     private Label itemOwnCount = null!;
+    private Label descriptionText = null!;
     private Label quantityText = null!;
 
     public string SetInfo { get; private set; } = "";
@@ -19,6 +20,7 @@ public abstract class MarketConsumableItem : MarketItem
         (ItemId, Name, Desc, Cost) = (item.itemId, item.itemName ?? "", item.desc, item.cost);
         (CurrencyType, SetInfo) = (item.currency, item.setAmount);
         quantityText.Text = "×" + SetInfo;
+        descriptionText.Text = Desc ?? Tr("s_market_ingredient_hint");
         ShowPicture(item.iconImageId);
         RefreshOwnCount();
     }
@@ -38,17 +40,15 @@ public abstract class MarketConsumableItem : MarketItem
     }
 
     protected override void Build() =>
-        BuildCard()
-            .Append(
-                Column(
-                        -3,
-                        Caption(Tr("s_market_owned")).FontSize(10).OneLine(),
-                        Heading(out itemOwnCount).FontSize(16).OneLine()
-                    )
-                    .Width(34)
-                    .At(Anchor.Left, 6, 14),
-                Outlined(out quantityText).At(Anchor.Right, -14, -18)
-            );
+        BuildCard(
+            MarketPage.ShelfHeight - 8,
+            Outlined(out quantityText),
+            Body(out descriptionText).FontSize(14).Height(82),
+            Row(5, Caption(Tr("s_market_owned")).OneLine(), Heading(out itemOwnCount).FontSize(17).OneLine())
+                .On(Skin.Panel)
+                .Tint(Palette.Sand)
+                .Height(34)
+        );
 }
 
 public sealed class MarketBoosterItem : MarketConsumableItem

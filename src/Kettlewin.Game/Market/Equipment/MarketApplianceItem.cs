@@ -76,7 +76,7 @@ public sealed class MarketApplianceItem : MarketItem
 
     protected override void Build()
     {
-        BuildCard()
+        BuildCard(164)
             .With(out appTile)
             .Append(
                 ShopLayout.Tag(out requiredText).At(Anchor.Center, y: -22).As(out requiredTag).Hidden(),

@@ -15,5 +15,5 @@ public sealed class BundleRewardItem : Component
         loadRewardSprite(icon, rewardId);
     }
 
-    protected override void Build() => Object.Compose(RewardCell(out icon, out amountText, 70).Tint(Palette.Cream));
+    protected override void Build() => Object.Compose(RewardCell(out icon, out amountText, 58).Tint(Palette.Cream));
 }

@@ -3,7 +3,7 @@ namespace Kettlewin.Market.PackShop;
 /// <summary>The tile of a special offer or a bundle; all of it is the buy button.</summary>
 public sealed class MarketPackItem_IAPStore : Component
 {
-    private const int RewardSlots = 5;
+    private const int RewardSlots = 6;
     private static readonly string[] Banners =
     [
         "shop/pack_teal",
@@ -76,14 +76,14 @@ public sealed class MarketPackItem_IAPStore : Component
                 Heading(out itemTitle).OneLine().Left().Grow(),
                 Amount(out timerText, "icons/timer", 24).FillWidth(false).As(out timerContainer).Hidden()
             ),
-            Row(6).Left().As(out rewardItems)
+            Row(5).Left().As(out rewardItems)
         );
         var row = ListRow(
-            Icon(out banner, 92, "shop/pack_red"),
+            Icon(out banner, 80, "shop/pack_red"),
             offer.Grow(),
             Column(2, ShopLayout.Struck(out itemOriginalPrice, 18), price.Named("Price")).Width(128)
         );
-        Object.Compose(row.Width(632)).OnClick(out button, name: Name);
+        Object.Compose(row.Width(632)).OnClick(out button, name: "");
         priceButton.ShowsFeedback = false;
     }
 

@@ -15,7 +15,7 @@ internal static class GiftRequest
             {
                 if (
                     answer?.GetObject("selectedFriends") is List<string> { Count: > 0 } friends
-                    && MetaDataFacade.GetRowData<Gifts>("gift_" + itemId) is { } gift
+                    && MarketDataContext.Current.giftsDict.TryGetValue("gift_" + itemId, out var gift)
                 )
                     Send(gift, friends);
             }

@@ -27,7 +27,7 @@ public class MarketCurrencyItem : Component
             Row(2, Icon(out itemIcon, 84), amounts.Grow()),
             price.Named("Price")
         );
-        Object.Compose(card.Spacing(0).Size(204, 168).With(out bg)).OnClick(out button, name: Name);
+        Object.Compose(card.Spacing(0).Padding(8, 6).Size(204, 164).With(out bg)).OnClick(out button, name: "");
         priceButton.ShowsFeedback = false;
     }
 }

@@ -13,13 +13,14 @@ internal static class BundleCheck
         {
             "showRandom" => bundles.CheckRandomBundles(onEvent, parameters, announce, setScalar: true),
             "showLastOrRandom" => bundles.checkForRandomOrLastShownBundle(onEvent, parameters, announce),
-            "show" when bundle.GetObject("bundlesToBeShown") is List<Bundles> group => bundles.CheckForShowingBundle(
-                group.ConvertAll(row => row.uid),
-                onEvent,
-                parameters,
-                announce,
-                setScalar: true
-            ),
+            "show" when bundle.GetObject("bundlesToBeShown") is IEnumerable<Bundles> group =>
+                bundles.CheckForShowingBundle(
+                    [.. group.Select(row => row.uid)],
+                    onEvent,
+                    parameters,
+                    announce,
+                    setScalar: true
+                ),
             _ => false,
         };
     }

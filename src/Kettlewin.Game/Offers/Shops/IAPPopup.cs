@@ -59,6 +59,9 @@ public sealed partial class IAPPopup : UIBasePopup
 
     public void selectTab(SelectedTab tab) => selectedTab = tab;
 
+    /// <summary>The store shows no group of bundles; its packs tab finds its own.</summary>
+    public void LoadBundleData(List<string> bundleIds) { }
+
     protected override void OnDestroy()
     {
         base.OnDestroy();

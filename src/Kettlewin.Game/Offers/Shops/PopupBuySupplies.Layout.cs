@@ -10,7 +10,8 @@ public sealed partial class PopupBuySupplies
     private Button watchButton = null!;
     private Button ReqBtn = null!;
 
-    protected override void Build() =>
+    protected override void Build()
+    {
         Frame(
             out titleText,
             480,
@@ -26,4 +27,6 @@ public sealed partial class PopupBuySupplies
                 )
                 .Named("ButtonPanel")
         );
+        CostLabel.Name = nameof(CostLabel);
+    }
 }

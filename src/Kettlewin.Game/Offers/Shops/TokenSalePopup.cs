@@ -23,7 +23,7 @@ public sealed partial class TokenSalePopup : UIBasePopup
 
     public void purchaseTokenPack(string uid)
     {
-        if (state == State.Closing || MetaDataFacade.GetRowData<Tokens>(uid) is not { } pack)
+        if (state == State.Closing || !MarketDataContext.Current.tokensDict.TryGetValue(uid, out var pack))
             return;
         if (Wallet.Cash < pack.cost)
             NotEnoughCashPopup.Open(KetlConst.PS_HARD_CURRENCY);

@@ -14,6 +14,19 @@ internal static class PopupVerbs
         journey.Game.Run(() => UIPopupManager.instance.loadAndAddPopup(args[0], bundle));
     }
 
+    /// <summary>Closes whatever opens by itself, until nothing has for a while.</summary>
+    [Verb("close popups")]
+    private static void CloseAll(Journey journey, ScriptLine args)
+    {
+        while (
+            journey.Game.TryWaitUntil(
+                () => UIPopupManager.instance.LookupPopup<UIBasePopup>() is { IsOpened: true },
+                seconds: 3
+            )
+        )
+            journey.Game.Run(() => UIPopupManager.instance.LookupPopup<UIBasePopup>()!.closePopup());
+    }
+
     private static object Typed(string word) =>
         int.TryParse(word, out var number) ? number
         : bool.TryParse(word, out var flag) ? flag

@@ -1,0 +1,33 @@
+namespace Kettlewin.Playtest.Gallery.Entries;
+
+internal sealed class MarketGallery : IGallery
+{
+    private const string Saturday = "date 2027-03-06T10:00";
+    private const string Market = "begin map 22 \n tap marketButton";
+    private const string WithOffers =
+        "device endtime_starter_pack none \n player 16 \n include offers_on \n expect map \n choose offer \n close popups";
+    private const string Store = "begin map 5 \n open IAPPopup";
+
+    public IEnumerable<GalleryEntry> Entries =>
+        [
+            new("market/appliances", Market),
+            new("market/ingredients", $"{Market} \n tap IngredientsTab"),
+            new("market/boosters", $"given pow_hearts 12 \n {Market} \n tap BoostersTab"),
+            new("market/power_ups", $"{Market} \n tap PowerupsTab"),
+            new("market/packs", $"{Saturday} \n {WithOffers} \n tap marketButton \n tap PacksTab"),
+            new("market/appliance_sale", $"date 2027-03-02T10:00 \n {Market}"),
+            new("market/required", "given typ_oven \"\" \n begin map 3 \n tap marketButton"),
+            new("market/empty", "begin map 1 \n tap marketButton"),
+            new("market/buy_appliance", $"{Market} \n tap MarketApplianceItem"),
+            new("market/buy_booster", $"{Market} \n tap BoostersTab \n tap pow_hearts"),
+            new("market/out_of_coins", "begin map 5 \n open NotEnoughCashPopup currencyType ps_softCash"),
+            new("store/cash", Store),
+            new("store/cash_sale", $"{Saturday} \n {WithOffers} \n open IAPPopup"),
+            new("store/coins", $"{Store} currencyType soft"),
+            new("store/checkout", $"{Store} \n tap kettlewin.cash2"),
+            new("store/supplies", "begin map 5 \n set ps_supplies 2 \n open PopupBuySupplies"),
+            new("store/tokens", "begin map 5 \n open PopupBuyTokens"),
+            new("store/cook_off_tokens", "begin map 5 \n open PopupBuyCookOffTokens"),
+            new("store/token_sale", $"{Saturday} \n begin map 10 \n open TokenSalePopup"),
+        ];
+}
