@@ -17,6 +17,9 @@ internal sealed class ContentLibrary(BackendOptions options) : IService
     /// <summary>The calendar's undated templates. Players only ever get what is made from them.</summary>
     public Sheets Templates => field ??= ReadSheets(Index.Patches.Where(patch => patch == CalendarPatch));
 
+    /// <summary>The English texts, as the sheet "Strings".</summary>
+    public Sheets Texts => field ??= ReadSheets(Index.Files.Keys.Where(path => path == "patches/strings_en_US.json"));
+
     /// <summary>The file behind a published path. Nothing but what the index lists can be reached.</summary>
     public string? FileOf(string path) =>
         Index.Files.TryGetValue(path, out var file)

@@ -18,6 +18,7 @@ internal sealed class SocialGraph(Database database, SocialNetwork social, Conte
     {
         routes.MapPost("/social/sign-in", SignIn);
         routes.MapGet("/social/graph/{**path}", Query);
+        routes.MapGet("/social/graph/{id}/picture", Picture);
     }
 
     [Command("player.mobile.facebookAPI")]
@@ -54,6 +55,12 @@ internal sealed class SocialGraph(Database database, SocialNetwork social, Conte
             );
         });
     }
+
+    private IResult Picture(HttpRequest request, string id) =>
+        database.Transact(store => social.FindUser(store, id)) is { } user
+        && PictureOf(user, request.Origin()) is { } url
+            ? Results.Redirect(url)
+            : Results.NotFound();
 
     private IResult Query(HttpRequest request, string path) =>
         Results.Text(

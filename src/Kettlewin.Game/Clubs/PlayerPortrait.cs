@@ -15,7 +15,7 @@ public sealed class PlayerPortrait : Component
             );
     }
 
-    public void ShowOwn() => Show(ServerInitialiser.instance.playerProfilePic);
+    public void ShowOwn() => Load(ServerInitialiser.instance.playerProfilePic);
 
     protected override void Build()
     {

@@ -20,6 +20,13 @@ public static class SystemConfiguration
     public static string SALE_URL => SaleOrigin + SalePath;
     public static string SALE_URL_QA => (Setting("SALE_ORIGIN_QA") ?? SaleOrigin) + SalePath;
 
+    // The game's own server runs the gifting service, unless these name another host.
+    public static string? GiftingOrigin => Setting("GIFTING_ORIGIN");
+    public static string? GiftingOriginQA => Setting("GIFTING_ORIGIN_QA");
+
+    public static string HomePage => Setting("HOME_PAGE") ?? "kettlewin.example";
+    public static string StorePage => Setting("STORE_PAGE") ?? "https://kettlewin.example/store";
+
     // The local analytics service needs no key, so these are empty unless they are set.
     public static string AMPLITUDE_API_KEY => Setting("ANALYTICS_KEY") ?? "";
     public static string AMPLITUDE_API_KEY_QA => Setting("ANALYTICS_KEY_QA") ?? "";

@@ -14,7 +14,17 @@ public sealed class FriendScoresPanel : Component
     {
         if (friendsLoaded || !FacebookManager.Instance.IsLoggedIn || SystemPlatform.kidSafe)
             return;
-        // TODO(wire): HighScores.getFriendsHighScores - Show([each (id, score) of LocationData.instance.highScores.getFriendsHighScores(levelId, true) whose ServerInitialiser.instance.friends.getFriendByImgKey(id, true) exists, as new Entry(record["name"], score, record["profile_pic"])], animated)
+        Show(
+            from best in LocationData.instance.highScores.getFriendsHighScores(levelId, true)
+            let friend = ServerInitialiser.instance.friends.getFriendByImgKey(best.Key, true)
+            where friend is not null
+            select new Entry(
+                friend.GetValueOrDefault("name") ?? "",
+                best.Value,
+                friend.GetValueOrDefault("profile_pic") ?? ""
+            ),
+            animated
+        );
     }
 
     /// <param name="friendsScores">Best first.</param>
@@ -25,10 +35,14 @@ public sealed class FriendScoresPanel : Component
         var portraits = 0;
         foreach (var (index, entry) in entries.Index())
         {
-            friendHolderPanel.Append(FriendRow(index + 1, entry, out var portrait));
-            portrait.Sprite = Resources.Sprite("icons/customer");
+            var row = friendHolderPanel.AddChild<FriendItem>();
+            (row.rankText.Text, row.friendName.Text, row.coinsText.Text) = (
+                $"{index + 1}",
+                entry.Name,
+                LevelTexts.Score(entry.Score)
+            );
             LevelArt.ShowPortrait(
-                portrait,
+                row.profileImage,
                 entry.Picture,
                 () => CheckAndLoadFriendPanel(++portraits, entries.Count, animated)
             );
@@ -42,19 +56,6 @@ public sealed class FriendScoresPanel : Component
         Object.Stretch().Append(friendsPanel);
         friendsPanelTargetPosition = friendsPanel.Transform.AnchoredPosition;
     }
-
-    private static SceneObject FriendRow(int rank, Entry entry, out Image portrait) =>
-        Row(
-            5,
-            Avatar(out portrait, 44).Append(Badge($"{rank}").Named("SlNumber").Over(Anchor.TopLeft, 3, -5)),
-            Column(
-                    0,
-                    Small(entry.Name).Named("FriendLabel").Plain().OneLine(),
-                    Caption(LevelTexts.Score(entry.Score)).Named("CoinNumber").OneLine()
-                )
-                .Left()
-                .Grow()
-        );
 
     private void CheckAndLoadFriendPanel(int friendCount, int totalCount, bool animated)
     {

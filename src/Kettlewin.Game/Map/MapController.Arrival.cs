@@ -65,8 +65,7 @@ public sealed partial class MapController
 
         if (MobileNotificationsManager.Instance is { IsNeedConfirm: true })
         {
-            // TODO(wire): NotificationsPopup.Open(OpenStartPopup) - in place of the next line
-            OpenStartPopup();
+            NotificationsPopup.Open(OpenStartPopup);
         }
         else if (LocationData.IsInitialSkilledCookOff)
         {

@@ -18,7 +18,8 @@ public sealed partial class MapController
         if (GameController.instance == null)
             yield break;
         UICameraController.instance?.SwitchUICamera();
-        // TODO(wire): InitialPopupController.TriggerInitialPopups() - when the controller exists and MapPopups.IsOnline()
+        if (InitialPopupController.instance is { } queue && MapPopups.IsOnline())
+            queue.TriggerInitialPopups();
         CorvanaDataAnalytics.Instance?.InitLibrayAndStartLog();
         ReportLogin();
         yield return Wait.FrameEnd;

@@ -38,8 +38,7 @@ public sealed partial class MapController : Component
 
     public MapPanelController MapPanel => mapPanelController;
 
-    // TODO(wire): InitialPopupController.IsCompleted - the value here
-    internal static bool AreInitialPopupsDone => true;
+    internal static bool AreInitialPopupsDone => InitialPopupController.IsCompleted;
 
     internal static bool IsLevelRunning => KitchenView.instance != null;
 
@@ -82,6 +81,7 @@ public sealed partial class MapController : Component
         mapObjectPool = Object.Add<MapObjectPool>(pool => pool.templateLabel = LevelTemplate);
         // TODO(wire): backend player.clubs.list - Object.Add<ClubController>();
         intervalPack = Object.AddChild<IntervalPackController>();
+        Object.AddChild<InitialPopupController>();
 
         // As a child, the panel starts after this controller has initialised the model.
         mapPanelController = templates.Spawn<MapPanelController>(PanelTemplate, Object)!;

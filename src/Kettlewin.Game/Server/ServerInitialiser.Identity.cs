@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json.Nodes;
 
 namespace Kettlewin.Server;
@@ -31,6 +33,15 @@ public sealed partial class ServerInitialiser
     }
 
     public LegacyAccountFile.Kettlewin? loadLegacyFlashGameDetails() => LegacyAccountFile.Load();
+
+    /// <summary>A key for the server's other services, which proves both the player's secret and the present session.</summary>
+    public string DeriveSessionKey() =>
+        Convert.ToHexStringLower(
+            HMACSHA256.HashData(
+                Encoding.UTF8.GetBytes(_secret),
+                SHA256.HashData(Encoding.UTF8.GetBytes(_authToken ?? ""))
+            )
+        );
 
     public void registerUser(string playerId, string secret, Action<JsonNode> callback)
     {

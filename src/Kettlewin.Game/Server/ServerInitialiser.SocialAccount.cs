@@ -89,7 +89,8 @@ public sealed partial class ServerInitialiser
 
     private void onFacebookLogout()
     {
-        // TODO(wire): SessionPopupQueue - when the start-of-session popups have all been shown: PreloadController.Instance.AutoShow(FacebookManager.AuthOverlayTag, true)
+        if (InitialPopupController.IsCompleted)
+            PreloadController.Instance.AutoShow(FacebookManager.AuthOverlayTag, true);
         sendStrings();
         var facebookId = StoredAccount.FacebookId;
         StoredAccount.ForgetFacebook();

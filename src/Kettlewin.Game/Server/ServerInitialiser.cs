@@ -8,17 +8,19 @@ namespace Kettlewin.Server;
 public sealed partial class ServerInitialiser : BaseController
 {
     private const int ClockLagSeconds = 3;
+    private const float FriendsDelaySeconds = 2;
 
     public static ServerInitialiser instance = null!;
     public static PlayerDataQuorra playerDataPersistence = new();
 
     public static readonly Staffing staff = new();
     public readonly TimedGateData timedGateData = new();
-
-    // TODO(wire): Friends - public readonly Friends friends = new();
+    public readonly Friends friends = new();
 
     public string playerName = "";
-    public Sprite? playerProfilePic;
+
+    /// <summary>The address of the picture.</summary>
+    public string? playerProfilePic;
 
     /// <summary>A login reply had no "installed" value.</summary>
     public bool newUser;
@@ -106,10 +108,7 @@ public sealed partial class ServerInitialiser : BaseController
             AmplitudeLogger.instance.Init(newUser);
     }
 
-    public void GetFB_FriendsList_Delayed()
-    {
-        // TODO(wire): Friends - Invoke(friends.<friends-list load>, 2), a wait of 2 seconds on this object
-    }
+    public void GetFB_FriendsList_Delayed() => Invoke(friends.initFriendsListLoad, FriendsDelaySeconds);
 
     public void SendLoginAttribution() { }
 

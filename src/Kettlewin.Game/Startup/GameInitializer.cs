@@ -106,15 +106,20 @@ public sealed partial class GameInitializer : Component
     private void onRefreshPlayerFinished()
     {
         isMapRequested = true;
-        // TODO(wire): Friends.initUserDataLoad - ServerInitialiser.instance.friends.initUserDataLoad(LoadMap) in place of the next line
-        LoadMap();
+        ServerInitialiser.instance.friends.initUserDataLoad(LoadMap);
     }
+
+    private static void onLumoInitializeAccountSuccess(LumoServerAPI.LumoAccount? account) =>
+        LumoController.Instance.getMessages(onLumoMessagesReceived);
+
+    private static void onLumoMessagesReceived(LumoServerAPI.LumoMessageResult? messages) =>
+        Logs.Info("Num Lumo messages " + (messages?.gift?.Count ?? 0));
 
     private static void LoadMap()
     {
         if (PreloadController.Instance.IsShow)
             PreloadController.ForceHide();
-        // TODO(wire): LumoController.InitializeAccount(onLumoInitializeAccountSuccess) - which calls getMessages(onLumoMessagesReceived), which logs "Num Lumo messages " + (reply?.gift?.Count ?? 0)
+        LumoController.Instance.InitializeAccount(onLumoInitializeAccountSuccess);
         // TODO(wire): IntroStoryController - load the map only if IsIntroStoryPlayed(), else IntroStoryController.instance.LoadStoryData()
         LoadSceneController.Instance.LoadMapScene(LoadSceneController.Option.None);
         PreloadController.Instance.AutoHide(FacebookManager.AuthOverlayTag);

@@ -33,7 +33,8 @@ public sealed partial class LevelEndPopup : UIBasePopup
         newHighScore = Model.checkHighScore(score, levelId);
         result = LevelResult.Book(level, score);
         LevelRun.ReportToQuests(result.LeaderboardScore);
-        // TODO(wire): HighScores.getFriendsHighScores - when result.IsWin: PassedFriends.CheckPassedFriendScore(level, score, Model.highScores.getFriendsHighScores(levelId, true))
+        if (result.IsWin)
+            PassedFriends.CheckPassedFriendScore(level, score, Model.highScores.getFriendsHighScores(levelId, true));
         InitPopupData();
     }
 
@@ -41,7 +42,10 @@ public sealed partial class LevelEndPopup : UIBasePopup
     {
         new StarsForPopup(starList).InitAnim(result.Stars);
         friendsPanel.InitialiseFriendsPanel(levelId, animated: true);
-        // TODO(wire): AppsReviewManager - when Model.levelEnd_AR_Triggered: clear it, lastTriggerPoint = KetlConst.C_AP_TP_LEVEL_END, Request_AppReview()
+        if (!Model.levelEnd_AR_Triggered)
+            return;
+        Model.levelEnd_AR_Triggered = false;
+        AppsReviewManager.Instance?.RequestAt(KetlConst.C_AP_TP_LEVEL_END);
     }
 
     protected override void OnEnable() => KitchenTutorial.Listen(watchTutEvents);

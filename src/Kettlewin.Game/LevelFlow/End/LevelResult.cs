@@ -115,7 +115,8 @@ public sealed class LevelResult
             LeaderboardScore += EventLeaderBoardController.PointsFor("play_spl");
         if (IsFirstWin && Model.worlds.isNormalWorld())
             GachaProgress.AfterFirstWin();
-        // TODO(wire): AppsReviewManager.IncreamentThreeStarCount() - when Stars == 3 and the manager exists
+        if (Stars == 3)
+            AppsReviewManager.Instance?.IncreamentThreeStarCount();
         if (LevelTexts.LocationOf(level.uid) is { } location && location.levels[^1] == level.uid)
             AchievementsManager.Instance.HandleLevelEnd(location.uid);
     }

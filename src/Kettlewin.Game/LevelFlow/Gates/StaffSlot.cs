@@ -25,8 +25,11 @@ public sealed class StaffSlot : Component
             NameText.Text = Tr("s_staffing_user_paid", "Complete");
             return;
         }
-        NameText.Text = Tr("s_staffing_user_unknown", "UnKnown User");
-        // TODO(wire): Friends.getFriendData(member) - NameText.Text = its "name" unless empty; LevelArt.ShowPortrait(ProfileIcon, its "profile_pic")
+        var friend = ServerInitialiser.instance.friends.getFriendData(member);
+        NameText.Text = friend.GetValueOrDefault("name") is { Length: > 0 } name
+            ? name
+            : Tr("s_staffing_user_unknown", "UnKnown User");
+        Portraits.Load(ProfileIcon, friend.GetValueOrDefault("profile_pic"));
     }
 
     /// <param name="isCurrent">Its timer runs; those of later slots wait their turn.</param>

@@ -157,7 +157,11 @@ public sealed partial class StaffingGatePopup : UIBasePopup
 
     private void SendStaffingRequest(ArgBundle? answer)
     {
-        // TODO(wire): LumoController.sendRequest - when answer's "selectedFriends" is not empty: send them new LumoRequest(Tr("s_msg_staffing_msg"), "staffingRequest", Staffing.CONTENT_STAFFING_ID, _staffingId); the answer is ignored
+        if (answer?.GetObject("selectedFriends") is List<string> { Count: > 0 } friends)
+            LumoController.Instance.sendRequest(
+                new(Tr("s_msg_staffing_msg"), LumoServerAPI.StaffingRequest, Staffing.CONTENT_STAFFING_ID, _staffingId),
+                friends
+            );
     }
 
     private void HandleTimeGateComplete()

@@ -6,9 +6,21 @@ public sealed partial class LevelStartPopup
     public override void onAnimCompleted()
     {
         UpdateFacebookLoginUI();
-        // TODO(wire): FacebookRewardHelper - when showPlayerBonus(): show facebookRewardContainer, facebookRewardText = Tr(LOC_TEXT_CONNECT_BONUS), LoadRewardInfo(facebookRewardAmount, facebookRewardIcon); else hide it and use Tr(LOC_TEXT_CONNECT_NO_BONUS)
+        FacebookRewardHelper.ShowOffer(
+            facebookRewardContainer,
+            facebookRewardText,
+            facebookRewardAmount,
+            facebookRewardIcon
+        );
         friendsPanel.InitialiseFriendsPanel(levelId, animated: true);
-        // TODO(wire): AppsReviewManager - when !Model.levelStart_AR_Triggered && CheckLevelStartTriggrePoint(): set that flag, lastTriggerPoint = KetlConst.C_AP_TP_LEVEL_START, Request_AppReview()
+        if (
+            Model.levelStart_AR_Triggered
+            || AppsReviewManager.Instance is not { } review
+            || !review.CheckLevelStartTriggrePoint()
+        )
+            return;
+        Model.levelStart_AR_Triggered = true;
+        review.RequestAt(KetlConst.C_AP_TP_LEVEL_START);
     }
 
     public void onFriendsDataLoaded() => friendsPanel.InitialiseFriendsPanel(levelId, animated: false);
@@ -20,14 +32,14 @@ public sealed partial class LevelStartPopup
             return;
         social.onLogin -= onFacebookLogin;
         social.onLoginFailed -= onFacebookLoginFailed;
-        // TODO(wire): Friends.onFriendsDataLoaded - ServerInitialiser.instance.friends.onFriendsDataLoaded -= onFriendsDataLoaded
+        ServerInitialiser.instance.friends.onFriendsDataLoaded -= onFriendsDataLoaded;
     }
 
     private void ListenToSocialLogin()
     {
         FacebookManager.Instance.onLogin += onFacebookLogin;
         FacebookManager.Instance.onLoginFailed += onFacebookLoginFailed;
-        // TODO(wire): Friends.onFriendsDataLoaded - ServerInitialiser.instance.friends.onFriendsDataLoaded += onFriendsDataLoaded
+        ServerInitialiser.instance.friends.onFriendsDataLoaded += onFriendsDataLoaded;
     }
 
     private void UpdateFacebookLoginUI() =>

@@ -58,6 +58,8 @@ public sealed class StaffGateNode() : GateNode("map/nodes/staff_gate")
 
     private static void ShowFriend(Image slot, string friendId)
     {
-        // TODO(wire): Friends.getFriendData(friendId, false) - TryAdd("staffings", ""); load its "profile_pic" with GetExtAsset, then MapPictures.SetImage(slot, sprite)
+        var friend = ServerInitialiser.instance.friends.getFriendData(friendId, false);
+        friend.TryAdd("staffings", "");
+        Portraits.Load(slot, friend.GetValueOrDefault("profile_pic"));
     }
 }

@@ -55,6 +55,7 @@ public sealed partial class MapPanelController
             Embed<EventLeaderBoardController>(),
             Feature(out _, "map/hud/mail", () => UIController.topHUDSelected("mail"))
                 .Titled(Tr("s_map_mail", "Mail"))
+                .With<MapBadgeController>()
                 .As(out mailButton),
         ];
 

@@ -35,9 +35,10 @@ internal static class GiftRequest
                 ["subtype"] = gift.scalar,
             }
         );
-        // TODO(wire): LumoController.sendRequest(new LumoServerAPI.LumoRequest(message, "giftRequest", gift.scalar), friends, ShowOutcome)
+        LumoController.Instance.sendRequest(
+            new(message, LumoServerAPI.GiftRequest, gift.scalar),
+            friends,
+            GiftToasts.AfterRequest
+        );
     }
-
-    private static void ShowOutcome(bool success, bool allLimitsReached) =>
-        SystemFeedbackPopup.Show(Tr(allLimitsReached ? "s_msg_gift_sent_limit_reached" : "s_msg_gift_requested"));
 }

@@ -23,8 +23,8 @@ public sealed class Salesicon : Component
 
     public void OnClick()
     {
-        // TODO(wire): InitialPopupController.IsCompleted - only when it is true
-        Register();
+        if (InitialPopupController.IsCompleted)
+            Register();
     }
 
     protected override void Build() =>

@@ -40,7 +40,10 @@ public sealed partial class DailyQuestPopup : UIBasePopup
 
     public override void onAnimCompleted()
     {
-        // TODO(wire): AppsReviewManager - when LocationData.instance.dqReward_AR_Triggered and the manager exists: clear the flag, lastTriggerPoint = KetlConst.C_AP_TP_DQ_REWARD, Request_AppReview()
+        if (!LocationData.instance.dqReward_AR_Triggered || AppsReviewManager.Instance is not { } review)
+            return;
+        LocationData.instance.dqReward_AR_Triggered = false;
+        review.RequestAt(KetlConst.C_AP_TP_DQ_REWARD);
     }
 
     public override void close()

@@ -1,0 +1,107 @@
+using System.Collections;
+using Kettlewin.Tutorial;
+
+namespace Kettlewin.Popups.Session;
+
+/// <summary>Opens the PopUp sheet's entries one after another, on the first map of a run. It needs an object of its own.</summary>
+public sealed partial class InitialPopupController : Component
+{
+    private const int DefaultFirstLevel = 10;
+    private const int LegacyLoginPriority = 1000;
+
+    private List<PopUp>? popups;
+    private int currentPopupIndex;
+
+    public static InitialPopupController? instance
+    {
+        get => field.Alive();
+        private set;
+    }
+
+    /// <summary>Also true while the queue has not been built.</summary>
+    public static bool IsCompleted =>
+        instance is { } queue
+            ? queue.currentPopupIndex == (queue.popups?.Count ?? 0)
+            : GameSystemContext.instance.isInitialPopupsShown;
+
+    private static LocationData Progress => LocationData.instance;
+
+    private static bool MayStart =>
+        TutorialsController.instance.Alive() is not { showing: true }
+        && Progress.getLevelSeqById(Progress.currentLevelId)
+            >= LocationData.IntConstant("c_show_popups_level", DefaultFirstLevel)
+        && !LocationData.ForceUpdateEnabled;
+
+    public void TriggerInitialPopups()
+    {
+        var isNormalWorld = Progress.worlds.isNormalWorld();
+        EventLeaderBoardController.instance?.ShowSocialButton(isNormalWorld);
+        if (isNormalWorld && !GameSystemContext.instance.isInitialPopupsShown)
+        {
+            StartRoutine(StartUp());
+            return;
+        }
+
+        if (isNormalWorld)
+        {
+            InitOffersAndCollections();
+            DailyQuestHandler.instance.init();
+        }
+        else
+            Progress.CheckForSpecialHighestLevelComplete();
+        Object.Destroy();
+    }
+
+    protected override void OnWake() => instance ??= this;
+
+    private static void InitOffersAndCollections()
+    {
+        SpecialOfferHandler.instance.init();
+        CollectionsHandler.instance.init();
+    }
+
+    private static void EndQueue()
+    {
+        GameSystemContext.instance.isInitialPopupsShown = true;
+        if (Progress.StaffGateJustUnlocked)
+        {
+            Progress.StaffGateJustUnlocked = false;
+            Progress.unlockNextLevel();
+        }
+        else
+            Progress.CheckForHighestLevelComplete();
+        MapController.instance?.checkForTutorial();
+    }
+
+    private IEnumerator StartUp()
+    {
+        yield return Wait.FrameEnd;
+        InitOffersAndCollections();
+        if (MayStart && popups is null)
+            initialisePopups();
+    }
+
+    private void initialisePopups()
+    {
+        IEnumerable<PopUp> entries = MarketDataContext.Current.popupDict.Values;
+        if (ServerInitialiser.instance.getLegacyPromptFacebookLogin())
+            entries = entries.Append(new PopUp { uid = LegacyLogin, priority = LegacyLoginPriority });
+        popups = [.. entries.OrderBy(entry => entry.priority)];
+        StartRoutine(startPopups(popups));
+    }
+
+    private IEnumerator startPopups(List<PopUp> queue)
+    {
+        for (currentPopupIndex = 0; currentPopupIndex < queue.Count; currentPopupIndex++)
+        {
+            var isDismissed = false;
+            UIBasePopup? popup = null;
+            Guard.Run(() => popup = Open(queue[currentPopupIndex].uid, () => isDismissed = true));
+
+            // A popup can also be removed without its dismiss listener.
+            if (popup is not null)
+                yield return Wait.Until(() => isDismissed || popup.IsDestroyed);
+        }
+        EndQueue();
+    }
+}

@@ -1,0 +1,138 @@
+namespace Kettlewin.Popups.Session;
+
+/// <summary>The bulletin board: announcements, promotions and up to four things to buy. It never opens without the last.</summary>
+public sealed partial class NewspaperPopup : UIBasePopup
+{
+    private const int Slots = 4;
+    private const string BundleAnnouncement = "bb_ann_bundles";
+
+    private List<ItemTemplate> itemTemplateList = [];
+    private List<BulletinBoard> bulletInBoardAnnouncementList = [];
+    private List<BulletinBoard> bulletInBoardPromoList = [];
+    private List<Bundles> bundleRowToShowInAnnouncement = [];
+
+    private static IEnumerable<BulletinBoard> Board => MarketDataContext.Current.bulletinBoardDict.Values;
+
+    private static Dictionary<string, string> Trigger =>
+        new() { ["event"] = KetlConst.EVT_CONTENT_SHOW_FROM_NEWSPAPER };
+
+    public static UIBasePopup? Open(Action<ArgBundle?>? callback)
+    {
+        var bundle = new ArgBundle();
+        bundle.PutInt("levelNumber", LocationData.instance.currentLevel?.level_seq ?? 0);
+        bundle.PutListner(ONDISMISS_LISTNER_KEY, callback);
+        return UIPopupManager.instance.loadAndAddPopup(nameof(NewspaperPopup), bundle);
+    }
+
+    public override void init(ArgBundle bundle)
+    {
+        argBundle = bundle;
+        var levelNumber = bundle.GetInt("levelNumber");
+        itemTemplateList = GetItems(levelNumber);
+        if (levelNumber == 0 || itemTemplateList.Count == 0)
+        {
+            close();
+            return;
+        }
+
+        GetAnnouncementsAndPromos(includeBundle: checkForBundle());
+        var pictures = bulletInBoardAnnouncementList
+            .Concat(bulletInBoardPromoList)
+            .Select(row => ItemTemplate.PictureOf(row.image))
+            .Concat(itemTemplateList.Select(item => item.imgName));
+        ShopPictures.LoadAll(this, pictures.Where(path => path != ""), (success, _, _) => OnLoaded(success));
+    }
+
+    private static List<ItemTemplate> GetItems(int levelNumber)
+    {
+        var inBundles = PurchaseBundles
+            .bundlegroupIds.SelectMany(id => MetaDataFacade.GetRowData<Bundles>(id)?.contents ?? [])
+            .Select(entry => entry.Split('|')[0])
+            .Where(id => MetaDataFacade.GetRowData<PremiumIngredients>(id) is not null)
+            .ToHashSet();
+        var lastTimePurchased = NewspaperPurchases.Read();
+        var unlocked = Board
+            .Where(row => row.unlock_level <= levelNumber && !lastTimePurchased.Contains(row.item_id))
+            .OrderByDescending(row => row.unlock_level);
+        return
+        [
+            .. Board
+                .Where(row => inBundles.Contains(row.item_id))
+                .Union(unlocked)
+                .Where(row => row.item_id != "")
+                .Select(row => ItemTemplate.Of(row.item_id))
+                .OfType<ItemTemplate>()
+                .Take(Slots),
+        ];
+    }
+
+    private static void OnSuccessPurchased(BulletinBoardItem card)
+    {
+        NewspaperPurchases.Add(card.Item.ItemId);
+        card.Alive()?.Object.Destroy();
+    }
+
+    private bool checkForBundle()
+    {
+        if (
+            Board.Any(row => row.uid == BundleAnnouncement)
+            && PurchaseBundles.instance.CheckRandomBundles(true, Trigger, true, false)
+        )
+            bundleRowToShowInAnnouncement = PurchaseBundles.bundleToDisplayFromAnnouncement;
+        return bundleRowToShowInAnnouncement.Count == PurchaseBundles.GroupSize;
+    }
+
+    private void GetAnnouncementsAndPromos(bool includeBundle)
+    {
+        bulletInBoardAnnouncementList =
+        [
+            .. Board
+                .Where(row =>
+                    row.type == KetlConst.NEWSPAPER_ANNOUNCEMENT && (includeBundle || row.uid != BundleAnnouncement)
+                )
+                .OrderBy(row => row.order)
+                .DistinctBy(row => row.order)
+                .Take(Slots),
+        ];
+        bulletInBoardPromoList =
+        [
+            .. Board
+                .Where(row => row.type == KetlConst.NEWSPAPER_PROMOTION && row.order <= Slots)
+                .Reverse()
+                .DistinctBy(row => row.order)
+                .OrderBy(row => row.order),
+        ];
+    }
+
+    private void OnLoaded(bool success)
+    {
+        if (success)
+            SetItemsAttributes();
+        PopupInitialized();
+    }
+
+    private void RunAction(string action)
+    {
+        var bundle = new ArgBundle();
+        switch (action)
+        {
+            case "socialGifting" or "buy":
+                close();
+                break;
+            case "incentiveAds":
+                close();
+                bundle.PutString("levelId", LocationData.instance.currentLevelId);
+                UIPopupManager.instance.loadAndAddPopup("WatchAndEarnPopup", bundle);
+                break;
+            case "triggerBundle":
+                bundle.PutString("call", "show");
+                bundle.PutObject("bundlesToBeShown", bundleRowToShowInAnnouncement);
+                bundle.PutBool("isTriggeredOnEvent", true);
+                bundle.PutObject("triggerEventExtraParam", Trigger);
+                bundle.PutBool("overideDisplayToReturnValidBundle", false);
+                bundle.PutListner(ONDISMISS_LISTNER_KEY, _ => close());
+                BundleAndPowerSalePopup.Open(bundle);
+                break;
+        }
+    }
+}

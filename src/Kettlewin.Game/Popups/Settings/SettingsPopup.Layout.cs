@@ -1,0 +1,74 @@
+namespace Kettlewin.Popups.Settings;
+
+public sealed partial class SettingsPopup
+{
+    private const float ButtonWidth = 230;
+
+    private Toggle soundToggle = null!;
+    private Toggle musicToggle = null!;
+    private SceneObject buttonsPanel = null!;
+    private Button facebookButtonObject = null!;
+    private Button gameCenterButton = null!;
+    private Button privacyPolicyButton = null!;
+    private Button deleteAccountButton = null!;
+    private Button consentButton = null!;
+
+    protected override void Build()
+    {
+        var connectText = FacebookManager.Instance.IsLoggedIn
+            ? "s_fbconnect_logout_confirm_button"
+            : "s_fbconnect_connect";
+        Frame(
+            Tr("s_settings_title"),
+            540,
+            Row(
+                Setting("sound", "s_settings_sound", Switch(out soundToggle, _ => ToggleSound())),
+                Setting("music", "s_settings_music", Switch(out musicToggle, _ => ToggleMusic()))
+            ),
+            Grid(
+                2,
+                Entry(out _, "chef/face", "s_pause_user", OpenUserProfilePopup).Named("userProfileButton"),
+                Entry(out _, "icons/trophy", "s_settings_achievements", PressGameNetworkButton)
+                    .Named("googleGamesButton"),
+                Entry(out _, "ui/glyph_info", "s_pause_credits", OpenInfoPopup).Named("infoButton"),
+                Entry(out _, "icons/mail", "s_credits_support_button", SupportMail.OpenSupport).Named("supportButton"),
+                Entry(out gameCenterButton, "icons/trophy", "s_settings_achievements", PressGameNetworkButton)
+                    .Named("gameCenterButton")
+            ),
+            Column(
+                    Entry(out facebookButtonObject, "icons/customer", connectText, OpenFacebookConnectPopup)
+                        .Colored(Hue.Blue)
+                        .Named("facebookButton"),
+                    Divider(),
+                    Row(
+                        4,
+                        Button
+                            .Link(out _, Tr("s_pause_privacy_setting"), OpenPrivacySettingsPopup)
+                            .Named("privacySettingsButton"),
+                        Button.Link(
+                            out privacyPolicyButton,
+                            Tr("s_pause_privacy_policy"),
+                            LegalPages.OpenPrivacyPolicy
+                        ),
+                        Button.Link(out consentButton, Tr("s_settings_consent"), OpenConsentPopup),
+                        Button.Link(out deleteAccountButton, Tr("s_settings_delete_account"), OpenDeleteAccountPopup)
+                    )
+                )
+                .As(out buttonsPanel)
+        );
+
+        // A toggle is on while it mutes, but its switch shows whether there is sound.
+        foreach (var toggle in (Toggle[])[soundToggle, musicToggle])
+            (toggle.OnMark, toggle.OffMark) = (toggle.OffMark, toggle.OnMark);
+    }
+
+    private static SceneObject Setting(string glyph, string textKey, SceneObject control) =>
+        Panel(Row(8, Icon($"ui/glyph_{glyph}", 32), Heading(Tr(textKey)).OneLine().Left().Grow(), control))
+            .Width(ButtonWidth);
+
+    private static SceneObject Entry(out Button button, string art, string textKey, Action onClick) =>
+        Button
+            .Holding(out button, onClick, Icon(art, 30), Outlined(Tr(textKey)))
+            .Colored(Hue.Orange)
+            .Width(ButtonWidth);
+}

@@ -1,0 +1,135 @@
+using System.Globalization;
+using Kettlewin.Startup.Steps;
+using static Kettlewin.Content.MetaDataFacade;
+
+namespace Kettlewin.Social.Connect;
+
+/// <summary>Edits the display name: the first changes are free, later ones cost cash.</summary>
+public sealed class UserProfilePopup : UIBasePopup
+{
+    private const int MaxNameLength = 24;
+    private const string DefaultFilteredWords = "this, is, user, profile, please, use, proper, words";
+
+    private string initialProfileName = "";
+    private int profileChangedCount;
+    private InputField inputField = null!;
+    private Label costValueText = null!;
+    private SceneObject costRow = null!;
+    private Label TitleLabelText = null!;
+    private Label buttonLabelText = null!;
+    private Image portrait = null!;
+
+    public static bool isValidUsername(string name) =>
+        !name.Contains(ProfileName.Separator)
+        && !getConstantsString("filteredwords", DefaultFilteredWords)
+            .Split(',', StringSplitOptions.TrimEntries)
+            .Contains(name, StringComparer.InvariantCultureIgnoreCase);
+
+    public override void init(ArgBundle bundle)
+    {
+        argBundle = bundle;
+        TitleLabelText.Text = Tr("s_pause_user", "User Profile");
+        if (!ProfileName.IsStored)
+            new ProfileName(DefaultName(), 0).Save();
+        (initialProfileName, profileChangedCount) = ProfileName.Stored;
+        inputField.MaxLength = Math.Max(MaxNameLength, initialProfileName.Length);
+        inputField.Text = initialProfileName;
+        inputField.IsReadOnly = SystemPlatform.kidSafe;
+        costValueText.Text = $"{getHardCurrencyEditCost()}";
+        costRow.SetActive(getHardCurrencyEditCost() > 0);
+        Portraits.Load(portrait, ServerInitialiser.instance.playerProfilePic);
+        UpdateButtonLabel(initialProfileName);
+        PopupInitialized();
+    }
+
+    public override void PopupInitialized()
+    {
+        PlayerDataQuorra.setPlayerString("user_profile_popup_seen", "true");
+        ServerInitialiser.instance.sendStrings();
+        inputField.Filter = IsAllowed;
+        OpenPopup();
+    }
+
+    public int getHardCurrencyEditCost() =>
+        profileChangedCount < getConstantsNumber("times_for_free_edit", 2)
+            ? 0
+            : (int)getConstantsNumber("amount_to_edit", 5);
+
+    public void OnContinueTapped()
+    {
+        var name = inputField.Text;
+        var cashLeft = PlayerDataQuorra.getPlayerScalar(KetlConst.PS_HARD_CURRENCY) - getHardCurrencyEditCost();
+        if (string.IsNullOrWhiteSpace(name))
+            Warn("Username cannot be empty");
+        else if (name == initialProfileName)
+            close();
+        else if (!isValidUsername(name))
+            Warn("Username has been already taken");
+        else if (cashLeft < 0)
+            JSWrapper.instance.showMonetizationDialog("hard");
+        else
+            Rename(name);
+    }
+
+    protected override void Build()
+    {
+        Frame(
+            out TitleLabelText,
+            460,
+            Avatar(out portrait, 104),
+            Panel(
+                Caption(Tr("s_profile_name_caption")),
+                TextField(out inputField),
+                Row(Small(Tr("s_profile_name_cost")), Amount(out costValueText, "icons/cash")).As(out costRow)
+            ),
+            Button.Primary(out var continueButton, OnContinueTapped)
+        );
+        portrait.Sprite = Resources.Sprite("chef/face_large");
+        buttonLabelText = continueButton.Label!;
+        inputField.Changed += UpdateButtonLabel;
+        inputField.Focused += () => inputField.CaretIndex = inputField.Text.Length;
+    }
+
+    private static bool IsAllowed(char typed) =>
+        typed != ProfileName.Separator
+        && char.GetUnicodeCategory(typed)
+            is not (
+                UnicodeCategory.NonSpacingMark
+                or UnicodeCategory.Surrogate
+                or UnicodeCategory.ModifierSymbol
+                or UnicodeCategory.OtherSymbol
+            );
+
+    private static string DefaultName()
+    {
+        var words = getConstantsString("c_kid_safe_default_player_names")
+            .Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        return SystemPlatform.kidSafe && words.Length > 0
+            ? $"{AnyWord()} {AnyWord()}"
+            : getConstantsString("default_player_name", "player_")
+                + string.Concat(ServerInitialiser.instance.getDeviceIdentifier().TakeLast(4));
+
+        string AnyWord() => words[Dice.Range(0, words.Length)];
+    }
+
+    private static void Warn(string message)
+    {
+        var bundle = new ArgBundle();
+        bundle.PutString(NoticePopup.NOTICE_TITLE_PARAM, "Warning!");
+        bundle.PutString(NoticePopup.NOTICE_MESSAGE_PARAM, message);
+        bundle.PutString(NoticePopup.NOTICE_BUTTON_LABEL_PARAM, "Okay");
+        UIPopupManager.instance.loadAndAddPopup(nameof(NoticePopup), bundle);
+    }
+
+    private void Rename(string name)
+    {
+        var cash = MapPlayerData.changeScalar(KetlConst.PS_HARD_CURRENCY, -getHardCurrencyEditCost());
+        ServerInitialiser.instance.playerName = name;
+        ServerInitialiser.instance.setString(KetlConst.PS_HARD_CURRENCY, cash);
+        new ProfileName(name, ++profileChangedCount).Save();
+        close();
+    }
+
+    private void UpdateButtonLabel(string name) =>
+        buttonLabelText.Text = Tr(name == initialProfileName ? "s_okay" : "s_continue");
+}

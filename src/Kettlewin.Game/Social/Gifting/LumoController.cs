@@ -1,0 +1,145 @@
+using static Kettlewin.Social.Gifting.LumoServerAPI;
+
+namespace Kettlewin.Social.Gifting;
+
+/// <summary>The game's front to the gifting service: the account with its limits, and the last fetched messages.</summary>
+public sealed class LumoController : utils.Singleton<LumoController>
+{
+    public LumoAccount? account;
+
+    /// <summary>Null before the first fetch and after a failed one.</summary>
+    public LumoMessageResult? messages;
+
+    // A fetch that crosses an accept on the way still lists the message.
+    private readonly HashSet<string> acceptedIds = [];
+
+    public delegate void MessageCountUpdated(LumoMessageResult? messages);
+    public delegate void MessagesSent(bool success, bool allLimitsReached);
+    public delegate void MessagesAccepted(
+        LumoAcceptGiftResult? result,
+        List<string> validMessages,
+        List<string> limitMessages,
+        bool allLimitsReached
+    );
+
+    public event MessagesReceived? onMessagesReceived;
+    public event MessageCountUpdated? onMessageCountUpdated;
+
+    private LumoServerAPI serverAPI => field ??= Connect();
+
+    private IEnumerable<LumoMessage> Cached => messages?.All() ?? [];
+
+    /// <param name="onSuccess">Also called on failure, with null.</param>
+    public void InitializeAccount(InitializeAccountComplete onSuccess) =>
+        StartRoutine(serverAPI.InitializeAccount(opened => onSuccess(account = opened)));
+
+    /// <summary>Sends to the recipients who are under their limit. Without an account nothing happens, not even the callback.</summary>
+    public void sendRequest(LumoRequest giftRequest, IEnumerable<string> recipientIds, MessagesSent? callback = null)
+    {
+        if (account is null)
+            return;
+        var recipients = recipientIds.Where(canSendGiftToUser).ToList();
+        if (recipients.Count == 0)
+            callback?.Invoke(false, true);
+        else
+            StartRoutine(serverAPI.sendRequest(account, giftRequest, recipients, OnSent));
+
+        void OnSent(bool success)
+        {
+            if (success)
+                recipients.ForEach(incrementSentGiftCount);
+            callback?.Invoke(success, false);
+        }
+    }
+
+    public bool canSendGiftToUser(string userId) =>
+        account?.userAccountInfo.sendGiftLimit is { } limit && (limit == 0 || sentGiftCount(userId) < limit);
+
+    public int sentGiftCount(string userId) =>
+        account?.userAccountInfo.sentGiftPerUserDetail?.GetValueOrDefault(GameAccount)?.GetValueOrDefault(userId)?.count
+        ?? 0;
+
+    public void incrementSentGiftCount(string userId)
+    {
+        if (account is null)
+            return;
+        var detail = account.userAccountInfo.sentGiftPerUserDetail ??= [];
+        var sent = detail[GameAccount] = detail.GetValueOrDefault(GameAccount) ?? [];
+        (sent[userId] = sent.GetValueOrDefault(userId) ?? new()).count++;
+    }
+
+    public void getMessages(MessagesReceived? callback = null)
+    {
+        if (account is null)
+            Announce(null);
+        else
+            StartRoutine(serverAPI.getMessages(account, OnFetched));
+
+        void OnFetched(LumoMessageResult? fetched)
+        {
+            foreach (var id in acceptedIds)
+                fetched?.Remove(id);
+            Announce(messages = fetched);
+        }
+
+        void Announce(LumoMessageResult? result)
+        {
+            callback?.Invoke(result);
+            onMessagesReceived?.Invoke(messages);
+        }
+    }
+
+    /// <summary>The callback still finds the messages in the cache. Then those that were accepted within the limit leave it.</summary>
+    public void acceptRequests(List<string> requestIds, MessagesAccepted? callback)
+    {
+        var remaining = getAcceptedGiftsLimit() - getAcceptedGiftsCount();
+        if (account is null || remaining <= 0)
+            callback?.Invoke(null, [], [], allLimitsReached: account is not null);
+        else
+            StartRoutine(serverAPI.acceptRequest(account, requestIds, OnAnswer));
+
+        void OnAnswer(LumoAcceptGiftResult? result)
+        {
+            // What the service has taken is gone from there, so it must be rewarded whatever our own count says.
+            var complete = result?.complete ?? [];
+            callback?.Invoke(result, requestIds, [.. requestIds.Skip(remaining).Except(complete)], false);
+            foreach (var id in complete.Where(acceptedIds.Add))
+            {
+                incrementAcceptedGiftCount(1);
+                RemoveMessage(id);
+            }
+        }
+    }
+
+    public int getNumMessages() => Cached.Count();
+
+    public void RemoveMessage(string messageId)
+    {
+        if (messages is null)
+            return;
+        messages.Remove(messageId);
+        onMessageCountUpdated?.Invoke(messages);
+    }
+
+    public LumoMessage? GetMessage(string messageId) =>
+        Cached.FirstOrDefault(message => message.messageKey == messageId);
+
+    public List<string> GetAllMessageIds() => [.. Cached.Select(message => message.messageKey)];
+
+    public int getAcceptedGiftsCount() => account?.userAccountInfo.acceptedGiftCount ?? 0;
+
+    public int getAcceptedGiftsLimit() => account?.userAccountInfo.acceptGiftLimit ?? 0;
+
+    public void incrementAcceptedGiftCount(int delta) => account?.userAccountInfo.acceptedGiftCount += delta;
+
+    private static LumoServerAPI Connect()
+    {
+        var (origin, appPath) = GameController.instance switch
+        {
+            { IsCmsQA: true } => (SystemConfiguration.GiftingOriginQA, "mkettlewinqa"),
+            { IsCmsDev: true } => (SystemConfiguration.GiftingOriginQA, "mkettlewindev"),
+            _ => (SystemConfiguration.GiftingOrigin, "mkettlewinprod"),
+        };
+        return new LumoServerAPI((origin ?? GameBoot.Options.ServerUrl).TrimEnd('/') + "/qdv/", appPath);
+    }
+}
