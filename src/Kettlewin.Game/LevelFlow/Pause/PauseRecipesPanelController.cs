@@ -1,7 +1,7 @@
 namespace Kettlewin.LevelFlow.Pause;
 
 /// <summary>The recipe book's list of dishes, one of which can be chosen.</summary>
-public sealed class PauseRecipesPanelController : Component
+public class PauseRecipesPanelController : Component
 {
     public Action? onLoadedAssets;
     public RecipeSelected? onRecipeSelected;

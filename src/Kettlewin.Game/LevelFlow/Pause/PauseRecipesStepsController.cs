@@ -1,7 +1,7 @@
 namespace Kettlewin.LevelFlow.Pause;
 
 /// <summary>The recipe book's page: the steps of the chosen dish.</summary>
-public sealed class PauseRecipesStepsController : Component
+public class PauseRecipesStepsController : Component
 {
     public PauseRecipesPanelController? listController;
 
@@ -12,7 +12,7 @@ public sealed class PauseRecipesStepsController : Component
 
     private static Sprite defaultVireda => Resources.Sprite("chef/face");
 
-    public void onRecipeSelected(string itemId, string productId)
+    public virtual void onRecipeSelected(string itemId, string productId)
     {
         recipeTitle.Text = LevelTexts.ItemName(productId);
         if (MetaDataFacade.GetRowData<Recipes>(itemId) is { } recipe)

@@ -47,7 +47,7 @@ public sealed partial class DailyQuestPopup
                 Divider(),
                 Column(0, Caption(out GoalsCompletedLabel).OneLine(), Heading(out GoalStatusText).OneLine())
                     .Named("GoalsCompleted"),
-                Amount(out TimerText, "icons/timer").As(out timerContainer)
+                Amount(out TimerText, "icons/timer").As(out timerContainer).Named("TimerIcon")
             )
             .Named("SurpriseGiftPanel")
             .Width(190);

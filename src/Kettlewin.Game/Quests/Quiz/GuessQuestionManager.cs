@@ -42,6 +42,13 @@ public sealed partial class GuessQuestionManager
         setPlayerString(QUIZ_REWARD_SHOWN, $"{Today}|false");
     }
 
+    public GuessQuestionModel GetQuestion() => QuestionsToLoad[0];
+
+    public List<GuessQuestionModel> GetGuessQuestions() => QuestionsToLoad;
+
+    /// <summary>The popup loads each question's pictures itself.</summary>
+    public bool AreAllAssetsLoaded() => true;
+
     public int GetQuestionNumber() => Pointer;
 
     public void IncrementQuestionCounter() => Pointer = Math.Min(Pointer + 1, Questions);

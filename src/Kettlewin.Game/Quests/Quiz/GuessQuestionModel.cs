@@ -4,7 +4,7 @@ namespace Kettlewin.Quests.Quiz;
 /// One question: which items go into a recipe's last step? Every opening draws new recipes, so what was really asked
 /// earlier today is only in the Previous fields.
 /// </summary>
-public sealed class GuessQuestionModel(Recipe_Steps step, int number)
+public sealed partial class GuessQuestionModel(Recipe_Steps step, int number)
 {
     public const int MAX_ITEMS = 8;
 

@@ -24,7 +24,7 @@ public sealed partial class GuessTheRecipeGamePopup : UIBasePopup
     private string currentState = "";
     private bool TutorialCompleted;
 
-    private List<GuessQuestionModel> QuestionsToLoad => guessQuestionManager.QuestionsToLoad;
+    private List<GuessQuestionModel> QuestionsToLoad => guessQuestionManager.GetGuessQuestions();
 
     private bool WaitsForTutorial => ShowTutorialMode && !TutorialCompleted;
 

@@ -14,7 +14,7 @@ public sealed class DQRewardPopup : UIBasePopup
     {
         argBundle = bundle;
         var quest = DailyQuestHandler.instance;
-        QuestArt.Show(RewardImage, QuestArt.FileOf(quest.getFinalRewardImageId()));
+        LoadItemIcon(QuestArt.FileOf(quest.getFinalRewardImageId()), RewardImage);
         finalRewardCount.Text = $"x{quest.getFinalRewardCount()}";
         TitleText.Text = "Quest Reward";
         closeButton!.ClearListeners();
@@ -22,6 +22,8 @@ public sealed class DQRewardPopup : UIBasePopup
         AudioController.instance?.ReduceSoundVolume(QuietVolume);
         PopupInitialized();
     }
+
+    public static void LoadItemIcon(string? itemImage, Image itemIcon) => QuestArt.Show(itemIcon, itemImage);
 
     public void OnDonePressed() => close();
 

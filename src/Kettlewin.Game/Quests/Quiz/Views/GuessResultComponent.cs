@@ -19,10 +19,17 @@ public sealed class GuessResultComponent : Component
         QuestionNumberText.Text = $"{questionNumber + 1}";
         Logs.Info("RecipeName = " + model.PreviousProdName);
         RecipeText.Text = QuizItems.NameOf(model.PreviousProdName);
-        ShowOutcome(model.Result);
+        if (model.Result)
+            ShowWon();
+        else
+            ShowLost();
         QuestArt.Show(RecipeImage, QuizItems.IconOf(model.PreviousProdName));
         QuestArt.Show(RewardImage, QuestArt.FileOf(QuestArt.SmallIconOf(model.PreviousRewardName)));
     }
+
+    public void ShowWon() => ShowOutcome(true);
+
+    public void ShowLost() => ShowOutcome(false);
 
     protected override void Build() =>
         Object.Compose(

@@ -1,0 +1,63 @@
+namespace Kettlewin.Backend.Tests;
+
+public sealed class QuestTests
+{
+    private const int Refused = 409;
+
+    [Theory]
+    [InlineData("player.dailyReward.accept", "reward1", "ps_dailyRewardClaimedForTheDay", "0", "1")]
+    [InlineData("player.quiz.reward", "2", "QuizStatus2", "2", "3")]
+    [InlineData("player.collections.redeem", "", "col", "1|5", "2|5")]
+    public void AClaimIsAcceptedOnceUnlessItsRewardNeverArrived(
+        string action,
+        string rewardId,
+        string key,
+        string due,
+        string paid
+    )
+    {
+        using var backend = new TestBackend(new { Collections = new[] { new { uid = "col" } } });
+        var player = backend.NewPlayer();
+        int Claim() =>
+            player
+                .Send(
+                    action,
+                    new
+                    {
+                        rewardId,
+                        rewardScalar = "ps_softCash",
+                        rewardAmt = "5",
+                        collectionName = "col",
+                    }
+                )
+                .Status();
+
+        player.Push($"{key}='{due}'");
+        Assert.Equal((0, Refused), (Claim(), Claim()));
+        player.Login();
+        Assert.Equal(0, Claim());
+        player.Push($"{key}='{paid}'");
+        player.Login();
+        Assert.Equal(Refused, Claim());
+    }
+
+    // The clock starts at noon.
+    [Theory]
+    [InlineData(3, 1, 18.9, "3 1")]
+    [InlineData(3, 1, 19, "4 0")]
+    [InlineData(7, 1, 24, "1 0")]
+    [InlineData(3, 0, 24, "1 0")]
+    [InlineData(3, 1, 48, "1 0")]
+    public void TheDailyRewardTurnsAtSevenAndAMissedDayStartsOver(int day, int claimed, double hours, string expected)
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+        player.Push($"ps_dailyRewardDayId='{day}' ps_dailyRewardClaimedForTheDay='{claimed}'");
+
+        backend.Clock.Advance(TimeSpan.FromHours(hours));
+        player.Authenticate();
+        var values = player.Login();
+
+        Assert.Equal(expected, $"{values["ps_dailyRewardDayId"]} {values["ps_dailyRewardClaimedForTheDay"]}");
+    }
+}
