@@ -37,6 +37,9 @@ public sealed partial class MarketController : Component
         if (!GameController.AssetLoader.CheckInternetAvailability())
             return;
         MapTaskController.instance?.HideSubMenu();
+
+        // Whatever is listed now is about to be seen.
+        CheckNotification();
         ToggleExclamationMark(false);
         InGameMarketPopup.Open(reqAppId, OnMarketClosed, showPlayButton, LoadLevel);
     }
