@@ -55,6 +55,7 @@ public sealed class StarItem : Component, IHoverHandler
                         )
                     )
                     .Stretch()
+                    .PassThrough()
                     .With(out tip)
             );
         tip.Tip = toolTipItem;

@@ -3,6 +3,7 @@ using Kettlewin.Kitchen.Board;
 using Kettlewin.Kitchen.Customers;
 using Kettlewin.Kitchen.Level;
 using Kettlewin.Kitchen.Payments;
+using Kettlewin.LevelFlow.End;
 using Kettlewin.Popups;
 
 namespace Kettlewin.Playtest.Bot;
@@ -23,13 +24,16 @@ internal sealed class KitchenBot(TestGame game)
     public void Play(Func<bool>? until = null)
     {
         var deadline = game.Clock.GetUtcNow().AddSeconds(LongestLevelSeconds);
-        while (KitchenView.instance != null && !KitchenView.LevelEnd && until?.Invoke() != true)
+        while (KitchenView.instance != null && !HasEnded && until?.Invoke() != true)
         {
             if (game.Clock.GetUtcNow() > deadline)
                 throw new PlaytestFailure($"{game.Kitchen.levelUid} does not end");
             Act();
         }
     }
+
+    private static bool HasEnded =>
+        KitchenView.LevelEnd || UIPopupManager.instance.LookupPopup<PracticeEndPopup>() is { IsOpened: true };
 
     /// <summary>Makes one tap if one is due, and otherwise lets a frame pass. It leaves other popups than its own alone.</summary>
     public void Act()

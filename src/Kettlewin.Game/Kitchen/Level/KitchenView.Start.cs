@@ -55,10 +55,10 @@ public sealed partial class KitchenView
         customerController.speechBubbleClick = SpeechBubbleClick;
     }
 
-    /// <summary>Does nothing while a tutorial shows, which sends "start_game" when play may begin.</summary>
+    /// <summary>A practice has no clock. Does nothing while a tutorial shows, which sends "start_game" when play may begin.</summary>
     public void startGameTimer()
     {
-        if (tutorialShowing || LevelRow.limit_type != LimitType.Timer || TimerLevel)
+        if (tutorialShowing || practiceMode || LevelRow.limit_type != LimitType.Timer || TimerLevel)
             return;
         TimerLevel = true;
         levelTimer = LevelRow.time;

@@ -96,9 +96,16 @@ public sealed class PracticeEndPopup : UIBasePopup
     {
         var post = new Dictionary<string, string>
         {
-            ["title"] = RecipeText.Text,
+            ["title"] = RecipeText.Text.Length > 0 ? RecipeText.Text : "Prctice Dish",
             ["image"] = Paths.serverPath + (LoaderSettings.UseApi ? GetHashMap(picture) : picture),
         };
-        JSWrapper.instance.publishFBNewsFeed("dish_made_feed", post);
+        if (!SystemPlatform.IsMobilePlatform)
+        {
+            JSWrapper.instance.publishFBNewsFeed("dish_made_feed", post);
+            return;
+        }
+        if (Localization.translate("s_msg_made_dish_cog_msg", null) is { } message)
+            post["desc"] = message.Replace("{*title*}", post["title"]);
+        FacebookManager.Instance.publishRecipeViral(post);
     }
 }

@@ -9,6 +9,7 @@ public sealed partial class LevelStartPopup : UIBasePopup
 
     private string levelId = "";
     private Levels level = null!;
+    private bool isSkipped;
 
     /// <summary>The appliance that the market should open on.</summary>
     private string? reqAppId;
@@ -108,7 +109,17 @@ public sealed partial class LevelStartPopup : UIBasePopup
     {
         if (IsLeaving || !LevelPurchases.TryBuySkip(levelId, "<SkipLevel>"))
             return;
+        isSkipped = true;
         closePopup();
+    }
+
+    public override void ShutdownAnimCompleted()
+    {
+        base.ShutdownAnimCompleted();
+        if (!isSkipped)
+            return;
+
+        // Not sooner: the truck would reach the next level while this popup still held the address.
         MapController.instance?.ShowMapHUD(true, false);
         // TODO(wire): InGameStoryController - when it runs and CheckForStoryEvent("level_end", levelId, true): LoadStoryData(), in place of the next statement
         if (Model.worlds.isNormalWorld())

@@ -68,7 +68,10 @@ public sealed class RecipeItem : Component, IHoverHandler
                         .As(out newItemLabel)
                         .Over(Anchor.TopRight, -18, -5)
                 ),
-            Group(Tooltip(out var toolTipItem, Small(Tr("s_click_to_practice_recipe")))).Stretch().With(out tip)
+            Group(Tooltip(out var toolTipItem, Small(Tr("s_click_to_practice_recipe"))))
+                .Stretch()
+                .PassThrough()
+                .With(out tip)
         );
         tip.Tip = toolTipItem;
     }

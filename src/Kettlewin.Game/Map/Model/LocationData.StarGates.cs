@@ -77,10 +77,12 @@ public sealed partial class LocationData
         MapPlayerData.changeScalar(getGateTollType(), -gate.tokens_req, 0, true);
         ServerInitialiser.instance.payToll(gate.uid, gate.tokens_req);
         setPlayerScalar(ProgressKeys.StarGate(gate.uid), GateStatus.Passed);
-        Push();
         MapController.instance?.UnlockStarGate(false);
-        InitiateGacha();
+
+        // Before any push, so that the toll is never stored without its rewards.
         onStarGateRewardsGranted();
+        InitiateGacha();
+        Push();
     }
 
     public void onStarGateRewardsGranted()
