@@ -4,7 +4,11 @@ namespace Kettlewin.Kitchen;
 public static class KitchenStage
 {
     public const int SeatCount = 5;
+    public const float Height = 590;
     public const float CounterY = 214;
+
+    /// <summary>Nothing of a foreground picture lies above this.</summary>
+    public const float IslandTop = 490;
 
     public const string BackdropLayer = "Background";
     public const string CustomerLayer = "Customers";

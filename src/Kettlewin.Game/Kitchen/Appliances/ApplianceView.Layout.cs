@@ -16,8 +16,7 @@ public sealed partial class ApplianceView
     public ProgressBar pb = null!;
     public ProgressBar burnProgressBar = null!;
 
-    // The body and its effects sort with the furniture; the rest stays in view above the chef.
-    private SortingGroup innerWorking = null!;
+    private SortingGroup sorting = null!;
     private SceneObject fx1 = null!;
     private SceneObject fx2 = null!;
     private SceneObject ingrediant = null!;
@@ -60,16 +59,16 @@ public sealed partial class ApplianceView
 
     protected override void Build()
     {
-        innerWorking = Object.AddChild<SortingGroup>("Working", group => group.SortingLayer = FrontApplianceLayer);
-        var working = innerWorking.Object;
-        appliance = working
+        sorting = Object.Add<SortingGroup>(group => group.SortingLayer = FrontApplianceLayer);
+        var innerWorking = Object.AddChild("Working");
+        appliance = innerWorking
             .AddSprite("Body", null, SortingLayers.Default)
             .Tappable(176, 192)
             .Scaled(PlatformScale.Template);
         appliance.Pointer().onClickOfObject = OnApplianceTapped;
-        fx1 = working.AddSprite(nameof(fx1), null, SortingLayers.Default, order: 1).Scaled(PlatformScale.Template);
-        fx2 = working.AddSprite(nameof(fx2), null, SortingLayers.Default, order: 2).Scaled(PlatformScale.Template);
-        PowerUpAnimator = working
+        fx1 = innerWorking.AddSprite(nameof(fx1), null, SortingLayers.Default, order: 1).Scaled(PlatformScale.Template);
+        fx2 = innerWorking.AddSprite(nameof(fx2), null, SortingLayers.Default, order: 2).Scaled(PlatformScale.Template);
+        PowerUpAnimator = innerWorking
             .AddSprite("PowerUpAnimation", null, SortingLayers.Default, order: 3)
             .LoopsOnFlag(PowerUpFlag, "upgrade_glow", 6, 0.9f);
 
@@ -141,7 +140,7 @@ public sealed partial class ApplianceView
         var corner = Utils.SplitDashStringToVector3(appliances.app_loc);
         Transform.LocalPosition = corner.WithY(-corner.Y);
         if (corner.Y < BackRowEndsAt || appliances.equip_type == "typ_hobo_station")
-            innerWorking.SortingLayer = BackApplianceLayer;
+            sorting.SortingLayer = BackApplianceLayer;
         if (Rows.GetAssetsById(appliances.image) is { anchor: not "" and var anchor })
             appliance.Transform.LocalPosition = Utils.SplitDashStringToVector3(anchor) * new Vector2(-1, 1);
         appliance.MoveToTopLeft(kitchenView.setting.RatioApplicance);

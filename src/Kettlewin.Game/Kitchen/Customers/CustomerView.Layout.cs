@@ -33,7 +33,8 @@ public sealed partial class CustomerView
     public void PlaceAt(int seat, CustomerController owner)
     {
         (indexNumber, controller) = (seat, owner);
-        Object.At(SeatX(seat), 149);
+        // Tap marks stand on the seat's origin, so it lies below the customer's face.
+        Object.At(SeatX(seat), 196);
         // The last seat is served from in front of the shelf.
         chefLocation = seat < SeatCount - 1 ? Point(SeatX(seat) - 45, 150) : Point(595, 178);
     }
@@ -41,7 +42,7 @@ public sealed partial class CustomerView
     protected override void Build()
     {
         numbers = ArtSeries("digits/white", 10);
-        customerContainer = Object.AddChild("Visit").Hidden();
+        customerContainer = Object.AddChild("Visit").At(0, -47).Hidden();
         figure = customerContainer.AddChild("Figure");
         customerRoot = figure
             .AddSprite("Customer", null, CustomerLayer)

@@ -37,9 +37,9 @@ public sealed partial class KitchenHudView
         Object.Add<Canvas>().Camera = Camera.Top;
         Object.Append(
             Row(
-                    8,
+                    6,
                     Row(
-                            8,
+                            6,
                             Register(),
                             StarBar(),
                             HeartGauge(),

@@ -40,8 +40,8 @@ public sealed class KitchenTimerComponent : Component
 
     protected override void Build()
     {
-        Object.MakeCapsule(116).AddImage("Face", KitchenStage.Art("clock_face"), -38);
-        var hand = Object.AddImage("Hand", KitchenStage.Art("clock_hand"), -38).Transform;
+        Object.MakeCapsule(112).AddImage("Face", KitchenStage.Art("clock_face"), -36);
+        var hand = Object.AddImage("Hand", KitchenStage.Art("clock_hand"), -36).Transform;
         remainingText = Object.AddFigure(nameof(remainingText), 17, 64);
         clockAnimation = Object.Add<Animator>();
         clockAnimation.AddClip(SweepClip, 1).Track(time => hand.Rotation = -360 * time);

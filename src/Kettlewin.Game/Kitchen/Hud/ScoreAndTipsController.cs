@@ -26,7 +26,7 @@ public sealed class ScoreAndTipsController : Component
     {
         var readOut = Object.AddChild<ScoresAndTips>("ScoreFlyingAnimation");
         readOut.Transform.AnchoredPosition =
-            (KitchenStage.Point(KitchenStage.SeatX(seat) - 8, KitchenStage.CounterY - 30) - KitchenStage.Centre) * 100;
+            (KitchenStage.Point(KitchenStage.SeatX(seat) - 8, KitchenStage.CounterY + 14) - KitchenStage.Centre) * 100;
         readOut.SetActive(false);
         return readOut;
     }

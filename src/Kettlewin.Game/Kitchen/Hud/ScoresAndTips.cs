@@ -4,8 +4,8 @@ namespace Kettlewin.Kitchen.Hud;
 public sealed class ScoresAndTips : Component
 {
     private const float offset = 13;
-    private const float Rise = 50;
-    private const float Speed = 16;
+    private const float Rise = 36;
+    private const float Seconds = 1.6f;
 
     private Line score = null!;
     private Line tip = null!;
@@ -67,9 +67,8 @@ public sealed class ScoresAndTips : Component
     // The shared fade is nearly over in its first moments, too soon for a figure to be read.
     private static void Float(Image piece)
     {
-        var seconds = Rise / Speed / 2;
-        piece.Transform.TweenLocalY(Rise, seconds).Eased(Ease.OutCubic);
-        Tween.Value(piece.Object, 1, 0, seconds, alpha => piece.Alpha = alpha).Eased(Ease.InExpo);
+        piece.Transform.TweenLocalY(Rise, Seconds).Eased(Ease.OutCubic);
+        Tween.Value(piece.Object, 1, 0, Seconds, alpha => piece.Alpha = alpha).Eased(Ease.InExpo);
     }
 
     private sealed record Line(SceneObject Holder, Sprite Mark, Sprite[] Digits);

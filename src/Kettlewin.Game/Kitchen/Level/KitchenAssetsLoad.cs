@@ -88,7 +88,22 @@ public sealed class KitchenAssetsLoad : Component
     private void OnLoadComplete(bool isSucess, string? requestId, List<string> requestedFileNames)
     {
         requestedFileNames.ForEach(name => UpdateSprite(name, AssetLoader.GetLoadedAsset<Sprite>(name)));
+        KeepBand(LocationBG, 0, CounterY);
+        KeepBand(KitchenFG, IslandTop, Height);
         kitchenView.MarkLoaded(KitchenView.LOAD_BG);
+    }
+
+    /// <summary>Leaves out the rows that are covered or clear, which a software renderer would paint at full price.</summary>
+    private static void KeepBand(SpriteRenderer picture, float top, float bottom)
+    {
+        if (picture.Sprite is not { Region: var whole } sprite)
+            return;
+        var band = whole with
+        {
+            Y = whole.Height * (1 - bottom / Height),
+            Height = whole.Height * (bottom - top) / Height,
+        };
+        picture.Sprite = sprite with { Region = band, Pivot = (whole.Center - band.Min) / band.Size };
     }
 
     private void FitPictures()

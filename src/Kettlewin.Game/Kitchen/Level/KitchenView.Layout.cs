@@ -58,8 +58,8 @@ public sealed partial class KitchenView
         Object.Add<PrefabManager>().m_Group_Mobile.Add<KitchenHudView>();
         Object.AddChild<PauseController>();
 
-        kitchenOverlayWall = [AddStrip("Wall", 236, 590)];
-        kitchenOverlayBar = [AddStrip("Bar", 210, 236)];
+        kitchenOverlayWall = AddStrips("Wall", 236, 590);
+        kitchenOverlayBar = AddStrips("Bar", 210, 236);
         kitchenShutter = Object.AddChild<KitchenShutter>();
         customersUI = Object.AddChild<CustomerController>("Customers").Object;
         ApplianceParentTransform = Object.AddChild("Appliances");
@@ -76,9 +76,16 @@ public sealed partial class KitchenView
         Chef = avatarView.Object;
     }
 
-    private SpriteRenderer AddStrip(string name, float top, float bottom)
+    /// <summary>Carries a colour on past both ends of the pictures.</summary>
+    private SpriteRenderer[] AddStrips(string name, float top, float bottom)
     {
-        var strip = Object.AddSprite(name, Image.Solid, BackdropLayer, order: 1).At(380, (top + bottom) / 2);
-        return strip.Scaled(new Vector2(14, (bottom - top) / 100) / Image.Solid.Size).Renderer();
+        return [Strip(-360), Strip(1120)];
+
+        SpriteRenderer Strip(float x) =>
+            Object
+                .AddSprite(name, Image.Solid, BackdropLayer, order: 1)
+                .At(x, (top + bottom) / 2)
+                .Scaled(new Vector2(2.04f, (bottom - top) / 100) / Image.Solid.Size)
+                .Renderer();
     }
 }

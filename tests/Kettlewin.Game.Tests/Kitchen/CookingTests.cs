@@ -1,0 +1,167 @@
+using Kettlewin.Kitchen.Appliances;
+using Kettlewin.Kitchen.Level;
+using Kettlewin.Playtest.Harness;
+
+namespace Kettlewin.Game.Tests.Kitchen;
+
+public sealed class CookingTests : KitchenTest
+{
+    [Fact]
+    public void Taps_are_numbered_and_worked_off_in_order()
+    {
+        var kitchen = Stage();
+        Game.Play("tap typ_coffee_maker \n tap item_egg \n tap typ_skillet");
+        Assert.Equal([1, 2, 3], kitchen.View.KitchenActionsMarks.Select(pair => pair.Mark.Number));
+
+        Game.WaitUntil(() => kitchen.Appliance("typ_coffee_maker").currentState == ApplianceView.Cooking);
+        Assert.Equal(
+            [(1, "item_egg"), (2, "typ_skillet")],
+            kitchen.View.KitchenActionsMarks.Select(pair => (pair.Mark.Number, pair.Action.GetTarget()!.Name))
+        );
+    }
+
+    [Fact]
+    public void Full_hands_exchange_raw_ingredients_and_the_trash_takes_the_least_useful_first()
+    {
+        var kitchen = Stage();
+        (string Held, string Tap, string Left)[] cases =
+        [
+            ("item_egg item_bacon", "item_tomato", "item_bacon item_tomato"),
+            ("item_egg item_egg", "item_egg", ""),
+            ("prod_toast prod_bacon", "item_egg", "prod_toast prod_bacon"),
+            ("item_egg prod_burned_food", "Trash", "item_egg"),
+            ("prod_bene_coffee addon_syrup", "Trash", "prod_bene_coffee"),
+            ("item_egg prod_toast", "Trash", "prod_toast"),
+            ("item_egg item_bacon", "Trash", "item_egg"),
+            ("item_egg", "typ_syrup", "item_egg addon_syrup"),
+        ];
+        foreach (var (held, tap, left) in cases)
+        {
+            kitchen.Hold(held.Split(' '));
+            kitchen.Visit(tap);
+            Assert.Equal(left, kitchen.Hands);
+        }
+    }
+
+    [Fact]
+    public void A_finished_dish_is_swapped_for_the_next_ingredient_and_burns_when_left()
+    {
+        var kitchen = Stage();
+        var skillet = kitchen.Appliance("typ_skillet");
+        kitchen.Visit("item_egg", "typ_skillet");
+        Game.Wait(3.8);
+        Assert.Equal(ApplianceView.Cooking, skillet.currentState);
+        Game.Wait(0.4);
+
+        kitchen.Hold("item_tomato", "item_onion");
+        kitchen.Visit("typ_skillet");
+        Assert.Equal(("item_tomato item_onion", ApplianceView.Ready), (kitchen.Hands, skillet.currentState));
+
+        kitchen.Hold("item_tomato", "item_bacon");
+        kitchen.Visit("typ_skillet");
+        Assert.Equal(("item_tomato prod_fried_egg", ApplianceView.Cooking), (kitchen.Hands, skillet.currentState));
+
+        Game.Wait(5 + 9);
+        Assert.Empty(Locator.FindAll("typ_skillet/Warning"));
+        Game.Wait(1);
+        Assert.NotEmpty(Locator.FindAll("typ_skillet/Warning"));
+        Game.Wait(2.5);
+        kitchen.Hold();
+        kitchen.Visit("typ_skillet");
+        Assert.Equal(("prod_burned_food", ApplianceView.Idle), (kitchen.Hands, skillet.currentState));
+    }
+
+    [Fact]
+    public void A_half_loaded_appliance_gives_its_items_back_or_trades_them_for_another_recipe()
+    {
+        var kitchen = Stage("PB_lev_13");
+        var mixer = kitchen.Appliance("typ_mixer");
+        kitchen.Visit("item_flour", "typ_mixer", "typ_mixer");
+        Assert.Equal("item_flour", kitchen.Hands);
+
+        kitchen.Visit("typ_mixer", "item_egg", "item_cheese", "typ_mixer");
+        Assert.Equal(("item_flour", "prod_beaten_eggs"), (kitchen.Hands, mixer.OutputRecipe?.uid));
+    }
+
+    [Fact]
+    public void A_dispenser_gives_its_portions_and_the_plate_keeps_or_swaps_a_dish()
+    {
+        var kitchen = Stage();
+        var coffee = kitchen.Appliance("typ_coffee_maker");
+        kitchen.Visit("typ_coffee_maker");
+        Game.WaitUntil(() => coffee.currentState == ApplianceView.Ready);
+        foreach (var fill in (string[])["_half", "_1left", "_empty"])
+        {
+            kitchen.Hold();
+            kitchen.Visit("typ_coffee_maker");
+            Assert.Equal("prod_bene_coffee", kitchen.Hands);
+            Assert.Contains(fill, coffee.appliance.Require<SpriteRenderer>().Sprite!.Name);
+        }
+        Assert.Equal(ApplianceView.Idle, coffee.currentState);
+
+        kitchen.Visit("typ_hold");
+        kitchen.Hold("prod_toast", "item_egg");
+        kitchen.Visit("typ_hold");
+        Assert.Equal("item_egg prod_bene_coffee", kitchen.Hands);
+        kitchen.Hold();
+        kitchen.Visit("typ_hold");
+        Assert.Equal(("prod_toast", ApplianceView.Idle), (kitchen.Hands, kitchen.Appliance("typ_hold").currentState));
+    }
+
+    [Fact]
+    public void The_cutter_chosen_decides_the_cookie()
+    {
+        var kitchen = Stage("WT_lev_05");
+        kitchen.Hold("prod_dough");
+        Game.Play("tap typ_cookie_board \n tap cutterTree \n expect no CookieSelection \n wait 2.5");
+        kitchen.Visit("typ_cookie_board");
+        Assert.Equal("prod_raw_cookie_tree", kitchen.Hands);
+    }
+
+    [Fact]
+    public void A_twin_skillet_is_placed_as_two_that_both_cook()
+    {
+        Game.Play(
+            "set typ_skillet app_skillet_twin \n set typ_skillet_upper app_skillet_upper \n set typ_skillet_lower app_skillet_lower"
+        );
+        var kitchen = Stage();
+        kitchen.Visit("item_egg", "item_bacon", "typ_skillet_upper", "typ_skillet_lower");
+        Assert.Equal(
+            ["prod_fried_egg", "prod_bacon"],
+            kitchen
+                .View.PlacedAppliances.Where(placed => placed.Name.StartsWith("typ_skillet"))
+                .Select(placed => placed.OutputRecipe?.uid)
+        );
+    }
+
+    [Fact]
+    public void Pausing_and_losing_focus_stop_everything()
+    {
+        var kitchen = Stage();
+        var seat = kitchen.Seat(0, "fried_egg");
+        kitchen.Visit("item_egg", "typ_skillet");
+        Game.Play("tap Trash \n tap typ_coffee_maker \n tap Trash \n tap pauseButton \n wait 1");
+        AssertStill();
+        Game.Play("tap resume \n expect no PausePopupRecipes");
+        Game.Runtime.SetFocus(false);
+        Game.Step();
+        AssertStill();
+        Game.Runtime.SetFocus(true);
+        Game.WaitUntil(() => kitchen.Appliance("typ_skillet").currentState == ApplianceView.Ready);
+
+        void AssertStill()
+        {
+            var before = Motion();
+            Game.Wait(3);
+            Assert.Equal(before, Motion());
+        }
+
+        object Motion() =>
+            (
+                seat.Timer,
+                kitchen.View._Timer,
+                kitchen.Chef.Transform.Position,
+                kitchen.Appliance("typ_skillet").pb.Timer
+            );
+    }
+}

@@ -1,0 +1,89 @@
+using Kettlewin.Kitchen.Customers;
+
+namespace Kettlewin.Game.Tests.Kitchen;
+
+public sealed class ServingTests : KitchenTest
+{
+    // A fried egg costs 10, tips 4 and is waited for 35 seconds; syrup costs 6 and tips 2.
+    private const string Egg = "prod_fried_egg";
+
+    [Fact]
+    public void Hearts_run_out_with_the_patience_and_a_drink_gives_some_back()
+    {
+        var kitchen = Stage();
+        var seat = kitchen.Seat(0, "fried_egg");
+        Game.Wait(22.5);
+        Assert.Equal((2, CustomerView.STATE_ANGRY), (seat._numHeartsDisplayed, seat.GetState()));
+
+        kitchen.Serve(seat, "prod_toast", "prod_bene_coffee");
+        Assert.Equal(
+            (4, CustomerView.STATE_POSTORDER, "prod_toast"),
+            (seat._numHeartsDisplayed, seat.GetState(), kitchen.Hands)
+        );
+
+        Game.Wait(27.5);
+        Assert.Equal(0, kitchen.Customers.NumberOfLostCustomers);
+        Game.Wait(3);
+        Assert.Equal((1, true), (kitchen.Customers.NumberOfLostCustomers, seat.isQueueFree));
+    }
+
+    [Fact]
+    public void The_tip_follows_the_hearts_and_stacks_picked_up_in_a_row_earn_more()
+    {
+        Level(Breakfast).coin_auto_pickup = 60;
+        var kitchen = Stage();
+        CustomerView[] seats = [.. Enumerable.Range(0, 3).Select(index => kitchen.Seat(index, "fried_egg"))];
+        Game.Run(() => seats[1].addNumHearts(-2));
+        Array.ForEach(seats, seat => kitchen.Serve(seat, Egg));
+        Assert.Equal([(10, 4), (10, 2), (10, 4)], seats.Select(seat => kitchen.PendingAt(seat.indexNumber)));
+        Assert.Equal(0, kitchen.View.LevelScore);
+
+        Game.Play("tap Coins0 \n tap Coins1 \n tap Coins2 \n expect label Register 44");
+        Assert.Equal((10 + 11 + 12, 4 + 2 + 5), (kitchen.View.coinsCollected, kitchen.View.tipsCollected));
+    }
+
+    [Fact]
+    public void Add_on_multiple_and_secret_orders_are_billed_when_complete()
+    {
+        var kitchen = Stage();
+        var withSyrup = kitchen.Seat(0, "fried_egg", row => row.addons = [$"{Egg}|addon_syrup|1"]);
+        kitchen.Serve(withSyrup, Egg);
+        Assert.True(withSyrup.IsWaiting);
+        kitchen.Serve(withSyrup, "addon_syrup");
+        Assert.Equal((16, 6), kitchen.PendingAt(0));
+
+        var thrice = kitchen.Seat(1, "fried_egg", row => row.mult_prob = ["1|3|2"]);
+        Assert.Equal(70, thrice.waitingTime);
+        kitchen.Serve(thrice, Egg);
+        Assert.Equal(2, thrice.PortionsOwed);
+        kitchen.Serve(thrice, Egg, Egg);
+        Assert.Equal((30, 12 + 8), kitchen.PendingAt(1));
+
+        kitchen.Serve(
+            kitchen.Seat(2, "fried_egg", row => row.secret_order = "prod_toast"),
+            "prod_baked_potato",
+            "prod_toast"
+        );
+        Assert.Equal(((9, 40), "prod_baked_potato"), (kitchen.PendingAt(2), kitchen.Hands));
+        kitchen.Serve(kitchen.Seat(3, "fried_egg", row => row.secret_order = "prod_toast"), "prod_baked_potato");
+        Assert.Equal((15, 6), kitchen.PendingAt(3));
+    }
+
+    [Fact]
+    public void A_full_gauge_keeps_hearts_full_and_raises_prices_for_a_while()
+    {
+        var kitchen = Stage();
+        var waiting = kitchen.Seat(0, "fried_egg");
+        Game.Wait(15);
+        kitchen.View.heartGaugeCurrent = kitchen.View.heartGaugeMax - 5;
+        kitchen.Serve(kitchen.Seat(1, "fried_egg"), Egg);
+        Game.WaitUntil(() => kitchen.View.isOnFireMode, seconds: 1.5);
+
+        kitchen.Serve(kitchen.Seat(2, "baked_potato"), "prod_baked_potato");
+        Assert.Equal(19, kitchen.PendingAt(2).Price);
+        Game.Wait(10);
+        Assert.Equal((true, 5), (kitchen.View.isOnFireMode, waiting._numHeartsDisplayed));
+        Game.Wait(2);
+        Assert.Equal((false, 0), (kitchen.View.isOnFireMode, kitchen.View.heartGaugeCurrent));
+    }
+}
