@@ -83,12 +83,7 @@ public sealed class DailyCycleTests
         Assert.Equal(0, DailyQuestHandler.instance.getFinalRewardStatus());
     }
 
-    private static void OpenBonus(TestGame game)
-    {
-        game.Wait(3);
-        if (Locator.FindAll("DailyBonus").Count == 0)
-            game.Play("tap taskButton \n tap dailyBonusButton");
-    }
+    private static void OpenBonus(TestGame game) => game.Play("tap taskButton \n tap dailyBonusButton");
 
     private static void CollectBonus(TestGame game)
     {

@@ -1,6 +1,7 @@
 using Kettlewin.Foundation.Display;
 using Kettlewin.Popups;
 using Kettlewin.Quests.Quiz.Legacy;
+using Kettlewin.Startup;
 using Kettlewin.Theme;
 
 namespace Kettlewin.Playtest.Gallery.Entries;
@@ -51,15 +52,7 @@ internal sealed class QuestGallery : IGallery
             ),
             new("quests/collections", Collections),
             new("quests/collection_item", $"{Collections} \n tap collection_row1/collection_item1"),
-            new(
-                "quests/collections_paged",
-                "begin map 35",
-                game =>
-                {
-                    SystemPlatform.SetWebGLPlatform();
-                    game.Play("open CollectionsPopup \n tap rightArrowBtn");
-                }
-            ),
+            new("quests/collections_paged", "begin map 35", ShowSecondWebPage),
             new("quests/gacha_node", "include gacha_running"),
             new("quests/gacha_info", "include gacha_running \n tap Gacha_Node"),
             new(
@@ -77,6 +70,16 @@ internal sealed class QuestGallery : IGallery
             },
             new("quests/recipe_book", "begin level 12", game => game.Run(ShowRecipeBook)),
         ];
+
+    private static void ShowSecondWebPage(TestGame game)
+    {
+        // The web's manifest names its pictures without an asset set.
+        var (manifest, assetSet) = (GameController.instance.hashedKeyMaps, SystemPlatform.GetDeviceDeployName() + "/");
+        foreach (var (name, file) in manifest.ToList())
+            manifest[name.Replace(assetSet, "", StringComparison.OrdinalIgnoreCase)] = file;
+        SystemPlatform.SetWebGLPlatform();
+        game.Play("open CollectionsPopup \n tap rightArrowBtn");
+    }
 
     private static void ShowRecipeBook()
     {
