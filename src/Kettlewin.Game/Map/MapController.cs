@@ -79,7 +79,7 @@ public sealed partial class MapController : Component
                 .Add<GachaNode>(GachaTemplate)
         );
         mapObjectPool = Object.Add<MapObjectPool>(pool => pool.templateLabel = LevelTemplate);
-        // TODO(wire): backend player.clubs.list - Object.Add<ClubController>();
+        Object.Add<ClubController>();
         intervalPack = Object.AddChild<IntervalPackController>();
         Object.AddChild<InitialPopupController>();
 

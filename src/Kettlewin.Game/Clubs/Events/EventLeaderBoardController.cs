@@ -1,3 +1,5 @@
+using Kettlewin.Map.Hud;
+
 namespace Kettlewin.Clubs.Events;
 
 /// <summary>The timed event and its button on the map. What others need to know of it is kept on <see cref="LocationData"/>.</summary>
@@ -90,7 +92,11 @@ public sealed partial class EventLeaderBoardController : Component
         if (remaining > 0)
         {
             EventLBTimer.Text = EventClock.Countdown(remaining);
-            Leaderboard_Timer_Text.Alive()?.Text = "Time Left - " + EventLBTimer.Text;
+
+            // A count of days says "left" itself.
+            Leaderboard_Timer_Text
+                .Alive()
+                ?.Text = (remaining < DateUtils.UNIX_DAY ? "Time Left - " : "") + EventLBTimer.Text;
             return;
         }
         ShowExpired();
@@ -101,22 +107,15 @@ public sealed partial class EventLeaderBoardController : Component
         AskPositions();
     }
 
-    protected override void Build() =>
+    protected override void Build()
+    {
         Object.Compose(
-            Group(
-                    Icon("clubs/hub_button", 70).At(Anchor.Top),
-                    Row(Outlined(out EventLBTimer).FontSize(13))
-                        .On(Skin.DarkPill)
-                        .Padding(6, 0)
-                        .Size(80, 24)
-                        .At(Anchor.Bottom)
-                )
-                .On(Image.Solid)
-                .Tint(Color.White.WithAlpha(0))
-                .Size(80, 82)
-                .OnClick(out EventLBbutton, onEventLBPressed)
-                .Hidden()
+            HudButtons
+                .Feature(out EventLBbutton, "map/hud/social", onEventLBPressed)
+                .Append(HudButtons.Plate(out EventLBTimer))
         );
+        ShowSocialButton(false);
+    }
 
     protected override void OnWake()
     {

@@ -8,6 +8,7 @@ public static class ServerStatus
     public const int Success = 0;
     public const int Forbidden = 403;
     public const int NotFound = 404;
+    public const int Conflict = 409;
     public const int LoginMismatch = 800;
     public const int OtherSession = 917;
 

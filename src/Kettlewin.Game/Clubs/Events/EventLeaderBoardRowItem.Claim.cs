@@ -1,0 +1,69 @@
+using System.Text.Json.Nodes;
+using Kettlewin.Clubs.Dialogs;
+
+namespace Kettlewin.Clubs.Events;
+
+public sealed partial class EventLeaderBoardRowItem
+{
+    // Shared, as the player has up to three rows on a board.
+    private static readonly HashSet<string> claimsUnderWay = [];
+
+    private string leaderBoardName => $"{EventLeaderBoardController.EventName}-{EventType}";
+
+    private string RewardedKey => leaderBoardName + "_rewarded";
+
+    private bool IsRewarded => PlayerDataQuorra.getPlayerScalar(RewardedKey) != 0;
+
+    public string getRewardsTier(int rank) => EventScope.PayingTier(rank)?.uid ?? "";
+
+    public List<string>? getRewardsList(int rank) => EventScope.PayingTier(rank).RewardsFor(EventType);
+
+    public void OnClaimClicked()
+    {
+        if (IsRewarded || !claimsUnderWay.Add(RewardedKey))
+            return;
+        ServerInitialiser
+            .instance.ClaimEventLeaderBoardRewards(
+                getRewardsTier(leaderBoardData.userRank),
+                EventType,
+                updateRewardsInClient
+            )
+            .OnFailure(_ =>
+            {
+                claimsUnderWay.Remove(RewardedKey);
+                ClubLevelRequiredAnimationPopup.ShowFailure();
+            });
+    }
+
+    // The hub may have been closed meanwhile; the reward is credited all the same.
+    private void updateRewardsInClient(JsonNode reply)
+    {
+        claimsUnderWay.Remove(RewardedKey);
+        var granted = reply.FirstResult() is not null;
+        PlayerDataQuorra.setPlayerScalar(RewardedKey, granted ? 1 : 0);
+        if (granted)
+            Credit();
+        ServerInitialiser.instance.sendStrings();
+    }
+
+    private void Credit()
+    {
+        foreach (var reward in (getRewardsList(leaderBoardData.userRank) ?? []).Select(RankReward.Parse))
+            MapPlayerData.changeScalar(reward.Key, reward.Quantity);
+        if (!IsDestroyed)
+            Object
+                .GetInParents<EventBoard>()
+                ?.Object.GetAllInChildren<EventLeaderBoardRowItem>(includeInactive: true)
+                .ForEach(row => row.ClaimButton.SetActive(false));
+        EventLeaderBoardController.instance?.EventLBRewarded(EventType);
+        AmplitudeLogger.LogEventLeaderboardRewardClaimed(
+            new()
+            {
+                ["lb_rank"] = leaderBoardData.userRank,
+                ["final_score"] = leaderBoardData.userScore,
+                ["country"] = EventLeaderBoardController.RegionName,
+                ["reward_category"] = EventType,
+            }
+        );
+    }
+}

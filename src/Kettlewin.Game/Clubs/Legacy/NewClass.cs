@@ -1,0 +1,3 @@
+namespace Kettlewin.Clubs.Legacy;
+
+public sealed class NewClass;
