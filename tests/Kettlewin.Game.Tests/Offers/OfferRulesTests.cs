@@ -209,7 +209,7 @@ public sealed class OfferRulesTests
             game.Play($"quit \n skip {daysAway}d \n start \n expect map");
         }
 
-        Assert.Equal(["", "AI", "I", "IB", "B", "BS", "S", "", "AI", "BS"], days);
+        Assert.Equal(["", "AI", "I", "IB", "B", "S", "S", "", "AI", "S"], days);
         Assert.Equal(days.Count, dailyPacks.Count);
     }
 

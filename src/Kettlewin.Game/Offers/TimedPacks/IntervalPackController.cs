@@ -15,8 +15,9 @@ public sealed class IntervalPackController : TimedPackController<IntervalPack>
 
     protected override Dictionary<string, IntervalPack> Sheet => MarketDataContext.Current.intervalPackDict;
 
-    // TODO(wire): InGameStoryController.isStoryPlaying, KitchenView.instance - also busy while a story plays or a kitchen exists
-    private static bool IsPlayerBusy => TutorialsController.instance.Alive()?.showing == true;
+    // TODO(wire): InGameStoryController.isStoryPlaying - also busy while a story plays
+    private static bool IsPlayerBusy =>
+        TutorialsController.instance.Alive()?.showing == true || KitchenView.instance != null;
 
     public bool IsIntervalPackActive() => IsSwitchedOn;
 
