@@ -6,14 +6,7 @@ public sealed class PlayerPortrait : Component
     private Image picture = null!;
 
     /// <summary>An empty address or a failed download leaves the picture as it is.</summary>
-    public void Load(string? url)
-    {
-        if (!string.IsNullOrEmpty(url))
-            GameController.AssetLoader.GetExtAsset(
-                url,
-                (_, chunk, _, _) => Show(chunk?.GetSprite(AssetLoader.PivotCenter))
-            );
-    }
+    public void Load(string? url) => Portraits.Load(picture, url);
 
     public void ShowOwn() => Load(ServerInitialiser.instance.playerProfilePic);
 
@@ -21,11 +14,5 @@ public sealed class PlayerPortrait : Component
     {
         Object.Compose(Avatar(out picture, 46));
         picture.Sprite = Resources.Sprite("clubs/no_portrait");
-    }
-
-    private void Show(Sprite? sprite)
-    {
-        if (!IsDestroyed && sprite is not null)
-            picture.Sprite = sprite;
     }
 }
