@@ -58,6 +58,9 @@ public sealed partial class MapController
     /// </summary>
     private IEnumerator ResumeProgress()
     {
+        // The queue of popups is built at the end of this frame.
+        yield return Wait.FrameEnd;
+        yield return null;
         yield return Wait.Until(() => CanTruckMove && !IsTruckMoving);
         var highest = nodesList.Find(node => node.nodeId == Model.highestLevel);
         var isPassed =

@@ -24,6 +24,7 @@ public static partial class PictureAudit
         ScreenReport
             .TextLines()
             .Where(line => line.Clip == Reach.ScreenArea && SticksOut(line.Area.Transformed(line.ToScreen)))
+            .Where(line => !IsOnDraggedSurface(line.Text!))
             .Select(line => $"text off screen: \"{line.Text}\"")
             .Concat(
                 Locator.ActiveObjects.Where(IsButtonOffScreen).Select(button => $"button off screen: {button.Path}")
@@ -37,6 +38,9 @@ public static partial class PictureAudit
         && Reach.AreaOf(candidate) is { } area
         && area.Height < Screen.Height
         && SticksOut(area);
+
+    private static bool IsOnDraggedSurface(string text) =>
+        Locator.ActiveObjects.Any(candidate => candidate.Get<Label>()?.PlainText == text && candidate.GetInParents<IDragHandler>() is not null);
 
     private static bool SticksOut(Rect area) =>
         area.X < -Slack || area.Y < -Slack || area.XMax > Screen.Width + Slack || area.YMax > Screen.Height + Slack;

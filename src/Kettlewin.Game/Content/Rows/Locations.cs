@@ -52,6 +52,7 @@ public class Locations : Row
     public string sign_pos = "";
 
     /// <summary>The map panels the location spans.</summary>
+    [PictureId]
     public List<string> panels = [];
 
     /// <summary>Empty for the normal world; the special world's name otherwise.</summary>

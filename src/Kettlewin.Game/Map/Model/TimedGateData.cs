@@ -60,8 +60,8 @@ public sealed class TimedGateData
             return;
         var remaining = Math.Max(0, _timeGateEndTime / 1000 - ServerInitialiser.instance.getCurrentServerTime());
 
-        // The gate belongs to the normal world; its map takes it up again.
-        if (remaining == 0 && Model.worlds.isNormalWorld())
+        // Opening the gate changes the current level, so it waits for the normal world's map.
+        if (remaining == 0 && Model.worlds.isNormalWorld() && !MapController.IsLevelRunning && !LoadSceneController.IsLoadingNow)
             FinishCountdown();
         if (GateTimerText != null)
             GateTimerText.Text =

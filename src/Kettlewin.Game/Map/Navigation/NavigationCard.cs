@@ -56,7 +56,7 @@ public sealed class NavigationCard : Component
                     Icon(out bgImage, 124)
                         .Append(
                             Icon("icons/lock", 54).At(Anchor.Center).As(out lockPanel),
-                            Group().Size(0, 0).At(Anchor.BottomRight, -22, 14).As(out truckHaltTransfrom)
+                            Group().Size(0, 0).At(Anchor.BottomRight, -22, 26).As(out truckHaltTransfrom)
                         ),
                     Heading(out locationText).FontSize(17).OneLine(),
                     Amount(out levelsText, "icons/star", 24)

@@ -55,7 +55,7 @@ public sealed class NavigationNode : Component
             .Size(40, 40)
             .Over(Anchor.Center)
             .With<Image>()
-            .OnClick(out nodeButton, null, Name)
+            .OnClick(out nodeButton, null, name: "")
             .Append(
                 Picture("map/hud/nav_path").Over(Anchor.Center).Pivot(Anchor.Left).As(out path),
                 Icon(out bgImage, 44).At(Anchor.Center),

@@ -90,7 +90,7 @@ public sealed partial class MapPanelController
 
     private SceneObject Navigation() =>
         Column(
-                -2,
+                0,
                 Embed(out locationNavigation),
                 Row(4, Icon("map/hud/atlas", 24), Outlined(out locName).FontSize(15))
                     .On(Skin.DarkPill)

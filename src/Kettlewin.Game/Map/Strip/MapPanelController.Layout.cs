@@ -66,7 +66,7 @@ public sealed partial class MapPanelController
         var truck = Picture("map/nodes/truck").Named("Truck").Over(Anchor.TopLeft, -200, 0);
         truckTransfrom = truck.Transform;
         var layer = Layer(out var shifted, "TruckLayer").Append(truck);
-        shifted.AnchoredPosition = new Vector2(-55, 38);
+        shifted.AnchoredPosition = new Vector2(-57, 41);
         return layer;
     }
 

@@ -16,7 +16,8 @@ public sealed partial class MapPanelController
     private float lastPage;
     private Locations? selTargetLocation;
 
-    private Locations? LocationInView => Model.getLocationById(locPageDict.GetValueOrDefault((int)currentPage));
+    /// <summary>The one in the middle of the screen, which is most of what is seen at any width.</summary>
+    private Locations? LocationInView => LocationAt((int)((ViewWidth / 2 - Offset) / LocationWidth));
 
     public void MoveMapToCurrentLevel(float xPos)
     {

@@ -189,7 +189,7 @@ public sealed partial class MapPanelController
         Card(goalBars.Select((_, i) => Embed(out goalBars[i], name: $"Goal{i + 1}")))
             .Padding(12, 10)
             .Width(190)
-            .At(Anchor.TopLeft, y: -80)
+            .At(Anchor.TopLeft, y: -94)
             .OnClick(out DailyQuestProgressButton, OpenDailyQuestPopup)
             .Append(
                 Button

@@ -1,0 +1,111 @@
+using Kettlewin.Content.Player;
+using Kettlewin.Map;
+using Kettlewin.Map.Hud;
+using Kettlewin.Map.Model;
+using Kettlewin.Map.Nodes;
+using Kettlewin.Playtest.Harness;
+
+namespace Kettlewin.Game.Tests.Map;
+
+public class MapSceneTests
+{
+    [Fact]
+    public void AtTheNarrowestWidthEveryButtonOfTheHudHasItsOwnPlaceAwayFromTheRoad()
+    {
+        using var game = TestGame.OnMap(44);
+        game.Play("width 760");
+        var hud = game.Find("HudCanvas");
+        string[] rows = ["Events", "Offers"];
+        game.Run(() =>
+        {
+            foreach (var piece in rows.SelectMany(row => hud.Find(row)!.Children).Where(piece => piece.Name != "QuizButtonGrey"))
+            {
+                piece.SetActive(true);
+                piece.GetInChildren<Button>(includeInactive: true)!.SetActive(true);
+            }
+        });
+        game.Step();
+
+        var places = hud.GetAllInChildren<Button>()
+            .Where(button => button.Object.Parent!.GetInParents<Button>() is null)
+            .Select(button => (button.Name, Area: button.Transform.WorldRect))
+            .ToList();
+        Assert.All(places, place => Assert.Single(places, other => Overlap(place.Area, other.Area)));
+
+        // The road scrolls, so only heights matter: from a level's stars up to the roof of the truck on it.
+        var top = hud.Transform.WorldRect.YMax;
+        foreach (var level in LocationData.instance.levelsList)
+        {
+            var y = top + (MapCell.Read(level.pos)!.Value.Y + 10) / 100;
+            var band = new Rect(-100, y - 0.46f, 200, 0.46f + 0.85f);
+            Assert.DoesNotContain(places, place => Overlap(band, place.Area));
+        }
+    }
+
+    [Fact]
+    public void ALevelUnlockedOutOfSightIsBuiltUnlockedAndBroughtIntoView()
+    {
+        using var game = TestGame.OnMap(44);
+        game.Run(() => MapController.instance!.MapPanel.SlideToLocation(1));
+        game.Play("expect tappable PB_lev_01 \n expect no MZ_lev_06");
+
+        game.Run(() => LocationData.instance.unlockLevel("MZ_lev_06"));
+
+        game.Play("tap LevelStartPopup/closeButton \n expect tappable MZ_lev_06");
+        Assert.True(game.Find("MZ_lev_06").Require<LevelNode>().NodeButton.Interactable);
+    }
+
+    [Fact]
+    public void ASignBoardFromThePoolShowsOnlyItsOwnLocationsTicks()
+    {
+        using var game = TestGame.OnMap(44, "given goal_PB_coins_awarded 2");
+        foreach (var level in new[] { 1, 44, 1, 44, 1, 44 })
+        {
+            game.Run(() => MapController.instance!.MapPanel.SlideToLocation(level));
+            game.Play($"settle \n wait 1 \n expect count Signs/TickMark {(level == 1 ? 1 : 0)}");
+        }
+    }
+
+    [Fact]
+    public void InfiniteSuppliesOutliveARestartAndThenRunOut()
+    {
+        using var game = TestGame.OnMap(3);
+        game.Run(() => TopBuyHUDView.Instance!.ActivateInfiniteSupplies(30));
+        game.Play("restart \n expect map \n expect InfiniteSupplies \n expect no Supplies/Amount");
+        Assert.True(LocationData.instance.infiniteSupplies);
+
+        game.Play("skip 31m \n expect no InfiniteSupplies \n expect label Supplies/Amount 50");
+        Assert.False(LocationData.instance.infiniteSupplies);
+    }
+
+    [Fact]
+    public void SkilledCookOffTokensAreSetOnceForEachEvent()
+    {
+        using var game = TestGame.OnMap(18, "constant c_skilled_cook_off true \n constant c_s_cook_off_token_default 4");
+        game.Play("expect value ps_tokens_cookoff 4 \n set ps_tokens_cookoff 1");
+
+        game.Run(() => MapController.instance!.MapPanel.CheckForSpecialLocation());
+
+        Assert.Equal(1, PlayerDataQuorra.getPlayerScalar("ps_tokens_cookoff"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WithAQuestRunningTheMapGoesOnAfterALevel(bool practice)
+    {
+        using var game = TestGame.OnMap(12);
+        game.Play("tap DailyQuestStartButton \n tap DailyQuestPopup/closeButton \n expect no DailyQuestPopup");
+
+        game.Run(() =>
+        {
+            LocationData.instance.lastPlayedLevelId = "PB_lev_12";
+            MapController.instance!.ShowMapHUD(isSuccess: !practice, practice);
+        });
+
+        game.Play($"expect label LevelStartPopup/Title \"Level {(practice ? 12 : 13)}\"");
+    }
+
+    private static bool Overlap(Rect a, Rect b) =>
+        a.X < b.XMax - 0.01f && b.X < a.XMax - 0.01f && a.Y < b.YMax - 0.01f && b.Y < a.YMax - 0.01f;
+}
