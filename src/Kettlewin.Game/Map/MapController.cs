@@ -39,7 +39,8 @@ public sealed partial class MapController : Component
     public MapPanelController MapPanel => mapPanelController;
 
     /// <summary>Without a queue there is nothing to wait for, also in a run that began too early in the game to have one.</summary>
-    internal static bool AreInitialPopupsDone => InitialPopupController.instance is null || InitialPopupController.IsCompleted;
+    internal static bool AreInitialPopupsDone =>
+        InitialPopupController.instance is null || InitialPopupController.IsCompleted;
 
     internal static bool IsLevelRunning => KitchenView.instance != null;
 

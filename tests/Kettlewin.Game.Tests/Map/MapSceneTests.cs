@@ -18,7 +18,10 @@ public class MapSceneTests
         string[] rows = ["Events", "Offers"];
         game.Run(() =>
         {
-            foreach (var piece in rows.SelectMany(row => hud.Find(row)!.Children).Where(piece => piece.Name != "QuizButtonGrey"))
+            foreach (
+                var piece in rows.SelectMany(row => hud.Find(row)!.Children)
+                    .Where(piece => piece.Name != "QuizButtonGrey")
+            )
             {
                 piece.SetActive(true);
                 piece.GetInChildren<Button>(includeInactive: true)!.SetActive(true);
@@ -81,7 +84,10 @@ public class MapSceneTests
     [Fact]
     public void SkilledCookOffTokensAreSetOnceForEachEvent()
     {
-        using var game = TestGame.OnMap(18, "constant c_skilled_cook_off true \n constant c_s_cook_off_token_default 4");
+        using var game = TestGame.OnMap(
+            18,
+            "constant c_skilled_cook_off true \n constant c_s_cook_off_token_default 4"
+        );
         game.Play("expect value ps_tokens_cookoff 4 \n set ps_tokens_cookoff 1");
 
         game.Run(() => MapController.instance!.MapPanel.CheckForSpecialLocation());

@@ -40,7 +40,9 @@ public static partial class PictureAudit
         && SticksOut(area);
 
     private static bool IsOnDraggedSurface(string text) =>
-        Locator.ActiveObjects.Any(candidate => candidate.Get<Label>()?.PlainText == text && candidate.GetInParents<IDragHandler>() is not null);
+        Locator.ActiveObjects.Any(candidate =>
+            candidate.Get<Label>()?.PlainText == text && candidate.GetInParents<IDragHandler>() is not null
+        );
 
     private static bool SticksOut(Rect area) =>
         area.X < -Slack || area.Y < -Slack || area.XMax > Screen.Width + Slack || area.YMax > Screen.Height + Slack;

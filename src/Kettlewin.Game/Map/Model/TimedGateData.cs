@@ -61,7 +61,12 @@ public sealed class TimedGateData
         var remaining = Math.Max(0, _timeGateEndTime / 1000 - ServerInitialiser.instance.getCurrentServerTime());
 
         // Opening the gate changes the current level, so it waits for the normal world's map.
-        if (remaining == 0 && Model.worlds.isNormalWorld() && !MapController.IsLevelRunning && !LoadSceneController.IsLoadingNow)
+        if (
+            remaining == 0
+            && Model.worlds.isNormalWorld()
+            && !MapController.IsLevelRunning
+            && !LoadSceneController.IsLoadingNow
+        )
             FinishCountdown();
         if (GateTimerText != null)
             GateTimerText.Text =

@@ -57,7 +57,9 @@ public sealed class LocationNavigation : SingletonMono<LocationNavigation>
         var slider = Group().Named("Slider").Size(0, 0).At(Anchor.BottomLeft, y: PanelY);
         (truckTransfrom, locNavSliderPanel) = (truck.Transform, slider.Transform);
         Object.Compose(
-            Group(Picture("map/hud/nav_tray").At(Anchor.Bottom, y: -12), slider, truck).Named("View").Size(NodeSpacing * NodesInView, 50),
+            Group(Picture("map/hud/nav_tray").At(Anchor.Bottom, y: -12), slider, truck)
+                .Named("View")
+                .Size(NodeSpacing * NodesInView, 50),
             Button.Round(out leftSlideButton, "left", SlideLeft, size: 26).Over(Anchor.Left, -12).Hidden(),
             Button.Round(out rightSlideButton, "right", SlideRight, size: 26).Over(Anchor.Right, 12).Hidden()
         );

@@ -16,8 +16,14 @@ internal sealed class MapGallery : IGallery
                 Delay = 2,
             },
             new("map/menus", "begin map 44 \n tap taskButton"),
-            new("map/every_button", "date 2027-03-06T10:00 \n player 44 \n include offers_on \n expect map \n tap SoundButton"),
-            new("map/quest_progress", "begin map 17 \n tap DailyQuestStartButton \n tap DailyQuestPopup/closeButton \n tap DailyQuestArrowButton"),
+            new(
+                "map/every_button",
+                "date 2027-03-06T10:00 \n player 44 \n include offers_on \n expect map \n tap SoundButton"
+            ),
+            new(
+                "map/quest_progress",
+                "begin map 17 \n tap DailyQuestStartButton \n tap DailyQuestPopup/closeButton \n tap DailyQuestArrowButton"
+            ),
             new("map/special_world", InFrostfair + "\n tap StarGate1"),
             new("map/world_popup", "begin map 25 \n tap WorldButton"),
         ];
