@@ -23,7 +23,9 @@ public sealed partial class MapController
             || Model.gachaState is not (GachaHandler.GACHA_SHOW_STATE or GachaHandler.GACHA_INITIATED_STATE)
         )
             return;
-        if (Model.findLevelById(gacha.level_after) is { } goal)
+
+        // The node lies over its level's button, which must not stay covered once it can be played.
+        if (Model.findLevelById(gacha.level_after) is { } goal && goal.level_seq > Model.highestLevel)
             CreateGachaNode(goal);
     }
 

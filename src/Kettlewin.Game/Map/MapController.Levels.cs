@@ -39,6 +39,8 @@ public sealed partial class MapController
 
     public void OnUpdatedHighestNode(int newHighest)
     {
+        if (Model.gachaState == GachaHandler.GACHA_SHOW_STATE)
+            addGachaIcon(false);
         if (newHighest >= 2)
             GetLevelNodeItem(newHighest - 2)?.SetNormal();
 
