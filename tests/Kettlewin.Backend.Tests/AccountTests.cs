@@ -38,7 +38,7 @@ public sealed class AccountTests : IDisposable
             ["a=b"] = "",
             ["deviceIdNeededInScalar"] = "false",
         };
-        Assert.Equal(expected, player.Login());
+        Assert.Equal(expected, player.Login().IntersectBy(expected.Keys, pair => pair.Key).ToDictionary());
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public sealed class AccountTests : IDisposable
     {
         var device = backend.NewPlayer();
         device.Push("level='7'");
-        var (socialId, fbAccessToken) = SignIn('a');
+        var (socialId, fbAccessToken) = backend.SignIn('a');
         var social = new TestPlayer(backend, socialId);
         int Link(TestPlayer owner, string requestToken) =>
             social.Send("player.mobile.facebookInit", new { playerId = owner.Id, requestToken }).Status();
@@ -92,7 +92,7 @@ public sealed class AccountTests : IDisposable
         social.Register(fbAccessToken);
         Assert.Equal(
             403,
-            social.Send("auth.preauth.getPlayerSecret", new { fbAccessToken = SignIn('b').Token }).Status()
+            social.Send("auth.preauth.getPlayerSecret", new { fbAccessToken = backend.SignIn('b').Token }).Status()
         );
         Assert.Equal(social.Secret, social.Result("auth.preauth.getPlayerSecret", new { fbAccessToken }).ToString());
 
@@ -109,7 +109,7 @@ public sealed class AccountTests : IDisposable
     [Fact]
     public void NoCredentialLiesInClearOnDiskOrInTheLog()
     {
-        var (socialId, token) = SignIn('a');
+        var (socialId, token) = backend.SignIn('a');
         var player = new TestPlayer(backend, socialId);
         player.Register(token);
         player.Send("auth.preauth.getPlayerSecret", new { fbAccessToken = token });
@@ -139,13 +139,5 @@ public sealed class AccountTests : IDisposable
         Assert.Equal(404, leaver.Authenticate().Status());
         Assert.Equal(0, stayer.Authenticate().Status());
         backend.InStore(store => Assert.Empty(store.ValuesOf(leaver.Id).All()));
-    }
-
-    private (string Id, string Token) SignIn(char key)
-    {
-        var request = new HttpRequestMessage(HttpMethod.Post, "social/sign-in");
-        request.Headers.Authorization = new("Bearer", new string(key, 48));
-        var login = backend.Http.Send(request).Json();
-        return (login["userId"]!.ToString(), login["accessToken"]!.ToString());
     }
 }

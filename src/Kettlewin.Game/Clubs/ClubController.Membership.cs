@@ -4,6 +4,8 @@ namespace Kettlewin.Clubs;
 
 public sealed partial class ClubController
 {
+    public static event Action? MembersRead;
+
     private const int ResetScore = -1;
 
     /// <summary>Reloads the player's club, or looks whether a request to join was accepted.</summary>
@@ -102,6 +104,7 @@ public sealed partial class ClubController
             ClubMembersLevel[member.MemberID] = member.ClubLevel;
         }
         IsClubMember = ClubMembers.Contains(PlayerProfile.OwnId);
+        MembersRead?.Invoke();
     }
 
     private static void ReadOwnClub(ClubRecord club)

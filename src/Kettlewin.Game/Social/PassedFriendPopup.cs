@@ -45,7 +45,7 @@ public sealed class PassedFriendPopup : UIBasePopup
             Row(
                     18,
                     Avatar(out playerImage, 116).Append(Icon("icons/trophy", 52).Over(Anchor.BottomRight, -8, 12)),
-                    Icon("ui/glyph_left", 40),
+                    Icon("ui/glyph_right", 40),
                     Avatar(out friendImage, 84)
                 )
                 .Padding(0, 6),

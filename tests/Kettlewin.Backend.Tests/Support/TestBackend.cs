@@ -45,6 +45,15 @@ internal sealed class TestBackend : IDisposable
         return player;
     }
 
+    /// <summary>Signs in to the social network; each letter is another member.</summary>
+    public (string Id, string Token) SignIn(char key)
+    {
+        var request = new HttpRequestMessage(HttpMethod.Post, "social/sign-in");
+        request.Headers.Authorization = new("Bearer", new string(key, 48));
+        var login = Http.Send(request).Json();
+        return (login["userId"]!.ToString(), login["accessToken"]!.ToString());
+    }
+
     public T Service<T>()
         where T : notnull => Host.Services.GetRequiredService<T>();
 

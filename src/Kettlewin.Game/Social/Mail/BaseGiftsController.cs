@@ -5,6 +5,8 @@ namespace Kettlewin.Social.Mail;
 /// <summary>A list in which the player picks an item, and then the friends who get it or are asked for it.</summary>
 public abstract class BaseGiftsController : Component
 {
+    private const float HintHeight = 62;
+
     private ScrollView giftItemContainer = null!;
 
     protected abstract GiftsDatasource datasource { get; }
@@ -18,7 +20,13 @@ public abstract class BaseGiftsController : Component
     }
 
     protected override void Build() =>
-        Object.Compose(Column(ScrollGrid(out giftItemContainer, MessagesPopup.PageHeight, 4)));
+        Object.Compose(
+            Column(
+                0,
+                Body(Tr(Use.HintKey)).Height(HintHeight),
+                ScrollGrid(out giftItemContainer, MessagesPopup.PageHeight - HintHeight, 4)
+            )
+        );
 
     protected override void OnStart()
     {
@@ -57,6 +65,7 @@ public abstract class BaseGiftsController : Component
     protected sealed record Purpose(
         string RequestType,
         string AnalyticsType,
+        string HintKey,
         string ButtonKey,
         string MessageKey,
         LumoController.MessagesSent Toast
@@ -68,7 +77,14 @@ public sealed class SendGiftsController : BaseGiftsController
     protected override GiftsDatasource datasource { get; } = new SendGiftsDatasource();
 
     protected override Purpose Use { get; } =
-        new(LumoServerAPI.Gift, "send", "s_msg_send_gifts_send", "s_msg_gift_send_msg", GiftToasts.AfterGift);
+        new(
+            LumoServerAPI.Gift,
+            "send",
+            "s_msg_send_gifts_hint",
+            "s_msg_send_gifts_send",
+            "s_msg_gift_send_msg",
+            GiftToasts.AfterGift
+        );
 }
 
 public sealed class RequestGiftsController : BaseGiftsController
@@ -79,6 +95,7 @@ public sealed class RequestGiftsController : BaseGiftsController
         new(
             LumoServerAPI.GiftRequest,
             "request",
+            "s_msg_request_gifts_hint",
             "s_msg_request_gifts_request",
             "s_msg_gift_request_msg",
             GiftToasts.AfterRequest

@@ -13,9 +13,9 @@ public sealed class GiftItem : Component
     {
         Object.Compose(
             Card(
-                    Icon(out itemIcon, 60)
-                        .Append(Outlined(out quantityText).FontSize(17).Over(Anchor.BottomRight, 6, 8)),
-                    Small(out itemName).Height(32),
+                    Icon(out itemIcon, 104)
+                        .Append(Outlined(out quantityText).FontSize(22).Over(Anchor.BottomRight, -10, 10)),
+                    Heading(out itemName).FontSize(17).Height(46),
                     Button.Primary(out button).Compact()
                 )
                 .Spacing(0)

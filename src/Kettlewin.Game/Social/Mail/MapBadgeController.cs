@@ -30,12 +30,15 @@ public sealed class MapBadgeController : Component
         UpdateMailBadge();
         LumoController.Instance.onMessagesReceived += OnMessages;
         LumoController.Instance.onMessageCountUpdated += OnMessages;
+        // The club may load after the mail.
+        ClubController.MembersRead += UpdateMailBadge;
     }
 
     protected override void OnDestroy()
     {
         LumoController.Existing?.onMessagesReceived -= OnMessages;
         LumoController.Existing?.onMessageCountUpdated -= OnMessages;
+        ClubController.MembersRead -= UpdateMailBadge;
     }
 
     private void OnMessages(LumoServerAPI.LumoMessageResult? messages) => UpdateMailBadge();

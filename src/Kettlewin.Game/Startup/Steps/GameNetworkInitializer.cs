@@ -7,6 +7,7 @@ public sealed class GameNetworkInitializer : BaseController
     {
         LogProgress("gameNetworkInitializer_init_start");
         AchievementsManager.Instance.Init();
+        Object.GetOrAdd<SocialLoginController>();
         LogProgress("gameNetworkInitializer_init_complete");
         initializationCompleted(true);
     }

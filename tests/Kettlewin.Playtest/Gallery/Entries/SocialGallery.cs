@@ -15,11 +15,15 @@ internal sealed class SocialGallery : IGallery
         [
             new("social/connect", Guest + "open FacebookConnectPopup"),
             new("social/disconnect", Connected + "open FacebookConnectPopup"),
-            new("social/profile", "given user_profile_name <b>Zoë</b>|2 \n" + Guest + "open UserProfilePopup"),
+            new("social/profile", "given user_profile_name Zoë|2 \n" + Guest + "open UserProfilePopup"),
             new("social/mail-badge", Connected),
             new("social/mail-guest", Guest + "tap mailButton"),
             new("social/mail-no-club", Guest + "open MessagesPopup maintab 1"),
             new("social/mail-inbox", Mail),
+            new(
+                "social/mail-club",
+                "begin map 20 \n include join_club \n restart \n expect map \n open MessagesPopup maintab 1"
+            ),
             new("social/mail-empty", Mail + "tap acceptAllButton"),
             new("social/mail-send", Mail + "tap SendTab"),
             new("social/mail-request", Mail + "tap RequestTab"),

@@ -1,0 +1,137 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Kettlewin.Backend.Tests;
+
+public sealed class GiftingTests : IDisposable
+{
+    private const string Requests = "qdv/app/restapi/requests/";
+
+    private readonly TestBackend backend = new(
+        new
+        {
+            Gifts = new[]
+            {
+                new
+                {
+                    uid = "gift_tea",
+                    scalar = "tea",
+                    quantity = 1,
+                },
+            },
+            StaffGates = new[] { new { uid = "gate", level_blocked = "L9" } },
+            Constants = new[] { new { uid = "c_gifts_send_limit", value = "2" } },
+        }
+    );
+
+    public void Dispose() => backend.Dispose();
+
+    [Fact]
+    public void ASignatureOpensOnlyItsOwnAccountAndEndsWithTheGameSession()
+    {
+        var (ann, bob) = (Member('a'), Member('b'));
+        var signed = Sign(ann, ann.Id);
+        var session = Open(signed).Json()["sessionKey"]!.ToString();
+
+        Assert.Equal(401, (int)Open(Sign(ann, bob.Id)).StatusCode);
+        Assert.Equal(400, (int)Open("not.base64!").StatusCode);
+        ann.Authenticate();
+        Assert.Equal(401, (int)Open(signed).StatusCode);
+        Assert.Equal(401, (int)backend.Get($"{Requests}?session={session}").StatusCode);
+    }
+
+    [Fact]
+    public void OnlyKnownItemsGoToKnownPlayersWithinTheLimitAndOnlyTheRecipientAccepts()
+    {
+        var (ann, bob, stranger) = (Member('a'), Member('b'), backend.NewPlayer());
+        var (annKey, bobKey, strangerKey) = (SessionOf(ann), SessionOf(bob), SessionOf(stranger));
+
+        Assert.Equal(400, Send(annKey, bob.Id, item: "ps_hardCash"));
+        Assert.Equal(403, Send(strangerKey, bob.Id));
+        Assert.Equal(403, Send(annKey, ann.Id));
+        Assert.Equal([200, 200, 403], Enumerable.Range(0, 3).Select(_ => Send(annKey, bob.Id)));
+
+        var ids = Waiting(bobKey, ann.Id);
+        Assert.Empty(Accept(annKey, ids));
+        Assert.Equal(2, Accept(bobKey, ids).Count);
+        Assert.Empty(Waiting(bobKey, ann.Id));
+        var scores = stranger.Result("player.neighbors.getHighScores", new { friendIds = $"{ann.Id},{stranger.Id}" });
+        Assert.Equal(stranger.Id, Assert.Single(scores["highscores"]!.AsArray())!["key"]!.ToString());
+    }
+
+    [Fact]
+    public void ASimulatedFriendHelpsAndAnswersAGiftButNotAnAnswer()
+    {
+        var ann = Member('a');
+        var key = SessionOf(ann);
+        var friend = "";
+        backend.InStore(store => friend = store.Players.SimulatedIds()[0]);
+        Accept(key, Waiting(key, friend));
+        backend.Clock.Advance(TimeSpan.FromMinutes(2));
+        Send(key, friend);
+        Send(key, friend, "staffingRequest");
+        Assert.Empty(Waiting(key, friend));
+
+        backend.Clock.Advance(TimeSpan.FromHours(5));
+        Assert.Equal(friend, ann.Result("player.getStaffing")["pending"]!["L9"]!["staff"]![0]!.ToString());
+        Assert.Single(Accept(key, Waiting(key, friend)));
+        backend.Service<Content.ContentLibrary>().Sheets.SetConstant("c_gifts_send_limit", "0");
+        Assert.Equal(200, Send(key, friend));
+        backend.Clock.Advance(TimeSpan.FromMinutes(30));
+        Assert.Empty(Waiting(key, friend));
+    }
+
+    private static string Sign(TestPlayer signer, string gameAccountId)
+    {
+        var key = Mac(signer.Secret, SHA256.HashData(Encoding.UTF8.GetBytes(signer.AuthKey!)))[..46];
+        var payload = Convert.ToBase64String(JsonSerializer.SerializeToUtf8Bytes(new { gameAccountId }));
+        return $"{Convert.ToBase64String(Encoding.UTF8.GetBytes(Mac(key, Encoding.UTF8.GetBytes(payload))))}.{payload}";
+
+        static string Mac(string key, byte[] data) =>
+            Convert.ToHexStringLower(HMACSHA256.HashData(Encoding.UTF8.GetBytes(key), data));
+    }
+
+    private TestPlayer Member(char key)
+    {
+        var (id, token) = backend.SignIn(key);
+        var player = new TestPlayer(backend, id);
+        player.Register(token);
+        player.Login();
+        return player;
+    }
+
+    private HttpResponseMessage Post(string path, params (string Name, string Value)[] fields) =>
+        backend.Http.Send(
+            new HttpRequestMessage(HttpMethod.Post, path) { Content = new FormUrlEncodedContent(fields.ToDictionary()) }
+        );
+
+    private HttpResponseMessage Open(string signedRequest) =>
+        Post("qdv//mobile/app/initialize_account/", ("signedRequest", signedRequest));
+
+    private string SessionOf(TestPlayer player) => Open(Sign(player, player.Id)).Json()["sessionKey"]!.ToString();
+
+    private int Send(string session, string recipient, string kind = "gift", string item = "tea") =>
+        (int)
+            Post(
+                Requests,
+                ("session", session),
+                ("requestType", kind),
+                ("requestTypeSpecificId", item),
+                ("requestTypeUId", kind == "gift" ? "" : "L9"),
+                ("recipients", $$$"""{"gameaccount":{"{{{recipient}}}":[]}}""")
+            ).StatusCode;
+
+    private List<string> Waiting(string session, string sender) =>
+        [
+            .. from kind in backend.Get($"{Requests}?session={session}").Json().AsObject()
+            from parcel in kind.Value!.AsObject()
+            where parcel.Value!["senderId"]!["gameaccount"]!["user_id"]!.ToString() == sender
+            select parcel.Key,
+        ];
+
+    private JsonArray Accept(string session, List<string> ids) =>
+        Post("qdv/app/restapi/accept_requests/", ("session", session), ("requestIds", JsonSerializer.Serialize(ids)))
+            .Json()["complete"]!.AsArray();
+}

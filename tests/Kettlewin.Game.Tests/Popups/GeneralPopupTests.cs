@@ -1,0 +1,75 @@
+using Kettlewin.Content;
+using Kettlewin.Platform;
+using Kettlewin.Playtest.Harness;
+using Kettlewin.Popups;
+using Kettlewin.Popups.Session;
+using Kettlewin.Popups.Surveys;
+using Kettlewin.Server;
+
+namespace Kettlewin.Game.Tests.Popups;
+
+public sealed class GeneralPopupTests
+{
+    private static List<string> OpenedLinks => ((RecordedLinks)PlatformServices.Current.Links).Opened;
+
+    [Fact]
+    public void TheStoreAsksFirstThenAfterThirtyDaysTheGameUntilThePlayerAgrees()
+    {
+        using var game = TestGame.OnMap(15);
+        var review = AppsReviewManager.Instance!;
+        game.Run(review.ClearLocalSclars);
+
+        game.Run(review.Request_AppReview);
+        game.Play("tap text \"Love It\" \n skip 719h");
+        Assert.False(review.CanRequestReview());
+        game.Play("skip 1h");
+        game.Run(review.Request_AppReview);
+        game.Play("tap AppStoreReviewConfirmationPopup/closeButton \n expect no AppStoreReviewConfirmationPopup");
+        game.Run(review.Request_AppReview);
+        game.Play("tap yesButton \n skip 60d");
+
+        Assert.Single(OpenedLinks);
+        Assert.False(review.CanRequestReview());
+    }
+
+    [Fact]
+    public void TheSupportMailNamesThePlayer()
+    {
+        using var game = TestGame.OnMap(3);
+        game.Play("tap SettingsButton \n tap supportButton");
+
+        var link = Assert.Single(OpenedLinks);
+        Assert.DoesNotContain('+', link);
+        Assert.Contains($"\nUser Id: {ServerInitialiser.instance.GetPlayerID()}", Uri.UnescapeDataString(link));
+    }
+
+    [Fact]
+    public void TheNewspaperShowsWhatThereIsOrCloses()
+    {
+        using var game = TestGame.OnMap(16);
+        var board = MarketDataContext.Current.bulletinBoardDict;
+        board.Remove("bb_ann_bundles");
+        board.Remove("bb_ann_videos");
+
+        game.Play("open NewspaperPopup levelNumber 0 \n wait 1 \n expect no NewspaperPopup");
+        game.Play("open NewspaperPopup levelNumber 16 \n tap BannerImage1 \n expect no NewspaperPopup");
+    }
+
+    [Fact]
+    public void ATakenAddressDoesNotStallTheQueue()
+    {
+        using var game = TestGame.OnMap(12);
+        var entries = MarketDataContext.Current.popupDict;
+        foreach (var uid in entries.Keys.Except(["popup_multipopup", "popup_bulletin_board"]).ToList())
+            entries.Remove(uid);
+        game.Play("constant c_show_popups_level 10 \n open MultiPopup event EVT_CONTENT_SHOW_ON_STARTUP \n wait 1");
+
+        game.Run(InitialPopupController.instance!.TriggerInitialPopups);
+        game.Play("expect tappable PlayNowButton");
+        Assert.False(InitialPopupController.IsCompleted);
+        game.Play("tap PlayNowButton \n wait 1");
+
+        Assert.True(InitialPopupController.IsCompleted && GameSystemContext.instance.isInitialPopupsShown);
+        Assert.Equal(1, UIPopupManager.instance.CountPopUp);
+    }
+}
