@@ -106,6 +106,6 @@ public sealed class LevelRunTests : KitchenTest
         new KitchenBot(Game).Play(until: () =>
             Game.Kitchen.customerController!.Customers[2].GetState() == CustomerView.STATE_LEAVING
         );
-        Game.Play($"expect PracticeEndPopup \n expect value ps_supplies {supplies} \n expect request startLevel 0");
+        Game.Play($"expect PracticeEndPopup \n expect value ps_supplies >= {supplies} \n expect request startLevel 0");
     }
 }

@@ -23,9 +23,10 @@ public sealed class CoinPlacement : Component
 
     protected override void Build()
     {
+        // In front of the chef, whose hat reaches the counter when she serves.
         var renderer = Object.Add<SpriteRenderer>();
-        (renderer.SortingLayer, renderer.SortingOrder) = (RoomLayer, 20);
+        (renderer.SortingLayer, renderer.SortingOrder) = (EffectLayer, 0);
         Object.Tappable(72, 56).PopsIn();
-        premium = Object.AddSprite(nameof(premium), null, RoomLayer, order: 21).Loops("sparkle", 6, 0.9f).Hidden();
+        premium = Object.AddSprite(nameof(premium), null, EffectLayer, order: 1).Loops("sparkle", 6, 0.9f).Hidden();
     }
 }
