@@ -26,7 +26,7 @@ public sealed partial class CustomerController
         coinBunch.AddCoinOnTable(stack, seat._sumCost, seat.finalTip, index, seat._premCoins, seat._secretOrderSuccess);
         DropCrystal(seat);
         heartAnimations.OnMousePress(heartAnimations.LoopOfHearts[index]);
-        // TODO(wire): FortuneComponent - when seat.selectedPrizeUid != "": slot `index` gets SetPrize(FORTUNE or OYSTER by seat.customersData.Is(CustomerTag.Fortune), uid), then showClosedFortune() or showClosedOyster()
+        DropSurprise(seat);
         HandOverRecipeDisplay(seat);
     }
 
@@ -52,29 +52,6 @@ public sealed partial class CustomerController
             seat.addNumHearts(numberOfHearts);
             seat.ShowHeartBlastForSometime(GoddessBlastSeconds);
         }
-    }
-
-    public void OnCollectionDrop(int indexNumber, Prizes reward)
-    {
-        // TODO(wire): CollectionComponent - CollectionAnimations[indexNumber].LoadPrize(reward), then ShowCollection()
-    }
-
-    // TODO(wire): FortuneComponent - OnFortuneClick(slot): "fortune" adds the prize's quantity as a "Fortune" score entry and calls UpdateCoins; scalar "customer" calls ShowCustomerPrize and raises a finite quota; else ShowTimedPrize and TimerLevelDuration += quantity
-
-    public void OnCrystalAnimationStarted(int seat, Action<int, int, int> callback) { }
-
-    public void OnCrystalAnimationCompleted(int index) =>
-        KitchenView.EnableHeartBlast = KitchenView.CrystalDropped = true;
-
-    private void DropCrystal(CustomerView seat)
-    {
-        if (
-            KitchenTutorial.IsShowing
-            || seat._numHeartsDisplayed != CustomerView.MAX_HEARTS
-            || Dice.Range(0, 100) >= LocationData.IntConstant("c_onfire_drop_chance", 0)
-        )
-            return;
-        // TODO(wire): CrystalBunch.AddCrystalOnTable - the seat's entry of LoopOfCrystals, with its crystalIndex set to seat.indexNumber
     }
 
     private void heartAnimationCompleted() => StartRoutine(increaseHeart());

@@ -25,7 +25,7 @@ public sealed partial class CustomerController
         {
             KitchenView.EnableHeartBlast = false;
             enableOnFireBonusMode(fromBoost: true);
-            // TODO(wire): KitchenView.HearBlastExecuted() - here
+            KitchenView.HearBlastExecuted();
         }
         if (KitchenView.BuyLastChance)
             CheckForBuyBackEnd();

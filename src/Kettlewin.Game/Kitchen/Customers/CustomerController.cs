@@ -100,9 +100,7 @@ public sealed partial class CustomerController : SingletonMono<CustomerControlle
         coinBunch.CoinAnimationCompleted = OnCoinAnimationCompleted;
         heartAnimations = Object.AddChild<HeartAnimations>("HeartLayer");
         heartAnimations.HeartAnimationStarted = heartAnimationCompleted;
-        // TODO(wire): CrystalBunch - add its layer; CrystalAnimationStarted = OnCrystalAnimationStarted, CrystalAnimationCompleted = OnCrystalAnimationCompleted
-        // TODO(wire): FortuneComponent - add the layer of five slots (fortuneAnimations); each gets its index, and OnFortuneClick on onFortuneClick
-        // TODO(wire): CollectionComponent - add the five slots (CollectionAnimations), each with its collectionView hidden
+        BuildDrops();
     }
 
     protected override void OnStart() => speechBubbleIndex = -1;

@@ -95,7 +95,8 @@ public sealed partial class CustomerView
 
     private void CustomerDelivered()
     {
-        // TODO(wire): KitchenView.InstaDishExecuted() - if (KitchenView.isInstantDishActive) kitchenView.InstaDishExecuted();
+        if (KitchenView.isInstantDishActive)
+            kitchenView.InstaDishExecuted();
         Leave(Departure.Served);
         showCelebrationPose(briefly: false);
         onServerCustomer?.Invoke(this);

@@ -62,7 +62,7 @@ public sealed partial class KitchenHudView
             fee => fee.Transform.AnchoredPosition = new Vector2(-40, -90)
         );
         scoreLogger = Object.AddChild<ScoreLogger>("scoreLoggerContainer", log => log.SetActive(false));
-        // TODO(wire): KitchenBoosterHudView - Object.Add<KitchenBoosterHudView>();
+        Object.Add<KitchenBoosterHudView>();
     }
 
     private SceneObject Register()

@@ -62,8 +62,6 @@ public sealed partial class KitchenView
     /// <summary>A booster is waiting for its customer, being introduced or being bought, and the level stands still.</summary>
     public static bool IsHeldByBooster => isInstantDishActive || InGameBoosterAnimationActive || isBoosterPurchasing;
 
-    private static void OnActiveBoostersChanged()
-    {
-        // TODO(wire): KitchenBoosterHudView.ToggleEnableBoosterPopup - boosterView.Alive()?.ToggleEnableBoosterPopup(IsEnableBoosterPopup)
-    }
+    private static void OnActiveBoostersChanged() =>
+        boosterView.Alive()?.ToggleEnableBoosterPopup(IsEnableBoosterPopup);
 }

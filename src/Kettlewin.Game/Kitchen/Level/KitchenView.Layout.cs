@@ -44,7 +44,7 @@ public sealed partial class KitchenView
         if (kitchenHudView != null)
             return;
         kitchenHudView = Object.Require<PrefabManager>().Spawn<KitchenHudView>(HudTemplate, Object)!;
-        // TODO(wire): KitchenBoosterHudView - boosterView = kitchenHudView.Get<KitchenBoosterHudView>();
+        boosterView = kitchenHudView.Get<KitchenBoosterHudView>();
     }
 
     protected override void Build()

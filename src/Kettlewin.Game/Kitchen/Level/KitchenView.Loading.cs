@@ -192,7 +192,7 @@ public sealed partial class KitchenView
         LogLoadingStep("Load_Customers");
         LoadRequiredCustomers();
         LoadRequiredElements();
-        // TODO(wire): KitchenView.InitiateBoosters() - here
+        InitiateBoosters();
         InterstitialAdController.Instance.ReSetWatchedBonusAd();
     }
 

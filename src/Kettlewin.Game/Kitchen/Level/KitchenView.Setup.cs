@@ -36,7 +36,7 @@ public sealed partial class KitchenView
         ReadRecipes();
         TintOverlays();
         kitchenHudView.Init(this);
-        // TODO(wire): KitchenBoosterHudView - copy its buttons, info sign and insta-cook bar into the statics; boosterCancelButton.Clicked += CancelBooster
+        BindBoosterControls(boosterView!);
         if (practiceMode)
             SetUpPractice();
         else

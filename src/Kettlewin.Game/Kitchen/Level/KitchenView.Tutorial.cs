@@ -58,7 +58,7 @@ public sealed partial class KitchenView
                 CreditTutorialBooster(argument);
                 break;
             case KetlConst.EVT_ACTIVATE_BOOST when argument == "pow_hearts" && !SystemPlatform.IsMobilePlatform:
-                // TODO(wire): KitchenView.HeartBlastSelected(false) - here
+                HeartBlastSelected(false);
                 break;
             case KetlConst.EVT_OPEN_BOOST:
                 PauseController.Instance?.ShowBoosterPopup();
@@ -75,6 +75,6 @@ public sealed partial class KitchenView
         if (SystemPlatform.IsMobilePlatform)
             return;
         setPlayerScalar(booster, getPlayerScalar(booster) + 1);
-        // TODO(wire): KitchenView.instaHeartBlastButton - show the new count in its "counter/text" label and hide its "plus" child
+        ButtonOf(BoosterStock.HeartBlast)?.ShowCount((int)getPlayerScalar(booster));
     }
 }

@@ -8,7 +8,7 @@ public sealed class PauseController : SingletonMono<PauseController>
     public bool isGamePaused;
     public bool isAppPaused;
 
-    // TODO(wire): KitchenBoosterViewPopup - a field kitchenBoosterViewPopup, made in Build(); OnStart calls its InitPopupElements()
+    private KitchenBoosterViewPopup kitchenBoosterViewPopup = null!;
 
     public static bool IsGamePaused => Instance is { isGamePaused: true };
 
@@ -31,10 +31,15 @@ public sealed class PauseController : SingletonMono<PauseController>
     {
         if (!SystemPlatform.IsMobilePlatform || !IsInPlay)
             return;
-        // TODO(wire): KitchenBoosterViewPopup.ShowBoosterPopup() - isGamePaused = true; kitchenBoosterViewPopup.ShowBoosterPopup();
+        isGamePaused = true;
+        kitchenBoosterViewPopup.ShowBoosterPopup();
     }
 
     public void OnBoosterPopupHide() => Resume();
+
+    protected override void Build() => kitchenBoosterViewPopup = Object.AddChild<KitchenBoosterViewPopup>();
+
+    protected override void OnStart() => kitchenBoosterViewPopup.InitPopupElements();
 
     protected override void OnFrame()
     {
@@ -77,5 +82,6 @@ public sealed class PauseController : SingletonMono<PauseController>
         );
     }
 
-    private void Resume() => isGamePaused = false;
+    // The pause menu hands over to the booster panel before it has slid away.
+    private void Resume() => isGamePaused = kitchenBoosterViewPopup.IsShown;
 }

@@ -40,7 +40,7 @@ public abstract class PauseMenu : UIBasePopup
 
     public void Resume()
     {
-        // TODO(wire): KitchenView.updateBoosterText - unless mobile && LocationData.IsSkilledCookOff: refresh the HUD counters of the four in-level boosters
+        KitchenView.RefreshBoosterButtons();
         close();
         Audio?.ResumeAllGamePlaySounds();
     }

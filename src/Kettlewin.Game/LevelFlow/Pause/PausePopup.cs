@@ -60,14 +60,6 @@ public sealed class PausePopup : PauseMenu
         || KitchenView.isInstantReviveActive
         || KitchenView.isHeartBlasActive;
 
-    private static void MarkAvailable(string uid)
-    {
-        KitchenView.isBoostInstantDishAvailable |= uid == "pow_instant_dish";
-        KitchenView.isBoostInstantCookAvailable |= uid == "pow_insta_cook";
-        KitchenView.isBoostHeartBlastAvailable |= uid == "pow_hearts";
-        KitchenView.isBoostInstantReviveAvailable |= uid == "pow_insta_revive";
-    }
-
     private SceneObject Slot(string uid, Action<PauseBoosterSlot> onTap) =>
         Embed<PauseBoosterSlot>(slot =>
             {
@@ -91,7 +83,7 @@ public sealed class PausePopup : PauseMenu
                 continue;
             if (Model.worlds.isSpecialWorld() || Model.findLevelById(row.first_level)?.level_seq <= Model.highestLevel)
             {
-                MarkAvailable(row.uid);
+                KitchenView.MarkBoosterAvailable(row.uid);
                 slot.Unlock(row);
             }
         }
@@ -118,9 +110,10 @@ public sealed class PausePopup : PauseMenu
             return;
         if (PlayerDataQuorra.getPlayerScalar(slot.Row.uid) > 0)
         {
-            // TODO(wire): KitchenView.InstaDishSelected(false) - or InstaCookSelected, HeartBlastSelected, InstaReviveSelected, by slot.Row.uid
+            KitchenView.SelectBooster(slot.Row.uid, isTutorial: false);
             Resume();
         }
-        // TODO(wire): KitchenView.PurchaseBooster(slot.Row, slot.Button, null, true) - else; the slot keeps its own count current
+        else
+            KitchenView.PurchaseBooster(slot.Row, slot.Button, isGamePaused: true);
     }
 }

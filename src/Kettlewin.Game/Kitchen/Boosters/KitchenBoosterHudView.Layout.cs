@@ -1,0 +1,98 @@
+using Kettlewin.Foundation.Actions;
+using Kettlewin.Foundation.Actions.Leaves;
+using static Kettlewin.Kitchen.Boosters.BoosterStock;
+
+namespace Kettlewin.Kitchen.Boosters;
+
+// The bar, the sign and the panel button share the island's front, where nothing is played.
+public sealed partial class KitchenBoosterHudView
+{
+    public SceneObject InstaCookProgressBarEditor = null!;
+    public SceneObject InstaCookContainer = null!;
+    public Image instantDishInfoEditor = null!;
+    public Button boosterEnableButton = null!;
+    public Button boosterCancelButton = null!;
+    public SceneObject boosterSidePanel = null!;
+    public Execute EnableBoosterPopup = null!;
+    public Execute DisableBoosterPopup = null!;
+
+    private SceneObject controls = null!;
+    private ActiveSceneObject showNode = null!;
+    private InactiveSceneObject hideNode = null!;
+
+    protected override void Build()
+    {
+        Object.Append(
+            Group(
+                    Panel(
+                            SideButton(InstantDish, "insta_dish_disable"),
+                            SideButton(InstaCook, "insta_cook_disable"),
+                            SideButton(HeartBlast, "heart_blast_disable"),
+                            SideButton(InstaRevive, "insta_revive_disable")
+                        )
+                        .Padding(10, 14)
+                        .Spacing(12)
+                        .As(out boosterSidePanel)
+                        .At(Anchor.Right, -8, -20),
+                    Button
+                        .Round(
+                            out boosterEnableButton,
+                            "kitchen/booster",
+                            () => PauseController.Instance?.ShowBoosterPopup(),
+                            Hue.Teal,
+                            62
+                        )
+                        .At(Anchor.Bottom, 330, 5),
+                    InstaCookBar().At(Anchor.Bottom, -262, 4),
+                    InstantDishSign().At(Anchor.Bottom, 70, 3)
+                )
+                .Named("Boosters")
+                .As(out controls)
+                .Stretch()
+        );
+        (EnableBoosterPopup, showNode) = AddSwitch<ActiveSceneObject>(nameof(EnableBoosterPopup));
+        (DisableBoosterPopup, hideNode) = AddSwitch<InactiveSceneObject>(nameof(DisableBoosterPopup));
+    }
+
+    private SceneObject SideButton(string uid, string socketName)
+    {
+        var piece = Embed(out BoosterButton button).Named(uid);
+        button.socket.Named(socketName);
+        buttons[uid] = button;
+        return piece;
+    }
+
+    private SceneObject InstaCookBar() =>
+        Pill(
+                Icon("icons/pow_insta_cook", 36),
+                Ui.ProgressBar(out var fill, Hue.Blue)
+                    .Width(146)
+                    .With<ProgressBar>(bar => bar.fill = fill.Object)
+                    .As(out InstaCookProgressBarEditor)
+            )
+            .Padding(8, 3)
+            .As(out InstaCookContainer)
+            .Hidden()
+            .PopsIn();
+
+    private SceneObject InstantDishSign() =>
+        Pill(
+                Icon("icons/pow_instant_dish", 36),
+                Heading(Tr("s_pow_instant_dish_how")).FontSize(18).OneLine(),
+                Button.Round(out boosterCancelButton, "close", hue: Hue.Red, size: 36)
+            )
+            .Padding(8, 3)
+            .Named("instantDishInfo")
+            .With(out instantDishInfoEditor)
+            .Hidden()
+            .PopsIn();
+
+    private (Execute, T) AddSwitch<T>(string name)
+        where T : ObjectsNode, new()
+    {
+        var run = Object.AddChild<Execute>(name);
+        var node = run.Object.Add<T>();
+        (run.Node, node.objects) = (node, [boosterEnableButton.Object]);
+        return (run, node);
+    }
+}
