@@ -36,9 +36,19 @@ public sealed class BoardTests : IDisposable
                     minRank = 1,
                     maxRank = 1,
                 },
+                new
+                {
+                    uid = "second",
+                    minRank = 2,
+                    maxRank = 2,
+                },
             },
         },
-        new { EventLeaderBoard = new[] { new { uid = "Stars" }, new { uid = "Rush" } } }
+        new
+        {
+            EventLeaderBoard = new[] { new { uid = "Stars" }, new { uid = "Rush" } },
+            Constants = new[] { new { uid = "c_cook_off_season_days", value = "7" } },
+        }
     );
 
     public void Dispose() => backend.Dispose();
@@ -67,11 +77,14 @@ public sealed class BoardTests : IDisposable
     }
 
     [Fact]
-    public void ACookOffHasRivalsAndPaysOnce()
+    public void ACookOffKeepsTheBestScoreAndPaysItsTierOnceAfterTheEnd()
     {
-        const string leaderboardId = "LeaderBoard-CO";
         var player = backend.NewPlayer();
+        var leaderboardId = $"LeaderBoard-CO{((backend.Clock.GetUtcNow() - DateTimeOffset.UnixEpoch).Days - 4) / 7}";
+        int Claim(string rankTier) => player.Send("player.cookoff.reward", new { rankTier }).Status();
+        Assert.Equal(404, Claim("first"));
         Post(player, leaderboardId, 5000);
+        Post(player, leaderboardId, 10);
         var top = player
             .Result(
                 "leaderboard.get.top.ranked.user.range",
@@ -91,12 +104,19 @@ public sealed class BoardTests : IDisposable
             "userInfo"
         ]!["details"]!.AsArray();
         Assert.Equal([ids[0], "nobody", player.Id], details.Select(user => $"{user!["_id"]}"));
-        Assert.Equal(
-            [0, 409],
-            Enumerable
-                .Range(0, 2)
-                .Select(_ => player.Send("player.cookoff.reward", new { rankTier = "first" }).Status())
-        );
+        Assert.Equal(403, Claim("first"));
+
+        backend.Clock.Advance(TimeSpan.FromDays(30));
+        player.Authenticate();
+        Assert.Equal(409, Post(player, leaderboardId, 9000));
+        Assert.Equal([403, 0, 409], [Claim("second"), Claim("first"), Claim("first")]);
+
+        // A new login opens the claim again only while the prize has not been pushed.
+        player.Send("player.login");
+        Assert.Equal(0, Claim("first"));
+        player.Push($"{leaderboardId}_rewarded='1'");
+        player.Send("player.login");
+        Assert.Equal(409, Claim("first"));
     }
 
     [Fact]

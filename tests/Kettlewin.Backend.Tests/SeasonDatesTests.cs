@@ -10,13 +10,12 @@ public sealed class SeasonDatesTests
     public void AWeeklySeasonEndsOnSundayNightAndTheNextFollowsAtOnce(string today, string end)
     {
         var templates = new Sheets();
-        templates.SetConstant("c_cook_off_season_days", "7");
+        templates.SetConstant("c_special_season_days", "7");
         var day = ContentDate.Parse(today, ContentDate.DateOnly)!.Value;
         var patch = new Sheets();
 
         new SeasonDates().Expand(new Calendar(day, templates, new Sheets(), Values: null!), patch);
 
-        Assert.Equal(end, patch.Constant("c_cook_off_event_expires"));
-        Assert.Empty(patch.Constant("c_special_expires"));
+        Assert.Equal(end, patch.Constant("c_special_expires"));
     }
 }

@@ -8,7 +8,12 @@ internal readonly record struct Score(string Id, long Value);
 internal sealed record Standing(string _id, int rank, string value);
 
 /// <summary>Named boards. A board exists from its first score on, and its rivals are ranked together with its players.</summary>
-internal sealed class Leaderboards(Rivals rivals, ClassicBoard classic, EventSchedule schedule) : ISchema
+internal sealed class Leaderboards(
+    Rivals rivals,
+    ClassicBoard classic,
+    EventSchedule schedule,
+    CookOffSchedule cookOffs
+) : ISchema
 {
     public string Feature => "boards";
 
@@ -58,6 +63,14 @@ internal sealed class Leaderboards(Rivals rivals, ClassicBoard classic, EventSch
         if (classic.IsNamed(board))
             throw new CommandException(Status.Forbidden, "This board follows the players' progress.");
         RequireNotEnded(context.Store, board.Split('-')[0]);
+        if (cookOffs.OfBoard(board) is { } cookOff)
+        {
+            CookOffEntries.Admit(context, cookOff);
+
+            // The best play counts, also when the game has lost track of it.
+            if (score < OwnScore(context, board))
+                return;
+        }
         context.Store.Db.Execute(
             "INSERT OR REPLACE INTO board_scores VALUES (@board, @PlayerId, @score)",
             new

@@ -4,9 +4,16 @@ using Kettlewin.Backend.Content;
 namespace Kettlewin.Backend.Boards;
 
 /// <summary>Claims of rank rewards. The client credits them itself; here the tier is checked, and a second claim refused.</summary>
-internal sealed class RankRewards(Leaderboards boards, EventSchedule schedule, ClubRecords clubs, DatedPatch dated)
-    : ICommands
+internal sealed class RankRewards(
+    Leaderboards boards,
+    EventSchedule schedule,
+    CookOffEntries cookOffs,
+    ClubRecords clubs,
+    DatedPatch dated
+) : ICommands
 {
+    public static string ClaimOf(string prize) => $"rank:{prize}";
+
     [Command("player.eventlb.reward")]
     public void ClaimGlobal(CommandContext context) => ClaimOfEvent(context, "global");
 
@@ -22,9 +29,8 @@ internal sealed class RankRewards(Leaderboards boards, EventSchedule schedule, C
     [Command("player.cookoff.reward")]
     public void ClaimCookOff(CommandContext context)
     {
-        var sheets = dated.SheetsFor(context);
-        var board = Rivals.CookOffPrefix + sheets.Constant("c_cook_off_event_lev");
-        var tier = sheets.Find("Rewards", context.Args.Id("rankTier"));
+        var board = cookOffs.RequireEnded(context).Board;
+        var tier = dated.SheetsFor(context).Find("Rewards", context.Args.Id("rankTier"));
         Claim(
             context,
             board,
@@ -54,7 +60,7 @@ internal sealed class RankRewards(Leaderboards boards, EventSchedule schedule, C
     {
         if (!(tierFrom <= rank && rank <= tierTo))
             throw new CommandException(Status.Forbidden, "That tier is not the player's.");
-        context.Ledger.ClaimOnce($"rank:{prize}");
+        context.Ledger.ClaimOnce(ClaimOf(prize));
         context.Record($"{prize}:{context.Args.Id("rankTier")}");
     }
 }

@@ -6,10 +6,8 @@ using Kettlewin.Backend.Content;
 namespace Kettlewin.Backend.Boards;
 
 /// <summary>The simulated players' scores. None is stored: each follows from the player, the board and the time.</summary>
-internal sealed class Rivals(ContentLibrary content, EventSchedule schedule) : IService
+internal sealed class Rivals(ContentLibrary content, EventSchedule schedule, CookOffSchedule cookOffs) : IService
 {
-    public const string CookOffPrefix = "LeaderBoard-";
-
     private const int LowestLevel = 12;
     private const int BestEventScore = 5200;
     private const double ShareOfOneCountry = 0.3;
@@ -39,8 +37,8 @@ internal sealed class Rivals(ContentLibrary content, EventSchedule schedule) : I
     public IEnumerable<Score> On(Store store, string board)
     {
         var rivals = store.Players.SimulatedIds();
-        if (board.StartsWith(CookOffPrefix, StringComparison.Ordinal))
-            return InCookOff(rivals, board);
+        if (cookOffs.OfBoard(board) is { } cookOff)
+            return InCookOff(rivals, cookOff, store.Now);
         var names = board.Split('-', 2);
         return schedule.Named(names[0]) is { } weekly
             ? rivals
@@ -54,13 +52,13 @@ internal sealed class Rivals(ContentLibrary content, EventSchedule schedule) : I
             ? group.Integer("level_from") <= LevelOf(rivalId) && LevelOf(rivalId) <= group.Integer("level_to")
             : Luck(rivalId, groupOrCountry) < ShareOfOneCountry;
 
-    // From under the level's first star to a little over its third.
-    private IEnumerable<Score> InCookOff(List<string> rivals, string board)
+    // They improve through the week, to between under the level's first star and well over its third.
+    private IEnumerable<Score> InCookOff(List<string> rivals, CookOff cookOff, DateTimeOffset now)
     {
-        var level = content.Sheets.Find("Levels", content.Sheets.Constant("c_cook_off_event_lev") + "_lev_01");
-        var threeStars = int.TryParse(level?.Text("goal").Split('|')[^1], out var goal) ? goal : 1000;
+        var threeStars = int.TryParse(cookOffs.Level?.Text("goal").Split('|')[^1], out var goal) ? goal : 1000;
+        var form = 0.85 + 0.15 * cookOff.ProgressAt(now);
         return rivals
-            .Where(id => Luck(id, board) < ShareInCookOff)
-            .Select(id => new Score(id, (long)(threeStars * (0.35 + 0.8 * Luck(id, board + "/score")))));
+            .Where(id => Luck(id, cookOff.Id) < ShareInCookOff)
+            .Select(id => new Score(id, (long)(threeStars * form * (0.35 + 1.05 * Luck(id, cookOff.Id + "/score")))));
     }
 }

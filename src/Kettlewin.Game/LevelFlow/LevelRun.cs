@@ -32,10 +32,10 @@ public static class LevelRun
     public static void ReportToQuests(long leaderboardScore) =>
         DailyQuestHandler.instance.updateDailyQuestGoalCount(leaderboardScore);
 
-    /// <summary>Loads the kitchen with the campaign level that is current.</summary>
-    public static void EnterKitchen()
+    /// <summary>Loads the kitchen with the campaign level that is current, or with the cook-off's.</summary>
+    public static void EnterKitchen(bool isCookOff = false, bool isSkilled = false)
     {
-        Model.isCookOFFLevel = false;
+        (Model.isCookOFFLevel, Model.isNewCookOFFLevel) = (isCookOff, isSkilled);
         LocationData.LevelLoadTime = ServerInitialiser.instance.getCurrentServerTime() * 1000;
         Model.ActiveQuestGoals = DailyQuestHandler.instance.getQuestGoals();
         LoadSceneController.Instance.LoadKitchenScene();

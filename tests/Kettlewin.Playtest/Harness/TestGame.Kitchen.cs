@@ -16,7 +16,7 @@ public sealed partial class TestGame
         Run(() =>
         {
             var model = LocationData.instance;
-            model.isCookOFFLevel = levelId == LevelModel.CookOffLevelUid;
+            model.isCookOFFLevel = LevelModel.CookOffLocation?.levels.Contains(levelId) == true;
             if (MetaDataFacade.GetRowData<SpecialLevels>(levelId) is not { } special)
                 (model.currentLevelId, model.currentLocation) = (levelId, model.findLocation(levelId));
             else if (!model.isCookOFFLevel)

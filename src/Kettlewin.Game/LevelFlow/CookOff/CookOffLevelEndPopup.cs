@@ -1,0 +1,123 @@
+using Kettlewin.LevelFlow.End;
+
+namespace Kettlewin.LevelFlow.CookOff;
+
+/// <summary>Closes a play of the cook-off: books it, posts a new best score and offers a few more customers.</summary>
+public sealed class CookOffLevelEndPopup : CookOffResultPopup
+{
+    private Button ReplayButton = null!;
+    private Label buyBackAmountText = null!;
+    private CookOffResult result = null!;
+
+    private static int buyBackCustomerAmount => LocationData.IntConstant("c_last_chance_cash", 15);
+
+    /// <summary>The days and hours are those that the map worked out when it last showed its button.</summary>
+    public static string TimeLeftText(long remaining, long days, long hours) =>
+        days switch
+        {
+            >= 3 => days + Tr("s_hud_special_location_countdown", "Days Left"),
+            2 => $"{hours} Hour{(hours >= 2 ? "S" : "")} Left",
+            _ => (remaining < TimeSpan.SecondsPerHour ? "00:" : "") + NumberUtils.getTimeAsHMS(remaining),
+        };
+
+    public override void PopupInitialized() => board.Load(ShowStanding, result.Best, result.IsNewBest);
+
+    public override void onAnimCompleted()
+    {
+        base.onAnimCompleted();
+        new StarsForPopup(starsList).InitAnim(result.Stars);
+    }
+
+    public void BuyBackCustomer()
+    {
+        if (IsLeaving || !LevelPurchases.TryBuyLastChance(levelId, buyBackCustomerAmount))
+            return;
+
+        // The quests have had these counts; the second end must bring only its own.
+        LevelRun.ResetCounters();
+        closePopup();
+        KitchenView.instance?.BuyLast3Customers();
+    }
+
+    public void DoneButtonClicked() => CloseAndLoadMap();
+
+    public void ShareButtonClicked()
+    {
+        CookOffShare.specialLevelCompleted(board.PlayerScore);
+        CloseAndLoadMap();
+    }
+
+    protected override void InitPopupData()
+    {
+        base.InitPopupData();
+        CloseBy(DoneButtonClicked);
+        StartCountdown(
+            remaining =>
+                TimeLeftText(remaining, LocationData._specialLevelDaysLeft, LocationData._specialLevelHoursLeft),
+            CloseAndLoadMap
+        );
+        result = CookOffResult.CalculateReward(level, argBundle.GetInt("score"));
+        scoreLabel.Text = $"{result.Best}";
+        GoalStars.ShowResult(starsList, StarGoals.Of(level), result.Stars);
+        buyBackAmountText.Text = $"{buyBackCustomerAmount}";
+        PopupInitialized();
+        LevelRun.ReportToQuests(result.LeaderboardScore);
+    }
+
+    protected override void Build() =>
+        BuildResult(
+            Countdown(),
+            LevelButtons
+                .Priced(
+                    out var buyBackButton,
+                    Tr("s_lastChance_button_moreCustomers"),
+                    out buyBackAmountText,
+                    BuyBackCustomer
+                )
+                .Named(nameof(buyBackButton))
+                .Colored(Hue.Orange),
+            Button
+                .Secondary(out var ShareButton, Tr("s_completed_location_share", "Share"), ShareButtonClicked)
+                .Hidden(),
+            Button.Primary(out ReplayButton, Tr("s_levelend_done"), DoneButtonClicked)
+        );
+
+    protected override void OnEnable() => KitchenTutorial.Listen(watchTutEvents);
+
+    protected override void OnDisable() => KitchenTutorial.StopListening(watchTutEvents);
+
+    private void watchTutEvents(string key, object? data)
+    {
+        if (KitchenTutorial.Split(data).Command == KetlConst.EVT_SHOW_MAP)
+            ReplayButton.Click();
+    }
+
+    private void CloseAndLoadMap()
+    {
+        if (!IsLeaving)
+            SlideOut(LoadMap);
+    }
+
+    private void LoadMap()
+    {
+        UIPopupManager.instance.destroyPopup(Name);
+        LoadSceneController.Instance.ReturnToMap(OnBackOnMap);
+        var ads = InterstitialAdController.Instance;
+        ads.IncrementWinCounter();
+        ads.IncrementLevelCompleteCounter();
+        ads.ShowInterstitialAd();
+    }
+
+    private void OnBackOnMap()
+    {
+        if (MapController.instance is not { } map)
+            return;
+        if (Model.isCookOFFLevel)
+        {
+            Model.isCookOFFLevel = Model.isNewCookOFFLevel = false;
+            map.mapPanelController.CheckForCookOffLevelStart();
+        }
+        map.ShowNodeStars(levelId);
+        map.mapPanelController.CheckForSpecialLocation(false);
+    }
+}

@@ -1,0 +1,83 @@
+using System.Text.Json.Nodes;
+
+namespace Kettlewin.LevelFlow.CookOff;
+
+/// <summary>The final ranks of a cook-off that has ended, and the claim of the player's prize.</summary>
+public sealed class CookOffLevelRewardPopup : CookOffResultPopup
+{
+    private Button claimButton = null!;
+
+    public override void PopupInitialized() => board.Load(ShowStanding);
+
+    public override void onAnimCompleted()
+    {
+        base.onAnimCompleted();
+        AppsReviewManager.Instance?.RequestAt(KetlConst.C_AP_TP_COOK_OFF_REWARD);
+    }
+
+    public void DoneButtonClicked()
+    {
+        claimButton.Interactable = false;
+        ServerInitialiser
+            .instance.ClaimCookOffRewards(CookOffEvent.getRewardsTier(board.PlayerRank), updateRewardsInClient)
+            .OnFailure(status =>
+            {
+                if (!IsDestroyed)
+                    claimButton.Interactable = status == ServerStatus.NoReply;
+            });
+    }
+
+    public void CloseAndLoadMap() => close();
+
+    public void LoadMap()
+    {
+        UIPopupManager.instance.destroyPopup(Name);
+        Model.lastPlayedLevelId = levelId;
+        if (Model.worlds.isNormalWorld())
+            Model.UpdateGrindableGoals();
+        LoadSceneController.Instance.ReturnToMap(false, levelId);
+    }
+
+    protected override void InitPopupData()
+    {
+        base.InitPopupData();
+        scoreLabel.Text = $"{CookOffEvent.BestScore(levelId)}";
+        ServerInitialiser.instance.sendStrings();
+        PopupInitialized();
+    }
+
+    protected override void ShowStanding()
+    {
+        foreach (var star in starsList.Take(StarGoals.Of(level).StarsFor(int.CreateSaturating(board.PlayerScore))))
+            star.ShowEarnedStar();
+
+        // A claim names the rank's tier.
+        claimButton.Interactable = board.PlayerRank > 0;
+        base.ShowStanding();
+    }
+
+    protected override void Build()
+    {
+        BuildResult(
+            Pill(Icon("icons/trophy", 28), Heading(Tr("s_cookoff_final")).FontSize(17).OneLine()).Height(38),
+            Button.Primary(out claimButton, Tr("s_claim"), DoneButtonClicked).MinWidth(220)
+        );
+
+        // The goals no longer matter, so the stars have no tooltips.
+        starsList.ForEach(star => star.Object.PassThrough());
+    }
+
+    // The prize is due also when the popup was closed while the claim was under way.
+    private void updateRewardsInClient(JsonNode response)
+    {
+        var claimed = response.FirstResult() is not null;
+        foreach (var (id, quantity) in claimed ? CookOffEvent.getRewardsList(board.PlayerRank) : [])
+            MapPlayerData.changeScalar(id, quantity);
+        PlayerDataQuorra.setPlayerScalar(CookOffEvent.RewardedKey, claimed ? 1 : 0);
+        ServerInitialiser.instance.sendStrings();
+        if (IsLeaving)
+            MapController.instance?.mapPanelController.CheckForSpecialLocation(false);
+        else
+            closePopup();
+    }
+}

@@ -1,0 +1,80 @@
+using Kettlewin.LevelFlow.CookOff;
+using Kettlewin.Map.Model;
+using Kettlewin.Playtest.Harness;
+
+namespace Kettlewin.Game.Tests.LevelFlow;
+
+public sealed class CookOffTests
+{
+    private const string OpenStart = "tap CookOffHudButton \n expect tappable playButton";
+
+    [Fact]
+    public void ABuyBackPaysOnlyTheDifferenceAndAWeakerPlayKeepsTheBest()
+    {
+        using var game = TestGame.OnMap(17, "given ps_softCash 0", "given ps_hardCash 5");
+        game.Play($"{OpenStart} \n tap playButton \n expect open kitchen");
+        End(game, 400);
+        game.Play("tap buyBackButton \n expect no CookOffLevelEndPopup \n expect value ps_hardCash 0");
+        End(game, 450);
+        game.Play("expect value ps_softCash 450 \n tap ReplayButton \n tap playButton \n expect open kitchen");
+        End(game, 100);
+        game.Play(
+            """
+            expect label scoreLabel 450
+            expect request leaderboard.update.user.score 2
+            settle
+            kill
+            expect map
+            expect value ps_softCash 550
+            expect value CO2982_lev_01_score 450
+            """
+        );
+    }
+
+    [Fact]
+    public void AScoreThatNeverArrivedIsPostedLaterAndTheEndOfTheWeekLeadsBackToTheMap()
+    {
+        using var game = TestGame.OnMap(17);
+        game.Play(
+            $"{OpenStart} \n tap playButton \n expect open kitchen \n network drop 3 leaderboard.update.user.score"
+        );
+        End(game, 400);
+        game.Play(
+            "expect label RankText ? \n tap ReplayButton \n expect text You! \n tap playButton \n expect open kitchen"
+        );
+        End(game, 100);
+        game.Play("skip 7d \n expect no scene Kitchen \n tap CookOffHudButton \n expect label scoreLabel 400");
+        Assert.False(LocationData.instance.isCookOFFLevel);
+    }
+
+    [Theory]
+    [InlineData("key Escape")]
+    [InlineData("skip 7d")]
+    public void TheIncludedIngredientsDoNotOutliveTheSkilledStartPopup(string dismissal)
+    {
+        using var game = TestGame.OnMap(17, "date 2027-03-08T10:00");
+        game.Play(OpenStart);
+        Assert.NotEmpty(LocationData.instance.SelectedPremiumIngredients);
+
+        game.Play($"wait 1 \n {dismissal} \n expect no CookOffLevelStartNewPopup");
+
+        Assert.Empty(LocationData.instance.SelectedPremiumIngredients);
+    }
+
+    [Theory]
+    [InlineData(250_000, 3, 69, "3 days left")]
+    [InlineData(170_000, 2, 47, "47 HourS Left")]
+    [InlineData(3600, 1, 1, "01:00:00")]
+    [InlineData(3599, 1, 0, "00:59:59")]
+    public void TheCountdownGetsFinerTowardsTheEnd(long seconds, long days, long hours, string text)
+    {
+        using var game = TestGame.Bare();
+        Assert.Equal(text, CookOffLevelEndPopup.TimeLeftText(seconds, days, hours));
+    }
+
+    private static void End(TestGame game, int score)
+    {
+        game.Run(() => game.Kitchen.EndLevelUsingCheat(true, score));
+        game.Play("expect tappable ReplayButton");
+    }
+}
