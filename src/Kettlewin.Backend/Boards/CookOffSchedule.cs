@@ -35,7 +35,7 @@ internal sealed class CookOffSchedule(ContentLibrary content) : IDatedContent
 
     private int Days => content.Templates.Constant("c_cook_off_season_days", whenMissing: 0);
 
-    public Row? Level => content.Sheets.Find("Levels", Stem + CookOff.LevelSuffix);
+    private Row? Level => content.Sheets.Find("Levels", Stem + CookOff.LevelSuffix);
 
     public CookOff? OfBoard(string board) =>
         board.StartsWith(CookOff.BoardPrefix + Stem, StringComparison.Ordinal)

@@ -52,13 +52,19 @@ internal sealed class Rivals(ContentLibrary content, EventSchedule schedule, Coo
             ? group.Integer("level_from") <= LevelOf(rivalId) && LevelOf(rivalId) <= group.Integer("level_to")
             : Luck(rivalId, groupOrCountry) < ShareOfOneCountry;
 
-    // They improve through the week, to between under the level's first star and well over its third.
+    // They improve through the week. Most stay well under the best, so that a fair play already ranks.
     private IEnumerable<Score> InCookOff(List<string> rivals, CookOff cookOff, DateTimeOffset now)
     {
-        var threeStars = int.TryParse(cookOffs.Level?.Text("goal").Split('|')[^1], out var goal) ? goal : 1000;
+        var best = content.Templates.Constant(
+            cookOff.IsSkilled ? "c_cook_off_rival_best_skilled" : "c_cook_off_rival_best",
+            whenMissing: 1000
+        );
         var form = 0.85 + 0.15 * cookOff.ProgressAt(now);
         return rivals
             .Where(id => Luck(id, cookOff.Id) < ShareInCookOff)
-            .Select(id => new Score(id, (long)(threeStars * form * (0.35 + 1.05 * Luck(id, cookOff.Id + "/score")))));
+            .Select(id => new Score(
+                id,
+                (long)(best * form * (0.15 + 0.85 * Math.Pow(Luck(id, cookOff.Id + "/score"), 2)))
+            ));
     }
 }

@@ -11,7 +11,7 @@ public sealed class CookOffTests
     [Fact]
     public void ABuyBackPaysOnlyTheDifferenceAndAWeakerPlayKeepsTheBest()
     {
-        using var game = TestGame.OnMap(17, "given ps_softCash 0", "given ps_hardCash 5");
+        using var game = TestGame.OnMap(17, "given ps_softCash 0 \n given ps_hardCash 5");
         game.Play($"{OpenStart} \n tap playButton \n expect open kitchen");
         End(game, 400);
         game.Play("tap buyBackButton \n expect no CookOffLevelEndPopup \n expect value ps_hardCash 0");
