@@ -48,25 +48,35 @@ internal sealed class CookOffSchedule(ContentLibrary content) : IDatedContent
     public CookOff? Unrewarded(PlayerValues values) =>
         OfBoard(values.Text(EnteredKey)) is { } entered && values.Number(entered.RewardedKey) == 0 ? entered : null;
 
-    /// <summary>The game knows one cook-off at a time, so a player stays with an ended one until its prize is collected.</summary>
+    /// <summary>
+    /// The game shows one cook-off at a time, so a player stays with an ended one until its prize is collected. The game
+    /// then moves on to the one whose constants end in "_next".
+    /// </summary>
     public void Expand(Calendar calendar, Sheets patch)
     {
-        var cookOff =
-            Unrewarded(calendar.Values) ?? InSeason((calendar.DayNumber - SeasonDates.FirstMonday) / Math.Max(1, Days));
-        if (cookOff is null || Level is not { } level)
+        var season = (calendar.DayNumber - SeasonDates.FirstMonday) / Math.Max(1, Days);
+        if (InSeason(season) is not { } current || Level is not { } level)
             return;
-        patch.SetConstant(EventConstant, cookOff.Id);
-        patch.SetConstant("c_cook_off_event_expires", ContentDate.Format(cookOff.End, ContentDate.DateOnly));
+        var shown = Unrewarded(calendar.Values) ?? current;
+        var next = shown == current ? InSeason(season + 1) ?? current : current;
+        string[] levels = [level.Uid, Publish(shown, level, "", patch), Publish(next, level, "_next", patch)];
+        foreach (var location in content.Sheets["Locations"].Where(row => row.List("levels").Contains(level.Uid)))
+            patch.Add("Locations", location.With("levels", new JsonArray([.. levels.Select(uid => (JsonNode)uid)])));
+    }
+
+    /// <returns>The uid of its level.</returns>
+    private static string Publish(CookOff cookOff, Row level, string suffix, Sheets patch)
+    {
+        patch.SetConstant(EventConstant + suffix, cookOff.Id);
+        patch.SetConstant("c_cook_off_event_expires" + suffix, ContentDate.Format(cookOff.End, ContentDate.DateOnly));
         if (cookOff.IsSkilled)
         {
-            patch.SetConstant("c_skilled_cook_off", "true");
+            patch.SetConstant("c_skilled_cook_off" + suffix, "true");
             level = level.With("descr", level.Text("descr") + "_skilled");
         }
-
         var levelId = cookOff.Id + CookOff.LevelSuffix;
         patch.Add("Levels", level.With("uid", levelId));
-        foreach (var location in content.Sheets["Locations"].Where(row => row.List("levels").Contains(level.Uid)))
-            patch.Add("Locations", location.With("levels", new JsonArray(level.Uid, levelId)));
+        return levelId;
     }
 
     private CookOff? InSeason(int season)

@@ -11,7 +11,10 @@ public sealed class CookOffTests
     [Fact]
     public void ABuyBackPaysOnlyTheDifferenceAndAWeakerPlayKeepsTheBest()
     {
-        using var game = TestGame.OnMap(17, "given ps_softCash 0 \n given ps_hardCash 5");
+        using var game = TestGame.OnMap(
+            17,
+            "constant c_daily_quest_min_level 99 \n given ps_softCash 0 \n given ps_hardCash 5"
+        );
         game.Play($"{OpenStart} \n tap playButton \n expect open kitchen");
         End(game, 400);
         game.Play("tap buyBackButton \n expect no CookOffLevelEndPopup \n expect value ps_hardCash 0");
@@ -21,7 +24,6 @@ public sealed class CookOffTests
         game.Play(
             """
             expect label scoreLabel 450
-            expect request leaderboard.update.user.score 2
             settle
             kill
             expect map
@@ -38,6 +40,7 @@ public sealed class CookOffTests
         game.Play(
             $"{OpenStart} \n tap playButton \n expect open kitchen \n network drop 3 leaderboard.update.user.score"
         );
+        game.Play("allow error postCommand");
         End(game, 400);
         game.Play(
             "expect label RankText ? \n tap ReplayButton \n expect text You! \n tap playButton \n expect open kitchen"

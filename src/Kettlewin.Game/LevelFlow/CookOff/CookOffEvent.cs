@@ -14,6 +14,28 @@ public static class CookOffEvent
     public static int BestScore(string levelId) =>
         (int)PlayerDataQuorra.getPlayerScalar(ProgressKeys.CookOffScore(levelId));
 
+    /// <summary>Content loads only at the start, so it also names the cook-off that follows a collected prize.</summary>
+    public static void MoveOnToNext()
+    {
+        const string next = "_next";
+        if (MetaDataFacade.getConstantsString(KetlConst.C_SPECIAL_LEVEL + next).Length == 0)
+            return;
+        foreach (
+            var uid in new[]
+            {
+                KetlConst.C_SPECIAL_LEVEL,
+                KetlConst.C_SPECIAL_LEVEL_EXPIRES,
+                KetlConst.C_SKILLED_COOK_OFF,
+            }
+        )
+            MarketDataContext.Current.constantsDict[uid] = new Constants
+            {
+                uid = uid,
+                value = MetaDataFacade.getConstantsString(uid + next),
+            };
+        LocationData.IsSkilledCookOff = false;
+    }
+
     /// <summary>Empty for a rank outside every tier.</summary>
     public static string getRewardsTier(int rank) => TierOf(rank)?.uid ?? "";
 

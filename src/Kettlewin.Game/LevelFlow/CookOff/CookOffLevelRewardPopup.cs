@@ -75,6 +75,8 @@ public sealed class CookOffLevelRewardPopup : CookOffResultPopup
             MapPlayerData.changeScalar(id, quantity);
         PlayerDataQuorra.setPlayerScalar(CookOffEvent.RewardedKey, claimed ? 1 : 0);
         ServerInitialiser.instance.sendStrings();
+        if (claimed)
+            CookOffEvent.MoveOnToNext();
         if (IsLeaving)
             MapController.instance?.mapPanelController.CheckForSpecialLocation(false);
         else
