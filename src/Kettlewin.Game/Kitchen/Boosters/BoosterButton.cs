@@ -19,8 +19,6 @@ public sealed class BoosterButton : Component
     private Label price = null!;
     private Label LockText = null!;
 
-    public static BoosterButton Of(Button button) => button.Object.Require<BoosterButton>();
-
     public void Load(PowerUps booster)
     {
         LevelArt.Show(icon, LevelArt.FileOf(booster.image));

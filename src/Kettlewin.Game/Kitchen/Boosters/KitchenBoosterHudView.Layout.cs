@@ -33,7 +33,9 @@ public sealed partial class KitchenBoosterHudView
                         .Padding(10, 14)
                         .Spacing(12)
                         .As(out boosterSidePanel)
-                        .At(Anchor.Right, -8, -20),
+                        .On(Skin.Tile)
+                        .Tint(Palette.Wood)
+                        .At(Anchor.Center, 442, -50),
                     Button
                         .Round(
                             out boosterEnableButton,

@@ -5,7 +5,7 @@ namespace Kettlewin.Kitchen.Boosters;
 /// <summary>The way to the boosters: a side panel on an extra-wide screen, and otherwise one button that opens the booster panel.</summary>
 public sealed partial class KitchenBoosterHudView : Component
 {
-    /// <summary>Below this canvas width the side panel would lie over the stage.</summary>
+    /// <summary>Below this canvas width the side panel would not fit beside the stage.</summary>
     private const float SidePanelCanvasWidth = 990;
 
     private readonly Dictionary<string, BoosterButton> buttons = [];

@@ -1,0 +1,180 @@
+using Kettlewin.Content.Player;
+using Kettlewin.Engine;
+using Kettlewin.Foundation;
+using Kettlewin.Foundation.Display;
+using Kettlewin.Kitchen;
+using Kettlewin.Kitchen.Appliances;
+using Kettlewin.Kitchen.Level;
+using Kettlewin.Map.Model;
+
+namespace Kettlewin.Game.Tests.Kitchen;
+
+public sealed class BoosterTests : KitchenTest
+{
+    [Fact]
+    public void Instant_dish_holds_the_kitchen_and_costs_one_only_when_it_serves()
+    {
+        Game.Play("set pow_instant_dish 2");
+        var kitchen = Stage();
+        UseCard("Instant Dish");
+        Assert.False(KitchenView.isInstantDishActive);
+
+        var customer = kitchen.Seat(1, "pancakes", row => row.mult_prob = ["1|3|3"]);
+        UseCard("Instant Dish");
+        var before = (kitchen.View._Timer, customer.Timer);
+        Game.Play("expect instantDishInfo \n expect no boosterEnableButton \n tap item_egg \n wait 3");
+        Assert.Equal((before, ""), ((kitchen.View._Timer, customer.Timer), kitchen.Hands));
+        Game.Play("tap boosterCancelButton \n expect no instantDishInfo \n expect value pow_instant_dish 2");
+
+        UseCard("Instant Dish");
+        Game.Play(
+            "tap Seat1/Bubble \n expect no instantDishInfo \n expect value pow_instant_dish 1 \n expect request player.useBoost 1"
+        );
+        Assert.Equal(
+            (false, 3, 1),
+            (customer.IsWaiting, (int)Model.grindGoalsItemServed["prod_pancakes"], KitchenView.InstaDishUsed_Count)
+        );
+    }
+
+    [Fact]
+    public void Insta_cook_finishes_what_cooks_and_is_quick_until_its_bar_is_full()
+    {
+        Game.Play("set pow_insta_cook 2 \n constant c_insta_cook_duration_in_secs 10");
+        var kitchen = Stage();
+        var skillet = kitchen.Appliance("typ_skillet");
+        kitchen.Visit("item_egg", "typ_skillet");
+        skillet.pb.SetTime(100);
+        UseCard("Insta Cook");
+        kitchen.Visit("item_bacon", "typ_skillet");
+        Assert.Equal(("prod_fried_egg", 0.4f), (kitchen.Hands, skillet.pb.targetTime));
+
+        Game.Play(
+            "tap boosterEnableButton \n tap \"Insta Cook\" \n wait 20 \n expect InstaCookContainer \n key Escape"
+        );
+        Game.Play("within 11 expect no InstaCookContainer \n expect value pow_insta_cook 1");
+        kitchen.Hold("item_egg");
+        kitchen.Visit("typ_skillet");
+        Assert.True(skillet.pb.targetTime > 1);
+    }
+
+    [Fact]
+    public void Heart_blast_keeps_patience_full_until_the_gauge_has_drained()
+    {
+        Game.Play("set pow_hearts 1");
+        var kitchen = Stage();
+        var customer = kitchen.Seat(0, "toast");
+        Game.Run(() => customer.addNumHearts(-3));
+        UseCard("Heart Blast");
+        Game.Wait(16);
+        Assert.Equal((true, 5, 0), (kitchen.View.isOnFireMode, customer._numHeartsDisplayed, Owned("pow_hearts")));
+        Game.Wait(2);
+        Assert.False(kitchen.View.isOnFireMode || KitchenView.isHeartBlasActive);
+    }
+
+    [Fact]
+    public void Insta_revive_is_spent_only_on_a_burned_dish_and_brings_it_back()
+    {
+        Game.Play("set pow_insta_revive 1");
+        var kitchen = Stage();
+        UseCard("Insta Revive");
+        Assert.Equal(1, Owned("pow_insta_revive"));
+
+        kitchen.Visit("item_egg", "typ_skillet");
+        Game.WaitUntil(() => kitchen.Appliance("typ_skillet").currentState == ApplianceView.Burnt);
+        UseCard("Insta Revive");
+        kitchen.Visit("typ_skillet");
+        Assert.Equal(("prod_fried_egg", 0), (kitchen.Hands, Owned("pow_insta_revive")));
+    }
+
+    [Fact]
+    public void The_panel_opened_from_the_pause_menu_sells_a_booster_while_the_level_stays_paused()
+    {
+        Game.Play("set pow_hearts 0 \n set ps_hardCash 10");
+        var kitchen = Stage();
+        Game.Play("tap pauseButton \n tap openBoosterPopup \n expect no PausePopupRecipes");
+        var clock = kitchen.View._Timer;
+        Game.Play("tap \"Heart Blast\" \n tap purchaseButton \n expect no PurchasePopup \n wait 2");
+        Game.Play("expect label \"Heart Blast/countBadge/*\" 3 \n expect value ps_hardCash 6");
+        Assert.Equal((clock, 0), (kitchen.View._Timer, Time.Scale));
+
+        Game.Play("tap \"Heart Blast\" \n expect value pow_hearts 2");
+        Assert.True(kitchen.View.isOnFireMode && kitchen.View._Timer > clock);
+    }
+
+    [Fact]
+    public void The_side_panel_locks_sells_and_uses_and_gives_way_in_a_narrowed_window()
+    {
+        Game.Play("width 1280 \n set pow_insta_cook 0 \n set ps_hardCash 10");
+        (SystemPlatform.isExtraWideDevice, Model.highestLevel) = (true, 12);
+        var kitchen = Stage();
+        Game.Play(
+            "expect no boosterEnableButton \n expect label pow_insta_revive/LockText \"Level 17\" \n tap pow_insta_revive"
+        );
+        Game.Play("tap pow_insta_cook \n expect tappable purchaseButton");
+        var clock = kitchen.View._Timer;
+        Game.Play("wait 2 \n tap purchaseButton");
+        Assert.Equal(clock, kitchen.View._Timer);
+        Game.Play("expect pow_insta_cook/Activate \n tap pow_insta_cook \n expect label pow_insta_cook/counter/* 2");
+        Game.Play("width 760 \n expect no boosterSidePanel \n expect tappable boosterEnableButton");
+    }
+
+    [Fact]
+    public void A_skilled_cook_off_spends_its_allowance_and_then_locks_the_card()
+    {
+        Game.Play("set pow_hearts 5");
+        var kitchen = Stage();
+        (Model.isNewCookOFFLevel, LocationData.CookOFFBoosters) = (true, new() { ["pow_hearts"] = 2 });
+        for (var left = 2; left > 0; left--)
+        {
+            Game.Play(
+                $"tap boosterEnableButton \n expect label \"Heart Blast/countBadge/*\" {left} \n tap \"Heart Blast\""
+            );
+            Game.WaitUntil(() => kitchen.View.isOnFireMode);
+            Game.WaitUntil(() => !kitchen.View.isOnFireMode);
+        }
+        Game.Play(
+            "tap boosterEnableButton \n wait 1 \n expect blocked \"Heart Blast/Card\" \n expect request player.useBoost 0"
+        );
+        Assert.Equal((5, 0), (Owned("pow_hearts"), KitchenView.HeartsUsed_Count));
+    }
+
+    [Fact]
+    public void Boosters_lent_by_the_tutorial_leave_the_counts_where_they_were()
+    {
+        var kitchen = Stage();
+        var customer = kitchen.Seat(0, "toast");
+        kitchen.Visit("item_egg", "typ_skillet");
+        Game.WaitUntil(() => kitchen.Appliance("typ_skillet").currentState == ApplianceView.Burnt);
+        (string Uid, int Owned)[] stock =
+        [
+            ("pow_insta_revive", 0),
+            ("pow_insta_cook", 0),
+            ("pow_hearts", 2),
+            ("pow_instant_dish", 2),
+        ];
+        foreach (var (uid, owned) in stock)
+        {
+            Game.Play($"set {uid} {owned}");
+            foreach (var command in (string[])["open_boost_button", $"credit_boost|{uid}", $"activate_boost|{uid}"])
+                Game.Run(() => KitchenTutorial.Controller!.dispatchKey(KetlConst.EVT_TUTORIAL, command));
+            Game.Wait(3);
+        }
+        Game.Play("tap Seat0/Customer \n settle \n expect request player.useBoost 0");
+        Assert.True(KitchenView.isInstantCookActive && kitchen.View.isOnFireMode && !customer.IsWaiting);
+        Assert.All(stock, entry => Assert.Equal(entry.Owned, Owned(entry.Uid)));
+    }
+
+    [Fact]
+    public void A_practice_offers_no_boosters() =>
+        Game.Play(
+            "enter level PB_lev_12 rec_toast \n tap practiceButton \n expect Bubble \n expect no boosterEnableButton"
+        );
+
+    private static long Owned(string uid) => PlayerDataQuorra.getPlayerScalar(uid);
+
+    private void UseCard(string title)
+    {
+        Game.Play($"tap boosterEnableButton \n tap \"KitchenBoosterViewPopup/{title}\"");
+        Game.WaitUntil(() => !KitchenView.InGameBoosterAnimationActive && !PauseController.IsGamePaused);
+    }
+}
