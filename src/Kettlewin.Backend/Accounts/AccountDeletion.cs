@@ -5,6 +5,9 @@ namespace Kettlewin.Backend.Accounts;
 /// <summary>A player's request to be forgotten. The name and address sent with it are not kept.</summary>
 internal sealed class AccountDeletion : ICommands, ISchema, IUpkeep
 {
+    private const int Requested = 1;
+    private const int Cancelled = 2;
+
     private static readonly TimeSpan ErasedAfter = TimeSpan.FromDays(30);
 
     public string Feature => "deletion";
@@ -20,29 +23,32 @@ internal sealed class AccountDeletion : ICommands, ISchema, IUpkeep
         ];
 
     [Command("player.gdpr.deletionrequest")]
-    public object Request(CommandContext context) =>
-        new
-        {
-            zendesk_ticket_id = context.Store.Db.ExecuteScalar<string>(
-                """
-                INSERT OR IGNORE INTO deletion_requests VALUES (@PlayerId, @ticket, @Seconds);
-                SELECT ticket FROM deletion_requests WHERE player_id = @PlayerId
-                """,
-                new
-                {
-                    context.PlayerId,
-                    ticket = NewTicket(),
-                    context.Store.Seconds,
-                }
-            ),
-        };
+    public object Request(CommandContext context)
+    {
+        var (ticket, at) = context.Store.Db.QuerySingle<(string, long)>(
+            """
+            INSERT INTO deletion_requests VALUES (@PlayerId, @ticket, @Seconds)
+            ON CONFLICT DO UPDATE SET at = at RETURNING ticket, at
+            """,
+            new
+            {
+                context.PlayerId,
+                ticket = NewTicket(),
+                context.Store.Seconds,
+            }
+        );
+        NoteState(context, Requested, ticket, at);
+        return new { zendesk_ticket_id = ticket };
+    }
 
     /// <summary>Succeeds also when nothing is pending, so that a client that missed the first answer gets free.</summary>
     [Command("player.gdpr.cancellationrequest")]
     public object Cancel(CommandContext context)
     {
         context.Store.Db.Execute("DELETE FROM deletion_requests WHERE player_id = @PlayerId", new { context.PlayerId });
-        return new { cancellation_id = NewTicket() };
+        var id = NewTicket();
+        NoteState(context, Cancelled, id, context.Store.Seconds);
+        return new { cancellation_id = id };
     }
 
     /// <summary>Every table that holds a player's data refers to the players table and follows it.</summary>
@@ -51,6 +57,13 @@ internal sealed class AccountDeletion : ICommands, ISchema, IUpkeep
             "DELETE FROM players WHERE id IN (SELECT player_id FROM deletion_requests WHERE at <= @due)",
             new { due = (store.Now - ErasedAfter).ToUnixTimeSeconds() }
         );
+
+    // The client pushes the same, but only if the reply reaches it. Otherwise it would play on, unaware, until erased.
+    private static void NoteState(CommandContext context, int state, string id, long at)
+    {
+        context.Values.Set("GDPRDeletionRequest", state);
+        context.Values.Set("GDPRDeletionRequestStatus", FormattableString.Invariant($"{id}|{at}"));
+    }
 
     private static string NewTicket() => RandomNumberGenerator.GetString("123456789", 8);
 }

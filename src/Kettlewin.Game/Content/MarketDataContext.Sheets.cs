@@ -84,42 +84,12 @@ public sealed partial class MarketDataContext
     /// <summary>Item kind to the uid of the storage that last listed it.</summary>
     public readonly Dictionary<string, string> itemToStorageDict = [];
 
-    private IDictionary? MapOfType(Type rowType) =>
-        rowType.Name switch
-        {
-            nameof(Appliances) => appliancesDict,
-            nameof(Assets) => assetsDict,
-            nameof(BulletinBoard) => bulletinBoardDict,
-            nameof(Bundles) => bundlesDict,
-            nameof(Constants) => constantsDict,
-            nameof(Customers) => customersDict,
-            nameof(DailyRewards) => dailyRewardsDict,
-            nameof(QuestImages) => questImagesDict,
-            nameof(GrindableGoals) => grindableDict,
-            nameof(IncentiveAdPrizeTable) => incentiveAdPrizeTableDict,
-            nameof(IncentiveAdPrizeTableTier) => incentiveAdPrizeTableTierDict,
-            nameof(Items) => itemsDict,
-            nameof(Levels) => levelsDict,
-            nameof(SpecialLevels) => specialLevelsDict,
-            nameof(Locations) => locationsDict,
-            nameof(SpecialLocations) => specialLocationsDict,
-            nameof(Rewards) => specialRewardsDict,
-            nameof(PlayerScalar) => playerScalarDict,
-            nameof(PowerUps) => powerupDict,
-            nameof(PremiumIngredients) => premiumIngredientsDict,
-            nameof(Prizes) => prizesDict,
-            nameof(Recipe_Steps) => recipeSheetsDict,
-            nameof(Recipes) => recipesDict,
-            nameof(Sheets) => sheetsDict,
-            nameof(SpecialOffer) => specialOfferDict,
-            nameof(Gifts) => giftsDict,
-            nameof(StarGates) => starGatesDict,
-            nameof(Tokens) => tokensDict,
-            nameof(Version) => versionsDict,
-            nameof(Strings) => stringsDict,
-            nameof(Tutorials) => tutorialsDict,
-            _ => null,
-        };
+    // Found among the fields above, so that no sheet can be left out.
+    private Dictionary<Type, IDictionary> MapsByRowType =>
+        field ??= typeof(MarketDataContext)
+            .GetFields()
+            .Where(map => map.FieldType.GenericTypeArguments is [_, var value] && value.IsSubclassOf(typeof(Row)))
+            .ToDictionary(map => map.FieldType.GenericTypeArguments[1], map => (IDictionary)map.GetValue(this)!);
 
     private IDictionary? MapNamed(string name) =>
         name switch

@@ -16,9 +16,12 @@ public sealed partial class MarketDataContext
     /// <summary>The tables in use: empty until content has loaded, then replaced as a whole.</summary>
     public static MarketDataContext Current { get; set; } = new();
 
-    /// <summary>Serves only the row types of <see cref="MapOfType"/>; read any other sheet's map directly.</summary>
     public M? GetRowData<M>(string? uid)
-        where M : Row => uid is null ? null : (M?)MapOfType(typeof(M))?[uid];
+        where M : Row => uid is null ? null : MapOf<M>().GetValueOrDefault(uid);
+
+    /// <exception cref="KeyNotFoundException">No sheet keeps rows of this type.</exception>
+    public Dictionary<string, M> MapOf<M>()
+        where M : Row => (Dictionary<string, M>)MapsByRowType[typeof(M)];
 
     /// <summary>A snapshot of the sheet's rows, or null for a name that <see cref="MapNamed"/> does not know.</summary>
     public Row[]? GetSheetData(string name) => MapNamed(name)?.Values.Cast<Row>().ToArray();

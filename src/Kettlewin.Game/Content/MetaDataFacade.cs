@@ -12,7 +12,7 @@ public static class MetaDataFacade
     public static bool TryGetRowData<M>(Func<M, bool> condition, [NotNullWhen(true)] out M? row)
         where M : Row
     {
-        row = MarketDataContext.Current.GetSheet<M>()?.FirstOrDefault(condition);
+        row = MarketDataContext.Current.MapOf<M>().Values.FirstOrDefault(condition);
         return row is not null;
     }
 

@@ -58,7 +58,7 @@ public sealed partial class ServerInitialiser
             AddArgParameters("fbAccessToken", FacebookManager.Instance.AccessToken);
         batchdata.authKey = "";
         batchdata.deviceInfo["secret"] = secret;
-        SendAccountStep(callback, () => registerUser(playerId, secret, callback));
+        SendAccountStep(callback, () => registerUser(playerId, secret, callback)).IsComplete = HasToken;
     }
 
     public void getAuthToken(string playerId, string secretKey)
@@ -67,7 +67,11 @@ public sealed partial class ServerInitialiser
         _secret = secretKey;
         BeginBatch("auth.getAuthToken", ("requestToken", RequestToken(playerId, secretKey)), ("playerId", playerId));
         batchdata.authKey = "";
-        SendAccountStep(onAuthResponse, () => getAuthToken(playerId, secretKey), onUnknownPlayer: RecoverUnknownPlayer);
+        SendAccountStep(
+            onAuthResponse,
+            () => getAuthToken(playerId, secretKey),
+            onUnknownPlayer: RecoverUnknownPlayer
+        ).IsComplete = HasToken;
     }
 
     private void initialRegistationResponse(JsonNode reply)
@@ -90,6 +94,8 @@ public sealed partial class ServerInitialiser
             LogIn();
     }
 
+    private static bool HasToken(JsonNode reply) => reply.FirstResult() is JsonValue token && token.ToString() != "";
+
     private void AuthenticateDevicePlayer() => getAuthToken(StoredAccount.PlayerId, StoredAccount.Secret);
 
     // The account was erased, or this is another server. A social player can only return through the social login.
@@ -105,6 +111,7 @@ public sealed partial class ServerInitialiser
 
     private void Import(LegacyAccountFile.Kettlewin legacy)
     {
+        FirebaseController.SetCustomKey("legacyContentsBase64", legacy.IdsAsBase64());
         if (legacy.deviceID.Length > 0)
             StoredAccount.LegacyDeviceId = legacy.deviceID;
         if (legacy is { deviceID.Length: > 0, deviceSecretKey.Length: > 0 })

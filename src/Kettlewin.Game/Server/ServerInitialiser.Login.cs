@@ -24,7 +24,10 @@ public sealed partial class ServerInitialiser
         initialiseBatchData();
         initialiseCommands("player.login");
         initialiseCommands("player.content.get");
-        SendAccountStep(_handleInitialisers, LogIn).RunsHandlersLast = true;
+        var login = SendAccountStep(_handleInitialisers, LogIn);
+        login.RunsHandlersLast = true;
+        // Without its values the player would start afresh, and the first push would overwrite the saved game.
+        login.IsComplete = reply => reply.Results().Any(result => result.Member("scalars") is JsonObject);
         PreloadController.NextStep("Login...");
     }
 

@@ -5,16 +5,22 @@ namespace Kettlewin.Server;
 // The device keeps no progress, so no changed value may stay unpushed.
 public sealed partial class ServerInitialiser
 {
-    private const float SweepSeconds = 5;
+    private const float SweepSeconds = 1;
+    private const float RetrySeconds = 5;
+    private const int FailuresOfAnOutage = 3;
 
     private bool isPushDue;
     private double nextSweep;
-    private int failedPushes;
+    private double nextPurchaseResend;
+    private int failedPushesInARow;
     private bool isSavingToLeave;
 
     /// <summary>True while a changed value or a command has not been answered. The host waits on it before quitting.</summary>
     public bool HasUnsavedWork =>
         IsLoggedIn && (PlayerDataQuorra._changedScalars.Count > 0 || !ServerCommandBatch.IsIdle);
+
+    /// <summary>The server has stopped taking pushes, so whatever is played now may be lost.</summary>
+    public bool IsSavingInterrupted => IsLoggedIn && failedPushesInARow >= FailuresOfAnOutage;
 
     /// <summary>The changed values as key='value' pairs; a backslash makes the next character literal.</summary>
     public string getListString() =>
@@ -31,8 +37,7 @@ public sealed partial class ServerInitialiser
         var pairs = getListString();
         if (pairs.Length == 0 || !IsLoggedIn)
             return;
-        List<string> keys = [.. PlayerDataQuorra._changedScalars.Keys];
-        Send("player.setStrings", ("kvPairs", pairs)).OnFailure(_ => MarkAgain(keys));
+        Push("player.setStrings", [.. PlayerDataQuorra._changedScalars.Keys], ("kvPairs", pairs));
         PlayerDataQuorra.resetChangedScalarList();
         Logs.Info("<color=blue>[ Inventory ]</color> ChangedScalarList : " + pairs);
     }
@@ -42,7 +47,7 @@ public sealed partial class ServerInitialiser
     {
         if (!IsLoggedIn)
             return;
-        Send("player.setString", ("scalar", scalar), ("value", Digits(value))).OnFailure(_ => MarkAgain([scalar]));
+        Push("player.setString", [scalar], ("scalar", scalar), ("value", Digits(value)));
         PlayerDataQuorra._changedScalars.Remove(scalar);
         Logs.Info($"<color=blue>[ Inventory ]</color> ChangedScalar : {scalar} = {value}");
     }
@@ -54,6 +59,10 @@ public sealed partial class ServerInitialiser
         {
             nextSweep = Time.RealTime + SweepSeconds;
             isPushDue |= ServerCommandBatch.IsIdle;
+        }
+        if (Time.RealTime >= nextPurchaseResend)
+        {
+            nextPurchaseResend = Time.RealTime + RetrySeconds;
             ResendStorePurchases();
         }
         if (isPushDue)
@@ -69,10 +78,16 @@ public sealed partial class ServerInitialiser
 
     protected override void OnQuit() => sendStrings();
 
+    private void Push(string action, List<string> keys, params ReadOnlySpan<(string, object?)> args) =>
+        Ask(action, _ => failedPushesInARow = 0, args).OnFailure(_ => MarkAgain(keys));
+
     // With the value it has now: a later push may have carried a newer one.
     private void MarkAgain(List<string> keys)
     {
-        failedPushes++;
+        failedPushesInARow++;
+        // A refusal is a reply too, and would otherwise set off the same push again in every frame.
+        isPushDue = false;
+        nextSweep = Time.RealTime + RetrySeconds;
         foreach (var key in keys)
             PlayerDataQuorra.setPlayerString(key, PlayerDataQuorra.getPlayerString(key));
     }
@@ -83,10 +98,9 @@ public sealed partial class ServerInitialiser
         isSavingToLeave = true;
         while (HasUnsavedWork)
         {
-            var failedBefore = failedPushes;
             sendStrings();
             yield return Wait.Until(() => ServerCommandBatch.IsIdle);
-            if (failedPushes > failedBefore && IsLoggedIn)
+            if (failedPushesInARow > 0 && IsLoggedIn)
             {
                 OfferRetry(() => StartRoutine(SaveThenLeave(next)));
                 yield break;

@@ -94,8 +94,11 @@ public sealed partial class ServerInitialiser
         sendStrings();
         var facebookId = StoredAccount.FacebookId;
         StoredAccount.ForgetFacebook();
-        if (facebookId.Length > 0)
-            StartRoutine(SaveThenLeave(() => desyncFacebookGame(facebookId)));
+        // After a refused login there is no social session to unlink, and asking would end the run.
+        var isInSocialSession = IsLoggedIn && _playerID == facebookId;
+        StartRoutine(
+            SaveThenLeave(isInSocialSession ? () => desyncFacebookGame(facebookId) : AuthenticateDevicePlayer)
+        );
     }
 
     private void desyncFacebookGame(string facebookId)

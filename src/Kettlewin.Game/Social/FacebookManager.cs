@@ -13,6 +13,12 @@ public sealed partial class FacebookManager : utils.Singleton<FacebookManager>
     /// <summary>The overlay during a change of account; the map load that follows the login hides it.</summary>
     public const string AuthOverlayTag = "<facebook-auth>";
 
+    private static readonly SystemDialog TooYoung = new(
+        "Not Just Yet",
+        "Playing with friends is for older chefs.",
+        "Okay"
+    );
+
     private bool isReloggingIn;
 
     public delegate void FacebookInitialized(string? facebookId);
@@ -41,7 +47,11 @@ public sealed partial class FacebookManager : utils.Singleton<FacebookManager>
     {
         Logs.Info("FBFlowCheck : Login");
         IsSigningIn = true;
-        Network.SignIn(["public_profile", "email", "user_friends"], AuthCallback);
+        // Screens hide their invitations from children; this holds for any that does not.
+        if (SystemPlatform.kidSafe)
+            PlatformServices.Current.Dialogs.Show(TooYoung, _ => AuthCallback(null));
+        else
+            Network.SignIn(["public_profile", "email", "user_friends"], AuthCallback);
     }
 
     public void Logout()

@@ -1,3 +1,4 @@
+using Kettlewin.Foundation.Display;
 using Kettlewin.Platform;
 using Kettlewin.Playtest.Harness;
 using Kettlewin.Server.Accounts;
@@ -89,6 +90,55 @@ public sealed class AccountFlowTests : SessionFixture
 
         Assert.Equal(imported, Session.GetPlayerID() == "OLD-1");
         Assert.Equal(StoredAccount.PlayerId, Session.getDeviceIdentifier());
+    }
+
+    [Fact]
+    public void DecliningToRenewARefusedSocialLoginGoesOnAsTheDevicePlayer()
+    {
+        AwaitLogin();
+        SignIn(choice: 1);
+        Game.Log.AllowError("Status Code : 403");
+        Break(NetworkFault.Refuse, 1, "getPlayerSecret");
+
+        Game.Play(
+            """
+            restart
+            tap WarningPopup/okButton
+            tap "Choice 0"
+            expect map
+            """
+        );
+
+        Assert.Equal(StoredAccount.PlayerId, Session.GetPlayerID());
+    }
+
+    [Fact]
+    public void AChildCannotSignIn()
+    {
+        AwaitLogin();
+        SystemPlatform.kidSafe = true;
+
+        SignIn(choice: 1);
+
+        Assert.False(FacebookManager.Instance.IsLoggedIn);
+    }
+
+    [Fact]
+    public void ADeletionWhoseReplyWasLostCanStillBeCancelledAtTheNextStart()
+    {
+        AwaitLogin();
+        Break(NetworkFault.LoseReply, 3, "deletionrequest");
+
+        Do(() => Session.requestGDPRDeletion("Ada Pike", "ada@bistro.org"));
+
+        Game.Play(
+            """
+            restart
+            expect text "Data Deletion Confirmed!"
+            tap confirmBtn
+            expect text "Good Choice!"
+            """
+        );
     }
 
     private void SignIn(int choice)

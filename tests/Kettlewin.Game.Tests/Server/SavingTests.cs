@@ -82,6 +82,26 @@ public sealed class SavingTests : SessionFixture
         Assert.Equal(4, Sent("receipt-1"));
     }
 
+    [Theory]
+    [InlineData(NetworkFault.Drop)]
+    [InlineData(NetworkFault.Refuse)]
+    public void ThePlayerIsStoppedWhileNothingCanBeSavedAndLosesNothing(NetworkFault fault)
+    {
+        Game.Play("expect map");
+        Game.Log.AllowError("Status Code : 403");
+        Break(fault, int.MaxValue, "player.setStrings");
+        Set("dish", "soup");
+
+        Game.Wait(15);
+        Assert.InRange(Sent("dish='soup'"), 3, 15);
+        Game.Play("tap marketButton \n expect text \"Internet Error!\"");
+        Game.Network.Mend();
+        Game.Play("wait 6 \n tap WarningPopup/okButton \n wait 2 \n expect no WarningPopup");
+
+        KillAndStart();
+        Assert.Equal("soup", Value("dish"));
+    }
+
     [Fact]
     public void AThrowingCallbackDoesNotStrandTheCommandsBehindIt()
     {

@@ -1,6 +1,7 @@
 using Kettlewin.Content.Player;
 using Kettlewin.Content.Rows;
 using Kettlewin.Foundation.Display;
+using Kettlewin.Platform;
 using Kettlewin.Playtest.Harness;
 using Kettlewin.Popups.Privacy;
 using Kettlewin.Server;
@@ -35,6 +36,26 @@ public sealed class ChainTests
 
         game.Play("tap okButton \n include map_requested");
         Assert.Equal(4, step.Attempts);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnOutdatedGameGoesOnOnlyIfTheUpdateIsOptional(bool forced)
+    {
+        using var game = new TestGame();
+        game.Play("player 5");
+        game.WaitForScene(ResourceLoader.SceneName);
+        BaseController.completed += _ =>
+        {
+            if (ForceUpdateHandler.PlatformVersion is { } version)
+                (version.boot_requirement, version.forced) = ("99.0", forced);
+        };
+
+        game.Play("tap UpdateButton \n key Escape \n wait 5 \n expect tappable UpdateButton");
+
+        Assert.Single(((RecordedLinks)PlatformServices.Current.Links).Opened);
+        game.Play(forced ? "expect no LaterButton" : "tap LaterButton \n expect map");
     }
 
     [Theory]

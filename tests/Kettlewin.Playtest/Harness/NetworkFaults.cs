@@ -12,6 +12,15 @@ public enum NetworkFault
 
     /// <summary>The request is answered with status 500 without being carried out.</summary>
     Error,
+
+    /// <summary>The request is answered with status 200 and a page that is no JSON.</summary>
+    Garbage,
+
+    /// <summary>The request is answered like a successful batch that has no results.</summary>
+    Hollow,
+
+    /// <summary>The request is answered like a batch that the server refuses with "forbidden".</summary>
+    Refuse,
 }
 
 /// <summary>The wire between the game and the backend: it records what passes, and breaks on demand.</summary>
@@ -57,6 +66,15 @@ public sealed class NetworkFaults
         }
     }
 
+    private static string? ForgedBody(NetworkFault? fault) =>
+        fault switch
+        {
+            NetworkFault.Garbage => "<html>{\"data\":[",
+            NetworkFault.Hollow => """{"data":[{"status":0},{"status":0}]}""",
+            NetworkFault.Refuse => """{"data":[{"status":403}]}""",
+            _ => null,
+        };
+
     private sealed record Rule(NetworkFault Fault, string Containing)
     {
         public int Remaining { get; set; }
@@ -78,6 +96,8 @@ public sealed class NetworkFaults
             if (fault == NetworkFault.Error)
                 return new HttpResponseMessage(HttpStatusCode.InternalServerError);
 
+            if (ForgedBody(fault) is { } forged)
+                return new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent(forged) };
             var response = await base.SendAsync(request, cancel).ConfigureAwait(false);
             if (fault != NetworkFault.LoseReply)
                 return response;

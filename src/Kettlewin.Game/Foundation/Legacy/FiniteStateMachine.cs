@@ -7,14 +7,18 @@ public readonly record struct StateTransition<T>(T mInitState, T mEndState);
 /// <summary>A state machine whose behaviour hangs on the transitions rather than on the states.</summary>
 public sealed class FiniteStateMachine<T>
 {
-    private readonly Dictionary<StateTransition<T>, Behaviour> transitions = [];
+    private readonly Dictionary<StateTransition<T>, Callback?> mTransExcute = [];
+    private readonly Dictionary<StateTransition<T>, Callback?> mTransExit = [];
+    private readonly Dictionary<StateTransition<T>, Callback?> mTransEnter = [];
+    private readonly Dictionary<StateTransition<T>, IEnumerator?> mTransEnumerator = [];
     private T mState = default!;
     private T mPrevState = default!;
     private bool mbLocked;
-    private Behaviour? current;
+    private StateTransition<T>? currTransExcute;
+    private IEnumerator? currTransEnumerator;
 
     /// <summary>The routine of the transition taken last.</summary>
-    public IEnumerator? routine => current?.Routine;
+    public IEnumerator? routine => currTransEnumerator;
 
     public void Initialize(T state) => mState = mPrevState = state;
 
@@ -31,30 +35,42 @@ public sealed class FiniteStateMachine<T>
         IEnumerator? routine = null
     )
     {
-        if (!transitions.TryAdd(new(init, end), new Behaviour(excute, exit, enter, routine)))
+        var transition = new StateTransition<T>(init, end);
+        if (!mTransExcute.TryAdd(transition, excute))
+        {
             Logs.Error($"[FSM] Transition: {init} - {end} exists already.");
+            return;
+        }
+        mTransExit[transition] = exit;
+        mTransEnter[transition] = enter;
+        mTransEnumerator[transition] = routine;
     }
 
-    public bool IsNextConfirm(T next) => !mbLocked && transitions.ContainsKey(new(mState, next));
+    public bool IsNextConfirm(T next) => !mbLocked && mTransExcute.ContainsKey(new(mState, next));
 
     public bool Advance(T next)
     {
         if (mbLocked)
             return false;
-        if (!transitions.TryGetValue(new(mState, next), out var taken))
+        var taken = new StateTransition<T>(mState, next);
+        if (!mTransExcute.ContainsKey(taken))
         {
             Logs.Error($"[FSM] Cannot advance from {mState}  to {next} state");
             return false;
         }
 
-        transitions.GetValueOrDefault(new(mPrevState, mState))?.Exit?.Invoke();
+        mTransExit.GetValueOrDefault(new(mPrevState, mState))?.Invoke();
         (mPrevState, mState) = (mState, next);
-        current = taken;
-        taken.Enter?.Invoke();
+        (currTransExcute, currTransEnumerator) = (taken, mTransEnumerator[taken]);
+        mTransEnter[taken]?.Invoke();
         return true;
     }
 
-    public void Update() => current?.Execute?.Invoke();
+    public void Update()
+    {
+        if (currTransExcute is { } transition)
+            mTransExcute[transition]?.Invoke();
+    }
 
     public void Lock() => mbLocked = true;
 
@@ -70,6 +86,4 @@ public sealed class FiniteStateMachine<T>
         if (routine is not null)
             component.StartRoutine(routine);
     }
-
-    private sealed record Behaviour(Callback? Execute, Callback? Exit, Callback? Enter, IEnumerator? Routine);
 }

@@ -95,6 +95,19 @@ public sealed class RivermothContext
         set => (_totalAssetsSize, _summedAssetsSize) = (value, 0);
     }
 
+    public bool hasDestinationTag(string tag) => false;
+
+    public bool hasNotification() => false;
+
+    // The earlier edition's shell did these.
+    public void desync() { }
+
+    public void restart() { }
+
+    public void setResetting(bool isResetting) { }
+
+    public void clearCache() { }
+
     public int incSummedAssetsSize(int n) => _summedAssetsSize += n;
 
     public int getAutoPlayClickDur() => (int)(autoPlayClickSpeedFactor * autoPlayClickDur);

@@ -64,12 +64,15 @@ public sealed partial class ServerInitialiser
         );
 
     /// <param name="supplies">The new balance.</param>
-    public ServerCommandCall updateSupplies(int supplies, bool isCandy)
+    public void updateSupplies(int supplies, bool isCandy)
     {
+        // Held until the next login, this balance could land in another player's account. The push carries it too.
+        if (!IsLoggedIn)
+            return;
         BeginBatch("player.updateSupplies", ("supplies", Digits(supplies)));
         if (isCandy)
             AddArgParameters("isCandy", "1");
-        return callServerCommand(null);
+        callServerCommand(null);
     }
 
     public ServerCommandCall payToll(string gateId, int subStarTokens) =>

@@ -24,6 +24,9 @@ public sealed class ServerCommandCall(RequestData requestData, ServerRequest sen
     /// <summary>The caller deals with "not found", so that answer is no error to log.</summary>
     public bool ExpectsNotFound { get; set; }
 
+    /// <summary>What a successful reply must hold. One that does not counts as no reply.</summary>
+    public Func<JsonNode, bool>? IsComplete { get; set; }
+
     /// <summary>Adds a callback for a refusal or a lost connection. It gets the status, or <see cref="ServerStatus.NoReply"/>.</summary>
     public ServerCommandCall OnFailure(Action<int> callback)
     {
@@ -55,6 +58,8 @@ public sealed class ServerCommandCall(RequestData requestData, ServerRequest sen
     public void handleResponseSuccess(JsonNode reply)
     {
         var (status, reason) = Outcome(reply);
+        if (status == ServerStatus.Success && IsComplete?.Invoke(reply) == false)
+            (status, reason) = (ServerStatus.NoReply, "The reply is incomplete.");
         preload?.Dispose();
         if (!RunsHandlersLast)
             _callEachHandler(reply);

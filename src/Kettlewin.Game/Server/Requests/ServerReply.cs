@@ -30,7 +30,8 @@ public static class ServerReply
     {
         try
         {
-            return JsonNode.Parse(text ?? "") as JsonObject;
+            return JsonNode.Parse(text ?? "", documentOptions: new() { AllowDuplicateProperties = false })
+                as JsonObject;
         }
         catch (System.Text.Json.JsonException)
         {

@@ -115,11 +115,18 @@ public sealed partial class AssetLoader : SingletonMono<AssetLoader>
     public static Sprite? getSpriteFromBytes(byte[]? bytes, Vector2? pivot = null) =>
         getTextureFromBytes(bytes) is { } texture ? new Sprite(texture, pivot: pivot ?? PivotLeftTop) : null;
 
-    /// <summary>False without a network, and the player is then asked to connect until there is one.</summary>
+    /// <summary>False while progress cannot reach the server, and the player is then asked to connect until it can.</summary>
     public bool CheckInternetAvailability(bool debug = false)
     {
-        if (PlatformServices.Current.Device.IsNetworkReachable && !debug)
+        var session = ServerInitialiser.instance;
+        if (
+            PlatformServices.Current.Device.IsNetworkReachable
+            && session is not { IsSavingInterrupted: true }
+            && !debug
+        )
             return true;
+        // Its outcome decides the next check.
+        session?.sendStrings();
         InternetCheck.WarnOffline();
         return false;
     }

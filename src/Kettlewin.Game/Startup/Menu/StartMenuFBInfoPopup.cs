@@ -11,7 +11,7 @@ public sealed class StartMenuFBInfoPopup : UIBasePopup
     {
         argBundle = bundle;
         isInfoButtonClicked = bundle.GetBool("infoButtonClick", true);
-        facebookButton.SetActive(isInfoButtonClicked);
+        facebookButton.SetActive(isInfoButtonClicked && !SystemPlatform.kidSafe);
         continueButton.SetActive(!isInfoButtonClicked);
         closeButton!.Clicked += LogAmplitudeEvent;
         PopupInitialized();
@@ -21,7 +21,11 @@ public sealed class StartMenuFBInfoPopup : UIBasePopup
         Frame(
             Tr("s_start_menu_info_title", "Better with Friends"),
             500,
-            Body(Tr("s_start_menu_info_text", "Connect with friends, whenever you like, to:")),
+            Body(
+                SystemPlatform.kidSafe
+                    ? Tr("s_start_menu_info_text_kids", "When you are older, you can connect with friends to:")
+                    : Tr("s_start_menu_info_text", "Connect with friends, whenever you like, to:")
+            ),
             Panel(
                 Benefit("icons/gift", Tr("s_start_menu_info_gifts", "Swap gifts and supplies")),
                 Benefit("icons/trophy", Tr("s_start_menu_info_scores", "Beat your friends' best scores")),

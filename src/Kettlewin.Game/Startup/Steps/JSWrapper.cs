@@ -82,7 +82,23 @@ public sealed class JSWrapper : BaseController
     }
 
     /// <summary>Called when a payment has ended, however it ended.</summary>
-    public void onPaymentResult() => autoPreloadScreen = null;
+    /// <param name="json">A hosting page's answer. A payment that it names has left a message on the server.</param>
+    public void onPaymentResult(string? json = null)
+    {
+        autoPreloadScreen = null;
+        if (ServerReply.ParseObject(json).Member("payment_id") is not null)
+            ServerInitialiser.instance.getPlayerServerNotifications();
+    }
+
+    /// <summary>Called by a hosting page when it has changed something of the player's on the server.</summary>
+    public void onGameStateChanged() => ServerInitialiser.instance.getPlayerServerNotifications();
+
+    /// <summary>Called by a hosting page when one of its ads has closed.</summary>
+    public void onIncentiveAdResult(bool wasWatchedToTheEnd)
+    {
+        if (wasWatchedToTheEnd)
+            ServerInitialiser.instance.getIncentiveReward(ServerInitialiser.instance.onIncentiveAdRewarded);
+    }
 
     protected override void OnWake() => instance = this;
 }

@@ -20,6 +20,7 @@ internal sealed class StartupGallery : IGallery
             new("startup/update", AtStartMenu, _ => ShowUpdatePanel()),
             new("startup/menu", AtStartMenu),
             new("startup/menu_child", AsChild + "\n expect startButton"),
+            new("startup/menu_child_info", AsChild + "\n tap infoButton"),
             new("startup/menu_info", AtStartMenu + "\n tap infoButton"),
             new("startup/menu_guest", AtStartMenu + "\n tap guestButton"),
             new("startup/menu_warning", AtStartMenu + "\n tap tcToggleButton"),
