@@ -23,11 +23,15 @@ global using Kettlewin.Kitchen.Hud;
 global using Kettlewin.Kitchen.Level;
 global using Kettlewin.Kitchen.Payments;
 global using Kettlewin.LevelFlow;
+global using Kettlewin.LevelFlow.Payout;
 global using Kettlewin.LevelFlow.Start;
 global using Kettlewin.Map;
+global using Kettlewin.Map.Crew;
 global using Kettlewin.Map.Hud;
 global using Kettlewin.Map.Model;
 global using Kettlewin.Map.Navigation;
+global using Kettlewin.Map.Refill;
+global using Kettlewin.Map.Scores;
 global using Kettlewin.Map.Strip;
 global using Kettlewin.Market;
 global using Kettlewin.Market.Purchasing;
@@ -73,7 +77,7 @@ global using CustomerRow = Kettlewin.Content.Rows.Customers;
 global using EventProperties = System.Collections.Generic.Dictionary<string, object?>;
 global using MarketRow = Kettlewin.Content.Rows.Market;
 // The gates' model, not the row of the same name.
-global using Staffing = Kettlewin.Map.Model.Staffing;
+global using Staffing = Kettlewin.Map.Crew.Staffing;
 global using StaffingRow = Kettlewin.Content.Rows.Staffing;
 global using Utilities = Kettlewin.Foundation.Singletons.Plain;
 #pragma warning disable CS8981 // The lower-case name is the one the game has always used.

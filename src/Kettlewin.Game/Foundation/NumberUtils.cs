@@ -14,6 +14,9 @@ public static partial class NumberUtils
         return h >= 1 ? $"{h:00}:{m:00}:{s:00}" : $"{m:00}:{s:00}";
     }
 
+    /// <summary>A countdown that keeps its hours when there are none.</summary>
+    public static string FullClock(long seconds) => (seconds < UNIX_HOUR ? "00:" : "") + getTimeAsHMS(seconds);
+
     /// <summary>"3 days left" from one day on; below that a clock, with unit letters when <paramref name="modify"/> is set.</summary>
     public static string getTimeCompact(long seconds, bool modify = false)
     {

@@ -41,7 +41,7 @@ public sealed class FriendScoresPanel : Component
                 entry.Name,
                 LevelTexts.Score(entry.Score)
             );
-            LevelArt.ShowPortrait(
+            Portraits.Load(
                 row.profileImage,
                 entry.Picture,
                 () => CheckAndLoadFriendPanel(++portraits, entries.Count, animated)
@@ -52,7 +52,10 @@ public sealed class FriendScoresPanel : Component
     protected override void Build()
     {
         Object.Hidden().GetOrAdd<LayoutItem>().Floats = true;
-        friendsPanel = SideCard.Of(Caption(Tr("s_friends_scores")), Column(6).As(out friendHolderPanel));
+        friendsPanel = SideCard.Of(
+            Caption(Tr("s_friends_scores")),
+            Column(6).Padding(new Edges(6, 0, 0, 0)).As(out friendHolderPanel)
+        );
         Object.Stretch().Append(friendsPanel);
         friendsPanelTargetPosition = friendsPanel.Transform.AnchoredPosition;
     }

@@ -56,26 +56,6 @@ public static class LevelArt
             preload
         );
 
-    /// <summary>Fetches a player's portrait; <paramref name="done"/> also runs when there is none.</summary>
-    public static void ShowPortrait(Image image, string? url, Action? done = null)
-    {
-        if (string.IsNullOrEmpty(url))
-        {
-            done?.Invoke();
-            return;
-        }
-        GameController.AssetLoader.GetExtAsset(
-            url,
-            (_, chunk, _, _) =>
-            {
-                if (image == null)
-                    return;
-                image.Sprite = chunk?.GetSprite() ?? image.Sprite;
-                done?.Invoke();
-            }
-        );
-    }
-
     private static string Variant(string? assetId, string variant) =>
         FileOf(assetId) is { Length: > 0 } file ? LevelModel.Variant(file, variant) : "";
 }

@@ -41,7 +41,7 @@ public sealed partial class MapController
 
     public void LoadGachaRewardPopup(int levelId)
     {
-        var bundle = MapPopups.Bundle(() => LoadStartPopup(levelId));
+        var bundle = KitchenPopups.Bundle(() => LoadStartPopup(levelId));
         bundle.PutListner(
             "RemoveGacha",
             _ =>

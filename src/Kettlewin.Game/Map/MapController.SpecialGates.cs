@@ -25,17 +25,12 @@ public sealed partial class MapController
         LoadTokenRewardTooltip();
     }
 
-    private static string? PictureOfReward(string id) =>
-        id switch
-        {
-            ['p', 's', ..] => MetaDataFacade.GetRowData<PlayerScalar>(id)?.reward_image,
-            ['p', 'i', ..] => MetaDataFacade.GetRowData<PremiumIngredients>(id)?.image,
-            ['p', 'o', 'w', ..] => MetaDataFacade.GetRowData<PowerUps>(id)?.image,
-            _ => id,
-        };
+    private static string PictureOfReward(string id) =>
+        LevelArt.RewardAssets(id).Icon is { Length: > 0 } icon ? icon : id;
 
     private static Dictionary<string, int> RewardsOf(StarGates gate) => LocationData.getRewardDatas(gate.uid) ?? [];
 
+    // Also after a failed load: a gate without its picture still works.
     private void LoadSpecialStarGates() =>
         MapPictures.Load(
             this,

@@ -35,11 +35,7 @@ internal static class MapPictures
         file is not null && AssetLoader.IsLoaded(file) ? AssetLoader.GetLoadedAsset<Sprite>(file) : null;
 
     /// <summary>Loads the picture if need be.</summary>
-    public static void Show(Image image, string? assetId)
-    {
-        if (FileOf(assetId) is { } file)
-            AssetLoader.GetAssetAsync<Sprite>(file, (_, sprite, _) => SetImage(image, sprite));
-    }
+    public static void Show(Image image, string? assetId) => LevelArt.Show(image, LevelArt.FileOf(assetId));
 
     public static void SetImage(Image? image, Sprite? sprite)
     {

@@ -9,14 +9,5 @@ internal static class MapPopups
         Open(address, () => { }, values);
 
     public static void Open(string address, Action dismissed, params (string Key, object? Value)[] values) =>
-        UIPopupManager.instance.loadAndAddPopup(address, Bundle(dismissed, values));
-
-    public static ArgBundle Bundle(Action dismissed, params (string Key, object? Value)[] values)
-    {
-        var bundle = new ArgBundle();
-        foreach (var (key, value) in values)
-            bundle.PutObject(key, value);
-        bundle.PutListner(UIBasePopup.ONDISMISS_LISTNER_KEY, _ => dismissed());
-        return bundle;
-    }
+        KitchenPopups.Open(address, dismissed, values);
 }

@@ -1,6 +1,7 @@
 using Kettlewin.Content;
 using Kettlewin.Content.Rows;
 using Kettlewin.LevelFlow.End;
+using Kettlewin.LevelFlow.Payout;
 using Kettlewin.Map.Model;
 using Kettlewin.Playtest.Harness;
 using static Kettlewin.Content.Player.PlayerDataQuorra;

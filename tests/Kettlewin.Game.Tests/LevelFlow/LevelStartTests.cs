@@ -1,5 +1,6 @@
 using Kettlewin.Map.Model;
 using Kettlewin.Playtest.Harness;
+using Kettlewin.Tutorial;
 
 namespace Kettlewin.Game.Tests.LevelFlow;
 
@@ -45,6 +46,20 @@ public sealed class LevelStartTests
         );
         game.Play(
             "set ps_supplies 4 \n tap playButton \n tap NewAppliancePopup/getButton \n expect InGameMarketPopup \n expect no LevelStartPopup \n expect no scene Kitchen"
+        );
+    }
+
+    [Fact]
+    public void WhatTheTutorialChoosesIsTakenIntoTheLevelFree()
+    {
+        using var game = TestGame.OnMap(14, "given pow_never_burn 2 \n given pi_smoky_bacon 0");
+        game.Play("tap PB_lev_14 \n expect tappable playButton");
+
+        foreach (var command in new[] { "select_prem|pi_smoky_bacon", "select_powerup|pow_never_burn", "kitchen_game" })
+            game.Run(() => TutorialsController.instance!.dispatchKey("tut.evt", command));
+
+        game.Play(
+            "expect text \"Premium Ingredients\" \n expect text \"Never Burn\" \n expect value pow_never_burn 2 \n expect value pi_smoky_bacon 0"
         );
     }
 }

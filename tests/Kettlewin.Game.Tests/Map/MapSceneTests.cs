@@ -114,4 +114,30 @@ public class MapSceneTests
 
     private static bool Overlap(Rect a, Rect b) =>
         a.X < b.XMax - 0.01f && b.X < a.XMax - 0.01f && a.Y < b.YMax - 0.01f && b.Y < a.YMax - 0.01f;
+
+    [Fact]
+    public void PagingMovesByHalfALocationAndStopsAtTheStart()
+    {
+        using var game = TestGame.OnMap(3);
+        game.Play("width 760");
+        var panel = MapController.instance!.MapPanel;
+        var offsets = new List<float>();
+        foreach (
+            var page in new Action[]
+            {
+                panel.ShowPreviousLocation,
+                panel.ShowNextLocation,
+                panel.ShowNextLocation,
+                panel.SlideToNextPage,
+                panel.ShowPreviousLocation,
+            }
+        )
+        {
+            game.Run(page);
+            game.Play("wait 1 \n settle");
+            offsets.Add(MathF.Round(-panel.Offset));
+        }
+        Assert.Equal([0, 760, 1520, 2280, 1520], offsets);
+        Assert.Equal("loc_whisktown", LocationData.instance.currentLocInMap?.uid);
+    }
 }

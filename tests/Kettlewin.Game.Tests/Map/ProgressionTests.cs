@@ -1,4 +1,5 @@
 using Kettlewin.Content.Player;
+using Kettlewin.Map.Crew;
 using Kettlewin.Map.Model;
 using Kettlewin.Playtest.Harness;
 using Kettlewin.Server;

@@ -3,6 +3,7 @@ namespace Kettlewin.LevelFlow.End;
 public sealed partial class LevelEndPopup
 {
     private readonly List<StarItem> starList = [];
+    private readonly SeqentialAnimation rewardCoinAnimations = new();
     private Label levelTitle = null!;
     private Label levelNumber = null!;
     private Label scoreLabel = null!;
@@ -48,12 +49,18 @@ public sealed partial class LevelEndPopup
                             Panel(
                                     Caption(Tr("s_levelend_rewards")),
                                     Row(
-                                        RewardCell(out rewardItemIcon, out rewardCountText, 76).As(out rewardItem),
-                                        RewardCell(out tokenIcon, out tokenCountText, 76).As(out starTokenItem)
-                                    )
+                                            RewardCell(out rewardItemIcon, out rewardCountText, 76)
+                                                .As(out rewardItem)
+                                                .Hidden(),
+                                            RewardCell(out tokenIcon, out tokenCountText, 76)
+                                                .As(out starTokenItem)
+                                                .Hidden()
+                                        )
+                                        .Height(76)
                                 )
                                 .Spacing(4)
                                 .Padding(10, 8)
+                                .Append(CoinShower())
                                 .As(out RewardPanel),
                             Panel(Body(out FailText).FontSize(17)).As(out FailPanel)
                         )
@@ -81,6 +88,18 @@ public sealed partial class LevelEndPopup
             )
             .Spacing(10)
             .Append(Embed(out friendsPanel));
+
+    private SceneObject CoinShower()
+    {
+        var piece = Picture(out _)
+            .Named("CoinShower")
+            .Size(300, 200)
+            .At(Anchor.Bottom)
+            .With(out SpriteSheetAnimation shower);
+        (shower.frameArray, shower.frameRate) = (Resources.Sheet("levelflow/coin_shower", 6, 5), 0.05f);
+        rewardCoinAnimations.animationsList.Add(shower);
+        return piece;
+    }
 
     private SceneObject WatchButton() =>
         Button

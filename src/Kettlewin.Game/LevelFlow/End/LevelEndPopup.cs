@@ -15,6 +15,8 @@ public sealed partial class LevelEndPopup : UIBasePopup
 
     private static LocationData Model => LocationData.instance;
 
+    private StarsForPopup starsController => field ??= new(starList);
+
     private bool isSucess => result.IsWin || isSkip;
 
     public override void init(ArgBundle bundle)
@@ -40,7 +42,7 @@ public sealed partial class LevelEndPopup : UIBasePopup
 
     public override void onAnimCompleted()
     {
-        new StarsForPopup(starList).InitAnim(result.Stars);
+        starsController.InitAnim(result.Stars);
         friendsPanel.InitialiseFriendsPanel(levelId, animated: true);
         if (!Model.levelEnd_AR_Triggered)
             return;
@@ -60,9 +62,10 @@ public sealed partial class LevelEndPopup : UIBasePopup
 
     private void InitPopupData()
     {
+        autoPreloadScreen = new AutoPreloadScreen("<LevelEndPopup>");
         levelTitle.Text = Tr(isSucess ? "s_fbconnect_success_title" : "s_failure");
-        levelNumber.Text = LevelTexts.Title(level) ?? "";
-        avatar.Sprite = Resources.Sprite($"chef/result_{result.Stars}");
+        SetPopupTitle(LevelTexts.Title(level) ?? "");
+        SetAvatarImage(result.Stars);
         GoalStars.ShowResult(starList, StarGoals.Of(level), result.Stars);
         UpdateScoreText();
         Congrats.SetActive(isSucess);
@@ -76,6 +79,10 @@ public sealed partial class LevelEndPopup : UIBasePopup
         PopupInitialized();
     }
 
+    private void SetPopupTitle(string text) => levelNumber.Text = text;
+
+    private void SetAvatarImage(int stars) => avatar.Sprite = Resources.Sprite($"chef/result_{stars}");
+
     private void UpdateScoreText()
     {
         scoreLabel.Text = Tr(newHighScore ? "s_your_highscore" : "s_your_score");
@@ -84,14 +91,22 @@ public sealed partial class LevelEndPopup : UIBasePopup
 
     private void ShowRewards()
     {
-        ShowReward(rewardItem, rewardItemIcon, rewardCountText, result.Reward.Item, result.Reward.Quantity);
-        ShowReward(starTokenItem, tokenIcon, tokenCountText, LocationData.getGateTollType(), result.Tokens);
+        ShowReward(rewardItemIcon, rewardCountText, result.Reward.Item, result.Reward.Quantity);
+        ShowReward(tokenIcon, tokenCountText, LocationData.getGateTollType(), result.Tokens);
         RewardPanel.SetActive(RewardsAnim.Count > 0);
+        rewardCoinAnimations.StarSequentialAnimation(RewardCoinAnimationComplete);
+        if (SystemPlatform.IsMobilePlatform)
+            RewardCoinAnimationComplete();
     }
 
-    private void ShowReward(SceneObject cell, Image icon, Label amount, string rewardId, int quantity)
+    private void RewardCoinAnimationComplete()
     {
-        cell.SetActive(quantity > 0);
+        rewardItem.SetActive(result.Reward.Quantity > 0);
+        starTokenItem.SetActive(result.Tokens > 0);
+    }
+
+    private void ShowReward(Image icon, Label amount, string rewardId, int quantity)
+    {
         if (quantity <= 0)
             return;
         var (small, large) = LevelArt.RewardAssets(rewardId);

@@ -12,6 +12,8 @@ public sealed partial class LevelEndSummaryPopup : UIBasePopup
     /// <summary>The balance that the cash counter is to show.</summary>
     public long hardCashValue { get; private set; }
 
+    private static AudioController? Audio => AudioController.instance.Alive();
+
     public override void init(ArgBundle bundle)
     {
         argBundle = bundle;
@@ -28,7 +30,9 @@ public sealed partial class LevelEndSummaryPopup : UIBasePopup
 
     public override void PopupInitialized()
     {
+        Audio?.ReduceSoundVolume(0.1f);
         InitializePopup(totalScore);
+        Audio?.IncreaseSoundVolume();
         MapPlayerData.instance?.onUpdateTextField += onUpdateTextField;
         OpenPopup();
     }
@@ -74,7 +78,7 @@ public sealed partial class LevelEndSummaryPopup : UIBasePopup
         textEarned.Text = $"{score}/{goals.Three}";
         ViredaIamge.SetActive(shownStars > 0);
         ViredaLostIamge.SetActive(shownStars == 0);
-        AudioController.instance.Alive()?.PlaySound(shownStars > 0 ? "fanfare_happy" : "fanfare_sad");
+        Audio?.PlaySound(shownStars > 0 ? KetlConst.SOUND_FANFARE_HAPPY : KetlConst.SOUND_FANFARE_SAD);
         ShowStars(goals, score, reached);
         StarContainer.SetActive(!missedOrder);
         if (missedOrder)
@@ -82,14 +86,12 @@ public sealed partial class LevelEndSummaryPopup : UIBasePopup
         if (score > 0)
             LocationData.instance.goalCount = reached;
 
-        var (price, customers) = (
-            LevelPurchases.LastChancePrice,
-            MetaDataFacade.getConstantsString("c_customer_buy_back_count", "3")
-        );
-        buyBackAmountText.Text = $"{price}";
+        var buyBackCustomerAmount = LevelPurchases.LastChancePrice;
+        var customers = MetaDataFacade.getConstantsString("c_customer_buy_back_count", "3");
+        buyBackAmountText.Text = $"{buyBackCustomerAmount}";
         TipText.Text = Tr(
             "s_level_end_tip",
-            $"You can buy {customers} more customers with {price} cash to keep going and increase your high score!"
+            $"You can buy {customers} more customers with {buyBackCustomerAmount} cash to keep going and increase your high score!"
         );
         hardCashValue = PlayerDataQuorra.getPlayerScalar(KetlConst.PS_HARD_CURRENCY);
         hardCashAnimator.ApplyCash();
@@ -114,6 +116,7 @@ public sealed partial class LevelEndSummaryPopup : UIBasePopup
 
     private IEnumerator FillingupStar(int idx, float amount, float delay)
     {
+        Logs.Info($"FillingUpStar :{idx}, {amount},{delay}");
         yield return Wait.Seconds(delay);
 
         // Cut to a step, so that a near miss never looks like a full star.
@@ -124,6 +127,7 @@ public sealed partial class LevelEndSummaryPopup : UIBasePopup
         {
             time -= Time.Delta * FillSpeed;
             starList[idx].FillAmount = Maths.Clamp01(1 - time) * shown;
+            Logs.Info($"FillingUpStar :{time}, {starList[idx].FillAmount}");
             yield return null;
         }
     }

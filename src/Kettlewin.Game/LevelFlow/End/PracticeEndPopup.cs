@@ -13,6 +13,8 @@ public sealed class PracticeEndPopup : UIBasePopup
     private Toggle CheckBox = null!;
     private string product = "";
 
+    private static bool shareDishMade => !SystemPlatform.IsMobilePlatform;
+
     public override void init(ArgBundle bundle)
     {
         argBundle = bundle;
@@ -24,16 +26,8 @@ public sealed class PracticeEndPopup : UIBasePopup
         product = recipe.product;
         RecipeText.Text = LevelTexts.ItemName(product);
         CheckBox.SetWithoutNotice(true);
-        CheckBox.SetActive(!SystemPlatform.IsMobilePlatform);
-        LevelArt.Preload(
-            this,
-            [LevelArt.ItemFile(product)],
-            () =>
-            {
-                LevelArt.Show(RecipeImage, LevelArt.ItemFile(product));
-                PopupInitialized();
-            }
-        );
+        CheckBox.SetActive(shareDishMade);
+        LevelArt.Preload(this, [LevelArt.ItemFile(product)], IconLoaded);
     }
 
     public void DoneButtonClicked()
@@ -77,6 +71,12 @@ public sealed class PracticeEndPopup : UIBasePopup
     private static string? GetHashMap(string key) =>
         GameController.instance.hashedKeyMaps.GetValueOrDefault(key.ToLowerInvariant());
 
+    private void IconLoaded()
+    {
+        LevelArt.Show(RecipeImage, LevelArt.ItemFile(product));
+        PopupInitialized();
+    }
+
     private void dishMade()
     {
         if (getPlayerScalar(KetlConst.OG_DISH_MADE + product) != 0)
@@ -84,7 +84,7 @@ public sealed class PracticeEndPopup : UIBasePopup
         setPlayerScalar(KetlConst.OG_DISH_MADE + product, 1);
         ServerInitialiser.instance.sendStrings();
         if (
-            CheckBox.Object.ActiveSelf
+            shareDishMade
             && CheckBox.IsOn
             && MarketDataContext.Current.viralsDict.GetValueOrDefault("open_graph_" + product)
                 is { value.Length: > 0 } story

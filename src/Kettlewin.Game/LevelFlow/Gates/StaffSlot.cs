@@ -3,6 +3,8 @@ namespace Kettlewin.LevelFlow.Gates;
 /// <summary>One place on a restaurant's staff: filled, or waiting for a friend, for cash or for its timer.</summary>
 public sealed class StaffSlot : Component
 {
+    public const string MentorPicture = "all/map/staffing_mentorChefBig.png";
+
     public Action? Ask;
     public Action? Hire;
 
@@ -18,11 +20,14 @@ public sealed class StaffSlot : Component
     /// <param name="member">A friend's id, or the entry of a paid or timed hire.</param>
     public void ShowFilled(string member)
     {
+        if (Filled.ActiveSelf)
+            return;
         UnFilled.SetActive(false);
         Filled.SetActive(true);
         if (member is Staffing.PaidMember or Staffing.TimedMember)
         {
             NameText.Text = Tr("s_staffing_user_paid", "Complete");
+            LevelArt.Show(ProfileIcon, MentorPicture);
             return;
         }
         var friend = ServerInitialiser.instance.friends.getFriendData(member);
@@ -38,7 +43,8 @@ public sealed class StaffSlot : Component
         CostText.Text = $"{cost}";
         AskButton.SetActive(!SystemPlatform.kidSafe);
         lockMark.SetActive(!isCurrent);
-        TimerText.Text = (secondsLeft < TimeSpan.SecondsPerHour ? "00:" : "") + NumberUtils.getTimeAsHMS(secondsLeft);
+        TimerText.Text = NumberUtils.FullClock(secondsLeft);
+        TimerText.Name = isCurrent ? "RunningTimerText" : nameof(TimerText);
         TimerText.Color = isCurrent ? Palette.Ink : Palette.Faint;
     }
 
@@ -47,8 +53,7 @@ public sealed class StaffSlot : Component
             .Size(176, 250)
             .Append(
                 Card(
-                        Group(Glow(170), Icon(out ProfileIcon, 150, "all/map/staffing_mentorChefBig").At(Anchor.Center))
-                            .Size(150, 160),
+                        Group(Glow(170), Icon(out ProfileIcon, 150).At(Anchor.Center)).Size(150, 160),
                         Tick(),
                         Heading(out NameText).Plain().OneLine()
                     )

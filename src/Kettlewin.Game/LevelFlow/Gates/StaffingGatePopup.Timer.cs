@@ -42,14 +42,14 @@ public sealed partial class StaffingGatePopup
         while (!IsComplete && SecondsLeft <= 0)
         {
             cheatTimer = CheatSeconds;
-            EndSlot(isPaid: false, at: Math.Min(_slotEndTime, Now));
+            updateSlotEndTime(isPaid: false, at: Math.Min(_slotEndTime, Now));
             addStaffHelp(Staffing.TimedMember);
         }
         updateUI();
     }
 
     /// <summary>The next slot's wait starts where this one ends.</summary>
-    private void EndSlot(bool isPaid, long at)
+    private void updateSlotEndTime(bool isPaid, long at)
     {
         Server.endTimedStaffGate(_staffingGate.uid, isPaid, _staffingGate.level_blocked);
         setPlayerScalar(_timedStaffId, at);

@@ -5,14 +5,18 @@ namespace Kettlewin.LevelFlow.Gates;
 /// <summary>A staff gate. Each slot is filled by a friend, for cash or by waiting; closing with a full staff opens the gate.</summary>
 public sealed partial class StaffingGatePopup : UIBasePopup
 {
+    private const float DoubleClickSeconds = 0.4f;
+
     private readonly List<StaffSlot> slots = [];
     private Label levelNameText = null!;
     private Label MessageText = null!;
     private SceneObject slotRow = null!;
+    private Button HelpButton = null!;
     private Button ContinueButton = null!;
     private SpendIndicators spending = null!;
     private Levels _staffingLevel = null!;
     private StaffGates _staffingGate = null!;
+    private float nextHireTime;
 
     private static LocationData Model => LocationData.instance;
 
@@ -45,6 +49,7 @@ public sealed partial class StaffingGatePopup : UIBasePopup
             return;
         }
         (_staffingLevel, _staffingGate) = (level, gate);
+        autoPreloadScreen = new AutoPreloadScreen("<StaffingGatePopup>");
         levelNameText.Text = LevelTexts.LocationName(Model.findLocation(levelId));
         for (var index = 0; index < gate.staff_count; index++)
             AddSlot(index + 1);
@@ -52,8 +57,13 @@ public sealed partial class StaffingGatePopup : UIBasePopup
             Bypass_UI();
         else
             StartSlotTimer();
-        PopupInitialized();
+        LevelArt.Preload(this, [StaffSlot.MentorPicture, LevelArt.FileOf("img_cash")], PopupInitialized);
     }
+
+    public void OnContinueClicked() => close();
+
+    /// <summary>The button's help is its tooltip, which needs no click.</summary>
+    public void OnHelpClicked() { }
 
     /// <summary>Fills the staff without paying, for the play tester.</summary>
     public void AutoNext()
@@ -79,9 +89,14 @@ public sealed partial class StaffingGatePopup : UIBasePopup
         Frame(
                 out levelNameText,
                 660,
-                Body(out MessageText, Tr("s_staffing_message")),
+                Row(
+                    Body(out MessageText, Tr("s_staffing_message")).Grow(),
+                    Button
+                        .Round(out HelpButton, "help", OnHelpClicked, Hue.Teal, 40)
+                        .Hint(Small(Tr("s_staffing_help")).Width(260))
+                ),
                 slotRow = Row(),
-                Button.Primary(out ContinueButton, Tr("s_continue"), close).Hidden()
+                Button.Primary(out ContinueButton, Tr("s_continue"), OnContinueClicked).Hidden()
             )
             .Append(Embed(out spending));
 
@@ -101,6 +116,12 @@ public sealed partial class StaffingGatePopup : UIBasePopup
 
     private void updateUI()
     {
+        updatedLocationInfo();
+        checkStaffingComplete();
+    }
+
+    private void updatedLocationInfo()
+    {
         var members = Staffing.MembersOf(_staffingId);
         foreach (var (index, slot) in slots.Index())
         {
@@ -113,6 +134,10 @@ public sealed partial class StaffingGatePopup : UIBasePopup
                     isCurrent: index == members.Length
                 );
         }
+    }
+
+    private void checkStaffingComplete()
+    {
         if (!IsComplete)
             return;
         CancelInvoke(updateTimer);
@@ -123,18 +148,23 @@ public sealed partial class StaffingGatePopup : UIBasePopup
     private void ShowComplete()
     {
         MessageText.Text = Tr("s_staffing_reward_r_completed");
+        HelpButton.SetActive(false);
         ContinueButton.SetActive(true);
     }
 
     private void hireStaff(int index)
     {
-        if (IsComplete || !LevelPurchases.CanAfford(_hireCashCost))
+        if (IsComplete || Time.GameTime < nextHireTime || !LevelPurchases.CanAfford(_hireCashCost))
             return;
+
+        // A later slot's button stays where it is, as the hire fills the first empty one.
+        if (index > _amountHires + 1)
+            nextHireTime = Time.GameTime + DoubleClickSeconds;
         MapPlayerData.changeScalar(KetlConst.PS_HARD_CURRENCY, -_hireCashCost, 0);
         ServerInitialiser.staff.buyStaffing(_hireCashCost, _staffingGate.level_blocked);
         spending.ShowFadeAwayAnimation(KetlConst.PS_HARD_CURRENCY, $"{_hireCashCost}");
         if (index == _amountHires + 1)
-            EndSlot(isPaid: true, at: Now);
+            updateSlotEndTime(isPaid: true, at: Now);
         addStaffHelp(Staffing.PaidMember);
         updateUI();
     }
@@ -180,6 +210,9 @@ public sealed partial class StaffingGatePopup : UIBasePopup
 
     private void UnlockLevelsAfterInitailStaffingGates()
     {
+        // Else the gate stays shut on the map, and a tap on it later asks for the next gate's staff.
+        if (Model.nextStaffingLevel == _staffingLevel)
+            MapController.instance?.UnlockStaffGate(false);
         Model.unlockLevel(_staffingId, 1, true);
         Model.gachaNodeHandler?.SetGachaStatusScalar(GachaHandler.GACHA_INITIATED_STATE, true);
     }

@@ -72,9 +72,7 @@ public sealed class TokenGatePopup : UIBasePopup
         UnlockGetThrough.SetActive(enough);
         LockedGetTokens.SetActive(!enough && starGateId != null);
         MessageText.Text = Tr(enough ? "s_tollgate_enough" : "s_tollgate_not_enough");
-        token_have.Text = $"{getPlayerScalar(LocationData.getGateTollType())}";
-        token_have.Color = enough ? Palette.Green : Palette.Red;
-        token_need.Text = $"{starGateId?.tokens_req}";
+        updateTokenAmount(enough);
         if (getPlayerScalar(KetlConst.PLAYER_WAIT_TIME_TOLL_GATE) == 0)
             setPlayerScalar(KetlConst.PLAYER_WAIT_TIME_TOLL_GATE, ServerInitialiser.instance.getCurrentServerTime());
     }
@@ -95,6 +93,13 @@ public sealed class TokenGatePopup : UIBasePopup
             )
             .Spacing(9)
             .Append(Embed(out spending));
+
+    private void updateTokenAmount(bool enough)
+    {
+        token_have.Text = $"{getPlayerScalar(LocationData.getGateTollType())}";
+        token_have.Color = enough ? Palette.Green : Palette.Red;
+        token_need.Text = $"{starGateId?.tokens_req}";
+    }
 
     private static SceneObject TokenInfo(string caption, SceneObject icon, SceneObject amount) =>
         Panel(Caption(Tr(caption)), Row(6, icon, amount.FontSize(30).OneLine())).Spacing(0).Padding(10, 8).Width(190);

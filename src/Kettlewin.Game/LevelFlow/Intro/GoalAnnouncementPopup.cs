@@ -43,31 +43,38 @@ public sealed class GoalAnnouncementPopup : UIBasePopup
         OpenPopup();
     }
 
-    protected override void Build() => bgTransform = Frame(Tr("s_goal_title"), 540, lines = Panel());
+    protected override void Build() => bgTransform = Frame(Tr("s_goal_title"), 540, Panel(Row(Column().As(out lines))));
 
-    private static SceneObject[] CoinGoal(Levels level)
-    {
-        var goal = StarGoals.Of(level).ScoreFor(LocationData.StarsOf(level.uid) + 1);
-        return level.limit_type switch
+    private static SceneObject[] CoinGoal(Levels level) =>
+        level.limit_type switch
         {
-            LimitType.Seat => Earn(S_GOAL_COINS),
-            LimitType.Timer =>
-            [
-                .. Earn(S_GOAL_COINS_TIMED),
-                addImage(IMG_TIMER),
-                addTextField(NumberUtils.getTimeAsHMS(level.time)),
-            ],
-            LimitType.Lose =>
-            [
-                .. Earn(S_GOAL_COINS_LOSE_1),
-                addImage(IMG_CUSTOMER),
-                addTextField($"{level.limit} {Tr(S_GOAL_COINS_LOSE_2)}"),
-            ],
+            LimitType.Seat => initCustGoalSeat(level),
+            LimitType.Timer => initCustGoalTimed(level),
+            LimitType.Lose => initCustGoalLose(level),
             _ => [],
         };
 
-        SceneObject[] Earn(string continuation) =>
-            [addTextField(Tr(S_GOAL_PREFIX, "Earn")), addImage(IMG_COINS), addTextField($"{goal} {Tr(continuation)}")];
+    private static SceneObject[] initCustGoalSeat(Levels level) => Earn(level, S_GOAL_COINS);
+
+    private static SceneObject[] initCustGoalTimed(Levels level) =>
+        [.. Earn(level, S_GOAL_COINS_TIMED), addImage(IMG_TIMER), addTextField(NumberUtils.getTimeAsHMS(level.time))];
+
+    private static SceneObject[] initCustGoalLose(Levels level) =>
+        [
+            .. Earn(level, S_GOAL_COINS_LOSE_1),
+            addImage(IMG_CUSTOMER),
+            addTextField($"{level.limit} {Tr(S_GOAL_COINS_LOSE_2)}"),
+        ];
+
+    private static SceneObject[] Earn(Levels level, string continuation)
+    {
+        var goal = StarGoals.Of(level).ScoreFor(LocationData.StarsOf(level.uid) + 1);
+        return
+        [
+            addTextField(Tr(S_GOAL_PREFIX, "Earn")),
+            addImage(IMG_COINS),
+            addTextField($"{goal} {Tr(continuation)}"),
+        ];
     }
 
     private static SceneObject addTextField(string text) => Heading(text).Named("Text").FontSize(24).OneLine();
@@ -82,7 +89,7 @@ public sealed class GoalAnnouncementPopup : UIBasePopup
     private static SceneObject addBullet() => Icon("icons/star", 26).Named("bullet");
 
     private void newLine(bool bulleted, params SceneObject[] pieces) =>
-        lines.Append(Row(8, [bulleted ? addBullet() : null, .. pieces]));
+        lines.Append(Row(8, [bulleted ? addBullet() : null, .. pieces]).Left(deep: false));
 
     private void addOrderBased(Levels level) =>
         newLine(

@@ -1,3 +1,5 @@
+using Kettlewin.Foundation.Actions;
+
 namespace Kettlewin.LevelFlow.Pause;
 
 public sealed partial class PausePopupRecipes
@@ -6,6 +8,8 @@ public sealed partial class PausePopupRecipes
     private SceneObject buttonPanel = null!;
     private SceneObject practiceContainer = null!;
     private Button openBoosterPopup = null!;
+    private Execute ActionBoosterPopupEnable = null!;
+    private Execute ActionBoosterPopupDisable = null!;
     private Toggle soundToggle = null!;
     private Toggle musicToggle = null!;
 
@@ -46,6 +50,7 @@ public sealed partial class PausePopupRecipes
             )
         );
         levelTitleText.Text = Tr("s_pause_title");
+        (ActionBoosterPopupEnable, ActionBoosterPopupDisable) = (BoosterButtonAction(true), BoosterButtonAction(false));
     }
 
     /// <summary>On means muted.</summary>
@@ -60,5 +65,18 @@ public sealed partial class PausePopupRecipes
         toggle.OnMark = slash;
         toggle.Changed += _ => onChange();
         return piece;
+    }
+
+    private Execute BoosterButtonAction(bool isUsable) =>
+        Object.Add<Execute>(action =>
+            action.Node = Object.Add<ButtonSwitch>(node => (node.button, node.isUsable) = (openBoosterPopup, isUsable))
+        );
+
+    private sealed class ButtonSwitch : InstantNode
+    {
+        public Button button = null!;
+        public bool isUsable;
+
+        protected override void Act() => button.Interactable = isUsable;
     }
 }

@@ -21,7 +21,7 @@ public sealed partial class PausePopupRecipes : PauseMenu
         practiceContainer.SetActive(practiceMode);
         soundToggle.SetWithoutNotice(Audio?.Mute == true);
         musicToggle.SetWithoutNotice(Audio?.BGMute == true);
-        openBoosterPopup.Interactable = KitchenView.IsEnableBoosterPopup;
+        (KitchenView.IsEnableBoosterPopup ? ActionBoosterPopupEnable : ActionBoosterPopupDisable).ExecuteInvoke();
         openBoosterPopup.SetActive(!SystemPlatform.isExtraWideDevice);
 
         recipesPanelController.onLoadedAssets += () =>
@@ -52,17 +52,14 @@ public sealed partial class PausePopupRecipes : PauseMenu
 
     private void LoadCookOffRequiredImages()
     {
-        var recipes = MarketDataContext.Current.GetRecipesForLevel(levelId, true);
-        var CookoffLoadImages = recipes
+        var CookoffLoadImages = MarketDataContext
+            .Current.GetRecipesForLevel(levelId, true)
             .Select(MetaDataFacade.GetRowData<Recipes>)
             .OfType<Recipes>()
             .SelectMany(RecipeBook.StepsOf)
             .SelectMany(RecipeBook.PicturesOf);
-        LevelArt.Preload(
-            this,
-            CookoffLoadImages,
-            () => recipesPanelController.LoadRecipeItems(recipes),
-            PRELOADING.SPIN
-        );
+        LevelArt.Preload(this, CookoffLoadImages, LoadCookOffRecipeItems, PRELOADING.SPIN);
     }
+
+    private void LoadCookOffRecipeItems() => recipesPanelController.LoadRecipeItems(levelId, isSpecial: true);
 }

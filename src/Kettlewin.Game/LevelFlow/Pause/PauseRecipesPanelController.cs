@@ -38,7 +38,10 @@ public class PauseRecipesPanelController : Component
     }
 
     protected override void Build() =>
-        Object.Compose(ScrollGrid(out recipeItemPanel, 318, 2).Width(184).Exclusive(out toggleGroup));
+        Object.Compose(
+            Panel(ScrollGrid(out recipeItemPanel, 300, 2).Width(184).Exclusive(out toggleGroup))
+                .Padding(new Edges(6, 8, 0, 8))
+        );
 
     private static string OrderIcon(Recipes recipe) => LevelArt.ItemFile(recipe.product, KetlConst.TAG_ITEM_ORDER_ICON);
 

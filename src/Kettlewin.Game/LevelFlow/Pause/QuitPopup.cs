@@ -17,9 +17,9 @@ public sealed class QuitPopup : UIBasePopup
             Time.Scale = 0;
     }
 
-    public void YesButtonTrigger() => Answer("yes");
+    public void YesButtonTrigger() => Answer(YesButtonAction);
 
-    public void NoButtonTrigger() => Answer("no");
+    public void NoButtonTrigger() => Answer(NoButtonAction);
 
     protected override void Build() =>
         Frame(
@@ -32,7 +32,7 @@ public sealed class QuitPopup : UIBasePopup
             )
         );
 
-    private void Answer(string listener)
+    private void Answer(Action action)
     {
         if (IsLeaving)
             return;
@@ -40,10 +40,14 @@ public sealed class QuitPopup : UIBasePopup
         SlideOut(() =>
         {
             Time.Scale = 1;
-            argBundle.GetListner(listener)?.Invoke(argBundle);
+            action();
             RemovePopup();
         });
     }
+
+    private void YesButtonAction() => argBundle.GetListner("yes")?.Invoke(argBundle);
+
+    private void NoButtonAction() => argBundle.GetListner("no")?.Invoke(argBundle);
 
     private void RemovePopup() => UIPopupManager.instance.destroyPopup(Name);
 }

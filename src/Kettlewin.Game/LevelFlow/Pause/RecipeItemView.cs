@@ -10,7 +10,9 @@ public sealed class RecipeItemView : Component
     public string productId = "";
 
     /// <summary>Raised when the item is switched on.</summary>
-    public Action<RecipeItemView>? onItemSelected;
+    public OnItemSelected? onItemSelected;
+
+    public delegate void OnItemSelected(RecipeItemView view);
 
     public bool IsNewItem
     {

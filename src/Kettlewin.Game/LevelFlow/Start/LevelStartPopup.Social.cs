@@ -6,12 +6,7 @@ public sealed partial class LevelStartPopup
     public override void onAnimCompleted()
     {
         UpdateFacebookLoginUI();
-        FacebookRewardHelper.ShowOffer(
-            facebookRewardContainer,
-            facebookRewardText,
-            facebookRewardAmount,
-            facebookRewardIcon
-        );
+
         friendsPanel.InitialiseFriendsPanel(levelId, animated: true);
         if (
             Model.levelStart_AR_Triggered
@@ -35,8 +30,15 @@ public sealed partial class LevelStartPopup
         ServerInitialiser.instance.friends.onFriendsDataLoaded -= onFriendsDataLoaded;
     }
 
-    private void ListenToSocialLogin()
+    private void PrepareSocialLogin()
     {
+        // Now, so that the bonus has its picture by the time the card appears.
+        FacebookRewardHelper.ShowOffer(
+            facebookRewardContainer,
+            facebookRewardText,
+            facebookRewardAmount,
+            facebookRewardIcon
+        );
         FacebookManager.Instance.onLogin += onFacebookLogin;
         FacebookManager.Instance.onLoginFailed += onFacebookLoginFailed;
         ServerInitialiser.instance.friends.onFriendsDataLoaded += onFriendsDataLoaded;

@@ -38,7 +38,7 @@ public sealed partial class LevelStartPopup : UIBasePopup
         autoPreloadScreen = new AutoPreloadScreen("<LevelStartPopup>");
         LoadScoreData();
         skipButton.SetActive(getPlayerScalar(LevelPurchases.FailCounter) >= 1 && LevelPurchases.IsSkippable(levelId));
-        ListenToSocialLogin();
+        PrepareSocialLogin();
         LoadPopupData(location);
     }
 

@@ -31,11 +31,9 @@ public abstract class NamedIconHover : HoverEffect
     public override void showToolTip()
     {
         label.SetActive(true);
-        icon.SetScale(Enlarged);
-        label.Transform.TweenAnchoredPosition(
-            label.Transform.AnchoredPosition.WithY(distance),
-            Math.Min(distance / speed, 0.5f)
-        );
+
+        var from = label.Transform.AnchoredPosition;
+        Tween.Value(label, from, from.WithY(distance), Math.Min(distance / speed, 0.5f), OnLocationNameMove);
     }
 
     public override void hideToolTip()
@@ -44,6 +42,12 @@ public abstract class NamedIconHover : HoverEffect
         label.SetActive(false);
         label.Transform.AnchoredPosition = label.Transform.AnchoredPosition.WithY(0);
         icon.SetScale(1);
+    }
+
+    private void OnLocationNameMove(Vector2 position)
+    {
+        label.Transform.AnchoredPosition = position;
+        icon.SetScale(Enlarged);
     }
 }
 

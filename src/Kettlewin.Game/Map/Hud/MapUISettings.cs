@@ -54,8 +54,8 @@ public sealed class MapUISettings : Component
                     Button.Round(out bgmButton, "music", BGMMute, size: 44)
                 )
                 .On(Skin.Tile)
-                .Padding(10, 8)
-                .At(Anchor.Top, y: -50)
+                .Padding(10, 4)
+                .At(Anchor.Right, -48)
                 .As(out subMenu)
                 .Hidden()
         );

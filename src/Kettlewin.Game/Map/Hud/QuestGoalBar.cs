@@ -6,34 +6,34 @@ public sealed class QuestGoalBar : Component
     public Image goalImage = null!;
 
     private SceneObject completeImage = null!;
-    private Image fill = null!;
-    private Label text = null!;
+    private Image DQFill = null!;
+    private Label DQText = null!;
 
     public void DQProgressAnimation(long value, long maximum, bool animate)
     {
         var percent = maximum > 0 ? Math.Min(100, value * 100 / maximum) : 0;
         var share = maximum > 0 ? Math.Min(1, value / (float)maximum) : 0;
-        text.Text = $"{percent}%";
+        DQText.Text = $"{percent}%";
         goalImage.SetActive(percent < 100);
         completeImage.SetActive(percent == 100);
         StopAllRoutines();
         if (animate && IsRunning)
-            StartRoutine(CallQuestFill(fill.FillAmount, share));
+            StartRoutine(CallQuestFill(DQFill.FillAmount, share));
         else
-            fill.FillAmount = share;
+            DQFill.FillAmount = share;
     }
 
     protected override void Build() =>
         Object.Compose(
-            Row(6, Icon(out goalImage, 32), Tick(32).As(out completeImage), ProgressBar(out fill, out text).Grow())
+            Row(6, Icon(out goalImage, 32), Tick(32).As(out completeImage), ProgressBar(out DQFill, out DQText).Grow())
         );
 
     private IEnumerator CallQuestFill(float initial, float final)
     {
-        while (fill.FillAmount < final)
+        while (DQFill.FillAmount < final)
         {
             yield return Wait.Seconds(0.25f);
-            fill.FillAmount = Math.Min(final, fill.FillAmount + initial + 0.05f);
+            DQFill.FillAmount = Math.Min(final, DQFill.FillAmount + initial + 0.05f);
         }
     }
 }

@@ -1,42 +1,42 @@
 namespace Kettlewin.Map.Navigation;
 
 /// <summary>One location on the navigation strip.</summary>
-public sealed class NavigationNode : Component
+public sealed class NavigationNode : LocationView
 {
     private Button nodeButton = null!;
     private Image bgImage = null!;
-    private Image picture = null!;
-    private SceneObject lockPanel = null!;
+
     private SceneObject path = null!;
     private Label toolTipText = null!;
+    private LocationNavigation locNav = null!;
 
     /// <summary>Counts from 1.</summary>
     public int NodeId { get; private set; }
-    public Locations LocationInstance { get; private set; } = null!;
-    public LocationNode.status Status { get; private set; }
-    public string LocUid => LocationInstance.uid;
-    public bool IsUpNode => NodeId % 2 == 1;
-    public bool isNodeEnabled => nodeButton.Interactable;
 
-    public void Bind(LocationNavigation locNav, LocationNode location, int nodeId, bool isLast)
+    public bool IsUpNode => NodeId % 2 == 1;
+    public override bool isNodeEnabled
+    {
+        get => nodeButton.Interactable;
+        protected set => nodeButton.Interactable = value;
+    }
+
+    public void Bind(LocationNavigation strip, LocationNode location, int nodeId, bool isLast)
     {
         (NodeId, LocationInstance, toolTipText.Text) = (nodeId, location.locInstance, location.locationName);
-        nodeButton.Clicked += () => locNav.NodeClicked(LocationInstance);
+        locNav = strip;
         path.SetActive(!isLast);
         path.Transform.Rotation = IsUpNode ? -9.5f : 9.5f;
         MapPictures.Show(picture, LocationInstance.icon);
         SetNodeStatus(location.nodeStatus);
     }
 
-    public void SetNodeStatus(LocationNode.status status)
+    public override void SetNodeStatus(LocationNode.status status)
     {
-        Status = status;
-        var isLocked = status == LocationNode.status.Locked;
-        lockPanel.SetActive(isLocked);
-        nodeButton.Interactable = !isLocked;
-        picture.Color = isLocked ? Color.Hex("8f8a88") : Color.White;
+        base.SetNodeStatus(status);
         RemoveHighlightNode();
     }
+
+    public void OnNodeButtonClicked() => locNav.NodeClicked(LocationInstance);
 
     public void HighlightNode() => bgImage.Sprite = Resources.Sprite("map/hud/nav_current");
 
@@ -55,7 +55,7 @@ public sealed class NavigationNode : Component
             .Size(40, 40)
             .Over(Anchor.Center)
             .With<Image>()
-            .OnClick(out nodeButton, null, name: "")
+            .OnClick(out nodeButton, OnNodeButtonClicked, name: "")
             .Append(
                 Picture("map/hud/nav_path").Over(Anchor.Center).Pivot(Anchor.Left).As(out path),
                 Icon(out bgImage, 44).At(Anchor.Center),

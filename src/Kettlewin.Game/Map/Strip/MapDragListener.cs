@@ -11,7 +11,9 @@ public sealed class MapDragListener : Component, IPressHandler, IDragHandler, IS
     public event MapEventDelegate? EndDrag;
     public event MapEventDelegate? Scroll;
 
-    void IPressHandler.OnPress(PointerEvent pointer) => InitializePotentialDrag?.Invoke(pointer);
+    void IPressHandler.OnPress(PointerEvent pointer) => OnInitializePotentialDrag(pointer);
+
+    public void OnInitializePotentialDrag(PointerEvent pointer) => InitializePotentialDrag?.Invoke(pointer);
 
     void IDragHandler.OnDragStart(PointerEvent pointer) => BeginDrag?.Invoke(pointer);
 

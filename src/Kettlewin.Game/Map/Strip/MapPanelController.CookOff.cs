@@ -42,7 +42,7 @@ public sealed partial class MapPanelController
         CookoffTimerImage.SetActive(reached);
         CookoffHudLockedImage.SetActive(!reached);
         CookOffHudLocked.Text = ReachLevel(threshold);
-        CookOffHudButtonLabel.Text = Tr("s_loc_cook_off", "Cook Off!");
+        CookOffHudButtonLabel.Text = hasReward ? "" : Tr("s_loc_cook_off", "Cook Off!");
         CookOffHudTime.Text = "Expired";
         if (available && reached)
             RunCookOff(eventId);

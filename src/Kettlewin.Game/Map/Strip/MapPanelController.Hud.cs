@@ -25,8 +25,8 @@ public sealed partial class MapPanelController
             .Append(
                 Row(4, EventButtons()).Named("Events").Top().At(Anchor.TopLeft, Margin, SecondRowY),
                 Row(4, OfferButtons()).Named("Offers").Top().At(Anchor.TopRight, -Margin, SecondRowY),
-                Row(0, LeftButtons()).At(Anchor.BottomLeft, Margin, 4),
-                Row(0, RightButtons()).At(Anchor.BottomRight, -Margin, 4),
+                Row(8, LeftButtons()).At(Anchor.BottomLeft, Margin, 4),
+                Row(8, RightButtons()).At(Anchor.BottomRight, -Margin, 4),
                 Navigation().At(Anchor.Bottom, y: 2),
                 Embed(out topBar).At(Anchor.TopLeft, Margin, -Margin),
                 Row(4, SystemButtons()).At(Anchor.TopRight, -Margin, -6),
@@ -48,7 +48,7 @@ public sealed partial class MapPanelController
         ];
 
     private SceneObject[] LeftButtons() =>
-        [Embed(out tasks), MarketButton(), Embed<NewspaperController>(), HomeButtonPiece()];
+        [Embed(out tasks), MarketButton(), Embed<NewspaperController>().Hidden(), HomeButtonPiece()];
 
     private SceneObject[] RightButtons() =>
         [

@@ -80,7 +80,12 @@ public sealed partial class MapPanelController
         OnLocationLoadComplete();
     }
 
-    private void LoactionLoadComplete(string locationId) => FetchNextLocation();
+    private void LoactionLoadComplete(string locationId)
+    {
+        if (currIndex < currentLocations.Count && !loadedLocations.ContainsKey(locationId))
+            Logs.Info("Location load complete but not pending");
+        FetchNextLocation();
+    }
 
     private void OnLocationLoadComplete()
     {

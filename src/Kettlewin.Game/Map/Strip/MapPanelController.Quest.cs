@@ -148,25 +148,43 @@ public sealed partial class MapPanelController
 
     private IEnumerator PlayTweenAnimation(List<QuestGoalProgress> questGoals, Action done)
     {
-        var icon = DQIconAnimate.Transform;
-        foreach (var (AnimIndex, goal) in questGoals.Index().Where(entry => entry.Item.HasProgressed))
+        foreach (var (AnimIndex, goal) in questGoals.Index())
         {
+            Logs.Info($"AnimIndex :: {AnimIndex}");
+            Logs.Info($"{goal.Id}:: AnimIndex :: score :: {goal.Value} :: {goal.Before}");
+            if (!goal.HasProgressed)
+                continue;
             Logs.Info($"AnimIndex :: PlayAnim :: {AnimIndex}");
             DQIconAnimate.Sprite = goalBars[AnimIndex].goalImage.Sprite;
             DQAnimBlocker.SetActive(true);
-            icon.AnchoredPosition = Vector2.Zero;
-            yield return icon.TweenPosition(DailyQuestStartButton.Transform.WorldRect.Center, FlightSeconds)
+            var (startPos, target) = (
+                DQAnimBlocker.Transform.WorldRect.Center,
+                DailyQuestStartButton.Transform.WorldRect.Center
+            );
+            yield return Tween
+                .Value(DQIconAnimate.Object, startPos, target, FlightSeconds, OnDQAnimObjcetSlide)
                 .Eased(Ease.InBack);
-
-            DQAnimBlocker.SetActive(false);
-            Logs.Info($"{goal.Id}::update AnimIndex :: score :: {goal.Value} :: {goal.Before}");
-            goalBars[AnimIndex].DQProgressAnimation(goal.Value, goal.Maximum, animate: true);
+            DisableBlocker(goalBars[AnimIndex], goal);
         }
 
         // The bars lie over the road, so they put themselves away.
         CancelInvoke(CloseDQSubMenu);
         Invoke(CloseDQSubMenu, 4);
         done();
+    }
+
+    private void OnDQAnimObjcetSlide(Vector2 position)
+    {
+        Logs.Info("OnDQAnimObjcetSlide");
+        DQIconAnimate.Transform.Position = position;
+    }
+
+    private void DisableBlocker(QuestGoalBar bar, QuestGoalProgress goal)
+    {
+        Logs.Info("diable blocker");
+        DQAnimBlocker.SetActive(false);
+        Logs.Info($"{goal.Id}::update AnimIndex :: score :: {goal.Value} :: {goal.Before}");
+        bar.DQProgressAnimation(goal.Value, goal.Maximum, animate: true);
     }
 
     private SceneObject QuestButton()

@@ -109,8 +109,7 @@ public sealed partial class MapPanelController
         else if (Special.getSpecialDaysLeft() > 2)
             SpecialLocationTimerText.Text = Special.getDayHourFormat();
         else
-            SpecialLocationTimerText.Text =
-                (remaining < TimeSpan.SecondsPerHour ? "00:" : "") + NumberUtils.getTimeAsHMS(remaining);
+            SpecialLocationTimerText.Text = NumberUtils.FullClock(remaining);
     }
 
     private SceneObject SpecialLocationButton()

@@ -90,7 +90,7 @@ public sealed class MarketPackItem_IAPStore : Component
     private void updateTimer()
     {
         var left = Math.Max(0, GetTimeLmitSeconds());
-        timerText.Text = (left < TimeSpan.SecondsPerHour ? "00:" : "") + NumberUtils.getTimeAsHMS(left);
+        timerText.Text = NumberUtils.FullClock(left);
         if (left > 0)
             return;
         timer?.Cancel();

@@ -107,7 +107,7 @@ public sealed partial class BundleAndPowerSalePopup : UIBasePopup
             if (remaining < 1)
                 BundleTimer?.Cancel();
             else
-                TimerText.Text = (remaining < DateUtils.UNIX_HOUR ? "00:" : "") + NumberUtils.getTimeAsHMS(remaining);
+                TimerText.Text = NumberUtils.FullClock(remaining);
         }
     }
 

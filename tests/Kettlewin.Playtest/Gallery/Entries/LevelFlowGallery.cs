@@ -55,6 +55,7 @@ internal sealed class LevelFlowGallery : IGallery
             },
             new("level/summary_order", "begin map 8", _ => MissOrder("LevelEndSummaryPopup")),
             new("level/end", "begin map 3 \n open LevelEndPopup levelId PB_lev_03 score 82 \n wait 1", ShowFriends),
+            new("level/end_coins", "begin map 3 \n open LevelEndPopup levelId PB_lev_03 score 95") { Delay = 0.8f },
             new("level/end_failed", "begin map 3 \n open LevelEndPopup levelId PB_lev_03 score 30"),
             new("level/end_order", "begin map 8", _ => MissOrder("LevelEndPopup")),
             OnTheWeb("end", "LevelEndPopup", ("levelId", "PB_lev_12"), ("score", 5000)),

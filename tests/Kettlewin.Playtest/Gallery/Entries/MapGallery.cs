@@ -1,3 +1,5 @@
+using Kettlewin.Map.Nodes;
+
 namespace Kettlewin.Playtest.Gallery.Entries;
 
 internal sealed class MapGallery : IGallery
@@ -24,7 +26,11 @@ internal sealed class MapGallery : IGallery
                 "map/quest_progress",
                 "begin map 17 \n tap DailyQuestStartButton \n tap DailyQuestPopup/closeButton \n tap DailyQuestArrowButton"
             ),
-            new("map/special_world", InFrostfair + "\n tap StarGate1"),
+            new(
+                "map/special_world",
+                InFrostfair,
+                game => game.Find("StarGate1").Require<SpecialLocationGateReward>().showToolTip()
+            ),
             new("map/world_popup", "begin map 25 \n tap WorldButton"),
         ];
 }

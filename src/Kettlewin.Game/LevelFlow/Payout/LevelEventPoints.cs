@@ -1,4 +1,4 @@
-namespace Kettlewin.LevelFlow.End;
+namespace Kettlewin.LevelFlow.Payout;
 
 /// <summary>The event-leaderboard points of a level's end. Each call also logs what it scores.</summary>
 public static class LevelEventPoints

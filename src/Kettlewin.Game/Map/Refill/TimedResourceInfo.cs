@@ -1,4 +1,4 @@
-namespace Kettlewin.Map.Model;
+namespace Kettlewin.Map.Refill;
 
 /// <summary>How one currency refills, read from the constants named after it.</summary>
 public sealed class TimedResourceInfo(string type)

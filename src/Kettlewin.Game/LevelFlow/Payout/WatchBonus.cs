@@ -1,4 +1,4 @@
-namespace Kettlewin.LevelFlow.End;
+namespace Kettlewin.LevelFlow.Payout;
 
 /// <summary>The extra coins for watching a video, on levels whose number is a multiple of one of the intervals.</summary>
 public static class WatchBonus

@@ -1,6 +1,6 @@
 using static Kettlewin.Content.Player.PlayerDataQuorra;
 
-namespace Kettlewin.LevelFlow.End;
+namespace Kettlewin.LevelFlow.Payout;
 
 /// <summary>In web mode, tells the map when a winning score has passed a friend's best.</summary>
 public static class PassedFriends

@@ -1,4 +1,4 @@
-namespace Kettlewin.Map.Model;
+namespace Kettlewin.Map.Scores;
 
 /// <summary>The player's best scores: one list for each world, indexed by the level's sequence number less one.</summary>
 public sealed partial class HighScores

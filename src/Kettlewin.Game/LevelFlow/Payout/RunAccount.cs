@@ -1,4 +1,4 @@
-namespace Kettlewin.LevelFlow.End;
+namespace Kettlewin.LevelFlow.Payout;
 
 /// <summary>What a play has been credited with so far. A buy-back ends the same play a second time, and only the difference is due.</summary>
 public sealed class RunAccount : Component

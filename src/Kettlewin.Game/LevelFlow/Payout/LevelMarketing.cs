@@ -1,4 +1,4 @@
-namespace Kettlewin.LevelFlow.End;
+namespace Kettlewin.LevelFlow.Payout;
 
 /// <summary>Attribution events for three early levels, each sent once from a device.</summary>
 internal static class LevelMarketing

@@ -1,6 +1,6 @@
 using static Kettlewin.Content.Player.PlayerDataQuorra;
 
-namespace Kettlewin.LevelFlow.End;
+namespace Kettlewin.LevelFlow.Payout;
 
 /// <summary>Decides how a campaign level went, pays for it and reports it.</summary>
 public sealed class LevelResult
@@ -96,15 +96,10 @@ public sealed class LevelResult
 
     private void ReportWin(int coins)
     {
-        ServerInitialiser.instance.EndLevel(
-            level.uid,
-            coins,
-            Tokens,
-            Reward.Item,
-            Reward.Quantity,
-            Model.isCookOFFLevel,
-            null
-        );
+        // Without a replay reward the report still names the level's own.
+        var (item, quantity) =
+            Reward.Item.Length > 0 || account.HasWon ? Reward : (level.first_time_reward, level.first_time_qty);
+        ServerInitialiser.instance.EndLevel(level.uid, coins, Tokens, item, quantity, Model.isCookOFFLevel, null);
         LevelAnalytics.LogEnd(level.uid, score, "pass", IsFirstWin);
         Model.currentSessionPlayedLevels[level.uid] = Math.Max(
             Stars,

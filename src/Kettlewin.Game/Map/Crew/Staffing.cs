@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Kettlewin.Map.Model;
+namespace Kettlewin.Map.Crew;
 
 /// <summary>The staff of each gate: friends' ids, and an entry for each slot filled by time or by cash.</summary>
 public sealed class Staffing

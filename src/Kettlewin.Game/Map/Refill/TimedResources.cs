@@ -1,6 +1,6 @@
 using static Kettlewin.Content.Player.PlayerDataQuorra;
 
-namespace Kettlewin.Map.Model;
+namespace Kettlewin.Map.Refill;
 
 /// <summary>Refills supplies and candy by whole periods of server time, so also while the game is closed.</summary>
 public sealed class TimedResources

@@ -1,6 +1,6 @@
 using static Kettlewin.Content.Player.PlayerDataQuorra;
 
-namespace Kettlewin.Map.Model;
+namespace Kettlewin.Map.Crew;
 
 /// <summary>The countdown that opens a staff gate by itself. Each empty slot adds its share of a day.</summary>
 public sealed class TimedGateData
@@ -69,8 +69,7 @@ public sealed class TimedGateData
         )
             FinishCountdown();
         if (GateTimerText != null)
-            GateTimerText.Text =
-                (remaining < TimeSpan.SecondsPerHour ? "00:" : "") + NumberUtils.getTimeAsHMS(remaining);
+            GateTimerText.Text = NumberUtils.FullClock(remaining);
     }
 
     public void onHiredStaffing(string staffingId)

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Kettlewin.Map.Model;
+namespace Kettlewin.Map.Scores;
 
 // Friends' best scores, which live in the friends model.
 public sealed partial class HighScores
