@@ -69,6 +69,9 @@ global using Kettlewin.Startup.Audio;
 global using Kettlewin.Startup.Loading;
 global using Kettlewin.Theme;
 global using static Kettlewin.Theme.Ui;
+global using Kettlewin.Tutorial.Intro;
+global using Kettlewin.Tutorial.Stories;
+global using Kettlewin.Tutorial.Targets;
 // Inside Kettlewin.Kitchen, the namespaces of the same names hide these two rows.
 global using ApplianceRow = Kettlewin.Content.Rows.Appliances;
 // Three singleton bases share a name; these tell them apart, as in utils.Singleton<T>.

@@ -98,8 +98,11 @@ public sealed partial class MapController
         if (IsNormalWorld && !TryGrantGacha(node.nodeId))
             OfferSocialConnect(node.levelId);
 
-        // TODO(wire): InGameStoryController - if (CheckForStoryEvent("level_start", null, true)) LoadStoryData(); else if (!isStoryPlaying) the next line
-        LoadPopupAfterStory();
+        if (
+            !InGameStoryController.TryPlay(InGameStoryController.LEVEL_START_EVENT, null)
+            && InGameStoryController.instance is not { IsStoryPlaying: true }
+        )
+            LoadPopupAfterStory();
         Tutorial?.checkForTutorial("map_shown_after_level", CurrentLevelSeq.ToString());
     }
 

@@ -5,11 +5,13 @@ public sealed partial class MapController
 {
     private const string TutorialEventKey = "tut.evt";
     private const string TutorialLevel = "PB_lev_01";
+    private const string FirstStarGate = "gate_001";
 
     /// <summary>Runs when the start-up popups are over.</summary>
     public void checkForTutorial()
     {
-        // TODO(wire): RegisterRectTransform - StarNodesList.GetValueOrDefault("gate_001")?.Get<RegisterRectTransform>()?.ExecuteInvoke(); StarGateNode adds the node
+        if (StarNodesList.GetValueOrDefault(FirstStarGate) is { } gate)
+            RegisterRectTransform.On(gate.Object, FirstStarGate).ExecuteInvoke();
         RaiseMapShown(CurrentLevelSeq);
     }
 

@@ -54,11 +54,13 @@ public abstract partial class UIBasePopup : Component
         }
     }
 
+    internal SceneObject ContentObject => contentPanel ?? Object;
+
     internal ArgBundle? RequestedWith { get; set; }
 
     protected bool IsLeaving => IsDestroyed || state is State.Closing or State.Closed;
 
-    private Transform Slider => (contentPanel ?? Object).Transform;
+    private Transform Slider => ContentObject.Transform;
 
     /// <summary>Stores the bundle in <see cref="argBundle"/>, checks it and starts whatever must be prepared.</summary>
     public abstract void init(ArgBundle bundle);

@@ -74,6 +74,3 @@ public sealed class GameController : Component
 
     protected override void OnWake() => instance ??= this;
 }
-
-/// <summary>The size of the stage that layouts and content positions are written for.</summary>
-public sealed record ResolutionSetting(int Width = 760, int Height = 590);

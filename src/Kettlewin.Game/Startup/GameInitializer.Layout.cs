@@ -13,6 +13,7 @@ public sealed partial class GameInitializer
         // Seen while a step has hidden the loading screen to ask something.
         StartupArt.BuildScreen(Object, StartupArt.Backdrop(PreloadController.Instance.seasonalAvailble));
 
+        Object.AddChild<IntroStoryController>();
         initializeObjects =
         [
             Object.AddChild<InternetCheck>(),

@@ -120,8 +120,10 @@ public sealed partial class GameInitializer : Component
         if (PreloadController.Instance.IsShow)
             PreloadController.ForceHide();
         LumoController.Instance.InitializeAccount(onLumoInitializeAccountSuccess);
-        // TODO(wire): IntroStoryController - load the map only if IsIntroStoryPlayed(), else IntroStoryController.instance.LoadStoryData()
-        LoadSceneController.Instance.LoadMapScene(LoadSceneController.Option.None);
+        if (!IntroStoryController.IsIntroStoryPlayed() && IntroStoryController.instance is { } intro)
+            intro.LoadStoryData();
+        else
+            LoadSceneController.Instance.LoadMapScene(LoadSceneController.Option.None);
         PreloadController.Instance.AutoHide(FacebookManager.AuthOverlayTag);
         AmplitudeLogger.LogLoadingEventProgress("map_loading_complete", "Map_Loading_Process");
     }

@@ -126,7 +126,8 @@ public sealed class LoadSceneController : utils.Singleton<LoadSceneController>
     {
         MapController.instance?.ShowMapHUD(success, practice);
         MapController.instance?.ShowNodeStars(levelId);
-        // TODO(wire): InGameStoryController.LoadStoryData() - when it exists, levelId is not empty and CheckForStoryEvent("level_end", levelId, true)
+        if (!string.IsNullOrEmpty(levelId))
+            InGameStoryController.TryPlay(InGameStoryController.LEVEL_END_EVENT, levelId);
         AudioController.instance?.StopAllGamePlaySounds(clearSounds: true);
         AudioController.instance?.PlayBGM("music_map");
         MapController.instance?.ReAssignStartGateRewards();

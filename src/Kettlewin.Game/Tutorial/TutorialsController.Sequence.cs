@@ -9,6 +9,8 @@ public sealed partial class TutorialsController
     public void finishTut(bool push = false)
     {
         showing = false;
+        waitNextStep?.Stop();
+        waitNextStep = null;
         if (!string.IsNullOrEmpty(firstStep))
         {
             PlayerDataQuorra.setPlayerScalar(firstStep, 1);
@@ -59,12 +61,12 @@ public sealed partial class TutorialsController
             finishTut(push: false);
             return;
         }
-        // TODO(wire): TutorialsController step display - start the delayed-show routine and keep it in waitNextStep
+        ScheduleStep(currStep);
     }
 
     private void clearStep()
     {
-        // TODO(wire): TutorialsController.hideTutorialGO() - here
+        hideTutorialGO();
         dispatchKey(DESTORY_STEP);
     }
 

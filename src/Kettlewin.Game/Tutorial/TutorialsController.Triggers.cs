@@ -53,8 +53,7 @@ public sealed partial class TutorialsController
         && MatchesTarget(row.event_target, arg)
         && (row.uid != DailyQuestStep || CanTeachDailyQuests())
         && !(SystemPlatform.isExtraWideDevice && NarrowScreenSteps.Contains(row.uid))
-        // TODO(wire): TutorialsController developer step list - a done row may start when the list holds its uid with value 0
-        && !IsDone(row)
+        && (!IsDone(row) || Legacy.TutorialStepFile.IsAvaiable(row.uid))
         && !row.exculded_platforms.Contains("FACEBOOK");
 
     /// <summary>A target is empty or "any", a bound such as "&lt;5" or "&gt;5", or the exact text.</summary>

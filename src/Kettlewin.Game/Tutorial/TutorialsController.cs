@@ -25,7 +25,6 @@ public sealed partial class TutorialsController : BaseController
     /// <summary>Gets (step uid, spawn entry) for each spawn entry of a step that starts a sequence.</summary>
     public Action<string, string>? onStartStep;
 
-    private SceneObject canvasRoot = null!;
     private Tutorials? currStep;
     private string? firstStep;
     private bool skipTutorial;
@@ -66,9 +65,6 @@ public sealed partial class TutorialsController : BaseController
     /// <summary>Hides the tutorial without changing its state.</summary>
     public void forceHide() => canvasRoot.SetActive(false);
 
-    // TODO(wire): TutorialsController step display - build the tutorial canvas and its parts under canvasRoot
-    protected override void Build() => canvasRoot = Object.AddChild("TutorialCanvas");
-
     protected override void OnWake()
     {
         if (instance != null)
@@ -78,7 +74,7 @@ public sealed partial class TutorialsController : BaseController
         }
         instance = this;
         forceHide();
-        // TODO(wire): TutorialsController.hideTutorialGO() - here
+        hideTutorialGO();
     }
 
     private static bool IsDone(Tutorials row) => PlayerDataQuorra.getPlayerScalar(row.uid) != 0;

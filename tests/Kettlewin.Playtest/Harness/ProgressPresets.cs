@@ -10,7 +10,7 @@ internal static class ProgressPresets
 {
     private const int StarsEarned = 2;
 
-    private static readonly Lazy<MarketDataContext> Tables = new(() => BuiltContent.Load(ContentFolder.Cms));
+    public static readonly Lazy<MarketDataContext> Tables = new(() => BuiltContent.Load(ContentFolder.Cms));
 
     /// <summary>Every earlier level has two stars, every earlier gate is open, and each kind of appliance on sale is owned in its plainest model.</summary>
     public static void ReachLevel(this Presets presets, int next)
@@ -34,6 +34,15 @@ internal static class ProgressPresets
         var onSale = Tables.Value.appliancesDict.Values.Where(model => model.cost > 0 && model.level_buyable <= next);
         foreach (var model in onSale.OrderBy(model => model.upgrade_seq))
             presets.Value(model.equip_type, model.uid);
+    }
+
+    /// <summary>Every tutorial and story counts as seen, but for those preset otherwise before.</summary>
+    public static void HaveSeenLessons(this Presets presets)
+    {
+        var tutorials = Tables.Value.tutorialsDict.Values.Where(step => step._event != "");
+        var stories = Tables.Value.storyDict.Values.Where(page => page._event != "");
+        foreach (var lesson in tutorials.Concat<Row>(stories))
+            presets.Value(lesson.uid, 1);
     }
 
     private static void OpenLevel(Presets presets, Levels level)

@@ -7,12 +7,15 @@ public sealed class Story : Row
     public string _event = "";
 
     /// <summary>The level uid the trigger must name.</summary>
+    [RefersTo<Levels>]
     public string event_target = "";
 
     /// <summary>Left character image.</summary>
+    [PictureId]
     public string img_left = "";
 
     /// <summary>Right character image.</summary>
+    [PictureId]
     public string img_right = "";
     public bool left_slide;
     public bool right_slide;
@@ -31,5 +34,7 @@ public sealed class Story : Row
     [RefersTo<Story>]
     public string next_story = "";
     public bool show_again;
+
+    [PictureId]
     public string background_image = "";
 }

@@ -25,7 +25,7 @@ public sealed class Tutorials : Row
     public List<string> spawn = [];
 
     /// <summary>The step that follows.</summary>
-    [RefersTo<Tutorials>]
+    [RefersTo<Tutorials>(Except = ["null_step"])]
     public string next = "";
 
     /// <summary>Delay before the step shows.</summary>

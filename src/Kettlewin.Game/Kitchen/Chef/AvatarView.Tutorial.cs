@@ -62,7 +62,8 @@ public sealed partial class AvatarView
         var (collected, levelId) = (kitchenView.PassScore, model.currentLevelId);
         model.lastPlayedLevelId = levelId;
         model.checkHighScore(collected, levelId);
-        // TODO(wire): InGameStoryController.LoadStoryData() - when it exists, no tutorial is showing and CheckForStoryEvent("level_end", levelId, true)
+        if (!KitchenTutorial.IsShowing)
+            InGameStoryController.TryPlay(InGameStoryController.LEVEL_END_EVENT, levelId);
         model.CalculateReward(collected, levelId);
         gotoMapScene(levelId);
     }

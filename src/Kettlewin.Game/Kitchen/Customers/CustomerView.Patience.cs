@@ -55,7 +55,8 @@ public sealed partial class CustomerView
         if (kitchenView.isOnFireMode)
             addNumHearts(MAX_HEARTS);
         ShowHeartBlast(IsWaiting && (kitchenView.isOnFireMode || Time.GameTime < heartBlastEnds));
-        if (!customerWaitingTimeStarted || (Timer += Time.Delta) < waitingTime)
+        // Nobody walks out while the player reads a lesson.
+        if (!customerWaitingTimeStarted || KitchenTutorial.IsShowing || (Timer += Time.Delta) < waitingTime)
             return;
         _numHeartsDisplayed = 0;
         Leave(Departure.OutOfPatience);

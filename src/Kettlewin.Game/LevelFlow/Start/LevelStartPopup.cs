@@ -121,8 +121,10 @@ public sealed partial class LevelStartPopup : UIBasePopup
 
         // Not sooner: the truck would reach the next level while this popup still held the address.
         MapController.instance?.ShowMapHUD(true, false);
-        // TODO(wire): InGameStoryController - when it runs and CheckForStoryEvent("level_end", levelId, true): LoadStoryData(), in place of the next statement
-        if (Model.worlds.isNormalWorld())
+        if (
+            !InGameStoryController.TryPlay(InGameStoryController.LEVEL_END_EVENT, levelId)
+            && Model.worlds.isNormalWorld()
+        )
             Model.UpdateGrindableGoals();
     }
 

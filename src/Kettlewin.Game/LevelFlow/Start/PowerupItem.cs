@@ -27,7 +27,7 @@ public sealed class PowerupItem : SelectionTile
         ItemId = row.uid;
         Refresh();
         LevelArt.Show(itemIcon, imgId);
-        // TODO(wire): RegisterRectTransform - register itemButton's object as the tutorial target "power-ups-item|" + itemId
+        RegisterRectTransform.On(itemButton.Object, "power-ups-item|" + itemId).ExecuteInvoke();
     }
 
     protected override void StoreSelection() => UpdateSelectedPowerItems(selected_POW_List);

@@ -15,9 +15,10 @@ public sealed class IntervalPackController : TimedPackController<IntervalPack>
 
     protected override Dictionary<string, IntervalPack> Sheet => MarketDataContext.Current.intervalPackDict;
 
-    // TODO(wire): InGameStoryController.isStoryPlaying - also busy while a story plays
     private static bool IsPlayerBusy =>
-        TutorialsController.instance.Alive()?.showing == true || KitchenView.instance != null;
+        TutorialsController.instance.Alive() is { showing: true }
+        || InGameStoryController.instance is { IsStoryPlaying: true }
+        || KitchenView.instance != null;
 
     public bool IsIntervalPackActive() => IsSwitchedOn;
 

@@ -13,6 +13,7 @@ internal static class BeginVerbs
         var presets = SetupVerbs.BeforeStart(journey).Presets;
         journey.Game.Play("include returning");
         presets.ReachLevel(args.Count > 0 ? (int)args.Integer(0) : 1);
+        presets.HaveSeenLessons();
     }
 
     [Verb("begin map")]

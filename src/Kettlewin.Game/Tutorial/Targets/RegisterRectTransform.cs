@@ -1,0 +1,49 @@
+using Kettlewin.Foundation.Actions;
+
+namespace Kettlewin.Tutorial.Targets;
+
+/// <summary>Registers targets when it is run.</summary>
+public sealed class RegisterRectTransform : InstantNode
+{
+    public readonly List<OverlayTransformInfo> list = [];
+    public Vector2 pivot;
+    public Transform? keyTransform;
+    public bool isUseKeyTransform;
+
+    /// <summary>The node that makes the element a target of that name.</summary>
+    public static RegisterRectTransform On(SceneObject element, string name)
+    {
+        var node = element.GetOrAdd<RegisterRectTransform>();
+        if (node.list.Count == 0)
+        {
+            node.list.Add(AddGuide(element, OverlayTransformInfo.TYPE.RECT));
+            node.list.Add(AddGuide(element, OverlayTransformInfo.TYPE.POINT));
+        }
+        node.list.ForEach(info => info.UpdateKeyId(name));
+        return node;
+    }
+
+    /// <summary>Moves the point towards the corner that the arrow comes from, so that it hides little of the element.</summary>
+    public void FaceArrow(int direction)
+    {
+        var corner = new Vector2(direction <= 1 ? 0.85f : 0.15f, direction is 0 or 3 ? 0.8f : 0.2f);
+        list.Find(info => info.type == OverlayTransformInfo.TYPE.POINT)?.Transform.AnchorAt(corner);
+    }
+
+    protected override void Act()
+    {
+        foreach (var info in list)
+        {
+            if (isUseKeyTransform)
+                info.key = keyTransform;
+            TutorialStepModifier.Register(info, pivot);
+        }
+    }
+
+    private static OverlayTransformInfo AddGuide(SceneObject element, OverlayTransformInfo.TYPE type)
+    {
+        var guide = Group().Named("TutorialGuide").At(Anchor.Center);
+        element.Append(type == OverlayTransformInfo.TYPE.RECT ? guide.Stretch(-9) : guide);
+        return guide.Add<OverlayTransformInfo>(info => info.type = type);
+    }
+}

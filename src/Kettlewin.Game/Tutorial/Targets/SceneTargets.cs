@@ -1,0 +1,38 @@
+namespace Kettlewin.Tutorial.Targets;
+
+/// <summary>
+/// Lets a row name any interface element by its path, such as "LevelStartPopup/playButton": names of active objects,
+/// each anywhere below the one before.
+/// </summary>
+internal static class SceneTargets
+{
+    /// <summary>Registers the elements that the step points at.</summary>
+    public static void Bind(Tutorials step)
+    {
+        Register(StepCompletion.Of(step).Argument);
+        Register(StepCoordinates.TargetName(step, step.arrow))?.FaceArrow(ConvertHelper.ToInt32(step.arrow_dir));
+    }
+
+    private static RegisterRectTransform? Register(string name)
+    {
+        var element = name.Contains('/')
+            ? Find(name)
+            : TutorialStepModifier.GetCoordinate(name)?.overlayArea.Alive()?.Object.Parent;
+        if (element is null || (!name.Contains('/') && element.Get<RegisterRectTransform>() is null))
+            return null;
+        var node = RegisterRectTransform.On(element, name);
+        node.ExecuteInvoke();
+        return node;
+    }
+
+    private static SceneObject? Find(string path) =>
+        path.Split('/')
+            .Aggregate(
+                Stage.Roots.AsEnumerable(),
+                (scope, name) =>
+                    scope
+                        .SelectMany(parent => parent.Descendants().Prepend(parent))
+                        .Where(candidate => candidate.Name == name && candidate.ActiveInHierarchy)
+            )
+            .FirstOrDefault();
+}

@@ -1,0 +1,69 @@
+namespace Kettlewin.Tutorial;
+
+/// <summary>The highlight frame, the Next button and the pointing arrow.</summary>
+public sealed partial class TutorialsController
+{
+    private const float SwingSeconds = 0.4f;
+
+    private Vector2 ShiftFor(Tutorials step) => step.IsAbsolute ? Vector2.Zero : MobileShift;
+
+    private void DrawCompletion(Tutorials step, Vector2 nextAnchor)
+    {
+        var completion = StepCompletion.Of(step);
+        if (completion.HasFrame)
+            DrawFrame(
+                StepCoordinates.Area(step, completion.Argument),
+                ShiftFor(step),
+                completion.Kind == StepEnd.Click
+            );
+        if (completion.Kind is StepEnd.Next or StepEnd.FrameAndNext)
+            DrawNextButton(nextAnchor);
+        else if (completion.Kind == StepEnd.Timer)
+            stepTimer ??= GameTimer.After(completion.Seconds, () => dispatchKey(NEXT_STEP), owner: this);
+    }
+
+    private void DrawFrame(Rect area, Vector2 shift, bool clickable)
+    {
+        IsVisibleClickArea = true;
+        highlighter.Transform.AnchoredPosition = new Vector2(area.X, area.Y) + shift;
+        highlighter.Size(area.Width, area.Height).On(clickable ? img_tut_frame_orange : img_tut_frame_green);
+        // A press on a frame that is no button must reach the blocker, like any other.
+        highlighter.GetOrAdd<CanvasGroup>().TakesPointer = clickable;
+        tutorialFrame.ClearListeners();
+        if (clickable)
+            tutorialFrame.Clicked += () => selectItem(NEXT_STEP);
+    }
+
+    private void DrawNextButton(Vector2 anchor)
+    {
+        nextBtn.SetActive(true);
+        nextBtn.Transform.LocalPosition = anchor - new Vector2(nextBtn.Transform.Size.X / 2, 8);
+        nextBtn.Label!.Text = Tr("s_tutorial_next", "Next");
+        nextBtn.ClearListeners();
+        nextBtn.Clicked += () => selectItem(NEXT_STEP);
+    }
+
+    /// <summary>It comes from the upper right (0), the lower right (1), the lower left (2) or the upper left (3).</summary>
+    private void DrawArrow(Tutorials step)
+    {
+        Tween.CancelAll(dialogueArrow);
+        IsVisibleArrow = step.arrow != "";
+        if (!IsVisibleArrow)
+            return;
+        var direction = ConvertHelper.ToInt32(step.arrow_dir);
+        var mirror = new Vector2(direction <= 1 ? -1 : 1, direction is 0 or 3 ? 1 : -1);
+        var pointer = dialogueArrow.Transform;
+        var rest = StepCoordinates.Point(step, step.arrow) + ShiftFor(step) + new Vector2(0, 20) * mirror;
+        (pointer.LocalScale, pointer.AnchoredPosition) = (mirror, rest);
+        Tween
+            .Value(
+                dialogueArrow,
+                rest,
+                rest + new Vector2(18, -6) * mirror,
+                SwingSeconds,
+                at => pointer.AnchoredPosition = at
+            )
+            .Eased(Ease.OutSine)
+            .Looped(backAndForth: true);
+    }
+}

@@ -1,0 +1,69 @@
+namespace Kettlewin.Tutorial;
+
+/// <summary>The character and the speech balloon.</summary>
+public sealed partial class TutorialsController
+{
+    /// <summary>The names that a row's image may have.</summary>
+    public static readonly string[] Characters =
+    [
+        "img_tut_mentor_large",
+        "img_tut_mentor_small",
+        "img_tut_vireda_large",
+        "img_tut_vireda_small",
+    ];
+
+    private const float SpeechWidth = 400;
+    private const float SpeechHeight = 200;
+    private const string FullBodyMentor = "character_MentorChef_fullbody";
+
+    /// <returns>The bottom-right corner of the text, from which the Next button hangs.</returns>
+    private Vector2 DrawSpeech(Tutorials step)
+    {
+        var (text, size) = (speechText.Transform, new Vector2(SpeechWidth, SpeechHeight));
+        if (step.speech == "" || step.speech_pos == "")
+            dialoguePanel.SetActive(false);
+        else
+        {
+            speechText.Text = MetaDataFacade.getStringsString(step.speech) is { Length: > 0 } words ? words : " ";
+            (text.AnchoredPosition, text.Size) = (StepCoordinates.Point(step, step.speech_pos), size);
+            size = new Vector2(Math.Min(speechText.PreferredWidth, SpeechWidth), speechText.PreferredHeight);
+            speechBalloon.Transform.AnchoredPosition = text.AnchoredPosition + new Vector2(-18, 12);
+            speechBalloon.Size(size.X + 43, size.Y + 40);
+            arrow.SetActive(step.speech_arrow_pos != "");
+            if (step.speech_arrow_pos.Split('|') is [var side, var offset, ..])
+                PlaceBalloonPointer(side, ConvertHelper.ToInt32(offset));
+        }
+        return text.AnchoredPosition + size.WithY(-size.Y);
+    }
+
+    private void PlaceBalloonPointer(string side, float offset)
+    {
+        if (side is not ("0" or "1" or "2" or "3"))
+            return;
+        arrow.Sprite = side is "0" or "2" ? img_tut_point_left : img_tut_point_up;
+        var (own, balloon) = (arrow.NativeSize, speechBalloon.Transform.Size);
+        Vector2 fromCorner = side switch
+        {
+            "0" => new(arrow_margin_left - own.X, -offset),
+            "1" => new(offset, own.Y - arrow_margin_up),
+            "2" => new(balloon.X + own.X + arrow_margin_right, -offset),
+            _ => new(offset, arrow_margin_bottom - balloon.Y - own.Y),
+        };
+        arrow.Transform.AnchoredPosition = speechBalloon.Transform.AnchoredPosition + fromCorner;
+        arrow.Transform.LocalScale = new Vector2(side == "2" ? -1 : 1, side == "3" ? -1 : 1);
+        arrow.SetNativeSize();
+    }
+
+    private void DrawCharacter(Tutorials step)
+    {
+        if (step.image == "")
+        {
+            dialoguePanel.SetActive(false);
+            return;
+        }
+        character.Sprite = Art(Characters.Contains(step.image) ? step.image : Characters[0]);
+        character.Transform.AnchoredPosition =
+            step.image == FullBodyMentor ? new Vector2(-25, 41) : StepCoordinates.Point(step, step.image_pos);
+        character.SetNativeSize();
+    }
+}

@@ -1,0 +1,69 @@
+using Kettlewin.Startup.Loading;
+using Kettlewin.Tutorial;
+using Kettlewin.Tutorial.Intro;
+using Kettlewin.Tutorial.Stories;
+
+namespace Kettlewin.Playtest.Bot;
+
+/// <summary>Goes through the intro, story scenes and tutorial steps by pointer, as an obedient player would.</summary>
+internal sealed class LessonFollower(TestGame game)
+{
+    private const int FramesToRead = 12;
+    private const int MostTaps = 100;
+
+    private static readonly string[] Controls =
+    [
+        "IntroStoryView/nextButton",
+        "StoryCanvas/nextButton",
+        "TutorialCanvas/nextBtn",
+        "TutorialCanvas/tutorialFrame",
+    ];
+
+    /// <summary>Also true while a tutorial waits between two steps.</summary>
+    public static bool IsShowing =>
+        TutorialsController.instance is { showing: true }
+        || InGameStoryController.instance is { IsStoryPlaying: true }
+        || (IntroStoryController.instance != null && Stage.Find<IntroStoryView>() != null);
+
+    /// <summary>Runs before each tap, with a name for what is on screen.</summary>
+    public Action<string>? BeforeTap { get; init; }
+
+    /// <summary>Taps until nothing shows, or the condition holds. It returns at once when nothing does.</summary>
+    public void Follow(Func<bool>? until = null)
+    {
+        for (var taps = 0; taps < MostTaps; taps++)
+        {
+            if (!game.TryWaitUntil(() => !IsShowing || NextControl() is not null))
+                throw new PlaytestFailure($"the lesson is stuck at {TutorialsController.CurrStepId}");
+            if (!IsShowing)
+                return;
+            game.Step(FramesToRead);
+            if (until?.Invoke() == true)
+                return;
+            if (NextControl() is not { } control)
+                continue;
+            var isStep = control.Root == TutorialsController.instance.Object.Root && control.Name != "nextButton";
+            if (isStep)
+                CheckMarks();
+            BeforeTap?.Invoke(isStep ? TutorialsController.CurrStepId! : $"page_{game.Frame}");
+            game.Tap(control);
+        }
+        throw new PlaytestFailure("the lesson does not end");
+    }
+
+    private static SceneObject? NextControl() =>
+        PreloadController.Existing is { IsShow: true }
+            ? null
+            : Controls.SelectMany(Locator.FindAll).FirstOrDefault(control => Reach.PointOn(control) is not null);
+
+    /// <summary>A target that cannot be found leaves an empty frame, and an arrow far away.</summary>
+    private static void CheckMarks()
+    {
+        var parts = new[] { "tutorialFrame", "dialogueArrow", "speechBalloon", "nextBtn" };
+        foreach (var part in parts.SelectMany(name => Locator.FindAll("TutorialCanvas/" + name)))
+        {
+            if (Reach.AreaOf(part) is not { } area || !Reach.ScreenArea.Contains(area.Center))
+                throw new PlaytestFailure($"the {part.Name} of {TutorialsController.CurrStepId} is not on screen");
+        }
+    }
+}

@@ -1,0 +1,34 @@
+using Kettlewin.Playtest.Bot;
+using Kettlewin.Tutorial;
+
+namespace Kettlewin.Playtest.Scripting.Verbs;
+
+internal static class LessonVerbs
+{
+    /// <summary>Before <c>player</c>: the tutorials and stories with these uids have not been seen.</summary>
+    [Verb("unseen")]
+    private static void Unseen(Journey journey, ScriptLine args)
+    {
+        for (var word = 0; word < args.Count; word++)
+            SetupVerbs.BeforeStart(journey).Presets.Value(args[word], 0);
+    }
+
+    [Verb("begin lesson")]
+    private static void BeginLesson(Journey journey, ScriptLine args) => LessonRoute.Begin(journey.Game, args[0]);
+
+    /// <summary>Taps through whatever is showing.</summary>
+    [Verb("follow")]
+    private static void Follow(Journey journey, ScriptLine args) => new LessonFollower(journey.Game).Follow();
+
+    /// <summary>Waits for a tutorial step, or for a story, and taps through it with a screenshot of every step.</summary>
+    [Verb("follow lesson")]
+    private static void FollowLesson(Journey journey, ScriptLine args)
+    {
+        var first = args.Count > 0 ? args[0] : null;
+        journey.Expect(
+            () => LessonFollower.IsShowing && (first is null || TutorialsController.CurrStepId == first),
+            () => $"{first ?? "a story"} has not begun"
+        );
+        new LessonFollower(journey.Game) { BeforeTap = journey.Shoot }.Follow();
+    }
+}
