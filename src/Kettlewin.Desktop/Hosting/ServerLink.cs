@@ -1,3 +1,4 @@
+using System.Net.Security;
 using System.Security.Cryptography.X509Certificates;
 using Kettlewin.Backend;
 using Microsoft.Extensions.Logging;
@@ -61,8 +62,20 @@ public sealed class ServerLink : IDisposable
         if (pinned is not null)
             handler.SslOptions.RemoteCertificateValidationCallback = (_, offered, _, _) =>
                 offered is not null && offered.GetRawCertData().SequenceEqual(pinned.RawData);
+        else
+            handler.SslOptions.RemoteCertificateValidationCallback = (_, _, _, errors) => IsTrusted(errors);
         return handler;
     }
 
     public void Dispose() => Backend?.Dispose();
+
+    // The game itself can only say that there is no connection.
+    private bool IsTrusted(SslPolicyErrors errors)
+    {
+        if (errors != SslPolicyErrors.None)
+            Console.Error.WriteLine(
+                $"The certificate of {Url} is not trusted. If it is self-signed, name its file with --certificate."
+            );
+        return errors == SslPolicyErrors.None;
+    }
 }

@@ -47,6 +47,28 @@ public sealed class AccountFlowTests : SessionFixture
         Assert.Equal((StoredAccount.FacebookId, "pie"), (Session.GetPlayerID(), Value("dish")));
     }
 
+    [Fact]
+    public void TheMapOfOneAccountWritesNothingIntoTheNext()
+    {
+        const string Further = "highest_level=5 ps_supplies=7 ps_star_tokens=9";
+        var keys = Further.Split(' ').Select(pair => pair.Split('=')[0]).ToList();
+        string State() => string.Join(' ', keys.Select(key => $"{key}={Value(key)}"));
+        void Switch(Action change)
+        {
+            change();
+            Game.Play("wait 6 \n expect map");
+        }
+        Game.Play("expect map");
+        var start = State();
+        Switch(() => SignIn(choice: 1));
+        Game.Play("set highest_level 5 \n set ps_supplies 7 \n set ps_star_tokens 9 \n restart \n expect map");
+
+        Switch(() => Do(FacebookManager.Instance.Logout));
+        Assert.Equal(start, State());
+        Switch(() => SignIn(choice: 1));
+        Assert.Equal(Further, State());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

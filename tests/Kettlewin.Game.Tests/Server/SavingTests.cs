@@ -102,6 +102,22 @@ public sealed class SavingTests : SessionFixture
         Assert.Equal("soup", Value("dish"));
     }
 
+    [Theory]
+    [InlineData(NetworkFault.Drop, "player.store.purchase")]
+    [InlineData(NetworkFault.LoseReply, "player.store.purchase")]
+    [InlineData(NetworkFault.Drop, "player.setStrings")]
+    [InlineData(NetworkFault.LoseReply, "player.setStrings")]
+    public void APaidPackArrivesOnceWhereverTheGameIsKilled(NetworkFault fault, string request)
+    {
+        Game.Play("given ps_hardCash 3 \n expect map \n settle");
+        Break(fault, int.MaxValue, request);
+        Do(() => Session.ReportStorePurchase("kettlewin.starter", "receipt-2"));
+
+        Game.Play("kill \n network up \n expect map \n wait 8 \n restart \n expect map \n wait 3");
+
+        Assert.Equal(("43", "5"), (Value("ps_hardCash"), Value("pow_insta_cook")));
+    }
+
     [Fact]
     public void AThrowingCallbackDoesNotStrandTheCommandsBehindIt()
     {

@@ -67,9 +67,10 @@ public sealed partial class ServerInitialiser
         SendStorePurchase(transactionId, productId);
     }
 
+    // Waits for the content: the answer may name a pack, and one that cannot be looked up would be lost.
     private void ResendStorePurchases()
     {
-        if (!IsLoggedIn)
+        if (!IsLoggedIn || !metaDataInitialized)
             return;
         foreach (var (transactionId, productId) in UnreportedPurchases.All())
             SendStorePurchase(transactionId, productId);

@@ -23,7 +23,7 @@ public sealed class StartMenuFBInfoPopup : UIBasePopup
             500,
             Body(
                 SystemPlatform.kidSafe
-                    ? Tr("s_start_menu_info_text_kids", "When you are older, you can connect with friends to:")
+                    ? Tr("s_start_menu_info_text_kids", "When you are older, you can:")
                     : Tr("s_start_menu_info_text", "Connect with friends, whenever you like, to:")
             ),
             Panel(

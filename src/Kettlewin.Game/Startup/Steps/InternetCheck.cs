@@ -33,9 +33,12 @@ public sealed class InternetCheck : BaseController
     private void OnReply(WebReply reply)
     {
         if (reply.Succeeded)
+        {
             initializationCompleted(true);
-        else
-            UIPopupManager.instance.OpenWhenFree(() => WarnOffline(init));
+            return;
+        }
+        Logs.Warning($"The server {internetContext.urlToCheck} cannot be reached: {reply.Error}");
+        UIPopupManager.instance.OpenWhenFree(() => WarnOffline(init));
     }
 }
 
