@@ -6,6 +6,7 @@ public interface IWindow
     /// <summary>The display's present resolution, in pixels.</summary>
     (int Width, int Height) DisplaySize { get; }
     bool IsFullScreen { get; }
+    bool IsCursorVisible { get; set; }
     void SetMode(int width, int height, bool fullScreen);
 }
 
@@ -14,6 +15,7 @@ public sealed class VirtualWindow : IWindow
 {
     public (int Width, int Height) DisplaySize { get; init; } = (1920, 1080);
     public bool IsFullScreen { get; private set; }
+    public bool IsCursorVisible { get; set; } = true;
 
     public void SetMode(int width, int height, bool fullScreen)
     {

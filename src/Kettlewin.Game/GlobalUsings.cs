@@ -5,6 +5,7 @@ global using Kettlewin.Content;
 global using Kettlewin.Content.Patching;
 global using Kettlewin.Content.Player;
 global using Kettlewin.Content.Rows;
+global using Kettlewin.DebugTools;
 global using Kettlewin.Foundation;
 global using Kettlewin.Foundation.Display;
 global using Kettlewin.Foundation.Extensions;

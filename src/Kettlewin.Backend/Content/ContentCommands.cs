@@ -5,6 +5,16 @@ internal sealed class ContentCommands(ContentLibrary content, DatedPatch datedPa
     : ICommands,
         ISchema
 {
+    /// <summary>A tester's list always names these, but their rows are part of the base patch.</summary>
+    private static readonly string[] MergedIntoBase =
+    [
+        "patches/base.json",
+        "patches/patch_account_deletion.json",
+        "patches/patch_stargates.json",
+        "patches/patch_gdpr_strings.json",
+        "patches/patch_tutorial_revamp.json",
+    ];
+
     public string Feature => "content";
 
     public IReadOnlyList<string> Steps =>
@@ -41,6 +51,8 @@ internal sealed class ContentCommands(ContentLibrary content, DatedPatch datedPa
         foreach (var name in context.Args.TextList("patch"))
         {
             var patch = name.StartsWith("patches/", StringComparison.Ordinal) ? name : "patches/" + name;
+            if (MergedIntoBase.Contains(patch))
+                continue;
             if (content.FileOf(patch) == null)
                 throw new CommandException(Status.NotFound, $"There is no patch {name}.");
             context.Store.Db.Execute(

@@ -111,6 +111,10 @@ public static unsafe class Sdl
     [DllImport(Library, EntryPoint = "SDL_SetWindowMinimumSize")]
     public static extern void SetWindowMinimumSize(nint window, int width, int height);
 
+    /// <summary>1 shows, 0 hides, -1 only asks.</summary>
+    [DllImport(Library, EntryPoint = "SDL_ShowCursor")]
+    public static extern int ShowCursor(int toggle);
+
     [DllImport(Library, EntryPoint = "SDL_PumpEvents")]
     public static extern void PumpEvents();
 

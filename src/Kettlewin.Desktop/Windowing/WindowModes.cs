@@ -13,6 +13,12 @@ internal sealed class WindowModes(Xna.GraphicsDeviceManager graphics) : IWindow
 
     public bool IsFullScreen => graphics.IsFullScreen;
 
+    public bool IsCursorVisible
+    {
+        get => Sdl.ShowCursor(-1) == 1;
+        set => Sdl.ShowCursor(value ? 1 : 0);
+    }
+
     public void SetMode(int width, int height, bool fullScreen)
     {
         (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) = fullScreen

@@ -44,7 +44,7 @@ public sealed partial class MapController
             return;
 
         truckTargetNode = node;
-        // TODO(wire): MemoryTester.RecordLog("Level", $"{node.nodeId} , {node.levelId}, {node.locationName}")
+        MemoryTester.Instance?.RecordLog("Level", $"{node.nodeId} , {node.levelId}, {node.locationName}");
         if (logTruckPosition)
             AmplitudeLogger.LogInitialPopupState($"{LoadSceneController.IsLoadingNow}", $"{AreInitialPopupsDone}");
         Tween.CancelAll(Truck.Object);

@@ -13,7 +13,7 @@ public static class SheetsStep
     public static void Run(ContentBuild content)
     {
         var patches = ReadPatches(content);
-        new CmsWriter(content).Write(patches);
+        new CmsWriter(content).Write([.. patches, .. ReadTestPatches(content)]);
         new ContentCheck(content, BuiltContent.Load(content.Output(CmsWriter.Folder)), patches).Run();
     }
 
@@ -27,6 +27,11 @@ public static class SheetsStep
             ReadPatch(content, BuiltContent.CalendarPatch, Folders(content.Source("calendar"))),
         ];
     }
+
+    /// <summary>Loaded only by cheat code, so they may overrule the sheets and are left out of the check.</summary>
+    private static IEnumerable<SourcePatch> ReadTestPatches(ContentBuild content) =>
+        Folders(content.Source("testing"))
+            .Select(folder => ReadPatch(content, Path.GetFileName(folder) + ".json", Folders(folder)));
 
     private static SourcePatch ReadPatch(ContentBuild content, string name, IEnumerable<string> folders)
     {

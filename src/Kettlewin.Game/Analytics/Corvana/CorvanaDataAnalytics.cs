@@ -60,7 +60,7 @@ public sealed partial class CorvanaDataAnalytics : Core.Singleton<CorvanaDataAna
             return;
         elapsedTime += Time.Delta;
         elapsedTimeInSeconds = (int)elapsedTime;
-        // TODO(wire): OnScreenConsole.UpdateTimer(elapsedTimeInSeconds) - when the console exists
+        OnScreenConsole.Current?.UpdateTimer($"{elapsedTimeInSeconds}");
     }
 
     // The other services hear of a login on every change of focus, also a loss.
@@ -83,10 +83,7 @@ public sealed partial class CorvanaDataAnalytics : Core.Singleton<CorvanaDataAna
         );
     }
 
-    private static void Trace(string line)
-    {
-        // TODO(wire): OnScreenConsole.Log(line) - on CheatCodeCommands.instance.onScreenConsole, when it exists
-    }
+    private static void Trace(string line) => OnScreenConsole.Current?.Log(line);
 
     private void OpenLogger()
     {

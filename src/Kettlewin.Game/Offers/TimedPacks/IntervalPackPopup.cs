@@ -24,7 +24,8 @@ public sealed class IntervalPackPopup : TimedPackPopup
     protected override void onProductsReceived(Dictionary<string, RealMoneyProduct> products)
     {
         var id = activePack.iap_prodid;
-        // TODO(wire): OnScreenConsole.Log - "IP Prod Id" + id, then products.ContainsKey(id) ? " Prod Id found" : "IP Prod Id not found" + id, when the console exists
+        OnScreenConsole.Current?.Log("IP Prod Id" + id);
+        OnScreenConsole.Current?.Log(products.ContainsKey(id) ? " Prod Id found" : "IP Prod Id not found" + id);
         base.onProductsReceived(products);
     }
 }

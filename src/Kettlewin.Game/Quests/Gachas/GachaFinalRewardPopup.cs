@@ -68,7 +68,7 @@ public sealed class GachaFinalRewardPopup : UIBasePopup
         winnings.TweenScale(1, 0.4f).Delayed(0.7f).Eased(Ease.OutBack).Then(() => box.SetActive(!HasTiles));
     }
 
-    private void ContinueButtonClicked()
+    public void ContinueButtonClicked()
     {
         argBundle.GetListner("RemoveGacha")?.Invoke(argBundle);
         closePopup();

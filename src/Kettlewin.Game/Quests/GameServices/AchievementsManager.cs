@@ -93,6 +93,5 @@ public sealed class AchievementsManager : utils.Singleton<AchievementsManager>
             hint = $"{Tr("s_achievement_location")} {Tr(location.descr)}",
         };
 
-    // TODO(wire): OnScreenConsole.Log(line) - in place of Logs.Info
-    private static void LogOnScreen(string line) => Logs.Info(line);
+    private static void LogOnScreen(string line) => OnScreenConsole.Current?.Log(line);
 }

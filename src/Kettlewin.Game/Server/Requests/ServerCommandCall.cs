@@ -150,6 +150,6 @@ public sealed class ServerCommandCall(RequestData requestData, ServerRequest sen
     private static void LogError(string message)
     {
         Logs.Error(message);
-        // TODO(wire): OnScreenConsole.Append("<style=Error>" + message + "</style>") - the on-screen console, when it exists
+        OnScreenConsole.Current?.Log($"<style=Error>{message}</style>");
     }
 }

@@ -59,6 +59,8 @@ public sealed partial class AssetLoader
 
     public static void ClearAll() => Instance?.Clean(force: true);
 
+    public void MarkDirty() => IsDirty = true;
+
     protected override void OnStart()
     {
         InvokeRepeating(CheckDirty, delay: 1, period: 0.5f);

@@ -1,0 +1,47 @@
+using System.Text.Json.Nodes;
+using Kettlewin.Platform;
+using Kettlewin.Playtest.Harness;
+
+namespace Kettlewin.Game.Tests.Analytics;
+
+public sealed class PlayedLevelEventTests
+{
+    private const string Level =
+        "level=PB_lev_02 location=loc_pancake_bay level_num=2 limit_type limit_value pi_used powerup_used user_level active-quest=none fblogin=false screen_resolution=1280x720 booster_ui=old";
+
+    [Fact]
+    public void AWonLevelLeavesItsEventsInTheLocalFiles()
+    {
+        using var game = TestGame.OnMap(2);
+        game.Play("tap PB_lev_02 \n tap playButton \n expect open kitchen \n play");
+        var score = game.Kitchen.LevelScore;
+        game.Play("tap buttonContinue \n tap LevelEndPopup/doneButton \n expect map");
+        PlatformServices.Current.Flush();
+
+        Expect(
+            "product-analytics",
+            "level_start",
+            "properties",
+            Level + " star_rating=0 high_score=0 skilledcookoff=0"
+        );
+        Expect("product-analytics", "level_loadtime", "properties", "user_level=2");
+        Expect(
+            "product-analytics",
+            "level_complete",
+            "properties",
+            Level + $" star_rating=3 score={score} high_score={score} level_time level_result=pass first_time=1"
+        );
+        Expect("attribution", "LEVEL_COMPLETE_2", "values", "");
+        Expect("events", "LEVEL_COMPLETE_2", "parameters", "level_end=LevelEnd");
+    }
+
+    /// <param name="expected">Each word is a key that must be there, or key=value.</param>
+    private static void Expect(string file, string name, string member, string expected)
+    {
+        var records = File.ReadLines(Path.Combine(PlatformServices.Current.DataFolder, "telemetry", file + ".jsonl"))
+            .Select(line => JsonNode.Parse(line)!["data"]!);
+        var properties = Assert.Single(records, record => $"{record["name"]}" == name)[member]!.AsObject();
+        var found = properties.SelectMany(pair => (string[])[pair.Key, $"{pair.Key}={pair.Value}"]);
+        Assert.Empty(expected.Split(' ', StringSplitOptions.RemoveEmptyEntries).Except(found));
+    }
+}
