@@ -1,3 +1,5 @@
+using Kettlewin.Tutorial;
+
 namespace Kettlewin.DebugTools;
 
 // For placing tutorial highlights: a dragged rectangle as "x|y|width|height", with y from the top, and back.

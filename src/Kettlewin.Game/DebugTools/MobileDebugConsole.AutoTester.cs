@@ -2,6 +2,7 @@ using System.Collections;
 using Kettlewin.DebugTools.Cheats;
 using Kettlewin.LevelFlow.End;
 using Kettlewin.LevelFlow.Gates;
+using Kettlewin.Tutorial;
 
 namespace Kettlewin.DebugTools;
 

@@ -1,3 +1,5 @@
+using Kettlewin.Tutorial;
+
 namespace Kettlewin.DebugTools.Cheats;
 
 // Currencies, levels, stories and tutorials.

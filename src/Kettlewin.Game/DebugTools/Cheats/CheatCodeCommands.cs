@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Kettlewin.Analytics.Corvana;
+using Kettlewin.Tutorial;
 
 namespace Kettlewin.DebugTools.Cheats;
 
