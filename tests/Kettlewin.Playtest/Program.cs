@@ -1,6 +1,8 @@
 using System.CommandLine;
 using Kettlewin.Desktop.Hosting;
 using Kettlewin.Playtest.Bench;
+using Kettlewin.Playtest.Bot;
+using Kettlewin.Playtest.Campaign;
 using Kettlewin.Playtest.Gallery;
 using Kettlewin.Playtest.Scripting;
 using Kettlewin.Playtest.WindowCheck;
@@ -28,6 +30,9 @@ internal static class Program
         {
             Script(),
             Gallery(),
+            Campaign(),
+            Balance(),
+            Idle(),
             Bench(),
             WindowCheck(),
         };
@@ -80,6 +85,51 @@ internal static class Program
                 ).Run()
         );
     }
+
+    private static Command Campaign()
+    {
+        var to = new Option<int>("--to") { Description = "The last level", DefaultValueFactory = _ => int.MaxValue };
+        var stars = new Option<int>("--stars")
+        {
+            Description = "Replay each level until it has this many",
+            DefaultValueFactory = _ => 3,
+        };
+        var pace = new Option<string>("--pace") { DefaultValueFactory = _ => Pace.Expert.Name };
+        pace.AcceptOnlyFromAmong([.. Pace.All.Select(known => known.Name)]);
+        return Define(
+            new("campaign", "Play the whole game from a new account, by pointer alone")
+            {
+                to,
+                stars,
+                pace,
+                Seed,
+                Width,
+            },
+            given =>
+                new CampaignCommand(
+                    given.GetValue(to),
+                    given.GetValue(stars),
+                    Pace.Named(given.GetRequiredValue(pace)),
+                    given.GetValue(Seed),
+                    given.GetValue(Width)
+                ).Run()
+        );
+    }
+
+    private static Command Balance()
+    {
+        var runs = new Option<int>("--runs") { Description = "Plays for each figure", DefaultValueFactory = _ => 4 };
+        return Define(
+            new("balance", "Measure what people score, and suggest goals") { Only, runs, Seed },
+            given => new BalanceCommand(given.GetRequiredValue(Only), given.GetValue(runs), given.GetValue(Seed)).Run()
+        );
+    }
+
+    private static Command Idle() =>
+        Define(
+            new("idle", "Check that serving nobody earns no star") { Only, Seed },
+            given => IdleCommand.Run(given.GetRequiredValue(Only), given.GetValue(Seed))
+        );
 
     private static Command Bench() =>
         Define(

@@ -9,13 +9,14 @@ using Kettlewin.Popups;
 namespace Kettlewin.Playtest.Bot;
 
 /// <summary>Plays a level as a practised player would: it looks at the kitchen, and touches nothing but the pointer.</summary>
-internal sealed class KitchenBot(TestGame game)
+internal sealed class KitchenBot(TestGame game, Pace? pace = null)
 {
-    /// <summary>Three taps a second.</summary>
-    private const int FramesBetweenTaps = 10;
     private const double LongestLevelSeconds = 900;
 
+    private readonly Pace pace = pace ?? Pace.Expert;
+    private readonly Random hesitation = new(game.Seed + game.Frame);
     private int nextTapFrame;
+    private int? decidedAtFrame;
     private string cookieShape = "star";
 
     public int Taps { get; private set; }
@@ -32,7 +33,7 @@ internal sealed class KitchenBot(TestGame game)
         }
     }
 
-    private static bool HasEnded =>
+    public static bool HasEnded =>
         KitchenView.LevelEnd || UIPopupManager.instance.LookupPopup<PracticeEndPopup>() is { IsOpened: true };
 
     /// <summary>Makes one tap if one is due, and otherwise lets a frame pass. It leaves other popups than its own alone.</summary>
@@ -43,9 +44,24 @@ internal sealed class KitchenBot(TestGame game)
             game.Step();
             return;
         }
-        nextTapFrame = game.Frame + FramesBetweenTaps;
+        nextTapFrame = game.Frame + Frames(pace.TapSeconds);
         Taps++;
         game.TapAt(point);
+    }
+
+    private static int Frames(double seconds) => (int)Math.Round(seconds * TestGame.FramesPerSecond);
+
+    /// <summary>Starts to think about a move that has come up, for half to one and a half times the usual while.</summary>
+    private bool HasDecided()
+    {
+        decidedAtFrame ??= game.Frame + Frames(pace.ThinkSeconds * (0.5 + hesitation.NextDouble()));
+        if (game.Frame < decidedAtFrame)
+        {
+            nextTapFrame = decidedAtFrame.Value;
+            return false;
+        }
+        decidedAtFrame = null;
+        return true;
     }
 
     private SceneObject? NextTarget()
@@ -66,6 +82,8 @@ internal sealed class KitchenBot(TestGame game)
             kitchen.KitchenActionsQueues.Count > 0 || kitchen.currentActionQueue?.IsActionCompleted() == false;
         if (chefIsBusy || new MoveChooser(new WorkPlan(kitchen)).Best() is not { } move)
             return OnTheCounter(customers);
+        if (!HasDecided())
+            return null;
         if (move.Step?.uid.Split("_cut_") is [_, var shape])
             cookieShape = shape;
         return move.Target;

@@ -7,7 +7,7 @@ public sealed partial class TestGame
     /// <summary>Seconds of game time after which a wait gives up.</summary>
     public const double DefaultPatience = 30;
 
-    private const int FramesPerSecond = 30;
+    public const int FramesPerSecond = 30;
 
     /// <summary>Frames run so far, over all starts.</summary>
     public int Frame { get; private set; }

@@ -35,7 +35,7 @@ internal sealed record ScriptCommand(string File, bool Window, string? ShotFolde
         }
     }
 
-    private static void Explain(Journey journey)
+    internal static void Explain(Journey journey)
     {
         var log = journey.Game.Log;
         log.AllowError("");

@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using Kettlewin.Playtest.Bot;
+using Kettlewin.Playtest.Scripting;
+
+namespace Kettlewin.Playtest.Campaign;
+
+/// <summary>Plays from a new account to the last level, and checks that the backend has kept the result.</summary>
+internal sealed record CampaignCommand(int To, int Stars, Pace Pace, int Seed, int Width)
+{
+    private const int LeastSpeed = 30;
+
+    public int Run()
+    {
+        using var game = new TestGame { Seed = Seed, CanvasWidth = Width };
+        var stops = Itinerary.Stops(To);
+        var diary = new Diary(game);
+        var watch = Stopwatch.StartNew();
+        try
+        {
+            game.Play("include first_questions");
+            new CampaignPlayer(game, stops, Stars, Pace, diary).Play();
+            CheckKept(game, [.. stops.OfType<LevelStop>()]);
+        }
+        catch (PlaytestFailure failure)
+        {
+            Console.WriteLine(failure.Message);
+            ScriptCommand.Explain(new Journey(game) { ShotFolder = Path.GetFullPath("artifacts/shots/campaign") });
+            Console.WriteLine($"campaign FAILED after {diary.Plays} plays, at frame {game.Frame}");
+            return 1;
+        }
+
+        // Other work on a busy machine stretches the wall clock, but not the processor time.
+        var spent = new[] { watch.Elapsed, Environment.CpuUsage.TotalTime }.Min();
+        var speed = diary.TimePlayed / spent;
+        var levels = stops.OfType<LevelStop>().ToList();
+        Console.WriteLine(
+            $"campaign {(speed >= LeastSpeed ? "passed" : "TOO SLOW")}: {levels.Count} levels, {levels.Sum(level => level.Stars)} stars, "
+                + $"{diary.Plays} plays, {diary.TimePlayed.TotalMinutes:0} minutes in {spent.TotalSeconds:0} s, {speed:0} times real time"
+        );
+        return speed >= LeastSpeed ? 0 : 1;
+    }
+
+    private static void CheckKept(TestGame game, List<LevelStop> levels)
+    {
+        var won = levels.ConvertAll(level => level.Stars);
+        game.Play("restart \n expect map");
+        if (!won.SequenceEqual(levels.Select(level => level.Stars)))
+            throw new PlaytestFailure("stars were lost in a restart");
+    }
+}

@@ -1,0 +1,42 @@
+using Kettlewin.Content.Rows;
+using Kettlewin.Market;
+
+namespace Kettlewin.Playtest.Campaign;
+
+/// <summary>Keeps count of a campaign, and prints it as it goes.</summary>
+internal sealed class Diary(TestGame game)
+{
+    private readonly Dictionary<string, List<Outcome>> outcomes = [];
+    private readonly List<string> remarks = [];
+
+    public int Plays => outcomes.Values.Sum(plays => plays.Count);
+
+    /// <summary>Without the time that was skipped.</summary>
+    public TimeSpan TimePlayed => TimeSpan.FromSeconds(game.Frame / TestGame.FramesPerSecond);
+
+    public int AttemptsAt(Stop stop) => outcomes.GetValueOrDefault(stop.Uid)?.Count ?? 0;
+
+    public void Record(Levels level, Outcome outcome)
+    {
+        outcomes.TryAdd(level.uid, []);
+        outcomes[level.uid].Add(outcome);
+    }
+
+    /// <summary>Goes on the line of the next stop that is passed.</summary>
+    public void Remark(string text) => remarks.Add(text);
+
+    public void Passed(Stop stop)
+    {
+        var result = stop switch
+        {
+            LevelStop level =>
+                $"{new string('*', level.Stars), -3} {outcomes[stop.Uid].Max(play => play.Score), 5} of {level.Level.goal, -14} attempts {AttemptsAt(stop)}",
+            TollStop toll => $"paid {toll.Gate.tokens_req} tokens, {toll.Tokens} left",
+            _ => "staffed",
+        };
+        Console.WriteLine(
+            $"{stop.Uid, -13} {result, -39} {TimePlayed.TotalMinutes, 4:0} min {Wallet.Coins, 6} coins  {string.Join(", ", remarks)}".TrimEnd()
+        );
+        remarks.Clear();
+    }
+}
