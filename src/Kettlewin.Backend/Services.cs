@@ -28,6 +28,13 @@ internal interface ILoginHook : IService
     void OnLogin(CommandContext context);
 }
 
+/// <summary>A feature whose rows follow a person between their device player and their social player.</summary>
+internal interface IHandover : IService
+{
+    /// <summary>Statements that move the rows from the player @from to the player @to.</summary>
+    string Handover { get; }
+}
+
 /// <summary>HTTP routes beside the batch endpoint.</summary>
 internal interface IEndpoints : IService
 {

@@ -100,10 +100,33 @@ public sealed class AccountTests : IDisposable
         Assert.Equal(0, Link(device, device.RequestToken()));
         Assert.Equal("7", social.Login()["level"]);
 
+        social.Push("level='8'");
+        Assert.Equal("8", device.Login()["level"]);
+        device.Push("level='9'");
+
+        // A second device gets the latest progress, and from then on nobody overwrites anybody.
         var newPhone = backend.NewPlayer("P2");
         newPhone.Push("level='1'");
         Assert.Equal(0, Link(newPhone, newPhone.RequestToken()));
-        Assert.Equal("7", social.Login()["level"]);
+        Assert.Equal("9", social.Login()["level"]);
+        device.Login();
+        device.Push("level='2'");
+        Assert.Equal(("9", "1"), (social.Login()["level"], newPhone.Login()["level"]));
+    }
+
+    [Fact]
+    public void ErasureTakesBothOfAPersonsPlayers()
+    {
+        var device = backend.NewPlayer();
+        var (socialId, fbAccessToken) = backend.SignIn('a');
+        var social = new TestPlayer(backend, socialId);
+        social.Register(fbAccessToken);
+        social.Send("player.mobile.facebookInit", new { playerId = device.Id, requestToken = device.RequestToken() });
+        social.Send("player.gdpr.deletionrequest");
+
+        backend.Clock.Advance(TimeSpan.FromDays(31));
+
+        Assert.Equal((404, 404), (device.Authenticate().Status(), social.Authenticate().Status()));
     }
 
     [Fact]

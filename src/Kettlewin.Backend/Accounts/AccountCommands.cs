@@ -4,7 +4,8 @@ using Microsoft.AspNetCore.DataProtection;
 namespace Kettlewin.Backend.Accounts;
 
 /// <summary>Registration, session tokens, and the link between a device player and a social player.</summary>
-internal sealed class AccountCommands(IDataProtector protector, SocialNetwork social) : ICommands
+internal sealed class AccountCommands(IDataProtector protector, SocialNetwork social, SharedProgress progress)
+    : ICommands
 {
     /// <summary>Registering again with the same secret only opens a session, so a re-post is harmless.</summary>
     [Command("auth.preauth.registerPlayerAndGetAuthToken", Access = Access.Open)]
@@ -41,16 +42,15 @@ internal sealed class AccountCommands(IDataProtector protector, SocialNetwork so
         var store = context.Store;
         var deviceId = context.Args.Id("playerId");
         RequireSecretOf(context, deviceId);
-        if (store.Players.Get(context.PlayerId) is { LastLoginAt: null, LinkedDeviceId: null })
-        {
-            context.Values.Set(store.ValuesOf(deviceId).All());
-            context.Ledger.CopyClaimsFrom(deviceId);
-            context.Mailbox.TakeOverFrom(deviceId);
-        }
+        var player = store.Players.Get(context.PlayerId);
+        if (player is { LastLoginAt: null, LinkedDeviceId: null } && deviceId != player.Id)
+            progress.Begin(context, deviceId);
+        else if (player.LinkedDeviceId != deviceId)
+            progress.End(context);
         store.Players.Link(context.PlayerId, deviceId);
     }
 
-    /// <summary>Both players keep their progress, and the social player still knows where it came from.</summary>
+    /// <summary>Only noted: the device player takes the progress back when it logs in.</summary>
     [Command("player.mobile.facebookDesync")]
     public void Unlink(CommandContext context) =>
         context.Record(context.Store.Players.Get(context.PlayerId).LinkedDeviceId ?? "");

@@ -3,7 +3,7 @@ using System.Security.Cryptography;
 namespace Kettlewin.Backend.Accounts;
 
 /// <summary>A player's request to be forgotten. The name and address sent with it are not kept.</summary>
-internal sealed class AccountDeletion : ICommands, ISchema, IUpkeep
+internal sealed class AccountDeletion : ICommands, ISchema, IUpkeep, IHandover
 {
     private const int Requested = 1;
     private const int Cancelled = 2;
@@ -11,6 +11,8 @@ internal sealed class AccountDeletion : ICommands, ISchema, IUpkeep
     private static readonly TimeSpan ErasedAfter = TimeSpan.FromDays(30);
 
     public string Feature => "deletion";
+
+    public string Handover => "UPDATE OR IGNORE deletion_requests SET player_id = @to WHERE player_id = @from";
 
     public IReadOnlyList<string> Steps =>
         [
@@ -51,10 +53,13 @@ internal sealed class AccountDeletion : ICommands, ISchema, IUpkeep
         return new { cancellation_id = id };
     }
 
-    /// <summary>Every table that holds a player's data refers to the players table and follows it.</summary>
+    /// <summary>Every table that holds a player's data refers to the players table and follows it. The person's other id goes too.</summary>
     public void CatchUp(Store store) =>
         store.Db.Execute(
-            "DELETE FROM players WHERE id IN (SELECT player_id FROM deletion_requests WHERE at <= @due)",
+            """
+            WITH due AS (SELECT player_id FROM deletion_requests WHERE at <= @due)
+            DELETE FROM players WHERE id IN due OR id IN (SELECT resting_id FROM shared_progress WHERE holder_id IN due)
+            """,
             new { due = (store.Now - ErasedAfter).ToUnixTimeSeconds() }
         );
 

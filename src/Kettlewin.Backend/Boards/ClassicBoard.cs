@@ -15,8 +15,8 @@ internal sealed class ClassicBoard(ContentLibrary content, Rivals rivals) : ISer
             || board == content.Sheets.Constant("c_global_leaderboard_name_qa")
         );
 
-    // A device player that a social player has taken over would be on the board twice.
-    public IEnumerable<Score> Scores(Store store, string viewerId) =>
+    // A person with a device player and a social player is on the board once.
+    public IEnumerable<Score> Scores(Store store) =>
         store
             .Db.Query<(string Id, long Level, long Three, long Two)>(
                 """
@@ -25,11 +25,9 @@ internal sealed class ClassicBoard(ContentLibrary content, Rivals rivals) : ISer
                     sum(key GLOB '*_stars' AND value = '3'),
                     sum(key GLOB '*_stars' AND value = '2')
                 FROM player_values JOIN players ON id = player_id
-                WHERE protected_secret IS NOT NULL
-                    AND (id = @viewerId OR id NOT IN (SELECT linked_device_id FROM players WHERE linked_device_id IS NOT NULL))
+                WHERE protected_secret IS NOT NULL AND id NOT IN (SELECT resting_id FROM shared_progress)
                 GROUP BY player_id
-                """,
-                new { viewerId }
+                """
             )
             .Select(player => Pack(player.Id, player.Level, player.Three, player.Two))
             .Concat(store.Players.SimulatedIds().Select(OfRival));

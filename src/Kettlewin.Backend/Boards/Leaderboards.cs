@@ -13,9 +13,11 @@ internal sealed class Leaderboards(
     ClassicBoard classic,
     EventSchedule schedule,
     CookOffSchedule cookOffs
-) : ISchema
+) : ISchema, IHandover
 {
     public string Feature => "boards";
+
+    public string Handover => "UPDATE OR IGNORE board_scores SET player_id = @to WHERE player_id = @from";
 
     public IReadOnlyList<string> Steps =>
         [
@@ -33,7 +35,7 @@ internal sealed class Leaderboards(
     {
         var isClassic = classic.IsNamed(board);
         var scores = isClassic
-            ? classic.Scores(context.Store, context.PlayerId)
+            ? classic.Scores(context.Store)
             : Posted(context.Store, board).Concat(rivals.On(context.Store, board));
         return
         [

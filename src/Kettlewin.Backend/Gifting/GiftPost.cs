@@ -28,12 +28,18 @@ internal sealed record Parcel
 }
 
 /// <summary>The parcels between players, and the daily limits on them.</summary>
-internal sealed class GiftPost(Contacts contacts, ContentLibrary content) : ISchema, ICommands
+internal sealed class GiftPost(Contacts contacts, ContentLibrary content) : ISchema, ICommands, IHandover
 {
     private const int MaxMessageLength = 200;
     private const int ReplySeconds = 60;
 
     public string Feature => "gifting";
+
+    public string Handover =>
+        """
+            UPDATE OR IGNORE parcels SET sender_id = @to WHERE sender_id = @from;
+            UPDATE OR IGNORE parcels SET recipient_id = @to WHERE recipient_id = @from
+            """;
 
     public IReadOnlyList<string> Steps =>
         [

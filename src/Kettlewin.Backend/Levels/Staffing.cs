@@ -1,11 +1,17 @@
 namespace Kettlewin.Backend.Levels;
 
 /// <summary>Friends' help at staff gates: one request per helper and gate, which the helper accepts or ignores.</summary>
-internal sealed class Staffing : ICommands, ISchema
+internal sealed class Staffing : ICommands, ISchema, IHandover
 {
     private const int FullStaff = 3;
 
     public string Feature => "staffing";
+
+    public string Handover =>
+        """
+            UPDATE OR IGNORE staffing_requests SET player_id = @to WHERE player_id = @from;
+            UPDATE OR IGNORE staffing_requests SET helper_id = @to WHERE helper_id = @from
+            """;
 
     public IReadOnlyList<string> Steps =>
         [

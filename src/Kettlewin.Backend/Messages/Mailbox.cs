@@ -36,12 +36,6 @@ internal sealed class Mailbox(Store store, string playerId)
         return packs.ConvertAll(message => message.Key);
     }
 
-    public void TakeOverFrom(string otherId) =>
-        store.Db.Execute(
-            "UPDATE messages SET player_id = @playerId, delivered_in = NULL WHERE player_id = @otherId",
-            new { playerId, otherId }
-        );
-
     /// <summary>Puts back what went out in replies that the client never handled.</summary>
     public void ReturnUnseen(int seenRequestId) =>
         store.Db.Execute(

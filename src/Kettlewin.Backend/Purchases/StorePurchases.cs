@@ -5,9 +5,15 @@ using Kettlewin.Backend.Values;
 namespace Kettlewin.Backend.Purchases;
 
 /// <summary>Real-money purchases: the spend ledger, and the delivery of what was bought.</summary>
-internal sealed class StorePurchases(ContentLibrary content, DatedPatch datedPatch) : ICommands, ISchema, ILoginHook
+internal sealed class StorePurchases(ContentLibrary content, DatedPatch datedPatch)
+    : ICommands,
+        ISchema,
+        ILoginHook,
+        IHandover
 {
     public string Feature => "purchases";
+
+    public string Handover => "UPDATE OR IGNORE store_purchases SET player_id = @to WHERE player_id = @from";
 
     public IReadOnlyList<string> Steps =>
         [
@@ -95,13 +101,11 @@ internal sealed class StorePurchases(ContentLibrary content, DatedPatch datedPat
             && context.Store.Now <= ContentDate.Parse(end);
     }
 
-    // A social player carries on from its device player, so what that one spent counts too.
     private static decimal Spend(CommandContext context, long from, long until) =>
         context.Store.Db.ExecuteScalar<long>(
             """
             SELECT coalesce(sum(cents), 0) FROM store_purchases
-            WHERE player_id IN (@PlayerId, (SELECT linked_device_id FROM players WHERE id = @PlayerId))
-                AND at >= @from AND at < @until
+            WHERE player_id = @PlayerId AND at >= @from AND at < @until
             """,
             new
             {

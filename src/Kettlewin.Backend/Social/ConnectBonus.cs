@@ -9,16 +9,12 @@ internal sealed class ConnectBonus(SocialNetwork social, ContentLibrary content)
 
     public void OnLogin(CommandContext context)
     {
-        var store = context.Store;
         var reward = content.Sheets.Constant("c_facebook_connect_bonus_reward");
-        if (reward == "" || social.FindUser(store, context.PlayerId) == null)
+        if (reward == "" || social.FindUser(context.Store, context.PlayerId) == null)
             return;
         if (context.Ledger.TryClaim("connect-bonus"))
             context.Mailbox.SendIncrement(reward, content.Sheets.Constant("c_facebook_connect_bonus_amount", 0));
 
         context.Values.Set(ClaimedKey, 1);
-        // After a sign-out the device player must not be promised the bonus again.
-        if (store.Players.Get(context.PlayerId).LinkedDeviceId is { } deviceId && store.Players.Find(deviceId) != null)
-            store.ValuesOf(deviceId).Set(ClaimedKey, 1);
     }
 }

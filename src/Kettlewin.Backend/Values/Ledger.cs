@@ -51,10 +51,4 @@ internal sealed class Ledger(Store store, string playerId)
     /// <summary>Opens a claim again whose reward the client never got to credit.</summary>
     public void Release(string claim) =>
         store.Db.Execute("DELETE FROM claims WHERE player_id = @playerId AND claim = @claim", new { playerId, claim });
-
-    public void CopyClaimsFrom(string otherId) =>
-        store.Db.Execute(
-            "INSERT OR IGNORE INTO claims SELECT @playerId, claim, at FROM claims WHERE player_id = @otherId",
-            new { playerId, otherId }
-        );
 }

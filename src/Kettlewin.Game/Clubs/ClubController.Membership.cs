@@ -43,7 +43,11 @@ public sealed partial class ClubController
     }
 
     public void getClubMemberInfo(JsonNode? reply) =>
-        reply.Handle(_ => Clubs.ClubMemberInfo.Name(ClubMemberInfo, PlayerProfile.ListIn(reply)));
+        reply.Handle(_ =>
+        {
+            reply.LogAs("getTopUserInfo = ");
+            Clubs.ClubMemberInfo.Name(ClubMemberInfo, PlayerProfile.ListIn(reply));
+        });
 
     public void GetPendingListResonse(JsonNode? reply) =>
         reply.Handle(result =>
@@ -55,6 +59,8 @@ public sealed partial class ClubController
     internal static void ReadPendingRequests(JsonNode? registry)
     {
         PendingReqListInfo = [];
+        if (registry is not null)
+            Logs.Info(ClubReplies.AvailableLine);
         foreach (var request in new ClubRecord(registry).Requests.Where(request => request.ClubId == ClubID))
         {
             var info = new PendingReqInfo();

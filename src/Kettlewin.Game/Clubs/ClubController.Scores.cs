@@ -5,11 +5,14 @@ namespace Kettlewin.Clubs;
 // Each report first makes sure that the player has not been removed from the club meanwhile.
 public sealed partial class ClubController
 {
+    // A report can come before the map's own load has been answered, when the last club loaded is not the player's.
+    private static string? ReportedClubId => SavedClubId.Length > 0 ? SavedClubId : ClubID;
+
     /// <summary>Tells the club the player's new level.</summary>
     public void UpdateClubScore()
     {
         if (ClubsEnabled)
-            Server.GetClubDetails(ClubID, CheckIfPlayerIsMemberAndUpdateScoreResonse);
+            Server.GetClubDetails(ReportedClubId, CheckIfPlayerIsMemberAndUpdateScoreResonse);
     }
 
     /// <summary>The points travel with their request, so that two awards in a row both count.</summary>
@@ -17,7 +20,7 @@ public sealed partial class ClubController
     {
         if (ClubsEnabled)
             Server.GetClubDetails(
-                ClubID,
+                ReportedClubId,
                 reply => CheckIfPlayerIsMemberAndUpdateEventScoreResonse(reply, EventName, EventScore)
             );
     }

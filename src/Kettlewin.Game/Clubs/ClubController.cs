@@ -121,6 +121,7 @@ public sealed partial class ClubController : Component
     public void GetClubsListResonse(JsonNode? reply) =>
         reply.Handle(result =>
         {
+            LogClubList(result);
             ClubsListInfo = ClubRecord.ListIn(result).ConvertAll(ListClubInfo.Of);
             Logs.Info($"pending done :: {ClubsListInfo.Count}");
             if (IsClubMember)
@@ -146,6 +147,28 @@ public sealed partial class ClubController : Component
             instance = this;
         else
             Destroy();
+    }
+
+    private static void LogClubList(JsonNode? result)
+    {
+        if (!Logs.InfoEnabled)
+            return;
+        Logs.Info($"clubNode.IsArray :: {result is JsonArray}");
+        Logs.Info($"clubNode.IsObject :: {result is JsonObject}");
+        if (result is not JsonObject clubs)
+            return;
+        Logs.Info(ClubReplies.AvailableLine);
+        foreach (var (_, node) in clubs)
+        {
+            var club = new ClubRecord(node);
+            Logs.Info("List Of Clubs :: " + node?.ToJsonString());
+            Logs.Info("listNode :: " + club.Id);
+            Logs.Info("Checking Club List :: " + club.Id);
+            if (club.IsRegistry)
+                continue;
+            Logs.Info("pending ****");
+            Logs.Info($"{club.Id} :: Pending :: {node.MemberText("pending_members")}");
+        }
     }
 
     private void Finish() => CallBack?.Invoke();

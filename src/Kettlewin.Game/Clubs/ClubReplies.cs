@@ -4,6 +4,8 @@ namespace Kettlewin.Clubs;
 
 public static class ClubReplies
 {
+    internal const string AvailableLine = "List Of Clubs Available";
+
     public static JsonNode? LastResult(this JsonNode? reply) => reply.Elements().LastOrDefault()?["result"];
 
     /// <summary>Gives a handler the reply's result. A handler that fails is reported, and the game goes on.</summary>
@@ -20,6 +22,13 @@ public static class ClubReplies
             FirebaseController.Log($"{error.Message}--{error.StackTrace}--{error.InnerException?.StackTrace}");
             FirebaseController.LogException(error);
         }
+    }
+
+    /// <summary>A reply can be long, so it is written out only for a log that is on.</summary>
+    internal static void LogAs(this JsonNode? node, string prefix)
+    {
+        if (Logs.InfoEnabled)
+            Logs.Info(prefix + node?.ToJsonString());
     }
 
     internal static string[] Entries(string? list) => (list ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries);

@@ -28,7 +28,17 @@ public sealed class LeaderBoardData
         };
 
     /// <summary>The rows of a ranked-range or top-players reply.</summary>
-    public static List<LeaderBoardData> ListIn(JsonNode? reply) => [.. reply.LastResult().Items().Select(From)];
+    public static List<LeaderBoardData> ListIn(JsonNode? reply)
+    {
+        var entries = reply.LastResult().Items().ToList();
+        Logs.Info($"Result JSONNode = {entries.Count}");
+        foreach (var (index, entry) in entries.Index())
+        {
+            entry.LogAs($"Result JSONNode = {index} ");
+            Logs.Info("FB ids = " + entry.MemberText("_id"));
+        }
+        return entries.ConvertAll(From);
+    }
 
     /// <summary>The player's row in a position reply; null for a player without a score.</summary>
     public static LeaderBoardData? PositionIn(JsonNode? reply) =>

@@ -8,7 +8,12 @@ public sealed class PlayerPortrait : Component
     /// <summary>An empty address or a failed download leaves the picture as it is.</summary>
     public void Load(string? url) => Portraits.Load(picture, url);
 
-    public void ShowOwn() => Load(ServerInitialiser.instance.playerProfilePic);
+    /// <summary>A guest has no picture, and is shown as the game's chef.</summary>
+    public void ShowOwn()
+    {
+        picture.Sprite = Resources.Sprite("chef/face");
+        Load(ServerInitialiser.instance.playerProfilePic);
+    }
 
     protected override void Build()
     {

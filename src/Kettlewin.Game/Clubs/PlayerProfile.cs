@@ -22,24 +22,35 @@ public sealed record PlayerProfile(string Id, string? StoredName, string Picture
     public string BoardName => NameOr("Player");
 
     /// <summary>The users of a "leaderboard.topuser.info" reply, in the order they were asked for.</summary>
-    public static List<PlayerProfile> ListIn(JsonNode? reply) =>
-        [
-            .. from user in reply.LastResult().Member("userInfo").Member("details").Items()
-            let scalars = user.Member("quorra").Member("data").Member("scalars")
-            select new PlayerProfile(
-                user.MemberText("_id") ?? "",
-                scalars.MemberText("user_profile_name"),
-                scalars.MemberText("user_profile_pic") ?? ""
-            ),
-        ];
+    public static List<PlayerProfile> ListIn(JsonNode? reply)
+    {
+        var details = reply.LastResult().Member("userInfo").Member("details");
+        details?.LogAs("fbdetails = ");
+        return [.. details.Items().Select(From)];
+    }
 
     /// <summary>Asks the server for one player's name.</summary>
     public static void LookUpName(string id, Action<string> found) =>
-        ServerInitialiser.instance.GetTopUserInfo([id], reply => ListIn(reply).ForEach(user => found(user.Name)));
+        ServerInitialiser.instance.GetTopUserInfo(
+            [id],
+            reply =>
+            {
+                reply.LogAs("getMemberNameInfo = ");
+                ListIn(reply).ForEach(user => found(user.Name));
+            }
+        );
 
     [return: System.Diagnostics.CodeAnalysis.NotNullIfNotNull(nameof(playerId))]
     public static string? GetDefaultPlayerName(string? playerId) =>
         playerId is null ? null : "Player_" + playerId[Math.Max(0, playerId.Length - IdDigitsShown)..];
+
+    private static PlayerProfile From(JsonNode? user)
+    {
+        var scalars = user.Member("quorra").Member("data").Member("scalars");
+        var (name, picture) = (scalars.MemberText("user_profile_name"), scalars.MemberText("user_profile_pic") ?? "");
+        Logs.Info($"user_profile_name = {name} :: {picture}");
+        return new PlayerProfile(user.MemberText("_id") ?? "", name, picture);
+    }
 
     private string NameOr(string fallback) =>
         IsSelf ? OwnName

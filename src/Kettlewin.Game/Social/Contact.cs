@@ -24,5 +24,5 @@ public sealed record Contact(string Id, string Name, string? Picture)
         [.. friends?.Select(friend => new Contact(friend.Id, friend.FullName, friend.Picture)) ?? []];
 
     public static string GetMaskedPlayerName(string? playerID) =>
-        playerID is null ? "Player" : "Player_" + string.Concat(playerID.TakeLast(4));
+        playerID is null ? "Player" : PlayerProfile.GetDefaultPlayerName(playerID);
 }

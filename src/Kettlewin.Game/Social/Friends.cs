@@ -137,6 +137,9 @@ public sealed class Friends
         Logs.Info($"FB_User Fname LName :: {first} {last}");
         if (first != "")
             Server.playerName = last == "" ? first : $"{first} {last}";
+        // A name that the player chose, and may have paid for, is the one that everybody else sees.
+        if (ProfileName.Stored is { Changes: > 0 } chosen)
+            Server.playerName = chosen.Name;
         if (!ProfileName.IsStored && Server.playerName != "")
             new ProfileName(Server.playerName, 0).Save();
 

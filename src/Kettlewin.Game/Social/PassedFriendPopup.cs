@@ -5,6 +5,7 @@ namespace Kettlewin.Social;
 /// <summary>Tells the player that they have beaten a friend's score, and offers to share that.</summary>
 public sealed class PassedFriendPopup : UIBasePopup
 {
+    private readonly List<string?> imageUrls = [];
     private Label titleLabel = null!;
     private Label DescTextUpper = null!;
     private Label LocationName = null!;
@@ -13,7 +14,8 @@ public sealed class PassedFriendPopup : UIBasePopup
     private Image friendImage = null!;
     private Toggle checkButton = null!;
 
-    private bool shareChecked => checkButton.IsOn;
+    private bool shareChecked = true;
+    private int profImgIndex;
 
     private static string LocationText => getStringsString(LocationData.instance.currentLocation?.descr);
 
@@ -27,14 +29,41 @@ public sealed class PassedFriendPopup : UIBasePopup
     public override void init(ArgBundle bundle)
     {
         argBundle = bundle;
+        if (!validateBundle(bundle))
+        {
+            close();
+            return;
+        }
         autoPreloadScreen = new AutoPreloadScreen("<PassedFriendPopup>");
         titleLabel.Text = getStringsString("s_viral_friend_pass_you_just", "Way to Go!");
         DescTextUpper.Text = getStringsString("s_viral_friend_pass_you_passed", "You passed a friend in");
         LocationName.Text = LocationText;
         DescTextLower.Text = getStringsString("s_viral_friend_pass_let_them_know");
         PopupInitialized();
-        Portraits.Load(playerImage, Detail(ServerInitialiser.instance.GetPlayerID(), "profile_pic"));
-        Portraits.Load(friendImage, Detail(LocationData.instance.passedFriendId, "profile_pic"));
+        imageUrls.Add(Detail(ServerInitialiser.instance.GetPlayerID(), "profile_pic"));
+        imageUrls.Add(Detail(LocationData.instance.passedFriendId, "profile_pic"));
+        CheckAndLoadPopup();
+    }
+
+    public bool validateBundle(ArgBundle? bundle) => bundle is not null;
+
+    public bool invalidBundle() => false;
+
+    public void CheckBoxClicked()
+    {
+        shareChecked = !shareChecked;
+        checkButton.SetWithoutNotice(shareChecked);
+    }
+
+    /// <summary>Loads the pictures one after the other. A popup that is showing already does not slide in again.</summary>
+    public void CheckAndLoadPopup()
+    {
+        if (IsDestroyed)
+            return;
+        if (profImgIndex < imageUrls.Count)
+            Portraits.Load(profImgIndex == 0 ? playerImage : friendImage, imageUrls[profImgIndex++], CheckAndLoadPopup);
+        else if (state == State.Start)
+            PopupInitialized();
     }
 
     protected override void Build()
@@ -50,10 +79,11 @@ public sealed class PassedFriendPopup : UIBasePopup
                 )
                 .Padding(0, 6),
             Column(2, Body(out DescTextUpper), Heading(out LocationName).FontSize(26), Body(out DescTextLower)),
-            Checkbox(out checkButton, Tr("s_viral_share")).FillWidth(false),
+            Checkbox(out checkButton, Tr("s_viral_share"), _ => CheckBoxClicked()).FillWidth(false),
             Button.Primary(out _, Tr("s_continue"), Continue).Named("continueButton")
         );
-        checkButton.IsOn = true;
+        checkButton.SetWithoutNotice(shareChecked);
+        friendImage.Sprite = Resources.Sprite(Portraits.Placeholder);
     }
 
     private static string? Detail(string? playerId, string key) =>

@@ -76,8 +76,8 @@ public static partial class Ui
         /// <summary>Shrinks instead of wrapping.</summary>
         public SceneObject OneLine() => piece.Lettered(label => label.Wraps = false);
 
-        /// <summary>Shows tags as they are: for whatever players wrote.</summary>
-        public SceneObject Plain() => piece.Lettered(label => label.IsRich = false);
+        /// <summary>For whatever players wrote: tags show as they are, and a single line that is too long is cut.</summary>
+        public SceneObject Plain() => piece.Lettered(label => (label.IsRich, label.Elides) = (false, true));
 
         private SceneObject Lettered(Action<Label> change)
         {

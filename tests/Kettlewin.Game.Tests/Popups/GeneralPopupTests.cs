@@ -5,6 +5,7 @@ using Kettlewin.Popups;
 using Kettlewin.Popups.Session;
 using Kettlewin.Popups.Surveys;
 using Kettlewin.Server;
+using Kettlewin.Server.Accounts;
 
 namespace Kettlewin.Game.Tests.Popups;
 
@@ -53,6 +54,61 @@ public sealed class GeneralPopupTests
 
         game.Play("open NewspaperPopup levelNumber 0 \n wait 1 \n expect no NewspaperPopup");
         game.Play("open NewspaperPopup levelNumber 16 \n tap BannerImage1 \n expect no NewspaperPopup");
+    }
+
+    [Fact]
+    public void TheWebNewspaperTurnsBetweenItsBanners()
+    {
+        using var game = TestGame.OnMap(16);
+        game.Play("web mode");
+
+        game.Play("open NewspaperPopup levelNumber 16 \n expect BannerImage1 \n tap announcement2");
+        game.Play("expect no BannerImage1 \n tap BannerImage2 \n expect no NewspaperPopup");
+    }
+
+    [Fact]
+    public void TheQueueOffersTheQuestTheCookOffAndLastlyTheLoginOfAnImportedAccount()
+    {
+        using var game = TestGame.OnMap(17);
+        game.Play("include connect");
+        var file = Path.Combine(game.Folder.Root, "former.json");
+        File.WriteAllText(
+            file,
+            $$"""
+            {"deviceID":"{{StoredAccount.PlayerId}}","deviceSecretKey":"{{StoredAccount.Secret}}",
+             "FBID":"{{StoredAccount.FacebookId}}","FBSecretKey":"{{StoredAccount.FacebookSecret}}"}
+            """
+        );
+        game.Play("include disconnect");
+        game.Presets.BeforeBoot.Add(() => LegacyAccountFile.Location = file);
+        game.Presets.BeforeBoot.Add(() => StoredAccount.PlayerId = "");
+
+        game.Play(
+            """
+            quit
+            skip 7d
+            constant c_show_popups_level 10
+            constant c_dq_revamp_ui false
+            start
+            """
+        );
+        List<string> shown = [];
+        while (shown.LastOrDefault() != "FacebookConnectPopup")
+        {
+            game.WaitUntil(() => UIPopupManager.instance.LookupPopup<UIBasePopup>() is { IsOpened: true }, "a popup");
+            var popup = UIPopupManager.instance.LookupPopup<UIBasePopup>()!;
+            shown.Add(popup.Name);
+            if (popup.Name != "FacebookConnectPopup")
+                game.Run(() => popup.closePopup());
+        }
+        Assert.Equal(
+            ["DailyQuestPopup", "SkilledCookOffPopup"],
+            shown.Intersect(["SkilledCookOffPopup", "DailyQuestPopup"])
+        );
+        Assert.False(InitialPopupController.IsCompleted);
+
+        game.Play("tap facebookButton \n tap \"Choice 1\" \n wait 6 \n expect map \n expect no UIBasePopup");
+        Assert.True(InitialPopupController.IsCompleted);
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public sealed class AccountFlowTests : SessionFixture
     }
 
     [Fact]
-    public void ASocialAccountTakesProgressAlongAndThenEachKeepsItsOwn()
+    public void ProgressFollowsThePlayerIntoASocialAccountAndOutAgain()
     {
         AwaitLogin();
         var deviceId = Session.GetPlayerID();
@@ -38,13 +38,13 @@ public sealed class AccountFlowTests : SessionFixture
         Set("dish", "pie");
         Do(FacebookManager.Instance.Logout);
         AwaitLogin();
-        Assert.Equal((deviceId, "soup"), (Session.GetPlayerID(), Value("dish")));
+        Assert.Equal((deviceId, "pie"), (Session.GetPlayerID(), Value("dish")));
 
         Set("dish", "toast");
         SignIn(choice: 1);
-        Assert.Equal("pie", Value("dish"));
+        Assert.Equal("toast", Value("dish"));
         KillAndStart();
-        Assert.Equal((StoredAccount.FacebookId, "pie"), (Session.GetPlayerID(), Value("dish")));
+        Assert.Equal((StoredAccount.FacebookId, "toast"), (Session.GetPlayerID(), Value("dish")));
     }
 
     [Fact]

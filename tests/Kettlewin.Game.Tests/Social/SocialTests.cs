@@ -1,9 +1,11 @@
 using System.Text.Json.Nodes;
 using Kettlewin.Map.Model;
 using Kettlewin.Playtest.Harness;
+using Kettlewin.Popups;
 using Kettlewin.Server;
 using Kettlewin.Social.Connect;
 using Kettlewin.Social.Gifting;
+using Kettlewin.Social.Legacy;
 
 namespace Kettlewin.Game.Tests.Social;
 
@@ -61,6 +63,20 @@ public sealed class SocialTests
         Assert.Empty(scores.getFriendsHighScores("unknown", getTopFive: true));
 
         static JsonNode Entry(string key, string value) => new JsonObject { ["key"] = key, ["value"] = value };
+    }
+
+    [Fact]
+    public void TheBareFriendListFillsAfterALoginAndIsSearchedByName()
+    {
+        using var game = TestGame.OnMap(12);
+        InviteController list = null!;
+        game.Run(() => list = UIPopupManager.instance.parentTransfrom.AddChild<InviteController>());
+        game.Run(Kettlewin.Social.FacebookManager.Instance.Login);
+
+        game.Play("tap \"Choice 1\" \n expect count FriendSelectItem 8 \n wait 4 \n tap textInput \n type \" MABEL\"");
+        game.Play("expect count FriendSelectItem 1 \n tap FriendSelectItem");
+
+        Assert.Equal(["Mabel Appleby"], list.getSelectedFriends());
     }
 
     [Theory]

@@ -6,6 +6,8 @@ public sealed class Label : Graphic, ILayoutContent
     private const float ShrinkStep = 0.96f;
     private const float Slant = 0.2f;
     private const float Slack = 0.1f;
+    private const float LeastElidedScale = 0.75f;
+    private const string Ellipsis = "…";
 
     private readonly List<TextLine> lines = [];
     private readonly List<(TextRun Run, TextLine Line)> runs = [];
@@ -58,6 +60,13 @@ public sealed class Label : Graphic, ILayoutContent
         get;
         set => Change(ref field, value);
     } = true;
+
+    /// <summary>Whether a text that does not wrap shrinks only a little, and beyond that ends in an ellipsis.</summary>
+    public bool Elides
+    {
+        get;
+        set => Change(ref field, value);
+    }
     public Align Align { get; set; } = Align.Center;
     public Align VerticalAlign { get; set; } = Align.Center;
     public Color OutlineColor { get; set; } = Color.Black;
@@ -146,7 +155,9 @@ public sealed class Label : Graphic, ILayoutContent
         // A side of no length sets no limit: such a label is a point that the text is aligned to.
         room = new Vector2(room.X > 0 ? room.X : float.PositiveInfinity, room.Y > 0 ? room.Y : float.PositiveInfinity);
         scale = 1;
-        while (ShrinksToFit && FontSize * scale * ShrinkStep >= Math.Max(1, MinFontSize) && !FitsIn(room / scale))
+        var elides = Elides && !Wraps;
+        var leastSize = Math.Max(MinFontSize, elides ? FontSize * LeastElidedScale : 1);
+        while (ShrinksToFit && FontSize * scale * ShrinkStep >= leastSize && !FitsIn(room / scale))
             scale *= ShrinkStep;
 
         lines.Clear();
@@ -154,9 +165,26 @@ public sealed class Label : Graphic, ILayoutContent
         runs.Clear();
         foreach (var line in lines)
         {
-            foreach (var run in Block.Runs(line.Start, line.End))
-                runs.Add((run, line));
+            if (elides && line.Width > room.X / scale + Slack)
+                AddElided(line, room.X / scale);
+            else
+                runs.AddRange(Block.Runs(line.Start, line.End).Select(run => (run, line)));
         }
+    }
+
+    private void AddElided(TextLine line, float room)
+    {
+        var dots = new TextBlock(Ellipsis, rich: false, Weight, FontSize).Runs(0, Ellipsis.Length).Single();
+        var end = line.End;
+        do end--;
+        while (
+            end > line.Start
+            && (char.IsLowSurrogate(Block.Plain[end]) || Block.WidthOf(line.Start, end) + dots.Width > room)
+        );
+
+        var width = Block.WidthOf(line.Start, end);
+        var cut = line with { End = end, Width = width + dots.Width };
+        runs.AddRange(Block.Runs(line.Start, end).Append(dots with { X = width }).Select(run => (run, cut)));
     }
 
     private bool FitsIn(Vector2 room)

@@ -63,6 +63,7 @@ public sealed class LeaderboardPopup : UIBasePopup
 
     private void handleUserDetail(JsonNode reply)
     {
+        reply.LastResult().Member("result").LogAs("Result JSONNode = handleUserDetail = ");
         if (IsDestroyed || LeaderBoardData.PositionIn(reply) is not { } position)
             return;
         ownRow.SetActive(true);
@@ -72,12 +73,15 @@ public sealed class LeaderboardPopup : UIBasePopup
 
     private void ShowNames(JsonNode reply)
     {
+        reply.LogAs("globalLeaderboard = ");
         if (IsDestroyed)
             return;
         foreach (var (row, profile) in leaderboardItems.Zip(PlayerProfile.ListIn(reply)))
         {
             row.UpdateName(profile.BoardName);
             row.UpdateProfilePic(profile.Picture);
+            if (profile.IsSelf)
+                row.ShowAsSelf();
         }
         GameTimer.After(PictureWait, OpenPopup, owner: this);
     }

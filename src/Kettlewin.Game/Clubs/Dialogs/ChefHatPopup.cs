@@ -15,7 +15,10 @@ public sealed class ChefHatPopup : UIBasePopup
         argBundle = bundle;
         SelectedIcon = bundle.GetString("icon");
         foreach (var (index, tile) in ClubIcons.Index())
+        {
+            Logs.Info("club icon names :: " + ClubController.ClubIconNames[index]);
             tile.SetData(index, false, ResetIcons);
+        }
         ResetIcons(bundle.GetInt("index"));
         PopupInitialized();
     }

@@ -15,6 +15,7 @@ public sealed class ClubInfoPopup : UIBasePopup
     public override void init(ArgBundle bundle)
     {
         argBundle = bundle;
+        Logs.Info("ClubController.ClubTag :: " + ClubTag);
         summary.ShowOwn();
         ContinueButton.SetActive(!IsClubAdmin && !IsClubCoAdmin);
         EditButton.SetActive(IsClubAdmin || IsClubCoAdmin);

@@ -6,8 +6,11 @@ public sealed class EventBoard : Component
     public const float Width = 504;
 
     private const float RowWidth = Width - 20;
+    private const float Rim = 4;
 
     private ScrollView scroll = null!;
+    private SceneObject topPin = null!,
+        bottomPin = null!;
     private EventLeaderBoardRowItem? ownRow;
 
     public EventLeaderBoardRowItem PinnedTop = null!,
@@ -28,8 +31,13 @@ public sealed class EventBoard : Component
         scroll.Content.DestroyChildren();
         Rows.Clear();
         ownRow = null;
-        PinnedTop.SetActive(false);
-        PinnedBottom.SetActive(false);
+        Pin(above: false, below: false);
+    }
+
+    public void Pin(bool above, bool below)
+    {
+        topPin.SetActive(above);
+        bottomPin.SetActive(below);
     }
 
     public EventLeaderBoardRowItem AddRow(bool isOwn)
@@ -47,8 +55,8 @@ public sealed class EventBoard : Component
             .Stretch()
             .Append(
                 ScrollList(out scroll, 0).Stretch(),
-                Embed(out PinnedTop).Width(RowWidth).At(Anchor.TopLeft, 4).Hidden(),
-                Embed(out PinnedBottom).Width(RowWidth).At(Anchor.BottomLeft, 4).Hidden()
+                Backed(Embed(out PinnedTop)).At(Anchor.TopLeft).As(out topPin),
+                Backed(Embed(out PinnedBottom)).At(Anchor.BottomLeft).As(out bottomPin)
             );
     }
 
@@ -58,7 +66,10 @@ public sealed class EventBoard : Component
         if (ownRow is null)
             return;
         var (row, view) = (ownRow.Transform.WorldRect, scroll.Transform.WorldRect);
-        PinnedTop.SetActive(row.YMax > view.YMax);
-        PinnedBottom.SetActive(row.Min.Y < view.Min.Y);
+        Pin(above: row.YMax > view.YMax, below: row.Min.Y < view.Min.Y);
     }
+
+    // The rim hides the rows that scroll past behind the pinned one.
+    private static SceneObject Backed(SceneObject row) =>
+        Row(Fill(Palette.Sand).Stretch(), row.Width(RowWidth)).Padding(Rim).Hidden();
 }

@@ -68,7 +68,6 @@ public sealed partial class EventLeaderBoardController
     public void HandleTopRankPlayers(JsonNode? reply)
     {
         var rows = LeaderBoardData.ListIn(reply);
-        Logs.Info($"Result JSONNode = {rows.Count}");
         fbIds.AddRange(rows.Select(row => row.userId ?? ""));
         TopRankPlayers.AddRange(rows);
     }

@@ -2,6 +2,7 @@ namespace Kettlewin.Clubs.Events;
 
 public sealed partial class EventLeaderBoardController
 {
+    private const string GlobalRewardsLine = "EventLB Global Rewards :: ";
     private const float FlightHeight = 1000;
     private const float FlightSeconds = 0.5f;
 
@@ -31,12 +32,9 @@ public sealed partial class EventLeaderBoardController
     {
         RewardContentObject.Alive()?.SetActive(false);
         RewardsAnim.Clear();
-        var rewards = (getRewardsList(rewardedType) ?? []).ConvertAll(RankReward.Parse);
+        var rewards = Read(getRewardsList(rewardedType) ?? [], GlobalRewardsLine);
         foreach (var reward in rewards)
-        {
-            Logs.Info("EventLB Global Rewards :: " + reward.Key);
             RewardsAnim[reward.ImageName] = $"{reward.Quantity}";
-        }
         if (FilesOf(rewards) is { Count: > 0 } files)
             AssetLoader.GetAssetAsync(files, CallRewardAnimation, ASSET_TYPES.IMAGE, PRELOADING.SPIN);
     }
@@ -56,14 +54,24 @@ public sealed partial class EventLeaderBoardController
 
     public void LoadRequiredRewardAssets()
     {
-        var rewards = EventScope
-            .Tiers.SelectMany(tier => tier.global_rewards.Concat(tier.country_rewards).Concat(tier.group_rewards))
-            .Select(RankReward.Parse)
-            .ToList();
+        List<RankReward> rewards = [];
+        foreach (var tier in EventScope.Tiers)
+        {
+            rewards.AddRange(Read(tier.global_rewards, GlobalRewardsLine));
+            rewards.AddRange(Read(tier.country_rewards, "EventLB Country Rewards :: "));
+            rewards.AddRange(Read(tier.group_rewards, "EventLB Group Rewards :: "));
+        }
         foreach (var reward in rewards.Where(reward => reward.FileName is null))
             Logs.Error("not found image type for rewards : " + reward.ImageName);
         if (FilesOf(rewards) is { Count: > 0 } files)
             AssetLoader.GetAssetAsync(files, null);
+    }
+
+    private static List<RankReward> Read(List<string> entries, string logPrefix)
+    {
+        var rewards = entries.ConvertAll(RankReward.Parse);
+        rewards.ForEach(reward => Logs.Info(logPrefix + reward.Key));
+        return rewards;
     }
 
     private static List<string> FilesOf(List<RankReward> rewards) =>

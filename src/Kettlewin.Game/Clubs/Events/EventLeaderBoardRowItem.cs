@@ -41,9 +41,12 @@ public sealed partial class EventLeaderBoardRowItem : Component
 
         var hasRewards = data.rewards is { Count: > 0 };
         rewardButton.SetActive(hasRewards);
-        ClaimButton.SetActive(
-            hasRewards && isSelf && LocationData.IsEventLeaderboardExpired && data.userRank > 0 && !IsRewarded
-        );
+        var isDue = hasRewards && isSelf && LocationData.IsEventLeaderboardExpired && data.userRank > 0;
+        if (isDue)
+            Logs.Info(
+                $"{leaderBoardName}_rewarded :: rewarded scalar :: {PlayerDataQuorra.getPlayerScalar(RewardedKey)}"
+            );
+        ClaimButton.SetActive(isDue && !IsRewarded);
     }
 
     public void SetClubLeaderBoardData(
@@ -74,8 +77,11 @@ public sealed partial class EventLeaderBoardRowItem : Component
         );
     }
 
-    public void UpdateName(string name) =>
+    public void UpdateName(string name)
+    {
+        Logs.Info($"{name}:: testing :: {name.Length}");
         Name_txt.Text = name.Length > LongestName ? name[..LongestName] + "...." : name;
+    }
 
     public void UpdateProfilePic(string? url) => ProfilePic.Load(url);
 

@@ -21,6 +21,8 @@ public sealed class LBEventItem : Component
         (Points_TXT.Color, Descr_TXT.Color) = active ? (Palette.Teal, Palette.Ink) : (Palette.Brown, Palette.Brown);
         Lock.SetActive(!active);
 
+        if (active && lbevent is { bonusStart.Length: > 0, bonusEnd.Length: > 0 })
+            Logs.Info($"{lbevent.uid} :: {EventClock.Parse(lbevent.bonusEnd) * TimeSpan.MillisecondsPerSecond}");
         LbEventTimer?.Cancel();
         endTime = active && EventClock.IsBonusOn(lbevent) ? EventClock.Parse(lbevent.bonusEnd) : 0;
         Bonus_Point.Text = $"{lbevent.bonus}X";

@@ -91,8 +91,8 @@ public sealed partial class ClubForm : Component
                             Stepper(
                                 Tr("s_club_type_title", "Type"),
                                 out ClubTypeText,
-                                Step("ClubTypeLeftButton", "left", () => Type = ClubController.OpenType),
-                                Step("ClubTypeRightButton", "right", () => Type = ClubController.ClosedType)
+                                Step("ClubTypeLeftButton", "left", OnClubTypeLeftClick),
+                                Step("ClubTypeRightButton", "right", OnClubTypeRightClick)
                             ),
                             Stepper(
                                 Tr("s_club_level_title", "Required Level"),
@@ -111,6 +111,10 @@ public sealed partial class ClubForm : Component
 
     private static SceneObject Stepper(string title, out Label value, SceneObject back, SceneObject forth) =>
         Column(4, Caption(title), Row(6, back, Pill(Heading(out value).OneLine()).Width(120), forth)).Grow();
+
+    private void OnClubTypeLeftClick() => Type = ClubController.OpenType;
+
+    private void OnClubTypeRightClick() => Type = ClubController.ClosedType;
 
     private void OnClubLevelMinusClick()
     {

@@ -49,9 +49,25 @@ public sealed partial class EventLeaderBoardPopup
     {
         SelectScope(tab);
         if (PlayerBoards[tab].IsLoaded)
+        {
+            ReapplyScope(PlayerBoards[tab]);
             return;
+        }
         EnableLoadingPanel(club: false);
         Load(PlayerBoards[tab]);
+    }
+
+    // Analytics counts a country or group board a second time once it is there to be seen.
+    private void ReapplyScope(EventBoard board)
+    {
+        if (board != GlobalPanel)
+            SelectScope(LeaderBoardType2Tab);
+    }
+
+    private void Reveal(EventBoard board)
+    {
+        DisableLoadingPanel();
+        ReapplyScope(board);
     }
 
     private void Load(EventBoard board)
@@ -87,7 +103,7 @@ public sealed partial class EventLeaderBoardPopup
         board.PinnedTop.ShowAsSelf();
         board.PinnedBottom.ShowAsSelf();
         if (entry.userRank > RanksShown)
-            board.PinnedBottom.SetActive(true);
+            board.Pin(above: false, below: true);
     }
 
     private void ShowNames(EventBoard board, JsonNode reply)
@@ -98,9 +114,11 @@ public sealed partial class EventLeaderBoardPopup
         {
             row.UpdateName(profile.BoardName);
             row.UpdateProfilePic(profile.Picture);
+            if (profile.IsSelf)
+                row.ShowAsSelf();
         }
         board.IsLoaded = true;
-        GameTimer.After(PictureWait, DisableLoadingPanel, owner: this);
+        GameTimer.After(PictureWait, () => Reveal(board), owner: this);
     }
 
     private void OnTeamButtonClick()

@@ -223,8 +223,8 @@ public sealed partial class EventLeaderBoardPopup
         Page(
             Column(
                 6,
-                HubTab(out ClubButton, "", OnClubButtonClick),
-                HubTab(out ChatButton, "", OnChatButtonClick).Append(Badge().As(out PendingAlert).Hidden()),
+                HubTab(out ClubButton, "", OnFirstClubTab),
+                HubTab(out ChatButton, "", OnSecondClubTab).Append(Badge().As(out PendingAlert).Hidden()),
                 Spacer(),
                 Icon("clubs/crew", SideWidth)
             ),

@@ -85,18 +85,45 @@ public sealed partial class EventLeaderBoardPopup
             ? (Tr("s_club", "Clubs"), Tr("s_request", "Request"))
             : (Tr("s_create_club", "Create Club"), Tr("s_find_club", "Find Club"));
 
+    private void OnFirstClubTab()
+    {
+        if (IsClubMember)
+            OnClubButtonClick();
+        else
+            OnCreateClubButtonClick();
+    }
+
+    private void OnSecondClubTab()
+    {
+        if (IsClubMember)
+            OnChatButtonClick();
+        else
+            OnFindClubButtonClick();
+    }
+
+    // Leaving the edit form unsaved reloads the club, which takes back a hat that was only tried on.
     private void OnClubButtonClick()
+    {
+        if (IsEditClub)
+        {
+            IsEditClub = false;
+            OpenClubCreate();
+        }
+        SetClubButtonTab(Club1Tab);
+    }
+
+    private void OnChatButtonClick() => SetClubButtonTab(Club2Tab);
+
+    private void OnCreateClubButtonClick()
     {
         IsViewClubInfo = false;
         SetClubButtonTab(Club1Tab);
     }
 
-    private void OnChatButtonClick()
+    private void OnFindClubButtonClick()
     {
-        IsViewClubInfo = false;
-        SetClubButtonTab(Club2Tab);
-        if (!IsClubMember)
-            ClubReplies.LogClubEvent("ClubClick", "find");
+        LeaveViewScreen();
+        ClubReplies.LogClubEvent("ClubClick", "find");
     }
 
     private void SetClubButtonTab(int tab)

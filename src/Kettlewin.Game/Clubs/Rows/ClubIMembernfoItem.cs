@@ -43,7 +43,10 @@ public sealed class ClubIMembernfoItem : ClubRow
         SetClubLevel(level);
         SetClubHelpCount(count);
         SeClubBadge(badge);
-        ProfileImage.Load(imageURL);
+        if (id == PlayerProfile.OwnId)
+            ProfileImage.ShowOwn();
+        else
+            ProfileImage.Load(imageURL);
         ShowRole();
 
         var mayAct =

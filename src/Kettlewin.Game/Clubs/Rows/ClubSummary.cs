@@ -3,22 +3,22 @@ namespace Kettlewin.Clubs.Rows;
 /// <summary>A club's hat, name, description and figures.</summary>
 public sealed class ClubSummary : Component
 {
-    private Image hat = null!;
-    private Label nameText = null!,
-        descriptionText = null!,
-        tagText = null!;
-    private Label memberCountText = null!,
-        typeText = null!,
-        levelText = null!,
-        scoreText = null!,
-        helpCountText = null!;
+    private Image HatImage = null!;
+    private Label ClubInfoName = null!,
+        ClubInfoDescription = null!,
+        ClubInfoTag = null!;
+    private Label ClubInfoMemberCount = null!,
+        ClubInfoType = null!,
+        ClubInfoLevel = null!,
+        ClubInfoScore = null!,
+        ClubInfoHelpCount = null!;
 
     /// <summary>The row with the name; a screen appends its buttons to it.</summary>
     public SceneObject Header { get; private set; } = null!;
 
     public void ShowOwn()
     {
-        hat.Sprite = ClubLook.Hat(ClubController.ClubSelectedIndex);
+        HatImage.Sprite = ClubLook.Hat(ClubController.ClubSelectedIndex);
         ShowTexts(
             ClubController.ClubName,
             ClubController.ClubDescription,
@@ -35,7 +35,7 @@ public sealed class ClubSummary : Component
 
     public void ShowViewed()
     {
-        hat.Sprite = ClubLook.Hat(ViewClubInfo.ClubIcon);
+        HatImage.Sprite = ClubLook.Hat(ViewClubInfo.ClubIcon);
         ShowTexts(ViewClubInfo.ClubName, ViewClubInfo.ClubDescription, ViewClubInfo.ClubTag, ViewClubInfo.ClubType);
         ShowFigures(
             ViewClubInfo.ClubMembersList.Count,
@@ -49,22 +49,22 @@ public sealed class ClubSummary : Component
         Object.Compose(
             Card(
                     Header = Row(
-                        Icon(out hat, 66),
+                        Icon(out HatImage, 66),
                         Column(
                                 0,
-                                Heading(out nameText).FontSize(22).Written(),
-                                Caption(out tagText).FontSize(12).Written(),
-                                Body(out descriptionText).FontSize(14).Plain().Left().Top().Height(42)
+                                Heading(out ClubInfoName).FontSize(22).Written(),
+                                Caption(out ClubInfoTag).FontSize(12).Written(),
+                                Body(out ClubInfoDescription).FontSize(14).Plain().Left().Top().Height(42)
                             )
                             .Grow()
                     ),
                     Divider(),
                     Row(
-                        Figure(out memberCountText, Tr("s_leaderboard_players", "Players")),
-                        Figure(out typeText, Tr("s_club_type_title", "Type")),
-                        Figure(out levelText, Tr("s_club_level_title", "Required Level")),
-                        Figure(out scoreText, Tr("s_club_score_title", "Score")),
-                        Figure(out helpCountText, Tr("s_club_help_count_title", "Help "))
+                        Figure(out ClubInfoMemberCount, Tr("s_leaderboard_players", "Players")),
+                        Figure(out ClubInfoType, Tr("s_club_type_title", "Type")),
+                        Figure(out ClubInfoLevel, Tr("s_club_level_title", "Required Level")),
+                        Figure(out ClubInfoScore, Tr("s_club_score_title", "Score")),
+                        Figure(out ClubInfoHelpCount, Tr("s_club_help_count_title", "Help "))
                     )
                 )
                 .Padding(14, 10)
@@ -76,7 +76,7 @@ public sealed class ClubSummary : Component
 
     private void ShowTexts(string? name, string? description, string? tag, string? type)
     {
-        (nameText.Text, descriptionText.Text, tagText.Text, typeText.Text) = (
+        (ClubInfoName.Text, ClubInfoDescription.Text, ClubInfoTag.Text, ClubInfoType.Text) = (
             name ?? "",
             description ?? "",
             tag ?? "",
@@ -84,11 +84,11 @@ public sealed class ClubSummary : Component
         );
 
         // A club's tag is the name it was founded under.
-        tagText.SetActive(!string.IsNullOrEmpty(tag) && tag != name);
+        ClubInfoTag.SetActive(!string.IsNullOrEmpty(tag) && tag != name);
     }
 
     private void ShowFigures(int members, string? level, string? score, string? helpCount) =>
-        (memberCountText.Text, levelText.Text, scoreText.Text, helpCountText.Text) = (
+        (ClubInfoMemberCount.Text, ClubInfoLevel.Text, ClubInfoScore.Text, ClubInfoHelpCount.Text) = (
             $"{members}/{ClubController.ClubMaxMemberCount}",
             level ?? "",
             score ?? "",

@@ -3,6 +3,10 @@ namespace Kettlewin.Popups.Legacy;
 /// <summary>Announces a newer version. Start-up has an update view of its own, so nothing opens this at present.</summary>
 public sealed class MobileUpdatePopup : UIBasePopup
 {
+    public const string LOC_TEXT_DOWNLOAD_BUTTON = "s_update_popup_button";
+    public const string LOC_TEXT_SUPPORT_BUTTON = "s_credits_support_button";
+    public const string LOC_LATER_BUTTON = "s_rate_prompt_no_button";
+
     private Label titleText = null!;
     private Label versionInfoText = null!;
     private Button downloadButton = null!;
@@ -20,7 +24,7 @@ public sealed class MobileUpdatePopup : UIBasePopup
         titleText.Text = Tr(version.message_title);
         versionInfoText.Text = Tr(version.message_copy);
         downloadButton.Clicked += () => PlatformServices.Current.Links.Open(version.app_store_url);
-        supportButton.Label!.Text = Tr(forceUpdate ? "s_credits_support_button" : "s_rate_prompt_no_button");
+        supportButton.Label!.Text = Tr(forceUpdate ? LOC_TEXT_SUPPORT_BUTTON : LOC_LATER_BUTTON);
         supportButton.Clicked += forceUpdate ? SupportMail.OpenSupport : close;
         PopupInitialized();
     }
@@ -31,6 +35,6 @@ public sealed class MobileUpdatePopup : UIBasePopup
             480,
             Icon("startup/emblem", 130),
             Body(out versionInfoText),
-            Row(Button.Secondary(out supportButton), Button.Primary(out downloadButton, Tr("s_update_popup_button")))
+            Row(Button.Secondary(out supportButton), Button.Primary(out downloadButton, Tr(LOC_TEXT_DOWNLOAD_BUTTON)))
         );
 }

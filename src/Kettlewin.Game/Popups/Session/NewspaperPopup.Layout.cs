@@ -36,7 +36,7 @@ public sealed partial class NewspaperPopup
         if (pages.Count < 2)
             return;
         var dots = pages
-            .Select((_, index) => Icon("ui/disc", 22).Named($"{dotName}{index + 1}").OnClick(() => Turn(index)))
+            .Select((_, index) => Icon("ui/disc", 18).Named($"{dotName}{index + 1}").OnClick(() => Turn(index)))
             .ToList();
         dots.ForEach(dot => dot.Require<Image>().TakesPointer = true);
         container.Append(Row(6, dots).At(Anchor.Bottom, y: 6));
@@ -47,7 +47,7 @@ public sealed partial class NewspaperPopup
             foreach (var (index, page) in pages.Index())
             {
                 page.SetActive(index == shown);
-                container.FindDeep($"{dotName}{index + 1}")!.Tint(index == shown ? Palette.Gold : Color.White);
+                container.FindDeep($"{dotName}{index + 1}")!.Tint(index == shown ? Palette.Red : Color.White);
             }
         }
     }

@@ -5,6 +5,12 @@ namespace Kettlewin.Popups.Settings;
 /// <summary>The credits, with the version, the player id and the legal links.</summary>
 public sealed class InfoPopup : UIBasePopup
 {
+    public const string LOC_TEXT_CREDITS_BODY = "s_credits_body_text";
+    public const string LOC_TEXT_HOME_URL = "s_Hallmere_link";
+    public const string LOC_TEXT_TERMS_BUTTON = "s_credits_terms_button";
+    public const string LOC_TEXT_PRIVACY_BUTTON = "s_credits_privacy_button";
+    public const string LOC_TEXT_SUPPORT_BUTTON = "s_credits_support_button";
+
     private const string SecondCredits = "s_credits_hmw_body_text";
 
     private Label infoText = null!;
@@ -15,7 +21,7 @@ public sealed class InfoPopup : UIBasePopup
     {
         argBundle = bundle;
         var (body, link) = GetRowData<Strings>(SecondCredits) is null
-            ? ("s_credits_body_text", "s_Hallmere_link")
+            ? (LOC_TEXT_CREDITS_BODY, LOC_TEXT_HOME_URL)
             : (SecondCredits, "s_hmw_link");
         infoText.Text = Tr(body)
             .Replace($"|{link}|", Tr(link, SystemConfiguration.HomePage))
@@ -36,13 +42,11 @@ public sealed class InfoPopup : UIBasePopup
             Panel(Body(out infoText).FontSize(15)),
             Row(
                 Button
-                    .Secondary(out privacyButton, Tr("s_credits_privacy_button"), LegalPages.OpenPrivacyPolicy)
+                    .Secondary(out privacyButton, Tr(LOC_TEXT_PRIVACY_BUTTON), LegalPages.OpenPrivacyPolicy)
                     .Compact(),
+                Button.Secondary(out termsButton, Tr(LOC_TEXT_TERMS_BUTTON), LegalPages.OpenTermsOfService).Compact(),
                 Button
-                    .Secondary(out termsButton, Tr("s_credits_terms_button"), LegalPages.OpenTermsOfService)
-                    .Compact(),
-                Button
-                    .Primary(out _, Tr("s_credits_support_button"), SupportMail.OpenSupport)
+                    .Primary(out _, Tr(LOC_TEXT_SUPPORT_BUTTON), SupportMail.OpenSupport)
                     .Compact()
                     .Named("supportButton")
             )

@@ -5,6 +5,11 @@ namespace Kettlewin.Popups.Settings;
 /// <summary>The game's own question before notifications are switched on.</summary>
 public sealed class NotificationsPopup : UIBasePopup
 {
+    public const string LOC_TEXT_BODY = "s_fakeUA_desc";
+    public const string LOC_TEXT_TITLE = "s_fakeUA_title";
+    public const string LOC_TEXT_YES_BUTTON = "s_fakeUA_button_yes";
+    public const string LOC_TEXT_NO_BUTTON = "s_fakeUA_button_no";
+
     private Label infoText = null!;
 
     public static UIBasePopup? Open(Action? callbackClose)
@@ -17,7 +22,7 @@ public sealed class NotificationsPopup : UIBasePopup
     public override void init(ArgBundle bundle)
     {
         argBundle = bundle;
-        infoText.Text = Tr("s_fakeUA_desc").Replace("|player_id|", ServerInitialiser.instance.GetPlayerID());
+        infoText.Text = Tr(LOC_TEXT_BODY).Replace("|player_id|", ServerInitialiser.instance.GetPlayerID());
         PopupInitialized();
     }
 
@@ -32,13 +37,13 @@ public sealed class NotificationsPopup : UIBasePopup
     protected override void Build()
     {
         Frame(
-            Tr("s_fakeUA_title"),
+            Tr(LOC_TEXT_TITLE),
             480,
             Icon("news/bell", 120),
             Body(out infoText),
             Row(
-                Button.Secondary(out var cancelButton, Tr("s_fakeUA_button_no"), TurnOffNotifications),
-                Button.Primary(out _, Tr("s_fakeUA_button_yes"), TurnOnNotifications).Named("notificationsOnButton")
+                Button.Secondary(out var cancelButton, Tr(LOC_TEXT_NO_BUTTON), TurnOffNotifications),
+                Button.Primary(out _, Tr(LOC_TEXT_YES_BUTTON), TurnOnNotifications).Named("notificationsOnButton")
             )
         );
         cancelButton.Clicked += close;

@@ -2,6 +2,11 @@ namespace Kettlewin.Popups.Settings;
 
 public sealed partial class SettingsPopup
 {
+    public const string LOC_TEXT_INFO = "s_pause_credits";
+    public const string LOC_TEXT_USER_PROFILE = "s_pause_user";
+    public const string LOC_TEXT_PRIVACY_POLICY = "s_pause_privacy_policy";
+    public const string LOC_TEXT_PRIVACY_SETTINGS = "s_pause_privacy_setting";
+
     private const float ButtonWidth = 230;
 
     private Toggle soundToggle = null!;
@@ -27,10 +32,10 @@ public sealed partial class SettingsPopup
             ),
             Grid(
                 2,
-                Entry(out _, "chef/face", "s_pause_user", OpenUserProfilePopup).Named("userProfileButton"),
+                Entry(out _, "chef/face", LOC_TEXT_USER_PROFILE, OpenUserProfilePopup).Named("userProfileButton"),
                 Entry(out _, "icons/trophy", "s_settings_achievements", PressGameNetworkButton)
                     .Named("googleGamesButton"),
-                Entry(out _, "ui/glyph_info", "s_pause_credits", OpenInfoPopup).Named("infoButton"),
+                Entry(out _, "ui/glyph_info", LOC_TEXT_INFO, OpenInfoPopup).Named("infoButton"),
                 Entry(out _, "icons/mail", "s_credits_support_button", SupportMail.OpenSupport).Named("supportButton"),
                 Entry(out gameCenterButton, "icons/trophy", "s_settings_achievements", PressGameNetworkButton)
                     .Named("gameCenterButton")
@@ -43,13 +48,9 @@ public sealed partial class SettingsPopup
                     Row(
                         4,
                         Button
-                            .Link(out _, Tr("s_pause_privacy_setting"), OpenPrivacySettingsPopup)
+                            .Link(out _, Tr(LOC_TEXT_PRIVACY_SETTINGS), OpenPrivacySettingsPopup)
                             .Named("privacySettingsButton"),
-                        Button.Link(
-                            out privacyPolicyButton,
-                            Tr("s_pause_privacy_policy"),
-                            LegalPages.OpenPrivacyPolicy
-                        ),
+                        Button.Link(out privacyPolicyButton, Tr(LOC_TEXT_PRIVACY_POLICY), LegalPages.OpenPrivacyPolicy),
                         Button.Link(out consentButton, Tr("s_settings_consent"), OpenConsentPopup),
                         Button.Link(out deleteAccountButton, Tr("s_settings_delete_account"), OpenDeleteAccountPopup)
                     )

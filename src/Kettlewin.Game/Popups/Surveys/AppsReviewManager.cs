@@ -110,16 +110,14 @@ public sealed class AppsReviewManager : SingletonMono<AppsReviewManager>
         StartCoolDown();
     }
 
-    private void AskOwnQuestion()
-    {
-        var bundle = new ArgBundle();
-        bundle.PutListner(AppStoreReviewConfirmationPopup.ConfirmListener, OnAnswer);
-        UIPopupManager.instance.loadAndAddPopup(nameof(AppStoreReviewConfirmationPopup), bundle);
-    }
+    private void AskOwnQuestion() =>
+        UIPopupManager.instance.loadAndAddPopup(
+            nameof(AppStoreReviewConfirmationPopup),
+            YesNoPopup.Listening(OnAnswer)
+        );
 
-    private void OnAnswer(ArgBundle? answer)
+    private void OnAnswer(bool agrees)
     {
-        var agrees = answer?.GetString(AppStoreReviewConfirmationPopup.ConfirmKey) == "yes";
         lastPlayerChoice = agrees ? "yes" : "no";
         if (LocationData.instance.truckStoppedLevel is { } level)
             AmplitudeLogger.LogAppsReviewEvents(lastTriggerPoint, level.uid, lastPlayerChoice);

@@ -33,7 +33,7 @@ public sealed class FriendSelectItem : Component
         Object.Compose(
             ListRow(
                     Avatar(out portrait, 44),
-                    Heading(out friendName).FontSize(16).Plain().Left().Height(44).Grow(),
+                    Heading(out friendName).FontSize(16).Plain().OneLine().Left().Grow(),
                     Picture("ui/checkbox").Append(Tick(36).At(Anchor.Center, 3, 3).As(out var tick))
                 )
                 .Spacing(8)

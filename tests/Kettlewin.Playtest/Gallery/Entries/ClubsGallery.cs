@@ -16,6 +16,25 @@ internal sealed class ClubsGallery : IGallery
     private const string Ended =
         $"{Map} \n skip 3d \n restart \n expect map \n tap EventLBbutton \n expect tappable ClaimButton";
 
+    // The widest names that can be typed, with letters from beyond ASCII.
+    private const string LongNames = $"""
+        given user_profile_name ŴЖΩéWWWWWWWWWWWWWWWWWWWW|1
+        {Team}
+        tap Club_Name_Input
+        type WWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWW
+        tap Club_Desc_Input
+        type ЩиΩñWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWW
+        tap ClubCreateButton
+        expect tappable ClubInfoButton
+        score points 9000
+        settle
+
+        """;
+    private const string LongNamesJoined =
+        $"{LongNames} swap device \n include my_team \n tap ChatButton \n tap ClubListRightButton \n expect label Club_List_Page \"Page 2\" \n";
+    private const string LongNamesLeader =
+        $"{LongNamesJoined} tap ViewButton[3] \n tap ViewClubInfoButton \n tap YesButton \n expect tappable ClubInfoButton \n swap device \n include my_team \n";
+
     public IEnumerable<GalleryEntry> Entries =>
         [
             new("clubs/map_button", Map),
@@ -41,6 +60,14 @@ internal sealed class ClubsGallery : IGallery
             new("clubs/leader", Accepted),
             new("clubs/kick", $"{Accepted} \n tap KickButton"),
             new("clubs/edit", $"{Leader} \n tap ClubInfoButton \n tap EditButton \n expect Edit_ClubCreateButton"),
+            new("clubs/long_find", LongNamesJoined),
+            new("clubs/long_team", LongNamesLeader),
+            new("clubs/long_players", $"{LongNames} skip 3d \n restart \n expect map \n tap EventLBbutton")
+            {
+                Delay = 4,
+            },
+            new("clubs/long_teams", $"{LongNames} tap LeaderBoardButton \n tap TeamButton") { Delay = 3 },
+            new("clubs/long_mail", $"{LongNamesLeader} open InvitePopup gift 1"),
             new("clubs/classic", $"{Map} \n tap taskButton \n tap rankButton") { Delay = 4 },
         ];
 }

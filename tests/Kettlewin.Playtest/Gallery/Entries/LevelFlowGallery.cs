@@ -4,6 +4,7 @@ using Kettlewin.Foundation.Display;
 using Kettlewin.Kitchen;
 using Kettlewin.LevelFlow;
 using Kettlewin.Map.Model;
+using Kettlewin.Playtest.Scripting.Verbs;
 using Kettlewin.Popups;
 using Kettlewin.Startup;
 
@@ -102,19 +103,10 @@ internal sealed class LevelFlowGallery : IGallery
             Stocked + "begin map 12",
             _ =>
             {
-                SwitchToWebMode();
+                WebMode.Enter();
                 KitchenPopups.Open(popup, null, arguments);
             }
         );
-
-    // A web manifest names the same pictures, without the folder of a device's art set.
-    private static void SwitchToWebMode()
-    {
-        var (files, artSet) = (GameController.instance.hashedKeyMaps, SystemPlatform.GetDeviceDeployName() + "/");
-        foreach (var (name, hashed) in files.ToList())
-            files[name.Replace(artSet, "")] = hashed;
-        SystemPlatform.SetWebGLPlatform();
-    }
 
     private static void ShowFriends(TestGame game)
     {

@@ -73,12 +73,7 @@ internal sealed class QuestGallery : IGallery
 
     private static void ShowSecondWebPage(TestGame game)
     {
-        // The web's manifest names its pictures without an asset set.
-        var (manifest, assetSet) = (GameController.instance.hashedKeyMaps, SystemPlatform.GetDeviceDeployName() + "/");
-        foreach (var (name, file) in manifest.ToList())
-            manifest[name.Replace(assetSet, "", StringComparison.OrdinalIgnoreCase)] = file;
-        SystemPlatform.SetWebGLPlatform();
-        game.Play("open CollectionsPopup \n tap rightArrowBtn");
+        game.Play("web mode \n open CollectionsPopup \n tap rightArrowBtn");
     }
 
     private static void ShowRecipeBook()

@@ -39,6 +39,7 @@ internal sealed class SocialGallery : IGallery
             new("surveys/review", Guest + "open AppStoreReviewConfirmationPopup"),
             new("surveys/duel", Guest + "open DuelInterestPopup"),
             new("news/newspaper", "begin map 16 \n open NewspaperPopup levelNumber 16") { Delay = 3 },
+            new("news/newspaper-web", "begin map 16 \n web mode \n open NewspaperPopup levelNumber 16") { Delay = 3 },
             new("news/promotion", Guest + "open MultiPopup event EVT_CONTENT_SHOW_ON_STARTUP"),
         ];
 
