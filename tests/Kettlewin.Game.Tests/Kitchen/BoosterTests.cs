@@ -165,6 +165,45 @@ public sealed class BoosterTests : KitchenTest
     }
 
     [Fact]
+    public void A_dish_that_the_chef_was_already_bringing_does_not_use_up_instant_dish()
+    {
+        Game.Play("set pow_instant_dish 1");
+        var kitchen = Stage();
+        var (first, second) = (kitchen.Seat(0, "toast"), kitchen.Seat(1, "toast"));
+        kitchen.Hold("prod_toast");
+        Game.Tap("Seat0/Customer");
+        Game.Run(() => KitchenView.InstaDishSelected(false));
+        Game.WaitUntil(() => !first.IsWaiting);
+        Game.Play("expect instantDishInfo \n expect value pow_instant_dish 1 \n expect no IntroAnimationPopup");
+        Game.Play("tap Seat1/Customer \n expect value pow_instant_dish 0");
+        Assert.False(second.IsWaiting);
+    }
+
+    [Fact]
+    public void The_web_pause_menu_sells_and_uses_boosters_and_refuses_a_second_one()
+    {
+        Game.Play("set pow_insta_cook 0 \n set pow_hearts 1 \n set ps_hardCash 10");
+        var kitchen = Stage();
+        OpenWebMenu();
+        Game.Play("tap PausePopup/pow_insta_cook \n tap purchaseButton \n expect no PurchasePopup");
+        Game.Play("expect label PausePopup/pow_insta_cook/CountBG/* 3 \n expect no PausePopup/pow_insta_cook/lock");
+        Assert.Equal((true, 0, false), (PauseController.IsGamePaused, Time.Scale, KitchenView.isBoosterPurchasing));
+
+        Game.Play("tap PausePopup/pow_insta_cook \n expect no PausePopup \n expect InstaCookContainer");
+        OpenWebMenu();
+        Game.Play("tap PausePopup/pow_hearts \n wait 3 \n tap resume \n expect no PausePopup");
+        Assert.Equal((2, 1, false), (Owned("pow_insta_cook"), Owned("pow_hearts"), kitchen.View.isOnFireMode));
+
+        // Content is published for the mobile mode only.
+        void OpenWebMenu()
+        {
+            SystemPlatform.IsMobilePlatform = false;
+            Game.Run(PauseController.Instance!.ShowPausePopup);
+            SystemPlatform.IsMobilePlatform = true;
+        }
+    }
+
+    [Fact]
     public void A_practice_offers_no_boosters() =>
         Game.Play(
             "enter level PB_lev_12 rec_toast \n tap practiceButton \n expect Bubble \n expect no boosterEnableButton"

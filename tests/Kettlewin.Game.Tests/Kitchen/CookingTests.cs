@@ -113,9 +113,20 @@ public sealed class CookingTests : KitchenTest
     {
         var kitchen = Stage("WT_lev_05");
         kitchen.Hold("prod_dough");
-        Game.Play("tap typ_cookie_board \n tap cutterTree \n expect no CookieSelection \n wait 2.5");
+        Game.Play("tap typ_cookie_board \n tap cutterTree");
+        Game.WaitUntil(() => kitchen.Appliance("typ_cookie_board").currentState == ApplianceView.Ready);
         kitchen.Visit("typ_cookie_board");
         Assert.Equal("prod_raw_cookie_tree", kitchen.Hands);
+    }
+
+    [Fact]
+    public void A_cutter_choice_left_open_goes_with_the_level()
+    {
+        var kitchen = Stage("WT_lev_05");
+        kitchen.Hold("prod_dough");
+        Game.Play("tap typ_cookie_board \n expect tappable cutterTree");
+        Game.Run(() => kitchen.View.EndLevelUsingCheat(false, 0));
+        Game.Play("expect LevelEndSummaryPopup \n expect no CookieSelection");
     }
 
     [Fact]
@@ -142,7 +153,14 @@ public sealed class CookingTests : KitchenTest
         kitchen.Visit("item_egg", "typ_skillet");
         Game.Play("tap Trash \n tap typ_coffee_maker \n tap Trash \n tap pauseButton \n wait 1");
         AssertStill();
-        Game.Play("tap resume \n expect no PausePopupRecipes");
+        // The focus goes while the menu is still sliding out.
+        Game.Tap("resume");
+        Game.Runtime.SetFocus(false);
+        Game.Play("expect no PausePopupRecipes");
+        Game.Step();
+        AssertStill();
+        Game.Runtime.SetFocus(true);
+        Game.Step();
         Game.Runtime.SetFocus(false);
         Game.Step();
         AssertStill();

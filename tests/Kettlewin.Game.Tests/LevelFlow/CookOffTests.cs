@@ -1,3 +1,4 @@
+using Kettlewin.Foundation.Display;
 using Kettlewin.LevelFlow.CookOff;
 using Kettlewin.Map.Model;
 using Kettlewin.Playtest.Harness;
@@ -73,6 +74,36 @@ public sealed class CookOffTests
     {
         using var game = TestGame.Bare();
         Assert.Equal(text, CookOffLevelEndPopup.TimeLeftText(seconds, days, hours));
+    }
+
+    [Fact]
+    public void AKidSafePlayerSeesNoNamesOnTheBoard()
+    {
+        using var game = TestGame.OnMap(17);
+        SystemPlatform.kidSafe = true;
+        game.Play(OpenStart);
+        var names = Locator.FindAll("CookOffBoard/Name_txt").ConvertAll(name => name.Require<Label>().Text);
+        Assert.Equal(10, names.Count);
+        Assert.All(names, name => Assert.Matches("^Player_.{4}$", name));
+    }
+
+    [Fact]
+    public void APracticeOfTheSkilledMenuIsFreeAndLeavesNothingBehind()
+    {
+        using var game = TestGame.OnMap(17, "date 2027-03-08T10:00");
+        var model = LocationData.instance;
+        var tokens = model.GetSkilledCookOffTokensAvailable();
+        game.Play($"{OpenStart} \n tap rec_toast \n tap practiceButton \n expect Bubble \n expect typ_toaster");
+        game.Play("tap PracticeQuitButton \n expect map \n expect tappable CookOffHudButton");
+        Assert.Equal(
+            (tokens, false, false, ""),
+            (
+                model.GetSkilledCookOffTokensAvailable(),
+                model.isCookOFFLevel,
+                model.isNewCookOFFLevel,
+                model.SelectedPremiumIngredients
+            )
+        );
     }
 
     private static void End(TestGame game, int score)

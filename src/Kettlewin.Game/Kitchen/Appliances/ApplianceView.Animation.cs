@@ -43,7 +43,7 @@ public sealed partial class ApplianceView
             switch (step.Name.LocalName)
             {
                 case "animate":
-                    Animate(prepAnimation, step, $"{GetAttribute(step, "base")}.{animationType}");
+                    XmlAnimate(step, animationType);
                     break;
                 case "emit":
                     XmlEmit(step);
@@ -68,7 +68,7 @@ public sealed partial class ApplianceView
         ChangeApplianceImage(applianceImageId);
         hideApplianceForAnimation = false;
         appliance.Pointer().ForceRemoveOver();
-        prepAnimation.Clear();
+        prepAnimation.Rewind();
         fx1Animation.Clear();
         fx2Animation.Clear();
         fx1.Renderer().Sprite = fx2.Renderer().Sprite = null;
@@ -81,6 +81,9 @@ public sealed partial class ApplianceView
         layer.Frames = frames.GetAnimSprites();
         PlayMainLoop();
     }
+
+    private void XmlAnimate(XElement animate, string animationType) =>
+        Animate(prepAnimation, animate, $"{GetAttribute(animate, "base")}.{animationType}");
 
     private void XmlEmit(XElement emit)
     {
@@ -145,10 +148,7 @@ public sealed partial class ApplianceView
         if (!layer.IsPlaced)
             effect.Transform.LocalPosition = offset;
         if (Rows.GetAssetsById(assetId) is { } still)
-        {
             effect.ShowPicture(still.value);
-            SettleEffect(effect, layer);
-        }
     }
 
     private Vector2 TuneEffect(string sheet, Vector2 offset)
@@ -184,7 +184,7 @@ public sealed partial class ApplianceView
         SettleEffect(fx2, fx2Animation);
     }
 
-    /// <summary>An effect is placed once, as soon as it has a sprite to measure.</summary>
+    /// <summary>An effect is placed once, at the first tick that finds a sprite to measure.</summary>
     private void SettleEffect(SceneObject effect, FrameLoop layer)
     {
         if (layer.IsPlaced || effect.Renderer().Sprite is null)
@@ -202,6 +202,8 @@ public sealed partial class ApplianceView
 
         public List<Sprite> Frames { get; set; } = [];
         public bool IsPlaced { get; set; }
+
+        public void Rewind() => index = 0;
 
         public void Clear() => (Frames, index) = ([], 0);
 

@@ -14,6 +14,8 @@ public sealed partial class ApplianceView
 
     private bool recipeIsBurnable;
 
+    private Items? BurnedRecipe => Rows.getItemsByUid(KetlConst.IMAGE_BURNED_ITEM);
+
     private bool CanBurn =>
         !KitchenView.isPowNeverBurnEnabled
         && !HasTag("nb")
@@ -21,8 +23,7 @@ public sealed partial class ApplianceView
         && !KitchenTutorial.IsShowing;
 
     /// <summary>The dish when it is ready, and burned food otherwise.</summary>
-    public Items? GetOutputRecipe() =>
-        currentState == Ready ? OutputRecipe : Rows.getItemsByUid(KetlConst.IMAGE_BURNED_ITEM);
+    public Items? GetOutputRecipe() => currentState == Ready ? OutputRecipe : BurnedRecipe;
 
     public void Reset() => SetState(Idle);
 

@@ -78,13 +78,13 @@ public sealed class RecipeStepsView : Component
         {
             var items = step.items ?? [];
             updateRecipeHolder(
-                Lay(items.Count is 1 or 2 ? items.Count : 3, ref x),
+                CreateAndPush(items.Count is 1 or 2 ? items.Count : 3, ref x),
                 items,
                 step.product,
                 step.equip_types
             );
             if (i + 1 != StepWithoutDivider)
-                Lay(DividerType, ref x);
+                CreateAndPush(DividerType, ref x);
         }
     }
 
@@ -109,7 +109,7 @@ public sealed class RecipeStepsView : Component
             hiddenPieces[shown.Type].Enqueue(shown.Piece.Hidden());
     }
 
-    private SceneObject Lay(int type, ref float x)
+    private SceneObject CreateAndPush(int type, ref float x)
     {
         var piece = hiddenPieces[type].TryDequeue(out var spare) ? spare : CreatePiece(type);
         piece.SetActive(true);

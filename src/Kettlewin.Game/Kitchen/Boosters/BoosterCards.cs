@@ -44,7 +44,7 @@ public sealed class BoosterCards(IBoosterPanel panel)
             _ => true,
         };
 
-    public SceneObject Build() => ScrollRow(out scrollRect, 276);
+    public SceneObject Build() => ScrollRow(out scrollRect, 292);
 
     public void LoadPopupData()
     {

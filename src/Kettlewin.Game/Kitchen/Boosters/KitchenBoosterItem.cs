@@ -72,7 +72,7 @@ public sealed class KitchenBoosterItem : KitchenItem
     protected override void Build()
     {
         Object
-            .Size(142, 244)
+            .Size(142, 260)
             .Append(
                 Group(
                         Heading(out itemName, Tr("s_booster_locked"))
@@ -82,7 +82,10 @@ public sealed class KitchenBoosterItem : KitchenItem
                             .At(Anchor.Top, y: -12),
                         Icon("kitchen/booster_socket", 92).At(Anchor.Top, y: -34),
                         Icon(out itemIcon, 76).At(Anchor.Top, y: -42),
-                        Small(out description).FontSize(13).Size(126, 64).At(Anchor.Top, y: -124),
+                        Small(out description, Tr("s_booster_locked_desc"))
+                            .FontSize(13)
+                            .Size(126, 76)
+                            .At(Anchor.Top, y: -124),
                         Mark(Hue.Green, Outlined(Tr("s_booster_use"))).With(out itemActivate),
                         Mark(Hue.Orange, Icon(out currencyIcon, 28), Outlined(out itemCost)).With(out itemPurchase),
                         Badge(out itemOwnCount).As(out countBadge).Over(Anchor.Top, 42, -108).Hidden()

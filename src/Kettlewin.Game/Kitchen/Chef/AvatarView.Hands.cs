@@ -96,15 +96,15 @@ public sealed partial class AvatarView
 
     private void UpdateItems()
     {
-        var onTray = GetNumberOfItemsInHand() == hands.Length;
+        var onTray = GetNumberOfItemsInHand() == ItemsInHand.Count;
         tray.SetActive(onTray);
-        for (var i = 0; i < hands.Length; i++)
-            loadInHand(hands[i], ItemsInHand[i].Items?.uid ?? EmptyHand);
+        foreach (var (hand, slot) in ((SceneObject[])[hand1, hand2, hand3]).Zip(ItemsInHand))
+            loadInHand(hand, slot.Items?.uid ?? EmptyHand);
         if (!HandPositions.TryGetValue(animString, out var points))
             return;
-        hands[0].Transform.LocalPosition = points.First;
-        hands[1].Transform.LocalPosition = points.Second + (onTray ? new Vector2(0.04f, -0.06f) : Vector2.Zero);
-        hands[2].Transform.LocalPosition = points.Second + new Vector2(-0.1f, 0.08f);
+        hand1.Transform.LocalPosition = points.First;
+        hand2.Transform.LocalPosition = points.Second + (onTray ? new Vector2(0.04f, -0.06f) : Vector2.Zero);
+        hand3.Transform.LocalPosition = points.Second + new Vector2(-0.1f, 0.08f);
         tray.Transform.LocalPosition = points.Second;
     }
 

@@ -26,17 +26,19 @@ public sealed partial class AvatarView
 
     private Animator animator = null!;
 
-    /// <summary>Head, torso and legs in one sprite.</summary>
-    private SceneObject figure = null!;
+    /// <summary>Her whole figure: each frame has the head and the legs too.</summary>
+    private SceneObject torso = null!;
     private SceneObject tray = null!;
-    private SceneObject[] hands = [];
+    private SceneObject hand1 = null!;
+    private SceneObject hand2 = null!;
+    private SceneObject hand3 = null!;
 
     protected override void Build()
     {
-        figure = Object.AddSprite("Figure", null, ChefLayer).At(0, -36);
+        torso = Object.AddSprite("Figure", null, ChefLayer).At(0, -36);
         tray = Object.AddChild("Tray").Hidden();
         tray.AddSprite("Picture", Resources.Sprite("chef/tray"), ChefLayer, order: 1).At(0, 16);
-        hands = [AddHand(order: 4), AddHand(order: 3), AddHand(order: 2)];
+        (hand1, hand2, hand3) = (AddHand(order: 4), AddHand(order: 3), AddHand(order: 2));
         animator = Object.Add<Animator>();
         foreach (var clip in Enum.GetValues<CHEF_ANIMATION_CONSTANTS>())
             AddClip(clip);
@@ -52,7 +54,7 @@ public sealed partial class AvatarView
         var walks = name.StartsWith("SEQ_");
         if (!walks)
             frames = [.. (id == IDLE_WIPE_APRON ? WipingPose : HeldPose).Select(frame => frames[frame])];
-        var renderer = figure.Renderer();
+        var renderer = torso.Renderer();
         var clip = animator
             .AddClip(
                 name,

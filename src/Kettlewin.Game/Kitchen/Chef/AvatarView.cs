@@ -77,7 +77,7 @@ public sealed partial class AvatarView : Component
     protected override void OnStart()
     {
         playAnimation(KitchenTutorial.IsShowing ? nameof(IDLE) : nameof(IDLE_THINK));
-        topLeftVector = Utils.GetSceneObjectBottomCenter([figure]);
+        topLeftVector = Utils.GetSceneObjectBottomCenter([torso]);
         Transform.LocalPosition = KitchenStage.Point(421, 225) + topLeftVector;
         Face(Facing.Front);
     }

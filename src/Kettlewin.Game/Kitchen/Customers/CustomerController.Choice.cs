@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Kettlewin.Kitchen.Customers;
 
 // Which kind of customer comes next, and with which order.
@@ -30,8 +32,8 @@ public sealed partial class CustomerController
     {
         var candidates = Candidates();
         var (kind, order, ranOut) =
-            _isFirstCustomer && candidates.Keys.FirstOrDefault(row => row.Is(CustomerTag.Caterer)) is { } caterer
-                ? SeatCaterer(caterer)
+            _isFirstCustomer && hasCatererCustomer(candidates.Keys, out var _catererRow)
+                ? SeatCaterer(_catererRow)
                 : DrawCustomer(candidates);
         _currentProductStreak = !ranOut && order == _currentStreakProductName ? _currentProductStreak + 1 : 1;
         _currentStreakProductName = order;
@@ -50,10 +52,13 @@ public sealed partial class CustomerController
                 && !(_isFoodCriticPresent && row.Is(CustomerTag.Critic))
                 && !(_isTentaclePresent && row.Is(CustomerTag.Tentacle))
             )
-                candidates[row] = Weights.Read(weight);
+                candidates[row] = candidates.GetValueOrDefault(row) + Weights.Read(weight);
         }
         return candidates;
     }
+
+    private static bool hasCatererCustomer(IEnumerable<CustomerRow> kinds, [NotNullWhen(true)] out CustomerRow? row) =>
+        (row = kinds.FirstOrDefault(kind => kind.Is(CustomerTag.Caterer))) != null;
 
     private (CustomerRow, string, bool) SeatCaterer(CustomerRow caterer)
     {

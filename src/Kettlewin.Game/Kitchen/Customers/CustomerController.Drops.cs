@@ -38,6 +38,8 @@ public sealed partial class CustomerController
         }
     }
 
+    public void OnCollectionClick(SceneObject slot) { }
+
     public void OnCrystalAnimationStarted(int seat, Action<int, int, int> callback) { }
 
     public void OnCrystalAnimationCompleted(int index) =>
@@ -55,7 +57,10 @@ public sealed partial class CustomerController
 
     // It hovers between the bubble and the counter, which a crystal and a cookie can fill.
     private CollectionComponent AddCollectionSlot(int seat) =>
-        Object.AddChild($"Collection{seat}").At(KitchenStage.SeatX(seat) + 78, 172).Add<CollectionComponent>();
+        Object
+            .AddChild($"Collection{seat}")
+            .At(KitchenStage.SeatX(seat) + 78, 172)
+            .Add<CollectionComponent>(slot => slot.onCollectionClick = OnCollectionClick);
 
     private void DropCrystal(CustomerView seat)
     {

@@ -14,7 +14,7 @@ public sealed partial class CustomerController
         var seconds = fromBoost
             ? LocationData.IntConstant("c_onfire_from_powerup_bonus_time", 15)
             : LocationData.IntConstant("c_onfire_bonus_time", 10);
-        Kitchen.kitchenHudView.decrementHeartsGauge(OnFireLeadInMs + seconds * 1000);
+        makeOnFireBonusEvent(OnFireLeadInMs, seconds * 1000);
     }
 
     protected override void OnFrame()
@@ -32,6 +32,9 @@ public sealed partial class CustomerController
         else
             CheckForLevelEnd();
     }
+
+    private void makeOnFireBonusEvent(int leadInMs, int bonusMs) =>
+        Kitchen.kitchenHudView.decrementHeartsGauge(leadInMs + bonusMs);
 
     private void CheckForBuyBackEnd()
     {

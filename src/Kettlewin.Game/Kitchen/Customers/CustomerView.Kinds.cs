@@ -3,7 +3,11 @@ namespace Kettlewin.Kitchen.Customers;
 // What the special customers do to the others.
 public sealed partial class CustomerView
 {
+    private const string ClaudetteConstant = "c_claudette_patience_mult";
+
     private bool castsGloom;
+
+    private static double ClaudetteFactor => MetaDataFacade.getConstantsNumber(ClaudetteConstant, 1);
 
     private void ClaimTags()
     {
@@ -29,7 +33,12 @@ public sealed partial class CustomerView
 
     private void watchClaudetteEntered() => SetGloom(true, ClaudetteFactor);
 
-    private void watchClaudetteServed() => SetGloom(false, 1 / ClaudetteFactor);
+    private void watchClaudetteServed()
+    {
+        Logs.Info("watchClaudetteServed Before : " + MetaDataFacade.getConstantsString(ClaudetteConstant));
+        SetGloom(false, 1 / ClaudetteFactor);
+        Logs.Info(FormattableString.Invariant($"watchClaudetteServed After : {ClaudetteFactor}"));
+    }
 
     /// <summary>The others' patience changes when the first such customer comes, and when the last one goes.</summary>
     private void SetGloom(bool cast, double factor)

@@ -41,7 +41,7 @@ public sealed partial class CustomerView
 
     protected override void Build()
     {
-        numbers = ArtSeries("digits/white", 10);
+        numbers = ArtSeries("digits/yellow", 10);
         customerContainer = Object.AddChild("Visit").At(0, -47).Hidden();
         figure = customerContainer.AddChild("Figure");
         customerRoot = figure

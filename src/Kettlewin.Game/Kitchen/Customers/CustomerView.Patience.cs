@@ -19,8 +19,6 @@ public sealed partial class CustomerView
     private double _patienceMult;
     private float heartBlastEnds;
 
-    private static double ClaudetteFactor => MetaDataFacade.getConstantsNumber("c_claudette_patience_mult", 1);
-
     // The margin keeps a timer that was set to the start of a heart from reading as the end of the one before.
     private int HeartsLeft => Math.Max(0, MAX_HEARTS - (int)(Timer / waitingTime * MAX_HEARTS + 1e-9));
 
@@ -44,7 +42,11 @@ public sealed partial class CustomerView
 
     public void ShowHeartBlastForSometime(float seconds) => heartBlastEnds = Time.GameTime + seconds;
 
-    public void hideCustomerHeartFlyingAnimation() => ShowHeartBlast(false);
+    public void hideCustomerHeartFlyingAnimation()
+    {
+        heartBlastEnds = 0;
+        ShowHeartBlast(false);
+    }
 
     public void showCustomerHeartFlyingAnimation() => ShowHeartBlast(true);
 

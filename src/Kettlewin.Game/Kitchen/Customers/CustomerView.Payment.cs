@@ -75,10 +75,12 @@ public sealed partial class CustomerView
         var name = CollectionsHandler.instance.rollCollectionDooberDie() ?? "";
         Logs.Info("collectionName :: " + name);
         if (
-            Rows.GetPrizesByUid(name) is { } prize
-            && CollectionsHandler.instance.isCollectionIncomplete(prize.collection_name)
+            Rows.GetPrizesByUid(name) is not { } prize
+            || !CollectionsHandler.instance.isCollectionIncomplete(prize.collection_name)
         )
-            onCollectionDrop?.Invoke(indexNumber, prize);
+            return;
+        Logs.Info($"collectionName :: {prize.image}_small");
+        onCollectionDrop?.Invoke(indexNumber, prize);
     }
 
     private void RecordDish(string product)
@@ -95,7 +97,7 @@ public sealed partial class CustomerView
 
     private void CustomerDelivered()
     {
-        if (KitchenView.isInstantDishActive)
+        if (isServedByBooster)
             kitchenView.InstaDishExecuted();
         Leave(Departure.Served);
         showCelebrationPose(briefly: false);

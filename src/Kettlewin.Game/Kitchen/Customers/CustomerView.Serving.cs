@@ -13,6 +13,9 @@ public sealed partial class CustomerView
     /// <summary>At least two portions were owed when the chef's latest visit began.</summary>
     private bool _isSimultaneousDelivery;
 
+    /// <summary>The chef may still arrive with a real dish while Instant Dish waits; that must not use it up.</summary>
+    private bool isServedByBooster;
+
     private AvatarView Hands => kitchenView.avatarView;
 
     public void watchServed(List<string>? items)
@@ -20,7 +23,8 @@ public sealed partial class CustomerView
         if (items is not { Count: > 0 } || !IsWaiting)
             return;
         _isSimultaneousDelivery = _numProdServed <= _numProdOrdered - 2;
-        if (items[0] == InstantDish)
+        isServedByBooster = items[0] == InstantDish;
+        if (isServedByBooster)
         {
             ServeEverything();
             return;
@@ -170,10 +174,6 @@ public sealed partial class CustomerView
         )
             return 0;
         return bonuses[ingredient]
-            + (
-                KitchenView.isInstantDishActive
-                    ? MetaDataFacade.getConstantsNumber("c_instant_dish_prem_precentage")
-                    : 0
-            );
+            + (isServedByBooster ? MetaDataFacade.getConstantsNumber("c_instant_dish_prem_precentage") : 0);
     }
 }

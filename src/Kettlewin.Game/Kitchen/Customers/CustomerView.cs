@@ -93,7 +93,11 @@ public sealed partial class CustomerView : Component
         isQueueFree = true;
     }
 
-    public void InitTentacleAttack() => Leave(Departure.Grabbed);
+    public void InitTentacleAttack()
+    {
+        Leave(Departure.Grabbed);
+        Wear(angryLook);
+    }
 
     private IEnumerator CustomerArrival()
     {

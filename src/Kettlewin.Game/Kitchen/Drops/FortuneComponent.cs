@@ -62,10 +62,10 @@ public sealed class FortuneComponent : Component
         crackedFortune = AddPicture(nameof(crackedFortune), "cookie_cracked");
         closedOyster = AddPicture(nameof(closedOyster), "oyster").Tappable(46, 46);
         openedOyster = AddPicture(nameof(openedOyster), "oyster_open");
-        extraTime = AddPicture(nameof(extraTime), "extra_time").At(-12, -42);
-        extraCustomer = AddPicture(nameof(extraCustomer), "extra_customer").At(-12, -42);
-        closedFortune.Pointer().onClickOfObject = _ => Open(closedFortune, crackedFortune);
-        closedOyster.Pointer().onClickOfObject = _ => Open(closedOyster, openedOyster);
+        extraTime = AddSign(nameof(extraTime), "extra_time");
+        extraCustomer = AddSign(nameof(extraCustomer), "extra_customer");
+        closedFortune.Pointer().onClickOfObject = onFortuneClicked;
+        closedOyster.Pointer().onClickOfObject = onOysterClicked;
         digits = Object.Add<FortuneCookieController>();
         digits.SetDigitHolder(Object.AddChild("Digits").At(-44, 0));
     }
@@ -88,6 +88,14 @@ public sealed class FortuneComponent : Component
 
     private SceneObject AddPicture(string name, string art) =>
         Object.AddSprite(name, Art(art), RoomLayer, order: 14).Hidden().PopsIn();
+
+    // Below the counter, as the digits rise above it.
+    private SceneObject AddSign(string name, string art) =>
+        Object.AddSprite(name, Art(art), EffectLayer, order: 9).At(-12, 38).Hidden().PopsIn();
+
+    private void onFortuneClicked(SceneObject cookie) => Open(cookie, crackedFortune);
+
+    private void onOysterClicked(SceneObject oyster) => Open(oyster, openedOyster);
 
     private void Offer(SceneObject closed, SceneObject replaced)
     {

@@ -34,7 +34,7 @@ public sealed partial class KitchenView
     public static void initialiseBoosterBooleans()
     {
         isInstantDishActive = isInstantCookActive = isInstantReviveActive = false;
-        isHeartBlasActive = EnableHeartBlast = false;
+        isHeartBlasActive = EnableHeartBlast = isBoosterPurchasing = InGameBoosterAnimationActive = false;
         isBoostInstantDishAvailable = isBoostInstantCookAvailable = false;
         isBoostHeartBlastAvailable = isBoostInstantReviveAvailable = false;
     }

@@ -30,6 +30,7 @@ public sealed partial class KitchenView
     public void AfterViredaReliefAnimation()
     {
         LevelEnd = true;
+        WithdrawCookieChoice();
         AudioController.instance?.StopAllGamePlaySounds(clearSounds: false);
         LevelWonByScore = Model.CheckLevelEnd(levelUid, PassScore);
         if (Model.isCookOFFLevel)
@@ -100,6 +101,7 @@ public sealed partial class KitchenView
     public void EndPractiseMode()
     {
         customerController?.CancelInvoke();
+        WithdrawCookieChoice();
         if (EndCalledFromPractise)
         {
             EndCalledFromPractise = false;
@@ -172,6 +174,9 @@ public sealed partial class KitchenView
         yield return Wait.Seconds(ReliefSeconds);
         AfterViredaReliefAnimation();
     }
+
+    // The level runs on behind that popup; left open, it would follow the player to the map.
+    private static void WithdrawCookieChoice() => UIPopupManager.instance.DestroyPopup<CookieSelection>();
 
     private static void OnReachedRelief(KitchenAction action) => action.SetActionCompleted();
 

@@ -82,6 +82,12 @@ public sealed class PauseController : SingletonMono<PauseController>
         );
     }
 
-    // The pause menu hands over to the booster panel before it has slid away.
-    private void Resume() => isGamePaused = kitchenBoosterViewPopup.IsShown;
+    private void Resume()
+    {
+        // The pause menu hands over to the booster panel before it has slid away.
+        isGamePaused = kitchenBoosterViewPopup.IsShown;
+        // The focus may have gone during the slide.
+        if (isAppPaused)
+            OnPause(true);
+    }
 }

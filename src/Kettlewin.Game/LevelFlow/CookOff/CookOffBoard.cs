@@ -34,7 +34,7 @@ public sealed class CookOffBoard : Component
     /// <param name="best">The player's best score, which is posted if the board turns out not to have it.</param>
     /// <param name="isNewBest">The board cannot have it yet.</param>
     /// <param name="namesSelf">The player is shown under the name known to this device, and nobody is masked.</param>
-    public void Load(Action loaded, int best = 0, bool isNewBest = false, bool namesSelf = false)
+    public void CookOfLeaderBoardInitialise(Action loaded, int best = 0, bool isNewBest = false, bool namesSelf = false)
     {
         (done, this.namesSelf) = (loaded, namesSelf);
         if (BoardId.Length == 0)
@@ -131,6 +131,8 @@ public sealed class CookOffBoard : Component
         Logs.Info("CookOffLeaderboard = " + reply.ToJsonString());
         foreach (var (row, profile) in leaderBoardArray.Take(TopRows).Zip(PlayerProfile.ListIn(reply)))
         {
+            Logs.Info("user_profile_name = " + profile.StoredName);
+            Logs.Info("assetLoadId imageURL= " + profile.Picture);
             row.UpdateName(NameOf(profile));
             row.UpdateProfilePic(profile.Picture);
         }

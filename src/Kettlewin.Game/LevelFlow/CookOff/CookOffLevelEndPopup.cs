@@ -20,7 +20,8 @@ public sealed class CookOffLevelEndPopup : CookOffResultPopup
             _ => (remaining < TimeSpan.SecondsPerHour ? "00:" : "") + NumberUtils.getTimeAsHMS(remaining),
         };
 
-    public override void PopupInitialized() => board.Load(ShowStanding, result.Best, result.IsNewBest);
+    public override void PopupInitialized() =>
+        board.CookOfLeaderBoardInitialise(ShowStanding, result.Best, result.IsNewBest);
 
     public override void onAnimCompleted()
     {
@@ -53,7 +54,8 @@ public sealed class CookOffLevelEndPopup : CookOffResultPopup
         CloseBy(DoneButtonClicked);
         StartCountdown(
             remaining =>
-                TimeLeftText(remaining, LocationData._specialLevelDaysLeft, LocationData._specialLevelHoursLeft),
+                TimeLeftText(remaining, LocationData._specialLevelDaysLeft, LocationData._specialLevelHoursLeft)
+                    .ToUpperInvariant(),
             CloseAndLoadMap
         );
         result = CookOffResult.CalculateReward(level, argBundle.GetInt("score"));

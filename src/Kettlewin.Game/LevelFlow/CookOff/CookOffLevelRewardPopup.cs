@@ -7,7 +7,7 @@ public sealed class CookOffLevelRewardPopup : CookOffResultPopup
 {
     private Button claimButton = null!;
 
-    public override void PopupInitialized() => board.Load(ShowStanding);
+    public override void PopupInitialized() => board.CookOfLeaderBoardInitialise(ShowStanding);
 
     public override void onAnimCompleted()
     {

@@ -8,7 +8,11 @@ public abstract partial class CookOffStartPopup : CookOffPopup
     public override void PopupInitialized()
     {
         StartCountdown(NumberUtils.getDayHourFormat, close);
-        board.Load(() => StartRoutine(CallFbCounter()), CookOffEvent.BestScore(levelId), namesSelf: IsSkilled);
+        board.CookOfLeaderBoardInitialise(
+            () => StartRoutine(CallFbCounter()),
+            CookOffEvent.BestScore(levelId),
+            namesSelf: IsSkilled
+        );
         KitchenTutorial.Controller?.checkForTutorial(
             IsSkilled ? KetlConst.EVT_SKILLED_COOK_OFF_START : KetlConst.EVT_COOK_OFF_START
         );

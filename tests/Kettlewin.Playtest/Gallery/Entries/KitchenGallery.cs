@@ -21,6 +21,7 @@ internal sealed class KitchenGallery : IGallery
                 Delay = 0.1,
             }),
             new("kitchen/frostfair", "begin map 30 \n enter level FF_lev_02 \n play 40") { Delay = 0.1 },
+            new("kitchen/cook_off", "begin map 17 \n enter level CO_lev_01 \n play 40") { Delay = 0.1 },
             new("kitchen/cookie_choice", "begin level 19", ReachCookieChoice) { Delay = 0.8 },
             new(
                 "kitchen/practice",

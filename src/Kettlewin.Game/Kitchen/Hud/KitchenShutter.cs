@@ -1,6 +1,6 @@
 using static Kettlewin.Kitchen.KitchenStage;
 
-namespace Kettlewin.Kitchen.Level;
+namespace Kettlewin.Kitchen.Hud;
 
 /// <summary>The shutter of the serving window. Rolling up starts the level, and rolling down ends it.</summary>
 public sealed class KitchenShutter : Component

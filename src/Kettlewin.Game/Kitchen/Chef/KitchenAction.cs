@@ -1,4 +1,4 @@
-namespace Kettlewin.Kitchen.Level;
+namespace Kettlewin.Kitchen.Chef;
 
 /// <summary>One errand of the chef: where to stand, and what to do there.</summary>
 public sealed class KitchenAction

@@ -1,6 +1,6 @@
 using static Kettlewin.Kitchen.KitchenStage;
 
-namespace Kettlewin.Kitchen.Level;
+namespace Kettlewin.Kitchen.Chef;
 
 /// <summary>Shows a tap's place in the chef's queue.</summary>
 public sealed class ClickMarker : Component
