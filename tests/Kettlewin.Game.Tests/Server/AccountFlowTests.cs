@@ -61,6 +61,9 @@ public sealed class AccountFlowTests : SessionFixture
         Game.Play("expect map");
         var start = State();
         Switch(() => SignIn(choice: 1));
+
+        // With a new device player the two accounts no longer share their progress.
+        Game.Presets.BeforeBoot.Add(ForgetDevicePlayer(StoredAccount.PlayerId));
         Game.Play("set highest_level 5 \n set ps_supplies 7 \n set ps_star_tokens 9 \n restart \n expect map");
 
         Switch(() => Do(FacebookManager.Instance.Logout));
@@ -162,6 +165,13 @@ public sealed class AccountFlowTests : SessionFixture
             """
         );
     }
+
+    private static Action ForgetDevicePlayer(string id) =>
+        () =>
+        {
+            if (StoredAccount.PlayerId == id)
+                StoredAccount.PlayerId = "";
+        };
 
     private void SignIn(int choice)
     {
