@@ -1,5 +1,6 @@
 using Kettlewin.Market.Equipment;
 using Kettlewin.Market.PackShop;
+using Kettlewin.Tutorial;
 
 namespace Kettlewin.Market;
 
@@ -34,7 +35,7 @@ public sealed partial class InGameMarketPopup : UIBasePopup
 
         var bundle = new ArgBundle();
         bundle.PutBool("showPlayButton", showPlayButton);
-        if (!MarketTutorial.IsShowing)
+        if (!TutorialCommands.IsShowing)
             bundle.PutString("requiredApplianceId", reqAppId);
         bundle.PutListner(ONDISMISS_LISTNER_KEY, _ => callbackClose?.Invoke());
         if (showPlayButton)
@@ -75,13 +76,13 @@ public sealed partial class InGameMarketPopup : UIBasePopup
 
     public void watchTutEvents(string key, object? data)
     {
-        if (MarketTutorial.Says(data, "show_map"))
+        if (TutorialCommands.Says(data, "show_map"))
             close();
     }
 
     protected override void OnEnable()
     {
-        MarketTutorial.Listen(watchTutEvents);
+        TutorialCommands.Listen(watchTutEvents);
         saleTimer = ApplianceSaleCountdown.Start(
             applianceSaleTimerContainer,
             applianceSaleTimer,
@@ -93,7 +94,7 @@ public sealed partial class InGameMarketPopup : UIBasePopup
     protected override void OnDisable()
     {
         MarketItem.itemPurchaseStatus -= ShowFadeAwayAnimation;
-        MarketTutorial.StopListening(watchTutEvents);
+        TutorialCommands.StopListening(watchTutEvents);
         saleTimer?.Cancel();
     }
 

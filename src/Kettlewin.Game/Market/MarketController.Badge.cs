@@ -1,5 +1,3 @@
-using Kettlewin.Market.PackShop;
-
 namespace Kettlewin.Market;
 
 // The badge is on while a bundle is due or the market lists something the player has never seen.
@@ -27,8 +25,7 @@ public sealed partial class MarketController
 
         if (!HasMarketNewItems)
             ToggleExclamationMark(
-                MobileMarketPacksController.BundlesOnOffer().Count > 0
-                    || !newMarketitemIds.SequenceEqual(lastMarketitemIds)
+                PurchaseBundles.instance.OnOffer().Count > 0 || !newMarketitemIds.SequenceEqual(lastMarketitemIds)
             );
     }
 

@@ -1,5 +1,6 @@
 using Kettlewin.Market.Consumables;
 using Kettlewin.Market.Equipment;
+using Kettlewin.Tutorial;
 
 namespace Kettlewin.Market;
 
@@ -67,7 +68,7 @@ public sealed partial class MarketController : Component
 
     public void watchTutEvents(string key, object? data)
     {
-        if (MarketTutorial.Says(data, "show_map"))
+        if (TutorialCommands.Says(data, "show_map"))
             HideMarket();
     }
 
@@ -96,7 +97,7 @@ public sealed partial class MarketController : Component
         marketButton?.Clicked += ShowInGameMarketNoPlay;
         marketCloseButton?.Clicked += HideMarket;
         playLevelButton?.Clicked += LoadLevel;
-        MarketTutorial.Listen(watchTutEvents);
+        TutorialCommands.Listen(watchTutEvents);
         if (saleTimerGO is not null)
             saleTimer = ApplianceSaleCountdown.Start(saleTimerGO, saleTimerTF, exitApplianceSale);
     }
@@ -106,7 +107,7 @@ public sealed partial class MarketController : Component
         marketButton?.Clicked -= ShowInGameMarketNoPlay;
         marketCloseButton?.Clicked -= HideMarket;
         playLevelButton?.Clicked -= LoadLevel;
-        MarketTutorial.StopListening(watchTutEvents);
+        TutorialCommands.StopListening(watchTutEvents);
         saleTimer?.Cancel();
     }
 

@@ -44,7 +44,7 @@ public abstract class MarketItem : Component
             if (value is not (KetlConst.PS_HARD_CURRENCY or KetlConst.PS_SOFT_CURRENCY))
                 return;
             field = value;
-            currencyIcon.Sprite = value == KetlConst.PS_HARD_CURRENCY ? ShopPictures.Cash : ShopPictures.Coin;
+            currencyIcon.Sprite = Wallet.IconOf(value);
         }
     } = "";
 
@@ -88,7 +88,7 @@ public abstract class MarketItem : Component
     protected void ShowPicture(string? path)
     {
         ImageId = path;
-        ShopPictures.ShowLoaded(itemIcon, path);
+        ContentArt.ShowLoaded(itemIcon, path);
     }
 
     protected SceneObject BuildCard(float height, params IEnumerable<SceneObject?> details)

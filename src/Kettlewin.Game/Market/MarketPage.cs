@@ -22,7 +22,7 @@ public abstract class MarketPage : Component
     {
         emptyMessage.SetActive(paths.Count == 0);
         if (paths.Count > 0)
-            ShopPictures.LoadAll(this, paths, onLoaded);
+            ContentArt.Load(this, paths, onLoaded, PRELOADING.SPIN);
     }
 
     protected T AddTile<T>(string itemId, Action<T> fill)

@@ -16,7 +16,12 @@ internal static class ShopLayout
     {
         var shelf = Panel(
             ScrollGrid(out view, height, columns),
-            Body(out emptyMessage, emptyText).Tint(Palette.Brown).Width(420).At(Anchor.Center).Hidden()
+            Body(out emptyMessage, emptyText)
+                .Tint(Palette.Brown)
+                .Width(420)
+                .At(Anchor.Center, y: -60)
+                .Append(Icon("chef/think", 150).Over(Anchor.Top, y: 84))
+                .Hidden()
         );
         view.Content.Spacing(8);
         return shelf.Padding(new Edges(14, 4, 4, 4));
@@ -26,10 +31,11 @@ internal static class ShopLayout
     public static SceneObject Struck(out Label label, float size = 16) =>
         Caption(out label)
             .FontSize(size)
+            .Tint(Palette.Ink)
             .OneLine()
             .FillWidth(false)
             .Named("Struck")
-            .Append(Fill(Palette.Red).Height(2.5f).Along(Anchor.Center, -3).PassThrough());
+            .Append(Fill(Palette.Red).Height(1.8f).Along(Anchor.Center, -3).PassThrough());
 
     /// <summary>A picture in turning rays.</summary>
     public static SceneObject Showcase(out Image icon, string? art = null, float size = 150) =>

@@ -12,6 +12,9 @@ public sealed class Wallet : Component
     public static long Cash => PlayerDataQuorra.getPlayerScalar(KetlConst.PS_HARD_CURRENCY);
     public static long Coins => PlayerDataQuorra.getPlayerScalar(KetlConst.PS_SOFT_CURRENCY);
 
+    public static Sprite IconOf(string currency) =>
+        Resources.Sprite(currency == KetlConst.PS_HARD_CURRENCY ? "icons/cash" : "icons/coin");
+
     public static string Format(long amount) => amount.ToString("N0", CultureInfo.InvariantCulture);
 
     protected override void Build() =>

@@ -8,9 +8,9 @@ public sealed record OfferItem(string NameKey, string SmallImage, string LargeIm
 
     public string Name => MetaDataFacade.getStringsString(NameKey, NameKey);
 
-    public string? SmallFile => FileOf(SmallImage);
+    public string? SmallFile => ContentArt.FileOf(SmallImage);
 
-    public string? LargeFile => FileOf(LargeImage);
+    public string? LargeFile => ContentArt.FileOf(LargeImage);
 
     /// <summary>Null when the id is no premium ingredient, player value or power-up.</summary>
     public static OfferItem? Find(string? id) =>
@@ -22,20 +22,10 @@ public sealed record OfferItem(string NameKey, string SmallImage, string LargeIm
             ? new(powerUp.title, powerUp.image, powerUp.image_large)
         : null;
 
-    public static string? FileOf(string? imageKey) => MetaDataFacade.GetRowData<Assets>(imageKey)?.value;
+    /// <summary>The Assets uid of a reward's small picture.</summary>
+    public static string? SmallIconOf(string? id) => Find(id)?.SmallImage;
 
-    /// <summary>Calls back when every file has loaded or failed to.</summary>
-    public static void Load(IEnumerable<string?> files, PRELOADING preload, Action done) =>
-        GameController.AssetLoader.GetGroupAssets(
-            [.. files.OfType<string>().Distinct()],
-            (_, _, _) => done(),
-            ASSET_TYPES.IMAGE,
-            preload
-        );
-
-    /// <summary>Null when there is no file or it could not be loaded.</summary>
-    public static Sprite? Loaded(string? file) =>
-        file is not null && AssetLoader.IsLoaded(file) ? AssetLoader.GetLoadedAsset<Sprite>(file) : null;
+    public static string? LargeIconOf(string? id) => Find(id)?.LargeImage is { Length: > 0 } image ? image : null;
 
     /// <summary>The "count*id" entries of a list; anything else is left out.</summary>
     public static IEnumerable<(string Count, string Id)> Rewards(IEnumerable<string> entries) =>

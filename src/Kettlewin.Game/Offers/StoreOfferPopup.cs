@@ -8,19 +8,12 @@ public abstract class StoreOfferPopup : UIBasePopup
 {
     private const float PatienceSeconds = 20;
 
-    protected bool IsClosing => this == null || state is State.Closing or State.Closed;
-
-    protected static void LogSuccess(ProductData product) => Logs.Info("Purchase success : " + product.productID);
-
-    protected static void LogFailure(ProductData product, PurchaseFailureReason error) =>
-        Logs.Info($"Purchase Fail : {product.productID} : {error}");
-
     protected static string Text(string key, string fallback = "") => MetaDataFacade.getStringsString(key, fallback);
 
     protected abstract void onProductsReceived(Dictionary<string, RealMoneyProduct> products);
 
     protected virtual void PurchaseFail(ProductData product, string transactionID, PurchaseFailureReason error) =>
-        LogFailure(product, error);
+        PurchaseLog.Failure(product, error);
 
     /// <summary>The answer comes once, inside this call or later.</summary>
     protected void FetchProducts()
@@ -32,12 +25,13 @@ public abstract class StoreOfferPopup : UIBasePopup
     }
 
     protected void LoadImages(IEnumerable<string?> files, PRELOADING preload, Action onAssetsLoaded) =>
-        OfferItem.Load(
+        ContentArt.Load(
+            this,
             files,
             preload,
             () =>
             {
-                if (!IsClosing)
+                if (!IsLeaving)
                     onAssetsLoaded();
             }
         );
@@ -57,7 +51,7 @@ public abstract class StoreOfferPopup : UIBasePopup
     private void OnProducts(Dictionary<string, RealMoneyProduct> products)
     {
         StopListening();
-        if (!IsClosing)
+        if (!IsLeaving)
             onProductsReceived(products);
     }
 

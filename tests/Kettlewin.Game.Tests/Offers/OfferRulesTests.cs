@@ -1,5 +1,6 @@
 using Kettlewin.Content;
 using Kettlewin.Content.Rows;
+using Kettlewin.Map.Model;
 using Kettlewin.Offers;
 using Kettlewin.Offers.Ads;
 using Kettlewin.Offers.Bundling;
@@ -109,6 +110,63 @@ public sealed class OfferRulesTests
         game.Play($"settle \n quit \n skip {daysAway}d \n start \n expect map \n choose offer");
 
         Assert.Equal(offered, SpecialOfferHandler.instance.activeSpecialOffer?.uid);
+    }
+
+    [Fact]
+    public void A_lapsed_payer_is_greeted_by_a_value_pack_and_offered_no_other_after_buying_it()
+    {
+        using var game = TestGame.OnMap(26, "given installed 20260101 \n given ps_hardCash 0");
+        game.Run(() => ServerInitialiser.instance.ReportStorePurchase("kettlewin.cash1", "t1"));
+        game.Play(
+            """
+settle
+quit
+skip 42d
+constant c_show_popups_level 10
+start
+tap DailyBonusPopup/CollectButton
+expect text "Value Pack"
+expect StarterAndValuePackPopup/timerGO
+tap StarterAndValuePackPopup/BuyButton
+tap text Confirm
+expect value ps_hardCash 110
+settle
+expect no NoAdButton
+choose offer
+"""
+        );
+        Assert.Null(SpecialOfferHandler.instance.activeSpecialOffer);
+    }
+
+    [Fact]
+    public void Videos_earn_event_points_also_after_some_that_the_event_did_not_count()
+    {
+        using var game = TestGame.OnMap(14);
+        foreach (var counts in new[] { false, false, true })
+        {
+            LocationData.WatchAdsEventActive = counts;
+            game.Play("tap watchEarnButton \n tap continueButton \n tap watchBtn \n settle");
+        }
+        Assert.Contains(LocationData.EventGlobalLeaderboardScore, new long[] { 15, 30 });
+    }
+
+    [Fact]
+    public void A_trip_to_another_world_does_not_renew_the_videos_of_the_day()
+    {
+        using var game = TestGame.OnMap(21, "constant c_incentiveAdsWatchMax 1");
+        game.Play(
+            """
+tap watchEarnButton
+tap continueButton
+tap watchBtn
+tap SpecialLoctaionButton
+expect FF_lev_01
+tap HomeButton
+expect WT_lev_07
+expect map
+expect blocked watchEarnButton
+"""
+        );
     }
 
     [Fact]

@@ -38,6 +38,41 @@ public sealed class QuestModelTests
         Assert.Equal(1000, quest.getQuestGoalCurrentValue("dq_PB_coins", false));
     }
 
+    [Fact]
+    public void AFinishedGoalEarnsItsEventPointsOnce()
+    {
+        using var game = TestGame.OnMap(
+            14,
+            $"given ps_dailyquest_status {Today}|dq_PB_customers*0*0-0-0|dq_PB_coins*0*0-0-0|dq_PB_tips*0*0-0-0|ps_softCash*5*0*img_coin"
+        );
+        LocationData.SingleQuestCompleteEventActive = true;
+
+        var finished = Reach(goal: 1, milestone: 2);
+        Assert.True(finished > 0);
+        Assert.Equal(finished, Reach(goal: 0, milestone: 0));
+
+        long Reach(int goal, int milestone)
+        {
+            game.Run(() => DailyQuestHandler.instance.cheatDailyQuestGoal(goal, milestone, updateNow: true));
+            game.Play("settle \n wait 2");
+            return LocationData.EventGlobalLeaderboardScore;
+        }
+    }
+
+    [Fact]
+    public void DuringASkilledCookOffTheLevelOfTheDayPaysTheTokensThatItShows()
+    {
+        using var game = TestGame.OnMap(20, "date 2027-03-08T10:00 \n given ps_tokens_cookoff 0");
+        var (quest, before) = (DailyQuestHandler.instance, getPlayerScalar("ps_tokens_cookoff"));
+        var goal = quest.getQuestGoals()![2];
+        Assert.Equal(["ps_tokens_cookoff"], goal.goalRewardId.Distinct());
+        Assert.Equal([1, 2, 3], goal.goalRewardCount);
+
+        game.Run(() => quest.cheatDailyQuestGoal(2, 2, updateNow: true));
+
+        Assert.Equal(before + 1 + 2 + 3, getPlayerScalar("ps_tokens_cookoff"));
+    }
+
     [Theory]
     [InlineData(10, ">= 10;< 5;= 10", 2)]
     [InlineData(3, "> 5", 0)]

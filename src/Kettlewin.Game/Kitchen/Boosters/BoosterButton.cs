@@ -31,7 +31,7 @@ public sealed class BoosterButton : Component
             return;
         }
         price.Text = $"{booster.cost}";
-        currency.Sprite = booster.currency == KetlConst.PS_HARD_CURRENCY ? ShopPictures.Cash : ShopPictures.Coin;
+        currency.Sprite = Wallet.IconOf(booster.currency);
         ShowCount(BoosterStock.GetBoosterOwnCountFromServer(booster.uid));
     }
 

@@ -39,8 +39,8 @@ public sealed class KitchenBoosterItem : KitchenItem
         Item = item;
         Object.Named(item.itemName);
         (itemName.Text, description.Text, itemCost.Text) = (item.itemName, item.desc, item.cost);
-        currencyIcon.Sprite = item.currency == KetlConst.PS_SOFT_CURRENCY ? ShopPictures.Coin : ShopPictures.Cash;
-        ShopPictures.ShowLoaded(itemIcon, item.iconImageId);
+        currencyIcon.Sprite = Wallet.IconOf(item.currency);
+        ContentArt.ShowLoaded(itemIcon, item.iconImageId);
         countBadge.SetActive(true);
         RefreshCount();
     }

@@ -32,7 +32,7 @@ public abstract class ConsumableDatasource : BaseDataSource
                     row.uid,
                     TextOf(row.title),
                     TextOf(row.descr),
-                    ShopPictures.PathOf(row.image),
+                    ContentArt.FileOf(row.image),
                     $"{row.cost}",
                     row.currency,
                     $"{row.qty_per_buy}"

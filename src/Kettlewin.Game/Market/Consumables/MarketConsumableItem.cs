@@ -42,7 +42,7 @@ public abstract class MarketConsumableItem : MarketItem
     protected override void Build() =>
         BuildCard(
             MarketPage.ShelfHeight - 8,
-            Outlined(out quantityText),
+            Heading(out quantityText).FontSize(20).OneLine(),
             Body(out descriptionText).FontSize(14).Height(82),
             Row(5, Caption(Tr("s_market_owned")).OneLine(), Heading(out itemOwnCount).FontSize(17).OneLine())
                 .On(Skin.Panel)

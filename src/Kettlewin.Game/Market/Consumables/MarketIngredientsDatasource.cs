@@ -33,7 +33,7 @@ public sealed class MarketIngredientsDatasource : ConsumableDatasource
             row.uid,
             TextOf(row.descr),
             desc: null,
-            ShopPictures.PathOf(row.image),
+            ContentArt.FileOf(row.image),
             $"{row.cost}",
             row.currency,
             row.qty_per_buy,

@@ -1,3 +1,5 @@
+using Kettlewin.Tutorial;
+
 namespace Kettlewin.Market.Equipment;
 
 /// <summary>The tile of one appliance model. It leaves the shelf when it is bought.</summary>
@@ -68,7 +70,7 @@ public sealed class MarketApplianceItem : MarketItem
 
     public void watchTutEvents(string key, object? data)
     {
-        if (ItemId == TutorialAppliance && MarketTutorial.Says(data, "open_buy_app"))
+        if (ItemId == TutorialAppliance && TutorialCommands.Says(data, "open_buy_app"))
             OpenPurchasePopup(KetlConst.PS_SOFT_CURRENCY, UpdatePurchaseInfo);
     }
 
@@ -80,7 +82,7 @@ public sealed class MarketApplianceItem : MarketItem
             .With(out appTile)
             .Append(
                 ShopLayout.Tag(out requiredText).At(Anchor.Center, y: -22).As(out requiredTag).Hidden(),
-                Row(ShopLayout.Struck(out original_price, 14))
+                Row(ShopLayout.Struck(out original_price, 16))
                     .On(Skin.Pill)
                     .Padding(12, 3)
                     .Height(28)
@@ -94,11 +96,11 @@ public sealed class MarketApplianceItem : MarketItem
 
     protected override void OnEnable()
     {
-        MarketTutorial.Listen(watchTutEvents);
+        TutorialCommands.Listen(watchTutEvents);
         RefreshPrice();
     }
 
-    protected override void OnDisable() => MarketTutorial.StopListening(watchTutEvents);
+    protected override void OnDisable() => TutorialCommands.StopListening(watchTutEvents);
 
     private void SetTooltip() => (toolTipTitle.Text, toolTipDesc.Text) = (Name, Desc ?? "");
 

@@ -95,7 +95,7 @@ public sealed class MarketAppliancesDatasource : BaseDataSource
             row.uid,
             row.equip_type,
             TextOf(row.descr),
-            ShopPictures.PathOf(row.image),
+            ContentArt.FileOf(row.image),
             $"{PriceOf(row)}",
             TextOf(row.descr2),
             row.upgrade_seq,

@@ -7,7 +7,7 @@ public sealed class BundleRewardItem : Component
     private Label amountText = null!;
 
     public static void loadRewardSprite(Image icon, string rewardId) =>
-        ShopPictures.Load(icon, OfferItem.Find(rewardId)?.LargeImage, PRELOADING.SPIN);
+        ContentArt.Show(icon, OfferItem.Find(rewardId)?.LargeFile, PRELOADING.SPIN);
 
     public void Show(string rewardId, string amount)
     {

@@ -6,19 +6,10 @@ public sealed partial class MobileMarketPacksController
 
     private List<MarketPackItem_IAPStore> BundlePacks = [];
 
-    /// <summary>The valid bundles of the player's segment, in sheet order.</summary>
-    public static List<Bundles> BundlesOnOffer()
-    {
-        var valid = PurchaseBundles.instance.getValidBundlesToShow();
-        var shown = PurchaseBundles.instance.getBundleRowDataUidToShow(valid) ?? [];
-        return valid.FindAll(bundle => shown.Contains(bundle.uid));
-    }
-
     private static void rewardBundleItems(Bundles bundle)
     {
         MapPlayerData.AddReward(KetlConst.PS_HARD_CURRENCY, -bundle.cost, "<BundleItem Cost>");
-        foreach (var (id, amount) in PurchaseBundles.ItemsOf(bundle).Where(item => OfferItem.Find(item.Id) is not null))
-            MapPlayerData.AddReward(id, amount, "<BundleItem Reward>");
+        PurchaseBundles.GrantItems(bundle, "<BundleItem Reward>");
         ServerInitialiser.instance.sendStrings();
         UIPopupManager.instance.loadAndAddPopup("BundleConfirmationPopup");
     }
@@ -26,7 +17,7 @@ public sealed partial class MobileMarketPacksController
     private void ResetBundles()
     {
         BundlePacks.ForEach(tile => tile.Alive()?.Object.Destroy());
-        BundlePacks = [.. BundlesOnOffer().Select(CreatePackItem)];
+        BundlePacks = [.. PurchaseBundles.instance.OnOffer().Select(CreatePackItem)];
     }
 
     private MarketPackItem_IAPStore CreatePackItem(Bundles bundle, int index)

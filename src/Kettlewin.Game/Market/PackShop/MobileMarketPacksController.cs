@@ -51,17 +51,8 @@ public sealed partial class MobileMarketPacksController : MarketPage
         return shown;
     }
 
-    // The offer states its reduction in dollars; the same share applies to the player's price.
-    private static string FormerPrice(SpecialOffer offer, StoreProduct sold) =>
-        offer.original_price != "" && ConvertHelper.ToDecimal(offer.cost) is > 0 and var cost
-            ? CurrencyFormatter.FormatCurrency(
-                sold.LocalizedPrice * (ConvertHelper.ToDecimal(offer.original_price) / cost),
-                sold.IsoCurrencyCode
-            )
-            : offer.original_price;
-
     private static void PurchaseFail(ProductData product, string transactionID, PurchaseFailureReason error) =>
-        Logs.Info($"Purchase Fail : {product.productID} : {error}");
+        PurchaseLog.Failure(product, error);
 
     private void onProductsReceived(Dictionary<string, RealMoneyProduct> products)
     {
@@ -99,7 +90,7 @@ public sealed partial class MobileMarketPacksController : MarketPage
         IsStarterPackAvailable |= offer.type == SpecialOfferHandler.StarterType;
         tile.itemTitle.Text = Tr(offer.descr);
         tile.itemPrice.Text = product.ProductData.storeProduct.LocalizedPriceString;
-        tile.itemOriginalPrice.Text = FormerPrice(offer, product.ProductData.storeProduct);
+        tile.itemOriginalPrice.Text = product.ProductData.FormerPriceIn(offer) ?? offer.original_price;
         tile.currencyIcon.SetActive(false);
         tile.ShowRewards(OfferItem.Rewards(offer.reward));
         tile.button.Clicked += () => Buy(tile, product, offer);
@@ -125,7 +116,7 @@ public sealed partial class MobileMarketPacksController : MarketPage
     // The contents arrive with the server's transaction message.
     private void PurchaseSuccess(ProductData product, string transactionID, string receipt)
     {
-        Logs.Info("Purchase success : " + product.productID);
+        PurchaseLog.Success(product);
         Offers.purchasedPack = Offers.specialOfferPack;
         if (Offers.purchasedPack?.type == SpecialOfferHandler.StarterType)
             PlayerDataQuorra.setPlayerScalar("StarterPackPurchased", 1);

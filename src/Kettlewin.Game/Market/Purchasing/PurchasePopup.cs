@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kettlewin.Tutorial;
 using static Kettlewin.Foundation.KetlConst;
 
 namespace Kettlewin.Market.Purchasing;
@@ -100,7 +101,7 @@ public sealed partial class PurchasePopup : UIBasePopup
     /// <summary>The tutorial makes a present of its appliance.</summary>
     public void watchTutEvents(string key, object? data)
     {
-        if (purchasing || !MarketTutorial.Says(data, "buy_app"))
+        if (purchasing || !TutorialCommands.Says(data, "buy_app"))
             return;
         purchasing = true;
         close();
@@ -110,9 +111,9 @@ public sealed partial class PurchasePopup : UIBasePopup
         ServerInitialiser.instance.sendStrings();
     }
 
-    protected override void OnEnable() => MarketTutorial.Listen(watchTutEvents);
+    protected override void OnEnable() => TutorialCommands.Listen(watchTutEvents);
 
-    protected override void OnDisable() => MarketTutorial.StopListening(watchTutEvents);
+    protected override void OnDisable() => TutorialCommands.StopListening(watchTutEvents);
 
     /// <returns>How many the player has now; 0 for an appliance.</returns>
     private int Grant()
@@ -149,10 +150,9 @@ public sealed partial class PurchasePopup : UIBasePopup
         OpenPopup();
     }
 
-    private void SetItemImage() => ShopPictures.ShowLoaded(itemImage, imageId);
+    private void SetItemImage() => ContentArt.ShowLoaded(itemImage, imageId);
 
-    private void SetCurrencyImage() =>
-        itemCurrencyImage.Sprite = currency == PS_HARD_CURRENCY ? ShopPictures.Cash : ShopPictures.Coin;
+    private void SetCurrencyImage() => itemCurrencyImage.Sprite = Wallet.IconOf(currency);
 
     private void EnableSetInfo(string setSize)
     {

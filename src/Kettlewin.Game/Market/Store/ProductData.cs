@@ -12,6 +12,16 @@ public sealed class ProductData(string productID, ProductType productType)
     /// <summary>Not available for purchase until the store has reported the product.</summary>
     public StoreProduct storeProduct { get; private set; } = new(productID);
 
+    /// <summary>An offer states its reduction in dollars; the same share applies to the player's price.</summary>
+    /// <returns>Null when the offer states none.</returns>
+    public string? FormerPriceIn(SpecialOffer offer) =>
+        offer.original_price != "" && ConvertHelper.ToDecimal(offer.cost) is > 0 and var cost
+            ? CurrencyFormatter.FormatCurrency(
+                storeProduct.LocalizedPrice * ConvertHelper.ToDecimal(offer.original_price) / cost,
+                storeProduct.IsoCurrencyCode
+            )
+            : null;
+
     public void AddToStoreConfiguration(List<ProductDefinition> configuration) =>
         configuration.Add(new ProductDefinition(productID, productType, Title, UsdPrice));
 

@@ -124,7 +124,7 @@ public sealed partial class StoreManager : utils.Singleton<StoreManager>
             UsdPrice = (decimal)row.premium_price,
         };
 
-    private static void ReleasePaymentSpinner() => JSWrapper.instance.Alive()?.onPaymentResult();
+    private static void ReleasePaymentSpinner() => JSWrapper.instance.Alive()?.autoPreloadScreen = null;
 
     private void OnStoreReady()
     {

@@ -28,12 +28,13 @@ public sealed class IncentiveRewardPopup : UIBasePopup
     {
         rewardTitle.Text =
             $"{MetaDataFacade.getStringsString("s_watchAndEarn_congratulations")} {quantity} {item?.Name}";
-        OfferItem.Load(
+        ContentArt.Load(
+            this,
             [item?.LargeFile],
             PRELOADING.NONE,
             () =>
             {
-                rewardImage.Sprite = OfferItem.Loaded(item?.LargeFile);
+                rewardImage.Sprite = ContentArt.Loaded(item?.LargeFile);
                 PopupInitialized();
             }
         );

@@ -11,33 +11,6 @@ public sealed class WatchAndEarnPopup : UIBasePopup
     private SceneObject ItemsPanel = null!;
     private Button watchButton = null!;
 
-    /// <summary>Turns "pi_soft_2" into the location's second premium ingredient for coins; other ids stay as they are.</summary>
-    public static string getPremiumIngredientsScalar(string id)
-    {
-        if (
-            id.Split('_') is not ["pi", ("soft" or "hard") and var kind, var number]
-            || !int.TryParse(number, out var place)
-        )
-            return id;
-        var candidates = getPremiumItems(kind) is [_, ..] matching
-            ? matching
-            : getPremiumItems(kind == "soft" ? "hard" : "soft");
-        if (place < 1 || candidates.Count == 0)
-            return id;
-        candidates.Sort(StringComparer.Ordinal);
-        return candidates[place <= candidates.Count ? place - 1 : Dice.Range(1, candidates.Count) - 1];
-    }
-
-    /// <param name="currencyType">"hard" or "soft".</param>
-    public static List<string> getPremiumItems(string currencyType) =>
-        [
-            .. from row in MarketDataContext.Current.premiumIngredientsDict.Values
-            where
-                row.currency == (currencyType == "hard" ? KetlConst.PS_HARD_CURRENCY : KetlConst.PS_SOFT_CURRENCY)
-                && row.locations.Contains(LocationData.instance.currentLocationId)
-            select row.uid,
-        ];
-
     public override void init(ArgBundle bundle)
     {
         argBundle = bundle;
@@ -70,7 +43,9 @@ public sealed class WatchAndEarnPopup : UIBasePopup
         [
             .. OfferItem
                 .Rewards(entries.Select(entry => entry.Split('|')[^1]))
-                .Select(prize => (prize.Count, OfferItem.Find(getPremiumIngredientsScalar(prize.Id))?.LargeFile)),
+                .Select(prize =>
+                    (prize.Count, OfferItem.Find(LocalIngredients.getPremiumIngredientsScalar(prize.Id))?.LargeFile)
+                ),
         ];
     }
 
@@ -80,7 +55,8 @@ public sealed class WatchAndEarnPopup : UIBasePopup
             .rewardTiers.Select(entry => entry.Split('|'))
             .Select(parts => (Chance: parts[0], Prizes: PrizesOf(parts[^1])))
             .ToList();
-        OfferItem.Load(
+        ContentArt.Load(
+            this,
             tiers.SelectMany(tier => tier.Prizes).Select(prize => prize.File),
             PRELOADING.NONE,
             onAssetsLoaded
@@ -88,13 +64,11 @@ public sealed class WatchAndEarnPopup : UIBasePopup
 
         void onAssetsLoaded()
         {
-            if (this == null)
-                return;
             foreach (var (index, (chance, prizes)) in tiers.Index())
             {
                 var tab = ItemsPanel.AddChild<WatchAndEarnPopupTab>($"Tab{index + 1}");
                 tab.PercentageText = chance + "%";
-                prizes.ForEach(prize => tab.AddPrize(OfferItem.Loaded(prize.File), prize.Count));
+                prizes.ForEach(prize => tab.AddPrize(ContentArt.Loaded(prize.File), prize.Count));
             }
             watchButton.Interactable = WatchEarnController.instance is { IsLocked: false };
             PopupInitialized();

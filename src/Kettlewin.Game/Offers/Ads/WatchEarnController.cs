@@ -18,11 +18,12 @@ public sealed class WatchEarnController : Component
 
     private static long watchCount;
     private static long EventLeaderBoardWatchCount;
+    private static DateTime tomorrowDate;
+    private static string? countedPlayer;
 
     private SceneObject caption = null!;
     private SceneObject timerContainer = null!;
     private Label timerText = null!;
-    private DateTime tomorrowDate;
 
     /// <summary>Null while there is no map.</summary>
     public static WatchEarnController? instance
@@ -110,14 +111,25 @@ public sealed class WatchEarnController : Component
     protected override void OnStart()
     {
         MobileAdController.Instance.onRewardVideoSuccess += onRewardVideoSuccess;
-        watchCount = PlayerDataQuorra.getPlayerScalar(TAPJOY_REWARD);
-        tomorrowDate = NextTurn();
+        TakeOverCountFromLogin();
         GameTimer.Every(1, updateCooldownAdTimer, realTime: true, owner: this);
         updateCooldownAdTimer();
         watchEarnButton.Clicked += onWatchEarnPressed;
     }
 
     protected override void OnDestroy() => MobileAdController.Existing?.onRewardVideoSuccess -= onRewardVideoSuccess;
+
+    // The server's count comes with the login only, so a map that is loaded again goes on with the run's own.
+    private static void TakeOverCountFromLogin()
+    {
+        var player = ServerInitialiser.instance.GetPlayerID();
+        if (player != countedPlayer)
+            (countedPlayer, watchCount, tomorrowDate) = (
+                player,
+                PlayerDataQuorra.getPlayerScalar(TAPJOY_REWARD),
+                NextTurn()
+            );
+    }
 
     private static DateTime NextTurn() => Clock.UtcNow.AddHours(-TurnHourUtc).Date.AddDays(1).AddHours(TurnHourUtc);
 

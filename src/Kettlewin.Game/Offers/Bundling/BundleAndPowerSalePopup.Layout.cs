@@ -22,7 +22,7 @@ public sealed partial class BundleAndPowerSalePopup
             Row(8).As(out bundleItems)
         );
 
-    private static Sprite? IconOf(string id) => OfferItem.Loaded(OfferItem.Find(id)?.SmallFile);
+    private static Sprite? IconOf(string id) => ContentArt.Loaded(OfferItem.Find(id)?.SmallFile);
 
     private SceneObject BundleCard(Bundles bundle, int index)
     {

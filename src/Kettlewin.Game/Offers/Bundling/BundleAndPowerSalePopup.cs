@@ -65,27 +65,17 @@ public sealed partial class BundleAndPowerSalePopup : UIBasePopup
         ];
         StartCountdown();
         var ids = bundles.SelectMany(row => PurchaseBundles.ItemsOf(row).Select(item => item.Id).Prepend(row.currency));
-        OfferItem.Load(ids.Select(id => OfferItem.Find(id)?.SmallFile), PRELOADING.SPIN, Display);
+        ContentArt.Load(this, ids.Select(id => OfferItem.Find(id)?.SmallFile), PRELOADING.SPIN, Display);
     }
 
-    private static bool CanAfford(Bundles bundle) =>
-        PlayerDataQuorra.getPlayerScalar(KetlConst.PS_HARD_CURRENCY) >= bundle.cost;
-
-    // Appliances are shown but never granted.
     private static void updateUI(Bundles bundle)
     {
         MapPlayerData.changeScalar(KetlConst.PS_HARD_CURRENCY, -bundle.cost);
-        foreach (var (id, amount) in PurchaseBundles.ItemsOf(bundle))
-        {
-            if (PurchaseBundleItem.getSheetType(id) is not (null or nameof(Appliances)))
-                MapPlayerData.AddReward(id, amount, "<Bundle PowerSale>");
-        }
+        PurchaseBundles.GrantItems(bundle, "<Bundle PowerSale>");
     }
 
     private void Display()
     {
-        if (this == null)
-            return;
         TitleText.Text = MetaDataFacade.getStringsString("s_2017_bundle_title", "Vireda's Bundle Pack!");
         DiscountText.Text = $"{DiscountPercent(bundles[0])}%";
         BonusLabel.Text = MetaDataFacade.getStringsString("s_2017_bundle_txt_percent_type");
@@ -113,9 +103,9 @@ public sealed partial class BundleAndPowerSalePopup : UIBasePopup
 
     private void OnBuyTapped(Bundles bundle)
     {
-        if (!CanAfford(bundle))
+        if (Wallet.Cash < bundle.cost)
         {
-            UIPopupManager.instance.loadAndAddPopup("NotEnoughCashPopup");
+            NotEnoughCashPopup.Open(KetlConst.PS_HARD_CURRENCY);
             return;
         }
         SELECTED_BUNDLE_PACK = bundle;

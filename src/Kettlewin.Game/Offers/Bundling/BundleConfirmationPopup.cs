@@ -17,12 +17,13 @@ public sealed class BundleConfirmationPopup : UIBasePopup
             .ItemsOf(bought)
             .Select(item => new PurchaseBundleItem(item.Id, item.Amount))
             .ToList();
-        OfferItem.Load(
+        ContentArt.Load(
+            this,
             contents.Select(FileOf),
             PRELOADING.SPIN,
             () =>
             {
-                BundleItems.Alive()?.Append(contents.Select(ItemRow));
+                BundleItems.Append(contents.Select(ItemRow));
                 PopupInitialized();
             }
         );
@@ -44,11 +45,11 @@ public sealed class BundleConfirmationPopup : UIBasePopup
         );
 
     private static string? FileOf(PurchaseBundleItem item) =>
-        OfferItem.FileOf(item.getIconKey(useRewardImageForPlayerScalar: true));
+        ContentArt.FileOf(item.getIconKey(useRewardImageForPlayerScalar: true));
 
     private static SceneObject ItemRow(PurchaseBundleItem item) =>
         ListRow(
-            Icon(OfferItem.Loaded(FileOf(item)), 42),
+            Icon(ContentArt.Loaded(FileOf(item)), 42),
             Body(item.getLocalizedName() is { Length: > 0 } name ? name : "Goodies!").Left().Grow(),
             Heading($"{item.Amount}")
         );

@@ -51,6 +51,16 @@ public sealed partial class PurchaseBundles : utils.Singleton<PurchaseBundles>
         where parts.Length > ITEM_AMOUNT_INDEX
         select (parts[ITEM_ID_INDEX], ConvertHelper.ToInt32(parts[ITEM_AMOUNT_INDEX]));
 
+    /// <summary>Appliances are shown in a bundle but never granted.</summary>
+    public static void GrantItems(Bundles bundle, string rewardTag)
+    {
+        foreach (var (id, amount) in ItemsOf(bundle))
+        {
+            if (PurchaseBundleItem.getSheetType(id) is not (null or nameof(Appliances)))
+                MapPlayerData.AddReward(id, amount, rewardTag);
+        }
+    }
+
     public Bundles? getBundleRowData(string? bundleId) => MetaDataFacade.GetRowData<Bundles>(bundleId);
 
     public List<string> getBundledItems(string bundleId) => RowOf(bundleId).contents;
@@ -123,6 +133,14 @@ public sealed partial class PurchaseBundles : utils.Singleton<PurchaseBundles>
             orderby bundle.cost
             select bundle.uid,
         ];
+    }
+
+    /// <summary>The valid bundles of the player's segment, in sheet order.</summary>
+    public List<Bundles> OnOffer()
+    {
+        var valid = getValidBundlesToShow();
+        var shown = getBundleRowDataUidToShow(valid) ?? [];
+        return valid.FindAll(bundle => shown.Contains(bundle.uid));
     }
 
     /// <summary>Reports and counts the purchase. The caller takes the cash, grants the items and pushes.</summary>

@@ -46,7 +46,10 @@ public sealed partial class CashSalePopup : StoreOfferPopup
             Grid(3).As(out itemContainer)
         );
 
-    protected override void onProductsReceived(Dictionary<string, RealMoneyProduct> products)
+    protected override void onProductsReceived(Dictionary<string, RealMoneyProduct> products) =>
+        LoadRequiredAssets(products);
+
+    private void LoadRequiredAssets(Dictionary<string, RealMoneyProduct> products)
     {
         List<(PricePoints Point, RealMoneyProduct Product)> offers =
         [
@@ -56,7 +59,7 @@ public sealed partial class CashSalePopup : StoreOfferPopup
             select (point, products[point.id!]),
         ];
         LoadImages(
-            offers.Select(offer => OfferItem.FileOf(offer.Product.InAppPurchase.image)),
+            offers.Select(offer => ContentArt.FileOf(offer.Product.InAppPurchase.image)),
             PRELOADING.SPIN,
             () => initSaleMobile(offers)
         );
@@ -66,14 +69,14 @@ public sealed partial class CashSalePopup : StoreOfferPopup
 
     private void LoadSeasonalImage()
     {
-        if (OfferItem.FileOf(MetaDataFacade.getConstantsString("c_seasonal_sale_image")) is not { } file)
+        if (ContentArt.FileOf(MetaDataFacade.getConstantsString("c_seasonal_sale_image")) is not { } file)
             return;
         LoadImages(
             [file],
             PRELOADING.NONE,
             () =>
             {
-                SeasonalImage.Sprite = OfferItem.Loaded(file);
+                SeasonalImage.Sprite = ContentArt.Loaded(file);
                 SeasonalImage.Object.SetActive(SeasonalImage.Sprite is not null);
                 AvatarImage.Object.SetActive(SeasonalImage.Sprite is null);
             }
@@ -107,14 +110,14 @@ public sealed partial class CashSalePopup : StoreOfferPopup
         tile.originalReward.Object.SetActive(true);
         tile.itemReward.Text = Figure(point.points);
         tile.itemPrice.Text = product.ProductData.storeProduct.LocalizedPriceString;
-        tile.itemIcon.Sprite = OfferItem.Loaded(OfferItem.FileOf(row.image));
+        tile.itemIcon.Sprite = ContentArt.Loaded(ContentArt.FileOf(row.image));
         tile.button.Clicked += () =>
             StoreManager.Instance.PurchaseProduct(product.ProductData, "Cash Sale", PurchaseSuccess, PurchaseFail);
     }
 
     private void PurchaseSuccess(ProductData product, string transactionID, string receipt)
     {
-        LogSuccess(product);
+        PurchaseLog.Success(product);
         close();
     }
 }

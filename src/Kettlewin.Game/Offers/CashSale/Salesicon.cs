@@ -50,16 +50,15 @@ public sealed class Salesicon : Component
             .ToLookup(row => row.currency_type);
         return groups.Contains(KetlConst.PS_HARD_CURRENCY) ? "hard"
             : groups.Contains(KetlConst.PS_SOFT_CURRENCY) ? "soft"
-            : groups[KetlConst.TAG_SPECIAL_OFFER].Any(row => IsOnOffer(row) || HasBundles()) ? "packs"
+            : groups[KetlConst.TAG_SPECIAL_OFFER]
+                .Any(row => IsOnOffer(row) || PurchaseBundles.instance.OnOffer().Count > 0)
+                ? "packs"
             : null;
     }
 
     private static bool IsOnOffer(InAppPurchase row) =>
         SpecialOfferHandler.instance.activeSpecialOffer is { } offer
         && SpecialOfferHandler.GetSpecialOfferId(row) == offer.uid;
-
-    private static bool HasBundles() =>
-        PurchaseBundles.instance.getBundleRowDataUidToShow(PurchaseBundles.instance.getValidBundlesToShow()) is [_, ..];
 
     private void Register()
     {

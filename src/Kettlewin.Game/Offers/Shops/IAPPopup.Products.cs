@@ -15,11 +15,11 @@ public sealed partial class IAPPopup
         StoreManager.Instance.PurchaseProduct(product.ProductData, type, LogSuccess, LogFailure, row);
 
     private static void LogSuccess(ProductData product, string transactionID, string receipt) =>
-        Logs.Info("Purchase success : " + product.productID);
+        PurchaseLog.Success(product);
 
     private static void LogFailure(ProductData product, string transactionID, PurchaseFailureReason error)
     {
-        Logs.Info($"Purchase Fail : {product.productID} : {error}");
+        PurchaseLog.Failure(product, error);
         AmplitudeLogger.LogPurchaseFailure("PurchaseFailed", error.ToString(), product.productID, transactionID);
     }
 
@@ -32,9 +32,9 @@ public sealed partial class IAPPopup
         cell.itemPrice.Text = product.ProductData.storeProduct.LocalizedPriceString;
         cell.itemReward.Text = Wallet.Format(onSale ? row.sale_currency_amount : row.currency_amount);
         cell.originalReward.Text = Wallet.Format(row.currency_amount);
-        if (ShopPictures.PathOf(row.image) is not null)
+        if (ContentArt.FileOf(row.image) is not null)
         {
-            ShopPictures.Load(cell.itemIcon, row.image);
+            ContentArt.Show(cell.itemIcon, ContentArt.FileOf(row.image));
             cell.button.Clicked += buy;
         }
         return cell;

@@ -32,8 +32,8 @@ public abstract class TokenPackPopup : UIBasePopup
         ShowTexts();
         SetInfoText.Text = $"{Tr("s_set_of", "SET OF")} {packQuantity}";
         PriceText.Text = $"{packPrice}";
-        ShopPictures.ShowLoaded(ItemIcon, tokenImgId);
-        ShopPictures.ShowLoaded(CurrencyIcon, purchaseCurrencyImgId);
+        ContentArt.ShowLoaded(ItemIcon, tokenImgId);
+        ContentArt.ShowLoaded(CurrencyIcon, purchaseCurrencyImgId);
         OpenPopup();
     }
 
@@ -64,9 +64,9 @@ public abstract class TokenPackPopup : UIBasePopup
 
     private void parseRequiredAssets()
     {
-        tokenImgId = ShopPictures.PathOf(MetaDataFacade.GetRowData<PlayerScalar>(TokenKey)?.image_large);
-        purchaseCurrencyImgId = ShopPictures.PathOf("img_cash");
-        ShopPictures.LoadAll(this, [tokenImgId, purchaseCurrencyImgId], onAssetsLoaded);
+        tokenImgId = ContentArt.FileOf(MetaDataFacade.GetRowData<PlayerScalar>(TokenKey)?.image_large);
+        purchaseCurrencyImgId = ContentArt.FileOf("img_cash");
+        ContentArt.Load(this, [tokenImgId, purchaseCurrencyImgId], onAssetsLoaded, PRELOADING.SPIN);
     }
 
     private void onAssetsLoaded(bool success, string? requestId, List<string> fileNames) => PopupInitialized();

@@ -59,7 +59,7 @@ public sealed class NoAdsPackPurchasePopup : StoreOfferPopup
     private static void PurchaseSuccess(ProductData product, string transactionID, string receipt)
     {
         MapController.instance?.mapPanelController.DisableNoAdsPack();
-        LogSuccess(product);
+        PurchaseLog.Success(product);
     }
 
     // It slides in without a sound and keeps no opening time. It does count as open, or the back key would be dead for the popups above it.

@@ -20,6 +20,7 @@ public sealed class PlayerPayerStatus
     {
         playerSpentDict.Clear();
         InterstitialAdController.Existing?.RefreshPayerStatus();
+        MapController.instance?.mapPanelController.DisableNoAdsPack();
     }
 
     private void Ask(string key, Action<float> callback, string? startDate, string? endDate)

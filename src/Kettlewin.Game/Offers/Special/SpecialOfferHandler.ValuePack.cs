@@ -77,7 +77,8 @@ public sealed partial class SpecialOfferHandler
             PlayerDataQuorra.getPlayerString(SeenKey).Length == 0
             || (DaysSince(SeenKey) ?? 0) >= getConstantInt("c_vp_show_days_limit", 1);
 
-        if (daysPaid > DaysLimit)
+        // The date of the last payment is the one from login, so it misses a purchase of this run.
+        if (daysPaid > DaysLimit && !StoreManager.RECORD_SUCCESSFUL_PURCHASE_IN_SESSION)
             ChooseValuePack(offer => Fits(offer, spent, inWindow: daysPaid <= DaysLimit + DaysSlab), canShow);
         if (canShow && isSpecialOfferPackAvailable())
             RecordShowing(specialOfferPack!);

@@ -47,7 +47,7 @@ public sealed partial class StarterAndValuePackPopup
         {
             var (row, column) = Math.DivRem(index, Columns);
             var originX = row == rows - 1 && rewards.Count % Columns == 2 ? -Pitch / 2 : -Pitch;
-            var tile = OfferLayout.RewardTile(OfferItem.Loaded(OfferItem.Find(id)?.LargeFile), count, 116);
+            var tile = OfferLayout.RewardTile(ContentArt.Loaded(OfferItem.Find(id)?.LargeFile), count, 116);
             itemComtainer.Append(tile.At(Anchor.Center, originX + column * Pitch, firstY - row * Pitch));
         }
     }

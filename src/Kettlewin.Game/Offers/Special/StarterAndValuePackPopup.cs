@@ -49,10 +49,18 @@ public sealed partial class StarterAndValuePackPopup : StoreOfferPopup
         );
         if (Handler.activeSpecialOffer is not null && product is not null)
         {
-            ShowStorePrices(product.ProductData.storeProduct);
+            costText.Text = product.ProductData.storeProduct.LocalizedPriceString;
+            originalPriceText.Text = product.ProductData.FormerPriceIn(offer) ?? originalPriceText.Text;
             buyBtn.Clicked += SystemPlatform.IsMobilePlatform ? () => Buy(product.ProductData) : processWebPayment;
         }
         PopupInitialized();
+    }
+
+    // A payment on the hosting page ends the offer behind this popup.
+    protected override void OnFrame()
+    {
+        if (IsOpened && Handler.activeSpecialOffer is null)
+            close();
     }
 
     protected override void OnDestroy()
@@ -113,19 +121,6 @@ public sealed partial class StarterAndValuePackPopup : StoreOfferPopup
         originalPriceText.Text = "$" + offer.original_price;
     }
 
-    private void ShowStorePrices(StoreProduct price)
-    {
-        costText.Text = price.LocalizedPriceString;
-        if (
-            offer is { original_price.Length: > 0, cost.Length: > 0 }
-            && ConvertHelper.ToDecimal(offer.cost) is > 0 and var cost
-        )
-            originalPriceText.Text = CurrencyFormatter.FormatCurrency(
-                price.LocalizedPrice * ConvertHelper.ToDecimal(offer.original_price) / cost,
-                price.IsoCurrencyCode
-            );
-    }
-
     private void timerUpdated() => timerTF.Text = getCountdownText(Handler.valuePackTime - OfferTime.Now);
 
     // Only an offer without a countdown reports being closed.
@@ -151,7 +146,7 @@ public sealed partial class StarterAndValuePackPopup : StoreOfferPopup
 
     private void PurchaseSuccess(ProductData product, string transactionID, string receipt)
     {
-        LogSuccess(product);
+        PurchaseLog.Success(product);
         if (IsStarter)
             PlayerDataQuorra.setPlayerScalar("StarterPackPurchased", 1);
     }

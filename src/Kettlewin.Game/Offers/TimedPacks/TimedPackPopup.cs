@@ -25,7 +25,7 @@ public abstract class TimedPackPopup : StoreOfferPopup
     public override void PopupInitialized()
     {
         OpenPopup();
-        LogStatus("visible");
+        LogPopupOpen();
     }
 
     protected abstract TimedPack? FindPack(string uid);
@@ -55,6 +55,12 @@ public abstract class TimedPackPopup : StoreOfferPopup
         PopupInitialized();
     }
 
+    private void LogPopupOpen() => LogStatus("visible");
+
+    private void CloseButtonListener() => LogStatus("closed");
+
+    private void LogPurchaseInit() => LogStatus("purchase_init");
+
     private void InitPopupData()
     {
         savedPackStatus = PackStatus.Stored(StatusKey);
@@ -65,7 +71,7 @@ public abstract class TimedPackPopup : StoreOfferPopup
             return;
         }
         activePack = pack;
-        closeButton!.Clicked += () => LogStatus("closed");
+        closeButton!.Clicked += CloseButtonListener;
         OnPackFound();
         LoadPackItems();
     }
@@ -83,7 +89,7 @@ public abstract class TimedPackPopup : StoreOfferPopup
         foreach (var (item, count, imgId) in items)
             rewardTransfrom.Append(
                 OfferLayout.RewardTile(
-                    OfferItem.Loaded(imgId),
+                    ContentArt.Loaded(imgId),
                     item == OfferItem.InfiniteSupplies ? count + " mins" : count,
                     104
                 )
@@ -94,14 +100,14 @@ public abstract class TimedPackPopup : StoreOfferPopup
     private void Buy(ProductData product)
     {
         StoreManager.Instance.PurchaseProduct(product, Kind, PurchaseSuccess, PurchaseFail);
-        LogStatus("purchase_init");
+        LogPurchaseInit();
         close();
     }
 
     // The popup is long gone by now, so this uses none of its objects.
     private void PurchaseSuccess(ProductData product, string transactionID, string receipt)
     {
-        LogSuccess(product);
+        PurchaseLog.Success(product);
         PaidPacks.Instance.Add(transactionID, StatusKey, savedPackStatus.Text);
     }
 

@@ -21,10 +21,10 @@ public sealed class BulletinBoardItem : Component
         Item = item;
         (itemTitle.Text, itemName.Text, itemCost.Text) = (item.titleText, item.itemNameText, item.cashText);
         itemSetInfo.Text = item.setInfo == "" ? "" : "x" + item.setInfo;
-        currencyIcon.Sprite = item.currencyTpe == KetlConst.PS_HARD_CURRENCY ? ShopPictures.Cash : ShopPictures.Coin;
+        currencyIcon.Sprite = Wallet.IconOf(item.currencyTpe);
         if (item.ItemType == "Appliances")
             background.Color = Palette.PaleGold;
-        ShopPictures.ShowLoaded(itemImage, item.imgName);
+        ContentArt.ShowLoaded(itemImage, item.imgName);
     }
 
     public void LoadPurchasePopup()

@@ -34,7 +34,7 @@ public sealed record ItemTemplate(
     /// <summary>The file of an Assets row; empty when there is none.</summary>
     public static string PictureOf(string assetId)
     {
-        var path = ShopPictures.PathOf(assetId);
+        var path = ContentArt.FileOf(assetId);
         if (path == "")
             Logs.Error(assetId + " has null value");
         return path ?? "";

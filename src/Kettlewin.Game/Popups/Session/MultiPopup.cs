@@ -62,17 +62,17 @@ public sealed class MultiPopup : UIBasePopup
         msgText.Text = MetaDataFacade.getStringsString(row.descr);
         okButton.Label!.Text = MetaDataFacade.getStringsString(row.button);
         okButton.SetActive(MetaDataFacade.GetRowData<Strings>(row.button) is not null);
-        var path = ShopPictures.PathOf(row.image);
+        var path = ContentArt.FileOf(row.image);
         image.SetActive(path is not null);
         if (path is null)
             PopupInitialized();
         else
-            ShopPictures.LoadAll(this, [path], (_, _, _) => ShowPicture(path));
+            ContentArt.Load(this, [path], (_, _, _) => ShowPicture(path), PRELOADING.SPIN);
     }
 
     private void ShowPicture(string path)
     {
-        ShopPictures.ShowLoaded(image, path);
+        ContentArt.ShowLoaded(image, path);
         PopupInitialized();
     }
 }

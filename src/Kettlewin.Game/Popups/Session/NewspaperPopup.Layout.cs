@@ -21,7 +21,7 @@ public sealed partial class NewspaperPopup
     private static SceneObject Banner(BulletinBoard row)
     {
         var banner = Picture(out var image).Size(BannerHeight, BannerHeight);
-        ShopPictures.ShowLoaded(image, ShopPictures.PathOf(row.image));
+        ContentArt.ShowLoaded(image, ContentArt.FileOf(row.image));
         if (image.Sprite?.Texture is { } picture)
             banner.Width(BannerHeight * picture.Width / picture.Height);
         image.TakesPointer = true;

@@ -40,7 +40,12 @@ public sealed partial class NewspaperPopup : UIBasePopup
             .Concat(bulletInBoardPromoList)
             .Select(row => ItemTemplate.PictureOf(row.image))
             .Concat(itemTemplateList.Select(item => item.imgName));
-        ShopPictures.LoadAll(this, pictures.Where(path => path != ""), (success, _, _) => OnLoaded(success));
+        ContentArt.Load(
+            this,
+            pictures.Where(path => path != ""),
+            (success, _, _) => OnLoaded(success),
+            PRELOADING.SPIN
+        );
     }
 
     private static List<ItemTemplate> GetItems(int levelNumber)

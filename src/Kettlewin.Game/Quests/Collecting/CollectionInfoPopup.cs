@@ -25,7 +25,7 @@ public sealed class CollectionInfoPopup : UIBasePopup
             close();
             return;
         }
-        iconImage.Sprite = QuestArt.Loaded(imgId);
+        iconImage.Sprite = ContentArt.Loaded(imgId);
         PopupInitialized();
     }
 

@@ -63,14 +63,14 @@ public sealed partial class CollectionsPopup : UIBasePopup
         rows.Add(row);
         row.Hide();
         row.Bind(collection);
-        imgGOs.Add((row.RewardImageIcon, QuestArt.FileOf(collection.image)));
+        imgGOs.Add((row.RewardImageIcon, ContentArt.FileOf(collection.image)));
 
         var progress = CollectionsHandler.ProgressOf(collection.uid);
         foreach (var (index, entry) in collection.items.Index())
         {
             if (!Tables.prizesDict.TryGetValue(entry.Split(CollectionsHandler.DELIMITER)[0], out var prize))
                 continue;
-            var (item, file) = (row.AddItem(), QuestArt.FileOf(prize.image));
+            var (item, file) = (row.AddItem(), ContentArt.FileOf(prize.image));
             item.ShowCount(progress.ElementAtOrDefault(index + 1), prize.limit);
             item.SetPopupInfo(Tr(prize.title, "Collections"), "Tip", Tr(prize.descr), file ?? "");
             item.GoToLocationTrigger = () => GoToLocation(collection);
@@ -89,13 +89,13 @@ public sealed partial class CollectionsPopup : UIBasePopup
         var waiting = imageList.Count;
         var shallowList = imageList.Take(BatchSize).ToList();
         imageList.RemoveRange(0, shallowList.Count);
-        QuestArt.Load(
+        ContentArt.Load(
             this,
             shallowList,
             (_, _, files) =>
             {
                 foreach (var (image, file) in imgGOs.Where(entry => files.Contains(entry.File!)))
-                    image.Sprite = QuestArt.Loaded(file);
+                    image.Sprite = ContentArt.Loaded(file);
                 rows.FindAll(row => row.HasAllPictures).ForEach(row => row.Show());
                 shown();
             },

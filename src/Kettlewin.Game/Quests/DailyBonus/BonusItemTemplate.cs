@@ -21,7 +21,7 @@ public sealed class BonusItemTemplate : Component
     {
         dayText.Text = Tr(gift._reward_title_txt, $"Day {day}");
         Quantity.Text = $"{gift._itemAmount}";
-        icon.Sprite = QuestArt.Loaded(QuestArt.FileOf(gift.getImageUid()));
+        icon.Sprite = ContentArt.Loaded(ContentArt.FileOf(gift.getImageUid()));
     }
 
     /// <param name="daysAhead">0 for today's tile, negative for a past one.</param>

@@ -26,11 +26,11 @@ public sealed class DailyBonusPopup : UIBasePopup
             return;
         }
         handler = given;
-        QuestArt.Load(
+        ContentArt.Load(
             this,
-            QuestArt.FilesOf(handler.dailyRewardItems.Select(gift => gift.getImageUid())),
-            (_, _, _) => PopupInitialized(),
-            PRELOADING.SPIN
+            handler.dailyRewardItems.Select(gift => ContentArt.FileOf(gift.getImageUid())),
+            PRELOADING.SPIN,
+            PopupInitialized
         );
     }
 

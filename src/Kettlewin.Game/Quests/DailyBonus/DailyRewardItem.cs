@@ -18,5 +18,5 @@ public sealed class DailyRewardItem(DailyRewards row, string itemId, string? ite
 
     private string? _iconUid;
 
-    public string? getImageUid() => _iconUid ??= QuestArt.LargeIconOf(_itemId);
+    public string? getImageUid() => _iconUid ??= OfferItem.LargeIconOf(_itemId);
 }

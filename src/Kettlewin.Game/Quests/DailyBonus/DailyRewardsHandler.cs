@@ -34,37 +34,10 @@ public sealed class DailyRewardsHandler
     {
         foreach (var row in Tables.dailyRewardsDict.Values)
         {
-            var itemId = row.scalar.StartsWith("pi_", StringComparison.Ordinal)
-                ? getPremiumIngredientsScalar(row.scalar)
-                : row.scalar;
+            var itemId = LocalIngredients.getPremiumIngredientsScalar(row.scalar);
             dailyRewardItems.Add(new DailyRewardItem(row, itemId, getRewardItemType(itemId)));
         }
     }
-
-    /// <summary>Resolves a placeholder: "pi_soft_2" is the current location's second premium ingredient that costs coins.</summary>
-    public string getPremiumIngredientsScalar(string reward_scalar)
-    {
-        if (reward_scalar.Split('_') is not [_, ("soft" or "hard") and var kind, var place])
-            return reward_scalar;
-        var candidates = getPremiumItems(kind);
-        if (candidates.Count == 0)
-            candidates = getPremiumItems(kind == "soft" ? "hard" : "soft");
-        if (candidates.Count == 0)
-            return reward_scalar;
-        candidates.Sort(StringComparer.Ordinal);
-        return candidates.ElementAtOrDefault(ConvertHelper.ToInt32(place) - 1)
-            ?? candidates[Dice.Range(0, Math.Max(1, candidates.Count - 1))];
-    }
-
-    /// <param name="currencyType">"soft" or "hard".</param>
-    public List<string> getPremiumItems(string currencyType) =>
-        [
-            .. from row in Tables.premiumIngredientsDict.Values
-            where
-                row.currency == $"ps_{currencyType}Cash"
-                && row.locations.Contains(LocationData.instance.currentLocationId)
-            select row.uid,
-        ];
 
     public string? getRewardItemType(string reward_scalar) =>
         Tables.premiumIngredientsDict.ContainsKey(reward_scalar) ? nameof(PremiumIngredients)

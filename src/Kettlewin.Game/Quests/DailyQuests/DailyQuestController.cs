@@ -86,24 +86,13 @@ public sealed class DailyQuestController
 
     public WeightedTable initWeights(DailyQuest questData) => RewardPool.Weigh(questData.final_reward);
 
-    /// <summary>Unix seconds of a quest's date.</summary>
-    internal static long SecondsOf(string date) =>
-        DateTimeOffset
-            .ParseExact(
-                date,
-                "MM'/'dd'/'yyyy' 'HH':'mm':'ss",
-                CultureInfo.InvariantCulture,
-                DateTimeStyles.AssumeUniversal
-            )
-            .ToUnixTimeSeconds();
-
     private static bool IsRunning(DailyQuest quest, long now)
     {
         if (string.IsNullOrEmpty(quest.date_start) || string.IsNullOrEmpty(quest.date_end))
             return false;
         try
         {
-            var (start, end) = (SecondsOf(quest.date_start), SecondsOf(quest.date_end));
+            var (start, end) = (OfferTime.Parse(quest.date_start), OfferTime.Parse(quest.date_end));
             return start <= now && now < end;
         }
         catch (FormatException error)

@@ -10,7 +10,7 @@ public sealed partial class DailyQuestHandler
 
     public void startCountdownTimer()
     {
-        endTimeInSeconds = DailyQuestController.SecondsOf(activeQuest!.date_end);
+        endTimeInSeconds = OfferTime.Parse(activeQuest!.date_end);
         ShowTimeLeft();
         if (timeDiff <= 0)
             return;

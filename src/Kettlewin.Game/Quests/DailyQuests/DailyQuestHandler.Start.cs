@@ -11,6 +11,15 @@ public sealed partial class DailyQuestHandler
     private const string CookOffTokens = "ps_tokens_cookoff";
     private const int Milestones = 3;
 
+    // The day's quest is built before the map has looked at the cook-off and set its flag.
+    private static bool IsSkilledCookOffOn =>
+        LocationData.IsSkilledCookOff
+        || (
+            MetaDataFacade.getConstantsBoolean(KetlConst.C_SKILLED_COOK_OFF)
+            && Run.IsCookOffAvailable()
+            && Run.IsCookOffThresholdLevelReached()
+        );
+
     public void init()
     {
         try
@@ -159,23 +168,29 @@ public sealed partial class DailyQuestHandler
             SwapInCookOffTokens(goal, position, isNew);
     }
 
-    private void SwapInCookOffTokens(QuestGoals goal, int milestone, bool isNew)
+    private void SwapInCookOffTokens(QuestGoals goal, int position, bool isNew)
     {
-        if (isNew && LocationData.IsSkilledCookOff)
+        SkilledCookOffUsed |= isNew && IsSkilledCookOffOn;
+        if (!SkilledCookOffUsed)
+            return;
+        if (IsSkilledCookOffOn)
         {
-            SkilledCookOffUsed = true;
-            if (CookOffTokensOf(milestone) is { } amount)
-                goal.SetReward(milestone, CookOffTokens, amount);
+            // Every milestone is going to pay tokens, so every one shows them.
+            for (var milestone = 0; milestone < Milestones; milestone++)
+            {
+                if (CookOffTokensOf(milestone) is { } amount)
+                    goal.SetReward(milestone, CookOffTokens, amount);
+            }
         }
         // The stored amount may be gone, and nothing is no reward.
-        else if (SkilledCookOffUsed && SkilledCookOffCount > 0)
-            goal.SetReward(milestone, CookOffTokens, SkilledCookOffCount);
+        else if (SkilledCookOffCount > 0)
+            goal.SetReward(position, CookOffTokens, SkilledCookOffCount);
     }
 
     private void StoreNewQuest()
     {
         var (amount, index) = (0, 0);
-        for (var milestone = 0; milestone < Milestones && LocationData.IsSkilledCookOff; milestone++)
+        for (var milestone = 0; milestone < Milestones && IsSkilledCookOffOn; milestone++)
         {
             if (CookOffTokensOf(milestone) is { } tokens)
                 (amount, index) = (tokens, milestone);

@@ -27,7 +27,7 @@ public sealed partial class DailyQuestPopup
             MessageText.Text = Tr("s_descr_finalrewarddesc", "Finish all 3 Goals to win this surprise gifts");
             return;
         }
-        openedgift.Sprite = QuestArt.Loaded(QuestArt.FileOf(Quest.getFinalRewardImageId()));
+        openedgift.Sprite = ContentArt.Loaded(ContentArt.FileOf(Quest.getFinalRewardImageId()));
         finalRewardCount.Text = $"x{Quest.getFinalRewardCount()}";
         MessageText.Text = Tr("s_descr_finalrewarddesc_new", "Stay tuned for new Quests.");
         s_descr_finalrewardtxt1.Text = Tr("s_descr_finalrewardtxt_new", "Come Back Later");

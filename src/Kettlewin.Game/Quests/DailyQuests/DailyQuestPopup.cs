@@ -15,7 +15,7 @@ public sealed partial class DailyQuestPopup : UIBasePopup
 
     private long timeDiff => endTimeInSeconds - ServerInitialiser.instance.getCurrentServerTime();
 
-    public static string? getRewardImageId(string? goalId) => QuestArt.SmallIconOf(goalId);
+    public static string? getRewardImageId(string? goalId) => OfferItem.SmallIconOf(goalId);
 
     public override void init(ArgBundle bundle)
     {
@@ -80,9 +80,9 @@ public sealed partial class DailyQuestPopup : UIBasePopup
         var images = questGoals.SelectMany(goal =>
             goal.goalRewardId.Select(getRewardImageId).Append(goal.goalTypeImage)
         );
-        QuestArt.Load(
+        ContentArt.Load(
             this,
-            QuestArt.FilesOf(images.Append(Quest.getFinalRewardImageId())),
+            images.Append(Quest.getFinalRewardImageId()).Select(ContentArt.FileOf),
             assetsLoaded,
             PRELOADING.SPIN
         );
@@ -146,7 +146,7 @@ public sealed partial class DailyQuestPopup : UIBasePopup
 
     private void startCountdownTimer()
     {
-        endTimeInSeconds = DailyQuestController.SecondsOf(dailyQuest!.date_end);
+        endTimeInSeconds = OfferTime.Parse(dailyQuest!.date_end);
         ShowTimeLeft();
         if (timeDiff <= 0)
             return;

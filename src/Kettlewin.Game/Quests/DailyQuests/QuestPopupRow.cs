@@ -20,12 +20,12 @@ public sealed class QuestPopupRow : Component
     {
         TitleText.Text = Tr(goal.goalDesc);
         LevelNumber.Text = $"{score}";
-        IconImage.Sprite = QuestArt.Loaded(QuestArt.FileOf(goal.goalTypeImage));
+        IconImage.Sprite = ContentArt.Loaded(ContentArt.FileOf(goal.goalTypeImage));
         Fillbar.FillAmount = goal.BarFill(score);
         foreach (var (index, milestone) in milestones.Index())
         {
-            milestone.RewardItem.Sprite = QuestArt.Loaded(
-                QuestArt.FileOf(DailyQuestPopup.getRewardImageId(goal.goalRewardId[index]))
+            milestone.RewardItem.Sprite = ContentArt.Loaded(
+                ContentArt.FileOf(DailyQuestPopup.getRewardImageId(goal.goalRewardId[index]))
             );
             milestone.QuantityText.Text = $"x{goal.goalRewardCount[index]}";
             milestone.GoalCount.Text = $"{goal.goalCount[index]}";

@@ -23,7 +23,7 @@ public sealed partial class GachaHandler
     private GachaController Controller => locationData.gachaNode;
 
     public static string? getRewardItemIcon(string rewardItemId) =>
-        QuestArt.LargeIconOf(rewardItemId)
+        OfferItem.LargeIconOf(rewardItemId)
         ?? MarketDataContext.Current.appliancesDict.GetValueOrDefault(rewardItemId)?.image;
 
     public void setCurrentGachaId(string? gachaId) => _currentGachaId = gachaId;

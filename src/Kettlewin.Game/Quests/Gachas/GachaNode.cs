@@ -49,7 +49,7 @@ public sealed class GachaNode : Component
             Pill(Small(out timerText).OneLine())
                 .Size(98, 28)
                 .Padding(8, 0)
-                .Over(Anchor.Bottom, y: -10)
+                .Over(Anchor.Top, y: 22)
                 .PassThrough()
                 .As(out timer)
                 .Hidden()

@@ -11,7 +11,7 @@ public sealed class RewardTileController : Component
     private SceneObject smallTileParent = null!;
 
     public void SetSmallRewardTilesData(List<GachaReward> gachaRewards) =>
-        LoadTiles(gachaRewards, QuestArt.SmallIconOf, smallTileParent, SmallSize);
+        LoadTiles(gachaRewards, OfferItem.SmallIconOf, smallTileParent, SmallSize);
 
     public void SetFinalRewardTilesData(List<GachaReward> gachaRewards) =>
         LoadTiles(gachaRewards, GachaHandler.getRewardItemIcon, largeTileParent, LargeSize);
@@ -24,8 +24,8 @@ public sealed class RewardTileController : Component
 
     private void LoadTiles(List<GachaReward> rewards, Func<string, string?> iconOf, SceneObject parent, float size)
     {
-        rewards.ForEach(reward => reward.imgId = QuestArt.FileOf(iconOf(reward.id)));
-        QuestArt.Load(this, [.. rewards.Select(reward => reward.imgId).OfType<string>().Distinct()], Fill);
+        rewards.ForEach(reward => reward.imgId = ContentArt.FileOf(iconOf(reward.id)));
+        ContentArt.Load(this, rewards.Select(reward => reward.imgId), Fill);
 
         void Fill(bool isSuccess, string? requestId, List<string> requestedFileNames)
         {
@@ -34,7 +34,7 @@ public sealed class RewardTileController : Component
             foreach (var reward in rewards)
             {
                 var tile = GachaRewardTile.AddTo(parent, size);
-                (tile.RewardCount, tile.ItemIcon.Sprite) = ($"{reward.count}", QuestArt.Loaded(reward.imgId));
+                (tile.RewardCount, tile.ItemIcon.Sprite) = ($"{reward.count}", ContentArt.Loaded(reward.imgId));
             }
             parent.SetActive(true);
         }

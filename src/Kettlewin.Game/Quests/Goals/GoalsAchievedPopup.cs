@@ -35,15 +35,16 @@ public sealed partial class GoalsAchievedPopup : UIBasePopup
         Close.ClearListeners();
         Close.Clicked += CollectReward;
 
-        rewardImgId = QuestArt.FileOf(QuestArt.SmallIconOf(grindableGoal.reward_item));
-        QuestArt.Show(RewardImage, QuestArt.FileOf(QuestArt.LargeIconOf(grindableGoal.reward_item)) ?? rewardImgId);
-        List<string> imageList = rewardImgId is null ? [] : [rewardImgId];
-        QuestArt.Load(
+        rewardImgId = OfferItem.Find(grindableGoal.reward_item)?.SmallFile;
+        ContentArt.Show(RewardImage, OfferItem.Find(grindableGoal.reward_item)?.LargeFile ?? rewardImgId);
+
+        ContentArt.Load(
             this,
-            imageList,
-            (_, _, _) =>
+            [rewardImgId],
+            PRELOADING.NONE,
+            () =>
             {
-                RewardBelowImage.Sprite = QuestArt.Loaded(rewardImgId);
+                RewardBelowImage.Sprite = ContentArt.Loaded(rewardImgId);
                 PopupInitialized();
             }
         );
@@ -68,7 +69,7 @@ public sealed partial class GoalsAchievedPopup : UIBasePopup
         ServerInitialiser.instance.sendStrings();
 
         Dictionary<string, string> images = [];
-        if (QuestArt.SmallIconOf(goal.reward_item) is { } image)
+        if (OfferItem.SmallIconOf(goal.reward_item) is { } image)
             images[image] = $"{goal.reward_quantity}";
         RewardShow.Open(images, () => closePopup(), levelId);
     }

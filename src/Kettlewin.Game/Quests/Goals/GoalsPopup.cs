@@ -5,8 +5,6 @@ namespace Kettlewin.Quests.Goals;
 /// <summary>The long-running goals of a location.</summary>
 public sealed class GoalsPopup : UIBasePopup
 {
-    private const string TutorialKey = "tut.evt";
-
     private Label levelNameText = null!;
     private SceneObject itemHolderPanel = null!;
     private Button continueButton = null!;
@@ -27,11 +25,8 @@ public sealed class GoalsPopup : UIBasePopup
         }
 
         levelNameText.Text = GoalTexts.LocationTitle(levelId);
-        List<string> imageList =
-        [
-            .. goalItemList.SelectMany(item => new[] { item.imgId, item.rewardImageId }).OfType<string>().Distinct(),
-        ];
-        QuestArt.Load(this, imageList, OnImagesLoaded, PRELOADING.SPIN);
+        var imageList = goalItemList.SelectMany(item => new[] { item.imgId, item.rewardImageId });
+        ContentArt.Load(this, imageList, OnImagesLoaded, PRELOADING.SPIN);
     }
 
     protected override void Build() =>
@@ -43,15 +38,13 @@ public sealed class GoalsPopup : UIBasePopup
             Button.Primary(out continueButton, Tr("s_continue", "Continue"), close)
         );
 
-    protected override void OnEnable() =>
-        TutorialsController.instance.Alive()?.addKeyListener(TutorialKey, OnTutorialEvent);
+    protected override void OnEnable() => TutorialCommands.Listen(OnTutorialEvent);
 
-    protected override void OnDisable() =>
-        TutorialsController.instance.Alive()?.removeKeyListener(TutorialKey, OnTutorialEvent);
+    protected override void OnDisable() => TutorialCommands.StopListening(OnTutorialEvent);
 
     private void OnTutorialEvent(string key, object? data)
     {
-        if (data is string message && message.Split('|')[0] == "show_map")
+        if (TutorialCommands.Says(data, "show_map"))
             continueButton.Click();
     }
 
@@ -71,8 +64,8 @@ public sealed class GoalsPopup : UIBasePopup
                 item.rewardQuantity
             );
             row.CompletionLabel = item.isCompleted;
-            row.ItemIcon.Sprite = QuestArt.Loaded(item.imgId);
-            row.RewardIcon.Sprite = QuestArt.Loaded(item.rewardImageId);
+            row.ItemIcon.Sprite = ContentArt.Loaded(item.imgId);
+            row.RewardIcon.Sprite = ContentArt.Loaded(item.rewardImageId);
         }
         PopupInitialized();
     }
@@ -96,8 +89,8 @@ public sealed class GoalsPopup : UIBasePopup
                 GoalTexts.Status(goal),
                 $"{goal.goal_quantity}",
                 $"{goal.reward_quantity}",
-                QuestArt.FileOf(goal.image),
-                QuestArt.FileOf(QuestArt.SmallIconOf(goal.reward_item)),
+                ContentArt.FileOf(goal.image),
+                OfferItem.Find(goal.reward_item)?.SmallFile,
                 PlayerDataQuorra.getPlayerScalar(ProgressKeys.GoalAwarded(goal.uid)) == GoalsAchievedPopup.Collected
             );
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using static Kettlewin.Content.Player.PlayerDataQuorra;
 using static Kettlewin.Foundation.KetlConst;
 
@@ -18,10 +17,7 @@ public sealed partial class GuessQuestionManager
     public readonly List<GuessQuestionModel> QuestionsToLoad = [];
 
     /// <summary>The quiz day: the server's date in UTC.</summary>
-    public static string Today =>
-        DateTime
-            .UnixEpoch.AddSeconds(ServerInitialiser.instance.getCurrentServerTime())
-            .ToString("yyyyMMdd", CultureInfo.InvariantCulture);
+    public static string Today => OfferTime.Format(OfferTime.Now, "yyyyMMdd");
 
     private static IEnumerable<int> Numbers => Enumerable.Range(0, Questions);
 

@@ -16,6 +16,7 @@ public sealed partial class GuessQuestionModel(Recipe_Steps step, int number)
 
     /// <summary>The choices: the right items first.</summary>
     public readonly List<string> RandomItems = [];
+    public string PreviousRecipeData = "";
     public string PreviousProdName = "";
     public string PreviousRewardName = "";
     public int PreviousRewardCount;

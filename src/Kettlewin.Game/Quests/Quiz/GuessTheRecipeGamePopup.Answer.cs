@@ -30,7 +30,7 @@ public sealed partial class GuessTheRecipeGamePopup
     {
         if (currentState == GAME_STATE_ANSWERED || blank.IsFree())
             return;
-        AllGuessItemViews.First(tile => tile.ItemId == blank.LastRemovedId).Unselect();
+        AllGuessItemViews.First(tile => tile.ItemId == blank.GetLastRemovedId()).Unselect();
         blank.RemoveIngredient();
         OnChoiceChanged();
     }
@@ -41,7 +41,7 @@ public sealed partial class GuessTheRecipeGamePopup
         if (AnswerSubmitted || currentGuessQuestionModel is not { } question)
             return;
         var isRight = lastGuessQuestion.IngredientSelectedViews.TrueForAll(blank =>
-            question.CorrectIngredients.Contains(blank.ItemId)
+            question.CorrectIngredients.Contains(blank.GetItemId())
         );
         AnswerSubmitted = true;
         ChangeState(GAME_STATE_ANSWERED);

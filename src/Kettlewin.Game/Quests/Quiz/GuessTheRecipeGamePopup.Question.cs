@@ -78,8 +78,8 @@ public sealed partial class GuessTheRecipeGamePopup
 
         void LoadFirstRecipe(bool success)
         {
-            lastGuessQuestion.Appliance.Sprite = QuestArt.Loaded(FinalAppPath);
-            lastGuessQuestion.FinalProduct.Sprite = QuestArt.Loaded(FinalRecipePath);
+            lastGuessQuestion.Appliance.Sprite = ContentArt.Loaded(FinalAppPath);
+            lastGuessQuestion.FinalProduct.Sprite = ContentArt.Loaded(FinalRecipePath);
             LoadIngredients(question);
         }
     }
@@ -103,7 +103,7 @@ public sealed partial class GuessTheRecipeGamePopup
         if (missing.Count == 0)
             done(true);
         else
-            QuestArt.Load(this, missing, (success, _, _) => done(success), PRELOADING.SPIN);
+            ContentArt.Load(this, missing, (success, _, _) => done(success), PRELOADING.SPIN);
     }
 
     private void LoadItems()
@@ -115,7 +115,7 @@ public sealed partial class GuessTheRecipeGamePopup
             tile.Reset();
             tile.ItemId = randomizedFinalIngrediants.ElementAtOrDefault(index) ?? "";
             tile.SetActive(tile.ItemId.Length > 0);
-            tile.SetSprite(QuestArt.Loaded(QuizItems.IconOf(tile.ItemId)));
+            tile.SetSprite(ContentArt.Loaded(QuizItems.IconOf(tile.ItemId)));
             tile.itemIcon.Transform.SetScale(0);
             tile.itemIcon.Transform.TweenScale(0.75f, 0.1f).Eased(Ease.InQuad);
         }
@@ -124,6 +124,6 @@ public sealed partial class GuessTheRecipeGamePopup
     private void SetReward(GuessQuestionModel question)
     {
         RewardCountText.Text = "x " + question.RewardNumber;
-        QuestArt.Show(rewardItemIcon, QuestArt.FileOf(QuestArt.SmallIconOf(question.RewardName)));
+        ContentArt.Show(rewardItemIcon, OfferItem.Find(question.RewardName)?.SmallFile);
     }
 }

@@ -11,8 +11,6 @@ public sealed partial class GuessTheRecipeGamePopup : UIBasePopup
     public const string GAME_STATE_ANSWERED = "gameAnswered";
     public const string GAME_STATE_TIME_OVER = "gameTimeOver";
 
-    private const string TutorialKey = "tut.evt";
-
     /// <summary>Set by the opener: the first question is fixed, its answer comes first, and the clock waits for the tutorial.</summary>
     public static bool ShowTutorialMode;
 
@@ -112,17 +110,15 @@ public sealed partial class GuessTheRecipeGamePopup : UIBasePopup
 
     public void watchTutEvents(string key, object? data)
     {
-        if (data is not string message || message.Split('|')[0] != "start_game")
+        if (!TutorialCommands.Says(data, "start_game"))
             return;
         TutorialCompleted = true;
         InvokeTimer();
     }
 
-    protected override void OnEnable() =>
-        TutorialsController.instance.Alive()?.addKeyListener(TutorialKey, watchTutEvents);
+    protected override void OnEnable() => TutorialCommands.Listen(watchTutEvents);
 
-    protected override void OnDisable() =>
-        TutorialsController.instance.Alive()?.removeKeyListener(TutorialKey, watchTutEvents);
+    protected override void OnDisable() => TutorialCommands.StopListening(watchTutEvents);
 
     private static void Play(string sound) => AudioController.instance?.PlaySound(sound);
 

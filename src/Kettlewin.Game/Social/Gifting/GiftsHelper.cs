@@ -26,7 +26,7 @@ public static class GiftsHelper
     public static bool LoadIcon(Image image, string? itemId)
     {
         var key = getIconKey(getRewardItemType(itemId), itemId);
-        ShopPictures.Load(image, key);
-        return ShopPictures.PathOf(key) is not null;
+        ContentArt.Show(image, ContentArt.FileOf(key));
+        return ContentArt.FileOf(key) is not null;
     }
 }

@@ -81,13 +81,18 @@ public sealed class JSWrapper : BaseController
             settings[key] = value?.DeepClone();
     }
 
-    /// <summary>Called when a payment has ended, however it ended.</summary>
-    /// <param name="json">A hosting page's answer. A payment that it names has left a message on the server.</param>
-    public void onPaymentResult(string? json = null)
+    /// <summary>Called by a hosting page when its payment dialog has closed. A payment has left a message on the server.</summary>
+    public void openDialogResponseCallback(string paymentResponse)
     {
+        Logs.Info("Payment response :: " + paymentResponse);
         autoPreloadScreen = null;
-        if (ServerReply.ParseObject(json).Member("payment_id") is not null)
-            ServerInitialiser.instance.getPlayerServerNotifications();
+        if (ServerReply.ParseObject(paymentResponse).Member("payment_id") is null)
+            return;
+        ServerInitialiser.instance.getPlayerServerNotifications();
+        if (salePurchaseItem == "sale")
+            Sales.instance.endSale();
+        else if (salePurchaseItem == "special_pack")
+            SpecialOfferHandler.instance.endSale();
     }
 
     /// <summary>Called by a hosting page when it has changed something of the player's on the server.</summary>

@@ -1,3 +1,5 @@
+using Kettlewin.Offers.CashSale;
+
 namespace Kettlewin.Playtest.Gallery.Entries;
 
 internal sealed class OfferGallery : IGallery
@@ -17,6 +19,11 @@ internal sealed class OfferGallery : IGallery
             new("offers/no_ads", "begin map 20 \n tap NoAdButton"),
             new("offers/cash_sale", On("2027-03-06") + "open CashSalePopup"),
             new("offers/cash_sale_winter", On("2027-12-18") + "open CashSalePopup"),
+            new(
+                "offers/cash_sale_web",
+                On("2027-03-06") + "open CashSalePopup \n wait 2",
+                game => game.Run(Stage.Find<CashSalePopup>()!.initSalePopup)
+            ),
             new("offers/bundles", On("2027-03-04") + Bundles),
             new("offers/bundle_bought", On("2027-03-04") + Bundles + "\n tap Bundle2/BuyButton \n tap YesButton")
             {

@@ -1,3 +1,4 @@
+using Kettlewin.Quests.Collecting;
 using Kettlewin.Quests.DailyQuests;
 using Kettlewin.Quests.Quiz.Views;
 
@@ -24,6 +25,11 @@ internal static class QuestVerbs
         foreach (var tile in tiles.Take(items.Count))
             game.Tap(tile);
     }
+
+    /// <summary>Multiplies the chance that a customer drops a collection item.</summary>
+    [Verb("drop rate")]
+    private static void DropRate(Journey journey, ScriptLine args) =>
+        journey.Game.Run(() => CollectionsHandler.instance.modifyDropRate(args.Integer(0)));
 
     /// <summary>Brings the three goals of the daily quest to the given milestones, 0 to 3 each, and pays them.</summary>
     [Verb("quest reach")]

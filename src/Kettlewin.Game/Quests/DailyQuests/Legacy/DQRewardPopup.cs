@@ -14,7 +14,7 @@ public sealed class DQRewardPopup : UIBasePopup
     {
         argBundle = bundle;
         var quest = DailyQuestHandler.instance;
-        LoadItemIcon(QuestArt.FileOf(quest.getFinalRewardImageId()), RewardImage);
+        LoadItemIcon(ContentArt.FileOf(quest.getFinalRewardImageId()), RewardImage);
         finalRewardCount.Text = $"x{quest.getFinalRewardCount()}";
         TitleText.Text = "Quest Reward";
         closeButton!.ClearListeners();
@@ -23,7 +23,7 @@ public sealed class DQRewardPopup : UIBasePopup
         PopupInitialized();
     }
 
-    public static void LoadItemIcon(string? itemImage, Image itemIcon) => QuestArt.Show(itemIcon, itemImage);
+    public static void LoadItemIcon(string? itemImage, Image itemIcon) => ContentArt.Show(itemIcon, itemImage);
 
     public void OnDonePressed() => close();
 

@@ -23,8 +23,8 @@ public sealed class GuessResultComponent : Component
             ShowWon();
         else
             ShowLost();
-        QuestArt.Show(RecipeImage, QuizItems.IconOf(model.PreviousProdName));
-        QuestArt.Show(RewardImage, QuestArt.FileOf(QuestArt.SmallIconOf(model.PreviousRewardName)));
+        ContentArt.Show(RecipeImage, QuizItems.IconOf(model.PreviousProdName));
+        ContentArt.Show(RewardImage, OfferItem.Find(model.PreviousRewardName)?.SmallFile);
     }
 
     public void ShowWon() => ShowOutcome(true);

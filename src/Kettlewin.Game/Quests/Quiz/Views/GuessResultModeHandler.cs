@@ -88,10 +88,10 @@ public sealed class GuessResultModeHandler : Component
 
     private void LoadRewardImages(string rewardName, int quantity)
     {
-        if (QuestArt.LargeIconOf(rewardName) is not { } image)
+        if (OfferItem.LargeIconOf(rewardName) is not { } image)
             return;
         RewardImages[image] = RewardImages.GetValueOrDefault(image) + quantity;
-        GameController.AssetLoader.GetGroupAssets(QuestArt.FilesOf([image]), null);
+        ContentArt.Load(this, [ContentArt.FileOf(image)], PRELOADING.NONE, () => { });
     }
 
     private void InitiateMiniGameTimer() =>

@@ -11,10 +11,14 @@ public sealed class IngredientSelectedView : Component
     private SceneObject CloseButton = null!;
 
     /// <summary>Empty while the blank is free.</summary>
-    public string ItemId { get; private set; } = "";
+    private string ItemId = "";
 
     /// <summary>The item placed last, also after its removal.</summary>
-    public string LastRemovedId { get; private set; } = "";
+    private string LastRemovedId = "";
+
+    public string GetItemId() => ItemId;
+
+    public string GetLastRemovedId() => LastRemovedId;
 
     public void SetIngredient(Sprite sprite, string itemId) => Show(sprite, LastRemovedId = itemId);
 

@@ -1,11 +1,9 @@
-using Kettlewin.Tutorial;
+namespace Kettlewin.Tutorial;
 
-namespace Kettlewin.Market;
-
-/// <summary>The commands with which the tutorial drives the market.</summary>
-internal static class MarketTutorial
+/// <summary>The commands with which the tutorial drives the market and other popups.</summary>
+internal static class TutorialCommands
 {
-    private const string Key = "tut.evt";
+    private const string Key = KetlConst.EVT_TUTORIAL;
 
     public static bool IsShowing => TutorialsController.instance.Alive() is { showing: true };
 

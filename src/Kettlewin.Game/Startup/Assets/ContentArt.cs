@@ -1,0 +1,51 @@
+namespace Kettlewin.Startup.Assets;
+
+/// <summary>Finds, loads and shows the pictures that content rows name. Whatever is missing stays as it is.</summary>
+public static class ContentArt
+{
+    public static string? FileOf(string? assetUid) =>
+        MetaDataFacade.GetRowData<Content.Rows.Assets>(assetUid) is { value.Length: > 0 } asset ? asset.value : null;
+
+    /// <summary>A sprite of its own: the loader's keeps the first pivot asked for, and the kitchen must choose that.</summary>
+    public static Sprite? Loaded(string? file) =>
+        file is not null && AssetLoader.IsLoaded(file) && AssetLoader.GetLoadedAsset<Texture>(file) is { } texture
+            ? new Sprite(texture)
+            : null;
+
+    public static void ShowLoaded(Image image, string? file)
+    {
+        if (Loaded(file) is { } sprite)
+            image.Alive()?.Sprite = sprite;
+    }
+
+    /// <summary>Loads the file first, if need be.</summary>
+    public static void Show(Image image, string? file, PRELOADING preload = PRELOADING.NONE)
+    {
+        if (!string.IsNullOrEmpty(file))
+            AssetLoader.GetAssetAsync<Texture>(file, (_, _, _) => ShowLoaded(image, file), preload: preload);
+    }
+
+    /// <summary>Calls back when every file has loaded or failed to, unless the owner has gone meanwhile.</summary>
+    public static void Load(
+        Component owner,
+        IEnumerable<string?> files,
+        CallbackGroup done,
+        PRELOADING preload = PRELOADING.NONE,
+        string? requestId = null
+    ) =>
+        GameController.AssetLoader.GetGroupAssets(
+            [.. files.OfType<string>().Distinct()],
+            (success, id, names) =>
+            {
+                if (owner != null)
+                    done(success, id, names);
+            },
+            ASSET_TYPES.IMAGE,
+            preload,
+            requestId
+        );
+
+    /// <summary>For an owner that goes on without the pictures that failed.</summary>
+    public static void Load(Component owner, IEnumerable<string?> files, PRELOADING preload, Action done) =>
+        Load(owner, files, (_, _, _) => done(), preload);
+}
