@@ -1,3 +1,4 @@
+using Kettlewin.Content;
 using Kettlewin.Market;
 using Kettlewin.Market.Purchasing;
 using Kettlewin.Offers.Shops;
@@ -51,6 +52,43 @@ public sealed class PurchaseTests
         game.Play(
             "expect value ps_hardCash 13 \n wait 12 \n restart \n expect map \n wait 12 \n expect value ps_hardCash 13"
         );
+    }
+
+    [Fact]
+    public void A_token_pack_of_the_usual_size_is_saved_and_leaves_the_sale_running()
+    {
+        using var game = TestGame.OnMap(12, "date 2027-03-05T10:00 \n given ps_hardCash 100 \n given ps_star_tokens 0");
+        var pack = MarketDataContext.Current.tokensDict.Values.First();
+        pack.contents = [$"ps_star_tokens|{pack.original_count}"];
+
+        game.Play("tap Ticket \n tap Tile1/BuyButton \n expect no TokenSalePopup \n expect tokenSaleTimerBG \n settle");
+        game.Play($"kill \n expect map \n expect value ps_star_tokens {pack.original_count}");
+    }
+
+    [Fact]
+    public void A_child_who_may_see_videos_gets_neither_friends_nor_an_empty_video_after_one()
+    {
+        using var game = TestGame.OnMap(
+            5,
+            """
+given player_birth_month_year 6|2020
+device player_birth_month_year 6|2020
+constant c_kid_safe_enable_ad true
+"""
+        );
+        const string NoChoice = "expect tappable BuyBtn \n expect no watchButton \n expect no ReqBtn";
+        game.Play("set ps_supplies 1 \n open PopupBuySupplies \n tap watchButton \n tap continueButton");
+        game.Play($"expect value ps_supplies 8 \n {NoChoice} \n close popups \n open PopupBuySupplies \n {NoChoice}");
+    }
+
+    [Theory]
+    [InlineData("2027-03-03", "no IAPPopup")]
+    [InlineData("2027-03-04", "tappable kettlewin.cash1")]
+    public void A_store_opened_for_bundles_opens_only_while_some_are_due(string day, string expected)
+    {
+        using var game = new TestGame();
+        game.Play($"date {day}T10:00 \n player 20 \n include offers_on \n expect map");
+        game.Play($"open IAPPopup call showRandom \n wait 2 \n within 0.1 expect {expected}");
     }
 
     [Fact]

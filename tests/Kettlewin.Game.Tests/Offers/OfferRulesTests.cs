@@ -285,6 +285,21 @@ expect blocked watchEarnButton
     }
 
     [Fact]
+    public void A_packs_ingredient_is_drawn_for_the_location_of_the_moment()
+    {
+        using var game = TestGame.OnMap(26);
+        foreach (var location in new[] { "loc_pancake_bay", "loc_lantern_wharf" })
+            game.Run(() =>
+            {
+                LocationData.instance.currentLocation = LocationData.instance.getLocationById(location);
+                Assert.Contains(
+                    location,
+                    MarketDataContext.Current.premiumIngredientsDict[DailyPackController.GetRandomPiReward()!].locations
+                );
+            });
+    }
+
+    [Fact]
     public void Every_shipped_offer_names_real_items_and_products()
     {
         using var game = OnMap("2027-03-04");
