@@ -102,6 +102,6 @@ internal sealed record Launcher(
             Http = new HttpClient(server.CreateHandler()),
             Log = log.Write,
             SetClipboard = text => Sdl.SetClipboardText(text),
-            TextureLoaded = window.Painter.Prepare,
+            TextureWanted = window.Painter.Prepare,
         };
 }

@@ -16,10 +16,10 @@ public sealed record HostServices
 
     public Action<string>? SetClipboard { get; init; }
 
-    /// <summary>Hears of each picture as it is loaded, on any thread, so that it can be made ready before it is drawn.</summary>
-    public Action<Texture>? TextureLoaded { get; init; }
+    /// <summary>Hears of each picture as it is loaded or looked up, on any thread, so that it can be made ready before it is drawn.</summary>
+    public Action<Texture>? TextureWanted { get; init; }
 
-    /// <summary>Each frame first waits for background work, so that a run repeats exactly.</summary>
+    /// <summary>Each frame first waits for background work, and web calls go out one at a time, so that a run repeats exactly.</summary>
     public bool Lockstep { get; init; }
 
     /// <summary>Seconds of the run's real time by which a web reply is held back.</summary>

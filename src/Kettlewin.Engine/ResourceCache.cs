@@ -8,7 +8,12 @@ internal sealed class ResourceCache
     public Sprite? Sprite(string path)
     {
         if (sprites.TryGetValue(path, out var sprite))
+        {
+            // The host may have let go of its copy since the picture was last shown.
+            if (sprite is not null)
+                Runtime.Current.Host.TextureWanted?.Invoke(sprite.Texture);
             return sprite;
+        }
         var texture = Texture.FromImage(Read($"art/{path}.png"), path);
         return sprites[path] = texture == null ? null : new Sprite(texture, pixelsPerUnit: Resources.ArtPixelsPerUnit);
     }

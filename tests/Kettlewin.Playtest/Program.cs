@@ -26,6 +26,11 @@ internal static class Program
     private static int Main(string[] args)
     {
         GameStatics.Reset();
+        return args is [Workers.Command] ? Workers.Serve(Run) : Run(args);
+    }
+
+    private static int Run(string[] args)
+    {
         var root = new RootCommand("Plays the real game against the real backend")
         {
             Script(),
@@ -75,14 +80,15 @@ internal static class Program
     private static Command Gallery()
     {
         var folder = new Argument<string>("DIR");
+        var page = new Option<int?>("--page") { Description = "Only the pictures of this contact sheet" };
         return Define(
-            new("gallery", "Photograph every scene and popup") { folder, Only, Width },
+            new("gallery", "Photograph every scene and popup") { folder, Only, Width, page },
             given =>
                 new GalleryCommand(
                     given.GetRequiredValue(folder),
                     given.GetRequiredValue(Only),
                     given.GetValue(Width)
-                ).Run()
+                ).Run(given.GetValue(page))
         );
     }
 

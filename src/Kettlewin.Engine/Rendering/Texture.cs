@@ -34,7 +34,7 @@ public sealed class Texture
         if (encoded is not { Length: > 0 } || ImageInfo.FromStream(new MemoryStream(encoded)) is not { } info)
             return null;
         var texture = new Texture(name, info.Width, info.Height, encoded, () => Decode(encoded));
-        Runtime.CurrentHost?.TextureLoaded?.Invoke(texture);
+        Runtime.CurrentHost?.TextureWanted?.Invoke(texture);
         return texture;
     }
 

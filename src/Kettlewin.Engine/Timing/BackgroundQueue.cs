@@ -54,6 +54,8 @@ internal sealed class BackgroundQueue : SynchronizationContext
             Task.WaitAny(work);
     }
 
+    public Task WhenAllDone() => Task.WhenAll(pending.Select(entry => entry.Work));
+
     public void Abandon() => abandoned.Cancel();
 
     public readonly struct Scope(SynchronizationContext? previous) : IDisposable

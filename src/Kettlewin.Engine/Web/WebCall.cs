@@ -5,6 +5,8 @@ public sealed class WebCall : Wait
 {
     public const float DefaultTimeout = 15;
 
+    private const float LockstepTimeout = 300;
+
     private WebCall() { }
 
     public WebReply? Reply { get; private set; }
@@ -38,7 +40,9 @@ public sealed class WebCall : Wait
         foreach (var (name, value) in headers ?? new Dictionary<string, string>())
             request.Headers.TryAddWithoutValidation(name, value);
 
-        var exchange = Task.Run(() => Exchange(runtime.Host.Http, request, timeout, runtime.Background.Abandoned));
+        var exchange = runtime.Host.Lockstep
+            ? ExchangeInTurn(runtime, request)
+            : Task.Run(() => Exchange(runtime.Host.Http, request, timeout, runtime.Background.Abandoned));
         runtime.Background.Add(
             exchange,
             () =>
@@ -50,6 +54,16 @@ public sealed class WebCall : Wait
         );
         return call;
     }
+
+    // Neither the order in which calls arrive nor a time-out may depend on how busy the computer is.
+    private static Task<WebReply> ExchangeInTurn(Runtime runtime, HttpRequestMessage request) =>
+        runtime
+            .Background.WhenAllDone()
+            .ContinueWith(
+                _ => Exchange(runtime.Host.Http, request, LockstepTimeout, runtime.Background.Abandoned),
+                TaskScheduler.Default
+            )
+            .Unwrap();
 
     private static async Task<WebReply> Exchange(
         HttpClient? http,

@@ -22,7 +22,8 @@ public static partial class NumberUtils
         }
     }
 
-    public static DateTime UnixTimeStampToDateTime(double seconds) => DateUtils.epoch.AddSeconds(seconds).ToLocalTime();
+    public static DateTime UnixTimeStampToDateTime(double seconds) =>
+        TimeZoneInfo.ConvertTimeFromUtc(DateUtils.epoch.AddSeconds(seconds), Clock.LocalZone);
 
     /// <summary>Reads "5/3/2021" or "5/3/2021 7:4:9".</summary>
     /// <exception cref="FormatException">The text is neither.</exception>

@@ -1,9 +1,9 @@
-using System.Diagnostics;
+using Kettlewin.Playtest.Harness;
 using Kettlewin.Playtest.Scripting;
 
 namespace Kettlewin.Game.Tests.Playtest;
 
-/// <summary>Plays every journey, each in a process of its own. They are dealt out to lanes that run side by side.</summary>
+/// <summary>Plays every journey, in worker processes. They are dealt out to lanes that run side by side.</summary>
 public abstract class JourneyTests
 {
     private const int Lanes = 4;
@@ -11,22 +11,9 @@ public abstract class JourneyTests
     /// <returns>The verdict line.</returns>
     private static async Task<string> Play(string journey)
     {
-        var program = Path.Combine(AppContext.BaseDirectory, "Kettlewin.Playtest.dll");
-        var start = new ProcessStartInfo("dotnet", [program, "script", journey, "--no-shots"])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        using var process = Process.Start(start)!;
-        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(10));
-        using var giveUp = patience.Token.Register(process.Kill);
-        var output = await Task.WhenAll(
-            process.StandardOutput.ReadToEndAsync(),
-            process.StandardError.ReadToEndAsync()
-        );
-        await process.WaitForExitAsync();
-        Assert.True(process.ExitCode == 0, string.Concat(output));
-        return output[0].TrimEnd().Split('\n')[^1];
+        var (passed, output) = await Workers.Run("script", journey, "--no-shots");
+        Assert.True(passed, output);
+        return output.TrimEnd().Split('\n')[^1];
     }
 
     public static TheoryData<string> Dealt(int lane) =>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.RegularExpressions;
 
 namespace Kettlewin.Playtest.Bench;
@@ -6,21 +7,34 @@ internal static class BenchCommand
 {
     public static int Run(string only)
     {
-        List<Figure> figures = [];
-        foreach (var scenario in Discovery.All<IBenchmark>().Where(scenario => Regex.IsMatch(scenario.Name, only)))
+        var scenarios = Discovery.All<IBenchmark>().Where(scenario => Regex.IsMatch(scenario.Name, only)).ToList();
+        if (scenarios is [var single])
+            return Measure(single) ? 0 : 1;
+        var missed = scenarios.Count(scenario => !MeasureInNewProcess(scenario));
+        Console.WriteLine($"bench: {scenarios.Count} scenarios, {missed} over a limit");
+        return scenarios.Count > 0 && missed == 0 ? 0 : 1;
+    }
+
+    // No scenario may profit from the code that another has compiled, or pay for its memory.
+    private static bool MeasureInNewProcess(IBenchmark scenario)
+    {
+        using var process = Process.Start(
+            Workers.Program("Kettlewin.Playtest", "bench", "--only", $"^{scenario.Name}$")
+        )!;
+        process.WaitForExit();
+        return process.ExitCode == 0;
+    }
+
+    private static bool Measure(IBenchmark scenario)
+    {
+        using var game = new TestGame();
+        var isWithinLimits = true;
+        foreach (var figure in scenario.Measure(game))
         {
-            using var game = new TestGame();
-            foreach (var figure in scenario.Measure(game))
-            {
-                figures.Add(figure);
-                var goal = figure.Limit is { } limit ? $" ({(figure.IsOverLimit ? "OVER" : "within")} {limit})" : "";
-                Console.WriteLine(
-                    $"{scenario.Name, -12} {figure.What, -28} {figure.Value, 10:0.###} {figure.Unit}{goal}"
-                );
-            }
+            isWithinLimits &= !figure.IsOverLimit;
+            var goal = figure.Limit is { } limit ? $" ({(figure.IsOverLimit ? "OVER" : "within")} {limit:0.#})" : "";
+            Console.WriteLine($"{scenario.Name, -12} {figure.What, -28} {figure.Value, 10:0.###} {figure.Unit}{goal}");
         }
-        var over = figures.Count(figure => figure.IsOverLimit);
-        Console.WriteLine($"bench: {figures.Count} figures, {over} over their limit");
-        return figures.Count > 0 && over == 0 ? 0 : 1;
+        return isWithinLimits;
     }
 }

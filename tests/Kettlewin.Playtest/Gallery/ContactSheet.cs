@@ -3,25 +3,20 @@ using Kettlewin.Playtest.Shots;
 
 namespace Kettlewin.Playtest.Gallery;
 
-/// <summary>Collects pictures and writes them nine to a page, at half size and with their names.</summary>
-internal sealed class ContactSheet(string folder)
+/// <summary>A page of up to nine pictures, at half size and with their names.</summary>
+internal sealed class ContactSheet
 {
+    public const int Capacity = 9;
+
     private const int Columns = 3;
-    private const int Rows = 3;
     private const float Gap = 8;
     private const float CaptionHeight = 24;
 
     private readonly List<(string Name, Texture Shot)> cells = [];
-    private int pages;
 
-    public void Add(string name, Texture shot)
-    {
-        cells.Add((name, shot));
-        if (cells.Count == Columns * Rows)
-            WritePage();
-    }
+    public void Add(string name, Texture shot) => cells.Add((name, shot));
 
-    public void WritePage()
+    public void Write(string file)
     {
         if (cells.Count == 0)
             return;
@@ -41,10 +36,8 @@ internal sealed class ContactSheet(string folder)
                 shot,
                 new Vector2(Gap + index % Columns * cell.X, size.Y - (index / Columns + 1) * cell.Y)
             );
-        var file = Path.Combine(folder, $"sheet-{++pages}.png");
         Studio.Shared.Capture(page, size, file);
         Console.WriteLine(file);
-        cells.Clear();
     }
 
     private static void DrawCell(DrawList page, string name, Texture shot, Vector2 corner)

@@ -6,9 +6,10 @@ namespace Kettlewin.Playtest.Gallery;
 /// <summary>Takes every entry's picture and reports what is wrong with it.</summary>
 internal sealed class GalleryCommand(string folder, string only, int width)
 {
-    private readonly ContactSheet sheet = new(folder);
+    private const string FaultMark = "FAULT";
 
-    public int Run()
+    /// <param name="page">The number of one contact sheet, from 1; without it all are made.</param>
+    public int Run(int? page)
     {
         var entries = Discovery
             .All<IGallery>()
@@ -16,18 +17,55 @@ internal sealed class GalleryCommand(string folder, string only, int width)
             .Where(entry => Regex.IsMatch(entry.Name, only, RegexOptions.IgnoreCase))
             .OrderBy(entry => entry.Name, StringComparer.Ordinal)
             .ToList();
+        var pages = entries.Chunk(ContactSheet.Capacity).ToList();
+        if (page is { } number)
+            return TakePage(number, pages[number - 1]) == 0 ? 0 : 1;
+        var faults = pages is [var single] ? TakePage(1, single) : TakeSideBySide(pages.Count);
+        Console.WriteLine($"gallery: {entries.Count} pictures in {folder}, {faults} faults");
+        return entries.Count > 0 && faults == 0 ? 0 : 1;
+    }
+
+    private int TakeSideBySide(int pages)
+    {
+        var faults = 0;
+        var lanes = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 8) };
+        Parallel
+            .ForAsync(1, pages + 1, lanes, async (page, _) => Interlocked.Add(ref faults, await TakeInWorker(page)))
+            .Wait();
+        return faults;
+    }
+
+    private async Task<int> TakeInWorker(int page)
+    {
+        var (passed, output) = await Workers.Run(
+            "gallery",
+            folder,
+            "--only",
+            only,
+            "--width",
+            $"{width}",
+            "--page",
+            $"{page}"
+        );
+        Console.Write(output);
+        // A worker that crashed has named no fault.
+        return passed ? 0 : Math.Max(1, output.Split('\n').Count(line => line.StartsWith(FaultMark)));
+    }
+
+    private int TakePage(int page, GalleryEntry[] entries)
+    {
+        var sheet = new ContactSheet();
         var faults = 0;
         foreach (var entry in entries)
         {
-            foreach (var fault in Photograph(entry).Distinct())
+            foreach (var fault in Photograph(entry, sheet).Distinct())
             {
-                Console.WriteLine($"FAULT {entry.Name}: {fault}");
+                Console.WriteLine($"{FaultMark} {entry.Name}: {fault}");
                 faults++;
             }
         }
-        sheet.WritePage();
-        Console.WriteLine($"gallery: {entries.Count} pictures in {folder}, {faults} faults");
-        return entries.Count > 0 && faults == 0 ? 0 : 1;
+        sheet.Write(Path.Combine(folder, $"sheet-{page}.png"));
+        return faults;
     }
 
     private static void Stage(GalleryEntry entry, TestGame game)
@@ -39,7 +77,7 @@ internal sealed class GalleryCommand(string folder, string only, int width)
         game.Log.ThrowIfErrors();
     }
 
-    private List<string> Photograph(GalleryEntry entry)
+    private List<string> Photograph(GalleryEntry entry, ContactSheet sheet)
     {
         List<string> faults = [];
         using var game = new TestGame { CanvasWidth = width };

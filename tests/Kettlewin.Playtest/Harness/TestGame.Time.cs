@@ -12,6 +12,8 @@ public sealed partial class TestGame
     /// <summary>Frames run so far, over all starts.</summary>
     public int Frame { get; private set; }
 
+    public event Action? FrameBeginning;
+
     public event Action? FrameEnded;
 
     /// <summary>Calls game code as a frame would, so that what it awaits comes back to the frame loop.</summary>
@@ -97,10 +99,13 @@ public sealed partial class TestGame
         runtime.WaitForBackgroundWork();
         Clock.Advance(elapsed);
         Presets.ApplyToTables();
+        FrameBeginning?.Invoke();
         runtime.Tick(elapsed.TotalSeconds);
         Presets.ApplyToTables();
         Frame++;
         FrameEnded?.Invoke();
+        // What the test does next, such as breaking the network, must not race with this frame's requests.
+        runtime.WaitForBackgroundWork();
         Log.ThrowIfErrors();
     }
 }

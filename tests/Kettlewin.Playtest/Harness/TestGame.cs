@@ -59,6 +59,9 @@ public sealed partial class TestGame : IDisposable
         }
     } = 1049;
 
+    /// <inheritdoc cref="HostServices.TextureWanted"/>
+    internal Action<Texture>? TextureWanted { get; set; }
+
     public bool IsRunning => run is not null;
 
     public Runtime Runtime => Start().run!.Runtime;
@@ -154,6 +157,7 @@ public sealed partial class TestGame : IDisposable
             Http = server is null ? null : new HttpClient(Network.Wrap(server.CreateHandler())),
             Log = Log.Write,
             SetClipboard = text => Clipboard = text,
+            TextureWanted = TextureWanted,
             SimulatedLatency = _ => Latency,
         };
 

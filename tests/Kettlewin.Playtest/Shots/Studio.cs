@@ -37,6 +37,9 @@ internal sealed class Studio
         return Texture.FromPixels(target.Width, target.Height, pixels);
     }
 
+    /// <summary>Prepares the game's pictures ahead, as the real program does. Call it before the game starts.</summary>
+    public void Host(TestGame game) => game.TextureWanted = window.Painter.Prepare;
+
     public void Present(Runtime runtime)
     {
         runtime.ScreenSize = window.Letterbox.Size;

@@ -65,11 +65,8 @@ internal static class WindowCheckCommand
 
     private static Process Launch(DirectoryInfo folder, params (string Name, string Value)[] environment)
     {
-        var program = Path.Combine(AppContext.BaseDirectory, "Kettlewin.Desktop.dll");
-        var start = new ProcessStartInfo("dotnet", [program, "--data-dir", folder.FullName])
-        {
-            RedirectStandardError = true,
-        };
+        var start = Workers.Program("Kettlewin.Desktop", "--data-dir", folder.FullName);
+        start.RedirectStandardError = true;
         foreach (var (name, value) in environment)
             start.Environment[name] = value;
         return Process.Start(start)!;

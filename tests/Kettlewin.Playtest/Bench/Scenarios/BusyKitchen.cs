@@ -7,39 +7,27 @@ namespace Kettlewin.Playtest.Bench.Scenarios;
 /// <summary>The last level with all seats taken and the bot at work.</summary>
 internal sealed class BusyKitchen : IBenchmark
 {
-    private const int Frames = 1200;
-
     public string Name => "kitchen";
 
     public IEnumerable<Figure> Measure(TestGame game)
     {
+        Studio.Shared.Host(game);
         game.Play("begin map 48");
         var kitchen = KitchenGallery.Rush(game);
-        yield return new("draw commands", game.Runtime.Draw().Commands.Length, "");
-        yield return new(
-            "painting",
-            Figure.Median(60, () => Figure.Milliseconds(() => Studio.Shared.Present(game.Runtime))),
-            "ms",
-            33.3
-        );
-
-        // The bot's own thinking stays out of the figure: only the frames in between are timed.
+        Windowed.FrameRate(game, () => game.Wait(2));
         game.Run(kitchen.Customers.InvokeCustomersInvoking);
         var bot = new KitchenBot(game);
-        List<double> times = [];
-        while (times.Count < Frames)
+        return
+        [
+            new("draw commands", game.Runtime.Draw().Commands.Length, ""),
+            .. Windowed.FrameRate(game, () => Play(20)),
+            .. FrameMeter.Measure(game, () => Play(60)),
+        ];
+
+        void Play(int seconds)
         {
-            bot.Act();
-            times.Add(
-                Figure.Milliseconds(() =>
-                {
-                    game.Runtime.Tick();
-                    game.Runtime.Draw();
-                })
-            );
+            var end = game.Clock.GetUtcNow().AddSeconds(seconds);
+            bot.Play(until: () => game.Clock.GetUtcNow() >= end);
         }
-        times.Sort();
-        yield return new("frame time, median", times[Frames / 2], "ms");
-        yield return new("frame time, 99th percentile", times[Frames * 99 / 100], "ms", 4);
     }
 }

@@ -1,29 +1,49 @@
-using Kettlewin.Server;
+using System.Diagnostics;
+using System.Globalization;
+using Kettlewin.Playtest.Shots;
 
 namespace Kettlewin.Playtest.Bench.Scenarios;
 
-/// <summary>The computer's work in a start; the splash screen's own seconds pass on the manual clock.</summary>
+/// <summary>Later starts of the real program, from its launch until its log says that the map is there.</summary>
 internal sealed class StartUp : IBenchmark
 {
+    private const string MapIsOpen = "CurrState = Done";
+    private const int Starts = 5;
+
     public string Name => "start-up";
 
     public IEnumerable<Figure> Measure(TestGame game)
     {
-        game.Play("player 12");
-        yield return new("backend, new installation", Figure.Milliseconds(() => game.Start()), "ms");
-        yield return new("login and content", Figure.Milliseconds(() => LoadContent(game)), "ms");
-        yield return new("game time until then", Time.RealTime, "s");
-        yield return new("push and reply", Figure.Median(50, () => Figure.Milliseconds(() => Push(game))), "ms");
-        yield return new("managed memory", GC.GetTotalMemory(forceFullCollection: true) / 1e6, "MB");
+        VirtualDisplay.EnsureAvailable();
+        game.Play("begin map 12 \n restart \n expect booted");
+        // On the manual clock work takes no time, so all that has passed is the game's own waits.
+        var waits = Time.RealTime;
+        game.Quit();
+        game.Folder.Dispose();
+        var seconds = Figure.Median(Starts, () => Launch(game));
+        return
+        [
+            new("the game's own waits", waits, "s"),
+            new("launch to map", seconds, "s"),
+            new("beyond the waits", seconds - waits, "s", Limit: 1),
+        ];
     }
 
-    private static void LoadContent(TestGame game) =>
-        game.WaitUntil(() => MarketDataContext.Current.levelsDict.Count > 0, "the content");
-
-    private static void Push(TestGame game)
+    private static double Launch(TestGame game)
     {
-        PlayerDataQuorra.setPlayerScalar("bench", game.Frame);
-        game.Run(ServerInitialiser.instance.sendStrings);
-        game.WaitUntil(() => !ServerInitialiser.instance.HasUnsavedWork, "the reply");
+        var log = game.Folder.LogFile;
+        File.Delete(log);
+        var start = Workers.Program("Kettlewin.Desktop", "--data-dir", game.Folder.Root, "--developer");
+        start.Environment["ALSOFT_DRIVERS"] = "null";
+        var launched = DateTimeOffset.Now;
+        using var program = Process.Start(start)!;
+        string? line = null;
+        while (line is null && DateTimeOffset.Now < launched.AddMinutes(1) && !program.WaitForExit(250))
+            line = File.Exists(log) ? File.ReadLines(log).FirstOrDefault(text => text.Contains(MapIsOpen)) : null;
+        VirtualDisplay.Terminate(program);
+        program.WaitForExit();
+        return line is null
+            ? throw new PlaytestFailure("the program did not reach the map")
+            : (DateTimeOffset.Parse(line.Split(' ')[0], CultureInfo.InvariantCulture) - launched).TotalSeconds;
     }
 }

@@ -1,0 +1,53 @@
+using Kettlewin.Playtest.Shots;
+using Kettlewin.Startup;
+
+namespace Kettlewin.Playtest.Bench.Scenarios;
+
+/// <summary>The memory of the whole process, with the software driver's textures, over trips from map to kitchen and back.</summary>
+internal sealed class RoundTrips : IBenchmark
+{
+    private const int Trips = 50;
+    private const int MemoryLimit = 500;
+
+    // One level of each restaurant.
+    private static readonly string[] Levels = ["lev_12", "lev_24", "lev_48"];
+
+    public string Name => "memory";
+
+    public IEnumerable<Figure> Measure(TestGame game)
+    {
+        Studio.Shared.Host(game);
+        long peak = 0;
+        game.FrameEnded += () =>
+        {
+            Studio.Shared.Present(game.Runtime);
+            peak = Math.Max(peak, Environment.WorkingSet);
+        };
+        game.Play("begin map 48 \n wait 2");
+        yield return new("on the map", Environment.WorkingSet / 1e6, "MB", MemoryLimit);
+        game.Play("tap PB_lev_48 \n include win_level \n close popups");
+        yield return new("after a whole level", Environment.WorkingSet / 1e6, "MB", MemoryLimit);
+
+        var before = Tour(game, Levels.Length);
+        var after = Tour(game, Trips + 1);
+        yield return new("before the trips", before.Process, "MB", MemoryLimit);
+        yield return new($"after {Trips + 1} trips", after.Process, "MB", MemoryLimit);
+        yield return new("growth", (after.Process / before.Process - 1) * 100, "%", Limit: 10);
+        yield return new("managed, before", before.Managed, "MB");
+        yield return new("managed, after", after.Managed, "MB");
+        yield return new("peak", peak / 1e6, "MB", MemoryLimit);
+    }
+
+    private static (double Process, double Managed) Tour(TestGame game, int trips)
+    {
+        for (var trip = 0; trip < trips; trip++)
+        {
+            game.EnterLevel(Levels[trip % Levels.Length]);
+            game.Wait(1);
+            game.Run(() => LoadSceneController.Instance.ReturnToMap());
+            game.Play("expect map");
+        }
+        game.Wait(2);
+        return (Environment.WorkingSet / 1e6, GC.GetTotalMemory(forceFullCollection: true) / 1e6);
+    }
+}
