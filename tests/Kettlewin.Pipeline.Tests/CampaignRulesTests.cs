@@ -38,6 +38,12 @@ public sealed class CampaignRulesTests
         ["st_batter starts before st_beaten_eggs"] = tables =>
             tables.recipeSheetsDict["st_batter"].items = ["item_egg"],
         ["app_oven_half.png"] = tables => tables.appliancesDict["app_oven"].tags.Add("ben"),
+        ["never announces"] = tables => tables.tutorialsDict["tut_002_01"]._event = "level_shown",
+        ["nothing would ever end"] = tables => tables.tutorialsDict["tut_001_03"].completion = "holdingPlate",
+        ["cannot arrive during a lesson"] = tables => tables.tutorialsDict["tut_map_02"].next = "tut_002_01",
+        ["cannot carry out"] = tables => tables.tutorialsDict["tut_001_05"].spawn = ["get|item_eg"],
+        ["round in a circle"] = tables => tables.tutorialsDict["tut_003_06"].next = "tut_003_02",
+        ["no row leads to it"] = tables => tables.storyDict["story_whisktown_2"].next_story = "",
     };
 
     public static TheoryData<string> Reports => [.. Faults.Keys];

@@ -78,6 +78,9 @@ internal sealed class KitchenBot(TestGame game, Pace? pace = null)
             || KitchenTutorial.IsShowing
         )
             return null;
+        if (CustomerController.IsAwaitingInstantDish)
+            return customers.Customers.FirstOrDefault(seat => seat.IsWaiting)?.Object.FindDeep("Customer");
+
         var chefIsBusy =
             kitchen.KitchenActionsQueues.Count > 0 || kitchen.currentActionQueue?.IsActionCompleted() == false;
         if (chefIsBusy || new MoveChooser(new WorkPlan(kitchen)).Best() is not { } move)

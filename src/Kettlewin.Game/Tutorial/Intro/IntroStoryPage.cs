@@ -7,8 +7,8 @@ public sealed class IntroStoryPage : Component
     private Label storyText = null!;
     private Button nextButton = null!;
     private Button skipButton = null!;
-    private CanvasGroup fader = null!;
-    private bool isLeaving;
+    private SceneObject fadeIn = null!;
+    private SceneObject fadeOut = null!;
     private float timer;
     private int characterIndex;
 
@@ -23,40 +23,47 @@ public sealed class IntroStoryPage : Component
     public float FadeSeconds { get; set; }
     public IntroStoryController? ParentController { get; set; }
 
+    private Transform buttonRectTransfrom => nextButton.Transform;
+    private Label nextButtonText => nextButton.Label!;
+    private Label skipButtonText => skipButton.Label!;
+
     /// <summary>A page that is not on show yet fades when it appears.</summary>
     public void Fade(bool away)
     {
-        isLeaving = away;
-        if (Object.ActiveSelf)
-            PlayFade();
+        fadeIn.SetActive(!away);
+        fadeOut.SetActive(away);
     }
 
     public void SlideButtonIn()
     {
-        var button = nextButton.Transform;
-        var from = button.AnchoredPosition;
-        Tween.Value(Object, from, new Vector2(from.X - 160, -235), 0.5f, at => button.AnchoredPosition = at);
+        var from = buttonRectTransfrom.AnchoredPosition;
+        Tween.Value(
+            Object,
+            from,
+            new Vector2(from.X - 160, -235),
+            0.5f,
+            at => buttonRectTransfrom.AnchoredPosition = at
+        );
     }
 
     protected override void Build() =>
-        Object
-            .With(out fader)
-            .Append(
-                Picture(out storyImage).At(Anchor.Center),
-                Group(Body(out storyText).FontSize(21).Left().Top().Stretch(new Edges(24, 12, 186, 17)))
-                    .On(Skin.Bubble)
-                    .Size(724, 124)
-                    .At(Anchor.Bottom, y: 14)
-                    .PassThrough(),
-                Button.Primary(out nextButton, OnNext).At(Anchor.Bottom, 268, 48),
-                Button.Secondary(out skipButton, () => ParentController?.Skip()).Compact().At(Anchor.TopRight, -16, -14)
-            );
+        Object.Append(
+            Fader(to: 1).As(out fadeIn),
+            Fader(to: 0).As(out fadeOut),
+            Picture(out storyImage).At(Anchor.Center),
+            Group(Body(out storyText).FontSize(21).Left().Top().Stretch(new Edges(24, 12, 186, 17)))
+                .On(Skin.Bubble)
+                .Size(724, 124)
+                .At(Anchor.Bottom, y: 14)
+                .PassThrough(),
+            Button.Primary(out nextButton, OnNext).At(Anchor.Bottom, 268, 48),
+            Button.Secondary(out skipButton, () => ParentController?.Skip()).Compact().At(Anchor.TopRight, -16, -14)
+        );
 
     protected override void OnEnable()
     {
-        nextButton.Label!.Text = Tr("s_tutorial_next", "Next");
-        skipButton.Label!.Text = Tr("s_tutorial_skip", "Skip");
-        PlayFade();
+        nextButtonText.Text = Tr("s_tutorial_next", "Next");
+        skipButtonText.Text = Tr("s_tutorial_skip", "Skip");
     }
 
     protected override void OnFrame()
@@ -70,11 +77,7 @@ public sealed class IntroStoryPage : Component
         storyText.Text = ShowText ? $"{StoryText[..typed]}<color=#00000000>{StoryText[typed..]}</color>" : StoryText;
     }
 
-    private void PlayFade()
-    {
-        fader.Alpha = isLeaving ? 1 : 0;
-        Tween.Value(Object, fader.Alpha, 1 - fader.Alpha, FadeSeconds, alpha => fader.Alpha = alpha);
-    }
+    private SceneObject Fader(float to) => Embed<PageFade>(fade => (fade.Page, fade.To) = (this, to)).Hidden();
 
     private void OnNext()
     {

@@ -2,7 +2,7 @@ namespace Kettlewin.Tutorial.Targets;
 
 /// <summary>
 /// Lets a row name any interface element by its path, such as "LevelStartPopup/playButton": names of active objects,
-/// each anywhere below the one before.
+/// each anywhere below the one before. Of paths joined by " or ", the first that exists counts.
 /// </summary>
 internal static class SceneTargets
 {
@@ -16,7 +16,7 @@ internal static class SceneTargets
     private static RegisterRectTransform? Register(string name)
     {
         var element = name.Contains('/')
-            ? Find(name)
+            ? name.Split(" or ").Select(Find).FirstOrDefault(found => found is not null)
             : TutorialStepModifier.GetCoordinate(name)?.overlayArea.Alive()?.Object.Parent;
         if (element is null || (!name.Contains('/') && element.Get<RegisterRectTransform>() is null))
             return null;
