@@ -93,7 +93,11 @@ public sealed class Runtime : IDisposable
         Broadcast(component => component.RaiseFocus(focused));
     }
 
-    public void SetPaused(bool paused) => Broadcast(component => component.RaisePause(paused));
+    public void SetPaused(bool paused)
+    {
+        Host.Sound.IsSilenced = paused;
+        Broadcast(component => component.RaisePause(paused));
+    }
 
     /// <summary>Tells every component that the program is ending.</summary>
     public void Quit() => Broadcast(component => component.RaiseQuit());

@@ -10,6 +10,12 @@ public sealed class SpeakerOutput : ISoundOutput
 
     private SpeakerOutput() { }
 
+    public bool IsSilenced
+    {
+        get => SoundEffect.MasterVolume == 0;
+        set => SoundEffect.MasterVolume = value ? 0 : 1;
+    }
+
     /// <summary>The sound device, or silence when there is none.</summary>
     public static ISoundOutput Open(Action<LogEntry> log)
     {

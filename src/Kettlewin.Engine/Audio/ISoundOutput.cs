@@ -6,6 +6,9 @@ public readonly record struct VoiceSettings(float Volume, float Pitch, bool Loop
 /// <summary>The host's sound device. A voice plays one clip at a time; playing on it again replaces that clip.</summary>
 public interface ISoundOutput
 {
+    /// <summary>Mutes every voice, whatever its settings, while the program is in the background.</summary>
+    bool IsSilenced { get; set; }
+
     void Play(long voice, SoundClip clip, VoiceSettings settings);
 
     void Adjust(long voice, VoiceSettings settings);
@@ -17,6 +20,8 @@ public interface ISoundOutput
 
 public sealed class SilentOutput : ISoundOutput
 {
+    public bool IsSilenced { get; set; }
+
     public void Play(long voice, SoundClip clip, VoiceSettings settings) { }
 
     public void Adjust(long voice, VoiceSettings settings) { }

@@ -5,9 +5,11 @@ public sealed class RecordedSound : ISoundOutput
 {
     public List<string> Played { get; } = [];
 
+    public bool IsSilenced { get; set; }
+
     public void Play(long voice, SoundClip clip, VoiceSettings settings)
     {
-        if (settings.Volume > 0)
+        if (settings.Volume > 0 && !IsSilenced)
             Played.Add(clip.Name);
     }
 

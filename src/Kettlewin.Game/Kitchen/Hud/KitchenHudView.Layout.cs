@@ -53,7 +53,9 @@ public sealed partial class KitchenHudView
                         .As(out PracticeLayer),
                     Button.Round(out pauseButton, "pause", () => PauseController.Instance?.ShowPausePopup(), size: 46)
                 )
-                .At(Anchor.Top, 0, -7)
+                .On(KitchenStage.Art("board") with { Border = new Edges(56, 0) })
+                .Padding(new Edges(6, 5))
+                .At(Anchor.Top, 0, -2)
         );
         Object.AddChild<ProductNameBoard>();
         scoreAndTipController = Object.AddChild<ScoreAndTipsController>();

@@ -47,7 +47,7 @@ public sealed partial class LevelEndSummaryPopup
                     )
                     .Named(nameof(buttonKeepGoing))
                     .Colored(Hue.Orange),
-                Button.Primary(out var buttonContinue, Tr("s_continue"), close)
+                Button.Primary(out var buttonContinue, Tr("s_finish_level"), close)
             )
         );
 }

@@ -47,5 +47,7 @@ public sealed class NotificationsPopup : UIBasePopup
             )
         );
         cancelButton.Clicked += close;
+        // Closing is an answer too: otherwise the question would come back before every level.
+        closeButton!.Clicked += TurnOffNotifications;
     }
 }
