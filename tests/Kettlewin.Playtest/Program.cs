@@ -4,6 +4,7 @@ using Kettlewin.Playtest.Bench;
 using Kettlewin.Playtest.Bot;
 using Kettlewin.Playtest.Campaign;
 using Kettlewin.Playtest.Gallery;
+using Kettlewin.Playtest.Monkeys;
 using Kettlewin.Playtest.Scripting;
 using Kettlewin.Playtest.WindowCheck;
 
@@ -22,6 +23,12 @@ internal static class Program
         Description = "Only names that match this regular expression",
         DefaultValueFactory = _ => "",
     };
+    private static readonly Option<string> Shots = new("--shots")
+    {
+        Description = "Folder for screenshots",
+        DefaultValueFactory = _ => "artifacts/shots",
+    };
+    private static readonly Option<bool> Verbose = new("--log") { Description = "Print the game's log" };
 
     private static int Main(string[] args)
     {
@@ -38,6 +45,7 @@ internal static class Program
             Campaign(),
             Balance(),
             Idle(),
+            Monkey(),
             Bench(),
             WindowCheck(),
         };
@@ -56,23 +64,17 @@ internal static class Program
     {
         var file = new Argument<string>("FILE") { Description = "A journey's path, or its name in Journeys/" };
         var window = new Option<bool>("--window") { Description = "Watch it at the speed of play" };
-        var shots = new Option<string>("--shots")
-        {
-            Description = "Folder for screenshots",
-            DefaultValueFactory = _ => "artifacts/shots",
-        };
         var noShots = new Option<bool>("--no-shots") { Description = "Skip screenshots" };
-        var verbose = new Option<bool>("--log") { Description = "Print the game's log" };
         return Define(
-            new("script", "Play a journey") { file, window, shots, noShots, Seed, Width, verbose },
+            new("script", "Play a journey") { file, window, Shots, noShots, Seed, Width, Verbose },
             given =>
                 new ScriptCommand(
                     given.GetRequiredValue(file),
                     given.GetValue(window),
-                    given.GetValue(noShots) ? null : given.GetValue(shots),
+                    given.GetValue(noShots) ? null : given.GetValue(Shots),
                     given.GetValue(Seed),
                     given.GetValue(Width),
-                    given.GetValue(verbose)
+                    given.GetValue(Verbose)
                 ).Run()
         );
     }
@@ -118,6 +120,23 @@ internal static class Program
                     Pace.Named(given.GetRequiredValue(pace)),
                     given.GetValue(Seed),
                     given.GetValue(Width)
+                ).Run()
+        );
+    }
+
+    private static Command Monkey()
+    {
+        var inputs = new Option<int>("--inputs") { DefaultValueFactory = _ => 20_000 };
+        var round = new Option<int?>("--round") { Description = "Replay only this round of the run" };
+        return Define(
+            new("monkey", "Random input, restarts and network faults") { Seed, inputs, round, Shots, Verbose },
+            given =>
+                new MonkeyCommand(
+                    given.GetValue(Seed),
+                    given.GetValue(inputs),
+                    given.GetValue(round),
+                    given.GetRequiredValue(Shots),
+                    given.GetValue(Verbose)
                 ).Run()
         );
     }

@@ -23,6 +23,9 @@ internal sealed class LevelCommands : ICommands
     public void EndLevel(CommandContext context)
     {
         var args = context.Args;
+        // The client repeats a cook-off's report until it is answered.
+        if (args.OptionalText("runId") != null && !context.Ledger.TryClaim($"cookoff-run:{args.Id("runId")}"))
+            return;
         var coins = args.Amount("softCashEarned");
         List<Change> changes = [new(PlayerValues.SoftCash, coins), new("tokens", args.Amount("rewardStarToken"))];
         if (args.OptionalText("rewardScalar") is { } reward and not ("" or "fail"))

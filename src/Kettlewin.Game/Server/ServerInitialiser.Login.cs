@@ -69,7 +69,7 @@ public sealed partial class ServerInitialiser
         if (metaDataInitialized)
             PlayerDataQuorra.filterDeviceSpecificValues(getDeviceIdentifier());
         ReleaseHeldCommands();
-        ResendStorePurchases();
+        ResendOwedReports();
         onRefreshPlayerFinished?.Invoke();
         CheckForDay2Retention();
     }

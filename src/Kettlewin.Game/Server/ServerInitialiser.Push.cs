@@ -9,9 +9,12 @@ public sealed partial class ServerInitialiser
     private const float RetrySeconds = 5;
     private const int FailuresOfAnOutage = 3;
 
+    /// <summary>The keys of each push that has not been answered yet.</summary>
+    private readonly List<List<string>> pushesUnderWay = [];
+
     private bool isPushDue;
     private double nextSweep;
-    private double nextPurchaseResend;
+    private double nextResend;
     private int failedPushesInARow;
     private bool isSavingToLeave;
 
@@ -34,9 +37,11 @@ public sealed partial class ServerInitialiser
     /// <summary>Pushes all changed values. Between logins they stay marked.</summary>
     public void sendStrings()
     {
-        var pairs = getListString();
-        if (pairs.Length == 0 || !IsLoggedIn)
+        if (PlayerDataQuorra._changedScalars.Count == 0 || !IsLoggedIn)
             return;
+        // An earlier push may yet fail. The server takes any push for the whole state, and settles paid packs by it.
+        pushesUnderWay.ForEach(Mark);
+        var pairs = getListString();
         Push("player.setStrings", [.. PlayerDataQuorra._changedScalars.Keys], ("kvPairs", pairs));
         PlayerDataQuorra.resetChangedScalarList();
         Logs.Info("<color=blue>[ Inventory ]</color> ChangedScalarList : " + pairs);
@@ -60,10 +65,10 @@ public sealed partial class ServerInitialiser
             nextSweep = Time.RealTime + SweepSeconds;
             isPushDue |= ServerCommandBatch.IsIdle;
         }
-        if (Time.RealTime >= nextPurchaseResend)
+        if (Time.RealTime >= nextResend)
         {
-            nextPurchaseResend = Time.RealTime + RetrySeconds;
-            ResendStorePurchases();
+            nextResend = Time.RealTime + RetrySeconds;
+            ResendOwedReports();
         }
         if (isPushDue)
             sendStrings();
@@ -78,16 +83,42 @@ public sealed partial class ServerInitialiser
 
     protected override void OnQuit() => sendStrings();
 
-    private void Push(string action, List<string> keys, params ReadOnlySpan<(string, object?)> args) =>
-        Ask(action, _ => failedPushesInARow = 0, args).OnFailure(_ => MarkAgain(keys));
+    // Waits for the content: an answer may name a pack, and one that cannot be looked up would be lost.
+    private void ResendOwedReports()
+    {
+        if (!IsLoggedIn || !metaDataInitialized)
+            return;
+        foreach (var (transactionId, productId) in owedPurchases.Due)
+            ReportStorePurchase(productId, transactionId);
+        foreach (var (runId, report) in owedCookOffs.Due)
+            ResendCookOff(runId, report);
+    }
 
-    // With the value it has now: a later push may have carried a newer one.
+    private void Push(string action, List<string> keys, params ReadOnlySpan<(string, object?)> args)
+    {
+        pushesUnderWay.Add(keys);
+        Ask(action, _ => OnPushed(keys), args).OnFailure(_ => MarkAgain(keys));
+    }
+
+    private void OnPushed(List<string> keys)
+    {
+        pushesUnderWay.Remove(keys);
+        failedPushesInARow = 0;
+    }
+
     private void MarkAgain(List<string> keys)
     {
+        pushesUnderWay.Remove(keys);
         failedPushesInARow++;
         // A refusal is a reply too, and would otherwise set off the same push again in every frame.
         isPushDue = false;
         nextSweep = Time.RealTime + RetrySeconds;
+        Mark(keys);
+    }
+
+    // With the values they have now: a later push may have carried newer ones.
+    private static void Mark(List<string> keys)
+    {
         foreach (var key in keys)
             PlayerDataQuorra.setPlayerString(key, PlayerDataQuorra.getPlayerString(key));
     }

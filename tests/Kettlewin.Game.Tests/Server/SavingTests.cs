@@ -68,6 +68,42 @@ public sealed class SavingTests : SessionFixture
         Assert.Equal("440", Value("ps_softCash"));
     }
 
+    [Theory]
+    [InlineData(NetworkFault.Drop, "")]
+    [InlineData(NetworkFault.Drop, "kill")]
+    [InlineData(NetworkFault.LoseReply, "kill")]
+    public void CookOffCoinsArriveOnceWhenEveryPostOfTheResultFails(NetworkFault fault, string ending)
+    {
+        Game.Play("given ps_softCash 100 \n expect map \n settle");
+        Break(fault, int.MaxValue, "player.endLevel");
+        Do(() => Session.EndLevel("CO_lev_01", 340, 0, "", 0, isCookOff: true, null));
+
+        Game.Play($"{ending} \n network up \n expect map \n wait 12 \n restart \n expect map \n wait 6");
+
+        Assert.Equal("440", Value("ps_softCash"));
+    }
+
+    [Fact]
+    public void APaidPackSurvivesAFailedPushThatAnotherOneFollows()
+    {
+        Game.Play("given ps_hardCash 3 \n expect map \n settle");
+        Break(NetworkFault.Drop, 3, "pow_insta_cook=");
+        Game.Run(() => Session.ReportStorePurchase("kettlewin.starter", "receipt-3"));
+        Game.WaitUntil(() => Value("ps_hardCash") == "43", "the pack");
+        Game.Run(() =>
+        {
+            PlayerDataQuorra.setPlayerString("dish", "soup");
+            Session.sendStrings();
+        });
+        // Killed as soon as the later push is through, before the failed one is repeated.
+        Game.WaitUntil(() => Sent("dish='soup'") > 0, "the later push");
+        Game.Runtime.WaitForBackgroundWork();
+
+        Game.Play("kill \n expect map \n wait 8");
+
+        Assert.Equal(("43", "5"), (Value("ps_hardCash"), Value("pow_insta_cook")));
+    }
+
     [Fact]
     public void AStorePurchaseIsReportedAfterARestartUntilTheServerHasAnswered()
     {

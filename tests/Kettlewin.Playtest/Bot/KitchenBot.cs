@@ -33,6 +33,8 @@ internal sealed class KitchenBot(TestGame game, Pace? pace = null)
         }
     }
 
+    public static bool IsChoosingCookie => UIPopupManager.instance.IsPopupOpened<CookieSelection>();
+
     public static bool HasEnded =>
         KitchenView.LevelEnd || UIPopupManager.instance.LookupPopup<PracticeEndPopup>() is { IsOpened: true };
 

@@ -24,7 +24,7 @@ internal sealed record CampaignCommand(int To, int Stars, Pace Pace, int Seed, i
         catch (PlaytestFailure failure)
         {
             Console.WriteLine(failure.Message);
-            ScriptCommand.Explain(new Journey(game) { ShotFolder = Path.GetFullPath("artifacts/shots/campaign") });
+            new Journey(game) { ShotFolder = Path.GetFullPath("artifacts/shots/campaign") }.ExplainFailure("failure");
             Console.WriteLine($"campaign FAILED after {diary.Plays} plays, at frame {game.Frame}");
             return 1;
         }

@@ -10,6 +10,9 @@ public enum NetworkFault
     /// <summary>The backend carries the request out, and its reply is lost.</summary>
     LoseReply,
 
+    /// <summary>The request reaches the backend twice, and the game gets the second reply.</summary>
+    Repeat,
+
     /// <summary>The request is answered with status 500 without being carried out.</summary>
     Error,
 
@@ -98,6 +101,8 @@ public sealed class NetworkFaults
 
             if (ForgedBody(fault) is { } forged)
                 return new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent(forged) };
+            if (fault == NetworkFault.Repeat)
+                (await base.SendAsync(request, cancel).ConfigureAwait(false)).Dispose();
             var response = await base.SendAsync(request, cancel).ConfigureAwait(false);
             if (fault != NetworkFault.LoseReply)
                 return response;

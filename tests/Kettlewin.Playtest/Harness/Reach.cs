@@ -25,11 +25,16 @@ public static class Reach
         targets.Select(PointOn).FirstOrDefault(point => point is not null);
 
     /// <summary>A screen point at which a press reaches the object: its centre if that will do.</summary>
-    public static Vector2? PointOn(SceneObject target)
+    public static Vector2? PointOn(SceneObject target) => PointOn(target, Shares);
+
+    /// <summary>Far quicker for what is covered, but it gives up on an object of which only an edge is free.</summary>
+    public static Vector2? PointNearCentre(SceneObject target) => PointOn(target, [0.5f]);
+
+    private static Vector2? PointOn(SceneObject target, float[] shares)
     {
         if (AreaOf(target)?.Intersect(ScreenArea) is not { Width: > 0, Height: > 0 } area || IsDisabled(target))
             return null;
-        foreach (var point in from y in Shares from x in Shares select area.Min + area.Size * new Vector2(x, y))
+        foreach (var point in from y in shares from x in shares select area.Min + area.Size * new Vector2(x, y))
         {
             if (Runtime.Current.Pointer.HitTest(point) is { } hit && Reaches(hit, target))
                 return point;

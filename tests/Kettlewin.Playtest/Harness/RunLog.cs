@@ -7,7 +7,7 @@ public sealed class RunLog
 {
     private readonly ConcurrentQueue<LogEntry> entries = new();
     private readonly ConcurrentQueue<LogEntry> uncheckedErrors = new();
-    private readonly List<string> allowed = [];
+    private readonly List<Predicate<string>> allowed = [];
 
     public IReadOnlyCollection<LogEntry> Entries => entries;
 
@@ -15,7 +15,9 @@ public sealed class RunLog
     public TextWriter? Echo { get; set; }
 
     /// <summary>From now on, errors that have this text are expected.</summary>
-    public void AllowError(string containing) => allowed.Add(containing);
+    public void AllowError(string containing) => AllowError(error => error.Contains(containing));
+
+    public void AllowError(Predicate<string> isExpected) => allowed.Add(isExpected);
 
     public bool Has(string text) => entries.Any(entry => Describe(entry).Contains(text));
 
@@ -42,5 +44,5 @@ public sealed class RunLog
         }
     }
 
-    private bool IsAllowed(string error) => allowed.Exists(error.Contains);
+    private bool IsAllowed(string error) => allowed.Exists(isExpected => isExpected(error));
 }

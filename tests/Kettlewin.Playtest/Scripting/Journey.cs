@@ -16,6 +16,8 @@ public sealed class VerbAttribute(string words) : Attribute
 /// <summary>Plays script lines on a game.</summary>
 public sealed class Journey(TestGame game)
 {
+    private const int WarningsShown = 8;
+
     private static readonly Dictionary<string, Action<Journey, ScriptLine>> Verbs = (
         from type in typeof(Journey).Assembly.GetTypes()
         from method in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)
@@ -77,6 +79,18 @@ public sealed class Journey(TestGame game)
     {
         if (!game.TryWaitUntil(condition, Patience))
             throw new PlaytestFailure(complaint());
+    }
+
+    /// <summary>Prints the last warnings and what is on screen, and takes a picture. No error counts after this.</summary>
+    public void ExplainFailure(string shotName)
+    {
+        game.Log.AllowError("");
+        foreach (var warning in game.Log.Entries.Where(entry => entry.Kind == LogKind.Warning).TakeLast(WarningsShown))
+            Console.WriteLine($"  {RunLog.Describe(warning)}");
+        if (!game.IsRunning)
+            return;
+        Console.WriteLine(ScreenReport.Summary());
+        Shoot(shotName);
     }
 
     public void Shoot(string name)

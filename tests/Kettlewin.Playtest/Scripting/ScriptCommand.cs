@@ -5,8 +5,6 @@ namespace Kettlewin.Playtest.Scripting;
 /// <summary>Plays one journey file.</summary>
 internal sealed record ScriptCommand(string File, bool Window, string? ShotFolder, int Seed, int Width, bool Verbose)
 {
-    private const int WarningsShown = 8;
-
     public int Run()
     {
         var name = Path.GetFileNameWithoutExtension(File);
@@ -29,21 +27,9 @@ internal sealed record ScriptCommand(string File, bool Window, string? ShotFolde
         catch (PlaytestFailure failure)
         {
             Console.WriteLine(failure.Message);
-            Explain(journey);
+            journey.ExplainFailure("failure");
             Console.WriteLine($"{name} FAILED at step {journey.Steps}, frame {game.Frame}");
             return 1;
         }
-    }
-
-    internal static void Explain(Journey journey)
-    {
-        var log = journey.Game.Log;
-        log.AllowError("");
-        foreach (var warning in log.Entries.Where(entry => entry.Kind == LogKind.Warning).TakeLast(WarningsShown))
-            Console.WriteLine($"  {RunLog.Describe(warning)}");
-        if (!journey.Game.IsRunning)
-            return;
-        Console.WriteLine(ScreenReport.Summary());
-        journey.Shoot("failure");
     }
 }

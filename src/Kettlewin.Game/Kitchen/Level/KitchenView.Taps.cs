@@ -52,7 +52,8 @@ public sealed partial class KitchenView
     /// <summary>A tap that just misses an ingredient still counts.</summary>
     public void OnClickOnKitchen(Vector2 clickPos)
     {
-        if (!IsClickable)
+        // A practised drink may need no ingredient at all.
+        if (!IsClickable || (practiceMode && lstIngredients.Count == 0))
             return;
         if (lstIngredients.MinBy(DistanceTo) is not { } nearest)
             Logs.Error("List of Ingredients has none of it");

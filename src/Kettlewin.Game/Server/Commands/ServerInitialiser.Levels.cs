@@ -5,6 +5,8 @@ namespace Kettlewin.Server;
 // Level play, gates and staff. The caller has made the change itself; the command only reports it.
 public sealed partial class ServerInitialiser
 {
+    private readonly OwedReports owedCookOffs = new(() => "unreportedCookOffs." + instance._playerID);
+
     private static bool HasInfiniteSupplies => LocationData.instance.infiniteSupplies;
 
     public ServerCommandCall startLevel(
@@ -36,15 +38,14 @@ public sealed partial class ServerInitialiser
         bool isCookOff,
         Action<JsonNode>? callBack
     ) =>
-        Ask(
-            "player.endLevel",
-            callBack,
-            ("level", level),
-            ("softCashEarned", Digits(softCashEarned)),
-            ("rewardStarToken", Digits(rewardStarToken)),
-            ("rewardScalar", rewardScalar),
-            ("rewardAmount", Digits(rewardAmount)),
-            ("cookoff", LowerCase(isCookOff))
+        EndLevel(
+            level,
+            softCashEarned,
+            rewardStarToken,
+            rewardScalar,
+            rewardAmount,
+            isCookOff ? Dice.NewGuid().ToString("N") : null,
+            callBack
         );
 
     public ServerCommandCall skipLevel(string level, Action<JsonNode>? completeCallback = null) =>
@@ -119,6 +120,41 @@ public sealed partial class ServerInitialiser
 
     public ServerCommandCall activateLocation(string locationId) =>
         Send("player.activateLocation", ("locationName", locationId));
+
+    /// <param name="cookOffRun">Names a play of the cook-off. The server pays its coins, so its report must arrive.</param>
+    private ServerCommandCall EndLevel(
+        string level,
+        long coins,
+        int tokens,
+        string? reward,
+        int amount,
+        string? cookOffRun,
+        Action<JsonNode>? callBack
+    )
+    {
+        BeginBatch(
+            "player.endLevel",
+            ("level", level),
+            ("softCashEarned", Digits(coins)),
+            ("rewardStarToken", Digits(tokens)),
+            ("rewardScalar", reward),
+            ("rewardAmount", Digits(amount)),
+            ("cookoff", LowerCase(cookOffRun != null))
+        );
+        if (cookOffRun == null)
+            return callServerCommand(callBack);
+
+        AddArgParameters("runId", cookOffRun);
+        var end = owedCookOffs.Track(cookOffRun, $"{level} {Digits(coins)}");
+        return callServerCommand((_ => end(true)) + callBack)
+            .OnFailure(status => end(status == ServerStatus.BadRequest));
+    }
+
+    private void ResendCookOff(string runId, string report)
+    {
+        if (report.Split(' ') is [var level, var coins])
+            EndLevel(level, ConvertHelper.ToInt32(coins), 0, "", 0, runId, null);
+    }
 
     private static void _handleStaffingData(JsonNode reply)
     {

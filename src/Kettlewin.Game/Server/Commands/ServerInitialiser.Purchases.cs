@@ -4,7 +4,7 @@ namespace Kettlewin.Server;
 
 public sealed partial class ServerInitialiser
 {
-    private readonly HashSet<string> purchasesBeingReported = [];
+    private readonly OwedReports owedPurchases = new(() => "unreportedPurchases");
 
     /// <summary>Reports an item that the caller has bought with hard or soft cash.</summary>
     public ServerCommandCall purchaseItem(
@@ -63,23 +63,7 @@ public sealed partial class ServerInitialiser
     /// </summary>
     public void ReportStorePurchase(string productId, string transactionId)
     {
-        UnreportedPurchases.Add(transactionId, productId);
-        SendStorePurchase(transactionId, productId);
-    }
-
-    // Waits for the content: the answer may name a pack, and one that cannot be looked up would be lost.
-    private void ResendStorePurchases()
-    {
-        if (!IsLoggedIn || !metaDataInitialized)
-            return;
-        foreach (var (transactionId, productId) in UnreportedPurchases.All())
-            SendStorePurchase(transactionId, productId);
-    }
-
-    private void SendStorePurchase(string transactionId, string productId)
-    {
-        if (!purchasesBeingReported.Add(transactionId))
-            return;
+        var end = owedPurchases.Track(transactionId, productId);
         Ask(
                 "player.store.purchase",
                 _ => Finish(settled: true),
@@ -90,11 +74,9 @@ public sealed partial class ServerInitialiser
 
         void Finish(bool settled)
         {
-            purchasesBeingReported.Remove(transactionId);
-            if (!settled)
-                return;
-            UnreportedPurchases.Remove(transactionId);
-            PlayerPayerStatus.instance.OnPurchaseRecorded();
+            end(settled);
+            if (settled)
+                PlayerPayerStatus.instance.OnPurchaseRecorded();
         }
     }
 

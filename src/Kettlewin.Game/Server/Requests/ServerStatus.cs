@@ -6,6 +6,7 @@ public static class ServerStatus
     /// <summary>No usable reply arrived.</summary>
     public const int NoReply = -1;
     public const int Success = 0;
+    public const int BadRequest = 400;
     public const int Forbidden = 403;
     public const int NotFound = 404;
     public const int Conflict = 409;

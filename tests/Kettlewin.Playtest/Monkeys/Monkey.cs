@@ -1,0 +1,147 @@
+using Kettlewin.Kitchen;
+using Kettlewin.Kitchen.Level;
+using Kettlewin.Playtest.Bot;
+using Kettlewin.Popups;
+
+namespace Kettlewin.Playtest.Monkeys;
+
+/// <summary>Mistreats one installation at random.</summary>
+internal sealed partial class Monkey
+{
+    private readonly TestGame game;
+    private readonly Random dice;
+    private readonly Trail trail;
+    private readonly Coverage coverage;
+    private readonly Hands hands;
+    private readonly Weather weather;
+    private readonly ProgressWatch progress;
+    private readonly Action[] moves;
+    private UIPopupManager? watchedPopups;
+    private KitchenView? lastKitchen;
+
+    public Monkey(TestGame game, Random dice, Trail trail, Coverage coverage)
+    {
+        (this.game, this.dice, this.trail, this.coverage) = (game, dice, trail, coverage);
+        hands = new Hands(game, dice, trail);
+        weather = new Weather(game, dice, trail);
+        progress = new ProgressWatch(coverage);
+        game.FrameEnded += progress.CompareOnLogin;
+        game.FrameEnded += WatchPopups;
+        moves = [.. MovesPerThousand().SelectMany(move => Enumerable.Repeat(move.Make, move.Share))];
+    }
+
+    public void Play(int inputs)
+    {
+        Start();
+        for (; inputs > 0; inputs--)
+        {
+            dice.Pick(moves)();
+            coverage.Inputs++;
+            PauseAndCheck();
+            if (game.Runtime.QuitRequested)
+                Restart(kill: false);
+            SometimesCook();
+        }
+        GetClear();
+    }
+
+    private (int Share, Action Make)[] MovesPerThousand() =>
+        [
+            (730, () => hands.Tap()),
+            (80, () => hands.Tap(times: 2)),
+            (20, hands.TapTwoAtOnce),
+            (50, hands.TapAnywhere),
+            (25, hands.Drag),
+            (15, hands.TurnWheel),
+            (5, hands.Type),
+            (5, () => hands.Press(dice.Pick(Enum.GetValues<Key>()))),
+            (35, () => hands.Press(Key.Escape)),
+            (12, weather.Worsen),
+            (8, Idle),
+            (6, SkipTime),
+            (2, Resize),
+            (5, GetClear),
+            (1, () => Restart(kill: false)),
+            (1, () => Restart(kill: true)),
+        ];
+
+    // Short pauses catch popups while they slide; long ones let them open.
+    private void PauseAndCheck()
+    {
+        game.Step(dice.Pick([0, 0, 1, 3, 6, 10, 16, 20]));
+        if (dice.OneIn(10))
+            game.Runtime.Draw();
+        progress.Check();
+        weather.ClearIfDue();
+    }
+
+    private void Idle()
+    {
+        var seconds = dice.Next(2, 12);
+        trail.Note($"wait {seconds}");
+        game.Wait(seconds);
+    }
+
+    private void SkipTime()
+    {
+        var time = TimeSpan.FromMinutes(dice.Pick([1, 5, 20, 60, 5 * 60, 24 * 60, 3 * 24 * 60]));
+        trail.Note($"skip {time}");
+        game.Skip(time);
+    }
+
+    private void Resize()
+    {
+        game.CanvasWidth = dice.Next(760, 1281);
+        trail.Note($"width {game.CanvasWidth}");
+    }
+
+    private void Restart(bool kill)
+    {
+        trail.Note(kill ? "kill" : "quit");
+        game.Runtime.WaitForBackgroundWork();
+        if (kill)
+            game.Kill();
+        else
+            game.Quit();
+        progress.NoteEnd(mustHaveSaved: !kill && weather.IsCalm);
+        if (dice.OneIn(3))
+            SkipTime();
+        Start();
+    }
+
+    private void Start()
+    {
+        coverage.Starts++;
+        game.Start();
+    }
+
+    /// <summary>Random taps win no level, so the bot takes over every other one.</summary>
+    private void SometimesCook()
+    {
+        if (KitchenView.instance == lastKitchen || !IsInOpenKitchen)
+            return;
+        lastKitchen = KitchenView.instance;
+        if (dice.OneIn(2))
+            return;
+        trail.Note($"the bot plays {game.Kitchen.levelUid}");
+        new KitchenBot(game).Play(until: () =>
+        {
+            weather.ClearIfDue();
+            return LessonFollower.IsShowing || (KitchenPopups.IsAnyOpen && !KitchenBot.IsChoosingCookie);
+        });
+        if (dice.OneIn(4))
+            weather.Worsen();
+    }
+
+    private void WatchPopups()
+    {
+        if (UIPopupManager.Existing is not { } popups || ReferenceEquals(popups, watchedPopups))
+            return;
+        watchedPopups = popups;
+        popups.OnInstantiated += popup =>
+        {
+            coverage.Reached(popup);
+            trail.Note($"({popup.Name} opens)");
+        };
+    }
+}

@@ -1,0 +1,42 @@
+namespace Kettlewin.Playtest.Monkeys;
+
+/// <summary>The stage of the campaign at which a round begins.</summary>
+/// <param name="Level">The next level of a returning player; 0 for a new account.</param>
+/// <param name="Presets">Journey lines, which win over those of the returning player.</param>
+internal sealed record Opening(string Name, int Level, string Presets = "")
+{
+    private const string Rich = "given ps_hardCash 900\ngiven ps_softCash 90000\ngiven ps_star_tokens 60";
+    private const string Broke = "given ps_hardCash 0\ngiven ps_softCash 0\ngiven ps_supplies 0";
+
+    private const string EverythingDue = """
+        device endtime_starter_pack none
+        given ps_dailyRewardClaimedForTheDay 0
+        """;
+
+    private static readonly Opening[] All =
+    [
+        new("first start", 0),
+        new("level 16, rich", 16, Rich),
+        new("level 6", 6),
+        new("level 43, rich", 43, Rich),
+        new("level 12, broke", 12, Broke),
+        new("new account", 0, "include new_account"),
+        new("level 20", 20),
+        new("level 9, rich", 9, Rich),
+        new("level 29, broke", 29, Broke),
+        new("level 48", 48),
+        new("level 38, rich", 38, Rich),
+    ];
+
+    public static Opening For(int turn) => All[(uint)turn % All.Length];
+
+    public void ApplyTo(TestGame game, Random dice)
+    {
+        // Sales, events and both kinds of cook-off come round within four weeks.
+        game.Clock.Advance(TimeSpan.FromHours(dice.Next(28 * 24)));
+        game.CanvasWidth = dice.Pick([760, 1049, 1280]);
+        game.Play(Presets);
+        if (Level > 0)
+            game.Play($"{EverythingDue}\nplayer {Level}\ninclude offers_on\nconstant c_show_popups_level 10");
+    }
+}
