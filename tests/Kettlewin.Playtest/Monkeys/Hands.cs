@@ -32,6 +32,15 @@ internal sealed class Hands(TestGame game, Random dice, Trail trail)
             Type();
     }
 
+    /// <summary>Taps the first of these that is in reach.</summary>
+    public bool TryTap(IEnumerable<SceneObject> targets)
+    {
+        if (Reach.FirstPointOn(targets) is not { } point)
+            return false;
+        TapAt(point);
+        return true;
+    }
+
     /// <summary>Two different things, with no frame between them.</summary>
     public void TapTwoAtOnce()
     {
@@ -44,9 +53,10 @@ internal sealed class Hands(TestGame game, Random dice, Trail trail)
         game.Step();
     }
 
-    public void TapAnywhere()
+    public void TapAnywhere() => TapAt(dice.PointOnScreen());
+
+    private void TapAt(Vector2 point)
     {
-        var point = dice.PointOnScreen();
         trail.Note($"tap at {point}, on {game.Runtime.Pointer.HitTest(point)?.Path}");
         game.TapAt(point);
     }

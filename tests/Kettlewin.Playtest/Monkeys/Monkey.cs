@@ -1,6 +1,3 @@
-using Kettlewin.Kitchen;
-using Kettlewin.Kitchen.Level;
-using Kettlewin.Playtest.Bot;
 using Kettlewin.Popups;
 
 namespace Kettlewin.Playtest.Monkeys;
@@ -17,7 +14,6 @@ internal sealed partial class Monkey
     private readonly ProgressWatch progress;
     private readonly Action[] moves;
     private UIPopupManager? watchedPopups;
-    private KitchenView? lastKitchen;
 
     public Monkey(TestGame game, Random dice, Trail trail, Coverage coverage)
     {
@@ -40,14 +36,13 @@ internal sealed partial class Monkey
             PauseAndCheck();
             if (game.Runtime.QuitRequested)
                 Restart(kill: false);
-            SometimesCook();
         }
         GetClear();
     }
 
     private (int Share, Action Make)[] MovesPerThousand() =>
         [
-            (730, () => hands.Tap()),
+            (724, () => hands.Tap()),
             (80, () => hands.Tap(times: 2)),
             (20, hands.TapTwoAtOnce),
             (50, hands.TapAnywhere),
@@ -61,6 +56,7 @@ internal sealed partial class Monkey
             (6, SkipTime),
             (2, Resize),
             (5, GetClear),
+            (6, FinishALevel),
             (1, () => Restart(kill: false)),
             (1, () => Restart(kill: true)),
         ];
@@ -113,24 +109,6 @@ internal sealed partial class Monkey
     {
         coverage.Starts++;
         game.Start();
-    }
-
-    /// <summary>Random taps win no level, so the bot takes over every other one.</summary>
-    private void SometimesCook()
-    {
-        if (KitchenView.instance == lastKitchen || !IsInOpenKitchen)
-            return;
-        lastKitchen = KitchenView.instance;
-        if (dice.OneIn(2))
-            return;
-        trail.Note($"the bot plays {game.Kitchen.levelUid}");
-        new KitchenBot(game).Play(until: () =>
-        {
-            weather.ClearIfDue();
-            return LessonFollower.IsShowing || (KitchenPopups.IsAnyOpen && !KitchenBot.IsChoosingCookie);
-        });
-        if (dice.OneIn(4))
-            weather.Worsen();
     }
 
     private void WatchPopups()

@@ -3,7 +3,8 @@ namespace Kettlewin.Playtest.Monkeys;
 /// <summary>The stage of the campaign at which a round begins.</summary>
 /// <param name="Level">The next level of a returning player; 0 for a new account.</param>
 /// <param name="Presets">Journey lines, which win over those of the returning player.</param>
-internal sealed record Opening(string Name, int Level, string Presets = "")
+/// <param name="Prelude">Journey lines that are played on the map, before offers and popups are let loose.</param>
+internal sealed record Opening(string Name, int Level, string Presets = "", string Prelude = "")
 {
     private const string Rich = "given ps_hardCash 900\ngiven ps_softCash 90000\ngiven ps_star_tokens 60";
     private const string Broke = "given ps_hardCash 0\ngiven ps_softCash 0\ngiven ps_supplies 0";
@@ -26,6 +27,12 @@ internal sealed record Opening(string Name, int Level, string Presets = "")
         new("level 29, broke", 29, Broke),
         new("level 48", 48),
         new("level 38, rich", 38, Rich),
+        new("star gate", 22, "given WT_lev_08_stars 2\ngiven ps_star_tokens 29"),
+        new("in a club", 18, Rich, "include join_club"),
+        new("staff gate", 14, "given PB_lev_14_stars 2\nconstant c_staff1_staff2_skip false"),
+        new("signed in", 25, Rich, "include connect"),
+        new("special world", 24, Rich, "tap SpecialLoctaionButton"),
+        new("club leader", 33, Rich, "include my_team\ntap ClubButton\ninclude found_club"),
     ];
 
     public static Opening For(int turn) => All[(uint)turn % All.Length];
@@ -36,7 +43,9 @@ internal sealed record Opening(string Name, int Level, string Presets = "")
         game.Clock.Advance(TimeSpan.FromHours(dice.Next(28 * 24)));
         game.CanvasWidth = dice.Pick([760, 1049, 1280]);
         game.Play(Presets);
-        if (Level > 0)
-            game.Play($"{EverythingDue}\nplayer {Level}\ninclude offers_on\nconstant c_show_popups_level 10");
+        if (Level == 0)
+            return;
+        game.Play(Prelude == "" ? $"{EverythingDue}\nplayer {Level}" : $"begin map {Level}\n{Prelude}");
+        game.Play("include offers_on\nconstant c_show_popups_level 10");
     }
 }
