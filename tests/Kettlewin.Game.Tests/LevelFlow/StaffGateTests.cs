@@ -8,7 +8,10 @@ public sealed class StaffGateTests
     [Fact]
     public void ADoubleClickOnALaterSlotHiresOnce()
     {
-        using var game = TestGame.OnMap(14, "given PB_lev_14_stars 2 \n given ps_hardCash 20");
+        using var game = TestGame.OnMap(
+            14,
+            "constant c_staff1_staff2_skip false \n given PB_lev_14_stars 2 \n given ps_hardCash 20"
+        );
         game.Play("tap staff_gate_WT \n tap Slot3/HireHelp");
         var hire = game.Find("Slot3/HireHelp").Require<Button>();
 
