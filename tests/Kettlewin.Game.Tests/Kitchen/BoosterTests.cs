@@ -182,25 +182,17 @@ public sealed class BoosterTests : KitchenTest
     [Fact]
     public void The_web_pause_menu_sells_and_uses_boosters_and_refuses_a_second_one()
     {
-        Game.Play("set pow_insta_cook 0 \n set pow_hearts 1 \n set ps_hardCash 10");
+        Game.Play("web mode \n set pow_insta_cook 0 \n set pow_hearts 1 \n set ps_hardCash 10");
         var kitchen = Stage();
-        OpenWebMenu();
+        Game.Tap("boosterEnableButton");
         Game.Play("tap PausePopup/pow_insta_cook \n tap purchaseButton \n expect no PurchasePopup");
         Game.Play("expect label PausePopup/pow_insta_cook/CountBG/* 3 \n expect no PausePopup/pow_insta_cook/lock");
         Assert.Equal((true, 0, false), (PauseController.IsGamePaused, Time.Scale, KitchenView.isBoosterPurchasing));
 
         Game.Play("tap PausePopup/pow_insta_cook \n expect no PausePopup \n expect InstaCookContainer");
-        OpenWebMenu();
+        Game.Tap("boosterEnableButton");
         Game.Play("tap PausePopup/pow_hearts \n wait 3 \n tap resume \n expect no PausePopup");
         Assert.Equal((2, 1, false), (Owned("pow_insta_cook"), Owned("pow_hearts"), kitchen.View.isOnFireMode));
-
-        // Content is published for the mobile mode only.
-        void OpenWebMenu()
-        {
-            SystemPlatform.IsMobilePlatform = false;
-            Game.Run(PauseController.Instance!.ShowPausePopup);
-            SystemPlatform.IsMobilePlatform = true;
-        }
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Kettlewin.Content;
 using Kettlewin.Foundation.Display;
 using Kettlewin.LevelFlow.CookOff;
 using Kettlewin.Map.Model;
@@ -67,7 +68,7 @@ public sealed class CookOffTests
 
     [Theory]
     [InlineData(250_000, 3, 69, "3d left")]
-    [InlineData(170_000, 2, 47, "47 HourS Left")]
+    [InlineData(170_000, 2, 47, "47 Hours Left")]
     [InlineData(3600, 1, 1, "01:00:00")]
     [InlineData(3599, 1, 0, "00:59:59")]
     public void TheCountdownGetsFinerTowardsTheEnd(long seconds, long days, long hours, string text)
@@ -104,6 +105,18 @@ public sealed class CookOffTests
                 model.SelectedPremiumIngredients
             )
         );
+    }
+
+    [Fact]
+    public void SharingPostsTheStoryAndLeadsBackToTheMap()
+    {
+        using var game = TestGame.OnMap(17);
+        MarketDataContext.Current.viralsDict["open_graph_cookoff"] = new() { value = "ladle.png" };
+        game.Play("enter level CO_lev_01 \n expect open kitchen");
+        End(game, 400);
+        game.Run(() => Logs.InfoEnabled = true);
+        game.Run(game.Find("CookOffLevelEndPopup").Require<CookOffLevelEndPopup>().ShareButtonClicked);
+        game.Play("expect log games.celebrate \n expect no scene Kitchen");
     }
 
     private static void End(TestGame game, int score)

@@ -37,13 +37,7 @@ public sealed partial class KitchenBoosterHudView
                         .Tint(Palette.Wood)
                         .At(Anchor.Center, 442, -50),
                     Button
-                        .Round(
-                            out boosterEnableButton,
-                            "kitchen/booster",
-                            () => PauseController.Instance?.ShowBoosterPopup(),
-                            Hue.Teal,
-                            62
-                        )
+                        .Round(out boosterEnableButton, "kitchen/booster", OpenBoosters, Hue.Teal, 62)
                         .At(Anchor.Bottom, 330, 5),
                     InstaCookBar().At(Anchor.Bottom, -262, 4),
                     InstantDishSign().At(Anchor.Bottom, 70, 3)
@@ -54,6 +48,15 @@ public sealed partial class KitchenBoosterHudView
         );
         (EnableBoosterPopup, showNode) = AddSwitch<ActiveSceneObject>(nameof(EnableBoosterPopup));
         (DisableBoosterPopup, hideNode) = AddSwitch<InactiveSceneObject>(nameof(DisableBoosterPopup));
+    }
+
+    // The web mode has no booster panel; its pause menu carries the boosters.
+    private static void OpenBoosters()
+    {
+        if (SystemPlatform.IsMobilePlatform)
+            PauseController.Instance?.ShowBoosterPopup();
+        else
+            PauseController.Instance?.ShowPausePopup();
     }
 
     private SceneObject SideButton(string uid, string socketName)

@@ -41,7 +41,7 @@ public sealed class FortuneComponent : Component
         this.prizeUid = type switch
         {
             OYSTER when prizeUid.Contains(CustomerScalar) => "pz_customer_2",
-            OYSTER when prizeUid.Contains(TimeScalar) => "pz_time_10",
+            OYSTER when prizeUid.Contains(TimeScalar) => "pz_time_20",
             FORTUNE when prizeUid.Contains("good") => "pz_good_fortune_1",
             FORTUNE when prizeUid.Contains("bad") => "pz_bad_fortune_1",
             _ => prizeUid,

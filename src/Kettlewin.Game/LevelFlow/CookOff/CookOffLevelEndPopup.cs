@@ -16,7 +16,7 @@ public sealed class CookOffLevelEndPopup : CookOffResultPopup
         days switch
         {
             >= 3 => days + Tr("s_hud_special_location_countdown", "Days Left"),
-            2 => $"{hours} Hour{(hours >= 2 ? "S" : "")} Left",
+            2 => $"{hours} Hour{(hours >= 2 ? "s" : "")} Left",
             _ => (remaining < TimeSpan.SecondsPerHour ? "00:" : "") + NumberUtils.getTimeAsHMS(remaining),
         };
 
@@ -54,8 +54,7 @@ public sealed class CookOffLevelEndPopup : CookOffResultPopup
         CloseBy(DoneButtonClicked);
         StartCountdown(
             remaining =>
-                TimeLeftText(remaining, LocationData._specialLevelDaysLeft, LocationData._specialLevelHoursLeft)
-                    .ToUpperInvariant(),
+                TimeLeftText(remaining, LocationData._specialLevelDaysLeft, LocationData._specialLevelHoursLeft),
             CloseAndLoadMap
         );
         result = CookOffResult.CalculateReward(level, argBundle.GetInt("score"));

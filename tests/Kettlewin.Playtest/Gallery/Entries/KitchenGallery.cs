@@ -1,6 +1,4 @@
-using Kettlewin.Foundation.Display;
 using Kettlewin.Kitchen.Appliances;
-using Kettlewin.Kitchen.Board;
 using Kettlewin.Kitchen.Chef;
 using Kettlewin.Playtest.Bot;
 
@@ -28,7 +26,11 @@ internal sealed class KitchenGallery : IGallery
                 "begin map 12 \n enter level PB_lev_12 rec_big_breakfast \n tap practiceButton \n expect Bubble"
             ),
             new("kitchen/special_customers", "begin map 12", ShowSpecialCustomers) { Delay = 0 },
-            new("kitchen/recipe_board", "begin map 12", ShowWebMode),
+            new(
+                "kitchen/recipe_board",
+                "begin map 12 \n web mode",
+                game => new StagedKitchen(game, "PB_lev_12").Seat(1, "big_breakfast")
+            ),
             new("kitchen/hands", "begin map 15", ShowEveryDirection) { Delay = 0 },
         ];
 
@@ -55,7 +57,9 @@ internal sealed class KitchenGallery : IGallery
         game.Run(() => cross.addNumHearts(-3));
         game.Wait(6.3);
         game.Run(() => kitchen.Appliance("typ_skillet").SetState(ApplianceView.Burnt));
-        game.Run(() => kitchen.Appliance("typ_fryer").burnProgressBar.Timer = 7.5f);
+        var fryer = kitchen.Appliance("typ_fryer");
+        game.Run(() => fryer.SetState(ApplianceView.Ready));
+        fryer.burnProgressBar.Timer = fryer.burnProgressBar.targetTime * 0.8f;
         kitchen.Hold("prod_burger", "addon_ketchup", "item_corn");
         game.Play("tap Trash \n tap Seat0/Customer \n tap typ_grill \n tap item_corn");
         return kitchen;
@@ -72,17 +76,6 @@ internal sealed class KitchenGallery : IGallery
         kitchen.Serve(kitchen.Seat(4, "toast", row => row.secret_order = "prod_toast"), "prod_toast");
         game.Run(victim.InitTentacleAttack);
         game.Play("wait 0.7 \n tap Coins3 \n wait 0.4");
-    }
-
-    /// <summary>The content is only published for mobile mode, so the web mode lasts just long enough to put the board up.</summary>
-    private static void ShowWebMode(TestGame game)
-    {
-        var kitchen = new StagedKitchen(game, "PB_lev_12");
-        SystemPlatform.IsMobilePlatform = false;
-        game.Run(kitchen.View.BindKitchenHudView);
-        SystemPlatform.IsMobilePlatform = true;
-        game.Run(() => ProductNameBoard.instance!.SetActive(true));
-        kitchen.Seat(1, "big_breakfast");
     }
 
     private static void ReachCookieChoice(TestGame game) =>
