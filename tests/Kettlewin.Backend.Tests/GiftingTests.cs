@@ -2,6 +2,8 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Kettlewin.Backend.Gifting;
+using Kettlewin.Backend.Levels;
 
 namespace Kettlewin.Backend.Tests;
 
@@ -19,6 +21,17 @@ public sealed class GiftingTests : IDisposable
                     uid = "gift_tea",
                     scalar = "tea",
                     quantity = 1,
+                },
+            },
+            InAppPurchase = new[]
+            {
+                new
+                {
+                    uid = "1",
+                    product_id = "cash",
+                    currency_type = "ps_hardCash",
+                    currency_amount = 50,
+                    premium_price = 2,
                 },
             },
             StaffGates = new[] { new { uid = "gate", level_blocked = "L9" } },
@@ -56,7 +69,8 @@ public sealed class GiftingTests : IDisposable
         var ids = Waiting(bobKey, ann.Id);
         Assert.Empty(Accept(annKey, ids));
         Assert.Equal(2, Accept(bobKey, ids).Count);
-        Assert.Empty(Waiting(bobKey, ann.Id));
+        bob.Push($"gift_receipts='{ids[0]}'");
+        Assert.Equal([ids[1]], Waiting(bobKey, ann.Id));
         var scores = stranger.Result("player.neighbors.getHighScores", new { friendIds = $"{ann.Id},{stranger.Id}" });
         Assert.Equal(stranger.Id, Assert.Single(scores["highscores"]!.AsArray())!["key"]!.ToString());
     }
@@ -68,7 +82,7 @@ public sealed class GiftingTests : IDisposable
         var key = SessionOf(ann);
         var friend = "";
         backend.InStore(store => friend = store.Players.SimulatedIds()[0]);
-        Accept(key, Waiting(key, friend));
+        Collect(ann, key, friend);
         backend.Clock.Advance(TimeSpan.FromMinutes(2));
         Send(key, friend);
         Send(key, friend, "staffingRequest");
@@ -76,11 +90,65 @@ public sealed class GiftingTests : IDisposable
 
         backend.Clock.Advance(TimeSpan.FromHours(5));
         Assert.Equal(friend, ann.Result("player.getStaffing")["pending"]!["L9"]!["staff"]![0]!.ToString());
-        Assert.Single(Accept(key, Waiting(key, friend)));
+        Assert.Single(Collect(ann, key, friend));
         backend.Service<Content.ContentLibrary>().Sheets.SetConstant("c_gifts_send_limit", "0");
         Assert.Equal(200, Send(key, friend));
         backend.Clock.Advance(TimeSpan.FromMinutes(30));
         Assert.Empty(Waiting(key, friend));
+    }
+
+    [Fact]
+    public void GiftsStaffAndPurchasesFollowThePlayerInAndOut()
+    {
+        var (device, friend) = (backend.NewPlayer(), Member('b'));
+        void SendGift(TestPlayer to) =>
+            backend.InStore(store =>
+                GiftPost.Deliver(
+                    store,
+                    new Parcel
+                    {
+                        SenderId = friend.Id,
+                        RecipientId = to.Id,
+                        Kind = Parcel.Gift,
+                        Item = "tea",
+                    }
+                )
+            );
+        void Gain(TestPlayer player, string level)
+        {
+            SendGift(player);
+            backend.InStore(store => Staffing.AddHelper(store, player.Id, level, friend.Id));
+            player.Send("player.store.purchase", new { productId = "cash", transactionId = level });
+        }
+        (int Gifts, int Gates, decimal Spend, int Credits) Holdings(TestPlayer player)
+        {
+            player.Authenticate();
+            player.Login();
+            var credits = player.Send("player.notifications.get").Credits().Count(credit => credit == "50/0");
+            return (
+                Waiting(SessionOf(player), friend.Id).Count,
+                player.Result("player.getStaffing")["pending"]!.AsObject().Count,
+                (decimal)player.Result("player.money.getSpend")["spend"]!,
+                credits
+            );
+        }
+
+        // This gift is paid before the switch, and must not come back.
+        SendGift(device);
+        Collect(device, SessionOf(device), friend.Id);
+        Gain(device, "L1");
+        var (id, token) = backend.SignIn('a');
+        var social = new TestPlayer(backend, id);
+        social.Register(token);
+        social.Send("player.mobile.facebookInit", new { playerId = device.Id, requestToken = device.RequestToken() });
+        Assert.Equal((1, 1, 2m, 1), Holdings(social));
+
+        social.Push("ps_hardCash='50'");
+        Gain(social, "L2");
+        Assert.Equal((2, 2, 4m, 1), Holdings(device));
+
+        device.Push("ps_hardCash='100'");
+        Assert.Equal((2, 2, 4m, 0), Holdings(social));
     }
 
     private static string Sign(TestPlayer signer, string gameAccountId)
@@ -130,6 +198,16 @@ public sealed class GiftingTests : IDisposable
             where parcel.Value!["senderId"]!["gameaccount"]!["user_id"]!.ToString() == sender
             select parcel.Key,
         ];
+
+    /// <summary>Accepts a sender's parcels and confirms their credit, as the game does.</summary>
+    private JsonArray Collect(TestPlayer player, string session, string sender)
+    {
+        var accepted = Accept(session, Waiting(session, sender));
+        var receipts = "";
+        backend.InStore(store => receipts = store.ValuesOf(player.Id).Text("gift_receipts"));
+        player.Push($"gift_receipts='{receipts} {string.Join(' ', accepted)}'");
+        return accepted;
+    }
 
     private JsonArray Accept(string session, List<string> ids) =>
         Post("qdv/app/restapi/accept_requests/", ("session", session), ("requestIds", JsonSerializer.Serialize(ids)))

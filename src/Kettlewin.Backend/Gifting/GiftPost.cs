@@ -28,8 +28,11 @@ internal sealed record Parcel
 }
 
 /// <summary>The parcels between players, and the daily limits on them.</summary>
-internal sealed class GiftPost(Contacts contacts, ContentLibrary content) : ISchema, ICommands, IHandover
+internal sealed class GiftPost(Contacts contacts, ContentLibrary content) : ISchema, ICommands, IHandover, ILoginHook
 {
+    /// <summary>The player value in which the client lists the parcels it has credited, pushed along with the credit.</summary>
+    private const string Receipts = "gift_receipts";
+    private const string HasReceipt = "instr(' ' || @receipts || ' ', ' ' || id || ' ')";
     private const int MaxMessageLength = 200;
     private const int ReplySeconds = 60;
 
@@ -62,6 +65,10 @@ internal sealed class GiftPost(Contacts contacts, ContentLibrary content) : ISch
                     session_id INTEGER PRIMARY KEY REFERENCES sessions ON DELETE CASCADE,
                     key_hash TEXT NOT NULL UNIQUE);
                 """,
+            """
+                ALTER TABLE parcels ADD is_credited INTEGER NOT NULL DEFAULT 0;
+                UPDATE parcels SET is_credited = accepted_at IS NOT NULL
+                """,
         ];
 
     /// <summary>To one recipient in a day; 0 means no limit.</summary>
@@ -71,11 +78,22 @@ internal sealed class GiftPost(Contacts contacts, ContentLibrary content) : ISch
 
     public static long StartOfDay(Store store) => store.Seconds - store.Seconds % TimeSpan.SecondsPerDay;
 
+    /// <summary>An accepted gift waits on until its credit is saved, as the answer or the push may have been lost.</summary>
     public static List<Parcel> WaitingFor(Store store, string playerId) =>
         [
             .. store.Db.Query<Parcel>(
-                "SELECT * FROM parcels WHERE recipient_id = @playerId AND accepted_at IS NULL ORDER BY id",
-                new { playerId }
+                $"""
+                SELECT * FROM parcels
+                WHERE recipient_id = @playerId
+                    AND (accepted_at IS NULL OR NOT (kind = @StaffingRequest OR is_credited OR {HasReceipt}))
+                ORDER BY id
+                """,
+                new
+                {
+                    playerId,
+                    Parcel.StaffingRequest,
+                    receipts = store.ValuesOf(playerId).Text(Receipts),
+                }
             ),
         ];
 
@@ -141,6 +159,18 @@ internal sealed class GiftPost(Contacts contacts, ContentLibrary content) : ISch
         foreach (var copy in recipients.Select(id => parcel with { RecipientId = id }))
             Deliver(store, copy with { IsReply = MarkAnswered(store, copy) });
         return recipients.Count;
+    }
+
+    /// <summary>Files the receipts of the last run, so that their list stays short.</summary>
+    public void OnLogin(CommandContext context)
+    {
+        if (context.Values.Text(Receipts) is not { Length: > 0 } receipts)
+            return;
+        context.Store.Db.Execute(
+            $"UPDATE parcels SET is_credited = 1 WHERE recipient_id = @PlayerId AND {HasReceipt}",
+            new { context.PlayerId, receipts }
+        );
+        context.Values.Set(Receipts, "");
     }
 
     /// <summary>The client has added the gift to its values itself.</summary>

@@ -36,6 +36,13 @@ public sealed class FirebaseController : BaseController
 
     public static void LogException(Exception ex) => Crashes.LogException(ex);
 
+    /// <summary>Reports the failure of a reply handler, with its traces in the log.</summary>
+    public static void LogFailure(Exception failure)
+    {
+        Log($"{failure.Message}--{failure.StackTrace}--{failure.InnerException?.StackTrace}");
+        LogException(failure);
+    }
+
     public static void SetUserId(string userId) => Crashes.SetUserId(userId);
 
     /// <summary>Keys are stored with every report, so a value must never hold a secret.</summary>

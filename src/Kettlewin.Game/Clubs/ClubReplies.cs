@@ -19,8 +19,7 @@ public static class ClubReplies
         }
         catch (Exception error)
         {
-            FirebaseController.Log($"{error.Message}--{error.StackTrace}--{error.InnerException?.StackTrace}");
-            FirebaseController.LogException(error);
+            FirebaseController.LogFailure(error);
         }
     }
 

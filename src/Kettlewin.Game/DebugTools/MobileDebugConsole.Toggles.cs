@@ -23,6 +23,8 @@ public sealed partial class MobileDebugConsole
         ["pt_BR"] = SystemLanguage.Portuguese,
     };
 
+    private bool areTogglesBound;
+
     private List<Toggle> Toggles => consoleObject.GetAllInChildren<Toggle>(includeInactive: true);
 
     /// <summary>Brings the toggles in line with the game. A toggle that changes runs its action.</summary>
@@ -30,6 +32,10 @@ public sealed partial class MobileDebugConsole
     {
         if (!show)
             return;
+        // Not on waking: the resolution and the language are chosen later in the start-up.
+        if (!areTogglesBound)
+            Toggles.ForEach(Bind);
+        areTogglesBound = true;
         foreach (var toggle in Toggles.Where(toggle => toggle.Name is not ("it_IT" or "pt_BR")))
             toggle.IsOn = StateOf(toggle.Name) ?? toggle.IsOn;
     }

@@ -67,8 +67,6 @@ public sealed partial class MobileDebugConsole : Component
         canvasRect = canvasConsole.Transform;
         foreach (var button in consoleObject.GetAllInChildren<Button>(includeInactive: true))
             button.Clicked += ActionOf(button.Name);
-        foreach (var toggle in Toggles)
-            Bind(toggle);
         screenConsole.onConsoleVisible += OnVisible;
     }
 

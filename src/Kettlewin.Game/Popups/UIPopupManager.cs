@@ -42,6 +42,7 @@ public sealed class UIPopupManager : utils.Singleton<UIPopupManager>
     private bool TakesBackKey =>
         !IsOpening
         && TutorialsController.instance.Alive() is { InProgress: false }
+        && InGameStoryController.instance is not { IsStoryPlaying: true }
         && !LoadSceneController.IsLoadingNow;
 
     /// <summary>The popup has yet to run its <see cref="UIBasePopup.init"/>. Null, and nothing happens, when the address is taken.</summary>

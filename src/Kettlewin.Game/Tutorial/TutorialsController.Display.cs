@@ -85,7 +85,10 @@ public sealed partial class TutorialsController
         while (UIPopupManager.instance.IsOpening)
             yield return null;
         waitNextStep = null;
-        DrawStep(step);
+        if (SystemPlatform.kidSafe && SceneTargets.IsPointless(step))
+            dispatchKey(WATCH_STEP);
+        else
+            DrawStep(step);
     }
 
     private void DrawStep(Tutorials step)

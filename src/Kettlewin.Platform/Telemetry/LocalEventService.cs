@@ -7,18 +7,25 @@ namespace Kettlewin.Platform;
 /// <summary>Batches in memory and copies each envelope to a file.</summary>
 public sealed class LocalEventService(JsonLinesJournal journal, TimeProvider clock) : IEventService
 {
-    public IEventBatch OpenBatch(string? userId, string gameId) => new Batch(journal, clock, userId, gameId);
+    // The game opens a batch at every visit to the map, and what the last one held has yet to be sent.
+    private readonly JsonArray unsent = [];
+
+    public IEventBatch OpenBatch(string? userId, string gameId) => new Batch(unsent, journal, clock, userId, gameId);
 
     public Task<string> FetchPublicAddress() => Task.FromResult(IPAddress.Loopback.ToString());
 
-    private sealed class Batch(JsonLinesJournal journal, TimeProvider clock, string? userId, string gameId)
-        : IEventBatch
+    private sealed class Batch(
+        JsonArray envelopes,
+        JsonLinesJournal journal,
+        TimeProvider clock,
+        string? userId,
+        string gameId
+    ) : IEventBatch
     {
         private const int Size = 5;
 
-        private readonly JsonArray envelopes = [];
         private TimeSpan interval = TimeSpan.MaxValue;
-        private DateTimeOffset firstEventTime;
+        private DateTimeOffset firstEventTime = clock.GetUtcNow();
         private string address = "";
 
         public void updateMaxBatchInterval(long seconds) => interval = TimeSpan.FromSeconds(seconds);

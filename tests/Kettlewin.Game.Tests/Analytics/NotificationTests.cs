@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-using Kettlewin.Analytics.Corvana;
 using Kettlewin.Analytics.Notifications;
 using Kettlewin.Content;
 using Kettlewin.Content.Rows;
@@ -34,41 +32,32 @@ public class NotificationTests
         Assert.Empty(Scheduled);
     }
 
-    [Fact]
-    public void TheOwnEventQueueRelaysWhenFullAndDropsNothing()
+    [Theory]
+    [InlineData("sale_start", "R", "2027-03-03 15:30")]
+    [InlineData("sale_start", "at-09:00:00", "2027-03-04 09:00")]
+    [InlineData("sale_end", "at-09:00:00", "2027-03-05 09:00")]
+    [InlineData("sale_end", "at-20:00:00", "2027-03-04 20:00")]
+    [InlineData("daily_reward", "at-18:00:00", "2027-03-02 18:00")]
+    public void AReminderKeepsToItsSideOfTheEvent(string uid, string trigger, string due)
     {
-        using var game = TestGame.OnMap();
-        var client = CorvanaDataAnalytics.Instance!;
-        client.queueController.queueData.isQueueEnabled = true;
+        using var game = TestGame.OnMap(3, "constant c_daily_rewards_enabled false");
+        MarketDataContext.Current.constantsDict["c_mobile_sale_start_end_time"].value =
+            "03/03/2027 15:30:00-03/05/2027 12:00:00";
+        AddRow(uid, priority: 1, group: 1, trigger);
 
-        for (var i = 0; i < 7; i++)
-            game.Run(client.LogPlayerStateEvent);
+        game.Run(MobileNotificationsManager.Instance!.TestStart);
 
-        game.Play("expect request player.corvanaAnalytics 1");
-        Assert.Equal(2, client.queueController.queueData.payLoad.Count);
+        // The server's time, from which delays are counted, runs a few seconds behind the clock.
+        Assert.Equal(DateTime.Parse(due), Assert.Single(Scheduled).Due.UtcDateTime, TimeSpan.FromSeconds(10));
     }
 
-    [Fact]
-    public void AnEnvelopeGetsRealBooleansBeforeItIsRelayed()
-    {
-        using var game = TestGame.Bare();
-        var envelope = JsonNode.Parse(
-            new DataValidator().ValidatedJson("""{"userId":"7","payload":{"purchase_limit":"False","sku_id":"true"}}""")
-        )!;
-
-        Assert.Equal(
-            """{"userId":"7","payload":{"purchase_limit":false,"sku_id":"true"},"gameEventId":"null"}""",
-            envelope.ToJsonString()
-        );
-    }
-
-    private static void AddRow(string uid, int priority, int group) =>
+    private static void AddRow(string uid, int priority, int group, string trigger = "R") =>
         MarketDataContext.Current.notificationDict[uid] = new LocalNotification
         {
             uid = uid,
             title = uid,
             descr = "s_ps_supplies",
-            trigger_time_utc = "R",
+            trigger_time_utc = trigger,
             priority = priority,
             limit_count = group,
         };

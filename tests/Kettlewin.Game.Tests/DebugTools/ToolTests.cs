@@ -66,6 +66,16 @@ public sealed class ToolTests : IDisposable
     }
 
     [Fact]
+    public void TheQuestSlideEndsOnItsSlotAndLiftsTheBlocker()
+    {
+        var widget = canvas.AddChild<DQTweenTest>();
+        game.Play("key Space \n expect DQAnimBlocker \n expect no DQAnimBlocker");
+
+        var mark = widget.Object.Children[^1].Transform;
+        Assert.Equal(new Vector2(200, 180 - 90 * widget.selectedQuest), mark.AnchoredPosition);
+    }
+
+    [Fact]
     public void TheSiblingWidgetStaysWithinOneOfItsPlace()
     {
         canvas.AddChild("Other");

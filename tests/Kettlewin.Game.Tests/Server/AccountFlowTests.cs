@@ -1,8 +1,15 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Kettlewin.Analytics;
+using Kettlewin.Analytics.Notifications;
+using Kettlewin.DebugTools;
 using Kettlewin.Foundation.Display;
 using Kettlewin.Platform;
 using Kettlewin.Playtest.Harness;
 using Kettlewin.Server.Accounts;
 using Kettlewin.Social;
+using Kettlewin.Social.Gifting;
 
 namespace Kettlewin.Game.Tests.Server;
 
@@ -115,6 +122,34 @@ public sealed class AccountFlowTests : SessionFixture
 
         Assert.Equal(imported, Session.GetPlayerID() == "OLD-1");
         Assert.Equal(StoredAccount.PlayerId, Session.getDeviceIdentifier());
+    }
+
+    [Fact]
+    public void NoSecretReachesAReportALogOrTheConsole()
+    {
+        var file = Path.Combine(Game.Folder.Root, "former.json");
+        File.WriteAllText(file, """{"deviceID":"OLD-1","deviceSecretKey":"s3cret"}""");
+        Game.Presets.BeforeBoot.Add(() => LegacyAccountFile.Location = file);
+        Game.Play("developer \n expect map \n include connect");
+        Do(MobileNotificationsManager.Instance!.grantUserConsent);
+        Do(() => FirebaseController.LogException(new InvalidOperationException("boiled over")));
+        PlatformServices.Current.Flush();
+
+        var reports = Directory.GetFiles(Path.Combine(PlatformServices.Current.DataFolder, "telemetry"));
+        var written = string.Concat(reports.Select(File.ReadAllText)) + OnScreenConsole.Current!.GetLogText();
+        var imported = Regex.Match(written, "legacyContentsBase64\":(\".*?\")").Groups[1].Value;
+        written += Encoding.UTF8.GetString(JsonSerializer.Deserialize<byte[]>(imported)!);
+
+        Assert.Contains("\"deviceID\":\"OLD-1\"", written);
+        Assert.All(
+            [
+                "s3cret",
+                StoredAccount.FacebookSecret,
+                FirebaseController.instance!.FirebaseToken,
+                LumoController.Instance.account!.sessionKey,
+            ],
+            secret => Assert.False(written.Contains(secret) || Game.Log.Has(secret))
+        );
     }
 
     [Fact]

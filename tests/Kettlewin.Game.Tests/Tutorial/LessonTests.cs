@@ -1,5 +1,6 @@
 using Kettlewin.Content.Player;
 using Kettlewin.Kitchen.Level;
+using Kettlewin.Map.Model;
 using Kettlewin.Playtest.Bot;
 using Kettlewin.Playtest.Harness;
 using Kettlewin.Tutorial;
@@ -72,6 +73,65 @@ public sealed class LessonTests : IDisposable
             """
         );
     }
+
+    [Fact]
+    public void AChildIsNotToldOfAMailboxThatItDoesNotHave()
+    {
+        game.Play("given player_birth_month_year 6|2020 \n device player_birth_month_year 6|2020");
+        game.Play(
+            "begin lesson tut_social_01 \n tap nextBtn \n expect no TutorialCanvas \n expect value tut_social_01 1"
+        );
+    }
+
+    [Fact]
+    public void ABoughtAppliancesLessonWaitsForALevelWithoutAnother()
+    {
+        game.Play(
+            """
+            unseen tut_insta_cook_01 tut_coffee_01
+            given ps_coffee_pot_tutorial 1
+            begin map 9
+            enter level PB_lev_09
+            follow lesson tut_insta_cook_01
+            restart
+            expect map
+            enter level PB_lev_09
+            follow lesson tut_coffee_01
+            """
+        );
+    }
+
+    [Fact]
+    public void AMapLessonFollowsARealWin() =>
+        game.Play(
+            """
+            unseen tut_031_01
+            begin map 9
+            enter level PB_lev_09
+            play
+            tap buttonContinue
+            tap LevelEndPopup/doneButton
+            follow lesson tut_031_01
+            expect DailyQuestPopup
+            """
+        );
+
+    [Fact]
+    public void TheClearCommandBooksTheScoreAndReturnsToTheMap()
+    {
+        game.Play("begin level 2 \n play 30");
+        var score = game.Kitchen.PassScore;
+        game.Run(() => TutorialsController.instance.dispatchKey("tut.evt", "clear|kitchen"));
+        game.Play("expect map");
+        Assert.True(score > 0);
+        Assert.Equal(score, LocationData.instance.highScores.getUserHighScore("PB_lev_02"));
+    }
+
+    [Fact]
+    public void TheBackKeyOpensNothingBehindAStory() =>
+        game.Play(
+            "begin lesson story_whisktown_1 \n expect StoryCanvas \n wait 1 \n key Escape \n wait 1 \n within 0.1 expect no CloseApplicationPopup"
+        );
 
     private bool TryToFinish(int taps)
     {

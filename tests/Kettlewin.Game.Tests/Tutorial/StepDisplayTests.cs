@@ -1,7 +1,9 @@
+using System.Text.Json.Nodes;
 using Kettlewin.Content.Rows;
 using Kettlewin.Playtest.Harness;
 using Kettlewin.Theme;
 using Kettlewin.Tutorial;
+using Kettlewin.Tutorial.Legacy;
 using Kettlewin.Tutorial.Targets;
 
 namespace Kettlewin.Game.Tests.Tutorial;
@@ -66,6 +68,33 @@ public sealed class StepDisplayTests : IDisposable
 
         Assert.Equal("100|200|50|40", TutorialStepModifier.GetCoordinate("door")?.area);
         Assert.Equal(new Vector2(100, -200), game.Find("tutorialFrame").Transform.AnchoredPosition);
+    }
+
+    [Fact]
+    public void ARowReopenedInTheStepListStartsAgain()
+    {
+        var tutorial = Show("OK");
+        tutorial.finishTut();
+        TutorialStepFile.Instance = new TutorialStepFile();
+        TutorialStepFile.RecordStepDev("a", 0);
+        TutorialStepFile.Instance.Steps.Clear();
+        tutorial.checkForTutorial("begin");
+        Assert.False(tutorial.showing);
+
+        TutorialStepFile.RemakeStepDev();
+        tutorial.checkForTutorial("begin");
+        Assert.True(tutorial.showing);
+    }
+
+    [Fact]
+    public void TheSavedRowsHaveTheirColumnsInOrder()
+    {
+        Show("OK").SaveWorkTutorial();
+
+        const string Saved = "Assets/Resources/manifest/tutorial.json";
+        var row = JsonNode.Parse(File.ReadAllText(Saved))!["Tutorials"]![0]!.AsObject();
+        File.Delete(Saved);
+        Assert.Equal(["uid=a", "_event=begin"], row.Take(2).Select(cell => $"{cell.Key}={cell.Value}"));
     }
 
     private TutorialsController Show(string completion)

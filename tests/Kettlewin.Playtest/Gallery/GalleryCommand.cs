@@ -8,19 +8,25 @@ internal sealed class GalleryCommand(string folder, string only, int width)
 {
     private const string FaultMark = "FAULT";
 
+    private readonly PopupCoverage coverage = new();
+
     /// <param name="page">The number of one contact sheet, from 1; without it all are made.</param>
     public int Run(int? page)
     {
-        var entries = Discovery
-            .All<IGallery>()
-            .SelectMany(gallery => gallery.Entries)
-            .Where(entry => Regex.IsMatch(entry.Name, only, RegexOptions.IgnoreCase))
+        var all = Discovery.All<IGallery>().SelectMany(gallery => gallery.Entries).ToList();
+        var entries = all.Where(entry => Regex.IsMatch(entry.Name, only, RegexOptions.IgnoreCase))
             .OrderBy(entry => entry.Name, StringComparer.Ordinal)
             .ToList();
         var pages = entries.Chunk(ContactSheet.Capacity).ToList();
         if (page is { } number)
-            return TakePage(number, pages[number - 1]) == 0 ? 0 : 1;
+        {
+            var isSound = TakePage(number, pages[number - 1]) == 0;
+            coverage.HandOver();
+            return isSound ? 0 : 1;
+        }
         var faults = pages is [var single] ? TakePage(1, single) : TakeSideBySide(pages.Count);
+        if (entries.Count == all.Count)
+            faults += Report("gallery", coverage.Unseen().Select(popup => $"no picture shows {popup}"));
         Console.WriteLine($"gallery: {entries.Count} pictures in {folder}, {faults} faults");
         return entries.Count > 0 && faults == 0 ? 0 : 1;
     }
@@ -47,7 +53,7 @@ internal sealed class GalleryCommand(string folder, string only, int width)
             "--page",
             $"{page}"
         );
-        Console.Write(output);
+        Console.Write(coverage.TakeOver(output));
         // A worker that crashed has named no fault.
         return passed ? 0 : Math.Max(1, output.Split('\n').Count(line => line.StartsWith(FaultMark)));
     }
@@ -55,17 +61,16 @@ internal sealed class GalleryCommand(string folder, string only, int width)
     private int TakePage(int page, GalleryEntry[] entries)
     {
         var sheet = new ContactSheet();
-        var faults = 0;
-        foreach (var entry in entries)
-        {
-            foreach (var fault in Photograph(entry, sheet).Distinct())
-            {
-                Console.WriteLine($"{FaultMark} {entry.Name}: {fault}");
-                faults++;
-            }
-        }
+        var faults = entries.Sum(entry => Report(entry.Name, Photograph(entry, sheet)));
         sheet.Write(Path.Combine(folder, $"sheet-{page}.png"));
         return faults;
+    }
+
+    private static int Report(string subject, IEnumerable<string> faults)
+    {
+        var distinct = faults.Distinct().ToList();
+        distinct.ForEach(fault => Console.WriteLine($"{FaultMark} {subject}: {fault}"));
+        return distinct.Count;
     }
 
     private static void Stage(GalleryEntry entry, TestGame game)
@@ -93,6 +98,7 @@ internal sealed class GalleryCommand(string folder, string only, int width)
         if (!game.IsRunning)
             return faults;
 
+        coverage.NoteScreen();
         var file = Path.Combine(folder, $"{entry.Name.Replace('/', '-')}.png");
         sheet.Add(entry.Name, Studio.Shared.Capture(game.Runtime.Draw(), game.Runtime.ScreenSize, file));
         return [.. faults, .. PictureAudit.Wording(), .. entry.MayOverflow ? [] : PictureAudit.Overflow()];

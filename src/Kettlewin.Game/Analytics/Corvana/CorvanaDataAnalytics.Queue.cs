@@ -27,8 +27,7 @@ public sealed partial class CorvanaDataAnalytics
         }
         catch (Exception failure)
         {
-            FirebaseController.Log($"{failure.Message}--{failure.StackTrace}--{failure.InnerException?.StackTrace}");
-            FirebaseController.LogException(failure);
+            FirebaseController.LogFailure(failure);
         }
     }
 

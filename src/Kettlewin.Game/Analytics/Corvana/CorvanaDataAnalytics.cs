@@ -64,9 +64,9 @@ public sealed partial class CorvanaDataAnalytics : Core.Singleton<CorvanaDataAna
     }
 
     // The other services hear of a login on every change of focus, also a loss.
-    protected override void OnFocus(bool focused)
+    protected override void OnFocus(bool hasFocus)
     {
-        if (focused && !isPurchaseWindowOpen)
+        if (hasFocus && !isPurchaseWindowOpen)
             LogLoginEvent();
         if (AdjustController.ControllerInitialized)
         {

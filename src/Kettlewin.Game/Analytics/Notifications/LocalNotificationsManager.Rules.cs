@@ -10,7 +10,9 @@ public sealed partial class LocalNotificationsManager
     private const string TimeFormat = "HH:mm:ss";
 
     private static DateTime SpecialLocationEnd =>
-        ParseDate(MetaDataFacade.getConstantsString("c_special_expires").Trim('*', '"', '\''));
+        EventDates.TryRead(KetlConst.C_SPECIAL_EXPIRES, out var end)
+            ? end
+            : throw new FormatException("The special location has no end date.");
 
     /// <summary>
     /// Seconds until the row's time of day on the event's date. A day offset of -1 keeps that before the event, +1 after it.

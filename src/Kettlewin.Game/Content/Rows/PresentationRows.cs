@@ -129,12 +129,12 @@ public sealed class Patches : Row
 
 public sealed class LocalNotification : Row
 {
-    /// <summary>How many times it may be shown.</summary>
+    /// <summary>The group: of each group, one reminder a day.</summary>
     public int limit_count;
     public int priority;
     public string trigger_condition = "";
 
-    /// <summary>When it fires, in UTC.</summary>
+    /// <summary>"R" for the instant of the event, or "x-HH:mm:ss" for a local time of day.</summary>
     public string trigger_time_utc = "";
     public int frequency;
 

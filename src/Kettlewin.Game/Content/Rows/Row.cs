@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Text.Json.Serialization;
 
 namespace Kettlewin.Content.Rows;
 
@@ -8,6 +9,7 @@ public abstract class Row
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> ColumnsByType = new();
 
+    [JsonPropertyOrder(-1)]
     public string uid = "";
 
     public static IReadOnlyList<FieldInfo> ColumnsOf(Type rowType) =>

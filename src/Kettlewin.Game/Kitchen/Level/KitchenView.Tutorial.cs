@@ -24,7 +24,8 @@ public sealed partial class KitchenView
     /// <summary>Teaches a coffee maker or a holding plate in the first level that uses it.</summary>
     public void checkForBoughtApplianceTutorial()
     {
-        if (Model.currentLocation is null)
+        // During another lesson the trigger would be dropped, so it keeps for a later level.
+        if (Model.currentLocation is null || KitchenTutorial.IsShowing)
             return;
         var coffee = appliancesRequired.Contains(ApplianceView.CoffeeMakerType) && getPlayerScalar(CoffeeTutorial) == 1;
         var hold =

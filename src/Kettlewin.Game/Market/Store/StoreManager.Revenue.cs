@@ -5,7 +5,7 @@ namespace Kettlewin.Market.Store;
 
 public sealed partial class StoreManager
 {
-    private static void LogRevenue(ProductData product, string type)
+    private static void LogRevenue(ProductData product, string type, string transactionId)
     {
         var sold = product.storeProduct;
         var (id, price, currency) = (product.productID, sold.LocalizedPrice, sold.IsoCurrencyCode);
@@ -19,7 +19,12 @@ public sealed partial class StoreManager
             LogReceipt(product, type, new AppleReceipt(sold.Receipt).appReceipt, signature: null);
         }
 
-        CorvanaDataAnalytics.Instance?.LogIAPEvent(new IapProduct(id, currency, price), type);
+        if (CorvanaDataAnalytics.Instance is { } events)
+        {
+            events.SetLastIAPTransactionDetails(new Dictionary<string, string> { ["transactionId"] = transactionId });
+            events.SetPurchaseWindowOpen(false);
+            events.LogIAPEvent(new IapProduct(id, currency, price), type);
+        }
         AdjustController.LogPurchaseEvent(id, (double)price, currency);
         FacebookManager.Existing?.LogPurchaseEvent(price, currency, new EventProperties { ["product_id"] = id });
         FirebaseController.instance?.LogFirebaseEvent(

@@ -96,7 +96,7 @@ public sealed partial class StoreManager : utils.Singleton<StoreManager>
             (callBackProductData, PurchaseType) = (product, type);
             onSuccess?.Invoke(product, transactionID, receipt);
             onSuccessCallback?.Invoke(product, transactionID, receipt);
-            LogRevenue(product, type);
+            LogRevenue(product, type, transactionID);
         }
 
         void Failed(ProductData product, string transactionID, PurchaseFailureReason error)

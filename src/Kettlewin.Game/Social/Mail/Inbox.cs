@@ -5,6 +5,8 @@ namespace Kettlewin.Social.Mail;
 /// <summary>Reads and accepts the waiting messages. It needs no popup, which may be gone when an answer comes.</summary>
 internal static class Inbox
 {
+    private const string ReceiptsKey = "gift_receipts";
+
     private static LumoController Gifting => LumoController.Instance;
 
     public static List<LumoMessage> From(List<Contact> senders) =>
@@ -33,6 +35,7 @@ internal static class Inbox
             // The service itself adds the player to the sender's staff.
             if (Gifting.GetMessage(id) is not { requestType: not StaffingRequest } message)
                 continue;
+            WriteReceipt(id);
             Grant(message.requestTypeSpecificId);
             Gifting.sendRequest(
                 new(message.message, message.requestType, message.requestTypeSpecificId),
@@ -40,6 +43,10 @@ internal static class Inbox
             );
         }
     }
+
+    // The receipt is pushed together with the credit. Until it has arrived, the service goes on offering the gift.
+    private static void WriteReceipt(string id) =>
+        PlayerDataQuorra.setPlayerString(ReceiptsKey, $"{PlayerDataQuorra.getPlayerString(ReceiptsKey)} {id}".Trim());
 
     private static void Grant(string item)
     {

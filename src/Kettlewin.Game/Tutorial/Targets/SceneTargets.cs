@@ -13,10 +13,20 @@ internal static class SceneTargets
         Register(StepCoordinates.TargetName(step, step.arrow))?.FaceArrow(ConvertHelper.ToInt32(step.arrow_dir));
     }
 
+    /// <summary>Whether the step only points out an element that this player does not have, such as a child's mailbox.</summary>
+    public static bool IsPointless(Tutorials step) =>
+        step.spawn.Count == 0
+        && StepCompletion.Of(step) is { Kind: StepEnd.FrameAndNext, Argument: var name }
+        && name.Contains('/')
+        && FindAny(name) is null;
+
+    private static SceneObject? FindAny(string paths) =>
+        paths.Split(" or ").Select(Find).FirstOrDefault(found => found is not null);
+
     private static RegisterRectTransform? Register(string name)
     {
         var element = name.Contains('/')
-            ? name.Split(" or ").Select(Find).FirstOrDefault(found => found is not null)
+            ? FindAny(name)
             : TutorialStepModifier.GetCoordinate(name)?.overlayArea.Alive()?.Object.Parent;
         if (element is null || (!name.Contains('/') && element.Get<RegisterRectTransform>() is null))
             return null;
