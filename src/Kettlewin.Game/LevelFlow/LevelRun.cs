@@ -5,6 +5,15 @@ public static class LevelRun
 {
     private static LocationData Model => LocationData.instance;
 
+    /// <summary>
+    /// A start popup is open, or the kitchen is. There is one set of choices, so no other start popup may open; the
+    /// truck's drive and the offers before a level leave time to ask for two.
+    /// </summary>
+    public static bool IsUnderWay =>
+        LoadSceneController.Existing is { LastSceneLoaded: LoadSceneController.SCENE_KITCHEN }
+        || UIPopupManager.instance.IsPopupOpened<LevelStartPopup>()
+        || UIPopupManager.instance.IsPopupOpened<CookOff.CookOffStartPopup>();
+
     /// <summary>Readies a real play, as opposed to a practice.</summary>
     public static void Begin()
     {

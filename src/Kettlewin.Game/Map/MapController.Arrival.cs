@@ -75,7 +75,12 @@ public sealed partial class MapController
         else
             OpenStartPopup();
 
-        void OpenStartPopup() => LevelStartPopup.Open(levelNumber, level.uid, null);
+        void OpenStartPopup()
+        {
+            // Since the tap, the player may have changed worlds or gone elsewhere.
+            if (!IsDestroyed && !LevelRun.IsUnderWay && !UIPopupManager.instance.IsPopupOpened<InGameMarketPopup>())
+                LevelStartPopup.Open(levelNumber, level.uid, null);
+        }
     }
 
     private static Levels? FindLevel(int levelNumber) =>

@@ -10,7 +10,10 @@ internal sealed partial class Monkey
     private const int MostTriesToGetClear = 600;
 
     private static bool IsInOpenKitchen =>
-        KitchenView.instance != null && !KitchenView.LevelEnd && IsClearDownTo("pauseButton");
+        KitchenView.instance != null
+        && !KitchenView.LevelEnd
+        && !KitchenView.IsHeldByBooster
+        && IsClearDownTo("pauseButton");
 
     private static bool IsOnOpenMap => KitchenView.instance == null && IsClearDownTo("SettingsButton");
 

@@ -7,7 +7,8 @@ namespace Kettlewin.Playtest.Monkeys;
 internal sealed record Opening(string Name, int Level, string Presets = "", string Prelude = "")
 {
     private const string Rich = "given ps_hardCash 900\ngiven ps_softCash 90000\ngiven ps_star_tokens 60";
-    private const string Broke = "given ps_hardCash 0\ngiven ps_softCash 0\ngiven ps_supplies 0";
+    private const string Broke =
+        "given ps_hardCash 0\ngiven ps_softCash 0\nconstant c_supplies_default 0\ngiven ps_supplies 0";
 
     private const string EverythingDue = """
         device endtime_starter_pack none
@@ -32,7 +33,7 @@ internal sealed record Opening(string Name, int Level, string Presets = "", stri
         new("staff gate", 14, "given PB_lev_14_stars 2\nconstant c_staff1_staff2_skip false"),
         new("signed in", 25, Rich, "include connect"),
         new("special world", 24, Rich, "tap SpecialLoctaionButton"),
-        new("club leader", 33, Rich, "include my_team\ntap ClubButton\ninclude found_club"),
+        new("club leader", 33, Rich, "include my_team\ninclude found_club"),
     ];
 
     public static Opening For(int turn) => All[(uint)turn % All.Length];

@@ -86,11 +86,13 @@ public sealed partial class KitchenView
         abandoned = true;
         autoPreloadScreen = null;
         RefundEntry();
-        WarningPopup.Show(
-            Tr("s_kitchen_failed_title", "Kitchen closed"),
-            Tr("s_kitchen_failed", "This level could not be loaded."),
-            Tr("s_kitchen_failed_button", "Back to map"),
-            KitchenPopups.Bundle(LoadMap)
+        UIPopupManager.instance.OpenWhenFree(() =>
+            WarningPopup.Show(
+                Tr("s_kitchen_failed_title", "Kitchen closed"),
+                Tr("s_kitchen_failed", "This level could not be loaded."),
+                Tr("s_kitchen_failed_button", "Back to map"),
+                KitchenPopups.Bundle(LoadMap)
+            )
         );
     }
 
@@ -98,7 +100,13 @@ public sealed partial class KitchenView
     public void LoadPictures(IEnumerable<string> files, CallbackGroup onLoaded) =>
         GameController.AssetLoader.GetGroupAssets(
             [.. files.Distinct()],
-            (success, requestId, names) => ContinueLoading(() => onLoaded(success, requestId, names))
+            (success, requestId, names) =>
+                ContinueLoading(
+                    // A group reports success whatever failed, and a kitchen of invisible things cannot be played.
+                    names.TrueForAll(AssetLoader.IsLoaded)
+                        ? () => onLoaded(success, requestId, names)
+                        : AbandonLevel
+                )
         );
 
     /// <summary>Runs a later stage of the loading; a fault in it must not leave the overlay up.</summary>

@@ -159,6 +159,9 @@ public sealed partial class LevelStartPopup : UIBasePopup
     private void CloseAnimCompleted()
     {
         UIPopupManager.instance.destroyPopup(Name);
+        // A later tap on the map may have driven the truck on while this popup was opening.
+        if (Model.currentLevelId != levelId)
+            Model.setLevel(levelId);
         LevelRun.EnterKitchen();
     }
 

@@ -56,7 +56,7 @@ public sealed partial class MapPanelController
 
     public void OpenSpecialLevelClicked()
     {
-        if (!MapController.AreInitialPopupsDone)
+        if (!MapController.AreInitialPopupsDone || LevelRun.IsUnderWay)
             return;
         var eventId = MetaDataFacade.getConstantsString(CookOffEvent);
         var levelId = eventId + "_lev_01";
