@@ -31,7 +31,7 @@ public sealed class PurchaseTests
             settle
             kill
             expect map
-            expect value ps_softCash 2600
+            expect value ps_softCash 2000
             expect value typ_skillet app_skillet_twin
             expect value typ_skillet_lower app_skillet_lower
             """

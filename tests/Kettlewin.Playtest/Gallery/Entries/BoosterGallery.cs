@@ -56,7 +56,7 @@ internal sealed class BoosterGallery : IGallery
         game.Presets.Constant("c_onfire_drop_chance", 100);
         kitchen.Serve(kitchen.Seat(0, "toast"), "prod_toast");
         kitchen.Serve(kitchen.Seat(4, "toast"), "prod_toast");
-        string[] prizes = ["pz_good_fortune_1", "pz_bad_fortune_1", "pz_time_10", "pz_good_fortune_1", "pz_customer_2"];
+        string[] prizes = ["pz_good_fortune_1", "pz_bad_fortune_1", "pz_time_20", "pz_good_fortune_1", "pz_customer_2"];
         foreach (var (slot, prize) in kitchen.Customers.fortuneAnimations.Zip(prizes))
         {
             var isCookie = prize.Contains("fortune");
