@@ -12,7 +12,7 @@ public sealed class MouseActions : Component, IPressHandler, IHoverHandler
     public bool allowRestoreScale = true;
 
     private static bool IsBlocked =>
-        PauseController.IsGamePaused || KitchenPopups.IsAnyOpen || KitchenTutorial.IsShowing;
+        PauseController.IsGamePaused || KitchenPopups.IsAnyOpen || TutorialCommands.IsShowing;
 
     public void ForceRemoveOver()
     {

@@ -156,7 +156,7 @@ public sealed class BoosterTests : KitchenTest
         {
             Game.Play($"set {uid} {owned}");
             foreach (var command in (string[])["open_boost_button", $"credit_boost|{uid}", $"activate_boost|{uid}"])
-                Game.Run(() => KitchenTutorial.Controller!.dispatchKey(KetlConst.EVT_TUTORIAL, command));
+                Game.Run(() => TutorialCommands.Controller!.dispatchKey(KetlConst.EVT_TUTORIAL, command));
             Game.Wait(3);
         }
         Game.Play("tap Seat0/Customer \n settle \n expect request player.useBoost 0");

@@ -77,7 +77,7 @@ internal sealed class KitchenBot(TestGame game, Pace? pace = null)
         if (
             KitchenView.instance is not { customerController: { } customers } kitchen
             || KitchenPopups.IsAnyOpen
-            || KitchenTutorial.IsShowing
+            || TutorialCommands.IsShowing
         )
             return null;
         if (CustomerController.IsAwaitingInstantDish)

@@ -147,7 +147,7 @@ public sealed partial class EventLeaderBoardPopup
         }
         RankClubs();
         ShowClubRanks();
-        GameTimer.After(PictureWait, RevealClubBoard, owner: this);
+        GameTimer.After(PictureWait, CallClubGlobalRoutine, owner: this);
     }
 
     // Equal scores keep the order of the list, as they do when the server checks a claim.
@@ -186,7 +186,7 @@ public sealed partial class EventLeaderBoardPopup
         }
     }
 
-    private void RevealClubBoard()
+    private void CallClubGlobalRoutine()
     {
         SelectView(LeaderBoardType1TeamTab);
         DisableLoadingPanel();

@@ -20,7 +20,7 @@ public sealed partial class ApplianceView
         !KitchenView.isPowNeverBurnEnabled
         && !HasTag("nb")
         && currentRecipeSteps?.ruin_time > 0
-        && !KitchenTutorial.IsShowing;
+        && !TutorialCommands.IsShowing;
 
     /// <summary>The dish when it is ready, and burned food otherwise.</summary>
     public Items? GetOutputRecipe() => currentState == Ready ? OutputRecipe : BurnedRecipe;
@@ -174,7 +174,7 @@ public sealed partial class ApplianceView
     {
         ResetInputItems();
         StopLoopAnimation();
-        if (KitchenTutorial.Controller is not { showing: true } tutorial || currentRecipeSteps is not { } step)
+        if (TutorialCommands.Controller is not { showing: true } tutorial || currentRecipeSteps is not { } step)
             return;
         tutorial.cookList.Add(step.product);
         tutorial.dispatchKey("cooked", step.product);

@@ -105,9 +105,9 @@ public sealed partial class ApplianceView : ApplianceParentView
 
     public void ClearClickedOnInputItem() => clickedOnInputItemOnAppliance = false;
 
-    protected override void OnEnable() => KitchenTutorial.Listen(watchTutEvents);
+    protected override void OnEnable() => TutorialCommands.Listen(watchTutEvents);
 
-    protected override void OnDisable() => KitchenTutorial.StopListening(watchTutEvents);
+    protected override void OnDisable() => TutorialCommands.StopListening(watchTutEvents);
 
     private bool HasTag(string tag) => appliances.tags.Contains(tag);
 
@@ -121,7 +121,7 @@ public sealed partial class ApplianceView : ApplianceParentView
 
     private void watchTutEvents(string key, object? data)
     {
-        if (KitchenTutorial.Split(data) == (KetlConst.EVT_BURN_APP, appliances.equip_type))
+        if (TutorialCommands.Split(data) == (KetlConst.EVT_BURN_APP, appliances.equip_type))
             SetState(Burnt);
     }
 }

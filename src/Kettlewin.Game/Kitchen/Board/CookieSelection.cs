@@ -45,9 +45,9 @@ public sealed class CookieSelection : UIBasePopup
         RemoveShade();
     }
 
-    protected override void OnEnable() => KitchenTutorial.Listen(watchTutEvents);
+    protected override void OnEnable() => TutorialCommands.Listen(watchTutEvents);
 
-    protected override void OnDisable() => KitchenTutorial.StopListening(watchTutEvents);
+    protected override void OnDisable() => TutorialCommands.StopListening(watchTutEvents);
 
     private static SceneObject Cutter(string shape) => Card(Icon($"food/prod_cookie_{shape}", 68)).Size(90, 86);
 
@@ -61,7 +61,7 @@ public sealed class CookieSelection : UIBasePopup
     {
         if ((data as string)?.Split('|') is not ["click", StarKey, ..])
             return;
-        KitchenTutorial.Controller?.dispatchKey(StarKey);
+        TutorialCommands.Controller?.dispatchKey(StarKey);
         cutterStar.Click();
     }
 }

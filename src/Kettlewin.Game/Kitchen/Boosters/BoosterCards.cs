@@ -68,7 +68,7 @@ public sealed class BoosterCards(IBoosterPanel panel)
     public void Pause()
     {
         scrollRect.Enabled = true;
-        stoppedTime = !KitchenTutorial.InProgress;
+        stoppedTime = !TutorialCommands.InProgress;
         if (stoppedTime)
             Time.Scale = 0;
         AudioController.instance?.StopAllGamePlaySounds(false);
@@ -76,7 +76,7 @@ public sealed class BoosterCards(IBoosterPanel panel)
 
     public void RestartTime()
     {
-        if (stoppedTime || !KitchenTutorial.InProgress)
+        if (stoppedTime || !TutorialCommands.InProgress)
             Time.Scale = 1;
         stoppedTime = false;
     }
@@ -90,7 +90,7 @@ public sealed class BoosterCards(IBoosterPanel panel)
 
     public void watchTutEvents(string key, object? data)
     {
-        var (action, uid) = KitchenTutorial.Split(data);
+        var (action, uid) = TutorialCommands.Split(data);
         if (GetItem(uid) is not { } card)
             return;
         if (action == KetlConst.EVT_CREDIT_BOOST)

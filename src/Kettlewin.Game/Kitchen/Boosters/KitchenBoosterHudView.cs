@@ -40,7 +40,7 @@ public sealed partial class KitchenBoosterHudView : Component
     {
         if (
             !SystemPlatform.isExtraWideDevice
-            || KitchenTutorial.Split(data) != (KetlConst.EVT_CREDIT_BOOST, InstantDish)
+            || TutorialCommands.Split(data) != (KetlConst.EVT_CREDIT_BOOST, InstantDish)
         )
             return;
         var count = (int)PlayerDataQuorra.getPlayerScalar(InstantDish) + 1;
@@ -48,9 +48,9 @@ public sealed partial class KitchenBoosterHudView : Component
         ButtonOf(InstantDish).ShowCount(count);
     }
 
-    protected override void OnEnable() => KitchenTutorial.Listen(watchTutEvents);
+    protected override void OnEnable() => TutorialCommands.Listen(watchTutEvents);
 
-    protected override void OnDisable() => KitchenTutorial.StopListening(watchTutEvents);
+    protected override void OnDisable() => TutorialCommands.StopListening(watchTutEvents);
 
     // The layout is chosen at start-up, but the window can be narrowed later: the panel button then stands in.
     protected override void OnLateFrame()

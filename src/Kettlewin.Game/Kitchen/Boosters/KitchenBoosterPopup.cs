@@ -27,7 +27,7 @@ public sealed class KitchenBoosterPopup : UIBasePopup, IBoosterPanel
         Frame(Tr("s_pause_boosters"), BoosterCards.FrameWidth, cards.Build());
     }
 
-    protected override void OnEnable() => KitchenTutorial.Listen(cards.watchTutEvents);
+    protected override void OnEnable() => TutorialCommands.Listen(cards.watchTutEvents);
 
-    protected override void OnDisable() => KitchenTutorial.StopListening(cards.watchTutEvents);
+    protected override void OnDisable() => TutorialCommands.StopListening(cards.watchTutEvents);
 }

@@ -26,7 +26,7 @@ public sealed class KitchenBoosterViewPopup : Component, IBoosterPanel
             return;
         IsShown = controls.Interactable = true;
         // A booster that the tutorial has credited may be on its card alone.
-        if (!KitchenTutorial.InProgress)
+        if (!TutorialCommands.InProgress)
             cards.RefreshCounts();
         blockerImage.SetActive(true);
         contentPanel.SetActive(true);
@@ -76,19 +76,19 @@ public sealed class KitchenBoosterViewPopup : Component, IBoosterPanel
 
     protected override void OnEnable()
     {
-        KitchenTutorial.Listen(cards.watchTutEvents);
+        TutorialCommands.Listen(cards.watchTutEvents);
         MapPlayerData.instance?.onUpdateTextField += cards.UpdateBoosterCount;
     }
 
     protected override void OnDisable()
     {
-        KitchenTutorial.StopListening(cards.watchTutEvents);
+        TutorialCommands.StopListening(cards.watchTutEvents);
         MapPlayerData.instance?.onUpdateTextField -= cards.UpdateBoosterCount;
     }
 
     protected override void OnFrame()
     {
-        if (IsShown && UserInput.WasBackPressed && !KitchenPopups.IsAnyOpen && !KitchenTutorial.InProgress)
+        if (IsShown && UserInput.WasBackPressed && !KitchenPopups.IsAnyOpen && !TutorialCommands.InProgress)
             closeButton.Click();
     }
 

@@ -7,15 +7,15 @@ public sealed partial class AvatarView
 
     private void watchTutEvents(string key, object? data)
     {
-        var (command, argument) = KitchenTutorial.Split(data);
-        var (name, indexText) = KitchenTutorial.Split(argument);
+        var (command, argument) = TutorialCommands.Split(data);
+        var (name, indexText) = TutorialCommands.Split(argument);
         switch (command)
         {
             case "clear" when name == "kitchen":
                 EndTutorialLevel();
                 break;
             case "get":
-                KitchenTutorial.Controller?.storageItem = name;
+                TutorialCommands.Controller?.storageItem = name;
                 break;
             case "goto":
                 GoTo(name, ConvertHelper.ToInt32(indexText));
@@ -34,7 +34,7 @@ public sealed partial class AvatarView
         switch (PlayerDataQuorra.getPlayerString(equipmentType))
         {
             case "stor_fridge" or "stor_shelf":
-                Tap(kitchenView.getIngredientItemGO(KitchenTutorial.Controller?.storageItem));
+                Tap(kitchenView.getIngredientItemGO(TutorialCommands.Controller?.storageItem));
                 break;
             case "app_trash":
                 Tap(kitchenView.Trash);
@@ -62,7 +62,7 @@ public sealed partial class AvatarView
         var (collected, levelId) = (kitchenView.PassScore, model.currentLevelId);
         model.lastPlayedLevelId = levelId;
         model.checkHighScore(collected, levelId);
-        if (!KitchenTutorial.IsShowing)
+        if (!TutorialCommands.IsShowing)
             InGameStoryController.TryPlay(InGameStoryController.LEVEL_END_EVENT, levelId);
         model.CalculateReward(collected, levelId);
         gotoMapScene(levelId);

@@ -76,15 +76,15 @@ public sealed partial class AvatarView : Component
 
     protected override void OnStart()
     {
-        playAnimation(KitchenTutorial.IsShowing ? nameof(IDLE) : nameof(IDLE_THINK));
+        playAnimation(TutorialCommands.IsShowing ? nameof(IDLE) : nameof(IDLE_THINK));
         topLeftVector = Utils.GetSceneObjectBottomCenter([torso]);
         Transform.LocalPosition = KitchenStage.Point(421, 225) + topLeftVector;
         Face(Facing.Front);
     }
 
-    protected override void OnEnable() => KitchenTutorial.Listen(watchTutEvents);
+    protected override void OnEnable() => TutorialCommands.Listen(watchTutEvents);
 
-    protected override void OnDisable() => KitchenTutorial.StopListening(watchTutEvents);
+    protected override void OnDisable() => TutorialCommands.StopListening(watchTutEvents);
 
     protected override void OnFrame()
     {

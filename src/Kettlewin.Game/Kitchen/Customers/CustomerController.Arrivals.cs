@@ -94,7 +94,7 @@ public sealed partial class CustomerController
 
     private void watchTutEvents(string key, object? data)
     {
-        var (command, argument) = KitchenTutorial.Split(data);
+        var (command, argument) = TutorialCommands.Split(data);
         if (command == KetlConst.EVT_START_GAME && !EndLevelCalled)
             InvokeCustomersInvoking();
         else if (command == KetlConst.EVT_ENTER && argument.Split('|') is [var kind, var seat, ..])

@@ -65,7 +65,7 @@ public sealed partial class CustomerController
     private void DropCrystal(CustomerView seat)
     {
         if (
-            !KitchenTutorial.IsShowing
+            !TutorialCommands.IsShowing
             && seat._numHeartsDisplayed == CustomerView.MAX_HEARTS
             && Dice.Range(0, 100) < LocationData.IntConstant("c_onfire_drop_chance", 0)
         )

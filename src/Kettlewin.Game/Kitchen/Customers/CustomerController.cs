@@ -62,7 +62,7 @@ public sealed partial class CustomerController : SingletonMono<CustomerControlle
             Model.isKitchenTimerRunning = true;
             if (isFirstStart)
                 OpenTill();
-            if (!KitchenTutorial.IsShowing)
+            if (!TutorialCommands.IsShowing)
                 InvokeCustomersInvoking();
         });
     }
@@ -105,9 +105,9 @@ public sealed partial class CustomerController : SingletonMono<CustomerControlle
 
     protected override void OnStart() => speechBubbleIndex = -1;
 
-    protected override void OnEnable() => KitchenTutorial.Listen(watchTutEvents);
+    protected override void OnEnable() => TutorialCommands.Listen(watchTutEvents);
 
-    protected override void OnDisable() => KitchenTutorial.StopListening(watchTutEvents);
+    protected override void OnDisable() => TutorialCommands.StopListening(watchTutEvents);
 
     private CustomerView AddSeat(int index)
     {

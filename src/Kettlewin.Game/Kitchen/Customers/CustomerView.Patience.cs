@@ -58,7 +58,7 @@ public sealed partial class CustomerView
             addNumHearts(MAX_HEARTS);
         ShowHeartBlast(IsWaiting && (kitchenView.isOnFireMode || Time.GameTime < heartBlastEnds));
         // Nobody walks out while the player reads a lesson.
-        if (!customerWaitingTimeStarted || KitchenTutorial.IsShowing || (Timer += Time.Delta) < waitingTime)
+        if (!customerWaitingTimeStarted || TutorialCommands.IsShowing || (Timer += Time.Delta) < waitingTime)
             return;
         _numHeartsDisplayed = 0;
         Leave(Departure.OutOfPatience);

@@ -109,7 +109,7 @@ public sealed partial class CustomerView : Component
         speechBubble.SetActive(false);
         questionMark.SetActive(true);
         customerContainer.SetActive(true);
-        if (!KitchenTutorial.IsShowing)
+        if (!TutorialCommands.IsShowing)
             yield return Wait.Seconds(customersData.decisiveness);
         PlaceOrder();
     }
@@ -129,7 +129,7 @@ public sealed partial class CustomerView : Component
         addNumHearts(isCoffeeCustomer ? -2 : 0);
         isCoffeeCustomer = false;
         showMultipleOrder(adjustRecipeOffset: true);
-        KitchenTutorial.Controller?.dispatchKey("orderedrecipe", orderedRecipe.product);
+        TutorialCommands.Controller?.dispatchKey("orderedrecipe", orderedRecipe.product);
     }
 
     private void Leave(Departure how)

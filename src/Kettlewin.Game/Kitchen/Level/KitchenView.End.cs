@@ -22,8 +22,8 @@ public sealed partial class KitchenView
         if (LevelEnd || !GameController.AssetLoader.CheckInternetAvailability())
             return;
         customerController?.CancleCustomersInvoking();
-        KitchenTutorial.StopListening(watchTutEvents);
-        KitchenTutorial.Controller?.checkForTutorial(KetlConst.EVT_LEVEL_END_SHOWN, levelUid);
+        TutorialCommands.StopListening(watchTutEvents);
+        TutorialCommands.Controller?.checkForTutorial(KetlConst.EVT_LEVEL_END_SHOWN, levelUid);
         CustomerController.ResetCounts();
     }
 
@@ -79,7 +79,7 @@ public sealed partial class KitchenView
     public void ShowLevelEndPopup()
     {
         if (LeveWonByOrder || LevelWonByScore)
-            KitchenTutorial.Controller?.checkForTutorial(KetlConst.EVT_LEVEL_END_SHOWN_PASS, levelUid);
+            TutorialCommands.Controller?.checkForTutorial(KetlConst.EVT_LEVEL_END_SHOWN_PASS, levelUid);
         KitchenPopups.Open("LevelEndPopup", ResumeIfBoughtBack, Result());
     }
 

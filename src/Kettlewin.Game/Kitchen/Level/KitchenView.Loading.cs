@@ -73,7 +73,7 @@ public sealed partial class KitchenView
             return;
         Logs.Info("[ KitchenView ] LoadGame Check done");
         autoPreloadScreen = null;
-        KitchenTutorial.Controller?.dispatchKey(KetlConst.EVT_KITCHEN_LOADED, levelUid);
+        TutorialCommands.Controller?.dispatchKey(KetlConst.EVT_KITCHEN_LOADED, levelUid);
         kitchenShutter.OpenShutter(true);
         ShowEntryFee();
     }

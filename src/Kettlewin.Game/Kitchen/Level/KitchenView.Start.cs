@@ -75,7 +75,7 @@ public sealed partial class KitchenView
         FirebaseController.SetCustomKey("lastLevelPractice", practiceMode ? "true" : "false");
         if (practiceMode)
         {
-            while (KitchenTutorial.InProgress)
+            while (TutorialCommands.InProgress)
                 yield return null;
             KitchenPopups.Open(
                 "PausePopupRecipes",
@@ -114,8 +114,8 @@ public sealed partial class KitchenView
             );
             yield break;
         }
-        KitchenTutorial.Controller?.checkForTutorial(KetlConst.EVT_KITCHEN_START, levelUid);
-        KitchenTutorial.Controller?.checkForTutorial(
+        TutorialCommands.Controller?.checkForTutorial(KetlConst.EVT_KITCHEN_START, levelUid);
+        TutorialCommands.Controller?.checkForTutorial(
             KetlConst.EVT_KITCHEN_START,
             Model.getLevelSeqById(levelUid, 0, true).ToString()
         );

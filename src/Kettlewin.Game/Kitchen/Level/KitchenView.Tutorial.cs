@@ -25,7 +25,7 @@ public sealed partial class KitchenView
     public void checkForBoughtApplianceTutorial()
     {
         // During another lesson the trigger would be dropped, so it keeps for a later level.
-        if (Model.currentLocation is null || KitchenTutorial.IsShowing)
+        if (Model.currentLocation is null || TutorialCommands.IsShowing)
             return;
         var coffee = appliancesRequired.Contains(ApplianceView.CoffeeMakerType) && getPlayerScalar(CoffeeTutorial) == 1;
         var hold =
@@ -38,7 +38,7 @@ public sealed partial class KitchenView
         if (hold)
             setPlayerScalar(HoldingTutorial, 0);
         if (coffee || hold)
-            KitchenTutorial.Controller?.checkForTutorial(
+            TutorialCommands.Controller?.checkForTutorial(
                 !hold ? KetlConst.EVT_BOUGHT_COFFEE_POT
                 : !coffee ? KetlConst.EVT_BOUGHT_HOLDING_PLATE
                 : KetlConst.EVT_BOUGHT_BOTH_COFFEE_HOLDING
@@ -49,7 +49,7 @@ public sealed partial class KitchenView
 
     private void watchTutEvents(string key, object? data)
     {
-        var (command, argument) = KitchenTutorial.Split(data);
+        var (command, argument) = TutorialCommands.Split(data);
         switch (command)
         {
             case KetlConst.EVT_START_GAME when LevelStart:

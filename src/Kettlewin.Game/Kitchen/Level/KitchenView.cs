@@ -45,7 +45,7 @@ public sealed partial class KitchenView : Component
 
     public bool IsClickable => !IsStopped || isBoosterPurchasing;
 
-    public bool tutorialShowing => KitchenTutorial.IsShowing;
+    public bool tutorialShowing => TutorialCommands.IsShowing;
 
     /// <summary>Null until the customers are let in.</summary>
     public CustomerController? customerController { get; set; }
@@ -97,14 +97,14 @@ public sealed partial class KitchenView : Component
 
     protected override void OnEnable()
     {
-        KitchenTutorial.Listen(watchTutEvents);
-        KitchenTutorial.Controller?.addKeyListener(KetlConst.EVT_KITCHEN_LOADED, watchKitchenLoaded);
+        TutorialCommands.Listen(watchTutEvents);
+        TutorialCommands.Controller?.addKeyListener(KetlConst.EVT_KITCHEN_LOADED, watchKitchenLoaded);
     }
 
     protected override void OnDisable()
     {
-        KitchenTutorial.StopListening(watchTutEvents);
-        KitchenTutorial.Controller?.removeKeyListener(KetlConst.EVT_KITCHEN_LOADED, watchKitchenLoaded);
+        TutorialCommands.StopListening(watchTutEvents);
+        TutorialCommands.Controller?.removeKeyListener(KetlConst.EVT_KITCHEN_LOADED, watchKitchenLoaded);
         StopAllRoutines();
     }
 

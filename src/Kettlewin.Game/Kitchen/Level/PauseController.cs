@@ -45,7 +45,7 @@ public sealed class PauseController : SingletonMono<PauseController>
     {
         if (
             UserInput.WasBackPressed
-            && !KitchenTutorial.InProgress
+            && !TutorialCommands.InProgress
             && !LoadSceneController.IsLoadingNow
             && !KitchenPopups.IsAnyOpen
             && !isGamePaused

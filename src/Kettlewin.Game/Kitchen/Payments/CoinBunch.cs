@@ -40,7 +40,7 @@ public sealed class CoinBunch : Component
         stack.SetActive(true);
         stack.Earn(coins, tips, premium, secretOrder);
         stack.AnimCalled = false;
-        if (KitchenTutorial.IsShowing)
+        if (TutorialCommands.IsShowing)
             return;
         var allHaveCome = CustomerController.currentNumberOfPatrons == CustomerController.maxNumberOfPatrons;
         autoPickUps[index] = GameTimer.After(

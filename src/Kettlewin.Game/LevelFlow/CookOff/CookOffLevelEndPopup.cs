@@ -83,13 +83,13 @@ public sealed class CookOffLevelEndPopup : CookOffResultPopup
             Button.Primary(out ReplayButton, Tr("s_levelend_done"), DoneButtonClicked)
         );
 
-    protected override void OnEnable() => KitchenTutorial.Listen(watchTutEvents);
+    protected override void OnEnable() => TutorialCommands.Listen(watchTutEvents);
 
-    protected override void OnDisable() => KitchenTutorial.StopListening(watchTutEvents);
+    protected override void OnDisable() => TutorialCommands.StopListening(watchTutEvents);
 
     private void watchTutEvents(string key, object? data)
     {
-        if (KitchenTutorial.Split(data).Command == KetlConst.EVT_SHOW_MAP)
+        if (TutorialCommands.Split(data).Command == KetlConst.EVT_SHOW_MAP)
             ReplayButton.Click();
     }
 

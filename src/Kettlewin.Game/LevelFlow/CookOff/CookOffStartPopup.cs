@@ -13,7 +13,7 @@ public abstract partial class CookOffStartPopup : CookOffPopup
             CookOffEvent.BestScore(levelId),
             namesSelf: IsSkilled
         );
-        KitchenTutorial.Controller?.checkForTutorial(
+        TutorialCommands.Controller?.checkForTutorial(
             IsSkilled ? KetlConst.EVT_SKILLED_COOK_OFF_START : KetlConst.EVT_COOK_OFF_START
         );
     }

@@ -50,13 +50,13 @@ public sealed partial class LevelEndPopup : UIBasePopup
         AppsReviewManager.Instance?.RequestAt(KetlConst.C_AP_TP_LEVEL_END);
     }
 
-    protected override void OnEnable() => KitchenTutorial.Listen(watchTutEvents);
+    protected override void OnEnable() => TutorialCommands.Listen(watchTutEvents);
 
-    protected override void OnDisable() => KitchenTutorial.StopListening(watchTutEvents);
+    protected override void OnDisable() => TutorialCommands.StopListening(watchTutEvents);
 
     private void watchTutEvents(string key, object? data)
     {
-        if (KitchenTutorial.Split(data).Command == KetlConst.EVT_SHOW_MAP)
+        if (TutorialCommands.Split(data).Command == KetlConst.EVT_SHOW_MAP)
             doneButton.Click();
     }
 

@@ -3,13 +3,13 @@ namespace Kettlewin.LevelFlow.Start;
 // The commands with which a tutorial step drives the popup.
 public sealed partial class LevelStartPopup
 {
-    protected override void OnEnable() => KitchenTutorial.Listen(watchTutEvents);
+    protected override void OnEnable() => TutorialCommands.Listen(watchTutEvents);
 
-    protected override void OnDisable() => KitchenTutorial.StopListening(watchTutEvents);
+    protected override void OnDisable() => TutorialCommands.StopListening(watchTutEvents);
 
     private void watchTutEvents(string key, object? data)
     {
-        var (command, argument) = KitchenTutorial.Split(data);
+        var (command, argument) = TutorialCommands.Split(data);
         switch (command)
         {
             case KetlConst.EVT_NEED_AN_APP when MetaDataFacade.GetRowData<ApplianceRow>(argument) is { } appliance:

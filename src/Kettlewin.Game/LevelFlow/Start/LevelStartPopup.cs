@@ -44,7 +44,7 @@ public sealed partial class LevelStartPopup : UIBasePopup
 
     public override void PopupInitialized()
     {
-        KitchenTutorial.Controller?.checkForTutorial(KetlConst.EVT_LEVEL_START_SHOWN, levelId);
+        TutorialCommands.Controller?.checkForTutorial(KetlConst.EVT_LEVEL_START_SHOWN, levelId);
         OpenPopup();
     }
 

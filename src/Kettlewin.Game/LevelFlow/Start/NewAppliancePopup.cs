@@ -38,9 +38,9 @@ public sealed class NewAppliancePopup : UIBasePopup
             Button.Primary(out var getButton, Tr("s_need_appliance_button"), _CustomClosePopup)
         );
 
-    protected override void OnEnable() => KitchenTutorial.Listen(watchTutEvents);
+    protected override void OnEnable() => TutorialCommands.Listen(watchTutEvents);
 
-    protected override void OnDisable() => KitchenTutorial.StopListening(watchTutEvents);
+    protected override void OnDisable() => TutorialCommands.StopListening(watchTutEvents);
 
     private static ApplianceRow? PlainestOnSale(string appType)
     {
@@ -80,7 +80,7 @@ public sealed class NewAppliancePopup : UIBasePopup
 
     private void watchTutEvents(string key, object? data)
     {
-        if (KitchenTutorial.Split(data).Command == KetlConst.EVT_SHOW_MARKET)
+        if (TutorialCommands.Split(data).Command == KetlConst.EVT_SHOW_MARKET)
             _CustomClosePopup();
     }
 
