@@ -70,6 +70,7 @@ global using Kettlewin.Startup.Audio;
 global using Kettlewin.Startup.Loading;
 global using Kettlewin.Theme;
 global using static Kettlewin.Theme.Ui;
+global using Kettlewin.Tutorial;
 global using Kettlewin.Tutorial.Intro;
 global using Kettlewin.Tutorial.Stories;
 global using Kettlewin.Tutorial.Targets;

@@ -1,5 +1,3 @@
-using Kettlewin.Tutorial;
-
 namespace Kettlewin.DebugTools;
 
 // For placing tutorial highlights: a dragged rectangle as "x|y|width|height", with y from the top, and back.

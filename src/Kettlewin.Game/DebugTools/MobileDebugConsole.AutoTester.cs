@@ -2,7 +2,6 @@ using System.Collections;
 using Kettlewin.DebugTools.Cheats;
 using Kettlewin.LevelFlow.End;
 using Kettlewin.LevelFlow.Gates;
-using Kettlewin.Tutorial;
 
 namespace Kettlewin.DebugTools;
 

@@ -1,5 +1,4 @@
 using Kettlewin.Analytics.Corvana;
-using Kettlewin.Tutorial;
 
 namespace Kettlewin.Map;
 

@@ -1,6 +1,5 @@
 using Kettlewin.Map.Nodes;
 using Kettlewin.Map.Pools;
-using Kettlewin.Tutorial;
 
 namespace Kettlewin.Map;
 

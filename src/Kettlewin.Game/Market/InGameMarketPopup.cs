@@ -1,6 +1,5 @@
 using Kettlewin.Market.Equipment;
 using Kettlewin.Market.PackShop;
-using Kettlewin.Tutorial;
 
 namespace Kettlewin.Market;
 

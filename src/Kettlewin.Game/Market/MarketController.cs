@@ -1,6 +1,5 @@
 using Kettlewin.Market.Consumables;
 using Kettlewin.Market.Equipment;
-using Kettlewin.Tutorial;
 
 namespace Kettlewin.Market;
 

@@ -1,5 +1,3 @@
-using Kettlewin.Tutorial;
-
 namespace Kettlewin.Popups;
 
 /// <summary>Opens popups by address, one to an address, and closes the top one on the back key.</summary>

@@ -1,5 +1,3 @@
-using Kettlewin.Tutorial;
-
 namespace Kettlewin.Social;
 
 /// <summary>Sends a player without a club from the popup that it is in to the club hub.</summary>

@@ -2,7 +2,6 @@ using Kettlewin.Content.Loading;
 using Kettlewin.Startup.Menu;
 using Kettlewin.Startup.Privacy;
 using Kettlewin.Startup.Steps;
-using Kettlewin.Tutorial;
 
 namespace Kettlewin.Startup;
 

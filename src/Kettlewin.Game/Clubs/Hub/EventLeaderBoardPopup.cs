@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Kettlewin.Clubs.Dialogs;
-using Kettlewin.Tutorial;
 
 namespace Kettlewin.Clubs.Hub;
 

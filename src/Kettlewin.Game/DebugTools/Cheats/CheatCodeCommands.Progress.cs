@@ -1,5 +1,3 @@
-using Kettlewin.Tutorial;
-
 namespace Kettlewin.DebugTools.Cheats;
 
 // Currencies, levels, stories and tutorials.

@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
 using Kettlewin.Analytics.Corvana;
-using Kettlewin.Tutorial;
 
 namespace Kettlewin.DebugTools.Cheats;
 

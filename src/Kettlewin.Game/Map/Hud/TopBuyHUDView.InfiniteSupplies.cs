@@ -1,5 +1,4 @@
 using System.Globalization;
-using Kettlewin.Tutorial;
 
 namespace Kettlewin.Map.Hud;
 

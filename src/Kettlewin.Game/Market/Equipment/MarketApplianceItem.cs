@@ -1,5 +1,3 @@
-using Kettlewin.Tutorial;
-
 namespace Kettlewin.Market.Equipment;
 
 /// <summary>The tile of one appliance model. It leaves the shelf when it is bought.</summary>

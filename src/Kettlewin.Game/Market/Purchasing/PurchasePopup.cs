@@ -1,5 +1,4 @@
 using System.Globalization;
-using Kettlewin.Tutorial;
 using static Kettlewin.Foundation.KetlConst;
 
 namespace Kettlewin.Market.Purchasing;

@@ -1,5 +1,3 @@
-using Kettlewin.Tutorial;
-
 namespace Kettlewin.Offers.TimedPacks;
 
 /// <summary>Puts the interval pack in front of one level start in each run.</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using Kettlewin.Tutorial;
 
 namespace Kettlewin.Popups.Session;
 

@@ -1,5 +1,3 @@
-using Kettlewin.Tutorial;
-
 namespace Kettlewin.Quests.Goals;
 
 /// <summary>The long-running goals of a location.</summary>

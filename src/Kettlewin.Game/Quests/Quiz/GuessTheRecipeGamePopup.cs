@@ -1,5 +1,3 @@
-using Kettlewin.Tutorial;
-
 namespace Kettlewin.Quests.Quiz;
 
 /// <summary>The daily quiz: three questions against the clock, then the day's result.</summary>

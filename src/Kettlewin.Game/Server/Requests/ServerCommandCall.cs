@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Kettlewin.Tutorial;
 
 namespace Kettlewin.Server.Requests;
 
