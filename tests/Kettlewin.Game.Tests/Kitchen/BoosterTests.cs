@@ -6,6 +6,7 @@ using Kettlewin.Kitchen;
 using Kettlewin.Kitchen.Appliances;
 using Kettlewin.Kitchen.Level;
 using Kettlewin.Map.Model;
+using Kettlewin.Tutorial;
 
 namespace Kettlewin.Game.Tests.Kitchen;
 

@@ -5,6 +5,7 @@ using Kettlewin.Kitchen.Level;
 using Kettlewin.Kitchen.Payments;
 using Kettlewin.LevelFlow.End;
 using Kettlewin.Popups;
+using Kettlewin.Tutorial;
 
 namespace Kettlewin.Playtest.Bot;
 
