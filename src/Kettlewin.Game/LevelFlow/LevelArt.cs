@@ -10,6 +10,8 @@ public static class LevelArt
     public static string ItemFile(string? itemId, string variant = "") =>
         Variant(MetaDataFacade.GetRowData<Items>(itemId)?.icon, variant);
 
+    public static string LargeItemFile(string? itemId) => ItemFile(itemId, "_large");
+
     public static string ApplianceFile(string? applianceId, string variant = "") =>
         Variant(MetaDataFacade.GetRowData<ApplianceRow>(applianceId)?.image, variant);
 

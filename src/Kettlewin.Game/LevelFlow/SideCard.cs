@@ -8,7 +8,13 @@ public sealed class SideCard : Component
     private const float Margin = 4;
 
     public static SceneObject Of(params IEnumerable<SceneObject?> content) =>
-        Card(content).Spacing(6).Padding(10, 12).Width(Width).At(Anchor.Left, -Width + Margin).With<SideCard>();
+        Card(content)
+            .On(Skin.Board)
+            .Spacing(6)
+            .Padding(14, 16)
+            .Width(Width)
+            .At(Anchor.Left, -Width + Margin)
+            .With<SideCard>();
 
     protected override void OnLateFrame()
     {

@@ -94,8 +94,10 @@ public abstract class MarketItem : Component
     protected SceneObject BuildCard(float height, params IEnumerable<SceneObject?> details)
     {
         var card = Card(
-            Small(out itemName).FontSize(15).Height(34),
-            Column(6, [Icon(out itemIcon, 76), .. details]).Grow(),
+            Small(out itemName).FontSize(15).OneLine().Height(24),
+            Column(6, [Panel(Icon(out itemIcon, 76)).Tint(Palette.PaleSky).Padding(2).Grow(), .. details])
+                .Padding(new Edges(0, 5, 0, 0))
+                .Grow(),
             Button
                 .Price(out itemPurchaseButton, out itemCost, out currencyIcon, ShowPurchasePopup)
                 .Compact()

@@ -37,10 +37,6 @@ internal static class ShopLayout
             .Named("Struck")
             .Append(Fill(Palette.Red).Height(1.8f).Along(Anchor.Center, -3).PassThrough());
 
-    /// <summary>A picture in turning rays.</summary>
-    public static SceneObject Showcase(out Image icon, string? art = null, float size = 150) =>
-        Group(Glow(size * 1.15f), Icon(out icon, size * 0.72f, art, "ItemIcon").At(Anchor.Center)).Size(size, size);
-
     public static SceneObject Tag(out Label text, Hue hue = Hue.Red) =>
         Row(Outlined(out text).FontSize(13)).On(Skin.Bar(hue)).Padding(10, 0).Height(22).FillWidth(false).PassThrough();
 }

@@ -4,7 +4,7 @@ namespace Kettlewin.Offers;
 internal static class OfferLayout
 {
     public static SceneObject Hero(string art, float size = 190) =>
-        Stack(Glow(size * 1.3f), Icon(art, size)).Size(size, size);
+        Spotlight(Icon(art, size - 20)).Padding(10).Width(size).FillHeight();
 
     public static SceneObject RewardTile(Sprite? sprite, string quantity, float size)
     {

@@ -30,6 +30,9 @@ public static class Palette
     public static readonly Color PaleGreen = Color.Hex("ddf5c0"),
         PaleGold = Color.Hex("fff0b3");
 
+    /// <summary>Behind a picture on a white card.</summary>
+    public static readonly Color PaleSky = Color.Hex("d5f0fb");
+
     /// <summary>Dims the scene behind a popup.</summary>
     public static readonly Color Shade = Color.Hex("2a14089e");
 }

@@ -9,6 +9,8 @@ public static class Skin
     public static Sprite Ribbon => Sliced("ribbon", new Edges(60, 0));
     public static Sprite Panel => Sliced("panel", new Edges(17));
     public static Sprite Tile => Sliced("tile", new Edges(17));
+    public static Sprite Spotlight => Sliced("spotlight", new Edges(17));
+    public static Sprite Board => Sliced("board", new Edges(24));
     public static Sprite Highlight => Sliced("highlight", new Edges(22));
     public static Sprite Pill => Sliced("pill", new Edges(21, 20.5f));
     public static Sprite DarkPill => Sliced("pill_dark", new Edges(21, 20.5f));

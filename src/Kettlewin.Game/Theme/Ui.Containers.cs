@@ -36,6 +36,20 @@ public static partial class Ui
     public static SceneObject Panel(params IEnumerable<SceneObject?> children) =>
         Column(8, children).Named("Panel").On(Skin.Panel).Tint(Palette.Sand).Padding(14, 12).FillHeight();
 
+    /// <summary>A column on a patch of sky with turning rays: for the one thing that a popup is about.</summary>
+    public static SceneObject Spotlight(params IEnumerable<SceneObject?> children)
+    {
+        var backdrop = Group(
+            Turning("ui/rays", 420, GlowDegreesPerSecond / 2).At(Anchor.Center),
+            Icon("ui/twinkles", 40).At(Anchor.TopLeft, 14, -10),
+            Icon("ui/twinkles", 32).At(Anchor.BottomRight, -14, 10)
+        );
+        return Column(6, [backdrop.Stretch(3).With<Mask>(), .. children])
+            .Named("Spotlight")
+            .On(Skin.Spotlight)
+            .Padding(14, 14);
+    }
+
     /// <summary>A column on a white, outlined card.</summary>
     public static SceneObject Card(params IEnumerable<SceneObject?> children) =>
         Column(4, children).Named("Card").On(Skin.Tile).Padding(8, 9).FillHeight();

@@ -27,7 +27,7 @@ public static partial class Ui
                     .FontSize(Math.Max(13, size * 0.21f))
                     .OneLine()
                     .Width(size - 12)
-                    .At(Anchor.Bottom, y: 3)
+                    .At(Anchor.Bottom, y: size * 0.05f)
             )
             .Named("RewardCell")
             .On(Skin.Tile)

@@ -101,6 +101,12 @@ internal sealed class GalleryCommand(string folder, string only, int width)
         coverage.NoteScreen();
         var file = Path.Combine(folder, $"{entry.Name.Replace('/', '-')}.png");
         sheet.Add(entry.Name, Studio.Shared.Capture(game.Runtime.Draw(), game.Runtime.ScreenSize, file));
-        return [.. faults, .. PictureAudit.Wording(), .. entry.MayOverflow ? [] : PictureAudit.Overflow()];
+        return
+        [
+            .. faults,
+            .. PictureAudit.Wording(),
+            .. entry.IsSpecimen ? [] : PictureAudit.Legibility().Concat(PictureAudit.DeadButtons()),
+            .. entry.MayOverflow ? [] : PictureAudit.Overflow(),
+        ];
     }
 }

@@ -17,4 +17,7 @@ public sealed record GalleryEntry(string Name, string Script, Action<TestGame>? 
 
     /// <summary>For a picture whose texts or buttons cross the screen's edge on purpose.</summary>
     public bool MayOverflow { get; init; }
+
+    /// <summary>For a sample of pieces or of extremes, whose text may be tiny and whose buttons need no action.</summary>
+    public bool IsSpecimen { get; init; }
 }

@@ -9,6 +9,15 @@ public static partial class PictureAudit
     /// <summary>In pixels. A line's box is taller than its letters.</summary>
     private const float Slack = 4;
 
+    private const float CanvasHeight = 590;
+    private const float LineBoxHeight = 1.362f;
+    private const float SmallestFontSize = 10.5f;
+
+    /// <summary>Art has two pixels to a canvas unit; with much less than one it blurs.</summary>
+    private const float FewestPixelsPerUnit = 1.15f;
+
+    private static float Zoom => Screen.Height / CanvasHeight;
+
     public static IEnumerable<string> Wording()
     {
         foreach (var line in ScreenReport.TextLines())
@@ -20,6 +29,26 @@ public static partial class PictureAudit
         }
     }
 
+    public static IEnumerable<string> Legibility()
+    {
+        foreach (var command in Runtime.Current.Draw().Commands.ToArray())
+        {
+            var scale = new Vector2(LengthOf(Vector2.UnitX, command), LengthOf(Vector2.UnitY, command));
+            var size = command.Area.Size * scale / Zoom;
+            if (command.Text is { } text && size.Y / LineBoxHeight < SmallestFontSize)
+                yield return $"tiny text ({size.Y / LineBoxHeight:0.0}): \"{text}\"";
+            if (command.Texture is { Width: > 1 } texture && IsBlownUp(command, size))
+                yield return $"blurred picture ({size.X:0} wide from {texture.Width} pixels): {texture.Name}";
+        }
+    }
+
+    /// <summary>Buttons that swell under the pointer, and so promise something, but have no action.</summary>
+    public static IEnumerable<string> DeadButtons() =>
+        Reach
+            .Tappable()
+            .Where(target => target.Get<Button>() is { HasListeners: false, ShowsFeedback: true })
+            .Select(target => $"button does nothing: {target.Path}");
+
     public static IEnumerable<string> Overflow() =>
         ScreenReport
             .TextLines()
@@ -29,6 +58,14 @@ public static partial class PictureAudit
             .Concat(
                 Locator.ActiveObjects.Where(IsButtonOffScreen).Select(button => $"button off screen: {button.Path}")
             );
+
+    private static float LengthOf(Vector2 axis, DrawCommand command) =>
+        Vector2.TransformNormal(axis, command.ToScreen).Length();
+
+    // The slices of a stretchable picture are meant to be pulled out.
+    private static bool IsBlownUp(DrawCommand command, Vector2 size) =>
+        command.Region.Size == new Vector2(command.Texture!.Width, command.Texture.Height)
+        && Math.Max(command.Region.Width / size.X, command.Region.Height / size.Y) < FewestPixelsPerUnit;
 
     // What scrolls or pages may lie outside, and so may a backdrop that takes taps.
     private static bool IsButtonOffScreen(SceneObject candidate) =>

@@ -4,6 +4,8 @@ public sealed class Button : Control
 {
     public event Action? Clicked;
 
+    public bool HasListeners => Clicked is not null;
+
     /// <summary>Calls the listeners, even while the button is not interactable.</summary>
     public void Click() => Clicked?.Invoke();
 

@@ -161,7 +161,7 @@ public sealed class Label : Graphic, ILayoutContent
             scale *= ShrinkStep;
 
         lines.Clear();
-        height = Extent(room.X / scale, lines).Y;
+        height = Extent(BalancedWidth(room.X / scale), lines).Y;
         runs.Clear();
         foreach (var line in lines)
         {
@@ -170,6 +170,17 @@ public sealed class Label : Graphic, ILayoutContent
             else
                 runs.AddRange(Block.Runs(line.Start, line.End).Select(run => (run, line)));
         }
+    }
+
+    // Centred lines are evened out, so that no word is left alone on the last one.
+    private float BalancedWidth(float width)
+    {
+        if (!Wraps || Align != Align.Center || PreferredWidth <= width)
+            return width;
+        var extent = Extent(width);
+        while (Extent(extent.X - 1) is var narrower && narrower.Y <= extent.Y && narrower.X < extent.X)
+            extent = narrower;
+        return Math.Min(width, extent.X);
     }
 
     private void AddElided(TextLine line, float room)

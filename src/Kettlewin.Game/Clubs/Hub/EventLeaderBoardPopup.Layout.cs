@@ -134,7 +134,8 @@ public sealed partial class EventLeaderBoardPopup
             .On(Skin.Tab(on: false))
             .Padding(8, 2)
             .Height(44)
-            .OnClick(out button, onClick, name);
+            .OnClick(out button, onClick, name)
+            .With<Button>(tab => tab.ShowsFeedback = onClick != null);
 
     /// <summary>Tabs and a picture at the side, and a well in which the screens lie over one another.</summary>
     private static SceneObject Page(SceneObject side, params IEnumerable<SceneObject> screens) =>

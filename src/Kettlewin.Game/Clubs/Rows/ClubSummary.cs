@@ -62,7 +62,7 @@ public sealed class ClubSummary : Component
                     Row(
                         Figure(out ClubInfoMemberCount, Tr("s_leaderboard_players", "Players")),
                         Figure(out ClubInfoType, Tr("s_club_type_title", "Type")),
-                        Figure(out ClubInfoLevel, Tr("s_club_level_title", "Required Level")),
+                        Figure(out ClubInfoLevel, Tr("s_club_level_title", "Required Level")).Grow(1.5f),
                         Figure(out ClubInfoScore, Tr("s_club_score_title", "Score")),
                         Figure(out ClubInfoHelpCount, Tr("s_club_help_count_title", "Help "))
                     )

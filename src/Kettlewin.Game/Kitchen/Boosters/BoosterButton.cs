@@ -25,6 +25,7 @@ public sealed class BoosterButton : Component
         var unlocked = BoosterStock.IsUnlocked(booster);
         LockBadge.SetActive(!unlocked);
         counter.SetActive(unlocked);
+        Button.ShowsFeedback = unlocked;
         if (!unlocked)
         {
             LockText.Text = "Level " + BoosterStock.FirstLevelOf(booster)?.level_seq;

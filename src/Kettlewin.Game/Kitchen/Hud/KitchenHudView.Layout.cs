@@ -49,7 +49,11 @@ public sealed partial class KitchenHudView
                             Embed(out loseCounter).Hidden()
                         )
                         .As(out NonPracticeLayer),
-                    Row(16, Title(out PracticeText), Button.Secondary(out PracticeQuitButton, "", null).Compact())
+                    Row(
+                            8,
+                            Pill(Heading(out PracticeText).FontSize(22).OneLine()).Padding(20, 3),
+                            Button.Secondary(out PracticeQuitButton, "", null).Compact()
+                        )
                         .As(out PracticeLayer),
                     Button.Round(out pauseButton, "pause", () => PauseController.Instance?.ShowPausePopup(), size: 46)
                 )

@@ -28,7 +28,7 @@ public sealed class CookOffGiftPopup : UIBasePopup
         Frame(
             out titleText,
             440,
-            Group(Glow(150), Icon("clubs/prize_1", 96).At(Anchor.Center)).Size(150, 100),
+            Spotlight(Icon("clubs/prize_1_large", 104)),
             Row(8, Enumerable.Range(0, Slots).Select(_ => Embed<RewardItem>(Rewards.Add).Hidden())),
             Body(out hintText).FontSize(16)
         );

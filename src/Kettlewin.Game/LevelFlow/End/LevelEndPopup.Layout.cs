@@ -38,8 +38,8 @@ public sealed partial class LevelEndPopup
                 584,
                 Row(
                     14,
-                    Group(Glow(250).As(out Congrats), Icon(out avatar, 260).Width(190).At(Anchor.Center))
-                        .Size(190, 270),
+                    Group(Spotlight().As(out Congrats).Stretch(), Icon(out avatar, 250).Width(180).At(Anchor.Center))
+                        .Size(190, 290),
                     Column(
                             6,
                             Caption(out levelNumber).FontSize(17).OneLine(),

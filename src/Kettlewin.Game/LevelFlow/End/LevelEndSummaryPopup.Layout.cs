@@ -32,7 +32,7 @@ public sealed partial class LevelEndSummaryPopup
                             .As(out StarContainer),
                         Embed(out OrderFailContainer),
                         Pill(Icon("icons/coin", 32), Heading(out textEarned).FontSize(22).OneLine()),
-                        Panel(Body(out TipText).FontSize(16), Caption(out var FailText, Tr("s_hint_20")).FontSize(13))
+                        Panel(Body(out TipText).FontSize(16), Caption(out var FailText, Tr("s_hint_20")).FontSize(14))
                             .Spacing(4)
                     )
                     .Grow()

@@ -53,11 +53,7 @@ public sealed class PracticeEndPopup : UIBasePopup
             500,
             Row(
                 Icon("chef/happy", 210).Width(154),
-                Panel(
-                        Group(Glow(200), Icon(out RecipeImage, 130).At(Anchor.Center)).Size(200, 140),
-                        Heading(out RecipeText).FontSize(24)
-                    )
-                    .Grow()
+                Spotlight(Icon(out RecipeImage, 150), Heading(out RecipeText).FontSize(24)).Grow()
             ),
             Checkbox(out CheckBox, Tr("s_completed_location_share", "Share")).FillWidth(false),
             Row(
@@ -73,7 +69,7 @@ public sealed class PracticeEndPopup : UIBasePopup
 
     private void IconLoaded()
     {
-        LevelArt.Show(RecipeImage, LevelArt.ItemFile(product));
+        LevelArt.Show(RecipeImage, LevelArt.LargeItemFile(product));
         PopupInitialized();
     }
 

@@ -38,12 +38,17 @@ public sealed class GoalAnnouncementPopup : UIBasePopup
         if (hasOrder)
             addOrderBased(level);
         if (level.limit_type == LimitType.Lose)
-            bgTransform.Width(720);
+            bgTransform.Width(728);
         Invoke(close, ShownSeconds);
         OpenPopup();
     }
 
-    protected override void Build() => bgTransform = Frame(Tr("s_goal_title"), 540, Panel(Row(Column().As(out lines))));
+    protected override void Build() =>
+        bgTransform = Frame(
+            Tr("s_goal_title"),
+            600,
+            Row(4, Icon("chef/serve", 170).Width(124), Spotlight(Row(Column(4).As(out lines))).FillHeight().Grow())
+        );
 
     private static SceneObject[] CoinGoal(Levels level) =>
         level.limit_type switch
@@ -63,7 +68,7 @@ public sealed class GoalAnnouncementPopup : UIBasePopup
         [
             .. Earn(level, S_GOAL_COINS_LOSE_1),
             addImage(IMG_CUSTOMER),
-            addTextField($"{level.limit} {Tr(S_GOAL_COINS_LOSE_2)}"),
+            addTextField($"{level.limit} {Tr(S_GOAL_COINS_LOSE_2)}").With<Label>(label => label.Wraps = true),
         ];
 
     private static SceneObject[] Earn(Levels level, string continuation)
@@ -77,7 +82,7 @@ public sealed class GoalAnnouncementPopup : UIBasePopup
         ];
     }
 
-    private static SceneObject addTextField(string text) => Heading(text).Named("Text").FontSize(24).OneLine();
+    private static SceneObject addTextField(string text) => Heading(text).Named("Text").FontSize(26).OneLine();
 
     private static SceneObject addImage(string imgId, float size = 52)
     {

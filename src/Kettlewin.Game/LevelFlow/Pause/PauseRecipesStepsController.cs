@@ -3,6 +3,8 @@ namespace Kettlewin.LevelFlow.Pause;
 /// <summary>The recipe book's page: the steps of the chosen dish.</summary>
 public class PauseRecipesStepsController : Component
 {
+    private const int StepsInView = 4;
+
     public PauseRecipesPanelController? listController;
 
     private Label recipeTitle = null!;
@@ -15,8 +17,11 @@ public class PauseRecipesStepsController : Component
     public virtual void onRecipeSelected(string itemId, string productId)
     {
         recipeTitle.Text = LevelTexts.ItemName(productId);
-        if (MetaDataFacade.GetRowData<Recipes>(itemId) is { } recipe)
-            PopulateRecipeSteps(RecipeBook.StepsOf(recipe));
+        if (MetaDataFacade.GetRowData<Recipes>(itemId) is not { } recipe)
+            return;
+        var steps = RecipeBook.StepsOf(recipe);
+        PopulateRecipeSteps(steps);
+        ShowDish(productId, StepsInView - steps.Count);
     }
 
     public void PopulateRecipeSteps(List<Recipe_Steps> steps)
@@ -47,6 +52,18 @@ public class PauseRecipesStepsController : Component
     }
 
     protected override void OnWake() => listController?.onRecipeSelected += onRecipeSelected;
+
+    /// <summary>A short recipe leaves room on the page for a picture of the dish.</summary>
+    private void ShowDish(string productId, int freeRows)
+    {
+        if (freeRows < 2)
+            return;
+        var height = freeRows * (RecipeStepView.Height + 6) - 10;
+        stepsContainer.Append(
+            Spotlight(Icon(out var dish, 160).Height(Math.Min(height - 20, 130))).Padding(6).Height(height)
+        );
+        LevelArt.Show(dish, LevelArt.LargeItemFile(productId));
+    }
 
     private static void PopulateRecipeStep(int stepIndex, int totalSteps, Recipe_Steps step, RecipeStepView view)
     {

@@ -3,6 +3,8 @@ namespace Kettlewin.LevelFlow.Pause;
 /// <summary>One cooking step: its number, what goes in, the appliance, and what comes out.</summary>
 public sealed class RecipeStepView : Component
 {
+    public const float Height = 60;
+
     private const float IconSize = 44;
 
     public readonly List<Image> ingredientIcons = [];
@@ -32,7 +34,7 @@ public sealed class RecipeStepView : Component
         Object.Compose(
             ListRow(
                     Icon("ui/round_teal", 30).Append(Outlined(out numberText).FontSize(16).Stretch()),
-                    ingredients = Row(2).Grow(),
+                    ingredients = Row(2).Right(deep: false).Grow(),
                     Icon("levelflow/arrow", 24),
                     Icon(out applianceIcon, IconSize + 4),
                     Icon("levelflow/arrow", 24),
@@ -44,6 +46,6 @@ public sealed class RecipeStepView : Component
                 )
                 .Spacing(6)
                 .Padding(10, 4)
-                .Height(60)
+                .Height(Height)
         );
 }

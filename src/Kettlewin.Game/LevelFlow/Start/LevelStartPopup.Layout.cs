@@ -5,6 +5,7 @@ public sealed partial class LevelStartPopup
     private readonly List<StarItem> starsList = [];
     private Label levelNumber = null!;
     private Label locName = null!;
+    private Image locIcon = null!;
     private Label scoreLabel = null!;
     private Label scoreText = null!;
     private StartSelections selections = null!;
@@ -27,7 +28,7 @@ public sealed partial class LevelStartPopup
                 584,
                 Row(
                     4,
-                    Heading(out locName).Tint(Palette.Brown).Width(138),
+                    Column(0, Icon(out locIcon, 56), Caption(out locName).OneLine()).Width(138),
                     StarItem.Trio(starsList, 68),
                     Column(0, Caption(out scoreLabel).OneLine(), Amount(out scoreText, "icons/coin", 34)).Width(138)
                 ),

@@ -136,6 +136,7 @@ public sealed partial class LevelStartPopup : UIBasePopup
     {
         levelNumber.Text = Tr(level.descr, LevelTexts.Number(level));
         locName.Text = LevelTexts.LocationName(location);
+        LevelArt.Show(locIcon, LevelArt.FileOf(location.icon));
         playSuppliesText.Text = $"{Model.getLevelStartSupplyCost()}";
         skipCashText.Text = $"{LocationData.GetSkipLevelCost()}";
         if (Model.worlds.isSpecialWorld())

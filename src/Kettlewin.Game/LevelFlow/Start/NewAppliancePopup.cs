@@ -29,12 +29,9 @@ public sealed class NewAppliancePopup : UIBasePopup
         Frame(
             Tr("s_need_appliance"),
             480,
-            Panel(
-                    Group(Glow(190), Icon(out itemImage, 150).At(Anchor.Center)).Size(190, 160),
-                    Heading(out itemNameText).FontSize(24),
-                    Body(out itemDescText)
-                )
-                .Append(Badge(Tr("s_required")).Over(Anchor.TopRight, -60, -24)),
+            Spotlight(Icon(out itemImage, 132), Heading(out itemNameText).FontSize(24))
+                .Append(Badge(Tr("s_required")).Over(Anchor.TopRight, -62, -26)),
+            Body(out itemDescText),
             Button.Primary(out var getButton, Tr("s_need_appliance_button"), _CustomClosePopup)
         );
 

@@ -61,6 +61,7 @@ public sealed class PremiumIngredientItem : SelectionTile
         addItemObject.SetActive(false);
         tickMarkObject.SetActive(true);
         itemButton.ClearListeners();
+        itemButton.ShowsFeedback = false;
         SetChosen(true);
     }
 

@@ -7,7 +7,7 @@ public sealed class LocationNavPopup : UIBasePopup
     public const string Address = "World_Navigation_Popup";
 
     private const int IMAGES_PAGE = 2;
-    private const float sizeCard = 160;
+    private const float sizeCard = 130;
 
     private readonly LocationNavInfo infoTable = new();
     private readonly List<NavigationCard> navNodesList = [];
@@ -33,7 +33,7 @@ public sealed class LocationNavPopup : UIBasePopup
 
     protected override void Build()
     {
-        Frame(out TitleText, 728, ScrollRow(out scrollRect, 226).Exclusive(out toggleGroup))
+        Frame(out TitleText, 728, ScrollRow(out scrollRect, 206).Exclusive(out toggleGroup))
             .Append(Icon("map/nodes/truck", 62).As(out truckTransfrom).Hidden());
         scrollRect.Content.Spacing(sizeCard - NavigationCard.Width);
     }

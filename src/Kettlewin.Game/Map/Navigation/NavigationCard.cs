@@ -3,7 +3,7 @@ namespace Kettlewin.Map.Navigation;
 /// <summary>One location in the world popup.</summary>
 public sealed class NavigationCard : LocationView
 {
-    public const float Width = 150;
+    public const float Width = 124;
 
     private Toggle nodeButton = null!;
 
@@ -44,7 +44,7 @@ public sealed class NavigationCard : LocationView
     protected override void Build() =>
         Object.Compose(
             Card(
-                    Icon(out picture, 124)
+                    Icon(out picture, 106)
                         .Append(
                             Icon("icons/lock", 54).At(Anchor.Center).As(out lockPanel),
                             Group().Size(0, 0).At(Anchor.BottomRight, -22, 26).As(out truckHaltTransfrom)

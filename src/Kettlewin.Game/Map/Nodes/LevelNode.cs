@@ -87,7 +87,14 @@ public sealed class LevelNode : Component
                 .Size(62, 62)
                 .At(Anchor.Center)
                 .As(out var face),
-            Icon("icons/star", 25).Over(Anchor.Bottom, -20, 5).As(out star1),
+            // The first star brings the empty places of the other two with it.
+            Icon("icons/star", 25)
+                .Over(Anchor.Bottom, -20, 5)
+                .As(out star1)
+                .Append(
+                    Icon("icons/star_off", 25).At(Anchor.Center, 40),
+                    Icon("icons/star_off", 27).At(Anchor.Center, 20, -6)
+                ),
             Icon("icons/star", 25).Over(Anchor.Bottom, 20, 5).As(out star3),
             Icon("icons/star", 27).Over(Anchor.Bottom, 0, -1).As(out star2)
         );

@@ -78,7 +78,7 @@ public sealed partial class MapPanelController
             .Titled(Tr("s_map_market", "Market"))
             .Append(
                 Badge().Over(Anchor.TopRight, -10, -10).As(out var exclamationMark).Hidden(),
-                Plate(out var saleTimerTF).At(Anchor.Top, y: 14).As(out var saleTimerGO).Hidden()
+                Plate(out var saleTimerTF).At(Anchor.Top, y: 25).As(out var saleTimerGO).Hidden()
             );
         Object.AddChild<MarketController>(configure: market =>
         {

@@ -120,7 +120,12 @@ public sealed partial class MapPanelController
             .Append(
                 Plate(out SpecialLocationTimerText).As(out SpecialLocationTimerImage),
                 LockPlate(out SpecialLocationLockedText).As(out SpecialLocationLockedImage),
-                Badge(Tr("s_map_new", "NEW")).As(out NewTag),
+                Badge(Tr("s_map_new", "NEW"))
+                    .FontSize(11)
+                    .Height(22)
+                    .Padding(6, 0)
+                    .Over(Anchor.TopRight, -18, -6)
+                    .As(out NewTag),
                 HoverName(out SpecialLocationNameText).As(out var name)
             )
             .With<specialicon>(hover => hover.Bind(name, SpecialIcon.Transform))

@@ -43,7 +43,7 @@ public abstract class MarketConsumableItem : MarketItem
         BuildCard(
             MarketPage.ShelfHeight - 8,
             Heading(out quantityText).FontSize(20).OneLine(),
-            Body(out descriptionText).FontSize(14).Height(82),
+            Body(out descriptionText).FontSize(14).Height(70),
             Row(5, Caption(Tr("s_market_owned")).OneLine(), Heading(out itemOwnCount).FontSize(17).OneLine())
                 .On(Skin.Panel)
                 .Tint(Palette.Sand)

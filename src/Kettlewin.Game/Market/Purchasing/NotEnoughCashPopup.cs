@@ -54,7 +54,7 @@ public sealed class NotEnoughCashPopup : UIBasePopup
         Frame(
             out titleText,
             420,
-            ShopLayout.Showcase(out currencyIcon, size: 130),
+            Spotlight(Icon(out currencyIcon, 120)),
             Body(out msgText),
             Button.Primary(out getMoreButton, GetMoreCash)
         );

@@ -16,8 +16,8 @@ public sealed partial class PurchasePopup
         Frame(
             out itemNameText,
             460,
-            Panel(
-                ShopLayout.Showcase(out itemImage),
+            Spotlight(
+                Icon(out itemImage, 108, name: "ItemIcon"),
                 Pill(Heading(out itemSetInfoText).FontSize(18)).Height(36).As(out setInfo)
             ),
             Body(out itemDescText),

@@ -19,7 +19,7 @@ public sealed class IncentiveRewardPopup : UIBasePopup
         Frame(
             Tr("s_watchAndEarn_prize_title"),
             440,
-            Stack(Glow(230), Icon(out rewardImage, 128)).Size(180, 170),
+            Spotlight(Icon(out rewardImage, 128)),
             Heading(out rewardTitle),
             Button.Primary(Tr("s_watchAndEarn_thanks"), close).Named("watchBtn")
         );

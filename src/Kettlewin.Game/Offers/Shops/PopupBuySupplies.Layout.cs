@@ -15,7 +15,7 @@ public sealed partial class PopupBuySupplies
         Frame(
             out titleText,
             480,
-            Panel(ShopLayout.Showcase(out SuppliesImage, "icons/supplies_large")).Named("CenterPanel"),
+            Spotlight(Icon(out SuppliesImage, 128, "icons/supplies_large")).Named("CenterPanel"),
             Body(out descriptionText),
             Row(
                     Button

@@ -53,9 +53,9 @@ public abstract class TokenPackPopup : UIBasePopup
         Frame(
             out TitleText,
             460,
-            Panel(
+            Spotlight(
                 Heading(out ItemName),
-                ShopLayout.Showcase(out ItemIcon, size: 130),
+                Icon(out ItemIcon, 104),
                 Pill(Heading(out SetInfoText).FontSize(18)).Height(36)
             ),
             Body(out ItemDesc),

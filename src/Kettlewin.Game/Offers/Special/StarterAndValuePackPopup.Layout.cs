@@ -22,10 +22,9 @@ public sealed partial class StarterAndValuePackPopup
             690,
             Body(out blurbText),
             Row(
-                Column(
-                    Stack(Glow(250), Icon(out heroImage, 196)).Size(200, 200),
-                    OfferLayout.Countdown(out timerTF).As(out timerGO)
-                ),
+                Spotlight(Icon(out heroImage, 180), OfferLayout.Countdown(out timerTF).As(out timerGO))
+                    .Padding(10, 8)
+                    .FillHeight(),
                 Panel(Group(Group().As(out itemComtainer).At(Anchor.Center)).As(out gridArea))
             ),
             Row(

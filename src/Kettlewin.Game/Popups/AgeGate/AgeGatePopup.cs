@@ -43,9 +43,16 @@ public sealed class AgeGatePopup : UIBasePopup
         Frame(
             Tr("s_age_gate_popup_title", "Welcome!"),
             580,
-            Heading(Tr("s_agegate_title2", "When were you born?")).FontSize(24),
-            Body(Tr("s_agegate_desc2", "We only use this to make the game right for your age.")),
-            Row(16, DropdownField(out monthDropDown, 190), DropdownField(out yearDropDown, 150)),
+            Row(
+                Icon("chef/talk", 180).Width(132),
+                Column(
+                        14,
+                        Heading(Tr("s_agegate_title2", "When were you born?")).FontSize(24),
+                        Body(Tr("s_agegate_desc2", "We only use this to make the game right for your age.")),
+                        Row(16, DropdownField(out monthDropDown, 190), DropdownField(out yearDropDown, 150))
+                    )
+                    .Grow()
+            ),
             Button.Primary(out submitButton, Tr("s_age_gate_popup_submit", "Submit"), SubmitAgeDetails)
         );
 

@@ -33,9 +33,13 @@ public sealed class CloseApplicationPopup : UIBasePopup
     protected override void Build() =>
         Frame(
             Tr("s_quit_game_title", "Leaving already?"),
-            460,
-            Column(Body(Tr("s_quit_game_message", "Do you want to hang up your apron and quit the game?")).FontSize(20))
-                .Padding(0, 10),
+            480,
+            Row(
+                Icon("chef/think", 170).Width(124),
+                Body(Tr("s_quit_game_message", "Do you want to hang up your apron and quit the game?"))
+                    .FontSize(20)
+                    .Grow()
+            ),
             Row(
                 16,
                 Button.Secondary(out yesButton, Tr("s_quit_game_yes", "Quit"), YesButtonTrigger),

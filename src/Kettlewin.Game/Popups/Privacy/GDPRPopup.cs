@@ -70,6 +70,9 @@ public sealed class GDPRPopup : PrivacyPopup
                 Offer("Server Error!", Tr("s_gdpr_request_error_message", "Unknown issue!"), "Okay");
                 RequireAnswer();
                 break;
+            default:
+                confirmBtn.Clicked += () => closePopup();
+                break;
         }
     }
 

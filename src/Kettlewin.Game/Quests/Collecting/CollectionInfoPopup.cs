@@ -33,7 +33,7 @@ public sealed class CollectionInfoPopup : UIBasePopup
         Frame(
             out titleText,
             440,
-            Group(Glow(170), Icon(out iconImage, 96).At(Anchor.Center)).Size(200, 112),
+            Spotlight(Icon(out iconImage, 96)),
             Panel(Caption(out subTitleText), Body(out descText)),
             Button.Primary(out goToLocButton, Tr("s_collection_go"), GoToLocation)
         );

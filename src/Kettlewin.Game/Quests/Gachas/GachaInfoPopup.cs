@@ -24,7 +24,7 @@ public sealed class GachaInfoPopup : UIBasePopup
         Frame(
             out titleText,
             440,
-            Group(Glow(190), Icon("quests/box_closed", 124).At(Anchor.Center)).Size(200, 132),
+            Spotlight(Icon("quests/box_closed", 124)),
             Body(out descText),
             Button.Primary(out okButton, close)
         );

@@ -17,7 +17,7 @@ public sealed partial class GoalsAchievedPopup
         Frame(
             out levelNameText,
             440,
-            Group(Glow(190), Icon(out RewardImage, 104).At(Anchor.Center)).Size(200, 116),
+            Spotlight(Icon(out RewardImage, 96)),
             Heading(Tr("s_goal_achieved", "Goal achieved!")).FontSize(26).Tint(Palette.Green),
             ListRow(Tick(), Body(out GoalDesc).Left().Grow(), Heading(out GoalStatus).FontSize(17).OneLine()),
             Panel(

@@ -72,7 +72,7 @@ public sealed partial class GuessTheRecipeGamePopup
     {
         var FinalRecipePath = QuizItems.IconOf(question.ProdName);
         var FinalAppPath = QuizRecipes.ApplianceOf(question.Recipe_Steps) is { } appliance
-            ? MarketController.getAppliancePathByUid(appliance.uid, KetlConst.TAG_ITEM_ICON)
+            ? MarketController.getAppliancePathByUid(appliance.uid, "")
             : "";
         LoadMissing([FinalRecipePath, FinalAppPath], LoadFirstRecipe);
 

@@ -6,5 +6,5 @@ internal static class QuizItems
         Localization.translate(MetaDataFacade.GetRowData<Items>(itemId)?.descr);
 
     /// <summary>A file name, or empty.</summary>
-    public static string IconOf(string itemId) => MarketController.GetItemsPathByUid(itemId, KetlConst.TAG_ITEM_ICON);
+    public static string IconOf(string itemId) => LevelArt.LargeItemFile(itemId);
 }

@@ -61,13 +61,13 @@ internal sealed class ClubsGallery : IGallery
             new("clubs/kick", $"{Accepted} \n tap KickButton"),
             new("clubs/edit", $"{Leader} \n tap ClubInfoButton \n tap EditButton \n expect Edit_ClubCreateButton"),
             new("clubs/long_find", LongNamesJoined),
-            new("clubs/long_team", LongNamesLeader),
+            new("clubs/long_team", LongNamesLeader) { IsSpecimen = true },
             new("clubs/long_players", $"{LongNames} skip 3d \n restart \n expect map \n tap EventLBbutton")
             {
                 Delay = 4,
             },
             new("clubs/long_teams", $"{LongNames} tap LeaderBoardButton \n tap TeamButton") { Delay = 3 },
-            new("clubs/long_mail", $"{LongNamesLeader} open InvitePopup gift 1"),
+            new("clubs/long_mail", $"{LongNamesLeader} open InvitePopup gift 1") { IsSpecimen = true },
             new("clubs/classic", $"{Map} \n tap taskButton \n tap rankButton") { Delay = 4 },
         ];
 }

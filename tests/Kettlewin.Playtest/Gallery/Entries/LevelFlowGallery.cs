@@ -87,7 +87,11 @@ internal sealed class LevelFlowGallery : IGallery
             ),
             new("gates/passed", "begin map 7 \n open TollGatePassedPopup buttonLabel Done"),
             new("gates/rewards", "begin map 22 \n open SpecialTokenRewardPopup specialgateId gate_002"),
-            new("gates/staff", "given staff_WT_lev_01_members paid \n begin map 14 \n" + StaffGate),
+            new(
+                "gates/staff",
+                "constant c_staff1_staff2_skip false \n given staff_WT_lev_01_members paid \n begin map 14 \n"
+                    + StaffGate
+            ),
             new("gates/staff_complete", "given staff_WT_lev_01_members paid,timed,paid \n begin map 14 \n" + StaffGate),
         ];
 

@@ -4,7 +4,8 @@ namespace Kettlewin.Playtest.Gallery.Entries;
 
 internal sealed class RendererGallery : IGallery
 {
-    public IEnumerable<GalleryEntry> Entries => [new("engine/renderer", "bare", _ => SceneObject.Create<Specimen>())];
+    public IEnumerable<GalleryEntry> Entries =>
+        [new("engine/renderer", "bare", _ => SceneObject.Create<Specimen>()) { IsSpecimen = true }];
 
     /// <summary>Text at many sizes, with outlines, turned and clipped; pictures shrunk, mirrored and tinted.</summary>
     private sealed class Specimen : Renderer

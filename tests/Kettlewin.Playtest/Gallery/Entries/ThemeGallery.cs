@@ -27,7 +27,10 @@ internal sealed class ThemeGallery : IGallery
                 foreach (var step in steps)
                     game.Play(step);
             }
-        );
+        )
+        {
+            IsSpecimen = true,
+        };
 
     private static SceneObject Titled(string text, float width, params IEnumerable<SceneObject?> content)
     {

@@ -38,8 +38,7 @@ public sealed class DQRewardPopup : UIBasePopup
         Frame(
             out TitleText,
             380,
-            Group(Glow(200), Icon(out RewardImage, 110).At(Anchor.Center)).Size(200, 140),
-            Title(out finalRewardCount),
+            Spotlight(Icon(out RewardImage, 110), Title(out finalRewardCount)),
             Button.Primary(out doneButton, "Claim", OnDonePressed)
         );
 }
