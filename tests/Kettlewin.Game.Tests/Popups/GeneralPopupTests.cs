@@ -45,6 +45,15 @@ public sealed class GeneralPopupTests
     }
 
     [Fact]
+    public void SupportSaysSoWhenNothingCanWriteMail()
+    {
+        using var game = TestGame.OnMap(3);
+        PlatformServices.Current.Links = new NoLinks();
+
+        game.Play("tap SettingsButton \n tap supportButton \n expect text \"No mail program\"");
+    }
+
+    [Fact]
     public void TheNewspaperShowsWhatThereIsOrCloses()
     {
         using var game = TestGame.OnMap(16);
@@ -127,5 +136,10 @@ public sealed class GeneralPopupTests
 
         Assert.True(InitialPopupController.IsCompleted && GameSystemContext.instance.isInitialPopupsShown);
         Assert.Equal(1, UIPopupManager.instance.CountPopUp);
+    }
+
+    private sealed class NoLinks : ILinkOpener
+    {
+        public bool Open(string url) => false;
     }
 }

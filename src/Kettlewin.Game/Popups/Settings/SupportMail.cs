@@ -10,9 +10,9 @@ public static class SupportMail
         var mailbox = getConstantsString("c_support_email_id", "support");
         var domain = getConstantsString("c_support_email_address", SystemConfiguration.HomePage);
         var subject = Uri.EscapeDataString(getConstantsString("c_support_subject"));
-        PlatformServices.Current.Links.Open(
-            $"mailto:{mailbox}@{domain}?subject={subject}&body={Uri.EscapeDataString(Details())}"
-        );
+        var link = $"mailto:{mailbox}@{domain}?subject={subject}&body={Uri.EscapeDataString(Details())}";
+        if (!PlatformServices.Current.Links.Open(link))
+            SystemFeedbackPopup.Show(Tr("s_support_no_mail"));
     }
 
     private static string Details()
