@@ -1,3 +1,4 @@
+// The namespaces that more than one feature uses. Aliases are in GlobalAliases.cs.
 global using Kettlewin.Analytics;
 global using Kettlewin.Clubs;
 global using Kettlewin.Clubs.Events;
@@ -7,11 +8,14 @@ global using Kettlewin.Content.Player;
 global using Kettlewin.Content.Rows;
 global using Kettlewin.DebugTools;
 global using Kettlewin.Foundation;
+global using Kettlewin.Foundation.Dates;
 global using Kettlewin.Foundation.Display;
 global using Kettlewin.Foundation.Extensions;
+global using Kettlewin.Foundation.Languages;
 global using Kettlewin.Foundation.Prefabs;
 global using Kettlewin.Foundation.Scopes;
 global using Kettlewin.Foundation.Singletons;
+global using Kettlewin.Foundation.Vocabulary;
 global using Kettlewin.Foundation.Widgets;
 global using Kettlewin.Kitchen;
 global using Kettlewin.Kitchen.Appliances;
@@ -23,6 +27,8 @@ global using Kettlewin.Kitchen.Drops;
 global using Kettlewin.Kitchen.Hud;
 global using Kettlewin.Kitchen.Level;
 global using Kettlewin.Kitchen.Payments;
+global using Kettlewin.Kitchen.Seating;
+global using Kettlewin.Kitchen.Setup;
 global using Kettlewin.LevelFlow;
 global using Kettlewin.LevelFlow.Payout;
 global using Kettlewin.LevelFlow.Start;
@@ -74,16 +80,3 @@ global using Kettlewin.Tutorial;
 global using Kettlewin.Tutorial.Intro;
 global using Kettlewin.Tutorial.Stories;
 global using Kettlewin.Tutorial.Targets;
-// Inside Kettlewin.Kitchen, the namespaces of the same names hide these two rows.
-global using ApplianceRow = Kettlewin.Content.Rows.Appliances;
-// Three singleton bases share a name; these tell them apart, as in utils.Singleton<T>.
-global using Core = Kettlewin.Foundation.Singletons.SceneBound;
-global using CustomerRow = Kettlewin.Content.Rows.Customers;
-global using EventProperties = System.Collections.Generic.Dictionary<string, object?>;
-global using MarketRow = Kettlewin.Content.Rows.Market;
-// The gates' model, not the row of the same name.
-global using Staffing = Kettlewin.Map.Crew.Staffing;
-global using StaffingRow = Kettlewin.Content.Rows.Staffing;
-global using Utilities = Kettlewin.Foundation.Singletons.Plain;
-#pragma warning disable CS8981 // The lower-case name is the one the game has always used.
-global using utils = Kettlewin.Foundation.Singletons.Lasting;

@@ -25,8 +25,6 @@ public sealed class Animator : Component
     public AnimationClip AddClip(string name, float length, bool loop = false) =>
         clips[name] = new AnimationClip(name, length, loop);
 
-    public bool HasClip(string name) => clips.ContainsKey(name);
-
     public void PlayOnTrigger(string trigger, string clip) => triggerClips[trigger] = clip;
 
     /// <summary>Plays a clip when the flag changes to that value.</summary>

@@ -37,8 +37,6 @@ public static class Stage
     /// <summary>The builder's root objects go to the new scene, and wake together when it returns.</summary>
     public static void Register(string name, Action<Scene> build) => Set.Builders[name] = build;
 
-    public static bool IsRegistered(string name) => Set.Builders.ContainsKey(name);
-
     public static SceneChange Load(string name, SceneMode mode = SceneMode.Single) =>
         Set.Queue(() => Set.Load(name, mode));
 
@@ -66,18 +64,5 @@ public static class Stage
         foreach (var root in Roots.Where(root => includeInactive || root.ActiveSelf))
             root.Collect(found, includeInactive);
         return found;
-    }
-
-    /// <summary>The first active object with that name, or whose path ends with those names.</summary>
-    public static SceneObject? FindObject(string nameOrPath)
-    {
-        var name = nameOrPath[(nameOrPath.LastIndexOf('/') + 1)..];
-        return Roots
-            .SelectMany(root => root.Descendants().Prepend(root))
-            .FirstOrDefault(candidate =>
-                candidate.ActiveInHierarchy
-                && candidate.Name == name
-                && $"/{candidate.Path}".EndsWith($"/{nameOrPath}", StringComparison.Ordinal)
-            );
     }
 }

@@ -3,23 +3,11 @@ namespace Kettlewin.Engine.Tweens;
 /// <summary>Tweens that start from wherever the transform is when they begin.</summary>
 public static class TransformTweens
 {
-    public static Tween TweenPosition(this Transform transform, Vector2 to, float seconds) =>
-        Towards(transform, seconds, () => transform.Position, to, value => transform.Position = value);
-
     public static Tween TweenLocalPosition(this Transform transform, Vector2 to, float seconds) =>
         Towards(transform, seconds, () => transform.LocalPosition, to, value => transform.LocalPosition = value);
 
     public static Tween TweenAnchoredPosition(this Transform transform, Vector2 to, float seconds) =>
         Towards(transform, seconds, () => transform.AnchoredPosition, to, value => transform.AnchoredPosition = value);
-
-    public static Tween TweenLocalX(this Transform transform, float to, float seconds) =>
-        Towards(
-            transform,
-            seconds,
-            () => transform.LocalPosition,
-            new Vector2(to),
-            value => transform.LocalPosition = transform.LocalPosition.WithX(value.X)
-        );
 
     public static Tween TweenLocalY(this Transform transform, float to, float seconds) =>
         Towards(

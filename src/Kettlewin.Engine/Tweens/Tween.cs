@@ -39,9 +39,6 @@ public sealed class Tween : Stepped
         }
     }
 
-    public static bool IsAnyRunning(SceneObject owner) =>
-        Runtime.Current.Tweens.Items.Exists(tween => !tween.IsOver && ReferenceEquals(tween.Owner, owner));
-
     public Tween Eased(Ease curve)
     {
         ease = curve;

@@ -6,6 +6,4 @@ public sealed class BoxCollider : Collider
     public Vector2 Size { get; set; } = Vector2.One;
 
     protected override Rect LocalBounds => Rect.Around(Offset, Size);
-
-    public void FitTo(Sprite sprite) => (Offset, Size) = (sprite.Bounds.Center, sprite.Size);
 }

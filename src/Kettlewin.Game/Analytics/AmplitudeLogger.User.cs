@@ -18,7 +18,7 @@ public sealed partial class AmplitudeLogger
     {
         if (date is "" or "0")
             return date;
-        if (DateTime.TryParseExact(date, DayFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
+        if (DateUtils.TryParseExact(date, DayFormat, out var day))
             return Text(Math.Max(0, (Clock.LocalNow - day).Days));
 
         Logs.Info("Invalid Date " + date);

@@ -111,7 +111,7 @@ public sealed partial class MobileDebugConsole : Component
 
     private Action Cheat(string code) => () => TriggerCheatCode(code);
 
-    private Action Showing(string popup) => Showing(() => UIPopupManager.instance.loadAndAddPopup(popup));
+    private Action Showing(string popup) => Showing(() => PopupStack.Open(popup));
 
     private Action Showing(Action open) => open + screenConsole.HideConsole;
 
@@ -153,11 +153,6 @@ public sealed partial class MobileDebugConsole : Component
         ServerInitialiser.instance.sendStrings();
     }
 
-    private static void OpenMultiPopup()
-    {
-        var bundle = new ArgBundle();
-        bundle.PutString("event", "EVT_CONTENT_SHOW_ON_STARTUP");
-        bundle.PutBool("debug", true);
-        UIPopupManager.instance.loadAndAddPopup("MultiPopup", bundle);
-    }
+    private static void OpenMultiPopup() =>
+        PopupStack.Open("MultiPopup", ("event", "EVT_CONTENT_SHOW_ON_STARTUP"), ("debug", true));
 }

@@ -11,8 +11,7 @@ public sealed class MouseActions : Component, IPressHandler, IHoverHandler
     public Vector2 restoreScale = Vector2.One;
     public bool allowRestoreScale = true;
 
-    private static bool IsBlocked =>
-        PauseController.IsGamePaused || KitchenPopups.IsAnyOpen || TutorialCommands.IsShowing;
+    private static bool IsBlocked => PauseController.IsGamePaused || PopupStack.IsAnyOpen || TutorialCommands.IsShowing;
 
     public void ForceRemoveOver()
     {

@@ -18,7 +18,7 @@ public static class LevelPurchases
     {
         if (getPlayerScalar(KetlConst.PS_HARD_CURRENCY) >= price)
             return true;
-        KitchenPopups.Open("NotEnoughCashPopup", () => { });
+        PopupStack.Open("NotEnoughCashPopup");
         return false;
     }
 

@@ -45,7 +45,7 @@ public static class LevelRun
     public static void EnterKitchen(bool isCookOff = false, bool isSkilled = false)
     {
         (Model.isCookOFFLevel, Model.isNewCookOFFLevel) = (isCookOff, isSkilled);
-        LocationData.LevelLoadTime = ServerInitialiser.instance.getCurrentServerTime() * 1000;
+        LocationData.LevelLoadTime = ServerTime.Now * 1000;
         Model.ActiveQuestGoals = DailyQuestHandler.instance.getQuestGoals();
         LoadSceneController.Instance.LoadKitchenScene();
     }

@@ -29,7 +29,7 @@ public sealed partial class MapController
     public void ShowUserProfilePopup()
     {
         if (getPlayerString("user_profile_popup_seen").Length == 0)
-            MapPopups.Open("UserProfilePopup");
+            PopupStack.Open("UserProfilePopup");
     }
 
     public void CheckForDuelPopup(int levelId)
@@ -42,7 +42,7 @@ public sealed partial class MapController
             && Tutorial is not { showing: true }
             && !IsLevelRunning;
         if (isDue)
-            MapPopups.Open("DuelInterestPopup", () => LoadStartPopup(levelId));
+            PopupStack.Open("DuelInterestPopup", () => LoadStartPopup(levelId));
         else
             LoadStartPopup(levelId);
     }
@@ -60,7 +60,7 @@ public sealed partial class MapController
     /// <param name="levelNumber">A sequence number of the current world.</param>
     public void LoadStartPopup(int levelNumber)
     {
-        if (!MapPopups.IsOnline() || FindLevel(levelNumber) is not { } level)
+        if (!GameController.AssetLoader.CheckInternetAvailability() || FindLevel(levelNumber) is not { } level)
             return;
 
         if (MobileNotificationsManager.Instance is { IsNeedConfirm: true })
@@ -70,7 +70,7 @@ public sealed partial class MapController
         else if (LocationData.IsInitialSkilledCookOff)
         {
             LocationData.IsInitialSkilledCookOff = false;
-            MapPopups.Open("SkilledCookOffPopup", OpenStartPopup);
+            PopupStack.Open("SkilledCookOffPopup", OpenStartPopup);
         }
         else
             OpenStartPopup();
@@ -121,7 +121,7 @@ public sealed partial class MapController
         )
             return;
         facebookPromptActive = true;
-        MapPopups.Open("FacebookConnectPopup", OnDismissed, ("showBonus", true), ("closeOnLogin", true));
+        PopupStack.Open("FacebookConnectPopup", OnDismissed, ("showBonus", true), ("closeOnLogin", true));
 
         void OnDismissed()
         {

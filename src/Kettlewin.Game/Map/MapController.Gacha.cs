@@ -41,7 +41,7 @@ public sealed partial class MapController
 
     public void LoadGachaRewardPopup(int levelId)
     {
-        var bundle = KitchenPopups.Bundle(() => LoadStartPopup(levelId));
+        var bundle = ArgBundle.Of(() => LoadStartPopup(levelId));
         bundle.PutListner(
             "RemoveGacha",
             _ =>
@@ -50,7 +50,7 @@ public sealed partial class MapController
                 RemoveGachaNodes();
             }
         );
-        UIPopupManager.instance.loadAndAddPopup("GachaFinalRewardPopup", bundle);
+        PopupStack.Open("GachaFinalRewardPopup", bundle);
     }
 
     private void CreateGachaNode(Levels goal)

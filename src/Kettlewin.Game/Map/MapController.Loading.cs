@@ -17,7 +17,7 @@ public sealed partial class MapController
         if (GameController.instance == null)
             yield break;
         UICameraController.instance?.SwitchUICamera();
-        if (InitialPopupController.instance is { } queue && MapPopups.IsOnline())
+        if (InitialPopupController.instance is { } queue && GameController.AssetLoader.CheckInternetAvailability())
             queue.TriggerInitialPopups();
         CorvanaDataAnalytics.Instance?.InitLibrayAndStartLog();
         ReportLogin();

@@ -31,7 +31,7 @@ public sealed partial class MapController
     public void ContinueToMapHUD(bool isSuccess, bool practice)
     {
         if (isSuccess && HasJustWonLastLevel())
-            MapPopups.Open("LastLevelPopup");
+            PopupStack.Open("LastLevelPopup");
         else if (isSuccess)
             CheckAndUnlockNextLevel();
 
@@ -59,7 +59,7 @@ public sealed partial class MapController
 
     public void changeDailyQuestIconState() => mapPanelController.changeDailyQuestIconState();
 
-    public void runSpecialOfferTime() => mapPanelController.runSpecialOfferTime();
+    public void runSpecialServerTime() => mapPanelController.runSpecialServerTime();
 
     public void CheckForQuiz() => mapPanelController.CheckIfQuizQuestionsAreAvailable();
 
@@ -102,7 +102,7 @@ public sealed partial class MapController
         var found = goals.FindIndex(index, goal => GoalsAchievedPopup.IsGoalJustCompleted(goal.uid));
         if (found >= 0)
         {
-            MapPopups.Open(
+            PopupStack.Open(
                 "GoalsAchievedPopup",
                 () => CheckAndContinue(locationId, found + 1, goals, isSuccess, practice),
                 ("levelName", locationId),

@@ -63,8 +63,8 @@ public sealed partial class MapController
     private void ShowSpecialGateState(StarGateNode node, StarGates gate)
     {
         var isOpen = StatusOf(gate) == GateStatus.Passed;
-        MapPictures.Show(node.picture, isOpen ? OpenedGate : ClosedGate);
-        MapPictures.Show(node.tokenImage, "img_special_token");
+        ContentArt.ShowAsset(node.picture, isOpen ? OpenedGate : ClosedGate);
+        ContentArt.ShowAsset(node.tokenImage, "img_special_token");
         node.SetHighlightedImage(isOpen ? null : MapPictures.Loaded(HighlightedGate));
         SpecialLocationRewardNodesList.GetValueOrDefault(gate.uid)?.ShowOpen(isOpen);
     }

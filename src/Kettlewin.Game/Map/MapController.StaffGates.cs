@@ -36,7 +36,7 @@ public sealed partial class MapController
             "show",
             "StaffGates",
             () =>
-                MapPopups.Open(
+                PopupStack.Open(
                     "StaffingGatePopup",
                     ("levelTitle", location.uid),
                     ("levelNumber", $"{Tr("s_level", "Level")} {next.level_seq}"),

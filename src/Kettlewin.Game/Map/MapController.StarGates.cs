@@ -35,7 +35,7 @@ public sealed partial class MapController
         OfferAtGate(
             "showLastOrRandom",
             "StarGates",
-            () => MapPopups.Open("TokenGatePopup", ("levelTitle", location.uid), ("levelId", stargateId))
+            () => PopupStack.Open("TokenGatePopup", ("levelTitle", location.uid), ("levelId", stargateId))
         );
     }
 

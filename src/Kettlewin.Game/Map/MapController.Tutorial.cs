@@ -3,7 +3,6 @@ namespace Kettlewin.Map;
 // The events that the map raises for the tutorial, and those it carries out for it.
 public sealed partial class MapController
 {
-    private const string TutorialEventKey = "tut.evt";
     private const string TutorialLevel = "PB_lev_01";
     private const string FirstStarGate = "gate_001";
 
@@ -35,7 +34,7 @@ public sealed partial class MapController
         GuessTheRecipeGamePopup.ShowTutorialMode = true;
         GuessQuestionManager.ResetQuiz();
         Server.sendStrings();
-        MapPopups.Open("GuessTheRecipeGamePopup");
+        PopupStack.Open("GuessTheRecipeGamePopup");
     }
 
     private void RaiseMapShown(int level)
@@ -65,7 +64,7 @@ public sealed partial class MapController
                 EventLeaderBoardController.instance?.OpenEventLeaderboardPopup(0);
                 break;
             case "start_mail":
-                MapPopups.Open("MessagesPopup", ("maintab", argument == "club" ? 1 : 0));
+                PopupStack.Open("MessagesPopup", ("maintab", argument == "club" ? 1 : 0));
                 break;
             case "start_club_create":
                 AmplitudeLogger.LogSocialScreenOpen([]);
@@ -77,7 +76,7 @@ public sealed partial class MapController
                 PlayerDataQuorra.setPlayerString(argument, "");
                 break;
             case "show_gg_WT":
-                MapPopups.Open("GoalsPopup", ("levelName", Model.currentLocationId));
+                PopupStack.Open("GoalsPopup", ("levelName", Model.currentLocationId));
                 break;
             case "show_sg_WT":
                 TapStaffGateOf(FirstFreeGateLevel);

@@ -98,14 +98,14 @@ public sealed partial class MapController : Component
     protected override void OnEnable()
     {
         loadComplete += LoadComplete;
-        Tutorial?.addKeyListener(TutorialEventKey, watchTutEvents);
+        TutorialCommands.Listen(watchTutEvents);
         Tutorial?.onStartStep += watchTutStartStep;
     }
 
     protected override void OnDisable()
     {
         loadComplete -= LoadComplete;
-        Tutorial?.removeKeyListener(TutorialEventKey, watchTutEvents);
+        TutorialCommands.StopListening(watchTutEvents);
         Tutorial?.onStartStep -= watchTutStartStep;
     }
 

@@ -15,7 +15,7 @@ internal static class ApplianceSaleCountdown
 
         void runSaleTimer()
         {
-            var secondsLeft = ApplianceSale.instance.applianceSaleEndTime - OfferTime.Now;
+            var secondsLeft = ApplianceSale.instance.applianceSaleEndTime - ServerTime.Now;
             if (secondsLeft > 0 && sale.isApplianceSaleActive)
             {
                 text?.Text = NumberUtils.getTimeAsHMS(secondsLeft);

@@ -39,7 +39,7 @@ public sealed partial class InGameMarketPopup : UIBasePopup
         bundle.PutListner(ONDISMISS_LISTNER_KEY, _ => callbackClose?.Invoke());
         if (showPlayButton)
             bundle.PutListner(ON_PLAY_PRESSED, _ => callbackPlayButton?.Invoke());
-        return UIPopupManager.instance.loadAndAddPopup(Address, bundle);
+        return PopupStack.Open(Address, bundle);
     }
 
     public override void init(ArgBundle bundle)

@@ -10,7 +10,7 @@ public sealed partial class MarketController
         if (!Progress.hasEnoughSupplies())
         {
             AmplitudeLogger.LogNotEnoughSupplies(levelId, Progress.currentLocationId);
-            UIPopupManager.instance.loadAndAddPopup(nameof(PopupBuySupplies));
+            PopupStack.Open(nameof(PopupBuySupplies));
             return;
         }
 
@@ -48,7 +48,7 @@ public sealed partial class MarketController
         bundle.PutString("appId", reqAppId);
         bundle.PutString("levelId", levelId);
         bundle.PutListner("ShowMarket", ReopenForAppliance);
-        UIPopupManager.instance.loadAndAddPopup("NewAppliancePopup", bundle);
+        PopupStack.Open("NewAppliancePopup", bundle);
     }
 
     private void ReopenForAppliance(ArgBundle? answer)

@@ -71,7 +71,7 @@ public abstract class MarketItem : Component
         bundle.PutString("currencyType", currency);
         AddPurchaseDetails(bundle);
         bundle.PutListner(PurchasePopup.PurchaseListener, answer => onPurchased(answer!));
-        UIPopupManager.instance.loadAndAddPopup(nameof(PurchasePopup), bundle);
+        PopupStack.Open(nameof(PurchasePopup), bundle);
     }
 
     /// <returns>False for an answer without a balance, which announces nothing.</returns>

@@ -38,7 +38,7 @@ public sealed class ApplianceSale
         }
         else
         {
-            (applinaceSaleStartTime, saleBoughtCount) = (OfferTime.Now, 0);
+            (applinaceSaleStartTime, saleBoughtCount) = (ServerTime.Now, 0);
             updateScalar();
         }
         applianceSaleEndTime = applinaceSaleStartTime + (long)applianceSaleTimeLimit * DateUtils.UNIX_HOUR;
@@ -85,6 +85,6 @@ public sealed class ApplianceSale
 
     private static bool HoldsNow(string window) =>
         window.Split('-') is [var start, var end]
-        && OfferTime.TryParse(start, DatePattern) <= OfferTime.Now
-        && OfferTime.Now <= OfferTime.TryParse(end, DatePattern);
+        && ServerTime.TryParse(start, DatePattern) <= ServerTime.Now
+        && ServerTime.Now <= ServerTime.TryParse(end, DatePattern);
 }

@@ -11,6 +11,16 @@ public sealed class ArgBundle
     private readonly Dictionary<string, object?> nMap = [];
     private readonly Dictionary<string, Action<ArgBundle?>?> callbackListnersMap = [];
 
+    public static ArgBundle Of(Action? onDismiss, params (string Key, object? Value)[] arguments)
+    {
+        var bundle = new ArgBundle();
+        foreach (var (key, value) in arguments)
+            bundle.PutObject(key, value);
+        if (onDismiss != null)
+            bundle.PutListner(UIBasePopup.ONDISMISS_LISTNER_KEY, _ => onDismiss());
+        return bundle;
+    }
+
     public void PutInt(string key, int value) => PutObject(key, value);
 
     public void PutLong(string key, long value) => PutObject(key, value);

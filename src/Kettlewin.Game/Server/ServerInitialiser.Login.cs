@@ -143,13 +143,7 @@ public sealed partial class ServerInitialiser
         var installed = PlayerDataQuorra.getPlayerString(InstalledKey);
         if (
             PlayerDataQuorra.getPlayerString(RetentionKey).Length > 0
-            || !DateTime.TryParseExact(
-                installed,
-                InstalledFormat,
-                CultureInfo.InvariantCulture,
-                DateTimeStyles.None,
-                out var day
-            )
+            || !DateUtils.TryParseExact(installed, InstalledFormat, out var day)
             || Clock.LocalNow.Date <= day
         )
             return;

@@ -19,12 +19,7 @@ public sealed class PassedFriendPopup : UIBasePopup
 
     private static string LocationText => getStringsString(LocationData.instance.currentLocation?.descr);
 
-    public static UIBasePopup? Open(Action? callback)
-    {
-        var bundle = new ArgBundle();
-        bundle.PutListner(ONDISMISS_LISTNER_KEY, _ => callback?.Invoke());
-        return UIPopupManager.instance.loadAndAddPopup(nameof(PassedFriendPopup), bundle);
-    }
+    public static UIBasePopup? Open(Action? callback) => PopupStack.Open(nameof(PassedFriendPopup), callback);
 
     public override void init(ArgBundle bundle)
     {

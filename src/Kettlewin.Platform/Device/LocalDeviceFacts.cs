@@ -25,14 +25,14 @@ public sealed class LocalDeviceFacts(string identifierFile) : IDeviceFacts
     public string ApplicationIdentifier => "com.hollyfen.kettlewin";
     public string ApplicationVersion => typeof(LocalDeviceFacts).Assembly.GetName().Version!.ToString(3);
 
-    /// <summary>True unless set otherwise: the backend is on this machine, so no network is needed.</summary>
+    /// <summary>True unless set otherwise: the backend runs on the same computer, so no network is needed.</summary>
     public bool IsNetworkReachable { get; set; } = true;
 
     // The invariant culture has no country.
     private static RegionInfo Region =>
         RegionInfo.CurrentRegion.Name is "IV" or "" ? new("US") : RegionInfo.CurrentRegion;
 
-    /// <summary>Sends nothing: every address stands for the backend on this machine.</summary>
+    /// <summary>Sends nothing: every address stands for the local backend.</summary>
     public Task<bool> Ping(string address) => Task.FromResult(IsNetworkReachable);
 
     private static string LoadOrCreateIdentifier(string file)

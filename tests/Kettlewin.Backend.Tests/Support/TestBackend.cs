@@ -6,7 +6,7 @@ using Kettlewin.Backend.Storage;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Time.Testing;
 
-namespace Kettlewin.Backend.Tests;
+namespace Kettlewin.Backend.Tests.Support;
 
 /// <summary>A real backend in a throw-away folder, on a fake clock.</summary>
 internal sealed class TestBackend : IDisposable

@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Kettlewin.Backend.Tests;
+namespace Kettlewin.Backend.Tests.Support;
 
 /// <summary>A client that speaks the batch protocol. Each call returns the command's reply element.</summary>
 internal sealed class TestPlayer(TestBackend backend, string id)

@@ -5,6 +5,7 @@ using Kettlewin.Engine.Rendering;
 using Kettlewin.Engine.Scenes;
 using Kettlewin.Engine.World;
 using Kettlewin.Foundation;
+using Kettlewin.Foundation.Dates;
 using Kettlewin.Foundation.Serialization;
 
 namespace Kettlewin.Game.Tests.Foundation;

@@ -2,6 +2,7 @@ using Kettlewin.Content.Player;
 using Kettlewin.Engine;
 using Kettlewin.Foundation;
 using Kettlewin.Foundation.Display;
+using Kettlewin.Foundation.Vocabulary;
 using Kettlewin.Kitchen;
 using Kettlewin.Kitchen.Appliances;
 using Kettlewin.Kitchen.Level;

@@ -3,6 +3,7 @@ using Kettlewin.Content.Player;
 using Kettlewin.Kitchen.Appliances;
 using Kettlewin.Kitchen.Customers;
 using Kettlewin.Kitchen.Level;
+using Kettlewin.Kitchen.Seating;
 using Kettlewin.Playtest.Bot;
 using Kettlewin.Startup;
 

@@ -1,6 +1,7 @@
 using Kettlewin.Content;
 using Kettlewin.Kitchen.Appliances;
 using Kettlewin.Kitchen.Customers;
+using Kettlewin.Kitchen.Seating;
 using Kettlewin.Playtest.Harness;
 
 namespace Kettlewin.Game.Tests.Kitchen;

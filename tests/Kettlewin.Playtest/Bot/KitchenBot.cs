@@ -3,6 +3,7 @@ using Kettlewin.Kitchen.Board;
 using Kettlewin.Kitchen.Customers;
 using Kettlewin.Kitchen.Level;
 using Kettlewin.Kitchen.Payments;
+using Kettlewin.Kitchen.Seating;
 using Kettlewin.LevelFlow.End;
 using Kettlewin.Popups;
 using Kettlewin.Tutorial;
@@ -77,7 +78,7 @@ internal sealed class KitchenBot(TestGame game, Pace? pace = null)
                 : null;
         if (
             KitchenView.instance is not { customerController: { } customers } kitchen
-            || KitchenPopups.IsAnyOpen
+            || PopupStack.IsAnyOpen
             || TutorialCommands.IsShowing
         )
             return null;

@@ -1,4 +1,5 @@
 using Kettlewin.Content.Rows;
+using Kettlewin.Foundation.Vocabulary;
 using Kettlewin.Kitchen;
 using Kettlewin.Kitchen.Appliances;
 using Kettlewin.Kitchen.Chef;

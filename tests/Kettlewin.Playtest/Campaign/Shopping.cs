@@ -1,4 +1,5 @@
 using Kettlewin.Content.Rows;
+using Kettlewin.Foundation.Vocabulary;
 using Kettlewin.Market;
 using Kettlewin.Market.Purchasing;
 using ApplianceRow = Kettlewin.Content.Rows.Appliances;

@@ -1,6 +1,7 @@
 using Kettlewin.Content.Loading;
 using Kettlewin.Content.Rows;
 using Kettlewin.Desktop.Hosting;
+using Kettlewin.Foundation.Vocabulary;
 using Kettlewin.Map.Model;
 
 namespace Kettlewin.Playtest.Harness;

@@ -3,6 +3,7 @@ using Kettlewin.Kitchen.Appliances;
 using Kettlewin.Kitchen.Chef;
 using Kettlewin.Kitchen.Customers;
 using Kettlewin.Kitchen.Level;
+using Kettlewin.Kitchen.Seating;
 using Kettlewin.Map.Model;
 
 namespace Kettlewin.Playtest.Harness;

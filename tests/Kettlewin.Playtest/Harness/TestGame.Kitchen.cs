@@ -1,5 +1,6 @@
 using Kettlewin.Content.Rows;
 using Kettlewin.Kitchen.Level;
+using Kettlewin.Kitchen.Setup;
 using Kettlewin.Map.Model;
 using Kettlewin.Server;
 using Kettlewin.Startup;

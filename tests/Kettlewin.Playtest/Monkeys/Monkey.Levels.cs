@@ -1,6 +1,7 @@
 using Kettlewin.Kitchen;
 using Kettlewin.Kitchen.Level;
 using Kettlewin.Playtest.Bot;
+using Kettlewin.Popups;
 
 namespace Kettlewin.Playtest.Monkeys;
 
@@ -11,7 +12,7 @@ internal sealed partial class Monkey
     private const int LongestNeglectSeconds = 400;
 
     private static bool IsInterrupted =>
-        LessonFollower.IsShowing || (KitchenPopups.IsAnyOpen && !KitchenBot.IsChoosingCookie);
+        LessonFollower.IsShowing || (PopupStack.IsAnyOpen && !KitchenBot.IsChoosingCookie);
 
     private void FinishALevel()
     {

@@ -1,3 +1,4 @@
+using Kettlewin.Foundation.Vocabulary;
 using Kettlewin.Map.Model;
 using Kettlewin.Server;
 

@@ -45,7 +45,7 @@ internal static class VirtualDisplay
         }
         catch (Win32Exception)
         {
-            throw new PlaytestFailure("Screenshots need a display or Xvfb, and this machine has neither.");
+            throw new PlaytestFailure("Screenshots need a display or Xvfb, and neither was found.");
         }
     }
 

@@ -106,15 +106,7 @@ public sealed partial class CorvanaDataAnalytics
             return stored;
 
         UseEnglishCulture();
-        if (
-            !DateTime.TryParseExact(
-                installed,
-                "yyyyMMdd",
-                CultureInfo.InvariantCulture,
-                DateTimeStyles.None,
-                out var day
-            )
-        )
+        if (!DateUtils.TryParseExact(installed, "yyyyMMdd", out var day))
             day = Clock.LocalNow.Date;
         var local = day + Clock.LocalNow.TimeOfDay;
         var time = (local - Clock.LocalZone.GetUtcOffset(local)).ToString(

@@ -22,8 +22,7 @@ public sealed partial class LocalNotificationsManager
 
     private static INotificationService Service => PlatformServices.Current.Notifications;
 
-    private static DateTime ServerNow =>
-        DateTime.UnixEpoch.AddSeconds(ServerInitialiser.instance.getCurrentServerTime());
+    private static DateTime ServerNow => ServerTime.Date;
 
     public static bool CanPushNotification() =>
         !SystemPlatform.IsKidSafeActive

@@ -15,12 +15,16 @@ public sealed class ClubLevelRequiredAnimationPopup : UIBasePopup
     /// <param name="then">Runs when the notice has gone, or at once if another is showing.</param>
     public static void Show(string message, string level = "", Action? then = null)
     {
-        var bundle = new ArgBundle();
-        bundle.PutString("duration", "2");
-        bundle.PutString("levelid", level);
-        bundle.PutString("show", message);
-        bundle.PutListner(ONDISMISS_LISTNER_KEY, _ => then?.Invoke());
-        if (UIPopupManager.instance.loadAndAddPopup(nameof(ClubLevelRequiredAnimationPopup), bundle) is null)
+        if (
+            PopupStack.Open(
+                nameof(ClubLevelRequiredAnimationPopup),
+                then,
+                ("duration", "2"),
+                ("levelid", level),
+                ("show", message)
+            )
+            is null
+        )
             then?.Invoke();
     }
 

@@ -13,7 +13,7 @@ public sealed class KickOutPopup : YesNoPopup
         var bundle = OnYes(confirmed);
         bundle.PutString("name", name);
         bundle.PutBool("coleader", coleader);
-        UIPopupManager.instance.loadAndAddPopup(nameof(KickOutPopup), bundle);
+        PopupStack.Open(nameof(KickOutPopup), bundle);
     }
 
     public override void init(ArgBundle bundle)

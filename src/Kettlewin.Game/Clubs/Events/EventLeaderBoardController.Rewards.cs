@@ -49,7 +49,7 @@ public sealed partial class EventLeaderBoardController
         bundle.PutObject("RewardImages", new Dictionary<string, string>(RewardsAnim));
         bundle.PutBool("levelend", false);
         bundle.PutString("levelid", "");
-        UIPopupManager.instance.loadAndAddPopup("RewardsAnimationPopup", bundle);
+        PopupStack.Open("RewardsAnimationPopup", bundle);
     }
 
     public void LoadRequiredRewardAssets()

@@ -37,7 +37,7 @@ public sealed partial class EventLeaderBoardController : Component
     {
         EventLeaderBoardTimer?.Cancel();
         var scheduled = MeetsLevelRequirement() && TryReadDates();
-        var now = EventClock.Now;
+        var now = ServerTime.Now;
         LocationData.IsEventLeaderboardActive = scheduled && startTime <= now && now < endTime;
         LocationData.IsEventLeaderboardExpired = scheduled && endTime < now;
         LocationData.SocialLeaderboardAvailable =
@@ -83,12 +83,12 @@ public sealed partial class EventLeaderBoardController : Component
         bundle.PutString("GroupLeaderBoardName", LocationData.EventGroupLeaderboardName);
         bundle.PutInt("TAB", tab);
         bundle.PutListner(UIBasePopup.ONDISMISS_LISTNER_KEY, onDismiss);
-        return UIPopupManager.instance.loadAndAddPopup("EventLeaderBoardPopup", bundle);
+        return PopupStack.Open("EventLeaderBoardPopup", bundle);
     }
 
     public void updateTimer()
     {
-        var remaining = endTime - EventClock.Now;
+        var remaining = endTime - ServerTime.Now;
         if (remaining > 0)
         {
             EventLBTimer.Text = EventClock.Countdown(remaining);
@@ -156,7 +156,7 @@ public sealed partial class EventLeaderBoardController : Component
             return false;
         try
         {
-            (startTime, endTime) = (EventClock.Parse(startDate), EventClock.Parse(endDate));
+            (startTime, endTime) = (ServerTime.Parse(startDate), ServerTime.Parse(endDate));
             return true;
         }
         catch (FormatException error)

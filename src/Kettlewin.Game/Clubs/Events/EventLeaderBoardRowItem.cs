@@ -96,9 +96,7 @@ public sealed partial class EventLeaderBoardRowItem : Component
         var rewards = new Dictionary<string, string>();
         foreach (var reward in (leaderBoardData.rewards ?? []).Select(RankReward.Parse))
             rewards[reward.Id] = $"{reward.Quantity}";
-        var bundle = new ArgBundle();
-        bundle.PutObject("EventRewards", rewards);
-        UIPopupManager.instance.loadAndAddPopup(nameof(EventRewardsPopup), bundle);
+        PopupStack.Open(nameof(EventRewardsPopup), ("EventRewards", rewards));
     }
 
     protected override void Build() =>

@@ -22,9 +22,9 @@ public sealed class LBEventItem : Component
         Lock.SetActive(!active);
 
         if (active && lbevent is { bonusStart.Length: > 0, bonusEnd.Length: > 0 })
-            Logs.Info($"{lbevent.uid} :: {EventClock.Parse(lbevent.bonusEnd) * TimeSpan.MillisecondsPerSecond}");
+            Logs.Info($"{lbevent.uid} :: {ServerTime.Parse(lbevent.bonusEnd) * TimeSpan.MillisecondsPerSecond}");
         LbEventTimer?.Cancel();
-        endTime = active && EventClock.IsBonusOn(lbevent) ? EventClock.Parse(lbevent.bonusEnd) : 0;
+        endTime = active && EventClock.IsBonusOn(lbevent) ? ServerTime.Parse(lbevent.bonusEnd) : 0;
         Bonus_Point.Text = $"{lbevent.bonus}X";
         if (endTime > 0)
             LbEventTimer = GameTimer.Every(1, updateTimer, owner: this);
@@ -33,7 +33,7 @@ public sealed class LBEventItem : Component
 
     public void updateTimer()
     {
-        var remaining = endTime - EventClock.Now;
+        var remaining = endTime - ServerTime.Now;
         BonusTimerObject.SetActive(remaining > 0);
         BonusPointsObject.SetActive(remaining > 0);
         if (remaining > 0)

@@ -140,7 +140,7 @@ public sealed partial class ClubForm : Component
         bundle.PutString("icon", ClubController.ClubSelectedIcon);
         bundle.PutInt("index", ClubController.ClubSelectedIndex);
         bundle.PutListner("SelectListener", choice => SelectHat(choice?.GetInt("select") ?? 0));
-        UIPopupManager.instance.loadAndAddPopup(nameof(ChefHatPopup), bundle);
+        PopupStack.Open(nameof(ChefHatPopup), bundle);
     }
 
     private void SelectHat(int index)

@@ -206,10 +206,5 @@ public sealed partial class EventLeaderBoardPopup
             : Tr("s_club_requests_leader", "The leader answers requests to join.");
     }
 
-    private void OpenClubInfo()
-    {
-        var bundle = new ArgBundle();
-        bundle.PutListner(ONDISMISS_LISTNER_KEY, _ => CallClubOnCallBack());
-        UIPopupManager.instance.loadAndAddPopup(nameof(ClubInfoPopup), bundle);
-    }
+    private void OpenClubInfo() => PopupStack.Open(nameof(ClubInfoPopup), CallClubOnCallBack);
 }

@@ -1,5 +1,5 @@
 using System.Globalization;
-using static Kettlewin.Foundation.KetlConst;
+using static Kettlewin.Foundation.Vocabulary.KetlConst;
 
 namespace Kettlewin.Content.Player;
 

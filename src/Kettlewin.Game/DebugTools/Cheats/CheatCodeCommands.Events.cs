@@ -98,7 +98,7 @@ public sealed partial class CheatCodeCommands
         bundle.PutString("GlobalLeaderBoardName", LocationData.EventGlobalLeaderboardName);
         bundle.PutString("CountryLeaderBoardName", LocationData.EventCountryLeaderboardName);
         bundle.PutString("GroupLeaderBoardName", LocationData.EventGroupLeaderboardName);
-        OpenPopup("EventLeaderBoardPopup", bundle);
+        PopupStack.Open("EventLeaderBoardPopup", bundle);
     }
 
     private static void OpenClubIcons()
@@ -113,12 +113,6 @@ public sealed partial class CheatCodeCommands
                 Logs.Info("Selected Icon :: " + ClubController.ClubSelectedIcon);
             }
         );
-        OpenPopup("ChefHatPopup", bundle);
-    }
-
-    private static void OpenPopup(string address, ArgBundle bundle)
-    {
-        bundle.PutListner(UIBasePopup.ONDISMISS_LISTNER_KEY, _ => { });
-        UIPopupManager.instance.loadAndAddPopup(address, bundle);
+        PopupStack.Open("ChefHatPopup", bundle);
     }
 }

@@ -38,7 +38,7 @@ public sealed partial class CheatCodeCommands : Component
             Prefix(LEADERBOARD_CHECK, _ => CheckLeaderboard()),
             Prefix("event leaderboard", _ => OpenEventLeaderboard()),
             Prefix("club icon popup", _ => OpenClubIcons()),
-            Prefix("event info", _ => OpenPopup("EventLeaderBoardInfoPopup", new ArgBundle())),
+            Prefix("event info", _ => PopupStack.Open("EventLeaderBoardInfoPopup")),
             Prefix("create leaderboard", _ => ServerInitialiser.instance.CreatLeaderboard("LeaderBoard-Trial1", null)),
             Prefix(REGION_CHECK, _ => Logs.Info("Current region :: " + PlatformServices.Current.Device.RegionCode)),
             Prefix(PATCH_LIST, AddPatchList),

@@ -8,14 +8,12 @@ public sealed class TestController : Component
 
     public void LoadData() { }
 
-    public void LoadStartPopup(int levelNumber)
-    {
-        var bundle = new ArgBundle();
-        bundle.PutString("levelTitle", "Pancake Bay");
-        bundle.PutString("levelNumber", $"Level {levelNumber}");
-        bundle.PutString("levelId", $"PB_lev_{levelNumber:00}");
-        bundle.PutBool("levelCompleted", false);
-        bundle.PutListner(UIBasePopup.ONDISMISS_LISTNER_KEY, _ => { });
-        UIPopupManager.instance.loadAndAddPopup(nameof(LevelStartPopup), bundle);
-    }
+    public void LoadStartPopup(int levelNumber) =>
+        PopupStack.Open(
+            nameof(LevelStartPopup),
+            ("levelTitle", "Pancake Bay"),
+            ("levelNumber", $"Level {levelNumber}"),
+            ("levelId", $"PB_lev_{levelNumber:00}"),
+            ("levelCompleted", false)
+        );
 }

@@ -101,7 +101,7 @@ public sealed partial class ApplianceView
     private void CallCookieBoard(Recipe_Steps cut)
     {
         CookieItemSelected = "";
-        KitchenPopups.Open(
+        PopupStack.Open(
             nameof(CookieSelection),
             () =>
             {

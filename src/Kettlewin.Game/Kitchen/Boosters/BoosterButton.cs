@@ -21,7 +21,7 @@ public sealed class BoosterButton : Component
 
     public void Load(PowerUps booster)
     {
-        LevelArt.Show(icon, LevelArt.FileOf(booster.image));
+        ContentArt.ShowAsset(icon, booster.image);
         var unlocked = BoosterStock.IsUnlocked(booster);
         LockBadge.SetActive(!unlocked);
         counter.SetActive(unlocked);

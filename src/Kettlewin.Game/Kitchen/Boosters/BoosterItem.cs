@@ -25,7 +25,7 @@ public readonly record struct BoosterItem(
     /// <param name="onPurchased">Gets the popup's result, and only after a purchase that went through.</param>
     public void OfferForSale(Action? onDismiss, Action<ArgBundle> onPurchased, bool gamePaused = false)
     {
-        var bundle = KitchenPopups.Bundle(
+        var bundle = ArgBundle.Of(
             onDismiss,
             ("itemId", itemId),
             ("itemType", nameof(PowerUps)),
@@ -46,6 +46,6 @@ public readonly record struct BoosterItem(
                     onPurchased(result);
             }
         );
-        KitchenPopups.Open(nameof(PurchasePopup), bundle);
+        PopupStack.Open(nameof(PurchasePopup), bundle);
     }
 }

@@ -88,7 +88,7 @@ public sealed class KitchenBoosterViewPopup : Component, IBoosterPanel
 
     protected override void OnFrame()
     {
-        if (IsShown && UserInput.WasBackPressed && !KitchenPopups.IsAnyOpen && !TutorialCommands.InProgress)
+        if (IsShown && UserInput.WasBackPressed && !PopupStack.IsAnyOpen && !TutorialCommands.InProgress)
             closeButton.Click();
     }
 

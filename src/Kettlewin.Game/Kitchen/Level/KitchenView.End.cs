@@ -35,7 +35,7 @@ public sealed partial class KitchenView
         LevelWonByScore = Model.CheckLevelEnd(levelUid, PassScore);
         if (Model.isCookOFFLevel)
         {
-            KitchenPopups.Open(
+            PopupStack.Open(
                 "CookOffLevelEndPopup",
                 ResumeIfBoughtBack,
                 ("levelId", LevelModel.CookOffLevelUid),
@@ -58,14 +58,13 @@ public sealed partial class KitchenView
             ShowLevelEndPopup();
     }
 
-    public void ShowLevelEndSummary() =>
-        KitchenPopups.Open("LevelEndSummaryPopup", null, [.. Result(), .. GoalOutcome()]);
+    public void ShowLevelEndSummary() => PopupStack.Open("LevelEndSummaryPopup", null, [.. Result(), .. GoalOutcome()]);
 
     public void ShowFailedGoalConfirmation()
     {
-        var bundle = KitchenPopups.Bundle(OnDismissed, GoalOutcome());
+        var bundle = ArgBundle.Of(OnDismissed, GoalOutcome());
         bundle.PutListner(nameof(BuyLast3Customers), _ => BuyLast3Customers());
-        KitchenPopups.Open("OrderGoalFailPopup", bundle);
+        PopupStack.Open("OrderGoalFailPopup", bundle);
 
         void OnDismissed()
         {
@@ -80,7 +79,7 @@ public sealed partial class KitchenView
     {
         if (LeveWonByOrder || LevelWonByScore)
             TutorialCommands.Controller?.checkForTutorial(KetlConst.EVT_LEVEL_END_SHOWN_PASS, levelUid);
-        KitchenPopups.Open("LevelEndPopup", ResumeIfBoughtBack, Result());
+        PopupStack.Open("LevelEndPopup", ResumeIfBoughtBack, Result());
     }
 
     /// <summary>Reopens the kitchen for a few more customers. The popup that offers it has charged the price.</summary>
@@ -105,7 +104,7 @@ public sealed partial class KitchenView
         if (EndCalledFromPractise)
         {
             EndCalledFromPractise = false;
-            KitchenPopups.Open("PracticeEndPopup", OnPracticeEndDismissed, ("RecipeId", practiseRecipieId));
+            PopupStack.Open("PracticeEndPopup", OnPracticeEndDismissed, ("RecipeId", practiseRecipieId));
             return;
         }
         AmplitudeLogger.LogPracticeModeSkip(levelUid, Model.currentLocationId, practiseRecipieId);

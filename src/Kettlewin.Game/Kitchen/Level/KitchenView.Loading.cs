@@ -91,7 +91,7 @@ public sealed partial class KitchenView
                 Tr("s_kitchen_failed_title", "Kitchen closed"),
                 Tr("s_kitchen_failed", "This level could not be loaded."),
                 Tr("s_kitchen_failed_button", "Back to map"),
-                KitchenPopups.Bundle(LoadMap)
+                ArgBundle.Of(LoadMap)
             )
         );
     }

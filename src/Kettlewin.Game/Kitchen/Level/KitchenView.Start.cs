@@ -1,3 +1,5 @@
+using Kettlewin.LevelFlow.Intro;
+
 namespace Kettlewin.Kitchen.Level;
 
 // From the open shutter to the first customer, and the level's clock.
@@ -27,7 +29,7 @@ public sealed partial class KitchenView
         if (Model.premiumItems.Count == 0 || Model.isNewCookOFFLevel)
             checkForBoosterIntro();
         else
-            KitchenPopups.Open(IntroPopup, checkForBoosterIntro, ("type", 0), ("duration", "1.5"));
+            PopupStack.Open(IntroPopup, checkForBoosterIntro, ("type", 0), ("duration", "1.5"));
     }
 
     public void checkForBoosterIntro() => StartRoutine(loadBoosterAnimation());
@@ -77,7 +79,7 @@ public sealed partial class KitchenView
         {
             while (TutorialCommands.InProgress)
                 yield return null;
-            KitchenPopups.Open(
+            PopupStack.Open(
                 "PausePopupRecipes",
                 BeginPlay,
                 ("levelId", levelUid),
@@ -90,7 +92,7 @@ public sealed partial class KitchenView
             BeginPlay();
         else
         {
-            KitchenPopups.Open("GoalAnnouncementPopup", checkForPIIntro, ("kitchenView", this), ("levelUid", levelUid));
+            PopupStack.Open("GoalAnnouncementPopup", checkForPIIntro, ("kitchenView", this), ("levelUid", levelUid));
             if (!isPowExtraTimeEnabled)
                 startGameTimer();
         }
@@ -123,7 +125,7 @@ public sealed partial class KitchenView
     }
 
     private static void IntroducePowerUp(PowerUps powerUp, string seconds, Action onDismiss) =>
-        KitchenPopups.Open(IntroPopup, onDismiss, ("type", 1), ("selectedPowerup", powerUp), ("duration", seconds));
+        PopupStack.Open(IntroPopup, onDismiss, ("type", 1), ("selectedPowerup", powerUp), ("duration", seconds));
 
     private void BeginPlay()
     {
@@ -136,8 +138,7 @@ public sealed partial class KitchenView
 
     private void LogLoadTime()
     {
-        LocationData.LevelLoadTime =
-            ServerInitialiser.instance.getCurrentServerTime() * 1000 - LocationData.LevelLoadTime;
+        LocationData.LevelLoadTime = ServerTime.Now * 1000 - LocationData.LevelLoadTime;
         var properties = DescribeLevel();
         properties["loadtime"] = LocationData.LevelLoadTime / 1000;
         AmplitudeLogger.LogLevelLoadTime(properties);
@@ -150,7 +151,7 @@ public sealed partial class KitchenView
             || IsHeldByBooster
             || showExtraTimerObject
             || tutorialShowing
-            || KitchenPopups.IsGoalAnnouncementOpen
+            || GoalAnnouncementPopup.IsOnScreen
         )
             return;
         _Timer += Time.Delta;

@@ -38,7 +38,12 @@ public sealed class CookOffGiftPopup : UIBasePopup
         var rewardList = CookOffEvent.getRewardsList(Rank);
         titleText.Text = $"{Tr("s_cookoff_rank")} {Rank}";
         hintText.Text = Tr(rewardList.Count > 0 ? "s_cookoff_gift_hint" : "s_cookoff_no_prize");
-        LevelArt.Preload(this, rewardList.Select(reward => LevelArt.RewardFile(reward.Id)), InitialiseRewards);
+        ContentArt.Load(
+            this,
+            rewardList.Select(reward => LevelArt.RewardFile(reward.Id)),
+            PRELOADING.NONE,
+            InitialiseRewards
+        );
 
         void InitialiseRewards()
         {

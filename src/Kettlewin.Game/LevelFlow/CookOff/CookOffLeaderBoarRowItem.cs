@@ -44,7 +44,7 @@ public sealed class CookOffLeaderBoarRowItem : Component
     public void OnGiftBoxClick()
     {
         if (leaderBoardData is not null)
-            KitchenPopups.Open(nameof(CookOffGiftPopup), () => { }, ("Rank", leaderBoardData.userRank));
+            PopupStack.Open(nameof(CookOffGiftPopup), ("Rank", leaderBoardData.userRank));
     }
 
     protected override void Build() =>

@@ -89,7 +89,7 @@ public sealed class CookOffLevelEndPopup : CookOffResultPopup
 
     private void watchTutEvents(string key, object? data)
     {
-        if (TutorialCommands.Split(data).Command == KetlConst.EVT_SHOW_MAP)
+        if (TutorialCommands.Says(data, KetlConst.EVT_SHOW_MAP))
             ReplayButton.Click();
     }
 

@@ -19,7 +19,7 @@ public sealed class CookOffLevelStartNewPopup : CookOffStartPopup
             BuyCookOffTokens();
     }
 
-    public void BuyCookOffTokens() => KitchenPopups.Open("PopupBuyCookOffTokens", OnCookOffTokenBought);
+    public void BuyCookOffTokens() => PopupStack.Open("PopupBuyCookOffTokens", OnCookOffTokenBought);
 
     protected override void InitPopupData()
     {

@@ -27,7 +27,7 @@ public sealed class RewardItem : Component
         var file = LevelArt.RewardFile(id);
         if (file.Length == 0)
             Logs.Error("not found image type for rewards : " + LevelArt.RewardAssets(id).Icon);
-        LevelArt.Show(itemIcon, file);
+        ContentArt.Show(itemIcon, file);
     }
 
     protected override void Build()

@@ -8,7 +8,7 @@ public sealed class LastLevelPopup : UIBasePopup
     public override void init(ArgBundle bundle)
     {
         argBundle = bundle;
-        LevelArt.Show(SneakPeakImage, LevelArt.FileOf("img_sneak_peek"));
+        ContentArt.ShowAsset(SneakPeakImage, "img_sneak_peek");
         PopupInitialized();
     }
 

@@ -40,12 +40,12 @@ public sealed partial class LevelEndPopup
     private void CheckRewardAnimation()
     {
         contentPanel!.SetActive(false);
-        LevelArt.Preload(this, RewardsAnim.Keys.Select(LevelArt.FileOf), CallRewardAnimation, PRELOADING.SPIN);
+        ContentArt.Load(this, RewardsAnim.Keys.Select(LevelArt.FileOf), PRELOADING.SPIN, CallRewardAnimation);
     }
 
     private void CallRewardAnimation()
     {
-        var bundle = KitchenPopups.Bundle(
+        var bundle = ArgBundle.Of(
             LoadMap,
             ("type", 0),
             ("duration", "1.5"),
@@ -56,7 +56,7 @@ public sealed partial class LevelEndPopup
         if (
             RewardsAnim.Count == 0
             || levelId == LevelWithoutRewardAnimation
-            || UIPopupManager.instance.loadAndAddPopup(nameof(RewardsAnimationPopup), bundle) is null
+            || PopupStack.Open(nameof(RewardsAnimationPopup), bundle) is null
         )
             LoadMap();
     }

@@ -56,7 +56,7 @@ public sealed partial class LevelEndPopup : UIBasePopup
 
     private void watchTutEvents(string key, object? data)
     {
-        if (TutorialCommands.Split(data).Command == KetlConst.EVT_SHOW_MAP)
+        if (TutorialCommands.Says(data, KetlConst.EVT_SHOW_MAP))
             doneButton.Click();
     }
 
@@ -111,7 +111,7 @@ public sealed partial class LevelEndPopup : UIBasePopup
             return;
         var (small, large) = LevelArt.RewardAssets(rewardId);
         RewardsAnim[large.Length > 0 ? large : small] = amount.Text = $"{quantity}";
-        LevelArt.Show(icon, LevelArt.FileOf(small));
+        ContentArt.ShowAsset(icon, small);
     }
 
     private void ShowFailure()

@@ -60,7 +60,7 @@ public sealed class OrderGoalFailPopup : UIBasePopup
                 Icon(out var image, 60)
             )
         );
-        LevelArt.Show(image, picture);
+        ContentArt.Show(image, picture);
     }
 
     private void BuyLastChance()

@@ -13,7 +13,7 @@ public sealed class OrderGoalPanel : Component
         SetActive(true);
         OrderFailText.Text = $"{model.obgCurrentCount}/{model.obgGoalCount}";
         OrderFailFillbar.FillAmount = (float)model.obgCurrentCount / Math.Max(1, model.obgGoalCount);
-        LevelArt.Show(OrderFailImage, LevelArt.ItemFile(model.orderBasedGoal));
+        ContentArt.Show(OrderFailImage, LevelArt.ItemFile(model.orderBasedGoal));
     }
 
     protected override void Build() =>

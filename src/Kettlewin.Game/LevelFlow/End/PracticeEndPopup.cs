@@ -27,7 +27,7 @@ public sealed class PracticeEndPopup : UIBasePopup
         RecipeText.Text = LevelTexts.ItemName(product);
         CheckBox.SetWithoutNotice(true);
         CheckBox.SetActive(shareDishMade);
-        LevelArt.Preload(this, [LevelArt.ItemFile(product)], IconLoaded);
+        ContentArt.Load(this, [LevelArt.ItemFile(product)], PRELOADING.NONE, IconLoaded);
     }
 
     public void DoneButtonClicked()
@@ -69,7 +69,7 @@ public sealed class PracticeEndPopup : UIBasePopup
 
     private void IconLoaded()
     {
-        LevelArt.Show(RecipeImage, LevelArt.LargeItemFile(product));
+        ContentArt.Show(RecipeImage, LevelArt.LargeItemFile(product));
         PopupInitialized();
     }
 

@@ -26,7 +26,7 @@ public sealed class RewardsAnimationPopup : ShowcasePopup
                 Column(0, Icon(out var item, 128, "icons/gift_large"), Title(amount).Named("ItemName").FontSize(40))
                     .Width(140)
             );
-            LevelArt.Show(item, LevelArt.FileOf(assetId));
+            ContentArt.ShowAsset(item, assetId);
         }
     }
 }

@@ -11,11 +11,11 @@ public sealed class SpecialTokenRewardPopup : GatePassedPopup
         var starGateId = bundle.GetString("specialgateId");
         Logs.Info("special location gate id :: " + starGateId);
         if (LocationData.getRewardDatas(starGateId) is { } rewardItems)
-            LevelArt.Preload(
+            ContentArt.Load(
                 this,
                 rewardItems.Keys.Select(LevelArt.RewardFile),
-                () => LoadImageData(rewardItems),
-                PRELOADING.SPIN
+                PRELOADING.SPIN,
+                () => LoadImageData(rewardItems)
             );
         else
             close();
@@ -49,7 +49,7 @@ public sealed class SpecialTokenRewardPopup : GatePassedPopup
         {
             cells.Append(RewardCell(out var icon, out var amount, 92).Named(id));
             amount.Text = $"{quantity}";
-            LevelArt.Show(icon, LevelArt.RewardFile(id));
+            ContentArt.Show(icon, LevelArt.RewardFile(id));
         }
         PopupInitialized();
     }

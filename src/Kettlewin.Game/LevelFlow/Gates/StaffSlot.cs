@@ -27,7 +27,7 @@ public sealed class StaffSlot : Component
         if (member is Staffing.PaidMember or Staffing.TimedMember)
         {
             NameText.Text = Tr("s_staffing_user_paid", "Complete");
-            LevelArt.Show(ProfileIcon, MentorPicture);
+            ContentArt.Show(ProfileIcon, MentorPicture);
             return;
         }
         var friend = ServerInitialiser.instance.friends.getFriendData(member);

@@ -57,7 +57,12 @@ public sealed partial class StaffingGatePopup : UIBasePopup
             Bypass_UI();
         else
             StartSlotTimer();
-        LevelArt.Preload(this, [StaffSlot.MentorPicture, LevelArt.FileOf("img_cash")], PopupInitialized);
+        ContentArt.Load(
+            this,
+            [StaffSlot.MentorPicture, LevelArt.FileOf("img_cash")],
+            PRELOADING.NONE,
+            PopupInitialized
+        );
     }
 
     public void OnContinueClicked() => close();
@@ -182,7 +187,7 @@ public sealed partial class StaffingGatePopup : UIBasePopup
         var bundle = new ArgBundle();
         bundle.PutInt("gift", 0);
         bundle.PutListner("onSendPressed", SendStaffingRequest);
-        UIPopupManager.instance.loadAndAddPopup("SelectFbClubFriendPopup", bundle);
+        PopupStack.Open("SelectFbClubFriendPopup", bundle);
     }
 
     private void SendStaffingRequest(ArgBundle? answer)

@@ -30,8 +30,8 @@ public sealed class TokenGatePopup : UIBasePopup
         levelNameText.Text = LevelTexts.LocationName(special ?? Model.currentLocInMap);
         titleText.Text = Tr("s_tollgate_title_" + special?.world, Tr("s_tollgate_title"));
         var token = LevelArt.RewardFile(LocationData.getGateTollType());
-        LevelArt.Show(haveIcon, token);
-        LevelArt.Show(needIcon, token);
+        ContentArt.Show(haveIcon, token);
+        ContentArt.Show(needIcon, token);
         OnTokenBought();
         PopupInitialized();
     }
@@ -50,7 +50,7 @@ public sealed class TokenGatePopup : UIBasePopup
     public void GoToBuyTokens()
     {
         var cashBefore = getPlayerScalar(KetlConst.PS_HARD_CURRENCY);
-        KitchenPopups.Open(
+        PopupStack.Open(
             Model.worlds.isNormalWorld() && GameSystemContext.instance.isTokenSaleActive
                 ? "TokenSalePopup"
                 : "PopupBuyTokens",
@@ -74,7 +74,7 @@ public sealed class TokenGatePopup : UIBasePopup
         MessageText.Text = Tr(enough ? "s_tollgate_enough" : "s_tollgate_not_enough");
         updateTokenAmount(enough);
         if (getPlayerScalar(KetlConst.PLAYER_WAIT_TIME_TOLL_GATE) == 0)
-            setPlayerScalar(KetlConst.PLAYER_WAIT_TIME_TOLL_GATE, ServerInitialiser.instance.getCurrentServerTime());
+            setPlayerScalar(KetlConst.PLAYER_WAIT_TIME_TOLL_GATE, ServerTime.Now);
     }
 
     protected override void Build() =>

@@ -17,6 +17,9 @@ public sealed class GoalAnnouncementPopup : UIBasePopup
     private SceneObject bgTransform = null!;
     private SceneObject lines = null!;
 
+    public static bool IsOnScreen =>
+        UIPopupManager.instance.parentTransfrom.Find(nameof(GoalAnnouncementPopup)) is { ActiveSelf: true };
+
     public override void init(ArgBundle bundle)
     {
         argBundle = bundle;
@@ -87,7 +90,7 @@ public sealed class GoalAnnouncementPopup : UIBasePopup
     private static SceneObject addImage(string imgId, float size = 52)
     {
         var piece = Icon(out var image, size);
-        LevelArt.Show(image, LevelArt.FileOf(imgId));
+        ContentArt.ShowAsset(image, imgId);
         return piece;
     }
 

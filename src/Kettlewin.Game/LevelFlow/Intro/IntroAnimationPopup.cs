@@ -46,6 +46,6 @@ public sealed class IntroAnimationPopup : ShowcasePopup
     private void AddItem(string assetId, float size)
     {
         itemHolder.Append(Icon(out var item, size));
-        LevelArt.Show(item, LevelArt.FileOf(assetId));
+        ContentArt.ShowAsset(item, assetId);
     }
 }

@@ -18,7 +18,7 @@ public sealed class PauseBoosterSlot : Component
     public void Unlock(PowerUps row)
     {
         Row = row;
-        LevelArt.Show(icon, LevelArt.FileOf(row.image));
+        ContentArt.ShowAsset(icon, row.image);
         Button.SetActive(true);
         locked.SetActive(false);
     }

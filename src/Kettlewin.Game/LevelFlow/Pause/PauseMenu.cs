@@ -51,7 +51,7 @@ public abstract class PauseMenu : UIBasePopup
         bundle.PutBool("isGamePaused", true);
         bundle.PutListner("yes", _ => CloseAndLoadMap());
         bundle.PutListner("no", _ => Pause());
-        UIPopupManager.instance.loadAndAddPopup(nameof(QuitPopup), bundle);
+        PopupStack.Open(nameof(QuitPopup), bundle);
     }
 
     public static void gotoFullScreen() => ResolutionManager.instance.Alive()?.ToggleFullscreen();

@@ -58,7 +58,7 @@ public sealed partial class PausePopupRecipes : PauseMenu
             .OfType<Recipes>()
             .SelectMany(RecipeBook.StepsOf)
             .SelectMany(RecipeBook.PicturesOf);
-        LevelArt.Preload(this, CookoffLoadImages, LoadCookOffRecipeItems, PRELOADING.SPIN);
+        ContentArt.Load(this, CookoffLoadImages, PRELOADING.SPIN, LoadCookOffRecipeItems);
     }
 
     private void LoadCookOffRecipeItems() => recipesPanelController.LoadRecipeItems(levelId, isSpecial: true);

@@ -25,7 +25,7 @@ public class PauseRecipesPanelController : Component
     public void LoadRecipeItems(IEnumerable<string> recipes)
     {
         var recipeItemList = recipes.Select(MetaDataFacade.GetRowData<Recipes>).OfType<Recipes>().ToList();
-        LevelArt.Preload(this, recipeItemList.Select(OrderIcon), () => AddRecipeItems(recipeItemList));
+        ContentArt.Load(this, recipeItemList.Select(OrderIcon), PRELOADING.NONE, () => AddRecipeItems(recipeItemList));
     }
 
     public RecipeItemView? FindRecipeItemView(string id) => listRecipeItemViews.Find(view => view.itemId == id);
@@ -54,7 +54,7 @@ public class PauseRecipesPanelController : Component
             view.onItemSelected += onItemSelected;
             view.GetToggle().Group = toggleGroup;
             listRecipeItemViews.Add(view);
-            LevelArt.Show(view.itemIcon, OrderIcon(recipe));
+            ContentArt.Show(view.itemIcon, OrderIcon(recipe));
         }
         IsLoadedAssets = true;
         onLoadedAssets?.Invoke();

@@ -62,20 +62,20 @@ public class PauseRecipesStepsController : Component
         stepsContainer.Append(
             Spotlight(Icon(out var dish, 160).Height(Math.Min(height - 20, 130))).Padding(6).Height(height)
         );
-        LevelArt.Show(dish, LevelArt.LargeItemFile(productId));
+        ContentArt.Show(dish, LevelArt.LargeItemFile(productId));
     }
 
     private static void PopulateRecipeStep(int stepIndex, int totalSteps, Recipe_Steps step, RecipeStepView view)
     {
-        LevelArt.Show(view.resultIcon, LevelArt.ItemFile(step.product, KetlConst.TAG_ITEM_ICON));
+        ContentArt.Show(view.resultIcon, LevelArt.ItemFile(step.product, KetlConst.TAG_ITEM_ICON));
         if (LevelArt.ApplianceFile(RecipeBook.ApplianceFor(step), KetlConst.TAG_ITEM_ICON) is { Length: > 0 } appliance)
-            LevelArt.Show(view.applianceIcon, appliance);
+            ContentArt.Show(view.applianceIcon, appliance);
         else
             view.applianceIcon.Sprite = defaultApliance;
         if (step.items is not { Count: > 0 })
             view.ingredientIcons[0].Sprite = defaultVireda;
         foreach (var (item, icon) in (step.items ?? []).Zip(view.ingredientIcons))
-            LevelArt.Show(icon, LevelArt.ItemFile(item, KetlConst.TAG_ITEM_ICON));
+            ContentArt.Show(icon, LevelArt.ItemFile(item, KetlConst.TAG_ITEM_ICON));
         view.finishedRecipeBGIcon.SetActive(stepIndex == totalSteps);
         view.numberText.Text = $"{stepIndex}";
     }

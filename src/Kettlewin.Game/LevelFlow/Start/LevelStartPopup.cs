@@ -20,10 +20,7 @@ public sealed partial class LevelStartPopup : UIBasePopup
 
     /// <param name="callback">Runs when the popup is closed without starting the level.</param>
     public static UIBasePopup? Open(int levelNumber, string levelId, Action? callback) =>
-        UIPopupManager.instance.loadAndAddPopup(
-            nameof(LevelStartPopup),
-            KitchenPopups.Bundle(callback, ("levelId", levelId))
-        );
+        PopupStack.Open(nameof(LevelStartPopup), callback, ("levelId", levelId));
 
     public override void init(ArgBundle bundle)
     {
@@ -55,7 +52,7 @@ public sealed partial class LevelStartPopup : UIBasePopup
         if (!Model.hasEnoughSupplies())
         {
             AmplitudeLogger.LogNotEnoughSupplies(levelId, Model.currentLocationId);
-            KitchenPopups.Open("PopupBuySupplies", () => { });
+            PopupStack.Open("PopupBuySupplies");
             return;
         }
         LevelRun.Begin();
@@ -136,11 +133,11 @@ public sealed partial class LevelStartPopup : UIBasePopup
     {
         levelNumber.Text = Tr(level.descr, LevelTexts.Number(level));
         locName.Text = LevelTexts.LocationName(location);
-        LevelArt.Show(locIcon, LevelArt.FileOf(location.icon));
+        ContentArt.ShowAsset(locIcon, location.icon);
         playSuppliesText.Text = $"{Model.getLevelStartSupplyCost()}";
         skipCashText.Text = $"{LocationData.GetSkipLevelCost()}";
         if (Model.worlds.isSpecialWorld())
-            LevelArt.Show(SuppliesIcon, LevelArt.FileOf("img_candy"));
+            ContentArt.ShowAsset(SuppliesIcon, "img_candy");
         selections.Load(level, location.uid, CanPractise ? LoadPractiseLevel : null, PopupInitialized);
     }
 

@@ -14,7 +14,7 @@ public sealed class NewAppliancePopup : UIBasePopup
         var bundle = new ArgBundle();
         bundle.PutString("appType", appType);
         bundle.PutListner(nameof(ShowMarket), answer => showMarket(answer?.GetString("appId", null)));
-        UIPopupManager.instance.loadAndAddPopup(nameof(NewAppliancePopup), bundle);
+        PopupStack.Open(nameof(NewAppliancePopup), bundle);
     }
 
     public override void init(ArgBundle bundle)
@@ -64,12 +64,13 @@ public sealed class NewAppliancePopup : UIBasePopup
         itemNameText.Text = Tr(appliance.descr);
         itemDescText.Text = Tr(appliance.descr2);
         var imgId = LevelArt.FileOf(appliance.image);
-        LevelArt.Preload(
+        ContentArt.Load(
             this,
             [imgId],
+            PRELOADING.NONE,
             () =>
             {
-                LevelArt.Show(itemImage, imgId);
+                ContentArt.Show(itemImage, imgId);
                 PopupInitialized();
             }
         );
@@ -77,7 +78,7 @@ public sealed class NewAppliancePopup : UIBasePopup
 
     private void watchTutEvents(string key, object? data)
     {
-        if (TutorialCommands.Split(data).Command == KetlConst.EVT_SHOW_MARKET)
+        if (TutorialCommands.Says(data, KetlConst.EVT_SHOW_MARKET))
             _CustomClosePopup();
     }
 

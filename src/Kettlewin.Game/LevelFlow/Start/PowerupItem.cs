@@ -26,7 +26,7 @@ public sealed class PowerupItem : SelectionTile
         (currency, currenyType, setInfo) = ($"{row.cost}", row.currency, $"{row.qty_per_buy}");
         ItemId = row.uid;
         Refresh();
-        LevelArt.Show(itemIcon, imgId);
+        ContentArt.Show(itemIcon, imgId);
         RegisterRectTransform.On(itemButton.Object, "power-ups-item|" + itemId).ExecuteInvoke();
     }
 

@@ -47,7 +47,7 @@ public sealed class PremiumIngredientItem : SelectionTile
         (currency, CurrencyType, setInfo) = ($"{row.cost}", row.currency, row.qty_per_buy);
         ItemId = row.uid;
         Refresh();
-        LevelArt.Show(itemIcon, imgId);
+        ContentArt.Show(itemIcon, imgId);
     }
 
     public override void Refresh()

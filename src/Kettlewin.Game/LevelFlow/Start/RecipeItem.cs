@@ -28,7 +28,7 @@ public sealed class RecipeItem : Component, IHoverHandler
         itemId = recipe.uid;
         nameText.Text = LevelTexts.ItemName(recipe.product);
         IsNewItem = PlayerDataQuorra.getPlayerScalar(KetlConst.OG_DISH_MADE + recipe.product) <= 0;
-        LevelArt.Show(itemIcon, LevelArt.ItemFile(recipe.product, KetlConst.TAG_ITEM_ORDER_ICON));
+        ContentArt.Show(itemIcon, LevelArt.ItemFile(recipe.product, KetlConst.TAG_ITEM_ORDER_ICON));
     }
 
     public void setCallback(Action? action) => CallBack = action;

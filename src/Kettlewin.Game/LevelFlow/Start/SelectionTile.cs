@@ -72,7 +72,7 @@ public abstract class SelectionTile : Component
             ToggleItemSelection(false);
             return;
         }
-        var bundle = KitchenPopups.Bundle(
+        var bundle = ArgBundle.Of(
             () => { },
             ("itemId", itemId),
             ("itemType", itemType),
@@ -92,7 +92,7 @@ public abstract class SelectionTile : Component
                 AnnouncePurchase();
             }
         );
-        KitchenPopups.Open("PurchasePopup", bundle);
+        PopupStack.Open("PurchasePopup", bundle);
     }
 
     /// <param name="isTutorial">Changes only the look: the popup records a tutorial's choice itself.</param>

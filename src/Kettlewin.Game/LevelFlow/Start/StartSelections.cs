@@ -23,13 +23,14 @@ public sealed class StartSelections : Component
         var recipes = LevelOffer.Menu(level);
         var ingredients = LevelOffer.Ingredients(level, locationId);
         var powerUps = isSkilledCookOff ? [] : LevelOffer.PowerUps(level);
-        LevelArt.Preload(
+        ContentArt.Load(
             this,
             [
                 .. recipes.Select(recipe => LevelArt.ItemFile(recipe.product, KetlConst.TAG_ITEM_ORDER_ICON)),
                 .. ingredients.Select(row => LevelArt.FileOf(row.image)),
                 .. powerUps.Select(row => LevelArt.FileOf(row.image)),
             ],
+            PRELOADING.NONE,
             () =>
             {
                 AddRecipeItems(recipes, practise);

@@ -46,7 +46,7 @@ public sealed class TimedGateData
         var start = getPlayerScalar(ProgressKeys.StaffGateStart(levelUID));
         if (start == 0)
         {
-            start = ServerInitialiser.instance.getCurrentServerTime() * 1000L;
+            start = ServerTime.Now * 1000L;
             Store(ProgressKeys.StaffGateStart(levelUID), start);
         }
         var slots = LocationData.findStaffingGateForLevel(levelUID)?.staff_count ?? 0;
@@ -58,7 +58,7 @@ public sealed class TimedGateData
     {
         if (_timeGateEndTime == NotRunning)
             return;
-        var remaining = Math.Max(0, _timeGateEndTime / 1000 - ServerInitialiser.instance.getCurrentServerTime());
+        var remaining = Math.Max(0, _timeGateEndTime / 1000 - ServerTime.Now);
 
         // Opening the gate changes the current level, so it waits for the normal world's map.
         if (

@@ -98,15 +98,18 @@ public sealed class MapTaskController : Component, IHoverHandler, ISelectHandler
 
     private void OnClickGoals()
     {
-        if (MapPopups.IsOnline() && LocationData.instance.currentLocInMap is { } location)
-            MapPopups.Open("GoalsPopup", ("levelName", location.uid));
+        if (
+            GameController.AssetLoader.CheckInternetAvailability()
+            && LocationData.instance.currentLocInMap is { } location
+        )
+            PopupStack.Open("GoalsPopup", ("levelName", location.uid));
         HideSubMenu();
     }
 
     private void OnClickStamps()
     {
-        if (MapPopups.IsOnline())
-            MapPopups.Open("CollectionsPopup", ("levelNumber", levNumber));
+        if (GameController.AssetLoader.CheckInternetAvailability())
+            PopupStack.Open("CollectionsPopup", ("levelNumber", levNumber));
         HideSubMenu();
     }
 
@@ -114,8 +117,8 @@ public sealed class MapTaskController : Component, IHoverHandler, ISelectHandler
     {
         if (!GameSystemContext.instance.isDailyQuestActive || !DailyQuestHandler.IsEnabled)
             return;
-        if (MapPopups.IsOnline())
-            MapPopups.Open("DailyQuestPopup");
+        if (GameController.AssetLoader.CheckInternetAvailability())
+            PopupStack.Open("DailyQuestPopup");
         HideSubMenu();
     }
 
@@ -127,7 +130,7 @@ public sealed class MapTaskController : Component, IHoverHandler, ISelectHandler
 
     private void OnClickRank()
     {
-        MapPopups.Open("LeaderboardPopup");
+        PopupStack.Open("LeaderboardPopup");
         HideSubMenu();
     }
 }

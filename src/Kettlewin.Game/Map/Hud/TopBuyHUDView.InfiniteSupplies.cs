@@ -13,12 +13,12 @@ public sealed partial class TopBuyHUDView
     private long endTimeInSeconds;
     private GameTimer? updateTimer;
 
-    private long SecondsLeft => endTimeInSeconds - ServerInitialiser.instance.getCurrentServerTime();
+    private long SecondsLeft => endTimeInSeconds - ServerTime.Now;
 
     /// <summary>A second pack starts the time afresh; it does not add to it.</summary>
     public void ActivateInfiniteSupplies(long minutes)
     {
-        endTimeInSeconds = ServerInitialiser.instance.getCurrentServerTime() + minutes * 60;
+        endTimeInSeconds = ServerTime.Now + minutes * 60;
         PlayerDataQuorra.setPlayerScalar(EndTimeKey, endTimeInSeconds);
         ServerInitialiser.instance.sendStrings();
         StartCountdown();

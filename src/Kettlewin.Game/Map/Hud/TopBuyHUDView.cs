@@ -29,8 +29,8 @@ public sealed partial class TopBuyHUDView : SingletonMono<TopBuyHUDView>
     {
         if (Model.worlds.isNormalWorld())
             return;
-        MapPictures.Show(IconOf(Ticket), MapPanelController.SpecialPicture("token_icon"));
-        MapPictures.Show(IconOf(Supplies), MapPanelController.SpecialPicture("supplies_icon"));
+        ContentArt.ShowAsset(IconOf(Ticket), MapPanelController.SpecialPicture("token_icon"));
+        ContentArt.ShowAsset(IconOf(Supplies), MapPanelController.SpecialPicture("supplies_icon"));
 
         static Image IconOf(SceneObject counter) => counter.Children[0].Require<Image>();
     }

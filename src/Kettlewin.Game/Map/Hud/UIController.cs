@@ -7,21 +7,21 @@ public sealed class UIController : Component
 {
     public static void topHUDSelected(string hudName)
     {
-        if (!MapPopups.IsOnline())
+        if (!GameController.AssetLoader.CheckInternetAvailability())
             return;
         switch (hudName)
         {
             case "popup_system_settings":
-                MapPopups.Open("SettingsPopup");
+                PopupStack.Open("SettingsPopup");
                 break;
             case "message":
                 Logs.Info("Clicked Message button");
                 break;
             case KetlConst.PS_SUPPLIES or KetlConst.PS_CANDY:
-                MapPopups.Open("PopupBuySupplies");
+                PopupStack.Open("PopupBuySupplies");
                 break;
             case KetlConst.PS_HARD_CURRENCY when MapPanelController.IsCashSaleOffered:
-                MapPopups.Open("CashSalePopup");
+                PopupStack.Open("CashSalePopup");
                 break;
             case KetlConst.PS_HARD_CURRENCY:
                 JSWrapper.instance.showMonetizationDialog("hard");
@@ -31,22 +31,22 @@ public sealed class UIController : Component
                 break;
             case KetlConst.PS_STAR_TOKENS
                 when GameSystemContext.instance.isTokenSaleActive && LocationData.instance.worlds.isNormalWorld():
-                MapPopups.Open("TokenSalePopup");
+                PopupStack.Open("TokenSalePopup");
                 break;
             case KetlConst.PS_STAR_TOKENS or KetlConst.PS_SPECIAL_TOKENS:
-                MapPopups.Open("PopupBuyTokens");
+                PopupStack.Open("PopupBuyTokens");
                 break;
             case "daily_quest" when !string.IsNullOrEmpty(DailyQuestHandler.instance.currentQuestId):
-                MapPopups.Open("DailyQuestPopup");
+                PopupStack.Open("DailyQuestPopup");
                 break;
             case "mail":
-                MapPopups.Open("MessagesPopup", ("maintab", 0));
+                PopupStack.Open("MessagesPopup", ("maintab", 0));
                 break;
             case "privacy_policy":
                 LegalPages.OpenPrivacyPolicy();
                 break;
             case "data_deletion_request":
-                MapPopups.Open("GDPRPopup", ("GDPRStatus", 1));
+                PopupStack.Open("GDPRPopup", ("GDPRStatus", 1));
                 break;
         }
     }
@@ -54,7 +54,7 @@ public sealed class UIController : Component
     public static void GuessTheGame()
     {
         GuessTheRecipeGamePopup.ShowTutorialMode = false;
-        MapPopups.Open("GuessTheRecipeGamePopup");
+        PopupStack.Open("GuessTheRecipeGamePopup");
     }
 
     public static void ToggleFullScreen() => ResolutionManager.instance?.ToggleFullscreen();

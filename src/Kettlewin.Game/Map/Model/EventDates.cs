@@ -1,16 +1,12 @@
-using System.Globalization;
-
 namespace Kettlewin.Map.Model;
 
 internal static class EventDates
 {
     /// <summary>Reads a date constant, which spreadsheets tend to wrap in quotes or asterisks.</summary>
     public static bool TryRead(string constant, out DateTime date) =>
-        DateTime.TryParseExact(
+        DateUtils.TryParseExact(
             MetaDataFacade.getConstantsString(constant).Trim('*', '"', '\''),
             "MM'/'dd'/'yyyy",
-            CultureInfo.InvariantCulture,
-            DateTimeStyles.None,
             out date
         );
 }

@@ -35,7 +35,7 @@ public sealed partial class LocationData
 
     /// <summary>Seconds, despite the name, from the server's now to a UTC date; negative once it has passed.</summary>
     public static long getRemainingMS(DateTime expire) =>
-        (long)(expire - DateTime.UnixEpoch).TotalSeconds - ServerInitialiser.instance.getCurrentServerTime();
+        (long)(expire - DateTime.UnixEpoch).TotalSeconds - ServerTime.Now;
 
     public static int hoursLeft(DateTime expire) => (int)(getRemainingMS(expire) / TimeSpan.SecondsPerHour);
 

@@ -25,8 +25,7 @@ public sealed partial class LocationData
             || (
                 status == GateStatus.Waiting
                 && levelUID == instance.nextStaffingLevel?.uid
-                && ServerInitialiser.instance.timedGateData.getEndTime(levelUID) / 1000
-                    <= ServerInitialiser.instance.getCurrentServerTime()
+                && ServerInitialiser.instance.timedGateData.getEndTime(levelUID) / 1000 <= ServerTime.Now
             );
     }
 

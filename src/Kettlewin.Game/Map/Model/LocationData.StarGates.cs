@@ -117,7 +117,7 @@ public sealed partial class LocationData
     private static void OpenGatePopup(string address, ArgBundle bundle, Action<ArgBundle?> dismissed)
     {
         bundle.PutListner("on_dissmiss_listner", dismissed);
-        UIPopupManager.Instance.loadAndAddPopup(address, bundle);
+        PopupStack.Open(address, bundle);
     }
 
     private bool LiesAhead(StarGates gate) =>

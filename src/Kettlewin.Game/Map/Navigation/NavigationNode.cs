@@ -26,7 +26,7 @@ public sealed class NavigationNode : LocationView
         locNav = strip;
         path.SetActive(!isLast);
         path.Transform.Rotation = IsUpNode ? -9.5f : 9.5f;
-        MapPictures.Show(picture, LocationInstance.icon);
+        ContentArt.ShowAsset(picture, LocationInstance.icon);
         SetNodeStatus(location.nodeStatus);
     }
 

@@ -17,15 +17,15 @@ public sealed class SignBoard : Component
 
     public void PushLevelGoalPopup()
     {
-        if (!MapPopups.IsOnline())
+        if (!GameController.AssetLoader.CheckInternetAvailability())
             return;
         if (
             LocationGoals.Of(LocationId).Find(goal => LocationGoals.StatusOf(goal) == LocationGoals.RewardWaiting) is
             { } reached
         )
-            MapPopups.Open("GoalsAchievedPopup", ("levelName", LocationId), ("GoalId", reached.uid));
+            PopupStack.Open("GoalsAchievedPopup", ("levelName", LocationId), ("GoalId", reached.uid));
         else
-            MapPopups.Open("GoalsPopup", ("levelName", LocationId));
+            PopupStack.Open("GoalsPopup", ("levelName", LocationId));
     }
 
     public void DisableSignBoardClick() => signBoardButton.Interactable = false;

@@ -64,7 +64,7 @@ public sealed partial class MapPanelController
         if (Model.IsSpecialLevelAvailable())
             OpenCookOffStart(levelId);
         else if (BoardScalar(eventId, "_rewarded") == 0)
-            MapPopups.Open("CookOffLevelRewardPopup", () => CheckForSpecialLocation(false), ("levelId", levelId));
+            PopupStack.Open("CookOffLevelRewardPopup", () => CheckForSpecialLocation(false), ("levelId", levelId));
     }
 
     private static long BoardScalar(string eventId, string suffix) =>
@@ -74,7 +74,7 @@ public sealed partial class MapPanelController
     {
         if (MetaDataFacade.GetRowData<SpecialLevels>(levelId) is not { } level)
             return;
-        MapPopups.Open(
+        PopupStack.Open(
             LocationData.IsSkilledCookOff ? "CookOffLevelStartNewPopup" : "CookOffLevelStartPopup",
             ("levelTitle", "Pancake Bay"),
             ("levelNumber", $"Level {level.level_seq}"),

@@ -18,9 +18,6 @@ public sealed partial class MapPanelController
     private static bool IsValuePackOffered =>
         SpecialOfferHandler.instance.specialOfferPack is { type: not SpecialOfferHandler.StarterType };
 
-    private static DateTime ServerNow =>
-        DateTime.UnixEpoch.AddSeconds(ServerInitialiser.instance.getCurrentServerTime());
-
     public void checkForSale()
     {
         CancelInvoke(runSaleTimer);
@@ -49,7 +46,7 @@ public sealed partial class MapPanelController
             InvokeRepeating(runTokenSaleTimer, 0, 1);
     }
 
-    public void runSpecialOfferTime()
+    public void runSpecialServerTime()
     {
         CancelInvoke(checkForPackTimer);
         if (IsValuePackOffered)
@@ -59,7 +56,7 @@ public sealed partial class MapPanelController
     public void OpenNoAdsPurchasePopup()
     {
         AmplitudeLogger.TrackNoAdsPackEvents("Clicked");
-        MapPopups.Open("NoAdsPackPurchasePopup");
+        PopupStack.Open("NoAdsPackPurchasePopup");
     }
 
     public void DisableNoAdsPack() => NoAdButton.SetActive(false);
@@ -89,7 +86,7 @@ public sealed partial class MapPanelController
         indicator?.ShowItemFadeAwayAnimation(currency, amount, 0.5f, 100, false, false);
     }
 
-    public void ShowLocationNavPopup() => UIPopupManager.instance.loadAndAddPopup(LocationNavPopup.Address);
+    public void ShowLocationNavPopup() => PopupStack.Open(LocationNavPopup.Address);
 
     private static bool IsSwitchedOn(string constant) =>
         MetaDataFacade.getConstantsString(constant) is "TRUE" or "true";
@@ -169,7 +166,7 @@ public sealed partial class MapPanelController
             PlayerPayerStatus.instance.getOverallMoneySpend(onRangeMoneySpendResponse);
             return;
         }
-        var (from, to) = (Day(Clock.LocalNow.AddDays(-days)), Day(ServerNow.AddDays(1)));
+        var (from, to) = (Day(Clock.LocalNow.AddDays(-days)), Day(ServerTime.Date.AddDays(1)));
         AmplitudeLogger.LogAdsPayerStatus(from, to);
         PlayerPayerStatus.instance.getMoneySpendDateRange(onRangeMoneySpendResponse, from, to);
 

@@ -58,7 +58,7 @@ public sealed partial class MapPanelController
     public void OpenDailyQuestPopup()
     {
         DailyQuestHandler.NewQuestAvailable = false;
-        MapPopups.Open(
+        PopupStack.Open(
             "DailyQuestPopup",
             () =>
             {

@@ -40,7 +40,8 @@ public sealed partial class MapPanelController
         string[] answers = [KetlConst.QUIZ_STATUS1, KetlConst.QUIZ_STATUS2, KetlConst.QUIZ_STATUS3];
         QuizButtonTick.SetActive(
             answers.All(key => getPlayerString(key).Length > 0)
-                && getPlayerString(KetlConst.QUIZ_DATE) == ServerNow.ToString("yyyyMMdd", CultureInfo.InvariantCulture)
+                && getPlayerString(KetlConst.QUIZ_DATE)
+                    == ServerTime.Date.ToString("yyyyMMdd", CultureInfo.InvariantCulture)
         );
     }
 

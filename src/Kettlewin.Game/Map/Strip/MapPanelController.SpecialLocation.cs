@@ -68,7 +68,7 @@ public sealed partial class MapPanelController
 
     private void ShowSpecialLocationButton()
     {
-        MapPictures.Show(SpecialIcon, SpecialPicture("icon"));
+        ContentArt.ShowAsset(SpecialIcon, SpecialPicture("icon"));
         SetSpecialLocationName();
         var isOpen = Special.HasReachedThresholdLevel();
         if (isOpen)

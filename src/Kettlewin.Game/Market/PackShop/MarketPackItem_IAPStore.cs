@@ -47,7 +47,7 @@ public sealed class MarketPackItem_IAPStore : Component
         }
     }
 
-    public long GetTimeLmitSeconds() => (long)(EndDateTime - TimeUtils.epochStart).TotalSeconds - OfferTime.Now;
+    public long GetTimeLmitSeconds() => (long)(EndDateTime - TimeUtils.epochStart).TotalSeconds - ServerTime.Now;
 
     public void DisappearAt(long unixSeconds)
     {

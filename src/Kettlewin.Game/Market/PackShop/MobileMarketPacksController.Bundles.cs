@@ -11,7 +11,7 @@ public sealed partial class MobileMarketPacksController
         MapPlayerData.AddReward(KetlConst.PS_HARD_CURRENCY, -bundle.cost, "<BundleItem Cost>");
         PurchaseBundles.GrantItems(bundle, "<BundleItem Reward>");
         ServerInitialiser.instance.sendStrings();
-        UIPopupManager.instance.loadAndAddPopup("BundleConfirmationPopup");
+        PopupStack.Open("BundleConfirmationPopup");
     }
 
     private void ResetBundles()
@@ -30,7 +30,7 @@ public sealed partial class MobileMarketPacksController
         tile.ShowRewards(PurchaseBundles.ItemsOf(bundle).Select(item => ($"{item.Amount}", item.Id)));
         tile.ShowBanner(index);
         tile.button.Clicked += () => purchaseBundlePressed(bundle);
-        if (bundle.popup_timer != 0 && OfferTime.TryParse(bundle.end_date) is { } end)
+        if (bundle.popup_timer != 0 && ServerTime.TryParse(bundle.end_date) is { } end)
             tile.DisappearAt(end);
         return tile;
     }

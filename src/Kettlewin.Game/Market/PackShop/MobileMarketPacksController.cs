@@ -94,7 +94,7 @@ public sealed partial class MobileMarketPacksController : MarketPage
         tile.currencyIcon.SetActive(false);
         tile.ShowRewards(OfferItem.Rewards(offer.reward));
         tile.button.Clicked += () => Buy(tile, product, offer);
-        if (OfferTime.TryParse(offer.end_date) is { } end)
+        if (ServerTime.TryParse(offer.end_date) is { } end)
             tile.DisappearAt(end);
     }
 
@@ -131,6 +131,6 @@ public sealed partial class MobileMarketPacksController : MarketPage
             .Children.Select(child => child.Get<MarketPackItem_IAPStore>())
             .FirstOrDefault(tile => tile?.type == SpecialOfferHandler.StarterType);
         if (starter is { HasCountdown: false } && starter.uid == Offers.specialOfferPack?.uid)
-            starter.DisappearAt(OfferTime.Now + DateUtils.UNIX_DAY);
+            starter.DisappearAt(ServerTime.Now + DateUtils.UNIX_DAY);
     }
 }

@@ -20,7 +20,7 @@ internal static class GiftRequest
                     Send(gift, friends);
             }
         );
-        UIPopupManager.instance.loadAndAddPopup("SelectFbClubFriendPopup", bundle);
+        PopupStack.Open("SelectFbClubFriendPopup", bundle);
     }
 
     private static void Send(Gifts gift, List<string> friends)

@@ -28,7 +28,7 @@ public sealed class NotEnoughCashPopup : UIBasePopup
         bundle.PutString("currencyType", currencyType);
         if (onGetMore is not null)
             bundle.PutListner(ON_GET_MORE_PRESSED, _ => onGetMore());
-        return UIPopupManager.instance.loadAndAddPopup(nameof(NotEnoughCashPopup), bundle);
+        return PopupStack.Open(nameof(NotEnoughCashPopup), bundle);
     }
 
     public override void init(ArgBundle bundle)

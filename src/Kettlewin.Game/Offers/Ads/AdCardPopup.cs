@@ -47,7 +47,7 @@ public sealed partial class AdCardPopup : UIBasePopup
         {
             var bundle = new ArgBundle();
             bundle.PutBool("rewarded", format == AdFormat.RewardedVideo);
-            if (UIPopupManager.instance.loadAndAddPopup(nameof(AdCardPopup), bundle) is not AdCardPopup card)
+            if (PopupStack.Open(nameof(AdCardPopup), bundle) is not AdCardPopup card)
                 return false;
             bundle.PutListner(ONDISMISS_LISTNER_KEY, _ => onClosed(card.isFinished));
             return true;

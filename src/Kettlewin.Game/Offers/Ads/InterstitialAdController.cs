@@ -47,8 +47,8 @@ public sealed class InterstitialAdController : utils.Singleton<InterstitialAdCon
             IsPayer = true;
         else
             AmplitudeLogger.LogAdsPayerStatus(
-                OfferTime.Day(Clock.LocalNow.AddDays(-days)),
-                OfferTime.Day(DateUtils.ToDateTime(OfferTime.Now).AddDays(1))
+                ServerTime.Day(Clock.LocalNow.AddDays(-days)),
+                ServerTime.Day(DateUtils.ToDateTime(ServerTime.Now).AddDays(1))
             );
     }
 

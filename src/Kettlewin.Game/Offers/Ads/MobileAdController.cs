@@ -82,9 +82,7 @@ public sealed class MobileAdController : utils.Singleton<MobileAdController>
     {
         if (!isAdSdkInitilized)
             return;
-        var bundle = new ArgBundle();
-        bundle.PutString("rewardString", incentiveRewards);
-        UIPopupManager.instance.loadAndAddPopup("IncentiveRewardPopup", bundle);
+        PopupStack.Open("IncentiveRewardPopup", ("rewardString", incentiveRewards));
     }
 
     /// <summary>Passes no gate; the game goes through <see cref="InterstitialAdController"/>.</summary>

@@ -39,8 +39,7 @@ public sealed partial class BundleAndPowerSalePopup : UIBasePopup
         return Open(bundle);
     }
 
-    public static UIBasePopup? Open(ArgBundle bundle) =>
-        UIPopupManager.instance.loadAndAddPopup(nameof(BundleAndPowerSalePopup), bundle);
+    public static UIBasePopup? Open(ArgBundle bundle) => PopupStack.Open(nameof(BundleAndPowerSalePopup), bundle);
 
     public static int DiscountPercent(Bundles bundle) =>
         bundle.original_price == 0
@@ -85,7 +84,7 @@ public sealed partial class BundleAndPowerSalePopup : UIBasePopup
 
     private void StartCountdown()
     {
-        if (bundles[0].popup_timer == 0 || OfferTime.TryParse(bundles[0].end_date) is not { } end)
+        if (bundles[0].popup_timer == 0 || ServerTime.TryParse(bundles[0].end_date) is not { } end)
             return;
         countdown.SetActive(true);
         BundleTimer = GameTimer.Every(1, ShowTimeLeft, owner: this);
@@ -93,7 +92,7 @@ public sealed partial class BundleAndPowerSalePopup : UIBasePopup
 
         void ShowTimeLeft()
         {
-            var remaining = end - OfferTime.Now;
+            var remaining = end - ServerTime.Now;
             if (remaining < 1)
                 BundleTimer?.Cancel();
             else
@@ -123,6 +122,6 @@ public sealed partial class BundleAndPowerSalePopup : UIBasePopup
         PurchaseBundles.reInitialiseBundleToDisplayFromBulletin();
         ServerInitialiser.instance.sendStrings();
         close();
-        UIPopupManager.instance.loadAndAddPopup(nameof(BundleConfirmationPopup));
+        PopupStack.Open(nameof(BundleConfirmationPopup));
     }
 }

@@ -1,4 +1,4 @@
-using static Kettlewin.Foundation.KetlConst;
+using static Kettlewin.Foundation.Vocabulary.KetlConst;
 
 namespace Kettlewin.Offers.Bundling;
 
@@ -77,7 +77,7 @@ public sealed partial class ContentViewQualifier
         && HasWaited(PLAYER_WAIT_TIME_TOLL_GATE, hours);
 
     public long getDiffInTimeWithCurrentDateInHours(long startMilliseconds) =>
-        (OfferTime.Now * 1000 - startMilliseconds) / TimeSpan.MillisecondsPerHour;
+        (ServerTime.Now * 1000 - startMilliseconds) / TimeSpan.MillisecondsPerHour;
 
     private bool HasWaited(string sinceKey, int hours) =>
         getDiffInTimeWithCurrentDateInHours(PlayerDataQuorra.getPlayerScalar(sinceKey)) >= hours;

@@ -15,7 +15,7 @@ public sealed partial class CashSalePopup : StoreOfferPopup
 
     private static string CashWord => Text("s_mobile_sale_popup_cash", "Cash");
 
-    public static string GetSeasonalDate() => OfferTime.Window("c_seasonal_sale_start_end_time");
+    public static string GetSeasonalDate() => ServerTime.Window("c_seasonal_sale_start_end_time");
 
     /// <summary>The largest bonus of the sale.</summary>
     public static int calculateSalePercentage() =>
@@ -30,7 +30,7 @@ public sealed partial class CashSalePopup : StoreOfferPopup
     {
         argBundle = bundle;
         autoPreloadScreen = new AutoPreloadScreen("<CashSalePopup>");
-        if (OfferTime.IsOpen(GetSeasonalDate()))
+        if (ServerTime.IsOpen(GetSeasonalDate()))
             LoadSeasonalImage();
         FetchProducts();
     }

@@ -26,7 +26,7 @@ public sealed class Sales
 
     public SaleResponse? specialOfferSale => specialOfferResponse;
 
-    public static string getMobileSaleDate() => OfferTime.Window("c_mobile_sale_start_end_time");
+    public static string getMobileSaleDate() => ServerTime.Window("c_mobile_sale_start_end_time");
 
     public static string? getSaleExpireDate() => getMobileSaleDate().Split('-') is [_, var end] ? end : null;
 
@@ -71,7 +71,7 @@ public sealed class Sales
         };
     }
 
-    public bool mobileSaleValid() => checkDeviceSale() && OfferTime.IsOpen(getMobileSaleDate());
+    public bool mobileSaleValid() => checkDeviceSale() && ServerTime.IsOpen(getMobileSaleDate());
 
     public bool checkDeviceSale() =>
         MetaDataFacade
@@ -127,7 +127,7 @@ public sealed class Sales
     }
 
     private static SaleResponse SaleForOneDay() =>
-        new() { available = true, expires = OfferTime.Format(Clock.UnixSeconds + DateUtils.UNIX_DAY) };
+        new() { available = true, expires = ServerTime.Format(Clock.UnixSeconds + DateUtils.UNIX_DAY) };
 
     private static string Address(string currency, string zone) =>
         (GameController.instance.IsCmsQA ? SystemConfiguration.SALE_URL_QA : SystemConfiguration.SALE_URL)

@@ -15,8 +15,8 @@ public sealed class Salesicon : Component
     public void Toggle(bool show)
     {
         Object.SetActive(show);
-        if (show && OfferTime.TryParse(Sales.instance.cashSale?.expires) is { } saleEndTime)
-            UpdateTime(saleEndTime - OfferTime.Now);
+        if (show && ServerTime.TryParse(Sales.instance.cashSale?.expires) is { } saleEndTime)
+            UpdateTime(saleEndTime - ServerTime.Now);
     }
 
     public void UpdateTime(long remainingTime) => saleTimerTxt.Text = NumberUtils.getDayHourFormat(remainingTime);

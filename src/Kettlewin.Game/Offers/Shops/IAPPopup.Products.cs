@@ -34,7 +34,7 @@ public sealed partial class IAPPopup
         cell.originalReward.Text = Wallet.Format(row.currency_amount);
         if (ContentArt.FileOf(row.image) is not null)
         {
-            ContentArt.Show(cell.itemIcon, ContentArt.FileOf(row.image));
+            ContentArt.ShowAsset(cell.itemIcon, row.image);
             cell.button.Clicked += buy;
         }
         return cell;

@@ -26,8 +26,7 @@ public sealed partial class IAPPopup : UIBasePopup
         return Open(bundle);
     }
 
-    public static UIBasePopup? Open(ArgBundle bundle) =>
-        UIPopupManager.instance.loadAndAddPopup(nameof(IAPPopup), bundle);
+    public static UIBasePopup? Open(ArgBundle bundle) => PopupStack.Open(nameof(IAPPopup), bundle);
 
     public override void init(ArgBundle bundle)
     {

@@ -37,7 +37,7 @@ public sealed partial class PopupBuySupplies : UIBasePopup
         isInitialized = true;
         MobileAdController.Instance.onRewardVideoSuccess += onRewardVideoSuccess;
         if (!IsNormalWorld)
-            ContentArt.Show(SuppliesImage, ContentArt.FileOf("img_buy_supplies_candy"));
+            ContentArt.ShowAsset(SuppliesImage, "img_buy_supplies_candy");
 
         suppliesCashCost = MetaDataFacade.GetRowData<PlayerScalar>(SupplyKey)?.cost ?? 0;
         maxSuppliesToStore = LocationData.IntConstant("c_supplies_max", 50);

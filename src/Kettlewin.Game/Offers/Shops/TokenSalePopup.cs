@@ -8,11 +8,7 @@ public sealed partial class TokenSalePopup : UIBasePopup
     private static GameSystemContext Context => GameSystemContext.instance;
 
     private static long SecondsLeft =>
-        (long)
-            (
-                Context.token_sale_end_time
-                - TimeUtils.getTimeFromStart(ServerInitialiser.instance.getCurrentServerTime())
-            ).TotalSeconds;
+        (long)(Context.token_sale_end_time - TimeUtils.getTimeFromStart(ServerTime.Now)).TotalSeconds;
 
     public override void init(ArgBundle bundle)
     {

@@ -23,8 +23,8 @@ public sealed partial class SpecialOfferHandler
 
     private static long? DaysSince(string stampKey) =>
         (
-            OfferTime.Now
-            - OfferTime.TryParse(dateStampToDate(PlayerDataQuorra.getPlayerString(stampKey)), "yyyy'/'MM'/'dd")
+            ServerTime.Now
+            - ServerTime.TryParse(dateStampToDate(PlayerDataQuorra.getPlayerString(stampKey)), "yyyy'/'MM'/'dd")
         ) / DateUtils.UNIX_DAY;
 
     private static bool isValidDayLimitAfterFirstInstall() => DaysSince("installed") >= DaysLimit;
@@ -56,23 +56,23 @@ public sealed partial class SpecialOfferHandler
         if (record.Split('|') is not [var count, var seconds] || ConvertHelper.ToInt32(count) > 0)
             return null;
         var shownAt = ConvertHelper.ToLong(seconds);
-        return OfferTime.Now - shownAt is > 0 and < OfferSeconds ? shownAt + OfferSeconds : null;
+        return ServerTime.Now - shownAt is > 0 and < OfferSeconds ? shownAt + OfferSeconds : null;
     }
 
     private void checkForSpecialOfferValuePack()
     {
-        var end = DateUtils.ToDateTime(OfferTime.Now).AddDays(-DaysLimit);
+        var end = DateUtils.ToDateTime(ServerTime.Now).AddDays(-DaysLimit);
         PlayerPayerStatus.instance.getMoneySpendDateRange(
             onValuePackMoneySpendResponse,
-            OfferTime.Day(end.AddDays(-DaysSlab)),
-            OfferTime.Day(end)
+            ServerTime.Day(end.AddDays(-DaysSlab)),
+            ServerTime.Day(end)
         );
     }
 
     private void onValuePackMoneySpendResponse(float spent)
     {
         var paidAt = PlayerDataQuorra.getPlayerScalar("mostRecentMonetizationDate");
-        var daysPaid = (OfferTime.Now * 1000 - paidAt) / TimeSpan.MillisecondsPerDay;
+        var daysPaid = (ServerTime.Now * 1000 - paidAt) / TimeSpan.MillisecondsPerDay;
         var canShow =
             PlayerDataQuorra.getPlayerString(SeenKey).Length == 0
             || (DaysSince(SeenKey) ?? 0) >= getConstantInt("c_vp_show_days_limit", 1);
@@ -83,7 +83,7 @@ public sealed partial class SpecialOfferHandler
         if (canShow && isSpecialOfferPackAvailable())
             RecordShowing(specialOfferPack!);
 
-        MapController.instance?.runSpecialOfferTime();
+        MapController.instance?.runSpecialServerTime();
         Logs.Info(
             "Special Offer initialisation completed : " + (specialOfferPack?.uid ?? "No special offer available")
         );
@@ -99,7 +99,7 @@ public sealed partial class SpecialOfferHandler
         foreach (var offer in Offers.Where(offer => SpendRange(offer) is not null))
         {
             var record = LiveRecord(offer);
-            if ((record.Length > 0 ? EndOfShowing(record) : OfferTime.Now + OfferSeconds) is not { } end)
+            if ((record.Length > 0 ? EndOfShowing(record) : ServerTime.Now + OfferSeconds) is not { } end)
                 continue;
             valuePackTime = end;
             if ((record.Length > 0 || offer.type != StarterType) && fits(offer))
@@ -114,8 +114,8 @@ public sealed partial class SpecialOfferHandler
 
     private static void RecordShowing(SpecialOffer offer)
     {
-        PlayerDataQuorra.setPlayerString(ViewKey(offer), $"0|{OfferTime.Now}");
-        PlayerDataQuorra.setPlayerString(SeenKey, OfferTime.Format(OfferTime.Now, "yyyyMMdd"));
+        PlayerDataQuorra.setPlayerString(ViewKey(offer), $"0|{ServerTime.Now}");
+        PlayerDataQuorra.setPlayerString(SeenKey, ServerTime.Format(ServerTime.Now, "yyyyMMdd"));
         ServerInitialiser.instance.sendStrings();
     }
 }

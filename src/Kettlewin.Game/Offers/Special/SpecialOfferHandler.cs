@@ -66,7 +66,7 @@ public sealed partial class SpecialOfferHandler
         if (purchasedPack is { } pack)
         {
             if (pack.type == StarterType)
-                SavedStarterEnd = pack.end_date = OfferTime.Format(ServerInitialiser.instance.getCurrentClientTime());
+                SavedStarterEnd = pack.end_date = ServerTime.Format(ServerInitialiser.instance.getCurrentClientTime());
             foreach (var (count, id) in OfferItem.Rewards(pack.reward))
                 MapPlayerData.AddReward(id, ConvertHelper.ToInt32(count), "<SpeciialPack>", sync);
         }
@@ -81,7 +81,7 @@ public sealed partial class SpecialOfferHandler
 
     /// <summary>Any purchase leaves the starter pack on offer for one more day.</summary>
     public void OnPurchaseSuccessForStarterPack(ProductData product, string transactionID, string receipt) =>
-        updateStarterPackEndTime(OfferTime.Now + DateUtils.UNIX_DAY);
+        updateStarterPackEndTime(ServerTime.Now + DateUtils.UNIX_DAY);
 
     private static int getConstantInt(string key, int whenMissing) => LocationData.IntConstant(key, whenMissing);
 
@@ -91,8 +91,8 @@ public sealed partial class SpecialOfferHandler
     private void onOverallMoneySpendResponse(float spent)
     {
         Logs.Info("Starter-Pack: onOverallMoneySpendResponse " + spent);
-        var end = OfferTime.TryParse(SavedStarterEnd);
-        if (spent > 0 || end < OfferTime.Now)
+        var end = ServerTime.TryParse(SavedStarterEnd);
+        if (spent > 0 || end < ServerTime.Now)
         {
             if (isValidDayLimitAfterFirstInstall())
                 checkForSpecialOfferValuePack();
@@ -116,9 +116,9 @@ public sealed partial class SpecialOfferHandler
 
     private void updateStarterPackEndTime(long end)
     {
-        if (specialOfferPack is not { type: StarterType } starter || OfferTime.TryParse(SavedStarterEnd) > end)
+        if (specialOfferPack is not { type: StarterType } starter || ServerTime.TryParse(SavedStarterEnd) > end)
             return;
-        SavedStarterEnd = starter.end_date = OfferTime.Format(end);
+        SavedStarterEnd = starter.end_date = ServerTime.Format(end);
         valuePackTime = end;
     }
 }

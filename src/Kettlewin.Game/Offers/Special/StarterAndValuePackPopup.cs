@@ -103,7 +103,7 @@ public sealed partial class StarterAndValuePackPopup : StoreOfferPopup
         if (hasEnd)
         {
             spTimer = GameTimer
-                .After(Handler.valuePackTime - OfferTime.Now, timerUpdated, owner: this)
+                .After(Handler.valuePackTime - ServerTime.Now, timerUpdated, owner: this)
                 .EachFrame(_ => timerUpdated());
             timerUpdated();
         }
@@ -121,7 +121,7 @@ public sealed partial class StarterAndValuePackPopup : StoreOfferPopup
         originalPriceText.Text = "$" + offer.original_price;
     }
 
-    private void timerUpdated() => timerTF.Text = getCountdownText(Handler.valuePackTime - OfferTime.Now);
+    private void timerUpdated() => timerTF.Text = getCountdownText(Handler.valuePackTime - ServerTime.Now);
 
     // Only an offer without a countdown reports being closed.
     private void LogPopupCloseEvent()

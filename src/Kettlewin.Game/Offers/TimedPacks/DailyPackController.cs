@@ -51,12 +51,7 @@ public sealed class DailyPackController : TimedPackController<DailyPack>
             LoadNewDailyPack();
     }
 
-    public void OpenDailyPack()
-    {
-        var bundle = new ArgBundle();
-        bundle.PutString("trigger", "HUD");
-        UIPopupManager.instance.loadAndAddPopup("DailyPackPopup", bundle);
-    }
+    public void OpenDailyPack() => PopupStack.Open("DailyPackPopup", ("trigger", "HUD"));
 
     public void LoadNewDailyPack()
     {
@@ -115,7 +110,7 @@ public sealed class DailyPackController : TimedPackController<DailyPack>
     private void startCountdownTimer()
     {
         ShowAsLocked(false);
-        endTimeInSeconds = OfferTime.Parse(activePack!.date_end);
+        endTimeInSeconds = ServerTime.Parse(activePack!.date_end);
         updateTimer?.Cancel();
         updateTimer = GameTimer.Every(1, onupdateTimer, realTime: true, owner: this);
         onupdateTimer();
@@ -123,7 +118,7 @@ public sealed class DailyPackController : TimedPackController<DailyPack>
 
     private void onupdateTimer()
     {
-        var timeDiff = endTimeInSeconds - OfferTime.Now;
+        var timeDiff = endTimeInSeconds - ServerTime.Now;
         dailyPackTimerText.Text = NumberUtils.getTimeAsHMS(Math.Max(0, timeDiff));
         if (timeDiff > 0)
             return;

@@ -47,7 +47,7 @@ public sealed class DailyPackPopup : TimedPackPopup
 
     private void onupdateTimer()
     {
-        var timeDiff = OfferTime.Parse(activePack.date_end) - OfferTime.Now;
+        var timeDiff = ServerTime.Parse(activePack.date_end) - ServerTime.Now;
         TimerText.Text = NumberUtils.getTimeAsHMS(Math.Max(0, timeDiff));
         if (timeDiff <= 0)
             close();

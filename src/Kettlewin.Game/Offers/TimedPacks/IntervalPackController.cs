@@ -14,7 +14,7 @@ public sealed class IntervalPackController : TimedPackController<IntervalPack>
     protected override Dictionary<string, IntervalPack> Sheet => MarketDataContext.Current.intervalPackDict;
 
     private static bool IsPlayerBusy =>
-        TutorialsController.instance.Alive() is { showing: true }
+        TutorialCommands.IsShowing
         || InGameStoryController.instance is { IsStoryPlaying: true }
         || KitchenView.instance != null;
 
@@ -50,9 +50,7 @@ public sealed class IntervalPackController : TimedPackController<IntervalPack>
         if (IsPlayerBusy)
             return;
 
-        var bundle = new ArgBundle();
-        bundle.PutListner(UIBasePopup.ONDISMISS_LISTNER_KEY, _ => callBack?.Invoke());
-        UIPopupManager.instance.loadAndAddPopup("IntervalPackPopup", bundle);
+        PopupStack.Open("IntervalPackPopup", callBack);
         isPopupShownThisSession = true;
     }
 

@@ -24,7 +24,7 @@ public abstract class TimedPackController<TPack> : Component
 
     protected abstract Dictionary<string, TPack> Sheet { get; }
 
-    public static bool IsPackExpired(TimedPack pack) => !(OfferTime.TryParse(pack.date_end) > OfferTime.Now);
+    public static bool IsPackExpired(TimedPack pack) => !(ServerTime.TryParse(pack.date_end) > ServerTime.Now);
 
     public static WeightedTable initWeights(BundlePiRewards row)
     {
@@ -76,9 +76,9 @@ public abstract class TimedPackController<TPack> : Component
             try
             {
                 var (start, end, now) = (
-                    OfferTime.Parse(pack.date_start),
-                    OfferTime.Parse(pack.date_end),
-                    OfferTime.Now
+                    ServerTime.Parse(pack.date_start),
+                    ServerTime.Parse(pack.date_end),
+                    ServerTime.Now
                 );
                 if (now < start || now >= end || pack.tag[0] != "gp")
                     continue;

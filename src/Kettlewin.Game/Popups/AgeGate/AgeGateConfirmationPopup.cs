@@ -4,7 +4,7 @@ namespace Kettlewin.Popups.AgeGate;
 public sealed class AgeGateConfirmationPopup : YesNoPopup
 {
     public static void Open(Action onConfirmed) =>
-        UIPopupManager.instance.loadAndAddPopup(nameof(AgeGateConfirmationPopup), OnYes(onConfirmed));
+        PopupStack.Open(nameof(AgeGateConfirmationPopup), OnYes(onConfirmed));
 
     protected override void Build() =>
         Frame(

@@ -11,9 +11,7 @@ public sealed class SystemDialogs : Component, ISystemDialogs
         bundle.PutObject(SystemDialogPopup.DialogKey, dialog);
         bundle.PutListner(SystemDialogPopup.ChoiceKey, choice => answer = choice!.GetInt(SystemDialogPopup.ChoiceKey));
         bundle.PutListner(UIBasePopup.ONDISMISS_LISTNER_KEY, _ => onAnswer(answer));
-        UIPopupManager.instance.OpenWhenFree(() =>
-            UIPopupManager.instance.loadAndAddPopup(nameof(SystemDialogPopup), bundle)
-        );
+        UIPopupManager.instance.OpenWhenFree(() => PopupStack.Open(nameof(SystemDialogPopup), bundle));
     }
 
     protected override void OnWake() => PlatformServices.Current.Dialogs = this;

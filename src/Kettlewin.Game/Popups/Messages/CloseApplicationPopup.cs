@@ -6,7 +6,7 @@ public sealed class CloseApplicationPopup : UIBasePopup
     private Button yesButton = null!;
     private Button noButton = null!;
 
-    public static UIBasePopup? Open() => UIPopupManager.instance.loadAndAddPopup(nameof(CloseApplicationPopup));
+    public static UIBasePopup? Open() => PopupStack.Open(nameof(CloseApplicationPopup));
 
     public override void init(ArgBundle bundle)
     {

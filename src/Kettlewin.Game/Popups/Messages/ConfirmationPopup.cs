@@ -15,7 +15,7 @@ public sealed class ConfirmationPopup : MessagePopup
         bundle.PutString("yesbuttonLabel", Tr("s_pause_quit_to_map_yes", "YES"));
         bundle.PutString("nobuttonLabel", Tr("s_pause_quit_to_map_no", "NO"));
         bundle.PutListner("OnConfirmed", _ => callbackConfirm?.Invoke());
-        return UIPopupManager.instance.loadAndAddPopup(nameof(ConfirmationPopup), bundle);
+        return PopupStack.Open(nameof(ConfirmationPopup), bundle);
     }
 
     public void OnYesClick() => Answer("OnConfirmed");

@@ -10,12 +10,7 @@ public sealed class SystemFeedbackPopup : UIBasePopup
 
     private Label messageText = null!;
 
-    public static void Show(string message)
-    {
-        var bundle = new ArgBundle();
-        bundle.PutString("message", message);
-        UIPopupManager.instance.loadAndAddPopup(nameof(SystemFeedbackPopup), bundle);
-    }
+    public static void Show(string message) => PopupStack.Open(nameof(SystemFeedbackPopup), ("message", message));
 
     public override void init(ArgBundle bundle)
     {

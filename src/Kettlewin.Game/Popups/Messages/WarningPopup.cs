@@ -23,7 +23,7 @@ public sealed class WarningPopup : MessagePopup
                     AssetLoader.Instance?.CheckInternetAvailability(false);
             }
         );
-        return UIPopupManager.instance.loadAndAddPopup(nameof(WarningPopup), bundle);
+        return PopupStack.Open(nameof(WarningPopup), bundle);
     }
 
     public static SceneObject[] GetKeptSceneObjects() => [.. Stage.Permanent.Roots];

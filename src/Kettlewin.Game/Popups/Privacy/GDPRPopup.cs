@@ -33,7 +33,7 @@ public sealed class GDPRPopup : PrivacyPopup
 
     // The server's reply may arrive while the stage before it is still sliding out.
     internal static void Open(ArgBundle bundle) =>
-        UIPopupManager.instance.OpenWhenFree(() => UIPopupManager.instance.loadAndAddPopup(nameof(GDPRPopup), bundle));
+        UIPopupManager.instance.OpenWhenFree(() => PopupStack.Open(nameof(GDPRPopup), bundle));
 
     protected override void Build()
     {

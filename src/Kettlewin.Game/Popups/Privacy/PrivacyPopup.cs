@@ -63,7 +63,7 @@ public abstract class PrivacyPopup : UIBasePopup
         IsAllowedEscapeKey = false;
     }
 
-    protected static void OpenForm() => UIPopupManager.instance.loadAndAddPopup(nameof(GDPRFormPopup));
+    protected static void OpenForm() => PopupStack.Open(nameof(GDPRFormPopup));
 
     private static void AcknowledgePolicy()
     {

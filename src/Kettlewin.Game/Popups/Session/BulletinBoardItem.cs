@@ -39,7 +39,7 @@ public sealed class BulletinBoardItem : Component
         bundle.PutString("itemImage", Item.imgName);
         bundle.PutString("itemSetInfo", Item.setInfo);
         bundle.PutListner(PurchasePopup.PurchaseListener, _ => OnSuccessPurcahsed?.Invoke(this));
-        UIPopupManager.instance.loadAndAddPopup(nameof(PurchasePopup), bundle);
+        PopupStack.Open(nameof(PurchasePopup), bundle);
     }
 
     protected override void Build()

@@ -54,7 +54,7 @@ public sealed partial class InitialPopupController
         {
             foreach (var (key, value) in arguments)
                 bundle.PutObject(key, value);
-            return UIPopupManager.instance.loadAndAddPopup(address, bundle);
+            return PopupStack.Open(address, bundle);
         }
 
         void OnDismissed()

@@ -26,7 +26,7 @@ public sealed partial class InitialPopupController : Component
     private static LocationData Progress => LocationData.instance;
 
     private static bool MayStart =>
-        TutorialsController.instance.Alive() is not { showing: true }
+        !TutorialCommands.IsShowing
         && Progress.getLevelSeqById(Progress.currentLevelId)
             >= LocationData.IntConstant("c_show_popups_level", DefaultFirstLevel)
         && !LocationData.ForceUpdateEnabled;

@@ -21,7 +21,7 @@ public sealed partial class NewspaperPopup : UIBasePopup
         var bundle = new ArgBundle();
         bundle.PutInt("levelNumber", LocationData.instance.currentLevel?.level_seq ?? 0);
         bundle.PutListner(ONDISMISS_LISTNER_KEY, callback);
-        return UIPopupManager.instance.loadAndAddPopup(nameof(NewspaperPopup), bundle);
+        return PopupStack.Open(nameof(NewspaperPopup), bundle);
     }
 
     public override void init(ArgBundle bundle)
@@ -127,7 +127,7 @@ public sealed partial class NewspaperPopup : UIBasePopup
             case "incentiveAds":
                 close();
                 bundle.PutString("levelId", LocationData.instance.currentLevelId);
-                UIPopupManager.instance.loadAndAddPopup("WatchAndEarnPopup", bundle);
+                PopupStack.Open("WatchAndEarnPopup", bundle);
                 break;
             case "triggerBundle":
                 bundle.PutString("call", "show");

@@ -12,12 +12,8 @@ public sealed class NotificationsPopup : UIBasePopup
 
     private Label infoText = null!;
 
-    public static UIBasePopup? Open(Action? callbackClose)
-    {
-        var bundle = new ArgBundle();
-        bundle.PutListner(ONDISMISS_LISTNER_KEY, _ => callbackClose?.Invoke());
-        return UIPopupManager.instance.loadAndAddPopup(nameof(NotificationsPopup), bundle);
-    }
+    public static UIBasePopup? Open(Action? callbackClose) =>
+        PopupStack.Open(nameof(NotificationsPopup), callbackClose);
 
     public override void init(ArgBundle bundle)
     {

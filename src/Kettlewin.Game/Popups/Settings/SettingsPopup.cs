@@ -39,9 +39,9 @@ public sealed partial class SettingsPopup : UIBasePopup
         Audio.Kitchen_BGM_Status = !Audio.BGMute;
     }
 
-    public void OpenInfoPopup() => UIPopupManager.instance.loadAndAddPopup(nameof(InfoPopup));
+    public void OpenInfoPopup() => PopupStack.Open(nameof(InfoPopup));
 
-    public void OpenUserProfilePopup() => UIPopupManager.instance.loadAndAddPopup(nameof(UserProfilePopup));
+    public void OpenUserProfilePopup() => PopupStack.Open(nameof(UserProfilePopup));
 
     public void OpenPrivacySettingsPopup() => OpenDeletionForm("GDPRPopup");
 
@@ -63,7 +63,7 @@ public sealed partial class SettingsPopup : UIBasePopup
         var bundle = new ArgBundle();
         bundle.PutBool("closeOnLogin", true);
         bundle.PutListner(FacebookConnectPopup.ON_FACEBOOK_LOGIN, _ => close());
-        UIPopupManager.instance.loadAndAddPopup(nameof(FacebookConnectPopup), bundle);
+        PopupStack.Open(nameof(FacebookConnectPopup), bundle);
     }
 
     public void PressGameNetworkButton()
@@ -83,10 +83,6 @@ public sealed partial class SettingsPopup : UIBasePopup
         }
     }
 
-    private static void OpenDeletionForm(string address)
-    {
-        var bundle = new ArgBundle();
-        bundle.PutInt("GDPRStatus", DeletionRequestStatus);
-        UIPopupManager.instance.loadAndAddPopup(address, bundle);
-    }
+    private static void OpenDeletionForm(string address) =>
+        PopupStack.Open(address, ("GDPRStatus", DeletionRequestStatus));
 }

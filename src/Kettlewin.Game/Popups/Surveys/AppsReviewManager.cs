@@ -1,4 +1,4 @@
-using static Kettlewin.Foundation.KetlConst;
+using static Kettlewin.Foundation.Vocabulary.KetlConst;
 
 namespace Kettlewin.Popups.Surveys;
 
@@ -94,7 +94,7 @@ public sealed class AppsReviewManager : SingletonMono<AppsReviewManager>
 
     private static void StartCoolDown()
     {
-        PlayerDataQuorra.setPlayerScalar(COOL_DOWN_TIMER, ServerInitialiser.instance.getCurrentServerTime());
+        PlayerDataQuorra.setPlayerScalar(COOL_DOWN_TIMER, ServerTime.Now);
         ServerInitialiser.instance.sendStrings();
     }
 
@@ -111,10 +111,7 @@ public sealed class AppsReviewManager : SingletonMono<AppsReviewManager>
     }
 
     private void AskOwnQuestion() =>
-        UIPopupManager.instance.loadAndAddPopup(
-            nameof(AppStoreReviewConfirmationPopup),
-            YesNoPopup.Listening(OnAnswer)
-        );
+        PopupStack.Open(nameof(AppStoreReviewConfirmationPopup), YesNoPopup.Listening(OnAnswer));
 
     private void OnAnswer(bool agrees)
     {

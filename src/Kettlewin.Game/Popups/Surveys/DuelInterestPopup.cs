@@ -12,7 +12,7 @@ public sealed class DuelInterestPopup : UIBasePopup
     public override void PopupInitialized()
     {
         AmplitudeLogger.LogDuelInterestPopup([], open: true);
-        PlayerDataQuorra.setPlayerScalar("ps_duelpopup_timestamp", ServerInitialiser.instance.getCurrentServerTime());
+        PlayerDataQuorra.setPlayerScalar("ps_duelpopup_timestamp", ServerTime.Now);
         ServerInitialiser.instance.sendStrings();
         OpenPopup();
     }

@@ -45,7 +45,7 @@ public sealed class CollectionTabItem : Component
         bundle.PutString("imgId", popupImgId);
         bundle.PutListner(UIBasePopup.ONDISMISS_LISTNER_KEY, _ => { });
         bundle.PutListner(CollectionInfoPopup.GoToLocationKey, _ => GoToLocationTrigger?.Invoke());
-        UIPopupManager.instance.loadAndAddPopup(nameof(CollectionInfoPopup), bundle);
+        PopupStack.Open(nameof(CollectionInfoPopup), bundle);
     }
 
     protected override void Build() =>

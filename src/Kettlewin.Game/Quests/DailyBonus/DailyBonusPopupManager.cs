@@ -18,6 +18,6 @@ public sealed class DailyBonusPopupManager : Utilities.Singleton<DailyBonusPopup
             daily_bonus.PutObject(HandlerKey, DRinstance);
         }
         if (DRinstance.isDailyRewardsEnabled() && LocationData.instance.worlds.isNormalWorld())
-            UIPopupManager.instance.loadAndAddPopup(Address, daily_bonus);
+            PopupStack.Open(Address, daily_bonus);
     }
 }

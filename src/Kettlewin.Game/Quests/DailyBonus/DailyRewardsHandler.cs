@@ -82,7 +82,7 @@ public sealed class DailyRewardsHandler
         else
             Credit(gift._itemId, before + gift._itemAmount);
 
-        var now = ServerInitialiser.instance.getCurrentServerTime();
+        var now = ServerTime.Now;
         setPlayerScalar(KetlConst.PS_DAILY_REWARD_CLAIMED_FOR_THE_DAY, 1);
         setPlayerScalar("ps_dailyreward_timestamp", now);
         AmplitudeLogger.ClaimDailyBonusReward(

@@ -30,7 +30,7 @@ public sealed class DailyQuestController
     {
         if (HighestLevel < ConvertHelper.ToShort(MetaDataFacade.getConstantsString("c_daily_quest_min_level")))
             return null;
-        var now = ServerInitialiser.instance.getCurrentServerTime();
+        var now = ServerTime.Now;
         return Tables.dailyQuestDic.Values.FirstOrDefault(quest => IsRunning(quest, now))?.uid;
     }
 
@@ -92,7 +92,7 @@ public sealed class DailyQuestController
             return false;
         try
         {
-            var (start, end) = (OfferTime.Parse(quest.date_start), OfferTime.Parse(quest.date_end));
+            var (start, end) = (ServerTime.Parse(quest.date_start), ServerTime.Parse(quest.date_end));
             return start <= now && now < end;
         }
         catch (FormatException error)

@@ -6,11 +6,11 @@ public sealed partial class DailyQuestHandler
     private long endTimeInSeconds;
     private GameTimer? updateTimer;
 
-    private long timeDiff => endTimeInSeconds - ServerInitialiser.instance.getCurrentServerTime();
+    private long timeDiff => endTimeInSeconds - ServerTime.Now;
 
     public void startCountdownTimer()
     {
-        endTimeInSeconds = OfferTime.Parse(activeQuest!.date_end);
+        endTimeInSeconds = ServerTime.Parse(activeQuest!.date_end);
         ShowTimeLeft();
         if (timeDiff <= 0)
             return;

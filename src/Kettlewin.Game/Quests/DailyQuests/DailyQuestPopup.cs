@@ -13,7 +13,7 @@ public sealed partial class DailyQuestPopup : UIBasePopup
 
     private static MarketDataContext Tables => MarketDataContext.Current;
 
-    private long timeDiff => endTimeInSeconds - ServerInitialiser.instance.getCurrentServerTime();
+    private long timeDiff => endTimeInSeconds - ServerTime.Now;
 
     public static string? getRewardImageId(string? goalId) => OfferItem.SmallIconOf(goalId);
 
@@ -146,7 +146,7 @@ public sealed partial class DailyQuestPopup : UIBasePopup
 
     private void startCountdownTimer()
     {
-        endTimeInSeconds = OfferTime.Parse(dailyQuest!.date_end);
+        endTimeInSeconds = ServerTime.Parse(dailyQuest!.date_end);
         ShowTimeLeft();
         if (timeDiff <= 0)
             return;

@@ -68,7 +68,7 @@ public sealed partial class GachaHandler
             return;
         GrantRewards();
         _currentGachaId = Controller.CheckForGacha();
-        UIPopupManager.instance.loadAndAddPopup("GachaFinalRewardPopup");
+        PopupStack.Open("GachaFinalRewardPopup");
     }
 
     private void ExpireAndPickAgain()

@@ -39,7 +39,7 @@ public sealed partial class GachaHandler
                 return;
 
             _gachaRewards.Clear();
-            locationData.gachaStartedTime = ServerInitialiser.instance.getCurrentServerTime();
+            locationData.gachaStartedTime = ServerTime.Now;
             var drawn = Controller
                 .GetGachaRewards(_currentGachaId)
                 .Select(entry => string.Join('-', entry.Split('|')[..2]));
@@ -67,11 +67,7 @@ public sealed partial class GachaHandler
 
     /// <summary>In seconds; negative once the time is over.</summary>
     public long GetGachaTimeLeft(string? id) =>
-        skipGachaTimer
-            ? cheatTimer--
-            : Controller.GetGachaTime(id)
-                + locationData.gachaStartedTime
-                - ServerInitialiser.instance.getCurrentServerTime();
+        skipGachaTimer ? cheatTimer-- : Controller.GetGachaTime(id) + locationData.gachaStartedTime - ServerTime.Now;
 
     public void GrantRewards()
     {

@@ -31,13 +31,7 @@ public sealed class GachaNode : Component
 
     public void HideTimer() => timer.SetActive(false);
 
-    public void OnButtonClick()
-    {
-        var bundle = new ArgBundle();
-        bundle.PutBool("status", isGachaUnLocked);
-        bundle.PutListner(UIBasePopup.ONDISMISS_LISTNER_KEY, _ => { });
-        UIPopupManager.instance.loadAndAddPopup("GachaInfoPopup", bundle);
-    }
+    public void OnButtonClick() => PopupStack.Open("GachaInfoPopup", ("status", isGachaUnLocked));
 
     protected override void Build()
     {

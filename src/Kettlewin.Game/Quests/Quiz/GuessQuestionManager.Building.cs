@@ -1,5 +1,5 @@
 using static Kettlewin.Content.Player.PlayerDataQuorra;
-using static Kettlewin.Foundation.KetlConst;
+using static Kettlewin.Foundation.Vocabulary.KetlConst;
 
 namespace Kettlewin.Quests.Quiz;
 

@@ -1,5 +1,5 @@
 using static Kettlewin.Content.Player.PlayerDataQuorra;
-using static Kettlewin.Foundation.KetlConst;
+using static Kettlewin.Foundation.Vocabulary.KetlConst;
 
 namespace Kettlewin.Quests.Quiz;
 
@@ -17,7 +17,7 @@ public sealed partial class GuessQuestionManager
     public readonly List<GuessQuestionModel> QuestionsToLoad = [];
 
     /// <summary>The quiz day: the server's date in UTC.</summary>
-    public static string Today => OfferTime.Format(OfferTime.Now, "yyyyMMdd");
+    public static string Today => ServerTime.Format(ServerTime.Now, "yyyyMMdd");
 
     private static IEnumerable<int> Numbers => Enumerable.Range(0, Questions);
 

@@ -32,7 +32,7 @@ public sealed class ServerCommandBatch
         {
             Logs.Info($"request id :: {command.action} {command.requestId}");
             command.requestId = currentCommandRequest++;
-            command.time = ServerInitialiser.instance.getCurrentServerTime();
+            command.time = ServerTime.Now;
         }
         call.sender.StartRoutine(call.sender.PostCommand(call.requestData, handleResponseSuccess, _handleResponseFail));
     }

@@ -112,14 +112,13 @@ public sealed class UserProfilePopup : UIBasePopup
         string AnyWord() => words[Dice.Range(0, words.Length)];
     }
 
-    private static void Warn(string message)
-    {
-        var bundle = new ArgBundle();
-        bundle.PutString(NoticePopup.NOTICE_TITLE_PARAM, "Warning!");
-        bundle.PutString(NoticePopup.NOTICE_MESSAGE_PARAM, message);
-        bundle.PutString(NoticePopup.NOTICE_BUTTON_LABEL_PARAM, "Okay");
-        UIPopupManager.instance.loadAndAddPopup(nameof(NoticePopup), bundle);
-    }
+    private static void Warn(string message) =>
+        PopupStack.Open(
+            nameof(NoticePopup),
+            (NoticePopup.NOTICE_TITLE_PARAM, "Warning!"),
+            (NoticePopup.NOTICE_MESSAGE_PARAM, message),
+            (NoticePopup.NOTICE_BUTTON_LABEL_PARAM, "Okay")
+        );
 
     private void Rename(string name)
     {

@@ -26,7 +26,7 @@ public static class GiftsHelper
     public static bool LoadIcon(Image image, string? itemId)
     {
         var key = getIconKey(getRewardItemType(itemId), itemId);
-        ContentArt.Show(image, ContentArt.FileOf(key));
+        ContentArt.ShowAsset(image, key);
         return ContentArt.FileOf(key) is not null;
     }
 }

@@ -16,7 +16,7 @@ public sealed class InvitePopup : FriendPicker
                     onSend(chosen);
             }
         );
-        UIPopupManager.instance.loadAndAddPopup(nameof(InvitePopup), bundle);
+        PopupStack.Open(nameof(InvitePopup), bundle);
     }
 
     public override void PopupInitialized()

@@ -19,11 +19,19 @@ public static class ContentArt
     }
 
     /// <summary>Loads the file first, if need be.</summary>
-    public static void Show(Image image, string? file, PRELOADING preload = PRELOADING.NONE)
+    public static void Show(Image? image, string? file, PRELOADING preload = PRELOADING.NONE)
     {
-        if (!string.IsNullOrEmpty(file))
-            AssetLoader.GetAssetAsync<Texture>(file, (_, _, _) => ShowLoaded(image, file), preload: preload);
+        if (image != null && !string.IsNullOrEmpty(file))
+            AssetLoader.GetAssetAsync<Texture>(file, OnLoaded, preload: preload);
+
+        void OnLoaded(string name, Texture? texture, string? requestId)
+        {
+            if (image != null && texture is not null)
+                image.Sprite = new Sprite(texture);
+        }
     }
+
+    public static void ShowAsset(Image? image, string? assetUid) => Show(image, FileOf(assetUid));
 
     /// <summary>Calls back when every file has loaded or failed to, unless the owner has gone meanwhile.</summary>
     public static void Load(
@@ -34,7 +42,7 @@ public static class ContentArt
         string? requestId = null
     ) =>
         GameController.AssetLoader.GetGroupAssets(
-            [.. files.OfType<string>().Distinct()],
+            [.. files.OfType<string>().Where(file => file.Length > 0).Distinct()],
             (success, id, names) =>
             {
                 if (owner != null)

@@ -27,7 +27,7 @@ public sealed partial class StartMenuController : Component
         bundle.PutListner("on_facebook_login", _ => onLogin());
         if (onDismissed is not null)
             bundle.PutListner(UIBasePopup.ONDISMISS_LISTNER_KEY, _ => onDismissed());
-        UIPopupManager.instance.loadAndAddPopup("FacebookConnectPopup", bundle);
+        PopupStack.Open("FacebookConnectPopup", bundle);
     }
 
     protected override void OnStart()
@@ -56,7 +56,7 @@ public sealed partial class StartMenuController : Component
     {
         if (tcToggleButton.IsOn)
             return true;
-        UIPopupManager.instance.loadAndAddPopup(nameof(StartMenuTCWarningPopup), new ArgBundle());
+        PopupStack.Open(nameof(StartMenuTCWarningPopup));
         AmplitudeLogger.LogStartMenuEvents(KetlConst.C_PRIVACY_WARNING);
         return false;
     }
@@ -91,7 +91,7 @@ public sealed partial class StartMenuController : Component
                     onAccepted();
             }
         );
-        UIPopupManager.instance.loadAndAddPopup(nameof(StartMenuFBInfoPopup), bundle);
+        PopupStack.Open(nameof(StartMenuFBInfoPopup), bundle);
     }
 
     private void OnLoggedIn()

@@ -40,7 +40,7 @@ public sealed class GDPRHandler : BaseController
     public void showGDPRUpdatePopup() => GDPRPopup.Open(GDPR_STATUS_FIRST_TIME, onDismissed: Complete);
 
     private static bool CanBeCancelled(long requestedAt) =>
-        ServerInitialiser.instance.getCurrentServerTime() - requestedAt
+        ServerTime.Now - requestedAt
         < MetaDataFacade.getConstantsNumber("c_gdpr_delete_req_cancel", 7) * TimeSpan.SecondsPerDay;
 
     private void ShowPendingRequest() =>

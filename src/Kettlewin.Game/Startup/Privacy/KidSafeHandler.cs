@@ -16,9 +16,7 @@ public sealed class KidSafeHandler : BaseController
         else
         {
             PreloadController.ForceHide("<KID_SAFE>");
-            var bundle = new ArgBundle();
-            bundle.PutListner(UIBasePopup.ONDISMISS_LISTNER_KEY, _ => InitComplete());
-            UIPopupManager.instance.loadAndAddPopup("AgeGatePopup", bundle);
+            PopupStack.Open("AgeGatePopup", InitComplete);
         }
     }
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Kettlewin.Startup.Steps;
 
 /// <summary>The start-up work that needs both the content and the player's values.</summary>
@@ -20,7 +18,7 @@ public sealed class DataInitializer : BaseController
     /// <summary>The sale is running, and the player has reached its level and not its purchase limit.</summary>
     public static bool canUserPurchaseTokenSale(Tokens row)
     {
-        var now = epochStart.AddSeconds(ServerInitialiser.instance.getCurrentServerTime());
+        var now = epochStart.AddSeconds(ServerTime.Now);
         return now >= ParseDay(row.start_date)
             && now <= ParseDay(row.end_date)
             && row.purchase_limit > 0
@@ -68,7 +66,5 @@ public sealed class DataInitializer : BaseController
     }
 
     private static DateTime? ParseDay(string? text) =>
-        DateTime.TryParseExact(text, "MM/dd/yyyy", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)
-            ? day
-            : null;
+        DateUtils.TryParseExact(text, "MM/dd/yyyy", out var day) ? day : null;
 }

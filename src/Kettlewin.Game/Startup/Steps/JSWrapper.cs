@@ -52,12 +52,8 @@ public sealed class JSWrapper : BaseController
     }
 
     /// <param name="debugRewardStr">The quantity, "*" and the player scalar.</param>
-    public void showIncentiveAds(string debugRewardStr)
-    {
-        var bundle = new ArgBundle();
-        bundle.PutString("rewardString", debugRewardStr);
-        UIPopupManager.instance.loadAndAddPopup("IncentiveRewardPopup", bundle);
-    }
+    public void showIncentiveAds(string debugRewardStr) =>
+        PopupStack.Open("IncentiveRewardPopup", ("rewardString", debugRewardStr));
 
     public void openPaymentDialog(int id, string saleData, string pack)
     {

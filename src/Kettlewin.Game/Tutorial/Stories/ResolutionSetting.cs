@@ -12,39 +12,6 @@ public sealed class ResolutionSetting
         HD = 0.5f,
     };
 
-    public float InGameStoryCharacterRatio => _CharacterRatio.Get(SystemPlatform.resolutionClass);
+    public float InGameStoryCharacterRatio => _CharacterRatio.Current;
     public Vector3 ScaleInGameStoryCharacter => new(InGameStoryCharacterRatio);
-
-    public class ResFields<T>
-        where T : struct
-    {
-        public T LOW;
-        public T MED;
-        public T HIGH;
-        public T HD;
-
-        public T Get(RESOLUTION_CLASS resolution) =>
-            resolution switch
-            {
-                RESOLUTION_CLASS.LOW_RES => LOW,
-                RESOLUTION_CLASS.MED_RES => MED,
-                RESOLUTION_CLASS.HIGH_RES => HIGH,
-                RESOLUTION_CLASS.HD_RES => HD,
-                _ => default,
-            };
-    }
-
-    public sealed class ResFieldsFloat : ResFields<float>;
-
-    public sealed class ResFieldsVector3 : ResFields<Vector3>
-    {
-        public static ResFieldsVector3 Create(ResFieldsFloat ratio) =>
-            new()
-            {
-                LOW = new Vector3(ratio.LOW),
-                MED = new Vector3(ratio.MED),
-                HIGH = new Vector3(ratio.HIGH),
-                HD = new Vector3(ratio.HD),
-            };
-    }
 }

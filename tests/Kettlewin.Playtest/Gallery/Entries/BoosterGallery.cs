@@ -1,5 +1,6 @@
 using Kettlewin.Content;
 using Kettlewin.Foundation.Display;
+using Kettlewin.Kitchen;
 using Kettlewin.Kitchen.Drops;
 using Kettlewin.Kitchen.Level;
 

@@ -1,5 +1,7 @@
 using Kettlewin.Kitchen;
 using Kettlewin.Kitchen.Level;
+using Kettlewin.Kitchen.Setup;
+using Kettlewin.Popups;
 
 namespace Kettlewin.Playtest.Gallery.Entries;
 
@@ -28,5 +30,5 @@ internal sealed class CookOffGallery : IGallery
         ];
 
     private static void OpenEnd(int score) =>
-        KitchenPopups.Open("CookOffLevelEndPopup", null, ("levelId", LevelModel.CookOffLevelUid), ("score", score));
+        PopupStack.Open("CookOffLevelEndPopup", null, ("levelId", LevelModel.CookOffLevelUid), ("score", score));
 }

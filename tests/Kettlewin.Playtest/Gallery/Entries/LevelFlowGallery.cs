@@ -35,7 +35,7 @@ internal sealed class LevelFlowGallery : IGallery
                 "level/intro_booster",
                 "begin map 9",
                 _ =>
-                    KitchenPopups.Open(
+                    PopupStack.Open(
                         "IntroAnimationPopup",
                         null,
                         ("type", 1),
@@ -108,7 +108,7 @@ internal sealed class LevelFlowGallery : IGallery
             _ =>
             {
                 WebMode.Enter();
-                KitchenPopups.Open(popup, null, arguments);
+                PopupStack.Open(popup, null, arguments);
             }
         );
 
@@ -126,13 +126,13 @@ internal sealed class LevelFlowGallery : IGallery
     private static void ShowPremiumIntro()
     {
         LocationData.instance.premiumItems = new() { ["item_bacon"] = 0.25, ["item_egg"] = 0.5 };
-        KitchenPopups.Open("IntroAnimationPopup", null, ("type", 0), ("duration", "3"));
+        PopupStack.Open("IntroAnimationPopup", null, ("type", 0), ("duration", "3"));
     }
 
     private static void MissOrder(string popup)
     {
         var model = LocationData.instance;
         (model.orderBasedGoal, model.obgGoalCount, model.obgCurrentCount) = ("prod_pancakes", 5, 3);
-        KitchenPopups.Open(popup, null, ("levelId", "PB_lev_08"), ("score", 150));
+        PopupStack.Open(popup, null, ("levelId", "PB_lev_08"), ("score", 150));
     }
 }

@@ -95,7 +95,5 @@ public sealed class GuessResultModeHandler : Component
     }
 
     private void InitiateMiniGameTimer() =>
-        TimerText.Text = NumberUtils.getTimeAsHMS(
-            TimeSpan.SecondsPerDay - ServerInitialiser.instance.getCurrentServerTime() % TimeSpan.SecondsPerDay
-        );
+        TimerText.Text = NumberUtils.getTimeAsHMS(TimeSpan.SecondsPerDay - ServerTime.Now % TimeSpan.SecondsPerDay);
 }

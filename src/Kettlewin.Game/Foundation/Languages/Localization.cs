@@ -1,0 +1,56 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Kettlewin.Foundation.Languages;
+
+/// <summary>The player's locale, and the texts of the loaded content.</summary>
+public static class Localization
+{
+    private const string DefaultLocale = "en_US";
+
+    private static readonly Dictionary<SystemLanguage, string> supportedLangLocales = new()
+    {
+        [SystemLanguage.English] = DefaultLocale,
+        [SystemLanguage.German] = "de_DE",
+        [SystemLanguage.French] = "fr_FR",
+        [SystemLanguage.Spanish] = "es_LA",
+        [SystemLanguage.Italian] = "it_IT",
+        [SystemLanguage.Portuguese] = "pt_BR",
+    };
+
+    private static string? locale;
+
+    public static bool allowDeviceToSetLocale { get; set; } = true;
+
+    /// <summary>Fixed by the first read; afterwards only <see cref="Language"/> changes it.</summary>
+    public static string Locale =>
+        locale ??= allowDeviceToSetLocale
+            ? supportedLangLocales.GetValueOrDefault(DeviceLanguage, DefaultLocale)
+            : DefaultLocale;
+
+    /// <summary>Setting a language the game is not translated into changes nothing.</summary>
+    public static SystemLanguage Language
+    {
+        get =>
+            supportedLangLocales.Keys.FirstOrDefault(
+                language => supportedLangLocales[language] == Locale,
+                SystemLanguage.Unknown
+            );
+        set => locale = supportedLangLocales.GetValueOrDefault(value) ?? locale;
+    }
+
+    private static SystemLanguage DeviceLanguage =>
+        PlatformServices.Current.Device.Language switch
+        {
+            "en" => SystemLanguage.English,
+            "de" => SystemLanguage.German,
+            "fr" => SystemLanguage.French,
+            "es" => SystemLanguage.Spanish,
+            "it" => SystemLanguage.Italian,
+            "pt" => SystemLanguage.Portuguese,
+            _ => SystemLanguage.Unknown,
+        };
+
+    [return: NotNullIfNotNull(nameof(fallback))]
+    public static string? translate(string? lookup, string? fallback = "") =>
+        MetaDataFacade.GetRowData<Strings>(lookup)?.value ?? fallback;
+}

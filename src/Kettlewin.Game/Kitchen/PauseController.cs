@@ -1,0 +1,95 @@
+using Kettlewin.LevelFlow.Intro;
+
+namespace Kettlewin.Kitchen;
+
+/// <summary>The level's pause switch. The popups it opens stop time and sound themselves.</summary>
+public sealed class PauseController : SingletonMono<PauseController>
+{
+    private const string RecipeBook = "PausePopupRecipes";
+
+    public bool isGamePaused;
+    public bool isAppPaused;
+
+    private KitchenBoosterViewPopup kitchenBoosterViewPopup = null!;
+
+    public static bool IsGamePaused => Instance is { isGamePaused: true };
+
+    private static bool IsInPlay =>
+        KitchenView.instance is { LevelStart: true, kitchenShutter.IsOpened: true }
+        && !GoalAnnouncementPopup.IsOnScreen;
+
+    private static string PlayedLevelId =>
+        LocationData.instance.isCookOFFLevel ? LevelModel.CookOffLevelUid : LocationData.instance.currentLevelId;
+
+    public void ShowPausePopup()
+    {
+        if (IsInPlay && !CustomerController.IsAwaitingInstantDish)
+            Pause(SystemPlatform.IsMobilePlatform ? RecipeBook : "PausePopup", ("levelCompleted", false));
+    }
+
+    public void ShowRecipePausePopup(string recipId) => Pause(RecipeBook, ("recipId", recipId));
+
+    public void ShowBoosterPopup()
+    {
+        if (!SystemPlatform.IsMobilePlatform || !IsInPlay)
+            return;
+        isGamePaused = true;
+        kitchenBoosterViewPopup.ShowBoosterPopup();
+    }
+
+    public void OnBoosterPopupHide() => Resume();
+
+    protected override void Build() => kitchenBoosterViewPopup = Object.AddChild<KitchenBoosterViewPopup>();
+
+    protected override void OnStart() => kitchenBoosterViewPopup.InitPopupElements();
+
+    protected override void OnFrame()
+    {
+        if (
+            UserInput.WasBackPressed
+            && !TutorialCommands.InProgress
+            && !LoadSceneController.IsLoadingNow
+            && !PopupStack.IsAnyOpen
+            && !isGamePaused
+        )
+            ShowPausePopup();
+    }
+
+    protected override void OnPause(bool paused)
+    {
+        isAppPaused = paused;
+        if (!isGamePaused)
+            Time.Scale = paused ? 0 : 1;
+    }
+
+    protected override void OnFocus(bool focused) => OnPause(!focused);
+
+    protected override void OnDestroy()
+    {
+        // Nothing on the map would start time again.
+        if (isAppPaused)
+            Time.Scale = 1;
+        base.OnDestroy();
+    }
+
+    private void Pause(string popup, (string, object?) argument)
+    {
+        isGamePaused = true;
+        PopupStack.Open(
+            popup,
+            Resume,
+            ("levelId", PlayedLevelId),
+            ("practiceMode", KitchenView.practiceMode),
+            argument
+        );
+    }
+
+    private void Resume()
+    {
+        // The pause menu hands over to the booster panel before it has slid away.
+        isGamePaused = kitchenBoosterViewPopup.IsShown;
+        // The focus may have gone during the slide.
+        if (isAppPaused)
+            OnPause(true);
+    }
+}

@@ -1,0 +1,127 @@
+using static Kettlewin.Kitchen.KitchenStage;
+
+namespace Kettlewin.Kitchen.Setup;
+
+/// <summary>Loads and places the three large pictures of a kitchen, and takes the taps that hit nothing else.</summary>
+public sealed class KitchenAssetsLoad : Component
+{
+    /// <summary>The height of the pictures, in world units.</summary>
+    private const float SCREEN_HEIGHT = 5.9f;
+
+    public bool showTouchPoint = true;
+
+    private KitchenView kitchenView = null!;
+    private SpriteRenderer LocationBG = null!;
+    private SpriteRenderer KitchenBG = null!;
+    private SpriteRenderer KitchenFG = null!;
+    private TouchPointer touchPointer = null!;
+    private string? locationBgImage;
+    private string? kitchenBgImage;
+    private string? kitchenFgImage;
+
+    private static Vector2 TapPosition =>
+        CameraManager.Current?.ScreenToWorld(UserInput.PointerPosition) ?? Vector2.Zero;
+
+    public void GetKitchenBGAssets()
+    {
+        var location = kitchenView.LocationRow;
+        string?[] files =
+        [
+            locationBgImage = PathOf(location?.kitchen_bg_image),
+            kitchenBgImage = PathOf(location?.kitchen_image),
+            kitchenFgImage = PathOf(location?.kitchen_fg_image),
+        ];
+        kitchenView.LoadPictures(files.OfType<string>(), OnLoadComplete);
+
+        static string? PathOf(string? assetId) => MetaDataFacade.GetRowData<Assets>(assetId)?.value;
+    }
+
+    public void UpdateSprite(string fileName, Sprite? sprite)
+    {
+        if (sprite is null)
+            return;
+        if (fileName == locationBgImage)
+            LocationBG.Sprite = sprite;
+        if (fileName == kitchenBgImage)
+            KitchenBG.Sprite = sprite;
+        if (fileName == kitchenFgImage)
+            KitchenFG.Sprite = sprite;
+        if (SystemPlatform.IsMobilePlatform)
+            FitPictures();
+    }
+
+    public static void UpdateScale(SpriteRenderer r, float height)
+    {
+        if (r.Sprite is { } sprite && height > 0)
+            r.Transform.SetScale(height / sprite.Size.Y);
+    }
+
+    protected override void Build()
+    {
+        LocationBG = AddPicture(nameof(LocationBG), BackdropLayer);
+        KitchenBG = AddPicture(nameof(KitchenBG), RoomLayer);
+        KitchenFG = AddPicture(nameof(KitchenFG), IslandLayer);
+        KitchenBG.Object.Tappable(2560, 1180).Pointer().allowRestoreScale = false;
+        KitchenBG.Object.Require<BoxCollider>().Priority = -1;
+        touchPointer = Object
+            .AddSprite(nameof(TouchPointer), Art("touch"), EffectLayer, order: 30)
+            .Hidden()
+            .Add<TouchPointer>(ring => ring.speed = 3);
+    }
+
+    protected override void OnStart()
+    {
+        kitchenView = Object.Require<KitchenView>();
+        GetKitchenBGAssets();
+        KitchenBG.Object.Pointer().onClickOfObject += OnClickOnKitchen;
+    }
+
+    protected override void OnFrame()
+    {
+        if (UserInput.WasPointerPressed && !KitchenView.IsStopped)
+            UpdateTouchPointer(TapPosition);
+    }
+
+    private SpriteRenderer AddPicture(string name, string layer) =>
+        Object.AddSprite(name, null, layer).At(380, 295).Scaled(PlatformScale.Template).Renderer();
+
+    private void OnLoadComplete(bool isSucess, string? requestId, List<string> requestedFileNames)
+    {
+        requestedFileNames.ForEach(name => UpdateSprite(name, AssetLoader.GetLoadedAsset<Sprite>(name)));
+        KeepBand(LocationBG, 0, CounterY);
+        KeepBand(KitchenFG, IslandTop, Height);
+        kitchenView.MarkLoaded(KitchenView.LOAD_BG);
+    }
+
+    /// <summary>Leaves out the rows that are covered or clear, which a software renderer would paint at full price.</summary>
+    private static void KeepBand(SpriteRenderer picture, float top, float bottom)
+    {
+        if (picture.Sprite is not { Region: var whole } sprite)
+            return;
+        var band = whole with
+        {
+            Y = whole.Height * (1 - bottom / Height),
+            Height = whole.Height * (bottom - top) / Height,
+        };
+        picture.Sprite = sprite with { Region = band, Pivot = (whole.Center - band.Min) / band.Size };
+    }
+
+    private void FitPictures()
+    {
+        LocationBG.Transform.Position = kitchenView.setting.PosLocationBackGround;
+        LocationBG.Transform.LocalScale = kitchenView.setting.ScaleLocationBackground;
+        UpdateScale(KitchenBG, SCREEN_HEIGHT);
+        UpdateScale(KitchenFG, SCREEN_HEIGHT);
+        KitchenFG.Transform.Position = KitchenBG.Transform.Position;
+    }
+
+    private void OnClickOnKitchen(SceneObject floor) => kitchenView.OnClickOnKitchen(TapPosition);
+
+    private void UpdateTouchPointer(Vector2 position)
+    {
+        if (!showTouchPoint)
+            return;
+        touchPointer.SetActive(true);
+        touchPointer.OnTouched(position.X, position.Y);
+    }
+}
