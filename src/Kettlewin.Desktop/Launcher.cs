@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Runtime.InteropServices;
 using Kettlewin.Desktop.Hosting;
 using Kettlewin.Desktop.Sound;
@@ -21,6 +22,7 @@ internal sealed record Launcher(
         try
         {
             using var folder = new DataFolder(DataPath);
+            CompileAhead(folder);
             using var log = new LogFile(folder.LogFile);
             return PlayAndLogFailure(folder, log);
         }
@@ -28,6 +30,13 @@ internal sealed record Launcher(
         {
             return Fail(error.Message);
         }
+    }
+
+    // The runtime notes which methods a start needs, and at the next start compiles them on another core.
+    private static void CompileAhead(DataFolder folder)
+    {
+        ProfileOptimization.SetProfileRoot(folder.Root);
+        ProfileOptimization.StartProfile("start-up.profile");
     }
 
     private static int Fail(string message)

@@ -31,9 +31,12 @@ public sealed class Painter : IDisposable
                 textures.Request(texture);
         }
 
-        device.Clear(Xna.Color.Black);
+        // Clearing is far cheaper for a software driver than filling, but it would colour the bars too.
+        var hasBars = area.Location != Xna.Point.Zero;
+        var background = list.Background;
+        device.Clear(hasBars ? Xna.Color.Black : new Xna.Color(background.R, background.G, background.B));
         batch.Begin(area);
-        if (list.Background != Color.Black)
+        if (hasBars && background != Color.Black)
             Fill(area, list.Background.WithAlpha(1));
         foreach (ref readonly var command in list.Commands)
             Paint(command);
@@ -50,7 +53,7 @@ public sealed class Painter : IDisposable
 
     private void Fill(Xna.Rectangle area, Color color) =>
         batch.Add(
-            textures.Get(Texture.White),
+            textures.Find(Texture.White).Upload(device),
             new Rect(0, 0, 1, 1),
             new Rect(0, 0, area.Width, area.Height),
             Matrix3x2.Identity,
@@ -61,8 +64,31 @@ public sealed class Painter : IDisposable
     {
         batch.ClipTo(command.Clip);
         if (command.Texture is { } texture)
-            batch.Add(textures.Get(texture), command.Region, command.Area, command.ToScreen, command.Color);
+            PaintQuad(command, texture);
         else
             text.Draw(command);
+    }
+
+    private void PaintQuad(in DrawCommand command, Texture texture)
+    {
+        var copy = textures.Find(texture);
+        var picture = copy.Upload(device);
+        foreach (var row in copy.Rows)
+        {
+            foreach (var column in copy.Columns)
+                PaintPart(command, picture, column, row);
+        }
+    }
+
+    private void PaintPart(in DrawCommand command, Texture2D picture, Band column, Band row)
+    {
+        var part = new Rect(column.Start, row.Start, column.Length, row.Length);
+        var region = command.Region.Intersect(part);
+        if (region.Width <= 0 || region.Height <= 0)
+            return;
+        var scale = command.Area.Size / command.Region.Size;
+        var area = new Rect(command.Area.Min + (region.Min - command.Region.Min) * scale, region.Size * scale);
+        var packed = region.Min - part.Min + new Vector2(column.PackedStart, row.PackedStart);
+        batch.Add(picture, new Rect(packed, region.Size), area, command.ToScreen, command.Color);
     }
 }

@@ -11,43 +11,46 @@ namespace Kettlewin.Desktop.Drawing;
 /// </summary>
 internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 {
-    private const long BudgetBytes = 512L * 1024 * 1024;
+    /// <summary>Enough for a kitchen at work. What one frame shows is kept even if it is more.</summary>
+    private const long BudgetBytes = 105_000_000;
+
+    private const long MostBytesDecodingAhead = 8_000_000;
     private const int FramesBetweenSweeps = 30;
-    private const int MostDecodesAhead = 8;
     private static readonly TimeSpan UploadTimePerFrame = TimeSpan.FromMilliseconds(4);
 
-    private readonly ConditionalWeakTable<Texture, Entry> byTexture = [];
-    private readonly List<Entry> entries = [];
-    private readonly ConcurrentQueue<Texture> announced = new();
-    private readonly Queue<Entry> decodingAhead = new();
+    private readonly ConditionalWeakTable<Texture, TextureCopy> byTexture = [];
+    private readonly List<TextureCopy> copies = [];
+    private readonly ConcurrentQueue<(Texture Texture, long Frame)> announced = new();
+    private readonly Queue<TextureCopy> decodingAhead = new();
     private long frame;
 
     /// <summary>Says that the texture will probably be drawn soon. Safe on any thread.</summary>
-    public void Announce(Texture texture) => announced.Enqueue(texture);
+    public void Announce(Texture texture) => announced.Enqueue((texture, frame));
 
     /// <summary>Starts decoding the texture if need be, so that all of a frame's new pictures decode side by side.</summary>
     public void Request(Texture texture) => Find(texture).LastUsed = frame;
 
-    public Texture2D Get(Texture texture) => Find(texture).Upload(device);
-
     public void EndFrame()
     {
+        MakeRoom(0, usedBefore: frame);
         WorkAhead();
         if (++frame % FramesBetweenSweeps == 0)
-            Sweep();
+            DropForgotten();
     }
 
-    public void Dispose() => entries.ForEach(entry => entry.Dispose());
+    public void Dispose() => copies.ForEach(copy => copy.Dispose());
 
-    private Entry Find(Texture texture)
+    public TextureCopy Find(Texture texture)
     {
-        if (byTexture.TryGetValue(texture, out var entry))
-            return entry;
-        entry = new Entry(texture) { LastUsed = frame };
-        byTexture.Add(texture, entry);
-        entries.Add(entry);
-        return entry;
+        if (byTexture.TryGetValue(texture, out var copy))
+            return copy;
+        copy = new TextureCopy(texture) { LastUsed = frame };
+        byTexture.Add(texture, copy);
+        copies.Add(copy);
+        return copy;
     }
+
+    private static long Total(IEnumerable<TextureCopy> some) => some.Sum(static copy => copy.Bytes);
 
     private void WorkAhead()
     {
@@ -57,76 +60,55 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
             && next.IsDecoded
             && Stopwatch.GetElapsedTime(start) < UploadTimePerFrame
         )
-            decodingAhead.Dequeue().Upload(device);
-        while (decodingAhead.Count < MostDecodesAhead && announced.TryDequeue(out var texture))
-            decodingAhead.Enqueue(Find(texture));
+        {
+            if (!decodingAhead.Dequeue().IsDisposed)
+                next.Upload(device);
+        }
+        var bytes = Total(decodingAhead);
+        while (bytes < MostBytesDecodingAhead && announced.TryDequeue(out var wish))
+            bytes += Prepare(wish.Texture, wish.Frame);
     }
 
-    private void Sweep()
+    // A guess never pushes out what has been drawn or wished for since.
+    private long Prepare(Texture texture, long wishedIn)
     {
-        entries.Sort(static (a, b) => b.LastUsed.CompareTo(a.LastUsed));
-        long kept = 0;
-        for (var index = 0; index < entries.Count; index++)
+        if (byTexture.TryGetValue(texture, out var copy))
         {
-            var entry = entries[index];
-            var isWanted = entry.Source.TryGetTarget(out var texture);
-            var isInUse = frame - entry.LastUsed <= FramesBetweenSweeps || decodingAhead.Contains(entry);
-            if (isInUse || (isWanted && kept < BudgetBytes))
-            {
-                kept += entry.Bytes;
-                continue;
-            }
-            if (texture is not null)
-                byTexture.Remove(texture);
-            entry.Dispose();
-            entries.RemoveAt(index--);
+            copy.LastUsed = Math.Max(copy.LastUsed, wishedIn);
+            return 0;
+        }
+        if (!MakeRoom(TextureCopy.BytesOf(texture), usedBefore: wishedIn))
+            return 0;
+        decodingAhead.Enqueue(copy = Find(texture));
+        copy.LastUsed = wishedIn;
+        return copy.Bytes;
+    }
+
+    private bool MakeRoom(long bytes, long usedBefore)
+    {
+        while (Total(copies) + bytes > BudgetBytes)
+        {
+            if (copies.MinBy(static copy => copy.LastUsed) is not { } stalest || stalest.LastUsed >= usedBefore)
+                return false;
+            Drop(stalest);
+        }
+        return true;
+    }
+
+    private void DropForgotten()
+    {
+        for (var index = copies.Count - 1; index >= 0; index--)
+        {
+            if (!copies[index].Source.TryGetTarget(out _))
+                Drop(copies[index]);
         }
     }
 
-    private sealed class Entry : IDisposable
+    private void Drop(TextureCopy copy)
     {
-        private readonly int width;
-        private readonly int height;
-        private Task<List<byte[]>>? decoding;
-        private Texture2D? uploaded;
-
-        public Entry(Texture texture)
-        {
-            (width, height) = (texture.Width, texture.Height);
-            Source = new WeakReference<Texture>(texture);
-            decoding = Task.Run(() => MipChain.Build(texture.DecodePixels(), width, height));
-        }
-
-        public WeakReference<Texture> Source { get; }
-        public long LastUsed { get; set; }
-        public long Bytes => (long)width * height * 16 / 3;
-        public bool IsDecoded => decoding?.IsCompleted ?? true;
-
-        public Texture2D Upload(GraphicsDevice device)
-        {
-            if (uploaded is not null)
-                return uploaded;
-            try
-            {
-                var levels = decoding!.GetAwaiter().GetResult();
-                uploaded = new Texture2D(device, width, height, mipmap: true, SurfaceFormat.Color);
-                for (var level = 0; level < levels.Count; level++)
-                    uploaded.SetData(level, null, levels[level], 0, levels[level].Length);
-            }
-            catch (Exception error) when (error is not OutOfMemoryException)
-            {
-                // A damaged download must not take the game down; it is left out of the picture.
-                Logs.Error(
-                    $"The picture \"{(Source.TryGetTarget(out var texture) ? texture.Name : "")}\" cannot be shown: {error.Message}"
-                );
-                uploaded?.Dispose();
-                uploaded = new Texture2D(device, 1, 1);
-                uploaded.SetData([0u]);
-            }
-            decoding = null;
-            return uploaded;
-        }
-
-        public void Dispose() => uploaded?.Dispose();
+        if (copy.Source.TryGetTarget(out var texture))
+            byTexture.Remove(texture);
+        copies.Remove(copy);
+        copy.Dispose();
     }
 }

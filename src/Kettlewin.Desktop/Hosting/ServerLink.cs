@@ -58,7 +58,7 @@ public sealed class ServerLink : IDisposable
 
     public HttpMessageHandler CreateHandler()
     {
-        var handler = new SocketsHttpHandler { UseProxy = !Url.IsLoopback };
+        var handler = new SocketsHttpHandler { UseProxy = !Url.IsLoopback, MaxConnectionsPerServer = 4 };
         if (pinned is not null)
             handler.SslOptions.RemoteCertificateValidationCallback = (_, offered, _, _) =>
                 offered is not null && offered.GetRawCertData().SequenceEqual(pinned.RawData);

@@ -43,6 +43,7 @@ public sealed class MainWindow : Xna.Game
     /// <exception cref="LaunchException">There is no display, or no usable graphics driver.</exception>
     public static MainWindow Open(int width, int height)
     {
+        NativeHeap.GiveLargeBlocksBack();
         Display.Connect();
         try
         {

@@ -17,7 +17,6 @@ internal sealed unsafe class WindowInput : IDisposable
         ['\r'] = Key.Enter,
         ['\b'] = Key.Backspace,
         [127] = Key.Delete,
-        ['\t'] = Key.Tab,
         [' '] = Key.Space,
         ['`'] = Key.Backquote,
         [NoCharacter | 58] = Key.F1,

@@ -6,7 +6,6 @@ public enum Key
     Enter,
     Backspace,
     Delete,
-    Tab,
     Space,
     Left,
     Right,

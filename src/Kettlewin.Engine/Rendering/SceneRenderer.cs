@@ -22,6 +22,7 @@ internal sealed class SceneRenderer
             }
             catch (Exception exception)
             {
+                list.Clip = new Rect(Vector2.Zero, Screen.Size);
                 Logs.Exception(exception);
             }
         }

@@ -28,6 +28,9 @@ public sealed class Texture
     /// <summary>The PNG or JPEG file, when the picture came from one.</summary>
     public byte[]? Encoded { get; }
 
+    /// <summary>The same shape in white.</summary>
+    internal Texture Silhouette => field ??= new Texture($"{Name} silhouette", Width, Height, null, DecodeInWhite);
+
     /// <summary>Reads the header of a PNG or JPEG; null when the bytes are neither.</summary>
     public static Texture? FromImage(byte[]? encoded, string name = "")
     {
@@ -68,6 +71,14 @@ public sealed class Texture
 
     private static byte[] Decode(byte[] encoded) =>
         ImageResult.FromMemory(encoded, ColorComponents.RedGreenBlueAlpha).Data;
+
+    private byte[] DecodeInWhite()
+    {
+        var pixels = decode();
+        for (var i = 0; i < pixels.Length; i += 4)
+            pixels.AsSpan(i, 3).Fill(byte.MaxValue);
+        return pixels;
+    }
 
     private BitArray FindSolidPixels()
     {

@@ -3,8 +3,6 @@ namespace Kettlewin.Engine.Scenes;
 /// <summary>Builders of objects, found by a case-sensitive label. Code that knows the type calls <see cref="SceneObject.Create{T}"/>.</summary>
 public static class Templates
 {
-    public static IReadOnlyCollection<string> Labels => Builders.Keys;
-
     private static Dictionary<string, Func<SceneObject?, SceneObject>> Builders => Runtime.Current.Scenes.Templates;
 
     /// <param name="build">Makes a new copy under the given parent.</param>

@@ -16,8 +16,6 @@ public enum Ease
     OutExpo,
     InBack,
     OutBack,
-    OutBounce,
-    OutElastic,
 }
 
 public static class Easing
@@ -43,8 +41,6 @@ public static class Easing
             Ease.InOutQuad => InOut(Ease.InQuad, t),
             Ease.InOutCubic => InOut(Ease.InCubic, t),
             Ease.InOutSine => InOut(Ease.InSine, t),
-            Ease.OutBounce => 1 - MathF.Abs(MathF.Cos(t * t * 3.5f * MathF.PI)) * (1 - t * t) * (1 - t / 2),
-            Ease.OutElastic => 1 - MathF.Pow(2, -10 * t) * MathF.Cos(t * 2 * MathF.PI / 0.3f),
             _ => t,
         };
 

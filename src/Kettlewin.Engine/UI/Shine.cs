@@ -1,13 +1,9 @@
-using System.Runtime.CompilerServices;
-
 namespace Kettlewin.Engine.UI;
 
 /// <summary>A bright band across an image, within its visible pixels.</summary>
 public sealed class Shine : GraphicEffect
 {
     private const int Layers = 3;
-
-    private readonly ConditionalWeakTable<Texture, Texture> silhouettes = [];
 
     /// <summary>From 1, just above the image, to -1, just below it.</summary>
     public float YOffset { get; set; } = 1;
@@ -25,7 +21,7 @@ public sealed class Shine : GraphicEffect
             var command = list.Commands[i];
             if (command.Texture is null)
                 continue;
-            command.Texture = silhouettes.GetValue(command.Texture, Whiten);
+            command.Texture = command.Texture.Silhouette;
             command.Color = Color.White.WithAlpha(command.Color.A * Brightness / Layers);
 
             // Ever narrower bands, one over the other, soften the edges.
@@ -35,13 +31,5 @@ public sealed class Shine : GraphicEffect
                 list.AddAsIs(command with { Clip = command.Clip.Intersect(band) });
             }
         }
-    }
-
-    private static Texture Whiten(Texture texture)
-    {
-        var pixels = texture.DecodePixels();
-        for (var i = 0; i < pixels.Length; i += 4)
-            pixels.AsSpan(i, 3).Fill(byte.MaxValue);
-        return Texture.FromPixels(texture.Width, texture.Height, pixels, texture.Name + " silhouette");
     }
 }

@@ -29,14 +29,11 @@ internal static class Windowed
         ];
     }
 
-    /// <summary>Seconds by which something takes longer, at the speed of play, than the waits that the game means to make.</summary>
-    public static double Delay(TestGame game, Action play)
+    public static void AtSpeedOfPlay(TestGame game, Action play)
     {
         var show = () => Studio.Shared.Show(game.Runtime);
-        var firstFrame = game.Frame;
         game.FrameEnded += show;
-        var seconds = Figure.Milliseconds(play) / 1000;
+        play();
         game.FrameEnded -= show;
-        return seconds - (game.Frame - firstFrame) * Runtime.FrameSeconds;
     }
 }

@@ -4,6 +4,9 @@ namespace Kettlewin.Startup.Assets;
 
 public sealed partial class AssetLoader
 {
+    // By address: whoever wants a file that is on its way waits for the same download.
+    private readonly Dictionary<string, FileDownload> downloads = [];
+
     /// <summary>Fetches a file at an outside address, such as a profile picture. It is kept neither in memory nor on disk.</summary>
     /// <param name="callBack">Gets (address, chunk or null, type, request id).</param>
     public void GetExtAsset(
@@ -33,11 +36,10 @@ public sealed partial class AssetLoader
         if (LocalFileOf(relativePath, request.Type) is { } localFile)
         {
             LogDetail($"Server file path :: {address} :: Local Path :: {localFile}");
-            var call = WebCall.Get(address);
-            using (new TracerWebRequest(call))
-                yield return call;
+            var download = Download(address, localFile, request.Type);
+            yield return download;
             // Guarded, so that the overlay is released whatever the callback does.
-            Guard.Run(() => Store(request, call.Reply!, address, localFile));
+            Guard.Run(() => Receive(request, download, address));
         }
         else
             Guard.Run(() => Fail(request, address, "The name leads out of the cache folder."));
@@ -54,22 +56,41 @@ public sealed partial class AssetLoader
             _ => Paths.ServerPath + relativePath,
         };
 
-    private void Store(FileRequest request, WebReply reply, string address, string localFile)
+    /// <summary>Has a missing picture fetched to disk, so that its turn in a group does not cost a round trip.</summary>
+    private void FetchAhead(string fileName)
     {
-        if (!reply.Succeeded)
-            Fail(request, address, reply.Error);
-        else if (IsPicture(request.Type) && !Texture.IsDecodable(reply.Body))
-            Fail(request, address, "The file is not a picture.");
+        const ASSET_TYPES Picture = ASSET_TYPES.IMAGE;
+        if (GameController.instance == null || IsLoaded(fileName) || IsWebAddress(GetLocalPath(Picture)))
+            return;
+        if (SystemPlatform.IsMobilePlatform && TryCheckCachedBundle(fileName, out _, out _))
+            return;
+        if (ResolveName(fileName, Picture) is { } path && LocalFileOf(path, Picture) is { } file && !File.Exists(file))
+            Download(AddressOf(path, Picture), file, Picture);
+    }
+
+    private FileDownload Download(string address, string localFile, ASSET_TYPES assetType)
+    {
+        return downloads.GetValueOrDefault(address)
+            ?? (
+                downloads[address] = new FileDownload(
+                    address,
+                    localFile,
+                    IsPicture(assetType),
+                    () => downloads.Remove(address)
+                )
+            );
+    }
+
+    private void Receive(FileRequest request, FileDownload download, string address)
+    {
+        if (download.Error is not null)
+            Fail(request, address, download.Error);
         else
-        {
-            if (reply.Body.Length > 0)
-                FileCache.Write(localFile, reply.Body);
             Supply(
                 request,
-                reply.Body,
-                IsPicture(request.Type) ? Texture.FromImage(reply.Body, request.FileName) : null
+                download.Body,
+                IsPicture(request.Type) ? Texture.FromImage(download.Body, request.FileName) : null
             );
-        }
     }
 
     private static void Fail(FileRequest request, string address, string? reason)

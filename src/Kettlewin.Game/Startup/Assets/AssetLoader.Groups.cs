@@ -45,6 +45,9 @@ public sealed partial class AssetLoader
         if (preload != PRELOADING.NONE)
             group.preload = new AutoPreloadScreen($"<AssetLoad:{group.GetHashCode()}>", preload == PRELOADING.BG);
         callbackList.Add(group);
+        if (assetType == ASSET_TYPES.IMAGE)
+            foreach (var name in group.groupAssetsQueue.Skip(1))
+                FetchAhead(name);
         LoadNext(group);
     }
 

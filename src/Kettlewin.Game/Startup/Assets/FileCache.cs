@@ -27,7 +27,16 @@ internal static class FileCache
     }
 
     /// <summary>Replaces the file in one step, so that a crash never leaves half of it to be served forever.</summary>
-    public static void Write(string file, byte[] bytes)
+    public static void Write(string file, byte[] bytes) => WarnOf(TryWrite(file, bytes));
+
+    public static void WarnOf(string? failure)
+    {
+        if (failure is not null)
+            Logs.Warning(failure);
+    }
+
+    /// <summary>Like <see cref="Write"/> for any thread: it returns what went wrong, if anything, without logging it.</summary>
+    public static string? TryWrite(string file, byte[] bytes)
     {
         try
         {
@@ -35,10 +44,11 @@ internal static class FileCache
             var draft = file + ".part";
             File.WriteAllBytes(draft, bytes);
             File.Move(draft, file, overwrite: true);
+            return null;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Logs.Warning($"Could not cache the file {file}: {error.Message}");
+            return $"Could not cache the file {file}: {error.Message}";
         }
     }
 }

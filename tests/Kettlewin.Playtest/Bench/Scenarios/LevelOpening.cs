@@ -1,8 +1,10 @@
+using Kettlewin.Kitchen.Level;
+using Kettlewin.Map.Model;
 using Kettlewin.Playtest.Shots;
 
 namespace Kettlewin.Playtest.Bench.Scenarios;
 
-/// <summary>From the play button to the first customers, in a process that has not seen a kitchen yet.</summary>
+/// <summary>From the play button until the kitchen shows, in a process that has not seen a kitchen yet.</summary>
 internal sealed class LevelOpening : IBenchmark
 {
     public string Name => "level";
@@ -11,8 +13,21 @@ internal sealed class LevelOpening : IBenchmark
     {
         Studio.Shared.Host(game);
         game.Play("begin map 48");
-        Windowed.Delay(game, () => game.Play("tap PB_lev_48 \n expect tappable playButton \n wait 1"));
-        var delay = Windowed.Delay(game, () => game.Play("tap playButton \n expect open kitchen"));
-        return [new("opening, beyond its waits", delay, "s", Limit: 1)];
+        Windowed.AtSpeedOfPlay(
+            game,
+            () =>
+                game.Play(
+                    $"tap {LocationData.instance.findLevelBySeq(48)!.uid} \n expect tappable playButton \n wait 1"
+                )
+        );
+        var firstFrame = game.Frame;
+        var milliseconds = Figure.Milliseconds(() => Windowed.AtSpeedOfPlay(game, () => Open(game)));
+        return [new("frames", game.Frame - firstFrame, ""), new("opening", milliseconds / 1000, "s", Limit: 1)];
+    }
+
+    private static void Open(TestGame game)
+    {
+        game.Tap("playButton");
+        game.WaitUntil(() => KitchenView.instance is { autoPreloadScreen: null, levelUid: not "" }, "the kitchen");
     }
 }

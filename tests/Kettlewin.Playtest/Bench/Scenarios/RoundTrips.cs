@@ -1,3 +1,4 @@
+using Kettlewin.Map.Model;
 using Kettlewin.Playtest.Shots;
 using Kettlewin.Startup;
 
@@ -9,8 +10,8 @@ internal sealed class RoundTrips : IBenchmark
     private const int Trips = 50;
     private const int MemoryLimit = 500;
 
-    // One level of each restaurant.
-    private static readonly string[] Levels = ["lev_12", "lev_24", "lev_48"];
+    // Each in another restaurant.
+    private static readonly int[] Levels = [12, 24, 48];
 
     public string Name => "memory";
 
@@ -25,7 +26,7 @@ internal sealed class RoundTrips : IBenchmark
         };
         game.Play("begin map 48 \n wait 2");
         yield return new("on the map", Environment.WorkingSet / 1e6, "MB", MemoryLimit);
-        game.Play("tap PB_lev_48 \n include win_level \n close popups");
+        game.Play($"tap {LocationData.instance.findLevelBySeq(48)!.uid} \n include win_level \n close popups");
         yield return new("after a whole level", Environment.WorkingSet / 1e6, "MB", MemoryLimit);
 
         var before = Tour(game, Levels.Length);
@@ -42,7 +43,7 @@ internal sealed class RoundTrips : IBenchmark
     {
         for (var trip = 0; trip < trips; trip++)
         {
-            game.EnterLevel(Levels[trip % Levels.Length]);
+            game.EnterLevel(LocationData.instance.findLevelBySeq(Levels[trip % Levels.Length])!.uid);
             game.Wait(1);
             game.Run(() => LoadSceneController.Instance.ReturnToMap());
             game.Play("expect map");

@@ -1,0 +1,86 @@
+using System.Runtime.InteropServices;
+
+namespace Kettlewin.Desktop.Drawing;
+
+/// <summary>Pixels as the graphics card takes them: premultiplied and, in a large picture, without the clear rows and columns.</summary>
+/// <param name="Levels">What is kept, and then that halved again and again down to one pixel.</param>
+internal sealed record PreparedPicture(Band[] Columns, Band[] Rows, List<ArraySegment<byte>> Levels)
+{
+    /// <summary>Backdrops and large animation sheets are never drawn small enough to need their halves.</summary>
+    private const int MostPixelsWithHalves = 600_000;
+
+    /// <param name="rgba">Top row first. It is changed in place.</param>
+    public static PreparedPicture From(byte[] rgba, int width, int height)
+    {
+        Premultiply(rgba);
+        if (width * height > MostPixelsWithHalves)
+            return Packed(rgba, width, height);
+        var picture = new PreparedPicture(Band.Whole(width), Band.Whole(height), [rgba]);
+        for (; width > 1 || height > 1; (width, height) = (Half(width), Half(height)))
+            picture.Levels.Add(rgba = Halve(rgba, width, height));
+        return picture;
+    }
+
+    private static PreparedPicture Packed(byte[] rgba, int width, int height)
+    {
+        var pixels = MemoryMarshal.Cast<byte, uint>(rgba.AsSpan());
+        var (columns, rows) = VisibleBands(pixels, width, height);
+        var packed = 0;
+        foreach (var y in rows.SelectMany(band => Enumerable.Range(band.Start, band.Length)).Reverse())
+        {
+            foreach (var band in columns)
+            {
+                pixels.Slice((height - 1 - y) * width + band.Start, band.Length).CopyTo(pixels[packed..]);
+                packed += band.Length;
+            }
+        }
+        return new PreparedPicture(columns, rows, [new ArraySegment<byte>(rgba, 0, packed * 4)]);
+    }
+
+    private static (Band[] Columns, Band[] Rows) VisibleBands(ReadOnlySpan<uint> pixels, int width, int height)
+    {
+        var (columns, rows) = (new bool[width], new bool[height]);
+        for (var y = 0; y < height; y++)
+        {
+            var row = pixels.Slice((height - 1 - y) * width, width);
+            rows[y] = row.ContainsAnyExcept(0u);
+            for (var x = 0; rows[y] && x < width; x++)
+                columns[x] |= row[x] != 0;
+        }
+        return (Band.Around(columns), Band.Around(rows));
+    }
+
+    private static int Half(int length) => Math.Max(length / 2, 1);
+
+    private static void Premultiply(byte[] rgba)
+    {
+        foreach (ref var pixel in MemoryMarshal.Cast<byte, Xna.Color>(rgba.AsSpan()))
+        {
+            if (pixel.A == 0)
+                pixel = default;
+            else if (pixel.A < 255)
+                pixel = Xna.Color.FromNonPremultiplied(pixel.R, pixel.G, pixel.B, pixel.A);
+        }
+    }
+
+    private static byte[] Halve(byte[] source, int width, int height)
+    {
+        var (halfWidth, halfHeight) = (Half(width), Half(height));
+        var right = width > 1 ? 4 : 0;
+        var below = height > 1 ? width * 4 : 0;
+        var half = new byte[halfWidth * halfHeight * 4];
+        var next = 0;
+        for (var y = 0; y < halfHeight; y++)
+        {
+            for (var x = 0; x < halfWidth; x++)
+            {
+                var corner = (y * width + x) * 8;
+                for (var at = corner; at < corner + 4; at++)
+                    half[next++] = (byte)(
+                        (source[at] + source[at + right] + source[at + below] + source[at + right + below] + 2) / 4
+                    );
+            }
+        }
+        return half;
+    }
+}

@@ -1,0 +1,25 @@
+using System.Runtime.InteropServices;
+
+namespace Kettlewin.Desktop.Hosting;
+
+internal static class NativeHeap
+{
+    private const int TrimThreshold = -1;
+    private const int MappingThreshold = -3;
+
+    /// <summary>
+    /// Once it has freed one large block, Linux's allocator keeps all blocks up to that size for later. Decoded pictures
+    /// and a software driver's textures would so hold on to hundreds of megabytes. A fixed threshold prevents it.
+    /// </summary>
+    public static void GiveLargeBlocksBack()
+    {
+        if (!OperatingSystem.IsLinux() || RuntimeInformation.RuntimeIdentifier.Contains("musl"))
+            return;
+        mallopt(MappingThreshold, 256 * 1024);
+        // What the driver takes and frees in every frame stays at hand.
+        mallopt(TrimThreshold, 2 * 1024 * 1024);
+    }
+
+    [DllImport("libc")]
+    private static extern int mallopt(int parameter, int value);
+}

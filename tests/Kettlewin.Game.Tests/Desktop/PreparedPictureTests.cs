@@ -1,0 +1,36 @@
+using Kettlewin.Desktop.Drawing;
+
+namespace Kettlewin.Game.Tests.Desktop;
+
+public sealed class PreparedPictureTests
+{
+    private const int Side = 1000;
+
+    [Fact]
+    public void ALargePictureLosesItsClearRowsAndColumnsButNoPixel()
+    {
+        (int X, int Y)[] dots = [(0, 0), (3, 500), (12, 509), (640, 20), (999, 999)];
+        var rgba = new byte[Side * Side * 4];
+        foreach (var (index, (x, y)) in dots.Index())
+            new byte[] { (byte)(index + 1), 0, 0, 255 }.CopyTo(rgba, ((Side - 1 - y) * Side + x) * 4);
+
+        var picture = PreparedPicture.From(rgba, Side, Side);
+
+        var (width, height) = (picture.Columns[^1].PackedEnd, picture.Rows[^1].PackedEnd);
+        var pixels = Assert.Single(picture.Levels);
+        Assert.Equal(width * height * 4, pixels.Count);
+        Assert.InRange(width * height, 1, 50 * 50);
+        Assert.Equal(
+            [1, 2, 3, 4, 5],
+            dots.Select(dot =>
+                pixels[((height - 1 - Packed(picture.Rows, dot.Y)) * width + Packed(picture.Columns, dot.X)) * 4]
+            )
+        );
+    }
+
+    private static int Packed(Band[] bands, int line)
+    {
+        var band = bands.Last(band => band.Start <= line);
+        return band.PackedStart + line - band.Start;
+    }
+}
