@@ -31,6 +31,13 @@ public static class MetaDataFacade
         return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) ? number : 0;
     }
 
+    /// <summary>Null without the row.</summary>
+    public static int? WholeConstant(string rowId) =>
+        GetRowData<Constants>(rowId) is { } row ? ConvertHelper.ToInt32(row.value) : null;
+
+    /// <summary>Stricter than <see cref="getConstantsBoolean"/>: only "true" and "TRUE" count.</summary>
+    public static bool IsSwitchedOn(string rowId) => getConstantsString(rowId) is "true" or "TRUE";
+
     /// <summary>The default stands in for a missing or empty value; anything but "true" is false.</summary>
     public static bool getConstantsBoolean(string rowId, bool defaultValue = false)
     {

@@ -32,11 +32,10 @@ public sealed partial class InGameMarketPopup : UIBasePopup
             return null;
         }
 
-        var bundle = new ArgBundle();
+        var bundle = ArgBundle.Of(callbackClose);
         bundle.PutBool("showPlayButton", showPlayButton);
         if (!TutorialCommands.IsShowing)
             bundle.PutString("requiredApplianceId", reqAppId);
-        bundle.PutListner(ONDISMISS_LISTNER_KEY, _ => callbackClose?.Invoke());
         if (showPlayButton)
             bundle.PutListner(ON_PLAY_PRESSED, _ => callbackPlayButton?.Invoke());
         return PopupStack.Open(Address, bundle);

@@ -17,8 +17,7 @@ public abstract class BaseController : Component
     /// <summary>Tells the player that the game could not be loaded, and tries again when they say so.</summary>
     public static void OfferRetry(Action retry)
     {
-        var bundle = new ArgBundle();
-        bundle.PutListner(UIBasePopup.ONDISMISS_LISTNER_KEY, _ => retry());
+        var bundle = ArgBundle.Of(retry);
         UIPopupManager.instance.OpenWhenFree(() =>
             WarningPopup.Show(
                 "Connection Problem",

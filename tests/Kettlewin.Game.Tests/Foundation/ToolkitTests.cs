@@ -1,9 +1,9 @@
 using Kettlewin.Foundation;
 using Kettlewin.Foundation.Display;
-using Kettlewin.Foundation.Kit;
+using Kettlewin.Foundation.Legacy.Kit;
 using Kettlewin.Foundation.Pools;
 using Kettlewin.Foundation.Scopes;
-using Timer = Kettlewin.Foundation.Kit.Timer;
+using Timer = Kettlewin.Foundation.Legacy.Kit.Timer;
 
 namespace Kettlewin.Game.Tests.Foundation;
 

@@ -1,5 +1,6 @@
 using Kettlewin.Foundation.Extensions;
 using Kettlewin.Foundation.Widgets;
+using Kettlewin.Foundation.Widgets.Legacy;
 
 namespace Kettlewin.Game.Tests.Foundation;
 

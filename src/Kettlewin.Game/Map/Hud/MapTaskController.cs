@@ -47,7 +47,7 @@ public sealed class MapTaskController : Component, IHoverHandler, ISelectHandler
             return;
         DLBIconInitialized =
             new DailyRewardsHandler().isDailyRewardsEnabled()
-            && MetaDataFacade.getConstantsString("c_show_hud_daily_bonus_icon") is "true" or "TRUE";
+            && MetaDataFacade.IsSwitchedOn("c_show_hud_daily_bonus_icon");
         dailyBonusButton.SetActive(DLBIconInitialized);
     }
 

@@ -43,6 +43,8 @@ public sealed partial class LocationData
 
     public Locations? findLocation(string? levelId) => Holding(Tables.locationsDict.Values, levelId);
 
+    public Locations? LocationOfHighestLevel => findLocation(findLevelBySeq(highestLevel)?.uid);
+
     public Locations? findLocationFromLevel(string? levelId) => findLocation(levelId);
 
     public SpecialLocations? findSpecialLocation(string? levelId) =>

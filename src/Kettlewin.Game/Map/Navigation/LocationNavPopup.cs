@@ -48,9 +48,7 @@ public sealed class LocationNavPopup : UIBasePopup
     {
         autoPreloadScreen = new AutoPreloadScreen("<LocationNavPopup>");
         TitleText.Text = Tr("s_world_name", "World Name");
-        PopulateLocationNodes(
-            LocationNode.AllAround(Model.findLocation(Model.findLevelBySeq(Model.highestLevel)?.uid))
-        );
+        PopulateLocationNodes(LocationNode.AllAround(Model.LocationOfHighestLevel));
         yield return null;
 
         var downloadList = navNodesList.Select(card => card.LocationInstance.icon).Distinct().ToList();

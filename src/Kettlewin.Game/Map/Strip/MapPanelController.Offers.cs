@@ -88,12 +88,6 @@ public sealed partial class MapPanelController
 
     public void ShowLocationNavPopup() => PopupStack.Open(LocationNavPopup.Address);
 
-    private static bool IsSwitchedOn(string constant) =>
-        MetaDataFacade.getConstantsString(constant) is "TRUE" or "true";
-
-    private static int? NumberConstant(string constant) =>
-        MetaDataFacade.GetRowData<Constants>(constant) is { } row ? ConvertHelper.ToInt32(row.value) : null;
-
     private void ReadSaleEnd(string? text)
     {
         try
@@ -156,10 +150,10 @@ public sealed partial class MapPanelController
     private void CheckForNoAdsPack()
     {
         DisableNoAdsPack();
-        var seesAds = NumberConstant("ad_interstitial_level_to_unlock") is { } level
+        var seesAds = MetaDataFacade.WholeConstant("ad_interstitial_level_to_unlock") is { } level
             ? PlayerDataQuorra.getPlayerScalar(KetlConst.PS_HIGHEST_LEVEL) >= level
-            : IsSwitchedOn("ad_enable_interstitial");
-        if (!seesAds || NumberConstant("ad_last_spent_in_days") is not { } days)
+            : MetaDataFacade.IsSwitchedOn("ad_enable_interstitial");
+        if (!seesAds || MetaDataFacade.WholeConstant("ad_last_spent_in_days") is not { } days)
             return;
         if (days <= 0)
         {

@@ -25,9 +25,10 @@ public sealed partial class MapPanelController
 
     public void CheckIfQuizQuestionsAreAvailable()
     {
-        var unlockLevel = NumberConstant("c_quiz_level_unlock");
+        var unlockLevel = MetaDataFacade.WholeConstant("c_quiz_level_unlock");
         var minLevel = Math.Max(EarliestQuizLevel, unlockLevel ?? 0);
-        var isOpen = getPlayerScalar(KetlConst.PS_HIGHEST_LEVEL) >= minLevel && IsSwitchedOn("c_quiz_enable");
+        var isOpen =
+            getPlayerScalar(KetlConst.PS_HIGHEST_LEVEL) >= minLevel && MetaDataFacade.IsSwitchedOn("c_quiz_enable");
         QuizButton.SetActive(unlockLevel is not null && isOpen && IsNormalWorld);
         QuizButtonGrey.SetActive(unlockLevel is not null && !isOpen);
         CheckForQuizUnlockBadge(minLevel);

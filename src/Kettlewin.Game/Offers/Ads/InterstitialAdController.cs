@@ -11,7 +11,7 @@ public sealed class InterstitialAdController : utils.Singleton<InterstitialAdCon
     private bool IsPayer;
     private float PlayerAmountSpent;
 
-    private static bool CountsWins => IsTrue(WinsOnlyKey);
+    private static bool CountsWins => MetaDataFacade.IsSwitchedOn(WinsOnlyKey);
 
     public void init() => RefreshPayerStatus();
 
@@ -41,7 +41,7 @@ public sealed class InterstitialAdController : utils.Singleton<InterstitialAdCon
     public void RefreshPayerStatus()
     {
         PlayerPayerStatus.instance.getOverallMoneySpend(onOverallMoneySpendResponse);
-        if (Number("ad_last_spent_in_days") is not { } days)
+        if (MetaDataFacade.WholeConstant("ad_last_spent_in_days") is not { } days)
             return;
         if (days < 1)
             IsPayer = true;
@@ -62,12 +62,13 @@ public sealed class InterstitialAdController : utils.Singleton<InterstitialAdCon
 
     public bool CanShowAd()
     {
-        var isEnabled = IsTrue("ad_enable_interstitial");
+        var isEnabled = MetaDataFacade.IsSwitchedOn("ad_enable_interstitial");
         var levelReached =
-            PlayerDataQuorra.getPlayerScalar("highest_level") >= Number("ad_interstitial_level_to_unlock");
+            PlayerDataQuorra.getPlayerScalar("highest_level")
+            >= MetaDataFacade.WholeConstant("ad_interstitial_level_to_unlock");
         var countMet =
             (CountsWins ? ConsecutiveWinsCounter : ConsecutiveLevelCompleteCounter)
-            >= Number("ad_interstital_count_in_session");
+            >= MetaDataFacade.WholeConstant("ad_interstital_count_in_session");
         AmplitudeLogger.LogInterstitialCondition(
             !WatchedBonusAd,
             countMet,
@@ -90,9 +91,4 @@ public sealed class InterstitialAdController : utils.Singleton<InterstitialAdCon
         ResetWinCounter();
         ResetLevelCompleteCounter();
     }
-
-    private static bool IsTrue(string constant) => MetaDataFacade.getConstantsString(constant) is "true" or "TRUE";
-
-    private static int? Number(string constant) =>
-        MetaDataFacade.GetRowData<Constants>(constant) is { } row ? ConvertHelper.ToInt32(row.value) : null;
 }

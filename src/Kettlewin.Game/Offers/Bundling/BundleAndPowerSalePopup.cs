@@ -29,13 +29,12 @@ public sealed partial class BundleAndPowerSalePopup : UIBasePopup
         Action? callback = null
     )
     {
-        var bundle = new ArgBundle();
+        var bundle = ArgBundle.Of(callback);
         bundle.PutString("call", call);
         bundle.PutBool("isTriggeredOnEvent", isTriggeredOnEvent);
         bundle.PutObject("triggerEventExtraParam", triggerEventExtraParam);
         bundle.PutString("openSource", openSource);
         bundle.PutBool("overideDisplayToReturnValidBundle", overideDisplayToReturnValidBundle);
-        bundle.PutListner(ONDISMISS_LISTNER_KEY, _ => callback?.Invoke());
         return Open(bundle);
     }
 

@@ -72,7 +72,7 @@ public sealed partial class ContentViewQualifier
 
     public bool isAtTokenNode(string locationUid, int hours) =>
         Progress.starGatesList.Find(gate => Progress.findLocation(gate.level_before)?.uid == locationUid) is { } gate
-        && LocationOfHighestLevel?.uid == locationUid
+        && Progress.LocationOfHighestLevel?.uid == locationUid
         && Progress.findLevelById(gate.level_before)?.level_seq == Progress.highestLevel
         && HasWaited(PLAYER_WAIT_TIME_TOLL_GATE, hours);
 

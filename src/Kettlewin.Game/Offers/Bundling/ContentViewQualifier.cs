@@ -57,7 +57,7 @@ public sealed partial class ContentViewQualifier : utils.Singleton<ContentViewQu
     public bool isInLocation(string? locationUid) =>
         locationUid is not null && Progress.currentLocation?.uid == locationUid;
 
-    public bool hasReachedMaxLocation() => LocationOfHighestLevel?.goal is not null;
+    public bool hasReachedMaxLocation() => Progress.LocationOfHighestLevel?.goal is not null;
 
     public bool hasAppliance(string? uid) => IsEquipped(uid) == true;
 
@@ -65,9 +65,6 @@ public sealed partial class ContentViewQualifier : utils.Singleton<ContentViewQu
 
     /// <summary>No audience is chosen by the age of its installation.</summary>
     public bool daysInstalled(int days) => false;
-
-    private static Locations? LocationOfHighestLevel =>
-        Progress.findLocation(Progress.findLevelBySeq(Progress.highestLevel)?.uid);
 
     private static bool? IsEquipped(string? uid) =>
         MetaDataFacade.GetRowData<Appliances>(uid) is { } appliance

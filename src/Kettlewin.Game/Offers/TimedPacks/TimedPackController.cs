@@ -8,8 +8,7 @@ public abstract class TimedPackController<TPack> : Component
 
     public TPack? activePack { get; private set; }
 
-    protected static bool IsSwitchedOn =>
-        MetaDataFacade.getConstantsString("c_bundle_revamp_active").Equals("true", StringComparison.OrdinalIgnoreCase);
+    protected static bool IsSwitchedOn => MetaDataFacade.getConstantsBoolean("c_bundle_revamp_active");
 
     /// <summary>Null when the content names no level, which locks the packs.</summary>
     protected static int? MinLevel =>

@@ -21,11 +21,9 @@ public sealed class GDPRPopup : PrivacyPopup
         Action? onCancelRequest = null
     )
     {
-        var bundle = new ArgBundle();
+        var bundle = ArgBundle.Of(onDismissed);
         bundle.PutInt(ARG_PARAM, status);
         bundle.PutString(TicketKey, ticket);
-        if (onDismissed is not null)
-            bundle.PutListner(ONDISMISS_LISTNER_KEY, _ => onDismissed());
         if (onCancelRequest is not null)
             bundle.PutListner(CancelRequestKey, _ => onCancelRequest());
         Open(bundle);

@@ -18,8 +18,7 @@ public sealed partial class InitialPopupController
     /// <summary>Null when the entry has nothing to show, or its address is taken.</summary>
     private static UIBasePopup? Open(string uid, Action advance)
     {
-        var bundle = new ArgBundle();
-        bundle.PutListner(UIBasePopup.ONDISMISS_LISTNER_KEY, _ => OnDismissed());
+        var bundle = ArgBundle.Of(OnDismissed);
         return uid switch
         {
             "popup_token_sale" when GameSystemContext.instance.isTokenSaleActive => Request("TokenSalePopup"),
@@ -99,7 +98,7 @@ public sealed partial class InitialPopupController
     {
         var quests = DailyQuestHandler.instance;
         Logs.Info("checkAndOpenDailyQuestPopup :: " + quests.currentQuestId);
-        return !MetaDataFacade.getConstantsString("c_dq_revamp_ui").Equals("TRUE", StringComparison.OrdinalIgnoreCase)
+        return !MetaDataFacade.getConstantsBoolean("c_dq_revamp_ui")
             && quests.currentQuestId is not null
             && quests.getFinalRewardStatus() < FinalRewardPaid;
     }

@@ -43,7 +43,6 @@ public sealed class CollectionTabItem : Component
         bundle.PutString("subTitle", popupSubTitle);
         bundle.PutString("desc", descreption);
         bundle.PutString("imgId", popupImgId);
-        bundle.PutListner(UIBasePopup.ONDISMISS_LISTNER_KEY, _ => { });
         bundle.PutListner(CollectionInfoPopup.GoToLocationKey, _ => GoToLocationTrigger?.Invoke());
         PopupStack.Open(nameof(CollectionInfoPopup), bundle);
     }

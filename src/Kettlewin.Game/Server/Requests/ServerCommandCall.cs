@@ -95,8 +95,7 @@ public sealed class ServerCommandCall(RequestData requestData, ServerRequest sen
             ServerStatus.OtherSession => "Simultaneous game sessions detected!",
             _ => "Internet connection is lost.",
         };
-        var bundle = new ArgBundle();
-        bundle.PutListner(UIBasePopup.ONDISMISS_LISTNER_KEY, _ => QuitOnMobile());
+        var bundle = ArgBundle.Of(QuitOnMobile);
         // Only one warning can be open, and none matters more than this one.
         UIPopupManager.instance.DestroyPopup<WarningPopup>();
         WarningPopup.Show("Login Mismatch!", message, "Okay", bundle);

@@ -33,8 +33,7 @@ public abstract class GiftsDatasource
 
 public sealed class SendGiftsDatasource : GiftsDatasource
 {
-    protected override Locations? Location =>
-        Progress.findLocation(Progress.findLevelBySeq(Progress.highestLevel)?.uid);
+    protected override Locations? Location => Progress.LocationOfHighestLevel;
 }
 
 public sealed class RequestGiftsDatasource : GiftsDatasource

@@ -22,11 +22,9 @@ public sealed partial class StartMenuController : Component
     internal static void OpenConnectPopup(Action onLogin, Action? onDismissed = null)
     {
         isFBLoginFromStartMenu = true;
-        var bundle = new ArgBundle();
+        var bundle = ArgBundle.Of(onDismissed);
         bundle.PutBool("closeOnLogin", true);
         bundle.PutListner("on_facebook_login", _ => onLogin());
-        if (onDismissed is not null)
-            bundle.PutListner(UIBasePopup.ONDISMISS_LISTNER_KEY, _ => onDismissed());
         PopupStack.Open("FacebookConnectPopup", bundle);
     }
 

@@ -10,10 +10,8 @@ public sealed class InternetCheck : BaseController
     /// <param name="onDismissed">Without it, dismissing the warning tests the device's network again.</param>
     public static UIBasePopup? WarnOffline(Action? onDismissed = null)
     {
-        var bundle = new ArgBundle();
+        var bundle = ArgBundle.Of(onDismissed);
         bundle.PutBool("isInternetCheck", true);
-        if (onDismissed is not null)
-            bundle.PutListner(UIBasePopup.ONDISMISS_LISTNER_KEY, _ => onDismissed());
         return WarningPopup.Show(
             "Internet Error!",
             "There is no Internet Connectivity.Please Connect to internet and try again",

@@ -1,4 +1,5 @@
 using Kettlewin.Foundation.Widgets;
+using Kettlewin.Foundation.Widgets.Legacy;
 
 namespace Kettlewin.Playtest.Gallery.Entries;
 

@@ -1,3 +1,5 @@
+using Kettlewin.Content.Legacy;
+
 namespace Kettlewin.Kitchen.Customers.Legacy;
 
 /// <summary>Cuts a customer's sheet, and picks the frames of one of its animations.</summary>

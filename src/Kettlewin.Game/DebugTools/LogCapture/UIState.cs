@@ -1,7 +1,0 @@
-namespace Kettlewin.DebugTools.LogCapture;
-
-/// <summary>Lets a scene name its log scroller.</summary>
-public sealed class UIState : Component
-{
-    public ScrollView? logScroller;
-}

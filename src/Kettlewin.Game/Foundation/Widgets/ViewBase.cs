@@ -1,8 +1,0 @@
-namespace Kettlewin.Foundation.Widgets;
-
-public class ViewBase : Component
-{
-    /// <summary>Shows a built-in picture on the object's renderer, or nothing when there is no such picture.</summary>
-    public static void LoadSprite(SceneObject target, string path) =>
-        target.Require<SpriteRenderer>().Sprite = Resources.FindSprite(path);
-}
