@@ -1,4 +1,3 @@
-using System.Collections;
 using Version = Kettlewin.Content.Rows.Version;
 
 namespace Kettlewin.Content;

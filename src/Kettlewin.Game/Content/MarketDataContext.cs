@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Numerics;
-
 namespace Kettlewin.Content;
 
 /// <summary>The content tables. Lookups never fail: what is missing reads as null or zero.</summary>

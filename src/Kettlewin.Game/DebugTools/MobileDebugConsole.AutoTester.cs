@@ -1,4 +1,3 @@
-using System.Collections;
 using Kettlewin.DebugTools.Cheats;
 using Kettlewin.LevelFlow.End;
 using Kettlewin.LevelFlow.Gates;

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Kettlewin.Server;
 
 // The device keeps no progress, so no changed value may stay unpushed.

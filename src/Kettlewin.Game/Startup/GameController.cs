@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Text.Json.Nodes;
 
 namespace Kettlewin.Startup;
@@ -19,7 +18,7 @@ public sealed class GameController : Component
     /// <summary>For a patch without a page list, the page that it fills.</summary>
     public readonly Dictionary<string, string> patchContext = [];
 
-    /// <summary>The loader settings, absent until <see cref="JSWrapper"/> has run. Read them with <see cref="LoaderSettings"/>.</summary>
+    /// <summary>The loader settings, absent until <see cref="Steps.JSWrapper"/> has run. Read them with <see cref="LoaderSettings"/>.</summary>
     public JsonObject? loaderInfo;
 
     /// <summary>Lower-case content path to hashed file name, from the manifest.</summary>

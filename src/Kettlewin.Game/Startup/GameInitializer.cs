@@ -1,4 +1,3 @@
-using System.Collections;
 using Kettlewin.Analytics.Notifications;
 using Kettlewin.Startup.Menu;
 

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Kettlewin.Startup;
 
 /// <summary>Switches between the map and the kitchen. Requests run one after another, behind the loading screen.</summary>

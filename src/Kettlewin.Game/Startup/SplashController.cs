@@ -1,4 +1,3 @@
-using System.Collections;
 using Kettlewin.Foundation.Actions;
 
 namespace Kettlewin.Startup;

@@ -1,5 +1,3 @@
-using Kettlewin.Tutorial.Targets;
-
 namespace Kettlewin.Tutorial;
 
 /// <summary>Reads the places that a row gives as figures, y downward, or as the name of a target.</summary>

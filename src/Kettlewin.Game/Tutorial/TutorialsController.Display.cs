@@ -1,6 +1,3 @@
-using System.Collections;
-using Kettlewin.Tutorial.Targets;
-
 namespace Kettlewin.Tutorial;
 
 /// <summary>When a step is drawn, redrawn and hidden.</summary>

@@ -1,6 +1,5 @@
 using System.Net;
 using Kettlewin.Content.Loading;
-using Kettlewin.Engine.Scenes;
 using Kettlewin.Game.Tests.Foundation;
 
 namespace Kettlewin.Game.Tests.Content;

@@ -1,6 +1,4 @@
 using Kettlewin.Content.Player;
-using Kettlewin.Engine.Scenes;
-using Kettlewin.Engine.UI.Texts;
 using Kettlewin.Game.Tests.Foundation;
 
 namespace Kettlewin.Game.Tests.Content;

@@ -1,5 +1,3 @@
-using Kettlewin.Clubs;
-using Kettlewin.Content;
 using Kettlewin.Content.Player;
 using Kettlewin.DebugTools;
 using Kettlewin.DebugTools.Cheats;
@@ -12,7 +10,6 @@ using Kettlewin.Platform;
 using Kettlewin.Playtest.Harness;
 using Kettlewin.Quests.DailyQuests;
 using Kettlewin.Server.Accounts;
-using Kettlewin.Tutorial;
 
 namespace Kettlewin.Game.Tests.DebugTools;
 

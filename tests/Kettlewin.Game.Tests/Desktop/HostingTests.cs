@@ -1,5 +1,4 @@
 using Kettlewin.Desktop.Hosting;
-using Kettlewin.Engine;
 
 namespace Kettlewin.Game.Tests.Desktop;
 

@@ -1,9 +1,5 @@
 using System.Globalization;
-using System.Numerics;
 using CsCheck;
-using Kettlewin.Engine.Rendering;
-using Kettlewin.Engine.Scenes;
-using Kettlewin.Engine.World;
 using Kettlewin.Foundation;
 using Kettlewin.Foundation.Dates;
 using Kettlewin.Foundation.Serialization;

@@ -1,6 +1,4 @@
 using Kettlewin.Content.Player;
-using Kettlewin.Engine;
-using Kettlewin.Foundation;
 using Kettlewin.Foundation.Display;
 using Kettlewin.Foundation.Vocabulary;
 using Kettlewin.Kitchen;

@@ -1,5 +1,4 @@
 using Kettlewin.Kitchen.Appliances;
-using Kettlewin.Kitchen.Level;
 using Kettlewin.Playtest.Harness;
 
 namespace Kettlewin.Game.Tests.Kitchen;

@@ -1,5 +1,4 @@
 using Kettlewin.Content.Player;
-using Kettlewin.Kitchen.Customers;
 using Kettlewin.Kitchen.Seating;
 using Kettlewin.Playtest.Harness;
 using Kettlewin.Quests.Collecting;

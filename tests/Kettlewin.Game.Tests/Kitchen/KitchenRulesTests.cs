@@ -1,6 +1,5 @@
 using Kettlewin.Kitchen.Chef;
 using Kettlewin.Kitchen.Hud;
-using Kettlewin.Kitchen.Level;
 using Kettlewin.Playtest.Bot;
 using Kettlewin.Playtest.Harness;
 

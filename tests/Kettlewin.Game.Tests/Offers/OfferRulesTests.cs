@@ -1,8 +1,6 @@
 using Kettlewin.Content;
 using Kettlewin.Content.Rows;
-using Kettlewin.Map.Model;
 using Kettlewin.Offers;
-using Kettlewin.Offers.Ads;
 using Kettlewin.Offers.Bundling;
 using Kettlewin.Offers.CashSale;
 using Kettlewin.Offers.Special;
@@ -12,7 +10,7 @@ using Kettlewin.Server;
 
 namespace Kettlewin.Game.Tests.Offers;
 
-public sealed class OfferRulesTests
+public sealed class OfferRulesTests : OfferTest
 {
     [Theory]
     [InlineData("2024-12-31 23:59:59.0", "12/31/2024 23:59:59")]
@@ -139,37 +137,6 @@ choose offer
     }
 
     [Fact]
-    public void Videos_earn_event_points_also_after_some_that_the_event_did_not_count()
-    {
-        using var game = TestGame.OnMap(14);
-        foreach (var counts in new[] { false, false, true })
-        {
-            LocationData.WatchAdsEventActive = counts;
-            game.Play("tap watchEarnButton \n tap continueButton \n tap watchBtn \n settle");
-        }
-        Assert.Contains(LocationData.EventGlobalLeaderboardScore, new long[] { 15, 30 });
-    }
-
-    [Fact]
-    public void A_trip_to_another_world_does_not_renew_the_videos_of_the_day()
-    {
-        using var game = TestGame.OnMap(21, "constant c_incentiveAdsWatchMax 1");
-        game.Play(
-            """
-tap watchEarnButton
-tap continueButton
-tap watchBtn
-tap SpecialLoctaionButton
-expect FF_lev_01
-tap HomeButton
-expect WT_lev_07
-expect map
-expect blocked watchEarnButton
-"""
-        );
-    }
-
-    [Fact]
     public void A_transaction_grants_the_offer_it_names_and_no_other()
     {
         using var game = TestGame.OnMap(12);
@@ -181,31 +148,6 @@ expect blocked watchEarnButton
         });
 
         game.Play("settle \n expect value ps_hardCash 50");
-    }
-
-    [Fact]
-    public void Interstitials_follow_a_run_of_wins_until_no_ads_is_bought()
-    {
-        using var game = OnMap("2027-03-01");
-
-        Assert.Equal(
-            [false, false, false, false, false, false, true],
-            new[] { true, true, false, true, true, true, true }.Select(Finish)
-        );
-        game.Play(
-            "tap continueButton \n tap NoAdsPackPurchasePopup/BuyButton \n tap text Confirm \n expect value ps_hardCash 50 \n settle \n expect no NoAdButton"
-        );
-        Assert.DoesNotContain(true, Enumerable.Repeat(true, 5).Select(Finish));
-
-        bool Finish(bool won)
-        {
-            var ads = InterstitialAdController.Instance;
-            game.Run(won ? ads.IncrementWinCounter : ads.ResetWinCounter);
-            game.Run(ads.IncrementLevelCompleteCounter);
-            game.Run(ads.ShowInterstitialAd);
-            game.Step(2);
-            return Stage.Find<AdCardPopup>() is not null;
-        }
     }
 
     [Fact]
@@ -228,20 +170,6 @@ expect blocked watchEarnButton
         Assert.False(GameSystemContext.instance.isApplianceSaleActive);
         game.Play("quit \n skip 7d \n start \n expect map");
         Assert.True(GameSystemContext.instance.isApplianceSaleActive);
-    }
-
-    [Fact]
-    public void The_interval_pack_replaces_a_removed_one_and_holds_up_one_level_start()
-    {
-        using var game = OnMap("2027-03-02", "given interval_pack_status spl_offer_gone|5*pow_hearts");
-        var continued = 0;
-
-        game.Run(() => Stage.Find<IntervalPackController>()!.CheckBundleBeforeLevelStart(() => continued++));
-        game.Play("tap IntervalPackPopup/closeButton \n expect no IntervalPackPopup");
-        Assert.Equal(1, continued);
-
-        game.Run(() => Stage.Find<IntervalPackController>()!.CheckBundleBeforeLevelStart(() => continued++));
-        Assert.Equal(2, continued);
     }
 
     [Theory]
@@ -272,34 +200,6 @@ expect blocked watchEarnButton
     }
 
     [Fact]
-    public void The_daily_pack_turns_at_midnight_in_a_running_game()
-    {
-        using var game = OnMap("2027-03-01");
-        var before = PackStatus.Stored(PackStatus.DAILY_PACK_STATUS);
-
-        game.Play("tap dailyPackButton \n expect tappable BuyButton \n skip 15h \n expect no DailyPackPopup \n wait 2");
-
-        var after = PackStatus.Stored(PackStatus.DAILY_PACK_STATUS);
-        Assert.NotEqual(before.Uid, after.Uid);
-        Assert.All(before.Items.Concat(after.Items), item => Assert.NotNull(OfferItem.Find(item.Id)));
-    }
-
-    [Fact]
-    public void A_packs_ingredient_is_drawn_for_the_location_of_the_moment()
-    {
-        using var game = TestGame.OnMap(26);
-        foreach (var location in new[] { "loc_pancake_bay", "loc_lantern_wharf" })
-            game.Run(() =>
-            {
-                LocationData.instance.currentLocation = LocationData.instance.getLocationById(location);
-                Assert.Contains(
-                    location,
-                    MarketDataContext.Current.premiumIngredientsDict[DailyPackController.GetRandomPiReward()!].locations
-                );
-            });
-    }
-
-    [Fact]
     public void Every_shipped_offer_names_real_items_and_products()
     {
         using var game = OnMap("2027-03-04");
@@ -325,12 +225,5 @@ expect blocked watchEarnButton
         Assert.Empty(
             tables.appliancesSaleDict.Keys.Except(tables.appliancesDict.Keys.Select(uid => "app_sale_" + uid))
         );
-    }
-
-    private static TestGame OnMap(string day, string presets = "")
-    {
-        var game = new TestGame();
-        game.Play($"date {day}T10:00 \n {presets} \n player 20 \n include offers_on \n expect map");
-        return game;
     }
 }

@@ -1,10 +1,4 @@
-using System.Numerics;
 using Kettlewin.Content.Player;
-using Kettlewin.Engine;
-using Kettlewin.Engine.Scenes;
-using Kettlewin.Engine.UI;
-using Kettlewin.Engine.UI.Controls;
-using Kettlewin.Engine.UI.Texts;
 using Kettlewin.Platform;
 using Kettlewin.Playtest.Gallery;
 using Kettlewin.Playtest.Harness;

@@ -43,5 +43,5 @@ public abstract class SessionFixture : IDisposable
         Game.Network.Inject(fault, count, containing);
     }
 
-    protected int Sent(string words) => Game.Network.Sent.Count(request => request.Contains(words));
+    protected int Sent(string words) => Game.Network.CountSent(words);
 }

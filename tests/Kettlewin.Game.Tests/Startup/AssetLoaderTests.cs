@@ -18,7 +18,7 @@ public sealed class AssetLoaderTests : IDisposable
 
     private static Dictionary<string, string> Manifest => GameController.instance.hashedKeyMaps;
     private static string CoinFile => Path.Join(Paths.LocalPath, Manifest[CoinKey]);
-    private int CoinDownloads => game.Network.Sent.Count(request => request.Contains(Manifest[CoinKey]));
+    private int CoinDownloads => game.Network.CountSent(Manifest[CoinKey]);
 
     public void Dispose() => game.Dispose();
 

@@ -33,6 +33,9 @@ public sealed class NetworkFaults
     private readonly List<Rule> rules = [];
     private readonly List<string> sent = [];
 
+    /// <summary>How many of the requests sent so far contain the words.</summary>
+    public int CountSent(string words) => Sent.Count(request => request.Contains(words));
+
     /// <summary>The address and decoded body of every request that the game has tried to send.</summary>
     public IReadOnlyList<string> Sent
     {

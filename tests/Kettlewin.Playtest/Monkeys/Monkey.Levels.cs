@@ -1,4 +1,3 @@
-using Kettlewin.Kitchen;
 using Kettlewin.Kitchen.Level;
 using Kettlewin.Playtest.Bot;
 using Kettlewin.Popups;

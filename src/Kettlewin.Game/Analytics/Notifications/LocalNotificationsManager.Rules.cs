@@ -1,5 +1,4 @@
 using System.Globalization;
-using Kettlewin.Map.Model;
 
 namespace Kettlewin.Analytics.Notifications;
 

@@ -1,5 +1,3 @@
-using Kettlewin.Map.Hud;
-
 namespace Kettlewin.Clubs.Events;
 
 /// <summary>The timed event and its button on the map. What others need to know of it is kept on <see cref="LocationData"/>.</summary>

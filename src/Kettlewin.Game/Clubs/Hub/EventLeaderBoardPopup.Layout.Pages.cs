@@ -1,5 +1,3 @@
-using Kettlewin.Clubs.Rows;
-
 namespace Kettlewin.Clubs.Hub;
 
 public sealed partial class EventLeaderBoardPopup

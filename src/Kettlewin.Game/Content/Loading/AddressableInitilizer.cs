@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Kettlewin.Content.Loading;
 
 /// <summary>The start-up step that loads the content named by the login reply. It ends only once all of it has loaded.</summary>

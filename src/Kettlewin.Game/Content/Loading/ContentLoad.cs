@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Kettlewin.Content.Loading;
 
 /// <summary>

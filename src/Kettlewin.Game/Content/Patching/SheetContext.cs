@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Kettlewin.Content.Patching;
 
 /// <summary>Merges the rows of one page into the content tables. Keeps nothing between calls.</summary>

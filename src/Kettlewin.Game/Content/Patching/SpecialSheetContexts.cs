@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Kettlewin.Content.Patching;
 
 /// <summary>A row that gives no timer means the default one, also when it refines an earlier row.</summary>

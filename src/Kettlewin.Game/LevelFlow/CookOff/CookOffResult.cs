@@ -1,4 +1,3 @@
-using Kettlewin.LevelFlow.End;
 using static Kettlewin.Content.Player.PlayerDataQuorra;
 
 namespace Kettlewin.LevelFlow.CookOff;

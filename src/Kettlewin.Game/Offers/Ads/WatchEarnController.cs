@@ -1,4 +1,3 @@
-using System.Collections;
 using static Kettlewin.Map.Hud.HudButtons;
 
 namespace Kettlewin.Offers.Ads;

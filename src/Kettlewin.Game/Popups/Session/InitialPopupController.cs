@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Kettlewin.Popups.Session;
 
 /// <summary>Opens the PopUp sheet's entries one after another, on the first map of a run. It needs an object of its own.</summary>

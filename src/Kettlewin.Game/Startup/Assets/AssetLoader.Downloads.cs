@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Kettlewin.Startup.Assets;
 
 public sealed partial class AssetLoader

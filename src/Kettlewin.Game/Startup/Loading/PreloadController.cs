@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Kettlewin.Startup.Loading;
 
 /// <summary>The one loading overlay. It stays up while any show request is open.</summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Kettlewin.Tutorial.Intro;
 
 /// <summary>The illustrated story that a new player sees before the first map.</summary>

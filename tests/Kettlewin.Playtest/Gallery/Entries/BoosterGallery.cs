@@ -1,4 +1,3 @@
-using Kettlewin.Content;
 using Kettlewin.Foundation.Display;
 using Kettlewin.Kitchen;
 using Kettlewin.Kitchen.Drops;

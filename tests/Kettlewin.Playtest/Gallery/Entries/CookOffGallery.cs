@@ -1,5 +1,3 @@
-using Kettlewin.Kitchen;
-using Kettlewin.Kitchen.Level;
 using Kettlewin.Kitchen.Setup;
 using Kettlewin.Popups;
 

@@ -1,12 +1,8 @@
-using Kettlewin.Content;
 using Kettlewin.Content.Rows;
-using Kettlewin.Foundation.Display;
-using Kettlewin.Kitchen;
 using Kettlewin.LevelFlow;
 using Kettlewin.Map.Model;
 using Kettlewin.Playtest.Scripting.Verbs;
 using Kettlewin.Popups;
-using Kettlewin.Startup;
 
 namespace Kettlewin.Playtest.Gallery.Entries;
 

@@ -33,6 +33,6 @@ internal sealed class MessageGallery : IGallery
     {
         var bundle = new ArgBundle();
         bundle.PutString(key, text);
-        UIPopupManager.instance.loadAndAddPopup(address, bundle);
+        PopupStack.Open(address, bundle);
     }
 }

@@ -1,7 +1,5 @@
-using Kettlewin.Foundation.Display;
 using Kettlewin.Popups;
 using Kettlewin.Quests.Quiz.Legacy;
-using Kettlewin.Startup;
 using Kettlewin.Theme;
 
 namespace Kettlewin.Playtest.Gallery.Entries;

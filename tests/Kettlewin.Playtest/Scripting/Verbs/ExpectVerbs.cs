@@ -74,7 +74,7 @@ internal static class ExpectVerbs
         Compare(
             journey,
             $"the number of requests with \"{args[0]}\"",
-            () => journey.Game.Network.Sent.Count(request => request.Contains(args[0])).ToString(),
+            () => journey.Game.Network.CountSent(args[0]).ToString(),
             args.Count > 1 ? args.Skip(1) : args with { Words = [">", "0"] }
         );
 

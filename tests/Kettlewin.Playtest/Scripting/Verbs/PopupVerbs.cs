@@ -11,7 +11,7 @@ internal static class PopupVerbs
         var bundle = new ArgBundle();
         for (var key = 1; key < args.Count; key += 2)
             bundle.PutObject(args[key], Typed(args[key + 1]));
-        journey.Game.Run(() => UIPopupManager.instance.loadAndAddPopup(args[0], bundle));
+        journey.Game.Run(() => PopupStack.Open(args[0], bundle));
     }
 
     /// <summary>Closes whatever opens by itself, until nothing has for a while.</summary>

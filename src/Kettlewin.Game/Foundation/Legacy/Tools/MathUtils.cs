@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Kettlewin.Foundation.Legacy.Tools;
 
 public static partial class MathUtils

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Kettlewin.Startup.Assets.Legacy;
 
 /// <summary>Copies named files from one server folder into one local folder.</summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Kettlewin.Startup.Bundles.Legacy;
 
 /// <summary>Places a list of object templates from bundles, in order. A missing bundle is skipped.</summary>

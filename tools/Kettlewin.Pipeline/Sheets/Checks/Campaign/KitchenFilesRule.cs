@@ -1,5 +1,4 @@
 using Kettlewin.Content.Rows;
-using Kettlewin.Foundation;
 using Kettlewin.Foundation.Vocabulary;
 
 namespace Kettlewin.Pipeline.Sheets.Checks.Campaign;

@@ -1,0 +1,64 @@
+using Kettlewin.Map.Model;
+using Kettlewin.Offers.Ads;
+using Kettlewin.Playtest.Harness;
+
+namespace Kettlewin.Game.Tests.Offers;
+
+public sealed class AdTests : OfferTest
+{
+    [Fact]
+    public void Videos_earn_event_points_also_after_some_that_the_event_did_not_count()
+    {
+        using var game = TestGame.OnMap(14);
+        foreach (var counts in new[] { false, false, true })
+        {
+            LocationData.WatchAdsEventActive = counts;
+            game.Play("tap watchEarnButton \n tap continueButton \n tap watchBtn \n settle");
+        }
+        Assert.Contains(LocationData.EventGlobalLeaderboardScore, new long[] { 15, 30 });
+    }
+
+    [Fact]
+    public void A_trip_to_another_world_does_not_renew_the_videos_of_the_day()
+    {
+        using var game = TestGame.OnMap(21, "constant c_incentiveAdsWatchMax 1");
+        game.Play(
+            """
+tap watchEarnButton
+tap continueButton
+tap watchBtn
+tap SpecialLoctaionButton
+expect FF_lev_01
+tap HomeButton
+expect WT_lev_07
+expect map
+expect blocked watchEarnButton
+"""
+        );
+    }
+
+    [Fact]
+    public void Interstitials_follow_a_run_of_wins_until_no_ads_is_bought()
+    {
+        using var game = OnMap("2027-03-01");
+
+        Assert.Equal(
+            [false, false, false, false, false, false, true],
+            new[] { true, true, false, true, true, true, true }.Select(Finish)
+        );
+        game.Play(
+            "tap continueButton \n tap NoAdsPackPurchasePopup/BuyButton \n tap text Confirm \n expect value ps_hardCash 50 \n settle \n expect no NoAdButton"
+        );
+        Assert.DoesNotContain(true, Enumerable.Repeat(true, 5).Select(Finish));
+
+        bool Finish(bool won)
+        {
+            var ads = InterstitialAdController.Instance;
+            game.Run(won ? ads.IncrementWinCounter : ads.ResetWinCounter);
+            game.Run(ads.IncrementLevelCompleteCounter);
+            game.Run(ads.ShowInterstitialAd);
+            game.Step(2);
+            return Stage.Find<AdCardPopup>() is not null;
+        }
+    }
+}
