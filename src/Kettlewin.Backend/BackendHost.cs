@@ -59,6 +59,13 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
     public static BackendHost Start(BackendOptions options) =>
         Task.Run(() => StartAsync(options)).GetAwaiter().GetResult();
 
+    /// <summary>Reads what the first login would otherwise have to wait for.</summary>
+    public void LoadContent()
+    {
+        var content = Services.GetRequiredService<Content.ContentLibrary>();
+        _ = (content.Sheets, content.Templates, content.Texts);
+    }
+
     public async ValueTask DisposeAsync()
     {
         if (folder.IsReleased)

@@ -78,13 +78,15 @@ internal sealed record Launcher(
         using var interrupt = CloseOn(PosixSignal.SIGINT, window);
         using var terminate = CloseOn(PosixSignal.SIGTERM, window);
         using var hangUp = CloseOn(PosixSignal.SIGHUP, window);
+        var sound = SpeakerOutput.Open(log.Write);
         using var server = connecting.GetAwaiter().GetResult();
         using var run = new GameRun(
-            Services(window, server, log),
+            Services(window, sound, server, log),
             folder,
             window.Letterbox.Size,
             new SystemLinkOpener()
         );
+        _ = server.WarmUp(run.Runtime.Host.Http!);
         run.Boot(server.Url, Developer);
         try
         {
@@ -102,12 +104,12 @@ internal sealed record Launcher(
             ? ServerLink.StartLocal(folder, TimeProvider.System, Developer, log.Write)
             : ServerLink.To(Server, Certificate);
 
-    private static HostServices Services(MainWindow window, ServerLink server, LogFile log) =>
+    private static HostServices Services(MainWindow window, ISoundOutput sound, ServerLink server, LogFile log) =>
         new()
         {
             Clock = TimeProvider.System,
             Seed = Random.Shared.Next(),
-            Sound = SpeakerOutput.Open(log.Write),
+            Sound = sound,
             Http = new HttpClient(server.CreateHandler()),
             Log = log.Write,
             SetClipboard = text => Sdl.SetClipboardText(text),

@@ -107,6 +107,7 @@ public sealed class Runtime : IDisposable
     {
         Background.Abandon();
         Host.Sound.StopAll();
+        Host.Sound.IsSilenced = false;
         if (current == this)
             current = null;
     }

@@ -67,6 +67,10 @@ public sealed class ServerLink : IDisposable
         return handler;
     }
 
+    /// <summary>Gets the first connection and the backend's first work done while the logos show. The game itself reports a failure.</summary>
+    public Task WarmUp(HttpClient http) =>
+        Task.WhenAll(Task.Run(() => http.GetAsync(Url)), Task.Run(() => Backend?.LoadContent()));
+
     public void Dispose() => Backend?.Dispose();
 
     // The game itself can only say that there is no connection.
