@@ -59,7 +59,7 @@ public sealed partial class MapController
 
     public void changeDailyQuestIconState() => mapPanelController.changeDailyQuestIconState();
 
-    public void runSpecialServerTime() => mapPanelController.runSpecialServerTime();
+    public void runSpecialOfferTime() => mapPanelController.runSpecialOfferTime();
 
     public void CheckForQuiz() => mapPanelController.CheckIfQuizQuestionsAreAvailable();
 

@@ -46,7 +46,7 @@ public sealed partial class MapPanelController
             InvokeRepeating(runTokenSaleTimer, 0, 1);
     }
 
-    public void runSpecialServerTime()
+    public void runSpecialOfferTime()
     {
         CancelInvoke(checkForPackTimer);
         if (IsValuePackOffered)

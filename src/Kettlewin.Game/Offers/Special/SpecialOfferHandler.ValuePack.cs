@@ -83,7 +83,7 @@ public sealed partial class SpecialOfferHandler
         if (canShow && isSpecialOfferPackAvailable())
             RecordShowing(specialOfferPack!);
 
-        MapController.instance?.runSpecialServerTime();
+        MapController.instance?.runSpecialOfferTime();
         Logs.Info(
             "Special Offer initialisation completed : " + (specialOfferPack?.uid ?? "No special offer available")
         );
