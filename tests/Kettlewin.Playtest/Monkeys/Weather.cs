@@ -14,6 +14,7 @@ internal sealed class Weather
         "Error while downloading file",
         "Failed to download",
         "locationsLoading failed",
+        "xml byteData is null",
     ];
 
     private readonly TestGame game;
