@@ -110,7 +110,13 @@ public sealed partial class MarketController : Component
         saleTimer?.Cancel();
     }
 
-    protected override void OnDestroy() => Stage.Find<LocationData>()?.locationChange -= OnLocationChanged;
+    protected override void OnDestroy()
+    {
+        Stage.Find<LocationData>()?.locationChange -= OnLocationChanged;
+        // A sign-in reloads the map. Left waiting out of sight, the start popup would keep every other from opening.
+        if (levelStartPopup != null)
+            UIPopupManager.Existing?.destroyPopup(levelStartPopup.Name);
+    }
 
     private void OnMarketClosed()
     {

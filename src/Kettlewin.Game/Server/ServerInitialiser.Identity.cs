@@ -134,7 +134,7 @@ public sealed partial class ServerInitialiser
     private ServerCommandCall SendAccountStep(Action<JsonNode> callback, Action retry, Action? onUnknownPlayer = null)
     {
         var call = CompleteBatch();
-        call.ExpectsNotFound = onUnknownPlayer != null;
+        call.ExpectedRefusal = onUnknownPlayer != null ? ServerStatus.NotFound : null;
         call.sendPlayerCommand(PRELOADING.NONE, null, callback, Failed);
         return call;
 

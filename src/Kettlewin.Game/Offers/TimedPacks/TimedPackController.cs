@@ -34,13 +34,13 @@ public abstract class TimedPackController<TPack> : Component
     }
 
     /// <summary>A premium ingredient of the current location; null when its table is empty.</summary>
-    public static string? GetRandomPiReward() =>
-        initWeights(
-                MarketDataContext.Current.bundlesPiRewardsDict.Values.First(row =>
-                    row.locations == LocationData.instance.currentLocationId
-                )
-            )
-            .GetRandomItem();
+    public static string? GetRandomPiReward()
+    {
+        var rows = MarketDataContext.Current.bundlesPiRewardsDict.Values;
+        // A special world has no row; what the first location offers is of use to everyone.
+        var here = rows.FirstOrDefault(row => row.locations == LocationData.instance.currentLocationId);
+        return initWeights(here ?? rows.First()).GetRandomItem();
+    }
 
     /// <summary>Goes on with the stored pack while it lasts, and otherwise chooses one.</summary>
     public void LoadCurrentPack()

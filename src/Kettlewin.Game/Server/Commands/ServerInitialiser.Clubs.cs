@@ -179,13 +179,15 @@ public sealed partial class ServerInitialiser
         long score,
         Action<JsonNode>? completeCallback
     ) =>
-        UpdateClub(
-            clubName,
-            "update_score",
-            completeCallback,
-            ("event_name", eventname),
-            ("event_user", _playerID),
-            ("event_score", score)
+        MayComeTooLate(
+            UpdateClub(
+                clubName,
+                "update_score",
+                completeCallback,
+                ("event_name", eventname),
+                ("event_user", _playerID),
+                ("event_score", score)
+            )
         );
 
     /// <summary>The same command: a score of -1 is what marks the reset.</summary>

@@ -35,10 +35,19 @@ public sealed partial class ServerInitialiser
         );
 
     public ServerCommandCall SetScore(string? leaderboardId, string score, Action<JsonNode>? completeCallback) =>
-        Ask("leaderboard.update.user.score", completeCallback, ("leaderboardId", leaderboardId), ("amount", score));
+        MayComeTooLate(
+            Ask("leaderboard.update.user.score", completeCallback, ("leaderboardId", leaderboardId), ("amount", score))
+        );
 
     public ServerCommandCall IncrementScore(string? leaderboardId, string score, Action<JsonNode>? completeCallback) =>
-        Ask("leaderboard.increment.user.score", completeCallback, ("leaderboardId", leaderboardId), ("amount", score));
+        MayComeTooLate(
+            Ask(
+                "leaderboard.increment.user.score",
+                completeCallback,
+                ("leaderboardId", leaderboardId),
+                ("amount", score)
+            )
+        );
 
     public ServerCommandCall GetScore(string? leaderboardId, Action<JsonNode>? completeCallback) =>
         Ask("leaderboard.score", completeCallback, ("leaderboardId", leaderboardId));
@@ -109,4 +118,11 @@ public sealed partial class ServerInitialiser
 
     public ServerCommandCall ReceiveGift(string giftId, Action<JsonNode>? completeCallback = null) =>
         Ask("player.receiveGift", completeCallback, ("giftId", giftId));
+
+    /// <summary>A score that is still on its way when the event ends is refused.</summary>
+    private static ServerCommandCall MayComeTooLate(ServerCommandCall score)
+    {
+        score.ExpectedRefusal = ServerStatus.Conflict;
+        return score;
+    }
 }

@@ -20,8 +20,8 @@ public sealed class ServerCommandCall(RequestData requestData, ServerRequest sen
     /// <summary>For the login, whose callback refills the values that the side channels credit.</summary>
     public bool RunsHandlersLast { get; set; }
 
-    /// <summary>The caller deals with "not found", so that answer is no error to log.</summary>
-    public bool ExpectsNotFound { get; set; }
+    /// <summary>A refusal that is an ordinary answer to this call, and no error to log.</summary>
+    public int? ExpectedRefusal { get; set; }
 
     /// <summary>What a successful reply must hold. One that does not counts as no reply.</summary>
     public Func<JsonNode, bool>? IsComplete { get; set; }
@@ -72,7 +72,7 @@ public sealed class ServerCommandCall(RequestData requestData, ServerRequest sen
         }
         if (ServerStatus.EndsSession(status))
             handleLoginMismatch(status);
-        else if (!(ExpectsNotFound && status == ServerStatus.NotFound))
+        else if (status != ExpectedRefusal)
             LogRefusal(status, reason);
         Isolate(failureFn, status);
     }
