@@ -58,7 +58,12 @@ public sealed class CookOffLeaderBoarRowItem : Component
                     Embed(out ProfilePic).Size(40, 40),
                     Column(
                             0,
-                            Small(out Name_txt).Plain().OneLine().Left().Height(18),
+                            Small(out Name_txt)
+                                .Plain()
+                                .OneLine()
+                                .Left()
+                                .Height(18)
+                                .With<Label>(name => name.MinFontSize = 12.8f),
                             Row(
                                     4,
                                     Icon("icons/coin", 18),

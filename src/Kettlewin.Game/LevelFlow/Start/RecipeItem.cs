@@ -55,18 +55,18 @@ public sealed class RecipeItem : Component, IHoverHandler
     protected override void Build()
     {
         Object.Compose(
-            Card(Icon(out itemIcon, 60).Height(50), Small(out nameText).FontSize(12).Height(30))
+            Card(Icon(out itemIcon, 60).Height(50), Small(out nameText).FontSize(13).Height(32))
                 .Spacing(0)
-                .Padding(5, 5)
+                .Padding(3, 5)
                 .Size(Width, Height)
                 .OnClick(out var itemButton, PracticeMode)
                 .Append(
                     Badge(Tr("s_flag_new", "New!"))
-                        .FontSize(11)
+                        .FontSize(13)
                         .Height(24)
                         .Padding(6, 0)
                         .As(out newItemLabel)
-                        .Over(Anchor.TopRight, -18, -5)
+                        .Over(Anchor.TopRight, -21, -5)
                 ),
             Group(Tooltip(out var toolTipItem, Small(Tr("s_click_to_practice_recipe"))))
                 .Stretch()

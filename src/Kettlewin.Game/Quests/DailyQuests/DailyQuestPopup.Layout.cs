@@ -29,26 +29,30 @@ public sealed partial class DailyQuestPopup
         );
 
     private SceneObject SurpriseGiftPanel() =>
-        Panel(
-                Heading(out s_descr_finalrewardtxt1).OneLine(),
-                Group(
-                        Glow(170).As(out finalRewardBG),
-                        Group(
-                                Icon("quests/box_closed", GiftSize).At(Anchor.Center).As(out suprisegift),
-                                Icon(out openedgift, 96).At(Anchor.Center),
-                                Outlined(out finalRewardCount).Width(80).At(Anchor.Bottom)
-                            )
-                            .Stretch()
-                            .As(out finalRewardImg),
-                        Embed<GiftBox>().Stretch().As(out finalRewardAnim).Hidden()
-                    )
-                    .Size(GiftSize, GiftSize),
-                Body(out MessageText).FontSize(16),
-                Divider(),
-                Column(0, Caption(out GoalsCompletedLabel).OneLine(), Heading(out GoalStatusText).OneLine())
-                    .Named("GoalsCompleted"),
-                Amount(out TimerText, "icons/timer").As(out timerContainer).Named("TimerIcon")
+        Spotlight(
+                Column(
+                    8,
+                    Heading(out s_descr_finalrewardtxt1).OneLine(),
+                    Group(
+                            Glow(170).As(out finalRewardBG),
+                            Group(
+                                    Icon("quests/box_closed", GiftSize).At(Anchor.Center).As(out suprisegift),
+                                    Icon(out openedgift, 96).At(Anchor.Center),
+                                    Outlined(out finalRewardCount).Width(80).At(Anchor.Bottom)
+                                )
+                                .Stretch()
+                                .As(out finalRewardImg),
+                            Embed<GiftBox>().Stretch().As(out finalRewardAnim).Hidden()
+                        )
+                        .Size(GiftSize, GiftSize),
+                    Body(out MessageText).FontSize(16),
+                    Divider(),
+                    Column(0, Caption(out GoalsCompletedLabel).OneLine(), Heading(out GoalStatusText).OneLine())
+                        .Named("GoalsCompleted"),
+                    Amount(out TimerText, "icons/timer").As(out timerContainer).Named("TimerIcon")
+                )
             )
             .Named("SurpriseGiftPanel")
+            .FillHeight()
             .Width(190);
 }

@@ -35,7 +35,8 @@ public sealed class GachaFinalRewardPopup : UIBasePopup
             out titleText,
             560,
             Group(
-                    Group(Glow(230), Embed(out box).Stretch()).Size(140, 140).At(Anchor.Top, y: -6),
+                    Spotlight().Size(490, 154).At(Anchor.Top),
+                    Group(Embed(out box).Stretch()).Size(140, 140).At(Anchor.Top, y: -6),
                     Embed(out tiles).Stretch().Hidden()
                 )
                 .Size(490, 290),
