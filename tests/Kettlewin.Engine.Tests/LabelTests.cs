@@ -23,7 +23,12 @@ public class LabelTests : EngineTest
     {
         label.Text = "three words here";
         label.Transform.Size = new Vector2(130, 50);
+        label.Align = Align.Start;
         Assert.Equal(["three words", "here"], Drawn().Select(line => line.Text));
+
+        // Centred lines are evened out.
+        label.Align = Align.Center;
+        Assert.Equal(["three", "words here"], Drawn().Select(line => line.Text));
         Assert.Equal(label.FontSize, label.ShownFontSize);
 
         label.Text = "many more words than two lines could ever hold";

@@ -67,7 +67,11 @@ public sealed class Label : Graphic, ILayoutContent
         get;
         set => Change(ref field, value);
     }
-    public Align Align { get; set; } = Align.Center;
+    public Align Align
+    {
+        get;
+        set => Change(ref field, value);
+    } = Align.Center;
     public Align VerticalAlign { get; set; } = Align.Center;
     public Color OutlineColor { get; set; } = Color.Black;
     public float OutlineWidth { get; set; }
