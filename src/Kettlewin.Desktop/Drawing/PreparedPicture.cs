@@ -3,27 +3,27 @@ using System.Runtime.InteropServices;
 namespace Kettlewin.Desktop.Drawing;
 
 /// <summary>Pixels as the graphics card takes them: premultiplied and, in a large picture, without the clear rows and columns.</summary>
-/// <param name="Levels">What is kept, and then that halved again and again down to one pixel.</param>
-internal sealed record PreparedPicture(Band[] Columns, Band[] Rows, List<ArraySegment<byte>> Levels)
+/// <param name="Halves">The picture halved again and again down to one pixel.</param>
+internal sealed record PreparedPicture(Band[] Columns, Band[] Rows, List<byte[]> Halves)
 {
     /// <summary>Backdrops and large animation sheets are never drawn small enough to need their halves.</summary>
     private const int MostPixelsWithHalves = 600_000;
 
-    /// <param name="rgba">Top row first. It is changed in place.</param>
-    public static PreparedPicture From(byte[] rgba, int width, int height)
+    /// <param name="rgba">Top row first. It is changed in place, and then begins with what is kept.</param>
+    public static PreparedPicture From(Span<byte> rgba, int width, int height)
     {
         Premultiply(rgba);
         if (width * height > MostPixelsWithHalves)
             return Packed(rgba, width, height);
-        var picture = new PreparedPicture(Band.Whole(width), Band.Whole(height), [rgba]);
+        var picture = new PreparedPicture(Band.Whole(width), Band.Whole(height), []);
         for (; width > 1 || height > 1; (width, height) = (Half(width), Half(height)))
-            picture.Levels.Add(rgba = Halve(rgba, width, height));
+            picture.Halves.Add(Halve(picture.Halves is [.., var last] ? last : rgba, width, height));
         return picture;
     }
 
-    private static PreparedPicture Packed(byte[] rgba, int width, int height)
+    private static PreparedPicture Packed(Span<byte> rgba, int width, int height)
     {
-        var pixels = MemoryMarshal.Cast<byte, uint>(rgba.AsSpan());
+        var pixels = MemoryMarshal.Cast<byte, uint>(rgba);
         var (columns, rows) = VisibleBands(pixels, width, height);
         var packed = 0;
         foreach (var y in rows.SelectMany(band => Enumerable.Range(band.Start, band.Length)).Reverse())
@@ -34,7 +34,7 @@ internal sealed record PreparedPicture(Band[] Columns, Band[] Rows, List<ArraySe
                 packed += band.Length;
             }
         }
-        return new PreparedPicture(columns, rows, [new ArraySegment<byte>(rgba, 0, packed * 4)]);
+        return new PreparedPicture(columns, rows, []);
     }
 
     private static (Band[] Columns, Band[] Rows) VisibleBands(ReadOnlySpan<uint> pixels, int width, int height)
@@ -52,9 +52,9 @@ internal sealed record PreparedPicture(Band[] Columns, Band[] Rows, List<ArraySe
 
     private static int Half(int length) => Math.Max(length / 2, 1);
 
-    private static void Premultiply(byte[] rgba)
+    private static void Premultiply(Span<byte> rgba)
     {
-        foreach (ref var pixel in MemoryMarshal.Cast<byte, Xna.Color>(rgba.AsSpan()))
+        foreach (ref var pixel in MemoryMarshal.Cast<byte, Xna.Color>(rgba))
         {
             if (pixel.A == 0)
                 pixel = default;
@@ -63,7 +63,7 @@ internal sealed record PreparedPicture(Band[] Columns, Band[] Rows, List<ArraySe
         }
     }
 
-    private static byte[] Halve(byte[] source, int width, int height)
+    private static byte[] Halve(ReadOnlySpan<byte> source, int width, int height)
     {
         var (halfWidth, halfHeight) = (Half(width), Half(height));
         var right = width > 1 ? 4 : 0;

@@ -12,7 +12,7 @@ namespace Kettlewin.Desktop.Drawing;
 internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 {
     /// <summary>Enough for a kitchen at work. What one frame shows is kept even if it is more.</summary>
-    private const long BudgetBytes = 105_000_000;
+    private const long BudgetBytes = 95_000_000;
 
     private const long MostBytesDecodingAhead = 8_000_000;
     private const int FramesBetweenSweeps = 30;
@@ -44,11 +44,14 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     {
         if (byTexture.TryGetValue(texture, out var copy))
             return copy;
+        MakeRoom(DecodingBytes(texture), usedBefore: frame - 1);
         copy = new TextureCopy(texture) { LastUsed = frame };
         byTexture.Add(texture, copy);
         copies.Add(copy);
         return copy;
     }
+
+    private static long DecodingBytes(Texture texture) => 2 * TextureCopy.BytesOf(texture);
 
     private static long Total(IEnumerable<TextureCopy> some) => some.Sum(static copy => copy.Bytes);
 
@@ -77,7 +80,7 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
             copy.LastUsed = Math.Max(copy.LastUsed, wishedIn);
             return 0;
         }
-        if (!MakeRoom(TextureCopy.BytesOf(texture), usedBefore: wishedIn))
+        if (!MakeRoom(DecodingBytes(texture), usedBefore: wishedIn))
             return 0;
         decodingAhead.Enqueue(copy = Find(texture));
         copy.LastUsed = wishedIn;

@@ -13,7 +13,7 @@ internal readonly record struct PlacedGlyph(Rect Area, Rect Region);
 /// <param name="beforeReuse">Must finish all drawing that refers to the present contents.</param>
 internal sealed class GlyphAtlas(GraphicsDevice device, Action beforeReuse) : IDisposable
 {
-    private const int Side = 2048;
+    private const int Side = 1536;
 
     private readonly Dictionary<GlyphKey, PlacedGlyph> glyphs = [];
     private int nextX;
