@@ -102,7 +102,6 @@ public sealed partial class TestGame : IDisposable
             GameStatics.Reset();
         hasStarted = true;
         server = IsBare ? null : ServerLink.StartLocal(Folder, Clock, Developer, Log.Write, Seed + Frame);
-        Sound.IsSilenced = false;
         run = new GameRun(Services(), Folder, ScreenSize);
         Presets.BeforeBoot.ForEach(Run);
         if (server is null)

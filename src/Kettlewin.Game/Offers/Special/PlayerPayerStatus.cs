@@ -6,8 +6,11 @@ namespace Kettlewin.Offers.Special;
 public sealed class PlayerPayerStatus
 {
     private readonly Dictionary<string, float> playerSpentDict = [];
+    private int openQuestions;
 
     public static PlayerPayerStatus instance => field ??= new();
+
+    public bool IsAwaitingAnswer => openQuestions > 0;
 
     public void getOverallMoneySpend(Action<float> callback) => Ask("overall", callback, null, null);
 
@@ -30,19 +33,24 @@ public sealed class PlayerPayerStatus
             callback(known);
             return;
         }
+        openQuestions++;
         ServerInitialiser
             .instance.getPlayerMoneySpent(
                 reply =>
+                {
+                    openQuestions--;
                     callback(
                         reply.FirstResult() is { } result
                             ? playerSpentDict[key] = Amount(result.MemberText("spend"))
                             : 0
-                    ),
+                    );
+                },
                 startDate,
                 endDate
             )
             .OnFailure(status =>
             {
+                openQuestions--;
                 if (status != ServerStatus.NoReply)
                     callback(0);
             });

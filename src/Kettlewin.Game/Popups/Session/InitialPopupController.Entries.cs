@@ -22,7 +22,7 @@ public sealed partial class InitialPopupController
         return uid switch
         {
             "popup_token_sale" when GameSystemContext.instance.isTokenSaleActive => Request("TokenSalePopup"),
-            "popup_purchase_valuepack" when HasSpecialOffer() => Request("StarterValuePopup"),
+            SpecialOfferEntry when HasSpecialOffer() => Request("StarterValuePopup"),
             CookOffReward when IsCookOffRewardDue => Request(
                 "CookOffLevelRewardPopup",
                 ("levelId", CookOffId + "_lev_01")

@@ -3,6 +3,8 @@ namespace Kettlewin.Popups.Session;
 /// <summary>Opens the PopUp sheet's entries one after another, on the first map of a run. It needs an object of its own.</summary>
 public sealed partial class InitialPopupController : Component
 {
+    private const string SpecialOfferEntry = "popup_purchase_valuepack";
+    private const float SecondsForOfferChoice = 2;
     private const int DefaultFirstLevel = 10;
     private const int LegacyLoginPriority = 1000;
 
@@ -70,6 +72,14 @@ public sealed partial class InitialPopupController : Component
         MapController.instance?.checkForTutorial();
     }
 
+    /// <summary>The offer is chosen from what the player has spent, which the server may not have told yet.</summary>
+    private static IEnumerator AwaitOfferChoice()
+    {
+        var patience = Wait.RealSeconds(SecondsForOfferChoice);
+        while (PlayerPayerStatus.instance.IsAwaitingAnswer && !patience.IsOver)
+            yield return null;
+    }
+
     private IEnumerator StartUp()
     {
         yield return Wait.FrameEnd;
@@ -91,6 +101,9 @@ public sealed partial class InitialPopupController : Component
     {
         for (currentPopupIndex = 0; currentPopupIndex < queue.Count; currentPopupIndex++)
         {
+            if (queue[currentPopupIndex].uid == SpecialOfferEntry)
+                yield return AwaitOfferChoice();
+
             var isDismissed = false;
             UIBasePopup? popup = null;
             Guard.Run(() => popup = Open(queue[currentPopupIndex].uid, () => isDismissed = true));
