@@ -108,7 +108,9 @@ public sealed partial class ServerInitialiser : BaseController
             AmplitudeLogger.instance.Init(newUser);
     }
 
-    public void GetFB_FriendsList_Delayed() => Invoke(friends.initFriendsListLoad, FriendsDelaySeconds);
+    // In real time: the loading screen waits for it, also over a paused level.
+    public void GetFB_FriendsList_Delayed() =>
+        GameTimer.After(FriendsDelaySeconds, friends.initFriendsListLoad, owner: this, realTime: true);
 
     public void SendLoginAttribution() { }
 

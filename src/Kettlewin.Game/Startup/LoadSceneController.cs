@@ -82,10 +82,13 @@ public sealed class LoadSceneController : utils.Singleton<LoadSceneController>
 
     private IEnumerator LoadMapOperation(Option option)
     {
+        var endsALevel = LastSceneLoaded == SCENE_KITCHEN;
         OnLoadStart(SCENE_MAP);
         if (option == Option.Reload)
             yield return Stage.Unload(SCENE_MAP);
         yield return Stage.Load(SCENE_MAP);
+        if (endsALevel)
+            ClearUpAfterLevel();
         SwitchCamera();
         yield return null;
         OnLoadDone();
@@ -118,6 +121,15 @@ public sealed class LoadSceneController : utils.Singleton<LoadSceneController>
         yield return null;
         OnLoadDone();
         callback?.Invoke();
+    }
+
+    /// <summary>A sign-in that ends during a level takes the kitchen away; the map cannot load while its pause lasts.</summary>
+    private static void ClearUpAfterLevel()
+    {
+        var popups = UIPopupManager.instance;
+        foreach (var popup in popups.parentTransfrom.Children.ToList())
+            popups.destroyPopup(popup.Name);
+        Time.Scale = 1;
     }
 
     private static void RestoreMap(bool success, string levelId, bool practice)
