@@ -16,6 +16,10 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 
     private const long MostBytesDecodingAhead = 8_000_000;
     private const int FramesBetweenSweeps = 30;
+
+    /// <summary>Older wishes are out of date, and a backlog of them would keep their pictures alive.</summary>
+    private const int OldestWishInFrames = 60;
+
     private static readonly TimeSpan UploadTimePerFrame = TimeSpan.FromMilliseconds(4);
 
     private readonly ConditionalWeakTable<Texture, TextureCopy> byTexture = [];
@@ -67,6 +71,8 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
             if (!decodingAhead.Dequeue().IsDisposed)
                 next.Upload(device);
         }
+        while (announced.TryPeek(out var oldest) && frame - oldest.Frame > OldestWishInFrames)
+            announced.TryDequeue(out _);
         var bytes = Total(decodingAhead);
         while (bytes < MostBytesDecodingAhead && announced.TryDequeue(out var wish))
             bytes += Prepare(wish.Texture, wish.Frame);
