@@ -68,9 +68,7 @@ public sealed class ClubIMembernfoItem : ClubRow
 
     public void SeClubBadge(string image)
     {
-        ClubBadgeImage.Sprite = MetaDataFacade.GetRowData<Assets>(image) is { } asset
-            ? AssetLoader.GetLoadedAsset<Sprite>(asset.value)
-            : null;
+        ClubBadgeImage.Sprite = ContentArt.Loaded(ContentArt.FileOf(image));
         ClubBadgeImage.SetActive(ClubBadgeImage.Sprite is not null);
     }
 

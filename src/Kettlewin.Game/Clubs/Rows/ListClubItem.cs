@@ -28,9 +28,7 @@ public sealed class ListClubItem : ClubRow
     public void SetClubName(string name) => ClubNameText.Text = name;
 
     public void SeClubBadge(string image) =>
-        ClubBadgeImage.Sprite =
-            AssetLoader.GetLoadedAsset<Sprite>(MetaDataFacade.GetRowData<Assets>(image)?.value)
-            ?? ClubBadgeImage.Sprite;
+        ClubBadgeImage.Sprite = ContentArt.Loaded(ContentArt.FileOf(image)) ?? ClubBadgeImage.Sprite;
 
     public void GetClubDetailsResonse(JsonNode? reply) =>
         reply.Handle(result =>

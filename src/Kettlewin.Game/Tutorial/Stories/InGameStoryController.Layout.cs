@@ -34,15 +34,13 @@ public sealed partial class InGameStoryController
                 Button.Primary(out nextButton, ClickToContinue).At(Anchor.Bottom, y: 22)
             );
 
-    private static Sprite? Loaded(string? file) => file is null ? null : AssetLoader.GetLoadedAsset<Sprite>(file);
-
     private void ShowPage(StoryPage page)
     {
         nextButton.Label!.Text = Tr("s_tutorial_next", "Next");
         skipButton.Label!.Text = Tr("s_tutorial_skip", "Skip");
-        ShowBackground(Loaded(page.imgBg));
-        left.Show(Loaded(page.imgLeft));
-        right.Show(Loaded(page.imgRight));
+        ShowBackground(ContentArt.Loaded(page.imgBg));
+        left.Show(ContentArt.Loaded(page.imgLeft));
+        right.Show(ContentArt.Loaded(page.imgRight));
         left.Say(page.bubbleSide == LEFT_SIDE ? page.dialogText : null);
         right.Say(page.bubbleSide == RIGHT_SIDE ? page.dialogText : null);
     }
