@@ -12,7 +12,7 @@ namespace Kettlewin.Desktop.Drawing;
 internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 {
     /// <summary>Enough for a kitchen at work. What one frame shows is kept even if it is more.</summary>
-    private const long BudgetBytes = 95_000_000;
+    private const long BudgetBytes = 80_000_000;
 
     private const long MostBytesDecodingAhead = 8_000_000;
     private const int FramesBetweenSweeps = 30;

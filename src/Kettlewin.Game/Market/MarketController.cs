@@ -30,7 +30,12 @@ public sealed partial class MarketController : Component
     public M? GetDataSource<M>()
         where M : BaseDataSource => Array.Find(datasourceList, source => source.GetType() == typeof(M)) as M;
 
-    public void ShowInGameMarketNoPlay() => ShowInGameMarket(showPlayButton: false);
+    public void ShowInGameMarketNoPlay()
+    {
+        // Both clicks of a double click can arrive before the popup covers the button.
+        if (!UIPopupManager.instance.IsPopupOpened<InGameMarketPopup>())
+            ShowInGameMarket(showPlayButton: false);
+    }
 
     public void ShowInGameMarket(bool showPlayButton)
     {

@@ -5,7 +5,7 @@ public abstract partial class UIBasePopup : Component
 {
     public const string ONDISMISS_LISTNER_KEY = "on_dissmiss_listner";
 
-    private const float SlideSeconds = 0.5f;
+    public const float SlideSeconds = 0.5f;
     private const float EntryY = 500;
     private const float ExitY = 1000;
 

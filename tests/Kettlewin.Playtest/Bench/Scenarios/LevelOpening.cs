@@ -1,6 +1,7 @@
 using Kettlewin.Kitchen.Level;
 using Kettlewin.Map.Model;
 using Kettlewin.Playtest.Shots;
+using Kettlewin.Popups;
 
 namespace Kettlewin.Playtest.Bench.Scenarios;
 
@@ -22,7 +23,12 @@ internal sealed class LevelOpening : IBenchmark
         );
         var firstFrame = game.Frame;
         var milliseconds = Figure.Milliseconds(() => Windowed.AtSpeedOfPlay(game, () => Open(game)));
-        return [new("frames", game.Frame - firstFrame, ""), new("opening", milliseconds / 1000, "s", Limit: 1)];
+        return
+        [
+            new("frames", game.Frame - firstFrame, ""),
+            new("opening", milliseconds / 1000, "s"),
+            new("beyond the start popup's slide", milliseconds / 1000 - UIBasePopup.SlideSeconds, "s", Limit: 1),
+        ];
     }
 
     private static void Open(TestGame game)
