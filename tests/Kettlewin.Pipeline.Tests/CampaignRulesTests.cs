@@ -44,6 +44,24 @@ public sealed class CampaignRulesTests
         ["cannot carry out"] = tables => tables.tutorialsDict["tut_001_05"].spawn = ["get|item_eg"],
         ["round in a circle"] = tables => tables.tutorialsDict["tut_003_06"].next = "tut_003_02",
         ["no row leads to it"] = tables => tables.storyDict["story_whisktown_2"].next_story = "",
+        ["must send start_level|PB_lev_01"] = tables => tables.tutorialsDict["tut_001_01"].spawn = [],
+        ["must be the first row of a lesson"] = tables => tables.tutorialsDict["tut_002_03"]._event = "",
+        ["must send show_sg_WT"] = tables => tables.tutorialsDict["tut_staff_wt_02"].spawn = [],
+        ["shows no daily quest"] = tables => tables.constantsDict["c_dq_revamp_ui"].value = "false",
+        ["the quiz opens at 42"] = tables => tables.constantsDict["c_quiz_level_unlock"].value = "49",
+        ["without the row it is PB_lev_03"] = tables =>
+            tables.constantsDict["c_fb_connect_level"] = new() { uid = "c_fb_connect_level", value = "PB_lev_3" },
+        ["the storage adds nothing"] = tables => tables.constantsDict["c_supplies_max"].value = "60",
+        ["for the sign board"] = tables =>
+            tables
+                .grindableDict.Values.Where(goal => goal.location == "loc_whisktown")
+                .ToList()
+                .ForEach(goal => goal.location = ""),
+        ["from which the special world opens"] = tables => tables.constantsDict["c_special_loc_threshold"].value = "49",
+        ["from which the cook-off opens"] = tables => tables.constantsDict.Remove("c_cook_off_event_loc_threshold"),
+        ["img_spl_hud_token_icon_loc_frostfair"] = tables =>
+            tables.assetsDict.Remove("img_spl_hud_token_icon_loc_frostfair"),
+        ["pi_ruby_apple needs a picture"] = tables => tables.premiumIngredientsDict["pi_ruby_apple"].image = "",
     };
 
     public static TheoryData<string> Reports => [.. Faults.Keys];

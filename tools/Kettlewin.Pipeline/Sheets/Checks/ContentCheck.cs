@@ -48,6 +48,11 @@ public sealed class ContentCheck(ContentBuild content, MarketDataContext tables,
 
     public bool HasSound(string name) => sounds.Contains(Path.GetFileNameWithoutExtension(name));
 
+    public bool HasSounds => sounds.Count > 0;
+
+    /// <summary>Fails the build for a fault that lies in no row, such as a missing sound.</summary>
+    public void Report(string folder, string problem) => content.Error(content.Source(folder), 1, problem);
+
     public void Report(Row row, string column, string problem) => Report(row.GetType(), row.uid, column, problem);
 
     /// <summary>Fails the build at the line that gives the cell, or the row when the cell is empty.</summary>
