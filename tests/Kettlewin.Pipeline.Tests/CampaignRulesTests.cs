@@ -61,6 +61,10 @@ public sealed class CampaignRulesTests
         ["from which the cook-off opens"] = tables => tables.constantsDict.Remove("c_cook_off_event_loc_threshold"),
         ["img_spl_hud_token_icon_loc_frostfair"] = tables =>
             tables.assetsDict.Remove("img_spl_hud_token_icon_loc_frostfair"),
+        ["the lessons open its purchase"] = tables => tables.appliancesDict.Remove("app_oven"),
+        ["marks an appliance that a level needs"] = tables => tables.stringsDict.Remove("s_required"),
+        ["the Gifts row gift_pi_smoky_bacon"] = tables => tables.giftsDict.Remove("gift_pi_smoky_bacon"),
+        ["the store never sells it"] = tables => tables.inAppPurchaseDict["iap_cash_2"].premium_price = 0,
         ["pi_ruby_apple needs a picture"] = tables => tables.premiumIngredientsDict["pi_ruby_apple"].image = "",
     };
 
