@@ -4,6 +4,7 @@ using Kettlewin.Map.Model;
 using Kettlewin.Playtest.Bot;
 using Kettlewin.Playtest.Harness;
 using Kettlewin.Tutorial;
+using Kettlewin.Tutorial.Intro;
 
 namespace Kettlewin.Game.Tests.Tutorial;
 
@@ -72,6 +73,16 @@ public sealed class LessonTests : IDisposable
             expect scene KitchenView
             """
         );
+    }
+
+    [Fact]
+    public void AnIntroWithoutPagesStillLeadsIntoTheGame()
+    {
+        game.Play("include new_account");
+        game.WaitUntil(() => IntroStoryController.instance is not null, "the intro to be made");
+        game.Run(() => IntroStoryController.instance!.pages.Clear());
+
+        game.Play("expect no IntroStoryView \n follow lesson \n expect scene KitchenView");
     }
 
     [Fact]
