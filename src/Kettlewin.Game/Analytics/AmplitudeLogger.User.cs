@@ -48,11 +48,11 @@ public sealed partial class AmplitudeLogger
         var installed = PlayerDataQuorra.getPlayerString("installed");
         var properties = new Dictionary<string, string>
         {
-            ["user_id"] = playerId,
-            ["ab_testing"] = session?.getPlayerCategory() ?? "",
             ["network"] = PlatformName,
             ["view_network"] = "a",
             ["device_id"] = PlatformServices.Current.Device.UniqueIdentifier,
+            ["user_id"] = playerId,
+            ["ab_testing"] = session?.getPlayerCategory() ?? "",
             ["locale"] = Localization.Locale,
             ["account_creation_date"] = installed is "" ? Today : installed,
             ["Days_Since_Install"] = DaysSince(installed),

@@ -38,6 +38,30 @@ public sealed class AnalyticsTests : BareEngineTest
         AmplitudeLogger.instance.Init(newUser: true);
         Assert.Equal(20300310, PlayerDataQuorra.getPlayerScalar("lastActiveDate"));
         Assert.Equal("new_user", (string?)LastRecord("product-analytics")["name"]);
+
+        var user = LastRecord("product-analytics", "userProperties").AsObject();
+        Assert.Equal(
+            [
+                "network",
+                "view_network",
+                "device_id",
+                "user_id",
+                "ab_testing",
+                "locale",
+                "account_creation_date",
+                "Days_Since_Install",
+                "Days_Since_Last_active",
+            ],
+            user.Select(property => property.Key)
+        );
+        Assert.Equal(
+            ("20300310", "", "0"),
+            (
+                (string?)user["account_creation_date"],
+                (string?)user["Days_Since_Install"],
+                (string?)user["Days_Since_Last_active"]
+            )
+        );
     }
 
     [Fact]
@@ -56,11 +80,11 @@ public sealed class AnalyticsTests : BareEngineTest
         Assert.DoesNotContain("line 1", lines);
     }
 
-    private JsonNode LastRecord(string journal)
+    private JsonNode LastRecord(string journal, string? kind = null)
     {
         Services.Flush();
-        return JsonNode.Parse(
-            File.ReadLines(Path.Combine(Services.DataFolder, "telemetry", journal + ".jsonl")).Last()
-        )!["data"]!;
+        return File.ReadLines(Path.Combine(Services.DataFolder, "telemetry", journal + ".jsonl"))
+            .Select(line => JsonNode.Parse(line)!)
+            .Last(record => kind is null || (string?)record["kind"] == kind)["data"]!;
     }
 }

@@ -1,5 +1,6 @@
 using Kettlewin.Content.Player;
 using Kettlewin.Game.Tests.Foundation;
+using Kettlewin.Startup.Audio;
 
 namespace Kettlewin.Game.Tests.Content;
 
@@ -44,5 +45,21 @@ public sealed class RewardTests : BareEngineTest
         MapPlayerData.AddReward(Cash, 1, "<Test>");
 
         Assert.Equal(["20/20", "0/0"], seen);
+    }
+
+    [Theory]
+    [InlineData("ps_softCash", true)]
+    [InlineData("ps_star_tokens", true)]
+    [InlineData(Cash, false)]
+    public void Coins_and_stars_jingle_when_their_counter_changes(string key, bool jingles)
+    {
+        Make<AudioController>();
+        Make<MapPlayerData>();
+        Tick();
+        Sound.Played.Clear();
+
+        MapPlayerData.AddReward(key, 5, "<Test>");
+
+        Assert.Equal(jingles ? ["coinsSound"] : [], Sound.Played);
     }
 }

@@ -20,6 +20,7 @@ public abstract class BareEngineTest : IDisposable
                 Log = Record,
                 Http = web is null ? null : new HttpClient(web),
                 Lockstep = true,
+                Sound = Sound,
                 Resources = new FolderResourceStore(Path.GetDirectoryName(TestContent.CmsFolder)),
             }
         );
@@ -28,6 +29,7 @@ public abstract class BareEngineTest : IDisposable
 
     protected Runtime Runtime { get; }
     protected PlatformServices Services { get; }
+    protected RecordedSound Sound { get; } = new();
     protected List<string> Errors { get; } = [];
 
     public virtual void Dispose()
