@@ -7,7 +7,7 @@ namespace Kettlewin.Social.Gifting;
 public sealed class PHPArray<T> : Dictionary<string, T?>
     where T : class;
 
-/// <summary>Reads an object as a map, an array as null, and anything else as an empty map.</summary>
+/// <summary>Reads an object as a map, an array as null, and anything else as an empty map; writes an object.</summary>
 public sealed class PHPArrayConverter<T> : JsonConverter<PHPArray<T>>
     where T : class
 {
@@ -30,5 +30,5 @@ public sealed class PHPArrayConverter<T> : JsonConverter<PHPArray<T>>
     }
 
     public override void Write(Utf8JsonWriter writer, PHPArray<T> value, JsonSerializerOptions options) =>
-        throw new NotImplementedException();
+        JsonSerializer.Serialize(writer, new Dictionary<string, T?>(value), options);
 }

@@ -56,6 +56,8 @@ internal sealed class ClubsGallery : IGallery
             new("clubs/find", Find),
             new("clubs/view", $"{Find} \n tap ViewButton") { Delay = 3 },
             new("clubs/member_info", $"{Member} \n tap ClubInfoButton"),
+            new("clubs/leader_info", $"{Leader} \n tap ClubInfoButton"),
+            new("clubs/leave", $"{Leader} \n tap ClubInfoButton \n tap LeaveButton") { Delay = 1 },
             new("clubs/requests", Requests),
             new("clubs/leader", Accepted),
             new("clubs/kick", $"{Accepted} \n tap KickButton"),
