@@ -10,6 +10,7 @@ using Kettlewin.Playtest.Harness;
 using Kettlewin.Server.Accounts;
 using Kettlewin.Social;
 using Kettlewin.Social.Gifting;
+using Kettlewin.Startup.Loading;
 
 namespace Kettlewin.Game.Tests.Server;
 
@@ -27,6 +28,27 @@ public sealed class AccountFlowTests : SessionFixture
 
         Assert.Equal(4, Sent(step));
         Assert.Equal(StoredAccount.PlayerId, Session.GetPlayerID());
+    }
+
+    [Theory]
+    [InlineData("facebookInit")]
+    [InlineData("facebookDesync")]
+    public void ALinkOrUnlinkThatFailsOffersARetry(string step)
+    {
+        var signingIn = step == "facebookInit";
+        AwaitLogin();
+        if (!signingIn)
+            SignIn(choice: 1);
+        Break(NetworkFault.LoseReply, 3, step);
+
+        PlatformServices.Current.Dialogs = new Answer(1);
+        Game.Run(signingIn ? FacebookManager.Instance.Login : FacebookManager.Instance.Logout);
+        Game.Play("tap WarningPopup/Button \n expect map");
+        AwaitLogin();
+
+        Assert.Equal(4, Sent(step));
+        Assert.Equal(signingIn ? StoredAccount.FacebookId : StoredAccount.PlayerId, Session.GetPlayerID());
+        Assert.False(PreloadController.Instance.IsShow);
     }
 
     [Fact]

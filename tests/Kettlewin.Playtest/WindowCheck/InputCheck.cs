@@ -33,7 +33,7 @@ internal sealed class InputCheck(MainWindow window, ClickCounter button)
 
     public static string FindWindow() => Xdotool($"search --sync --onlyvisible --name ^{MainWindow.Title}$").Trim();
 
-    private static string Xdotool(string arguments)
+    public static string Xdotool(string arguments)
     {
         using var tool = Process.Start(new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true })!;
         if (tool.WaitForExit(WindowCheckCommand.Patience) && tool.ExitCode == 0)

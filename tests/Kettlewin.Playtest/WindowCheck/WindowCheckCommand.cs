@@ -14,8 +14,13 @@ internal static class WindowCheckCommand
         var folder = Directory.CreateTempSubdirectory("kettlewin-");
         try
         {
-            ExpectRefusal("no display", Launch(folder, ("DISPLAY", ""), ("WAYLAND_DISPLAY", "")), "needs a display");
+            ExpectRefusal(
+                "no display",
+                Launch(folder, [], ("DISPLAY", ""), ("WAYLAND_DISPLAY", "")),
+                "needs a display"
+            );
             CheckWholeProgram(folder);
+            FirstRunCheck.Run(Directory.CreateDirectory(Path.Combine(folder.FullName, "first-run")));
             InputCheck.Run();
             Console.WriteLine("window check passed");
             return 0;
@@ -28,11 +33,11 @@ internal static class WindowCheckCommand
 
     private static void CheckWholeProgram(DirectoryInfo folder)
     {
-        using var game = Launch(folder, ("ALSOFT_DRIVERS", "none"));
+        using var game = Start(folder);
         try
         {
             InputCheck.FindWindow();
-            ExpectRefusal("a second copy", Launch(folder), "already running");
+            ExpectRefusal("a second copy", Launch(folder, []), "already running");
             // Long enough to get through start-up on a slow machine.
             Require(!game.WaitForExit(TimeSpan.FromSeconds(15)), "the game stays open without a sound device");
             VirtualDisplay.Terminate(game);
@@ -42,7 +47,12 @@ internal static class WindowCheckCommand
         {
             game.Kill();
         }
-        var errors = File.ReadLines(Path.Combine(folder.FullName, "kettlewin.log"))
+        RequireNoErrors(new FileInfo(Path.Combine(folder.FullName, "kettlewin.log")));
+    }
+
+    public static void RequireNoErrors(FileInfo log)
+    {
+        var errors = File.ReadLines(log.FullName)
             .Where(line => line.Split(' ') is [_, nameof(LogKind.Error) or nameof(LogKind.Exception), ..])
             .ToList();
         Require(errors.Count == 0, string.Join('\n', errors.Prepend("its log has no errors")));
@@ -60,12 +70,20 @@ internal static class WindowCheckCommand
         );
     }
 
-    private static void Require(bool holds, string claim) =>
+    public static void Require(bool holds, string claim) =>
         Console.WriteLine(holds ? $"ok: {claim}" : throw new PlaytestFailure($"not so: {claim}"));
 
-    private static Process Launch(DirectoryInfo folder, params (string Name, string Value)[] environment)
+    /// <summary>Starts the program without a sound device.</summary>
+    public static Process Start(DirectoryInfo folder, params string[] options) =>
+        Launch(folder, options, ("ALSOFT_DRIVERS", "none"));
+
+    private static Process Launch(
+        DirectoryInfo folder,
+        string[] options,
+        params (string Name, string Value)[] environment
+    )
     {
-        var start = Workers.Program("Kettlewin.Desktop", "--data-dir", folder.FullName);
+        var start = Workers.Program("Kettlewin.Desktop", ["--data-dir", folder.FullName, .. options]);
         start.RedirectStandardError = true;
         foreach (var (name, value) in environment)
             start.Environment[name] = value;

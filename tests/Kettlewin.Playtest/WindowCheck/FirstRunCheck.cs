@@ -1,0 +1,97 @@
+using Kettlewin.Playtest.Shots;
+
+namespace Kettlewin.Playtest.WindowCheck;
+
+/// <summary>
+/// Answers the questions of a first start with real clicks in the real program, then starts it again and expects none.
+/// </summary>
+internal static class FirstRunCheck
+{
+    private const string ChainEnd = "Initialization Complete";
+
+    // What the player answers, in the order asked: the step's log line, then the clicks that answer it. A click is where
+    // the button lies in a 1280x720 window, the size in which the program opens.
+    private static readonly (string What, string Shown, (int X, int Y)[] Clicks)[] Answers =
+    [
+        ("the terms", "ShowToSUI :: new", [(640, 595)]),
+        (
+            "the age gate",
+            "Initializing => KidSafeHandler",
+            [(625, 406), (618, 566), (852, 406), (845, 524), (640, 502)]
+        ),
+        ("the ad consent and the start menu", "Initializing => StartMenuHandler", [(540, 432), (640, 450), (640, 523)]),
+    ];
+
+    // Long enough for a popup to slide in and come to rest.
+    private static readonly TimeSpan Settling = TimeSpan.FromSeconds(1.5);
+
+    public static void Run(DirectoryInfo folder)
+    {
+        var log = new FileInfo(Path.Combine(folder.FullName, "kettlewin.log"));
+        Play(
+            log,
+            window =>
+            {
+                foreach (var (what, shown, clicks) in Answers)
+                {
+                    WindowCheckCommand.Require(WaitFor(log, shown), $"the first start asks for {what}");
+                    foreach (var (x, y) in clicks)
+                    {
+                        Thread.Sleep(Settling);
+                        InputCheck.Xdotool($"mousemove --window {window} {x} {y} click 1");
+                    }
+                }
+                WindowCheckCommand.Require(WaitFor(log, ChainEnd), "the answered first start ends its chain");
+            }
+        );
+        WindowCheckCommand.RequireNoErrors(log);
+        log.Delete();
+        Play(
+            log,
+            _ =>
+            {
+                WindowCheckCommand.Require(WaitFor(log, ChainEnd), "the second start ends its chain unasked");
+                WindowCheckCommand.Require(!Read(log).Contains("ShowToSUI"), "the second start shows no terms");
+            }
+        );
+        WindowCheckCommand.RequireNoErrors(log);
+    }
+
+    private static void Play(FileInfo log, Action<string> driving)
+    {
+        using var game = WindowCheckCommand.Start(log.Directory!, "--developer");
+        try
+        {
+            var window = InputCheck.FindWindow();
+            InputCheck.Xdotool($"windowsize --sync {window} 1280 720");
+            driving(window);
+            VirtualDisplay.Terminate(game);
+            WindowCheckCommand.Require(
+                game.WaitForExit(WindowCheckCommand.Patience) && game.ExitCode == 0,
+                "it closes cleanly when asked to"
+            );
+        }
+        finally
+        {
+            game.Kill();
+        }
+    }
+
+    private static bool WaitFor(FileInfo log, string line) =>
+        SpinWait.SpinUntil(
+            () =>
+            {
+                Thread.Sleep(100);
+                return Read(log).Contains(line);
+            },
+            WindowCheckCommand.Patience
+        );
+
+    private static string Read(FileInfo log)
+    {
+        if (!File.Exists(log.FullName))
+            return "";
+        using var stream = new FileStream(log.FullName, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd();
+    }
+}
