@@ -66,6 +66,21 @@ public sealed class LevelEndTests
         }
     }
 
+    /// <summary>Every way back ends on the map, also where there is nothing to animate.</summary>
+    [Theory]
+    [InlineData("PB_lev_03", 25, true)]
+    [InlineData("PB_lev_03", 0, false)]
+    [InlineData("PB_lev_09", 25, false)]
+    public void AWinGoesBackToTheMapWithOrWithoutTheRewardAnimation(string levelId, int replayReward, bool animated)
+    {
+        using var game = TestGame.OnMap(10, $"constant c_replay_qty {replayReward}");
+        game.Play($"set {levelId}_stars 3 \n open LevelEndPopup levelId {levelId} score 200 \n tap doneButton");
+        if (animated)
+            game.Play("expect RewardsAnimationPopup");
+
+        game.Play("expect no LevelEndPopup \n expect map \n expect no RewardsAnimationPopup");
+    }
+
     [Fact]
     public void ASkipIsChargedOnceAndOutlivesAKill()
     {
