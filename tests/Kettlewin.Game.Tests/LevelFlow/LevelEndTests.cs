@@ -81,6 +81,23 @@ public sealed class LevelEndTests
         game.Play("expect no LevelEndPopup \n expect map \n expect no RewardsAnimationPopup");
     }
 
+    /// <summary>The second click lands while the popup slides out.</summary>
+    [Theory]
+    [InlineData("given ps_fails 1", "open LevelStartPopup levelId PB_lev_02", "skipButton", 15)]
+    [InlineData("", "open LevelEndSummaryPopup levelId PB_lev_02 score 5", "buttonKeepGoing", 5)]
+    public void APaidButtonChargesOnceOnADoubleClick(string presets, string opening, string name, int price)
+    {
+        using var game = TestGame.OnMap(2, $"given ps_hardCash 40 \n {presets}");
+        game.Play($"{opening} \n expect tappable {name}");
+        var button = game.Find(name).Require<Button>();
+
+        game.Run(button.Click);
+        game.Step();
+        game.Run(button.Click);
+
+        game.Play($"settle \n expect value ps_hardCash {40 - price}");
+    }
+
     [Fact]
     public void ASkipIsChargedOnceAndOutlivesAKill()
     {
