@@ -128,6 +128,17 @@ public sealed class LevelEndTests
         );
     }
 
+    [Fact]
+    public void OnlyNewStarsEarnEventPoints()
+    {
+        using var game = TestGame.OnMap(14);
+        game.Run(() =>
+        {
+            Assert.True(LevelEventPoints.ForStars(1, 3) > 0);
+            Assert.Equal(0, LevelEventPoints.ForStars(3, 1));
+        });
+    }
+
     [Theory]
     [InlineData("BH_lev_03", 1000, 1000)]
     [InlineData("WT_lev_07", 1001, 501)]
