@@ -53,6 +53,19 @@ public sealed class CookOffTests
     }
 
     [Theory]
+    [InlineData("leaderboard.get.user.detail")]
+    [InlineData("leaderboard.get.top.ranked.user.range")]
+    [InlineData("leaderboard.topuser.info")]
+    public void APopupOpensWithWhatItHasWhenTheBoardFailsToLoad(string request)
+    {
+        using var game = TestGame.OnMap(17);
+        game.Play($"allow error postCommand \n network error 3 {request}");
+        game.Play($"{OpenStart} \n expect request {request} >= 1");
+        game.Play($"enter level CO_lev_01 \n expect open kitchen \n network error 3 {request}");
+        End(game, 400);
+    }
+
+    [Theory]
     [InlineData("key Escape")]
     [InlineData("skip 7d")]
     public void TheIncludedIngredientsDoNotOutliveTheSkilledStartPopup(string dismissal)

@@ -66,6 +66,38 @@ public sealed class LevelEndTests
         }
     }
 
+    /// <summary>Every way back ends on the map, also where there is nothing to animate.</summary>
+    [Theory]
+    [InlineData("PB_lev_03", 25, true)]
+    [InlineData("PB_lev_03", 0, false)]
+    [InlineData("PB_lev_09", 25, false)]
+    public void AWinGoesBackToTheMapWithOrWithoutTheRewardAnimation(string levelId, int replayReward, bool animated)
+    {
+        using var game = TestGame.OnMap(10, $"constant c_replay_qty {replayReward}");
+        game.Play($"set {levelId}_stars 3 \n open LevelEndPopup levelId {levelId} score 200 \n tap doneButton");
+        if (animated)
+            game.Play("expect RewardsAnimationPopup");
+
+        game.Play("expect no LevelEndPopup \n expect map \n expect no RewardsAnimationPopup");
+    }
+
+    /// <summary>The second click lands while the popup slides out.</summary>
+    [Theory]
+    [InlineData("given ps_fails 1", "open LevelStartPopup levelId PB_lev_02", "skipButton", 15)]
+    [InlineData("", "open LevelEndSummaryPopup levelId PB_lev_02 score 5", "buttonKeepGoing", 5)]
+    public void APaidButtonChargesOnceOnADoubleClick(string presets, string opening, string name, int price)
+    {
+        using var game = TestGame.OnMap(2, $"given ps_hardCash 40 \n {presets}");
+        game.Play($"{opening} \n expect tappable {name}");
+        var button = game.Find(name).Require<Button>();
+
+        game.Run(button.Click);
+        game.Step();
+        game.Run(button.Click);
+
+        game.Play($"settle \n expect value ps_hardCash {40 - price}");
+    }
+
     [Fact]
     public void ASkipIsChargedOnceAndOutlivesAKill()
     {
@@ -94,6 +126,17 @@ public sealed class LevelEndTests
             [2, 50 + 75, 2],
             new[] { Level + "_stars", "ps_softCash", "ps_star_tokens" }.Select(getPlayerScalar)
         );
+    }
+
+    [Fact]
+    public void OnlyNewStarsEarnEventPoints()
+    {
+        using var game = TestGame.OnMap(14);
+        game.Run(() =>
+        {
+            Assert.True(LevelEventPoints.ForStars(1, 3) > 0);
+            Assert.Equal(0, LevelEventPoints.ForStars(3, 1));
+        });
     }
 
     [Theory]

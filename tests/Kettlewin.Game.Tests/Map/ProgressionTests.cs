@@ -1,8 +1,10 @@
+using Kettlewin.Content;
 using Kettlewin.Content.Player;
 using Kettlewin.Map.Crew;
 using Kettlewin.Map.Model;
 using Kettlewin.Playtest.Harness;
 using Kettlewin.Server;
+using StarGateRow = Kettlewin.Content.Rows.StarGates;
 
 namespace Kettlewin.Game.Tests.Map;
 
@@ -40,6 +42,31 @@ public class ProgressionTests
         game.Run(Model.openGate);
         game.Play(
             $"settle \n kill \n expect map \n expect value ps_star_tokens {100 - toll} \n expect value highest_level 23"
+        );
+    }
+
+    [Fact]
+    public void AStarGateWithTwoRewardsShowsBothAndItsDismissalOpensTheNextLevel()
+    {
+        using var game = TestGame.OnMap(7, "given PB_lev_07_stars 1 \n given ps_star_tokens 10 \n given ps_softCash 0");
+        var gate = MetaDataFacade.GetRowData<StarGateRow>("gate_001")!;
+        (gate.reward_item, gate.reward_quantity, gate.reward_item_2, gate.reward_quantity_2) = (
+            "ps_softCash",
+            400,
+            "pi_ruby_apple",
+            3
+        );
+
+        game.Play(
+            """
+            tap gate_001
+            tap UnlockGetThrough
+            expect SpecialTokenRewardPopup/ps_softCash
+            expect SpecialTokenRewardPopup/pi_ruby_apple
+            expect value ps_softCash 400
+            tap SpecialTokenRewardPopup/doneButton
+            expect label LevelStartPopup/Title "Level 8"
+            """
         );
     }
 

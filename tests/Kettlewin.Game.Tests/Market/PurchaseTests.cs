@@ -1,4 +1,5 @@
 using Kettlewin.Content;
+using Kettlewin.Kitchen.Appliances;
 using Kettlewin.Market;
 using Kettlewin.Market.Purchasing;
 using Kettlewin.Offers.Shops;
@@ -36,6 +37,25 @@ public sealed class PurchaseTests
             expect value typ_skillet_lower app_skillet_lower
             """
         );
+    }
+
+    [Fact]
+    public void An_upgrade_bought_in_the_market_stands_in_the_next_kitchen()
+    {
+        using var game = TestGame.OnMap(7, "given ps_softCash 1000");
+        game.Play(
+            """
+            tap marketButton
+            tap app_skillet_2
+            tap purchaseButton
+            expect no app_skillet_2
+            tap InGameMarketPopup/closeButton
+            enter level PB_lev_07
+            expect open kitchen
+            """
+        );
+
+        Assert.Equal("app_skillet_2", game.Find("typ_skillet").Require<ApplianceView>().ApplianceName);
     }
 
     [Theory]
