@@ -9,14 +9,16 @@ namespace Kettlewin.Game.Tests.Offers;
 
 public sealed class TimedPackTests : OfferTest
 {
-    [Fact]
-    public void The_interval_pack_replaces_a_removed_one_and_holds_up_one_level_start()
+    [Theory]
+    [InlineData("tap IntervalPackPopup/closeButton")]
+    [InlineData("key Escape")]
+    public void The_interval_pack_replaces_a_removed_one_and_holds_up_one_level_start(string closing)
     {
         using var game = OnMap("2027-03-02", "given interval_pack_status spl_offer_gone|5*pow_hearts");
         var continued = 0;
 
         game.Run(() => Stage.Find<IntervalPackController>()!.CheckBundleBeforeLevelStart(() => continued++));
-        game.Play("tap IntervalPackPopup/closeButton \n expect no IntervalPackPopup");
+        game.Play($"expect tappable IntervalPackPopup/closeButton \n {closing} \n expect no IntervalPackPopup");
         Assert.Equal(1, continued);
 
         game.Run(() => Stage.Find<IntervalPackController>()!.CheckBundleBeforeLevelStart(() => continued++));
