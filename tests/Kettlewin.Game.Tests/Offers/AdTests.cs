@@ -44,21 +44,36 @@ expect blocked watchEarnButton
 
         Assert.Equal(
             [false, false, false, false, false, false, true],
-            new[] { true, true, false, true, true, true, true }.Select(Finish)
+            Finish(game, true, true, false, true, true, true, true)
         );
         game.Play(
             "tap continueButton \n tap NoAdsPackPurchasePopup/BuyButton \n tap text Confirm \n expect value ps_hardCash 50 \n settle \n expect no NoAdButton"
         );
-        Assert.DoesNotContain(true, Enumerable.Repeat(true, 5).Select(Finish));
-
-        bool Finish(bool won)
-        {
-            var ads = InterstitialAdController.Instance;
-            game.Run(won ? ads.IncrementWinCounter : ads.ResetWinCounter);
-            game.Run(ads.IncrementLevelCompleteCounter);
-            game.Run(ads.ShowInterstitialAd);
-            game.Step(2);
-            return Stage.Find<AdCardPopup>() is not null;
-        }
+        Assert.DoesNotContain(true, Finish(game, true, true, true, true, true));
     }
+
+    [Fact]
+    public void A_child_sees_no_interstitial_after_the_same_run_of_wins()
+    {
+        using var game = OnMap(
+            "2027-03-01",
+            "given player_birth_month_year 6|2020 \n device player_birth_month_year 6|2020"
+        );
+
+        Assert.DoesNotContain(true, Finish(game, true, true, false, true, true, true, true));
+    }
+
+    /// <summary>Ends a level for each outcome, and tells whether an interstitial followed it.</summary>
+    private static List<bool> Finish(TestGame game, params bool[] wins) =>
+        [
+            .. wins.Select(won =>
+            {
+                var ads = InterstitialAdController.Instance;
+                game.Run(won ? ads.IncrementWinCounter : ads.ResetWinCounter);
+                game.Run(ads.IncrementLevelCompleteCounter);
+                game.Run(ads.ShowInterstitialAd);
+                game.Step(2);
+                return Stage.Find<AdCardPopup>() is not null;
+            }),
+        ];
 }

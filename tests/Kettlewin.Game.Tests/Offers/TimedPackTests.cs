@@ -3,23 +3,61 @@ using Kettlewin.Map.Model;
 using Kettlewin.Offers;
 using Kettlewin.Offers.TimedPacks;
 using Kettlewin.Playtest.Harness;
+using static Kettlewin.Content.Player.PlayerDataQuorra;
 
 namespace Kettlewin.Game.Tests.Offers;
 
 public sealed class TimedPackTests : OfferTest
 {
-    [Fact]
-    public void The_interval_pack_replaces_a_removed_one_and_holds_up_one_level_start()
+    [Theory]
+    [InlineData("tap IntervalPackPopup/closeButton")]
+    [InlineData("key Escape")]
+    public void The_interval_pack_replaces_a_removed_one_and_holds_up_one_level_start(string closing)
     {
         using var game = OnMap("2027-03-02", "given interval_pack_status spl_offer_gone|5*pow_hearts");
         var continued = 0;
 
         game.Run(() => Stage.Find<IntervalPackController>()!.CheckBundleBeforeLevelStart(() => continued++));
-        game.Play("tap IntervalPackPopup/closeButton \n expect no IntervalPackPopup");
+        game.Play($"expect tappable IntervalPackPopup/closeButton \n {closing} \n expect no IntervalPackPopup");
         Assert.Equal(1, continued);
 
         game.Run(() => Stage.Find<IntervalPackController>()!.CheckBundleBeforeLevelStart(() => continued++));
         Assert.Equal(2, continued);
+    }
+
+    [Theory]
+    [InlineData("2027-03-01", 9, 1)]
+    [InlineData("2030-03-04", 2, 1)]
+    [InlineData("2027-03-01", 2, 60)]
+    public void Each_days_pack_is_new_and_a_double_click_pays_it_once_through_a_kill(
+        string firstStart,
+        int visits,
+        int daysBetween
+    )
+    {
+        using var game = OnMap(firstStart);
+        HashSet<string> uids = [];
+        for (var visit = 0; visit < visits; visit++)
+        {
+            var pack = PackStatus.Stored(PackStatus.DAILY_PACK_STATUS);
+            Assert.True(uids.Add(pack.Uid), $"{pack.Uid} came back on visit {visit}");
+            var expected = pack
+                .Items.GroupBy(item => item.Id)
+                .Select(group => (group.Key, getPlayerScalar(group.Key) + group.Sum(item => int.Parse(item.Count))))
+                .ToList();
+
+            game.Play("tap dailyPackButton");
+            var buy = game.Aim("DailyPackPopup/BuyButton");
+            game.TapAt(buy);
+            game.TapAt(buy);
+            game.Play(
+                "tap text Confirm \n expect no SystemDialogPopup \n kill \n expect map \n wait 12 \n restart \n expect map"
+            );
+
+            Assert.Equal(expected, expected.Select(item => (item.Key, getPlayerScalar(item.Key))));
+            Assert.EndsWith("*1", PackStatus.Stored(PackStatus.DAILY_PACK_STATUS).Text.Split('|')[0]);
+            game.Play($"quit \n skip {daysBetween}d \n start \n expect map");
+        }
     }
 
     [Fact]

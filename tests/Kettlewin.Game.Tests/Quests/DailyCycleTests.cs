@@ -31,9 +31,7 @@ public sealed class DailyCycleTests
             CollectBonus(game);
             Assert.True(quests.Add(DailyQuestHandler.instance.currentQuestId));
             FinishQuest(game);
-            game.Play(
-                "tap QuizButton \n quiz choose right \n tap SubmitButton \n expect value QuizStatus1 3 \n settle"
-            );
+            AnswerQuiz(game);
 
             var earned = Wealth.Select(getPlayerScalar).ToList();
             game.Play("kill \n expect map");
@@ -105,6 +103,20 @@ public sealed class DailyCycleTests
             quest.getFinalRewardId(),
             quest.getFinalRewardCount()
         );
+    }
+
+    private static void AnswerQuiz(TestGame game)
+    {
+        game.Play("tap QuizButton \n quiz choose right");
+        var (reward, amount) = getPlayerString("QuizData1").Split('|') is [_, var id, var count]
+            ? (id, int.Parse(count))
+            : throw new InvalidOperationException("The quiz asks nothing.");
+        var before = getPlayerScalar(reward);
+        var submit = game.Aim("SubmitButton");
+        game.TapAt(submit);
+        game.TapAt(submit);
+        game.Play("expect value QuizStatus1 3 \n settle");
+        Assert.Equal(before + amount, getPlayerScalar(reward));
     }
 
     private static void AssertPaysOnce(TestGame game, string popup, string button, string rewardId, int amount)

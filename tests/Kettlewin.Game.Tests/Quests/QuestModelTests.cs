@@ -105,6 +105,22 @@ public sealed class QuestModelTests
     }
 
     [Fact]
+    public void EachQuestDrawsItsFinalRewardFromItsOwnList()
+    {
+        using var game = TestGame.Bare();
+        var quests = new DailyQuestController();
+        DailyQuest first = new() { uid = "dq_first", final_reward = ["ps_softCash|500|1|img_coin"] };
+        DailyQuest second = new() { uid = "dq_second", final_reward = ["ps_hardCash|3|1|img_cash"] };
+
+        game.Run(() =>
+        {
+            Assert.Equal(first.final_reward[0], quests.getRandomFinalReward(first));
+            Assert.Equal(second.final_reward[0], quests.getRandomFinalReward(second));
+            Assert.Equal(first.final_reward[0], quests.getRandomFinalReward(first));
+        });
+    }
+
+    [Fact]
     public void AnExpiredGachasRewardsAreNotPaidWithTheNext()
     {
         using var game = TestGame.OnMap(10, "given ps_gacha_status gacha_1|1|1803891600|pow_hearts-4");
