@@ -1,3 +1,4 @@
+using Kettlewin.Kitchen;
 using Kettlewin.Kitchen.Appliances;
 using Kettlewin.Playtest.Harness;
 
@@ -68,6 +69,33 @@ public sealed class CookingTests : KitchenTest
         kitchen.Hold();
         kitchen.Visit("typ_skillet");
         Assert.Equal(("prod_burned_food", ApplianceView.Idle), (kitchen.Hands, skillet.currentState));
+    }
+
+    [Fact]
+    public void The_chef_standing_at_a_back_appliance_never_hides_its_dish_bar_or_warning()
+    {
+        var kitchen = Stage();
+        var skillet = kitchen.Appliance("typ_skillet").Object;
+        kitchen.Visit("item_egg", "typ_skillet");
+        Game.WaitUntil(() => Locator.FindAll("typ_skillet/Warning").Count > 0);
+        var drawn = Game.Runtime.Draw().Commands.ToArray();
+
+        var chef = PlaceOf(kitchen.Chef.Object.FindDeep("Figure")!);
+        Assert.True(PlaceOf(skillet.FindDeep("Body")!) < chef);
+        var bar = skillet.FindDeep("BurningBar")!;
+        Assert.All(
+            [skillet.FindDeep("Dish")!, bar, bar.FindDeep("Fill")!, bar.FindDeep("Warning")!],
+            part => Assert.True(PlaceOf(part) > chef, part.Name)
+        );
+
+        int PlaceOf(SceneObject part)
+        {
+            var sprite = part.Renderer().Sprite!;
+            return Array.FindIndex(
+                drawn,
+                command => command.Texture == sprite.Texture && command.Region == sprite.Region
+            );
+        }
     }
 
     [Fact]

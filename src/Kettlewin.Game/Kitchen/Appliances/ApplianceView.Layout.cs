@@ -59,8 +59,9 @@ public sealed partial class ApplianceView
 
     protected override void Build()
     {
-        sorting = Object.Add<SortingGroup>(group => group.SortingLayer = FrontApplianceLayer);
         var innerWorking = Object.AddChild("Working");
+        // Only the appliance itself sorts with its row: its bars, inputs and dish lie on the effect layer above the chef.
+        sorting = innerWorking.Add<SortingGroup>(group => group.SortingLayer = FrontApplianceLayer);
         appliance = innerWorking
             .AddSprite("Body", null, SortingLayers.Default)
             .Tappable(176, 192)
