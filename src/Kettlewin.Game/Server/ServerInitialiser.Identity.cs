@@ -111,7 +111,7 @@ public sealed partial class ServerInitialiser
 
     private void Import(LegacyAccountFile.Kettlewin legacy)
     {
-        FirebaseController.SetCustomKey("legacyContentsBase64", legacy.IdsAsBase64());
+        // The old file holds the secrets, so crash reports never carry it, not even in part.
         if (legacy.deviceID.Length > 0)
             StoredAccount.LegacyDeviceId = legacy.deviceID;
         if (legacy is { deviceID.Length: > 0, deviceSecretKey.Length: > 0 })

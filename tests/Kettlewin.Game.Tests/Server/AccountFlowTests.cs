@@ -159,10 +159,8 @@ public sealed class AccountFlowTests : SessionFixture
 
         var reports = Directory.GetFiles(Path.Combine(PlatformServices.Current.DataFolder, "telemetry"));
         var written = string.Concat(reports.Select(File.ReadAllText)) + OnScreenConsole.Current!.GetLogText();
-        var imported = Regex.Match(written, "legacyContentsBase64\":(\".*?\")").Groups[1].Value;
-        written += Encoding.UTF8.GetString(JsonSerializer.Deserialize<byte[]>(imported)!);
 
-        Assert.Contains("\"deviceID\":\"OLD-1\"", written);
+        Assert.Equal("OLD-1", StoredAccount.LegacyDeviceId);
         Assert.All(
             [
                 "s3cret",

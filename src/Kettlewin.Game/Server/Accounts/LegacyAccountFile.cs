@@ -51,10 +51,5 @@ public static class LegacyAccountFile
         node.MemberText(name)
         ?? (node as JsonObject)?.Select(member => Find(member.Value, name)).FirstOrDefault(found => found != null);
 
-    public sealed record Kettlewin(string deviceID, string deviceSecretKey, string FBID, string FBSecretKey)
-    {
-        /// <summary>For crash reports, which must not hold the secrets.</summary>
-        public string IdsAsBase64() =>
-            Convert.ToBase64String(JsonSerializer.SerializeToUtf8Bytes(new { deviceID, FBID }));
-    }
+    public sealed record Kettlewin(string deviceID, string deviceSecretKey, string FBID, string FBSecretKey);
 }
