@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Kettlewin.Tutorial;
 
 public enum StepEnd
@@ -23,7 +25,11 @@ public readonly record struct StepCompletion(StepEnd Kind, string Argument, int 
             ["OK"] => new(StepEnd.Next, ""),
             ["OK" or "OK_button", var area] => new(StepEnd.FrameAndNext, area),
             ["click" or "click_button", var area] => new(StepEnd.Click, area),
-            [var word] when int.TryParse(word, out var seconds) && seconds >= 1 => new(StepEnd.Timer, "", seconds),
+            [var word] when int.TryParse(word, CultureInfo.InvariantCulture, out var seconds) && seconds >= 1 => new(
+                StepEnd.Timer,
+                "",
+                seconds
+            ),
             var fields => new(StepEnd.Outside, fields.ElementAtOrDefault(1) ?? ""),
         };
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Kettlewin.Tutorial;
 
 /// <summary>Reads the places that a row gives as figures, y downward, or as the name of a target.</summary>
@@ -23,7 +25,7 @@ public static class StepCoordinates
 
     public static Vector2 Point(Tutorials step, string text)
     {
-        if (text.Split('|') is [var left, var top] && int.TryParse(left, out var x) && int.TryParse(top, out var y))
+        if (text.Split('|') is [var left, var top] && Figure(left, out var x) && Figure(top, out var y))
             return new Vector2(x, -y);
         text = TargetName(step, text);
         if (TutorialStepModifier.GetCoordinate(text)?.pos is { Length: > 0 } measured)
@@ -31,6 +33,10 @@ public static class StepCoordinates
         Logs.Warning($"Wrong format for Vector2 : {step.uid}, {text}");
         return Nowhere;
     }
+
+    // Rows are written the same way on every device, whatever its language's minus sign.
+    private static bool Figure(string text, out int value) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
 
     /// <summary>"auto" stands for what the step's frame surrounds.</summary>
     public static string TargetName(Tutorials step, string text) =>
