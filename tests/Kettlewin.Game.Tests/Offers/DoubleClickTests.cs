@@ -31,7 +31,11 @@ public sealed class DoubleClickTests
         "GoalsAchievedPopup/collectButton",
         "ps_star_tokens 3"
     )]
-    public void A_double_click_pays_once_and_the_payment_outlives_a_kill(string setUp, string buttons, string expected)
+    public void A_double_click_pays_once_and_the_payment_outlives_an_immediate_restart(
+        string setUp,
+        string buttons,
+        string expected
+    )
     {
         using var game = new TestGame();
         game.Play(setUp);
@@ -42,7 +46,7 @@ public sealed class DoubleClickTests
             game.TapAt(point);
             game.TapAt(point);
         }
-        game.Play("settle \n kill \n expect map");
+        game.Play("restart \n expect map");
 
         var values = expected.Split(' ').Chunk(2).Select(pair => (pair[0], long.Parse(pair[1]))).ToList();
         Assert.Equal(values, values.Select(value => (value.Item1, getPlayerScalar(value.Item1))));
