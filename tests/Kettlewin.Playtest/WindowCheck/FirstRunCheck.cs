@@ -9,17 +9,24 @@ internal static class FirstRunCheck
 {
     private const string ChainEnd = "Initialization Complete";
 
-    // What the player answers, in the order asked: the step's log line, then the clicks that answer it. A click is where
-    // the button lies in a 1280x720 window, the size in which the program opens.
-    private static readonly (string What, string Shown, (int X, int Y)[] Clicks)[] Answers =
+    // What the player answers, in the order asked: the log line of the question, the clicks that answer it, and the log
+    // line that follows the answer. A click is where the button lies in a 1280x720 window, the size in which the program
+    // opens. The clicks are repeated until the answer is seen, in case a slow machine was not ready for them.
+    private static readonly Answer[] Answers =
     [
-        ("the terms", "ShowToSUI :: new", [(640, 595)]),
-        (
+        new("the terms", "ShowToSUI :: new", [(640, 595)], "Initializing => GDPRHandler"),
+        new(
             "the age gate",
             "Initializing => KidSafeHandler",
-            [(625, 406), (618, 566), (852, 406), (845, 524), (640, 502)]
+            [(625, 406), (618, 566), (852, 406), (845, 524), (640, 502)],
+            "Initializing => StartMenuHandler"
         ),
-        ("the ad consent and the start menu", "Initializing => StartMenuHandler", [(540, 432), (640, 450), (640, 523)]),
+        new(
+            "the ad consent and the start menu",
+            "Initializing => StartMenuHandler",
+            [(540, 432), (640, 450), (640, 523)],
+            ChainEnd
+        ),
     ];
 
     // Long enough for a popup to slide in and come to rest.
@@ -28,22 +35,7 @@ internal static class FirstRunCheck
     public static void Run(DirectoryInfo folder)
     {
         var log = new FileInfo(Path.Combine(folder.FullName, "kettlewin.log"));
-        Play(
-            log,
-            window =>
-            {
-                foreach (var (what, shown, clicks) in Answers)
-                {
-                    WindowCheckCommand.Require(WaitFor(log, shown), $"the first start asks for {what}");
-                    foreach (var (x, y) in clicks)
-                    {
-                        Thread.Sleep(Settling);
-                        InputCheck.Xdotool($"mousemove --window {window} {x} {y} click 1");
-                    }
-                }
-                WindowCheckCommand.Require(WaitFor(log, ChainEnd), "the answered first start ends its chain");
-            }
-        );
+        Play(log, window => Array.ForEach(Answers, answer => Give(log, window, answer)));
         WindowCheckCommand.RequireNoErrors(log);
         log.Delete();
         Play(
@@ -55,6 +47,24 @@ internal static class FirstRunCheck
             }
         );
         WindowCheckCommand.RequireNoErrors(log);
+    }
+
+    private static void Give(FileInfo log, string window, Answer answer)
+    {
+        WindowCheckCommand.Require(WaitFor(log, answer.Asked), $"the first start asks for {answer.What}");
+        var answered = SpinWait.SpinUntil(
+            () =>
+            {
+                foreach (var (x, y) in answer.Clicks)
+                {
+                    Thread.Sleep(Settling);
+                    InputCheck.Xdotool($"mousemove --window {window} {x} {y} click 1");
+                }
+                return WaitFor(log, answer.Answered, TimeSpan.FromSeconds(3));
+            },
+            WindowCheckCommand.Patience
+        );
+        WindowCheckCommand.Require(answered, $"clicks answer {answer.What}");
     }
 
     private static void Play(FileInfo log, Action<string> driving)
@@ -77,14 +87,14 @@ internal static class FirstRunCheck
         }
     }
 
-    private static bool WaitFor(FileInfo log, string line) =>
+    private static bool WaitFor(FileInfo log, string line, TimeSpan? patience = null) =>
         SpinWait.SpinUntil(
             () =>
             {
                 Thread.Sleep(100);
                 return Read(log).Contains(line);
             },
-            WindowCheckCommand.Patience
+            patience ?? WindowCheckCommand.Patience
         );
 
     private static string Read(FileInfo log)
@@ -94,4 +104,6 @@ internal static class FirstRunCheck
         using var stream = new FileStream(log.FullName, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         return new StreamReader(stream).ReadToEnd();
     }
+
+    private sealed record Answer(string What, string Asked, (int X, int Y)[] Clicks, string Answered);
 }
