@@ -61,28 +61,24 @@ public sealed class LessonTests : IDisposable
         Assert.Equal(0, game.Kitchen.customerController!.NumberOfLostCustomers);
     }
 
-    [Fact]
-    public void AnIntroWhosePicturesDoNotArriveStillLeadsIntoTheGame()
+    [Theory]
+    [InlineData("pictures")]
+    [InlineData("pages")]
+    public void AnIntroThatCannotBeShownWholeIsLeftOutAndTheGameGoesOn(string missing)
     {
-        game.Play(
-            """
-            include new_account
-            allow error intro_
-            network error 99 intro_
-            follow lesson
-            expect scene KitchenView
-            """
-        );
-    }
+        var shown = false;
+        game.FrameEnded += () => shown |= Locator.FindAll(nameof(IntroStoryView)).Count > 0;
+        game.Play("include new_account \n allow error intro_");
+        if (missing == "pictures")
+            game.Play("network error 99 intro_");
+        else
+        {
+            game.WaitUntil(() => IntroStoryController.instance is not null, "the intro to be made");
+            game.Run(() => IntroStoryController.instance!.pages.Clear());
+        }
 
-    [Fact]
-    public void AnIntroWithoutPagesStillLeadsIntoTheGame()
-    {
-        game.Play("include new_account");
-        game.WaitUntil(() => IntroStoryController.instance is not null, "the intro to be made");
-        game.Run(() => IntroStoryController.instance!.pages.Clear());
-
-        game.Play("expect no IntroStoryView \n follow lesson \n expect scene KitchenView");
+        game.Play("follow lesson \n expect scene KitchenView");
+        Assert.False(shown);
     }
 
     [Fact]

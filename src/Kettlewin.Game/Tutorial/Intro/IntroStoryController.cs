@@ -43,12 +43,12 @@ public sealed class IntroStoryController : Component
     {
         pages.ForEach(page => page.storyText = MetaDataFacade.getStringsString(page.storyTextId));
         List<string> imgList = [.. pages.Select(page => page.imgId).Distinct()];
-        // The game goes on without a story that cannot be shown.
+        // The game goes on without a story that cannot be shown whole.
         AssetLoader.GetAssetAsync(
             imgList,
             (success, _, _) =>
             {
-                if (success && pages.Count > 0)
+                if (success && pages.Count > 0 && imgList.TrueForAll(AssetLoader.IsLoaded))
                     BuildBoard();
                 else
                     StoryComplete();

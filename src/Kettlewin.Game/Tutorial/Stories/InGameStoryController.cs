@@ -113,8 +113,13 @@ public sealed partial class InGameStoryController : Component
 
     private void OnPicturesLoaded(bool success, string? requestId, List<string> files)
     {
-        if (!success)
+        // A dialogue without its pictures stays due, and the map goes on as if there were none.
+        if (!success || !files.TrueForAll(AssetLoader.IsLoaded))
+        {
+            if (currentEventType == LEVEL_START_EVENT)
+                MapController.instance?.LoadPopupAfterStory();
             return;
+        }
         storyCanvas.SetActive(true);
         (isStoryPlaying, currStoryIndex) = (true, 0);
         ShowPage(storyPages[0]);
