@@ -98,6 +98,19 @@ public sealed class LevelEndTests
         game.Play($"settle \n expect value ps_hardCash {40 - price}");
     }
 
+    [Theory]
+    [InlineData("open LevelEndPopup levelId PB_lev_02 score 5")]
+    [InlineData("set ps_fails 1 \n open LevelStartPopup levelId PB_lev_02")]
+    public void ASkipBooksTheRunsCoinsIntoTheLocationGoalOnce(string opening)
+    {
+        using var game = TestGame.OnMap(2, "given ps_hardCash 40 \n given goal_PB_coins 0");
+        game.Run(() => LocationData.instance.grindGoalsCoinsEarned = 100);
+
+        game.Play($"{opening} \n tap skipButton \n expect map \n expect label LevelStartPopup/Title \"Level 3\"");
+
+        Assert.Equal(100, getPlayerScalar("goal_PB_coins"));
+    }
+
     [Fact]
     public void ASkipIsChargedOnceAndOutlivesAKill()
     {

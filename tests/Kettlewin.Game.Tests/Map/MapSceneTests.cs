@@ -58,6 +58,22 @@ public class MapSceneTests
         Assert.True(game.Find("MZ_lev_06").Require<LevelNode>().NodeButton.Interactable);
     }
 
+    /// <summary>A run that has no queue of session popups has none to wait for.</summary>
+    [Fact]
+    public void TheTruckInTheSpecialWorldDrivesWithoutSessionPopups()
+    {
+        using var game = TestGame.OnMap(21, "constant c_show_popups_level 99");
+        game.Play(
+            """
+            tap SpecialLoctaionButton
+            expect FF_lev_01
+            expect map
+            tap FF_lev_01
+            expect label LevelStartPopup/Title "Level 1"
+            """
+        );
+    }
+
     [Fact]
     public void ASignBoardFromThePoolShowsOnlyItsOwnLocationsTicks()
     {

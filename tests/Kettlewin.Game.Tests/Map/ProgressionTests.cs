@@ -88,6 +88,25 @@ public class ProgressionTests
     }
 
     [Fact]
+    public void AGateCrewedEarlierInTheRunLeavesTheNextGatesCountdownToOpenIt()
+    {
+        using var game = TestGame.OnMap(30, "given LW_lev_08_stars 2");
+        game.Run(() =>
+        {
+            var gates = ServerInitialiser.instance.timedGateData;
+            gates.startTimeGate(null, "WT_lev_01");
+            TimedGateData.IsStaffingHired = true;
+            PlayerDataQuorra.setPlayerScalar(
+                ProgressKeys.StaffGateStart("BH_lev_01"),
+                (ServerTime.Now - 25 * 3600) * 1000
+            );
+            gates.startTimeGate(null, "BH_lev_01");
+        });
+
+        game.Play("wait 3 \n expect value highest_level 31");
+    }
+
+    [Fact]
     public void SuppliesRefillByWholePeriodsWhileTheGameIsClosedAndStopAtTheCap()
     {
         using var game = TestGame.OnMap(5, "constant c_supplies_refresh 5 \n constant c_supplies_max 50");
