@@ -116,7 +116,8 @@ public sealed partial class AssetLoader
             return;
         Logs.Info($"[ AssetLoader ] Total Asset : {assetDataDictionary.Count}");
         IsDirty = false;
-        // The host frees a texture's video memory once nothing refers to the texture.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        // The host frees a texture's video memory once nothing refers to the texture. This runs as a scene goes, behind
+        // the loading screen, so a full compacting collection costs no frame and gives the heap back before the next scene.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 }
