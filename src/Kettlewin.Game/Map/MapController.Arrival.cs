@@ -17,7 +17,7 @@ public sealed partial class MapController
     public void OnLevelNodeClick(string levelId)
     {
         MoveTruck(Model.getLevelSeqById(levelId));
-        AudioController.instance?.PlaySound("UI_Truck_Movement");
+        AudioController.instance?.PlaySound(SoundNames.TruckMovement);
     }
 
     public void LoadPopupAfterStory()

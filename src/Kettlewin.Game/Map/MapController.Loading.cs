@@ -27,7 +27,7 @@ public sealed partial class MapController
             Tutorial?.checkForTutorial("first_time_" + Model.worlds.getCurrentWorld());
         var step = MetaDataFacade.GetRowData<Tutorials>(TutorialsController.CurrStepId);
         if (!IsLevelRunning && step?._event != "first_time")
-            AudioController.instance?.PlayBGM("music_map");
+            AudioController.instance?.PlayBGM(SoundNames.MapMusic);
     }
 
     private static void ReportLogin()

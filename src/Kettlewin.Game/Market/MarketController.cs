@@ -67,7 +67,7 @@ public sealed partial class MarketController : Component
         playLevelButton?.SetActive(false);
         marketPanel?.SetActive(false);
         MapController.instance?.mapPanelController.CheckForSpecialLocation(false);
-        AudioController.instance.Alive()?.PlaySound("UI_Popup_Out");
+        AudioController.instance.Alive()?.PlaySound(SoundNames.PopupOut);
     }
 
     public void watchTutEvents(string key, object? data)

@@ -83,7 +83,7 @@ public abstract partial class UIBasePopup : Component
             return;
         RecordOpeningTime();
         SlideIn(OpenAnimCompleted);
-        PlaySound("UI_Popup_In");
+        PlaySound(SoundNames.PopupIn);
     }
 
     public virtual void OpenAnimCompleted()
@@ -100,7 +100,7 @@ public abstract partial class UIBasePopup : Component
         if (IsLeaving)
             return;
         SlideOut(ShutdownAnimCompleted);
-        PlaySound("UI_Popup_Out");
+        PlaySound(SoundNames.PopupOut);
     }
 
     public virtual void ShutdownAnimCompleted()

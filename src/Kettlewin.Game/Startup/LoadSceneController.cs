@@ -139,7 +139,7 @@ public sealed class LoadSceneController : utils.Singleton<LoadSceneController>
         if (!string.IsNullOrEmpty(levelId))
             InGameStoryController.TryPlay(InGameStoryController.LEVEL_END_EVENT, levelId);
         AudioController.instance?.StopAllGamePlaySounds(clearSounds: true);
-        AudioController.instance?.PlayBGM("music_map");
+        AudioController.instance?.PlayBGM(SoundNames.MapMusic);
         MapController.instance?.ReAssignStartGateRewards();
     }
 

@@ -78,7 +78,7 @@ public sealed partial class MapPlayerData
     private void ShowText(string key, string text)
     {
         if (key is PS_SOFT_CURRENCY or PS_STAR_TOKENS)
-            AudioController.instance?.PlaySound("coinsSound");
+            AudioController.instance?.PlaySound(SoundNames.CoinsSound);
 
         var label = key switch
         {

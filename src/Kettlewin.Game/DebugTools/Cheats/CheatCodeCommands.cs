@@ -81,7 +81,7 @@ public sealed partial class CheatCodeCommands : Component
     /// <summary>A failure never hides the console.</summary>
     public void OnCheatCodeExecution(bool isSucess, string msg, bool hideConsole)
     {
-        AudioController.instance?.PlaySound(isSucess ? "customer_neutral" : "click_bad");
+        AudioController.instance?.PlaySound(isSucess ? SoundNames.CustomerNeutral : SoundNames.ClickBad);
         onScreenConsole?.Log(msg);
         if (isSucess && hideConsole)
             onScreenConsole?.HideConsole();

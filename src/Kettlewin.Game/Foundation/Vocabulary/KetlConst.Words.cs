@@ -119,8 +119,8 @@ public static partial class KetlConst
     public const string DQ_USE_POWERUP = "use_powerup";
     public const string DQ_USE_SUPPLIES = "use_supplies";
     public const string DQ_SERVE_RECIPE = "serve_recipe";
-    public const string SOUND_FANFARE_HAPPY = "fanfare_happy";
-    public const string SOUND_FANFARE_SAD = "fanfare_sad";
+    public const string SOUND_FANFARE_HAPPY = SoundNames.FanfareHappy;
+    public const string SOUND_FANFARE_SAD = SoundNames.FanfareSad;
     public const string CHAIN_TYPE_NONE = "none";
     public const string MOBILE_APP_ID = "appId";
     public const string ACTION_GOTO_MARKET = "goto_market";

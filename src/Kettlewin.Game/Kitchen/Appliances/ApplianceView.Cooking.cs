@@ -107,7 +107,7 @@ public sealed partial class ApplianceView
     private void OnRecipeReady()
     {
         SetState(Ready);
-        KitchenStage.PlaySound("dish_finished");
+        KitchenStage.PlaySound(SoundNames.DishFinished);
     }
 
     /// <summary>Appliances share their loops, so the last one to finish stops the sound.</summary>

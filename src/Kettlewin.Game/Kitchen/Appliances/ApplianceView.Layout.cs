@@ -46,7 +46,7 @@ public sealed partial class ApplianceView
 
     public void ShowBurnedRecipe()
     {
-        PlaySound("dish_spoil");
+        PlaySound(SoundNames.DishSpoil);
         burnedRecipe.ShowPicture(Rows.getItemsPathByUid(KetlConst.IMAGE_BURNED_ITEM));
         burnedRecipe.SetActive(true);
     }

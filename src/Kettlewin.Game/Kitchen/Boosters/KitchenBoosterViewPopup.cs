@@ -31,7 +31,7 @@ public sealed class KitchenBoosterViewPopup : Component, IBoosterPanel
         blockerImage.SetActive(true);
         contentPanel.SetActive(true);
         contentPanel.Transform.AnchoredPosition = ContentStartPos;
-        Slide(0, Ease.OutBack, "UI_Popup_In", OpenAnimCompleted);
+        Slide(0, Ease.OutBack, SoundNames.PopupIn, OpenAnimCompleted);
     }
 
     public void close()
@@ -46,7 +46,7 @@ public sealed class KitchenBoosterViewPopup : Component, IBoosterPanel
             return;
         IsShown = controls.Interactable = false;
         blockerImage.SetActive(false);
-        Slide(ContentStartPos.Y, Ease.InBack, "UI_Popup_Out", HideAnimationComplete);
+        Slide(ContentStartPos.Y, Ease.InBack, SoundNames.PopupOut, HideAnimationComplete);
     }
 
     protected override void Build()

@@ -122,6 +122,6 @@ public sealed partial class AvatarView
             (uid.StartsWith("prod_") ? setting.ScaleOrderProduct : setting.ScaleIngredient)
                 * (1 + setting.extraScaleOnHand)
         );
-        KitchenStage.PlaySound("pickup_item");
+        KitchenStage.PlaySound(SoundNames.PickupItem);
     }
 }

@@ -3,7 +3,7 @@ namespace Kettlewin.Kitchen.Chef;
 /// <summary>One errand of the chef: where to stand, and what to do there.</summary>
 public sealed class KitchenAction
 {
-    public const string ClickSound = "Kitchen_Action_Click";
+    public const string ClickSound = SoundNames.KitchenActionClick;
 
     private readonly Vector2 targetPosition;
     private readonly SceneObject? target;

@@ -164,7 +164,7 @@ public sealed partial class CustomerView : Component
         kitchenView.decrementHeartsGauge(MAX_HEARTS, 1000);
         if (customersData.Is(CustomerTag.Lion))
             kitchenView.BurnAllAppliances();
-        KitchenStage.PlaySound("customer_leaves");
+        KitchenStage.PlaySound(SoundNames.CustomerLeaves);
     }
 
     private IEnumerator SetCounterFreeAfterSometime()

@@ -19,7 +19,7 @@ public sealed class CrystalBunch : Component
         CoinIndex = index;
         if (!crystal.Object.ActiveSelf)
             crystal.Earn();
-        PlaySound("customer_neutral");
+        PlaySound(SoundNames.CustomerNeutral);
     }
 
     public void OnMousePress(CrystalPlacement crystal)
@@ -32,7 +32,7 @@ public sealed class CrystalBunch : Component
         if (!objectPool.TryFly(crystal.Transform.Position, gauge, crystal.crystalIndex, onComplete))
             onComplete(crystal.crystalIndex);
         crystal.SetActive(false);
-        PlaySound("money_pickup");
+        PlaySound(SoundNames.MoneyPickup);
     }
 
     protected override void Build()

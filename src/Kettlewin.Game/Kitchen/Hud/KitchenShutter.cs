@@ -15,8 +15,8 @@ public sealed class KitchenShutter : Component
         CLOSED,
     }
 
-    private const string OPEN_SHUTTER_SOUND = "shutter_roll_up";
-    private const string CLOSE_SHUTTER_SOUND = "shutter_roll_down";
+    private const string OPEN_SHUTTER_SOUND = SoundNames.ShutterRollUp;
+    private const string CLOSE_SHUTTER_SOUND = SoundNames.ShutterRollDown;
     private const float OpenY = 10;
     private const float HalfY = 7.5f;
     private const float ClosedY = 5.55f;

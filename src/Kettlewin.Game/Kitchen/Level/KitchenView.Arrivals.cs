@@ -23,7 +23,7 @@ public sealed partial class KitchenView
     private void onReachedTrash(KitchenAction action)
     {
         action.SetActionCompleted();
-        KitchenStage.PlaySound("trash_can");
+        KitchenStage.PlaySound(SoundNames.TrashCan);
         avatarView.TrashItem();
     }
 
@@ -81,7 +81,7 @@ public sealed partial class KitchenView
     {
         var appliance = Arrive<ApplianceView>(action);
         if (appliance.currentState == Cooking)
-            KitchenStage.PlaySound("click_bad");
+            KitchenStage.PlaySound(SoundNames.ClickBad);
         else if (appliance.currentState == Idle)
             LoadAppliance(appliance);
         else

@@ -31,7 +31,7 @@ public sealed partial class KitchenView
         ResetRunState();
         if (Model.isNewCookOFFLevel)
             GrantCookOffBoosters();
-        AudioController.instance?.PlayBGM("music_kitchen_1");
+        AudioController.instance?.PlayBGM(SoundNames.KitchenMusic);
         ReadLevelRows();
         ReadRecipes();
         TintOverlays();

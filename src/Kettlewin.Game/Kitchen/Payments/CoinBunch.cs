@@ -34,7 +34,7 @@ public sealed class CoinBunch : Component
     )
     {
         (EarnedCoins, EarnedTips, CoinIndex, EarnedPremiumTips) = (coins, tips, index, premium);
-        PlaySound("customer_neutral");
+        PlaySound(SoundNames.CustomerNeutral);
         if (stack.Object.ActiveSelf)
             return;
         stack.SetActive(true);
@@ -55,7 +55,7 @@ public sealed class CoinBunch : Component
         if (stack.AnimCalled || !stack.Object.ActiveSelf)
             return;
         PickUp(stack);
-        PlaySound("money_pickup");
+        PlaySound(SoundNames.MoneyPickup);
     }
 
     /// <summary>Coins that had to be fetched break the chain.</summary>

@@ -83,7 +83,7 @@ public sealed partial class CustomerController : SingletonMono<CustomerControlle
     {
         speechBubbleIndex = recipeIndex;
         speechBubbleClick?.Invoke(recipeName);
-        KitchenStage.PlaySound("customer_order");
+        KitchenStage.PlaySound(SoundNames.CustomerOrder);
     }
 
     public void OnClickCustomer(SceneObject seat)

@@ -3,7 +3,7 @@ namespace Kettlewin.LevelFlow.Pause;
 /// <summary>What both pause menus do: stop time and sound, resume, and leave for the map.</summary>
 public abstract class PauseMenu : UIBasePopup
 {
-    private const string KitchenMusic = "music_kitchen_1";
+    private const string KitchenMusic = SoundNames.KitchenMusic;
 
     protected Label levelTitleText = null!;
     protected string levelId = "";
@@ -80,7 +80,7 @@ public abstract class PauseMenu : UIBasePopup
     {
         LevelRun.ReportToQuests(0);
         SlideOut(LoadMap);
-        Audio?.PlaySound("UI_Popup_Out");
+        Audio?.PlaySound(SoundNames.PopupOut);
         Audio?.StopAllGamePlaySounds(true);
     }
 

@@ -36,7 +36,7 @@ public sealed class QuitPopup : UIBasePopup
     {
         if (IsLeaving)
             return;
-        AudioController.instance.Alive()?.PlaySound("UI_Popup_Out");
+        AudioController.instance.Alive()?.PlaySound(SoundNames.PopupOut);
         SlideOut(() =>
         {
             Time.Scale = 1;

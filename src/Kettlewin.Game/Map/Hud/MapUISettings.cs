@@ -3,7 +3,7 @@ namespace Kettlewin.Map.Hud;
 /// <summary>The map's switches for sound and music.</summary>
 public sealed class MapUISettings : Component
 {
-    private const string Music = "music_map";
+    private const string Music = SoundNames.MapMusic;
 
     private SceneObject subMenu = null!;
     private Button muteButton = null!;

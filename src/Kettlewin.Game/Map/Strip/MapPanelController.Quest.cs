@@ -28,7 +28,7 @@ public sealed partial class MapPanelController
         if (FromKitchen)
         {
             AudioController.instance?.IncreaseSoundVolume();
-            AudioController.instance?.StopSound("coins_win");
+            AudioController.instance?.StopSound(SoundNames.CoinsWin);
         }
 
         var isRevamped = MetaDataFacade.getConstantsBoolean("c_dq_revamp_ui");

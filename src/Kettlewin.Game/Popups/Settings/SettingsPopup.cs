@@ -5,7 +5,7 @@ namespace Kettlewin.Popups.Settings;
 
 public sealed partial class SettingsPopup : UIBasePopup
 {
-    private const string MapMusic = "music_map";
+    private const string MapMusic = SoundNames.MapMusic;
     private const int DeletionRequestStatus = 1;
 
     private static AudioController Audio => AudioController.instance!;

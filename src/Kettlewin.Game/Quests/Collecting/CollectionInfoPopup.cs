@@ -41,7 +41,7 @@ public sealed class CollectionInfoPopup : UIBasePopup
     // This way out is no dismissal.
     private void GoToLocation()
     {
-        AudioController.instance?.PlaySound("UI_Popup_Out");
+        AudioController.instance?.PlaySound(SoundNames.PopupOut);
         SlideOut(() =>
         {
             UIPopupManager.instance.destroyPopup(Name);

@@ -78,7 +78,7 @@ public sealed partial class GuessTheRecipeGamePopup
 
     private void OnChoiceChanged()
     {
-        Play("pickup_item");
+        Play(SoundNames.PickupItem);
         SubmitButton.SetActive(HasUserFilledAlltheBlanks());
         foreach (var tile in AllGuessItemViews.Where(tile => !tile.IsSelected()))
         {
@@ -92,7 +92,7 @@ public sealed partial class GuessTheRecipeGamePopup
     private void OnRight(GuessQuestionModel question)
     {
         lastGuessQuestion.ShowRight();
-        Play("money_pickup");
+        Play(SoundNames.MoneyPickup);
         RewardTickAnimation.SetActive(true);
         RewardTickAnimation.Transform.SetScale(0);
         RewardTickAnimation.Transform.TweenScale(1, 0.3f).Eased(Ease.OutBack);
@@ -101,7 +101,7 @@ public sealed partial class GuessTheRecipeGamePopup
 
     private void OnWrong()
     {
-        Play("click_bad");
+        Play(SoundNames.ClickBad);
         lastGuessQuestion.ShowWrong();
         OfferNext();
     }
@@ -118,11 +118,11 @@ public sealed partial class GuessTheRecipeGamePopup
     {
         ShowTime(currentTimeRemaining - 1);
         if (currentTimeRemaining <= HurryAtSeconds)
-            Play("timer");
+            Play(SoundNames.Timer);
         if (currentTimeRemaining > 0)
             return;
         ChangeState(GAME_STATE_TIME_OVER);
-        Play("click_bad");
+        Play(SoundNames.ClickBad);
         ValidateAnswers();
     }
 

@@ -72,7 +72,7 @@ public sealed partial class GuessTheRecipeGamePopup : UIBasePopup
         if (points < GuessQuestionManager.Questions || !AnswerSubmitted)
             return;
         Confetti.SetActive(true);
-        Play("hurray_short");
+        Play(SoundNames.HurrayShort);
     }
 
     /// <summary>A question left unanswered counts as wrong.</summary>
@@ -103,7 +103,7 @@ public sealed partial class GuessTheRecipeGamePopup : UIBasePopup
     public void CloseGTIPopup()
     {
         SlideOut(ShowRewardAnimation);
-        Play("UI_Popup_Out");
+        Play(SoundNames.PopupOut);
     }
 
     public void watchTutEvents(string key, object? data)

@@ -3,8 +3,8 @@ namespace Kettlewin.Startup.Audio;
 /// <summary>Gives a control its hover and click sounds.</summary>
 public sealed class UI_Sound : Component, IClickHandler, IHoverHandler
 {
-    public string UI_HOVER_SOUND = "UI_Hover";
-    public string UI_CLICK_SOUND = "UI_Click";
+    public string UI_HOVER_SOUND = SoundNames.UiHover;
+    public string UI_CLICK_SOUND = SoundNames.UiClick;
 
     public void OnClick(PointerEvent pointer) => PlaySFX();
 

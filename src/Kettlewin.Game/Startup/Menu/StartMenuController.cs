@@ -33,7 +33,7 @@ public sealed partial class StartMenuController : Component
         startButton.SetActive(SystemPlatform.kidSafe);
         faceBookButton.SetActive(!SystemPlatform.kidSafe);
         guestButton.SetActive(!SystemPlatform.kidSafe);
-        AudioController.instance?.PlayBGM("music_map");
+        AudioController.instance?.PlayBGM(SoundNames.MapMusic);
         Fade(from: 0, to: 1);
 
         guestButton.Clicked += WithConsent(ShowInfoPopupFromGuest);

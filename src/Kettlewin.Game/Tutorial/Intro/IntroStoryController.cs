@@ -143,7 +143,7 @@ public sealed class IntroStoryController : Component
             storyPages.Add(page);
         }
         storyPageSize = introStroyView.storyBoardPanel.Transform.Size.X;
-        AudioController.instance?.PlayBGM("music_story");
+        AudioController.instance?.PlayBGM(SoundNames.StoryMusic);
         MoveToNext(false);
     }
 
