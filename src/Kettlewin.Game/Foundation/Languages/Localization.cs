@@ -5,7 +5,8 @@ namespace Kettlewin.Foundation.Languages;
 /// <summary>The player's locale, and the texts of the loaded content.</summary>
 public static class Localization
 {
-    private const string DefaultLocale = "en_US";
+    /// <summary>English, the language every text is written in first.</summary>
+    public const string DefaultLocale = "en_US";
 
     private static readonly Dictionary<SystemLanguage, string> supportedLangLocales = new()
     {
@@ -20,6 +21,9 @@ public static class Localization
     private static string? locale;
 
     public static bool allowDeviceToSetLocale { get; set; } = true;
+
+    /// <summary>The codes of the languages the game is translated into, English first.</summary>
+    public static IEnumerable<string> Locales => supportedLangLocales.Values;
 
     /// <summary>Fixed by the first read; afterwards only <see cref="Language"/> changes it.</summary>
     public static string Locale =>
