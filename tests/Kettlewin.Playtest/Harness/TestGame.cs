@@ -3,6 +3,8 @@ using Kettlewin.Backend;
 using Kettlewin.Content.Loading;
 using Kettlewin.Desktop.Hosting;
 using Kettlewin.Desktop.Windowing;
+using Kettlewin.Foundation.Languages;
+using Kettlewin.Platform;
 using Kettlewin.Playtest.Scripting;
 using Microsoft.Extensions.Time.Testing;
 
@@ -21,6 +23,7 @@ public sealed partial class TestGame : IDisposable
     private GameRun? run;
     private bool hasStarted;
     private uint guidsMade;
+    private MarketDataContext? stretchedTables;
 
     public TestGame()
     {
@@ -32,6 +35,9 @@ public sealed partial class TestGame : IDisposable
     public FakeTimeProvider Clock { get; } = new(DefaultDate);
     public int Seed { get; set; } = 1;
     public bool Developer { get; set; }
+
+    /// <summary>The locale the system asks for, or <see cref="PseudoLocale.Code"/> for stretched English.</summary>
+    public string Locale { get; set; } = Localization.DefaultLocale;
 
     /// <summary>Starts the engine and the platform alone: no backend, no boot, an empty scene.</summary>
     public bool IsBare { get; set; }
@@ -103,6 +109,7 @@ public sealed partial class TestGame : IDisposable
         hasStarted = true;
         server = IsBare ? null : ServerLink.StartLocal(Folder, Clock, Developer, Log.Write, Seed + Frame);
         run = new GameRun(Services(), Folder, ScreenSize);
+        SetSystemLanguage();
         Presets.BeforeBoot.ForEach(Run);
         if (server is null)
             LoadWithoutServer();
@@ -165,7 +172,7 @@ public sealed partial class TestGame : IDisposable
     {
         Presets.ApplyTo(link.Backend!);
         // The steps after the content load run in the same frame as it does.
-        Kettlewin.Startup.BaseController.completed += _ => Presets.ApplyToTables();
+        Kettlewin.Startup.BaseController.completed += _ => PrepareTables();
         game.Boot(link.Url, Developer);
     }
 
@@ -173,7 +180,18 @@ public sealed partial class TestGame : IDisposable
     {
         if (HasContent)
             MarketDataContext.Current = BuiltContent.Load(ContentFolder.Cms);
-        Presets.ApplyToTables();
+        PrepareTables();
         Presets.ApplyToPlayerData();
+    }
+
+    // The whole game starts with the same system language wherever the tests run.
+    private void SetSystemLanguage() =>
+        ((LocalDeviceFacts)PlatformServices.Current.Device).Language = Locale == PseudoLocale.Code ? "en" : Locale[..2];
+
+    private void PrepareTables()
+    {
+        if (Locale == PseudoLocale.Code && MarketDataContext.Current is { } tables && tables != stretchedTables)
+            PseudoLocale.Apply(stretchedTables = tables);
+        Presets.ApplyToTables();
     }
 }
