@@ -108,6 +108,7 @@ internal sealed class GalleryCommand(string folder, string only, int width, stri
             .. faults,
             .. PictureAudit.Wording(),
             .. entry.IsSpecimen ? [] : PictureAudit.Legibility().Concat(PictureAudit.DeadButtons()),
+            .. entry.IsSpecimen ? [] : TextFitAudit.Faults(),
             .. entry.MayOverflow ? [] : PictureAudit.Overflow(),
         ];
     }
