@@ -30,7 +30,7 @@ public sealed class IntroAnimationPopup : ShowcasePopup
 
     private void ShowPremiumIngredients()
     {
-        titleTF.Text = "Premium Ingredients";
+        titleTF.Text = Tr("s_intro_premium_title", "Premium Ingredients");
         foreach (var ingredient in LocationData.instance.premiumItems.Keys)
         {
             if (
