@@ -9,14 +9,14 @@ namespace Kettlewin.Game.Tests.Desktop;
 public sealed class TypefaceTests
 {
     /// <summary>The letters and marks of German, French, Spanish, Italian and Portuguese that English lacks.</summary>
-    private const string Letters = "ßäöüÄÖÜ àâæçéèêëîïôœùûüÿÀÂÆÇÉÈÊËÎÏÔŒÙÛŸ áéíñóúüÁÉÍÑÓÚÜ¿¡ ìòÌÒ ãõÃÕ « » „ “ ” ‘ ’ – — … €";
+    private const string Letters =
+        "ßäöüÄÖÜ àâæçéèêëîïôœùûüÿÀÂÆÇÉÈÊËÎÏÔŒÙÛŸ áéíñóúüÁÉÍÑÓÚÜ¿¡ ìòÌÒ ãõÃÕ « » „ “ ” ‘ ’ – — … €";
 
     public static TheoryData<FontWeight> Weights => [.. Enum.GetValues<FontWeight>()];
 
     [Theory]
     [MemberData(nameof(Weights))]
-    public void EveryWeightDrawsTheLettersOfEveryLanguage(FontWeight weight) =>
-        Assert.Empty(Missing(Letters, weight));
+    public void EveryWeightDrawsTheLettersOfEveryLanguage(FontWeight weight) => Assert.Empty(Missing(Letters, weight));
 
     [Theory]
     [MemberData(nameof(Weights))]
@@ -25,9 +25,11 @@ public sealed class TypefaceTests
         var patches = Directory.GetFiles(Path.Combine(TestContent.CmsFolder, "patches"), "strings_*.json");
         Assert.Contains(patches, patch => patch.EndsWith(BuiltContent.EnglishPatch, StringComparison.Ordinal));
         var texts = patches.SelectMany(patch => TablesOf(patch).stringsDict.Values.Select(row => row.value));
-        var gifts = TestContent.UseShipped().giftsDict.Values.SelectMany(gift =>
-            new[] { gift.title_de_DE, gift.title_fr_FR, gift.title_es_LA, gift.title_it_IT, gift.title_pt_BR }
-        );
+        var gifts = TestContent
+            .UseShipped()
+            .giftsDict.Values.SelectMany(gift =>
+                new[] { gift.title_de_DE, gift.title_fr_FR, gift.title_es_LA, gift.title_it_IT, gift.title_pt_BR }
+            );
         Assert.Empty(Missing(string.Concat(texts.Concat(gifts)), weight));
     }
 

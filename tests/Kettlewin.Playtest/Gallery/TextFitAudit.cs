@@ -55,7 +55,9 @@ public static class TextFitAudit
 
     private static bool IsCovered(DrawCommand[] commands, int from, int to, Rect area) =>
         commands[(from + 1)..to]
-            .Any(command => command.Texture is not null && command.Color.A >= Covering && IsInside(area, Screen(command)));
+            .Any(command =>
+                command.Texture is not null && command.Color.A >= Covering && IsInside(area, Screen(command))
+            );
 
     private static Rect Letters(DrawCommand line)
     {
@@ -74,6 +76,7 @@ public static class TextFitAudit
 
     private static bool IsOnDraggedSurface(string text) =>
         Locator.ActiveObjects.Any(candidate =>
-            candidate.Get<Label>()?.PlainText.Contains(text) == true && candidate.GetInParents<IDragHandler>() is not null
+            candidate.Get<Label>()?.PlainText.Contains(text) == true
+            && candidate.GetInParents<IDragHandler>() is not null
         );
 }

@@ -15,7 +15,8 @@ public static class GiftTitles
                 "it_IT" => gift.title_it_IT,
                 "pt_BR" => gift.title_pt_BR,
                 _ => "",
-            } is { Length: > 0 } title
+            }
+                is { Length: > 0 } title
                 ? title
                 : gift.title;
     }
