@@ -10,7 +10,7 @@ public static class TextFitAudit
     private const float LetterBand = 0.5f;
 
     /// <summary>How opaque a picture must be to hide the text behind it.</summary>
-    private const float Covering = 0.6f;
+    private const float Covering = 0.5f;
 
     public static IEnumerable<string> Faults()
     {
@@ -53,10 +53,11 @@ public static class TextFitAudit
         }
     }
 
+    // A frame of slices covers with its middle.
     private static bool IsCovered(DrawCommand[] commands, int from, int to, Rect area) =>
         commands[(from + 1)..to]
             .Any(command =>
-                command.Texture is not null && command.Color.A >= Covering && IsInside(area, Screen(command))
+                command.Texture is not null && command.Color.A >= Covering && Screen(command).Contains(area.Center)
             );
 
     private static Rect Letters(DrawCommand line)

@@ -6,9 +6,15 @@ internal readonly record struct TextRun(string Text, TextStyle Style, float X, f
 /// <summary>The characters from Start up to End. Top is counted downward from the block's top.</summary>
 internal readonly record struct TextLine(int Start, int End, float Width, float Top, float Height);
 
-/// <summary>A text measured once, word by word, so that wrapping it to any width is arithmetic.</summary>
+/// <summary>
+/// A text measured once, word by word, so that wrapping it to any width is arithmetic. A line breaks at a space, after a
+/// hyphen within a word, or at a soft hyphen (U+00AD), which shows as a hyphen only where the line breaks: the way to
+/// let a long compound word wrap.
+/// </summary>
 internal sealed class TextBlock
 {
+    private const char SoftHyphen = '\u00AD';
+
     /// <summary>The font's ascent plus descent, in ems.</summary>
     public const float BoxHeight = 1.362f;
 
@@ -67,7 +73,7 @@ internal sealed class TextBlock
             var (style, stop) = (styles[start], start + 1);
             while (stop < end && styles[stop] == style)
                 stop++;
-            var text = Plain[start..stop];
+            var text = Shown(start, stop, end);
             var width = Runtime.Current.Host.Fonts.MeasureWidth(text, WeightOf(style), SizeOf(style) * BoxHeight);
             yield return new TextRun(text, style, x, width);
             x += width;
@@ -76,6 +82,22 @@ internal sealed class TextBlock
     }
 
     public float WidthOf(int start, int end) => Runs(start, end).Sum(run => run.Width);
+
+    // Soft hyphens are invisible, except one that ends the line.
+    private string Shown(int start, int stop, int lineEnd)
+    {
+        var text = Plain[start..stop];
+        if (!text.Contains(SoftHyphen))
+            return text;
+        var endsInHyphen = stop == lineEnd && text[^1] == SoftHyphen;
+        return text.Replace(SoftHyphen.ToString(), "") + (endsInHyphen ? "-" : "");
+    }
+
+    private bool BreaksAfter(int index, int wordStart) =>
+        Plain[index] is '-' or SoftHyphen
+        && index > wordStart
+        && index + 1 < Plain.Length
+        && Plain[index + 1] is not (' ' or '\n');
 
     private void SplitIntoWords()
     {
@@ -89,7 +111,10 @@ internal sealed class TextBlock
                 && Plain[end] is not (' ' or '\n')
                 && (end - start < LongestWord || char.IsLowSurrogate(Plain[end]))
             )
-                end++;
+            {
+                if (BreaksAfter(end++, start))
+                    break;
+            }
             var next = end;
             while (next < Plain.Length && Plain[next] == ' ')
                 next++;

@@ -110,6 +110,7 @@ public sealed class ClubIMembernfoItem : ClubRow
                         )
                         .Compact()
                         .FontSize(12)
+                        .MaxWidth(120)
                         .Colored(Hue.Teal),
                     Button
                         .Secondary(
