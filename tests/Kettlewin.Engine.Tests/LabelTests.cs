@@ -55,6 +55,15 @@ public class LabelTests : EngineTest
     }
 
     [Fact]
+    public void ASoftHyphenIsABreakThatShrinkingMayStillPass()
+    {
+        label.Text = "ab cdef\u00ADghij";
+        label.Transform.Size = new Vector2(85, 50);
+        Assert.Equal(["ab cdef-", "ghij"], Drawn().Select(line => line.Text));
+        Assert.InRange(label.ShownFontSize, 0.9f * label.FontSize, label.FontSize);
+    }
+
+    [Fact]
     public void AColouredRunFadesWithItsGroupAndEndsAtItsTag()
     {
         label.Text = "<color=#00ff00>go</color> on";

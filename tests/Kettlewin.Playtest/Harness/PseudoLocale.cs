@@ -6,7 +6,8 @@ namespace Kettlewin.Playtest.Harness;
 /// <summary>
 /// English made longer and accented, for trying the layouts before a translation exists: each word grows by about a
 /// third, as a German text does, and its letters take the marks of the languages the game speaks. Placeholders, markup
-/// and line breaks stay as they are, so the game fills and styles the text as it would the real one.
+/// and line breaks stay as they are, so the game fills and styles the text as it would the real one. A long word gets
+/// a soft hyphen in its middle, as a translator gives a long compound word.
 /// </summary>
 public static partial class PseudoLocale
 {
@@ -14,6 +15,8 @@ public static partial class PseudoLocale
     public const string Code = "pseudo";
 
     private const float Growth = 0.35f;
+    private const int LongWord = 12;
+    private const char SoftHyphen = '\u00AD';
 
     private static readonly Dictionary<char, char> Accents = new()
     {
@@ -58,7 +61,8 @@ public static partial class PseudoLocale
         var letters = word.Value;
         var extra = (int)MathF.Round(letters.Length * Growth);
         var longer = letters + letters.ToLowerInvariant()[..Math.Min(extra, letters.Length)].PadRight(extra, 'ö');
-        return string.Concat(longer.Select(letter => Accents.GetValueOrDefault(letter, letter)));
+        var accented = string.Concat(longer.Select(letter => Accents.GetValueOrDefault(letter, letter)));
+        return accented.Length < LongWord ? accented : accented.Insert(accented.Length / 2, $"{SoftHyphen}");
     }
 
     [GeneratedRegex(@"\{\*\w+\*\}|\|\w+\||</?(b|i|color|size|style|br)\b[^>]*>|\n", RegexOptions.IgnoreCase)]
