@@ -26,7 +26,7 @@ public static class TextFitAudit
             .ActiveObjects.Select(candidate => candidate.Get<Label>())
             .OfType<Label>()
             .Where(label => label.IsCut && !IsPlayersWriting(label))
-            .Where(label => Reach.IsOnScreen(label.Object) && drawn.Any(label.PlainText.Contains))
+            .Where(label => Reach.IsOnScreen(label.Object) && drawn.Any(PictureAudit.Shown(label).Contains))
             .Select(label => $"text does not fit its frame: \"{label.PlainText}\"");
 
     // A name that a player chose may be longer than any frame; it ends in an ellipsis.
@@ -37,7 +37,7 @@ public static class TextFitAudit
         line.Clip != Reach.ScreenArea
         && !IsInside(Screen(line), line.Clip)
         && Screen(line).Overlaps(line.Clip)
-        && !IsOnDraggedSurface(line.Text!);
+        && !PictureAudit.IsOnDraggedSurface(line.Text!);
 
     private static IEnumerable<string> Overlaps(DrawCommand[] commands, List<(int Index, DrawCommand Item)> lines)
     {
@@ -74,10 +74,4 @@ public static class TextFitAudit
         && inner.Y >= outer.Y - Slack
         && inner.XMax <= outer.XMax + Slack
         && inner.YMax <= outer.YMax + Slack;
-
-    private static bool IsOnDraggedSurface(string text) =>
-        Locator.ActiveObjects.Any(candidate =>
-            candidate.Get<Label>()?.PlainText.Contains(text) == true
-            && candidate.GetInParents<IDragHandler>() is not null
-        );
 }

@@ -15,7 +15,7 @@ public static partial class PseudoLocale
     public const string Code = "pseudo";
 
     private const float Growth = 0.35f;
-    private const int LongWord = 12;
+    private const int LongWord = 10;
     private const char SoftHyphen = '\u00AD';
 
     private static readonly Dictionary<char, char> Accents = new()

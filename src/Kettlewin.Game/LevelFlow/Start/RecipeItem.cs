@@ -3,8 +3,8 @@ namespace Kettlewin.LevelFlow.Start;
 /// <summary>A dish on a level's menu. A tap asks to practise it.</summary>
 public sealed class RecipeItem : Component, IHoverHandler
 {
-    public const float Width = 90;
-    public const float Height = 100;
+    public const float Width = 82;
+    public const float Height = 108;
 
     public Image itemIcon = null!;
     public string itemId = "";
@@ -55,9 +55,9 @@ public sealed class RecipeItem : Component, IHoverHandler
     protected override void Build()
     {
         Object.Compose(
-            Card(Icon(out itemIcon, 60).Height(50), Small(out nameText).FontSize(13).Height(40))
+            Card(Icon(out itemIcon, 60).Height(50), Small(out nameText).FontSize(13).Height(48))
                 .Spacing(0)
-                .Padding(0, 5)
+                .Padding(3, 5)
                 .Size(Width, Height)
                 .OnClick(out var itemButton, PracticeMode)
                 .Append(

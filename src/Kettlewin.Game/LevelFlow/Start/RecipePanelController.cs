@@ -7,9 +7,6 @@ public sealed class RecipePanelController : Component
     private const float PagePitch = 325;
     private const float Gap = 6;
     private const float Headroom = 8;
-
-    /// <summary>Beside the dishes, for the arrows that turn the page.</summary>
-    private const float ArrowRoom = 56;
     private const int firstPage = 1;
 
     private SceneObject recipePanel = null!;
@@ -44,12 +41,12 @@ public sealed class RecipePanelController : Component
             Group(
                     Group(Column(0).As(out recipePanel).Width(width).At(Anchor.Top, y: -Headroom))
                         .Size(width + Gap, RecipeItem.Height + Headroom)
-                        .At(Anchor.Left, x: ArrowRoom / 4)
+                        .At(Anchor.Center)
                         .With<Mask>(),
                     Button.Round(out upButton, "up", SlideUp, size: 32).Over(Anchor.Right, -12, 18).Hidden(),
                     Button.Round(out downButton, "down", SlideDown, size: 32).Over(Anchor.Right, -12, -24).Hidden()
                 )
-                .Size(width + ArrowRoom, RecipeItem.Height + Headroom)
+                .Size(width + 56, RecipeItem.Height + Headroom)
         );
     }
 
