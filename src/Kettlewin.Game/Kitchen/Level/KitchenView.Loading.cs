@@ -85,6 +85,7 @@ public sealed partial class KitchenView
             return;
         abandoned = true;
         autoPreloadScreen = null;
+        ReleaseFirstLevelOverlay();
         RefundEntry();
         UIPopupManager.instance.OpenWhenFree(() =>
             WarningPopup.Show(
