@@ -33,7 +33,12 @@ internal static class Program
     private static int Main(string[] args)
     {
         GameStatics.Reset();
-        return args is [Workers.Command] ? Workers.Serve(Run) : Run(args);
+        return args switch
+        {
+            [Workers.Command] => Workers.Serve(Run),
+            [ChildBackend.Command, .. var rest] => ChildBackend.Serve(rest),
+            _ => Run(args),
+        };
     }
 
     private static int Run(string[] args)

@@ -41,12 +41,24 @@ public sealed class GameRun : IDisposable
         Runtime.Quit();
     }
 
-    /// <summary>Drops the run without telling the game.</summary>
+    /// <summary>Drops the run without telling the game; what it had queued for the disk is written.</summary>
     public void Dispose()
+    {
+        Drop();
+        platform.Dispose();
+    }
+
+    /// <summary>Drops the run as a crash would: what it had queued for the disk is lost.</summary>
+    public void Crash()
+    {
+        Drop();
+        platform.Abandon();
+    }
+
+    private void Drop()
     {
         Runtime.Dispose();
         Runtime.Host.Http?.Dispose();
-        platform.Dispose();
     }
 
     private void WaitForRequests()

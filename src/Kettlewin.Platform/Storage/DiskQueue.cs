@@ -5,6 +5,7 @@ public sealed class DiskQueue
 {
     private readonly Lock gate = new();
     private Task last = Task.CompletedTask;
+    private volatile bool isAbandoned;
 
     public void Enqueue(Action write)
     {
@@ -21,8 +22,17 @@ public sealed class DiskQueue
         pending.Wait();
     }
 
-    private static void Run(Action write)
+    /// <summary>Drops every write that has not begun, as a crash of the program would, and waits for the one under way.</summary>
+    public void Abandon()
     {
+        isAbandoned = true;
+        Drain();
+    }
+
+    private void Run(Action write)
+    {
+        if (isAbandoned)
+            return;
         try
         {
             write();

@@ -46,6 +46,9 @@ internal static class SetupVerbs
     [Verb("developer")]
     private static void Developer(Journey journey, ScriptLine args) => BeforeStart(journey).Developer = true;
 
+    [Verb("backend process")]
+    private static void BackendProcess(Journey journey, ScriptLine args) => BeforeStart(journey).SeparateBackend = true;
+
     [Verb("bare")]
     private static void Bare(Journey journey, ScriptLine args) => BeforeStart(journey).IsBare = true;
 
