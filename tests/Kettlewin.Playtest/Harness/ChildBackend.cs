@@ -15,10 +15,12 @@ internal sealed class ChildBackend : IDisposable
     internal const string Command = "serve-backend";
 
     private const string ReadyMark = "ready ";
+    private const string AppliedMark = "applied";
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private readonly Process process;
     private readonly Thread reader;
+    private readonly SemaphoreSlim applied = new(0);
 
     private ChildBackend(Process process, Uri url, Action<LogEntry> log)
     {
@@ -71,6 +73,14 @@ internal sealed class ChildBackend : IDisposable
     public static string CertificateIn(string backendFolder) =>
         Path.Combine(backendFolder, ServerCertificate.PublicFile);
 
+    /// <summary>Changes rows of the running backend's Constants sheet, and returns once it has.</summary>
+    public void Apply(IEnumerable<KeyValuePair<string, string>> constants)
+    {
+        process.StandardInput.WriteLine(JsonSerializer.Serialize(constants.ToDictionary()));
+        if (!applied.Wait(Patience))
+            throw new PlaytestFailure("the backend process did not take the constants");
+    }
+
     /// <summary>SIGKILL: the backend gets no chance to finish anything.</summary>
     public void Kill()
     {
@@ -89,9 +99,10 @@ internal sealed class ChildBackend : IDisposable
         }
         reader.Join();
         process.Dispose();
+        applied.Dispose();
     }
 
-    /// <summary>The backend's side: serves until the parent closes its input, or dies.</summary>
+    /// <summary>The backend's side: serves, and takes constants, until the parent closes its input or dies.</summary>
     internal static int Serve(string[] args)
     {
         var (folder, clockFile, seed, developer) = (args[0], args[1], int.Parse(args[2]), bool.Parse(args[3]));
@@ -101,7 +112,11 @@ internal sealed class ChildBackend : IDisposable
         using var backend = BackendHost.Start(options);
         Presets.ApplyTo(backend, constants);
         Console.WriteLine(ReadyMark + backend.Url);
-        while (Console.ReadLine() is not null) { }
+        while (Console.ReadLine() is { } line)
+        {
+            Presets.ApplyTo(backend, JsonSerializer.Deserialize<Dictionary<string, string>>(line)!);
+            Console.WriteLine(AppliedMark);
+        }
         return 0;
     }
 
@@ -112,6 +127,11 @@ internal sealed class ChildBackend : IDisposable
     {
         while (process.StandardOutput.ReadLine() is { } line)
         {
+            if (line == AppliedMark)
+            {
+                applied.Release();
+                continue;
+            }
             var fields = JsonSerializer.Deserialize<string[]>(line)!;
             log(new LogEntry(Enum.Parse<LogKind>(fields[0]), fields[1]));
         }

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Kettlewin.Playtest.Harness;
 
 public sealed partial class TestGame
@@ -24,7 +26,7 @@ public sealed partial class TestGame
         var killer = Task.Run(() =>
         {
             requestLeft.Wait(giveUp.Token);
-            Thread.Sleep(delay);
+            WaitPrecisely(delay);
             var midRequest = Network.InFlight > 0;
             backend.Kill();
             return midRequest;
@@ -51,6 +53,14 @@ public sealed partial class TestGame
         {
             isCrashing = false;
         }
+    }
+
+    // A request to the backend takes about a millisecond, which a sleep would overshoot.
+    private static void WaitPrecisely(TimeSpan delay)
+    {
+        var end = Stopwatch.GetTimestamp() + (long)(delay.TotalSeconds * Stopwatch.Frequency);
+        while (Stopwatch.GetTimestamp() < end)
+            Thread.SpinWait(100);
     }
 
     // Whatever fails while the backend dies is the crash's doing.

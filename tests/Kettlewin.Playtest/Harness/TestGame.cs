@@ -125,6 +125,15 @@ public sealed partial class TestGame : IDisposable
         return this;
     }
 
+    /// <summary>Gives the running backend the constants of the presets.</summary>
+    internal void ApplyConstantsToBackend()
+    {
+        if (child is not null)
+            child.Apply(Presets.BackendConstants);
+        else
+            Presets.ApplyTo(Backend);
+    }
+
     /// <summary>Closes the game as a player would.</summary>
     public void Quit()
     {

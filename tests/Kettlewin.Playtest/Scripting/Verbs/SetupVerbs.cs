@@ -13,7 +13,7 @@ internal static class SetupVerbs
     {
         journey.Game.Presets.Constant(args[0], args[1]);
         if (journey.Game is { IsRunning: true, IsBare: false })
-            journey.Game.Presets.ApplyTo(journey.Game.Backend);
+            journey.Game.ApplyConstantsToBackend();
     }
 
     /// <summary>A number is stored as a number, anything else as text.</summary>
