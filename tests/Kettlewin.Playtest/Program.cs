@@ -4,6 +4,7 @@ using Kettlewin.Playtest.Bench;
 using Kettlewin.Playtest.Bot;
 using Kettlewin.Playtest.Campaign;
 using Kettlewin.Playtest.Gallery;
+using Kettlewin.Playtest.Kills;
 using Kettlewin.Playtest.Monkeys;
 using Kettlewin.Playtest.Scripting;
 using Kettlewin.Playtest.WindowCheck;
@@ -53,6 +54,7 @@ internal static class Program
             Monkey(),
             Bench(),
             WindowCheck(),
+            KillLoop(),
         };
         try
         {
@@ -169,6 +171,19 @@ internal static class Program
 
     private static Command WindowCheck() =>
         Define(new("window-check", "Check the real window with real input, under Xvfb"), _ => WindowCheckCommand.Run());
+
+    private static Command KillLoop()
+    {
+        var kills = new Option<int>("--kills") { DefaultValueFactory = _ => 50 };
+        return Define(
+            new("kill-loop", "Kill the real program again and again during real play, and audit its database")
+            {
+                kills,
+                Seed,
+            },
+            given => new KillLoopCommand(given.GetValue(kills), given.GetValue(Seed)).Run()
+        );
+    }
 
     private static Command Define(Command command, Func<ParseResult, int> run)
     {

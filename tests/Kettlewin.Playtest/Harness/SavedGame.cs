@@ -24,6 +24,12 @@ internal sealed class SavedGame : IDisposable
     public IReadOnlyList<string> Damage() =>
         [.. connection.Query<string>("PRAGMA integrity_check").Where(line => line != "ok")];
 
+    /// <summary>The player who logged in last, if any has.</summary>
+    public string? LastPlayer() =>
+        connection.ExecuteScalar<string?>(
+            "SELECT id FROM players WHERE last_login_at IS NOT NULL ORDER BY last_login_at DESC LIMIT 1"
+        );
+
     public bool HasPlayer(string playerId) =>
         connection.ExecuteScalar<int>("SELECT count(*) FROM players WHERE id = @playerId", new { playerId }) > 0;
 

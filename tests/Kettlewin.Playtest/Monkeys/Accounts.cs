@@ -20,7 +20,7 @@ internal sealed class Accounts(TestGame game, Coverage coverage)
     private static readonly HashSet<string> Kept = [.. ProgressWatch.Balances, .. ProgressWatch.Milestones];
     private static readonly HashSet<string> Currencies = [.. ProgressPresets.Tables.Value.playerScalarDict.Keys];
 
-    private readonly Dictionary<(string Person, string Key), Book> books = [];
+    private readonly Dictionary<(string Person, string Key), ValueBook> books = [];
     private readonly Dictionary<(string Player, string Action), HashSet<int>> commandsSinceAudit = [];
     private int exchangesRead;
     private long ledgerRow;
@@ -112,7 +112,7 @@ internal sealed class Accounts(TestGame game, Coverage coverage)
         }
     }
 
-    private static Outcome OutcomeOf(Exchange exchange, int index)
+    private static PushOutcome OutcomeOf(Exchange exchange, int index)
     {
         if (
             exchange.Fault
@@ -122,12 +122,12 @@ internal sealed class Accounts(TestGame game, Coverage coverage)
                 or NetworkFault.Hollow
                 or NetworkFault.Refuse
         )
-            return Outcome.Refused;
+            return PushOutcome.Refused;
         if (exchange.Reply is not { } reply)
-            return Outcome.Unknown;
+            return PushOutcome.Unknown;
         if (reply.Status != 200 || JsonNode.Parse(reply.Text)?["data"]?[index]?["status"] is not { } status)
-            return Outcome.Refused;
-        return status.GetValue<int>() == 0 ? Outcome.Taken : Outcome.Refused;
+            return PushOutcome.Refused;
+        return status.GetValue<int>() == 0 ? PushOutcome.Taken : PushOutcome.Refused;
     }
 
     private static IEnumerable<KeyValuePair<string, string>> PushedBy(BatchCommand command)
@@ -185,68 +185,10 @@ internal sealed class Accounts(TestGame game, Coverage coverage)
             books.Remove(key);
     }
 
-    private Book BookOf(string person, string key)
+    private ValueBook BookOf(string person, string key)
     {
         if (!books.TryGetValue((person, key), out var book))
-            books[(person, key)] = book = new Book();
+            books[(person, key)] = book = new ValueBook();
         return book;
-    }
-
-    private enum Outcome
-    {
-        Taken,
-        Refused,
-        Unknown,
-    }
-
-    /// <summary>One value of one player, with what was gained and spent of it since it was first known.</summary>
-    private sealed class Book
-    {
-        private readonly List<string> mayHaveTaken = [];
-        private bool isKnown;
-        private string? held;
-        private string? start;
-        private long credits;
-        private long spending;
-
-        public void Enter(string value, Outcome outcome)
-        {
-            if (outcome == Outcome.Taken)
-            {
-                Hold(value);
-                mayHaveTaken.Clear();
-            }
-            else if (outcome == Outcome.Unknown)
-                mayHaveTaken.Add(value);
-        }
-
-        /// <summary>Before anything was taken or audited, the value that it started with is unknown.</summary>
-        public bool Allows(string? found) => !isKnown || found == held || mayHaveTaken.Contains(found ?? "");
-
-        /// <summary>The database is the truth from here on. Returns whether it had taken an unanswered push.</summary>
-        public bool Settle(string? found)
-        {
-            var tookUnanswered = isKnown && found != held;
-            Hold(found);
-            mayHaveTaken.Clear();
-            return tookUnanswered;
-        }
-
-        public bool HasMoved => credits + spending > 0;
-
-        /// <summary>start + credits - spending = held, for a number.</summary>
-        public string Account() => $"{start} + {credits} - {spending} = {held}";
-
-        public override string ToString() =>
-            $"'{held}'{(mayHaveTaken.Count > 0 ? $" or one of '{string.Join("', '", mayHaveTaken)}'" : "")}";
-
-        private void Hold(string? value)
-        {
-            if (!isKnown)
-                start = value;
-            else if (long.TryParse(held, out var before) && long.TryParse(value, out var after))
-                (credits, spending) = (credits + Math.Max(0, after - before), spending + Math.Max(0, before - after));
-            (isKnown, held) = (true, value);
-        }
     }
 }
