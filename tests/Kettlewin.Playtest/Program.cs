@@ -175,13 +175,15 @@ internal static class Program
     private static Command KillLoop()
     {
         var kills = new Option<int>("--kills") { DefaultValueFactory = _ => 50 };
+        var shots = new Option<string?>("--shots") { Description = "Folder for a screenshot before each kill" };
         return Define(
             new("kill-loop", "Kill the real program again and again during real play, and audit its database")
             {
                 kills,
                 Seed,
+                shots,
             },
-            given => new KillLoopCommand(given.GetValue(kills), given.GetValue(Seed)).Run()
+            given => new KillLoopCommand(given.GetValue(kills), given.GetValue(Seed), given.GetValue(shots)).Run()
         );
     }
 

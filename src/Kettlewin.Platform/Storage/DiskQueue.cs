@@ -22,12 +22,8 @@ public sealed class DiskQueue
         pending.Wait();
     }
 
-    /// <summary>Drops every write that has not begun, as a crash of the program would, and waits for the one under way.</summary>
-    public void Abandon()
-    {
-        isAbandoned = true;
-        Drain();
-    }
+    /// <summary>From now on, drops every write that has not begun, as a crash of the program would.</summary>
+    public void Abandon() => isAbandoned = true;
 
     private void Run(Action write)
     {

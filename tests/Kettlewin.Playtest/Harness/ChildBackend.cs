@@ -16,7 +16,9 @@ internal sealed class ChildBackend : IDisposable
 
     private const string ReadyMark = "ready ";
     private const string AppliedMark = "applied";
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    // A loaded machine can take a minute to start a process that hosts the backend.
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
 
     private readonly Process process;
     private readonly Thread reader;

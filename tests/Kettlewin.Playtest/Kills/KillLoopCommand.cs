@@ -8,7 +8,7 @@ namespace Kettlewin.Playtest.Kills;
 /// Plays the real program by real input for a random while, kills it with SIGKILL, audits its database, and starts it
 /// again on the same data folder, until it has been killed so many times. Needs Xvfb and xdotool.
 /// </summary>
-internal sealed record KillLoopCommand(int Kills, int Seed)
+internal sealed record KillLoopCommand(int Kills, int Seed, string? ShotFolder)
 {
     private const int Width = 1280;
     private const int Height = 720;
@@ -31,7 +31,7 @@ internal sealed record KillLoopCommand(int Kills, int Seed)
             var (kills, quits) = (0, 0);
             while (kills < Kills)
             {
-                var (killed, end, played) = PlayOnce(folder, dice);
+                var (killed, end, played) = PlayOnce(folder, dice, ShotFor(kills + quits + 1));
                 var log = PushLog.Read(Path.Combine(folder.FullName, "kettlewin.log"));
                 var seen = audit.Check(log, end);
                 if (killed)
@@ -50,7 +50,13 @@ internal sealed record KillLoopCommand(int Kills, int Seed)
     }
 
     // Returns whether the run was killed (rather than quit by the player's clicks), when it ended, and how long it ran.
-    private static (bool Killed, DateTimeOffset End, TimeSpan Played) PlayOnce(DirectoryInfo folder, Random dice)
+    private string? ShotFor(int run) => ShotFolder is null ? null : Path.Combine(ShotFolder, $"run-{run:00}.png");
+
+    private static (bool Killed, DateTimeOffset End, TimeSpan Played) PlayOnce(
+        DirectoryInfo folder,
+        Random dice,
+        string? shot
+    )
     {
         var errors = new List<string>();
         using var game = WindowCheckCommand.Start(folder, "--developer");
@@ -67,6 +73,8 @@ internal sealed record KillLoopCommand(int Kills, int Seed)
                 throw new PlaytestFailure($"the game ended with {game.ExitCode}: {string.Join('\n', errors)}");
             return (false, DateTimeOffset.Now, started.Elapsed);
         }
+        if (shot is not null)
+            TakeShot(shot);
         game.Kill();
         var end = DateTimeOffset.Now;
         game.WaitForExit();
@@ -88,6 +96,14 @@ internal sealed record KillLoopCommand(int Kills, int Seed)
         {
             game.WaitForExit(TimeSpan.FromSeconds(2));
         }
+    }
+
+    // What the screen showed just before the kill.
+    private static void TakeShot(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using var camera = Process.Start("import", ["-window", "root", path]);
+        camera.WaitForExit(WindowCheckCommand.Patience);
     }
 
     // Mostly clicks, now and then the back key, at the pace of a quick player.

@@ -44,7 +44,7 @@ internal sealed class ValueBook
     public bool HasMoved => credits + spending > 0;
 
     /// <summary>start + credits - spending = held, for a number.</summary>
-    public string Account() => $"{start} + {credits} - {spending} = {held}";
+    public string Account() => $"{start ?? "0"} + {credits} - {spending} = {held ?? "0"}";
 
     public override string ToString() =>
         $"'{held}'{(mayHaveTaken.Count > 0 ? $" or one of '{string.Join("', '", mayHaveTaken)}'" : "")}";
@@ -53,7 +53,8 @@ internal sealed class ValueBook
     {
         if (!isKnown)
             start = value;
-        else if (long.TryParse(held, out var before) && long.TryParse(value, out var after))
+        // A value that the player never had reads as 0.
+        else if (long.TryParse(held ?? "0", out var before) && long.TryParse(value ?? "0", out var after))
             (credits, spending) = (credits + Math.Max(0, after - before), spending + Math.Max(0, before - after));
         (isKnown, held) = (true, value);
     }
