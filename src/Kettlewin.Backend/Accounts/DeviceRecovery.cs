@@ -9,6 +9,9 @@ public enum DevicePlayerCheck
     Known,
     WrongSecret,
     Unknown,
+
+    /// <summary>The player asked to be forgotten and was; the device may start again under the same id.</summary>
+    Erased,
 }
 
 /// <summary>
@@ -29,6 +32,7 @@ internal sealed class DeviceRecovery(Database database, IDataProtector protector
         database.Transact(store =>
             store.Players.Find(playerId) switch
             {
+                null when AccountDeletion.WasErased(store, playerId) => DevicePlayerCheck.Erased,
                 null or { IsSimulated: true } => DevicePlayerCheck.Unknown,
                 var player when Matches(player, secret) => DevicePlayerCheck.Known,
                 _ => DevicePlayerCheck.WrongSecret,

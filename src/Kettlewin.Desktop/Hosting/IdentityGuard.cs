@@ -36,7 +36,7 @@ public static class IdentityGuard
     private static string? Confirm(Backend.BackendHost backend, IdentityReading identity, DataFolder folder) =>
         backend.CheckDevicePlayer(identity.PlayerId, identity.Secret) switch
         {
-            DevicePlayerCheck.Known => null,
+            DevicePlayerCheck.Known or DevicePlayerCheck.Erased => null,
             DevicePlayerCheck.WrongSecret => Recover(backend, identity.PlayerId, "the player's secret is wrong", folder),
             _ => throw new LaunchException(
                 $"The saved game in {folder.Backend} does not hold your player {identity.PlayerId}. {Untouched} "
@@ -54,6 +54,7 @@ public static class IdentityGuard
                     + $"{Untouched} Put the data folder {folder.Root} back from a backup, or delete it to start again."
             );
         DeviceIdentity.Restore(recovered, secret);
-        return $"Your player {recovered} was recovered from this computer's saved game ({problem}). Nothing was lost.";
+        return $"This computer could not read who you are: {problem}. "
+            + $"Your player {recovered} was recovered from this computer's saved game, and nothing was lost.";
     }
 }
