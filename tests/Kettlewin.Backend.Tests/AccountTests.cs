@@ -1,6 +1,6 @@
+using System.Text;
 using Kettlewin.Backend.Accounts;
 using Kettlewin.Backend.Storage;
-using System.Text;
 
 namespace Kettlewin.Backend.Tests;
 
@@ -180,13 +180,25 @@ public sealed class AccountTests : IDisposable
         var host = backend.Host;
 
         Assert.Equal(
-            [DevicePlayerCheck.Known, DevicePlayerCheck.WrongSecret, DevicePlayerCheck.Unknown, DevicePlayerCheck.Unknown],
-            new[] { (device.Id, device.Secret), (device.Id, older.Secret), ("P9", device.Secret), (simulated, "") }.Select(
-                pair => host.CheckDevicePlayer(pair.Item1, pair.Item2)
-            )
+            [
+                DevicePlayerCheck.Known,
+                DevicePlayerCheck.WrongSecret,
+                DevicePlayerCheck.Unknown,
+                DevicePlayerCheck.Unknown,
+            ],
+            new[]
+            {
+                (device.Id, device.Secret),
+                (device.Id, older.Secret),
+                ("P9", device.Secret),
+                (simulated, ""),
+            }.Select(pair => host.CheckDevicePlayer(pair.Item1, pair.Item2))
         );
         Assert.True(host.HasDevicePlayers());
-        Assert.Equal([null, null, null], new[] { "P9", simulated, socialId }.Select(id => host.RecoverDevicePlayer(id, "s")));
+        Assert.Equal(
+            [null, null, null],
+            new[] { "P9", simulated, socialId }.Select(id => host.RecoverDevicePlayer(id, "s"))
+        );
 
         // The social player, which played last, began from P1.
         Assert.Equal(device.Id, host.RecoverDevicePlayer("", "new secret"));

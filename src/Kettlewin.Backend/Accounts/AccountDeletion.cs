@@ -60,7 +60,8 @@ internal sealed class AccountDeletion : ICommands, ISchema, IUpkeep, IHandover
     /// </summary>
     public void CatchUp(Store store)
     {
-        var erased = store.Db.Query<string>(
+        var erased = store
+            .Db.Query<string>(
                 """
                 WITH due AS (SELECT player_id FROM deletion_requests WHERE at <= @due)
                 SELECT id FROM players

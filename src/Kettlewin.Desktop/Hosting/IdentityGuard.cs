@@ -37,7 +37,12 @@ public static class IdentityGuard
         backend.CheckDevicePlayer(identity.PlayerId, identity.Secret) switch
         {
             DevicePlayerCheck.Known or DevicePlayerCheck.Erased => null,
-            DevicePlayerCheck.WrongSecret => Recover(backend, identity.PlayerId, "the player's secret is wrong", folder),
+            DevicePlayerCheck.WrongSecret => Recover(
+                backend,
+                identity.PlayerId,
+                "the player's secret is wrong",
+                folder
+            ),
             _ => throw new LaunchException(
                 $"The saved game in {folder.Backend} does not hold your player {identity.PlayerId}. {Untouched} "
                     + $"Put the data folder {folder.Root} back from a backup, or delete it to start again."
@@ -55,6 +60,6 @@ public static class IdentityGuard
             );
         DeviceIdentity.Restore(recovered, secret);
         return $"This computer could not read who you are: {problem}. "
-            + $"Your player {recovered} was recovered from this computer's saved game, and nothing was lost.";
+            + $"Your player {recovered} was recovered from the saved game in this folder: your progress is all there.";
     }
 }

@@ -9,7 +9,7 @@ namespace Kettlewin.Game.Tests.Server;
 /// <summary>Whatever on the device cannot be read, the player who played here is never replaced by a new one.</summary>
 public sealed class DeviceIdentityTests : SessionFixture
 {
-    private const string Recovered = "was recovered from this computer's saved game";
+    private const string Recovered = "was recovered from the saved game in this folder";
 
     private string DeviceFolder => Game.Folder.Device;
 

@@ -1,4 +1,5 @@
 using Kettlewin.Clubs.Events;
+using Kettlewin.Platform;
 
 namespace Kettlewin.Playtest.Scripting.Verbs;
 
