@@ -55,7 +55,8 @@ public sealed class DeviceIdentityTests : SessionFixture
 
         Assert.Equal((playerId, "soup"), (Session.GetPlayerID(), Value("dish")));
         Assert.DoesNotContain(Game.Log.Entries, entry => entry.Message.Contains(Recovered));
-        Assert.Contains(Directory.GetFiles(DeviceFolder), file => File.ReadAllText(file) == "{\"playerId\": {\"te");
+        PlatformServices.Current.Flush();
+        Assert.Equal("{\"playerId\": {\"te", File.ReadAllText(StoreFile + ".damaged"));
     }
 
     [Fact]
