@@ -8,6 +8,7 @@ public sealed partial class EventLeaderBoardPopup
     private const float PageHeight = 400;
     private const float SideWidth = 136;
     private const float WellMargin = 6;
+    private const float TitleHeight = 30;
 
     private Button LeaderBoardButton = null!,
         ClubsButton = null!,
@@ -57,7 +58,8 @@ public sealed partial class EventLeaderBoardPopup
         SOCIAL_AVAILABLE_TEXT = null!,
         TEAMS_PANEL_TEXT = null!;
     private Label Club_List_Page = null!,
-        noRequestsText = null!;
+        noRequestsText = null!,
+        ViewClubInfoTitle = null!;
     private InputField Club_Search_Input = null!;
 
     private static string CountryName =>
