@@ -75,8 +75,8 @@ public sealed partial class EventLeaderBoardPopup
                     6,
                     HubTab(out LeaderBoardButton, Tr("s_leaderboard_title", "Leaderboard"), OnLeaderBoardClick).Grow(),
                     HubTab(out ClubsButton, Tr("s_leaderboard_clubs", "My Team"), OnClubsClick).Grow(),
-                    HubTab(out GiftButton, Tr("s_leaderboard_gifts", "Gifts"), null).Grow().Hidden(),
-                    HubTab(out EventButton, Tr("s_leaderboard_events", "Events"), null).Grow().Hidden()
+                    HubTab(out GiftButton, Tr("s_leaderboard_gifts", "Gifts"), null).Grow(),
+                    HubTab(out EventButton, Tr("s_leaderboard_events", "Events"), null).Grow()
                 ),
                 Group(
                         BoardsPage().As(out LeaderboardMainPanel),
