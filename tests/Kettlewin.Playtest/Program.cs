@@ -5,6 +5,7 @@ using Kettlewin.Playtest.Bench;
 using Kettlewin.Playtest.Bot;
 using Kettlewin.Playtest.Campaign;
 using Kettlewin.Playtest.Gallery;
+using Kettlewin.Playtest.Kills;
 using Kettlewin.Playtest.Monkeys;
 using Kettlewin.Playtest.Scripting;
 using Kettlewin.Playtest.WindowCheck;
@@ -35,7 +36,12 @@ internal static class Program
     private static int Main(string[] args)
     {
         GameStatics.Reset();
-        return args is [Workers.Command] ? Workers.Serve(Run) : Run(args);
+        return args switch
+        {
+            [Workers.Command] => Workers.Serve(Run),
+            [ChildBackend.Command, .. var rest] => ChildBackend.Serve(rest),
+            _ => Run(args),
+        };
     }
 
     private static int Run(string[] args)
@@ -50,6 +56,7 @@ internal static class Program
             Monkey(),
             Bench(),
             WindowCheck(),
+            KillLoop(),
         };
         try
         {
@@ -180,6 +187,21 @@ internal static class Program
         };
         option.AcceptOnlyFromAmong([.. Localization.Locales, PseudoLocale.Code]);
         return option;
+    }
+
+    private static Command KillLoop()
+    {
+        var kills = new Option<int>("--kills") { DefaultValueFactory = _ => 50 };
+        var shots = new Option<string?>("--shots") { Description = "Folder for a screenshot before each kill" };
+        return Define(
+            new("kill-loop", "Kill the real program again and again during real play, and audit its database")
+            {
+                kills,
+                Seed,
+                shots,
+            },
+            given => new KillLoopCommand(given.GetValue(kills), given.GetValue(Seed), given.GetValue(shots)).Run()
+        );
     }
 
     private static Command Define(Command command, Func<ParseResult, int> run)
