@@ -37,11 +37,13 @@ public sealed class UIPopupManager : utils.Singleton<UIPopupManager>
 
     public int CountPopUp => currentPopups.Count;
 
+    // The loading screen lies above every popup: what the key opened there would wait unseen beneath it.
     private bool TakesBackKey =>
         !IsOpening
         && TutorialsController.instance.Alive() is { InProgress: false }
         && InGameStoryController.instance is not { IsStoryPlaying: true }
-        && !LoadSceneController.IsLoadingNow;
+        && !LoadSceneController.IsLoadingNow
+        && PreloadController.Existing is not { IsShow: true };
 
     /// <summary>The popup has yet to run its <see cref="UIBasePopup.init"/>. Null, and nothing happens, when the address is taken.</summary>
     public UIBasePopup? loadAndAddPopup(string address, ArgBundle? bundle = null)
