@@ -37,13 +37,13 @@ public sealed class UIPopupManager : utils.Singleton<UIPopupManager>
 
     public int CountPopUp => currentPopups.Count;
 
-    // The loading screen lies above every popup: what the key opened there would wait unseen beneath it.
     private bool TakesBackKey =>
         !IsOpening
         && TutorialsController.instance.Alive() is { InProgress: false }
         && InGameStoryController.instance is not { IsStoryPlaying: true }
-        && !LoadSceneController.IsLoadingNow
-        && PreloadController.Existing is not { IsShow: true };
+        && !LoadSceneController.IsLoadingNow;
+
+    private static bool IsLoadingScreenUp => PreloadController.Existing is { IsShow: true };
 
     /// <summary>The popup has yet to run its <see cref="UIBasePopup.init"/>. Null, and nothing happens, when the address is taken.</summary>
     public UIBasePopup? loadAndAddPopup(string address, ArgBundle? bundle = null)
@@ -149,17 +149,25 @@ public sealed class UIPopupManager : utils.Singleton<UIPopupManager>
         if (!UserInput.WasBackPressed || !TakesBackKey)
             return;
 
+        // What the key opened or closed beneath the loading screen would show itself only later, somewhere else.
         if (CountPopUp == 0 && KitchenView.instance == null)
-            CloseApplicationPopup.Open();
+        {
+            if (!IsLoadingScreenUp)
+                CloseApplicationPopup.Open();
+        }
         else
             parentTransfrom
                 .Children.Select(child => child.Get<UIBasePopup>())
-                .LastOrDefault(ClosesOnBackKey)
+                .LastOrDefault(popup => ClosesOnBackKey(popup) && IsInSight(popup!))
                 ?.closeButton!.Click();
     }
 
     private static bool ClosesOnBackKey(UIBasePopup? popup) =>
         popup is { IsOpened: true, IsAllowedEscapeKey: true } && popup.closeButton != null;
+
+    private static bool IsInSight(UIBasePopup popup) =>
+        !IsLoadingScreenUp
+        || popup.Get<Canvas>() is { SortingLayer: "Overlay", SortingOrder: > PreloadController.SortingOrder };
 
     private static void StretchBlockers(SceneObject popup)
     {
