@@ -158,12 +158,12 @@ public sealed class UIPopupManager : utils.Singleton<UIPopupManager>
         else
             parentTransfrom
                 .Children.Select(child => child.Get<UIBasePopup>())
-                .LastOrDefault(popup => ClosesOnBackKey(popup) && IsInSight(popup!))
+                .LastOrDefault(ClosesOnBackKey)
                 ?.closeButton!.Click();
     }
 
     private static bool ClosesOnBackKey(UIBasePopup? popup) =>
-        popup is { IsOpened: true, IsAllowedEscapeKey: true } && popup.closeButton != null;
+        popup is { IsOpened: true, IsAllowedEscapeKey: true } && popup.closeButton != null && IsInSight(popup);
 
     private static bool IsInSight(UIBasePopup popup) =>
         !IsLoadingScreenUp
