@@ -14,6 +14,7 @@ public static class DialoguePlacement
     private const float SubjectWeight = 1000;
 
     private const int GridSteps = 12;
+    private const float Trace = 1;
 
     /// <returns>How far to move the dialogue: zero when the row's own spot will do.</returns>
     public static Vector2 Offset(
@@ -29,7 +30,8 @@ public static class DialoguePlacement
             var offset = spot - dialogue.Min;
             var moved = new Rect(spot, dialogue.Size);
             var cost = SubjectWeight * Covered(moved, subjects) + Covered(moved, landmarks) + Outside(moved, screen);
-            if (cost < best.Cost || (cost == best.Cost && offset.Length() < best.Distance))
+            // Rounding leaves a trace of area where two edges meet.
+            if (cost < best.Cost - Trace || (cost < best.Cost + Trace && offset.Length() < best.Distance))
                 best = (offset, cost, offset.Length());
         }
         return best.Offset;
@@ -55,7 +57,8 @@ public static class DialoguePlacement
     }
 
     private static float Outside(Rect dialogue, Rect screen) =>
-        SubjectWeight * (Area(dialogue) - (dialogue.Overlaps(screen) ? Area(dialogue.Intersect(screen)) : 0));
+        SubjectWeight
+        * Math.Max(0, Area(dialogue) - (dialogue.Overlaps(screen) ? Area(dialogue.Intersect(screen)) : 0));
 
     private static float Area(Rect rect) => rect.Width * rect.Height;
 }

@@ -60,7 +60,7 @@ internal sealed class LessonFollower(TestGame game)
             : Controls.SelectMany(Locator.FindAll).FirstOrDefault(control => Reach.PointOn(control) is not null);
 
     /// <summary>The character and the balloon cover neither what the step points at nor what must be read with it.</summary>
-    private static void CheckDialogueClear()
+    public static void CheckDialogueClear()
     {
         const float Slack = 2;
         var tutorial = TutorialsController.instance;
