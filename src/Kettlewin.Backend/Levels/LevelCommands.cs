@@ -3,7 +3,7 @@ using Kettlewin.Backend.Values;
 namespace Kettlewin.Backend.Levels;
 
 /// <summary>Reports of play. Only the cook-off's plain fee and its coins are the server's to apply.</summary>
-internal sealed class LevelCommands : ICommands
+internal sealed class LevelCommands(ValueLimits limits) : ICommands
 {
     [Command("player.startLevel")]
     public void StartLevel(CommandContext context)
@@ -56,7 +56,9 @@ internal sealed class LevelCommands : ICommands
     public void UpdateSupplies(CommandContext context)
     {
         var key = context.Args.Flag("isCandy") ? PlayerValues.Candy : PlayerValues.Supplies;
-        context.Values.Set(key, context.Args.Number("supplies"));
+        var supplies = context.Args.Number("supplies");
+        limits.CheckBalance("supplies", supplies);
+        context.Values.Set(key, supplies);
         context.Mailbox.Settle([key], context.Batch.SeenAtBuild);
     }
 
