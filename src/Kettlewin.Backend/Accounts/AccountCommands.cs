@@ -4,8 +4,12 @@ using Microsoft.AspNetCore.DataProtection;
 namespace Kettlewin.Backend.Accounts;
 
 /// <summary>Registration, session tokens, and the link between a device player and a social player.</summary>
-internal sealed class AccountCommands(IDataProtector protector, SocialNetwork social, SharedProgress progress)
-    : ICommands
+internal sealed class AccountCommands(
+    IDataProtector protector,
+    SocialNetwork social,
+    SharedProgress progress,
+    RequestTokens tokens
+) : ICommands
 {
     /// <summary>Registering again with the same secret only opens a session, so a re-post is harmless.</summary>
     [Command("auth.preauth.registerPlayerAndGetAuthToken", Access = Access.Open)]
@@ -56,11 +60,11 @@ internal sealed class AccountCommands(IDataProtector protector, SocialNetwork so
         context.Record(context.Store.Players.Get(context.PlayerId).LinkedDeviceId ?? "");
 
     private void RequireSecretOf(CommandContext context, string playerId) =>
-        RequestToken.Verify(
+        tokens.Verify(
+            context.Store,
             context.Args.Text("requestToken"),
             playerId,
-            SecretOf(context.Store.Players.Get(playerId)),
-            context.Store.Now
+            SecretOf(context.Store.Players.Get(playerId))
         );
 
     private void RequireSocialLogin(CommandContext context)
