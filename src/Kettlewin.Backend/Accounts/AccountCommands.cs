@@ -28,7 +28,9 @@ internal sealed class AccountCommands(
     public string GetAuthToken(CommandContext context)
     {
         RequireSecretOf(context, context.PlayerId);
-        return Session.Open(context.Store, context.PlayerId);
+        var session = Session.Open(context.Store, context.PlayerId);
+        tokens.Opened(context.Store, context.Args.Text("requestToken"), session);
+        return session;
     }
 
     /// <summary>The request token shows only that some device asks; the social login is what earns the secret.</summary>

@@ -6,7 +6,8 @@ namespace Kettlewin.Backend.Accounts;
 
 /// <summary>
 /// A client's proof that it holds a secret: Base64 of "HMAC.json", the JSON naming a player and an expiry. The server
-/// takes each token once, and only while it lives: for at most a day, whatever expiry it names.
+/// takes each token once, and only while it lives: for at most a day, whatever expiry it names. The one exception is a
+/// request posted again whose first answer was lost: its token may open a session again while nobody has used the first.
 /// </summary>
 internal sealed class RequestTokens : ISchema, IUpkeep
 {
@@ -22,7 +23,8 @@ internal sealed class RequestTokens : ISchema, IUpkeep
             """
                 CREATE TABLE used_request_tokens (
                     token_hash TEXT PRIMARY KEY,
-                    expires_at INTEGER NOT NULL)
+                    expires_at INTEGER NOT NULL,
+                    session_id INTEGER REFERENCES sessions ON DELETE SET NULL)
                 """,
         ];
 
@@ -39,14 +41,34 @@ internal sealed class RequestTokens : ISchema, IUpkeep
                 Status.BadRequest,
                 $"A request token may live for {MaxLife.TotalHours} hours at most."
             );
+        var hash = Session.Hash(token);
         var isFirstUse =
             store.Db.Execute(
-                "INSERT OR IGNORE INTO used_request_tokens VALUES (@hash, @expiresAt)",
-                new { hash = Session.Hash(token), expiresAt = claims.Expires / 1000 + 1 }
+                "INSERT OR IGNORE INTO used_request_tokens (token_hash, expires_at) VALUES (@hash, @expiresAt)",
+                new { hash, expiresAt = claims.Expires / 1000 + 1 }
             ) == 1;
-        if (!isFirstUse)
+        if (!isFirstUse && !OpenedAnUnusedSession(store, hash))
             throw new CommandException(Status.Conflict, "The request token has been used already.");
     }
+
+    /// <summary>Notes the session that a token has opened.</summary>
+    public void Opened(Store store, string token, string sessionToken) =>
+        store.Db.Execute(
+            """
+            UPDATE used_request_tokens SET session_id = (SELECT id FROM sessions WHERE token_hash = @session)
+            WHERE token_hash = @hash
+            """,
+            new { hash = Session.Hash(token), session = Session.Hash(sessionToken) }
+        );
+
+    private static bool OpenedAnUnusedSession(Store store, string hash) =>
+        store.Db.ExecuteScalar<bool>(
+            """
+            SELECT count(*) FROM used_request_tokens JOIN sessions ON sessions.id = session_id
+            WHERE used_request_tokens.token_hash = @hash AND last_request_id = 0 AND NOT superseded
+            """,
+            new { hash }
+        );
 
     /// <summary>A token that has expired is refused for that alone, so its use need not be remembered.</summary>
     public void CatchUp(Store store) =>
