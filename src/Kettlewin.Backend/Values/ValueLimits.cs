@@ -44,7 +44,7 @@ internal sealed class ValueLimits(ContentLibrary content) : IService
     public void CheckBalance(string key, long value)
     {
         if (value is < 0 or > MaxBalance)
-            throw Arguments.Invalid(key, $"a whole number from 0 to {MaxBalance}");
+            throw OutOfRange(key);
     }
 
     /// <summary>Refuses a write that has taken the player's values past their bounds; the command's writes are undone.</summary>
@@ -70,9 +70,12 @@ internal sealed class ValueLimits(ContentLibrary content) : IService
     private void CheckBalance(string key, string value)
     {
         if (!IsWholeNumber(value) || !long.TryParse(value, NumberStyles.AllowLeadingSign, Invariant, out var number))
-            throw Arguments.Invalid(key, $"a whole number from 0 to {MaxBalance}");
+            throw OutOfRange(key);
         CheckBalance(key, number);
     }
+
+    private static CommandException OutOfRange(string key) =>
+        new(Status.BadRequest, $"The value of '{key}' must be a whole number from 0 to {MaxBalance}.");
 
     private static bool IsWholeNumber(string value) =>
         (value.StartsWith('-') ? value[1..] : value) is { Length: > 0 } digits && digits.All(char.IsAsciiDigit);
