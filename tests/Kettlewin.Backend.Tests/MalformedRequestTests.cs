@@ -147,6 +147,9 @@ public sealed class MalformedRequestTests : IDisposable
             { "application/x-www-form-urlencoded", "batch=%zz%" },
             { "application/x-www-form-urlencoded", string.Concat(Enumerable.Range(0, 2000).Select(n => $"f{n}=1&")) },
             { "application/json", "{}" },
+            { "application/x-www-form-urlencoded; charset=nonsense", "batch=x" },
+            { "multipart/form-data; boundary=\"open", "--open\r\n" },
+            { "multipart/form-data; charset=nonsense; boundary=cut", "--cut\r\n\r\n--cut--" },
         };
 
     [Theory]
