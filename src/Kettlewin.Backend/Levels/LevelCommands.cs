@@ -3,7 +3,7 @@ using Kettlewin.Backend.Values;
 namespace Kettlewin.Backend.Levels;
 
 /// <summary>Reports of play. Only the cook-off's plain fee and its coins are the server's to apply.</summary>
-internal sealed class LevelCommands(ValueLimits limits) : ICommands
+internal sealed class LevelCommands : ICommands
 {
     [Command("player.startLevel")]
     public void StartLevel(CommandContext context)
@@ -57,7 +57,7 @@ internal sealed class LevelCommands(ValueLimits limits) : ICommands
     {
         var key = context.Args.Flag("isCandy") ? PlayerValues.Candy : PlayerValues.Supplies;
         var supplies = context.Args.Number("supplies");
-        limits.CheckBalance("supplies", supplies);
+        ValueLimits.CheckBalance("supplies", supplies);
         context.Values.Set(key, supplies);
         context.Mailbox.Settle([key], context.Batch.SeenAtBuild);
     }

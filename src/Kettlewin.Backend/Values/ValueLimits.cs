@@ -41,7 +41,7 @@ internal sealed class ValueLimits(ContentLibrary content) : IService
             throw new CommandException(Status.BadRequest, $"The value of '{key}' is too large a number.");
     }
 
-    public void CheckBalance(string key, long value)
+    public static void CheckBalance(string key, long value)
     {
         if (value is < 0 or > MaxBalance)
             throw OutOfRange(key);
