@@ -176,6 +176,24 @@ public sealed class MalformedRequestTests : IDisposable
         Assert.Empty(backend.Log);
     }
 
+    [Fact]
+    public void AnOddAddressIsRefusedAndNeverFails()
+    {
+        string[] paths =
+        [
+            "cloud-cms/kettlewin/prod/..%2F..%2Fbackend.lock",
+            "cloud-cms/kettlewin/prod/%00",
+            "cloud-cms/kettlewin/prod/manifest/content~zzzzzzzzzzzzzzzz.json",
+            "social/graph/not-a-number/picture",
+            "social/graph/me?access_token=%ZZ",
+            "qdv/app/restapi/requests/?session=%ZZ",
+            "kettlewin/batch/json",
+        ];
+
+        Assert.All(paths, path => Assert.InRange((int)backend.Get(path).StatusCode, 200, 499));
+        Assert.Empty(backend.Log);
+    }
+
     private static IEnumerable<string> Actions() =>
         from type in typeof(BackendHost).Assembly.GetTypes()
         from method in type.GetMethods()
