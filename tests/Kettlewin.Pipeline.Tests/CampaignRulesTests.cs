@@ -42,7 +42,7 @@ public sealed class CampaignRulesTests
         ["nothing would ever end"] = tables => tables.tutorialsDict["tut_001_03"].completion = "holdingPlate",
         ["cannot arrive during a lesson"] = tables => tables.tutorialsDict["tut_map_02"].next = "tut_002_01",
         ["cannot carry out"] = tables => tables.tutorialsDict["tut_001_05"].spawn = ["get|item_eg"],
-        ["round in a circle"] = tables => tables.tutorialsDict["tut_003_06"].next = "tut_003_02",
+        ["round in a circle"] = tables => tables.tutorialsDict["tut_002_11"].next = "tut_002_04",
         ["no row leads to it"] = tables => tables.storyDict["story_whisktown_2"].next_story = "",
         ["must send start_level|PB_lev_01"] = tables => tables.tutorialsDict["tut_001_01"].spawn = [],
         ["must be the first row of a lesson"] = tables => tables.tutorialsDict["tut_002_03"]._event = "",
@@ -61,7 +61,7 @@ public sealed class CampaignRulesTests
         ["from which the cook-off opens"] = tables => tables.constantsDict.Remove("c_cook_off_event_loc_threshold"),
         ["img_spl_hud_token_icon_loc_frostfair"] = tables =>
             tables.assetsDict.Remove("img_spl_hud_token_icon_loc_frostfair"),
-        ["the lessons open its purchase"] = tables => tables.appliancesDict.Remove("app_oven"),
+        ["a lesson may open its purchase"] = tables => tables.appliancesDict.Remove("app_oven"),
         ["marks an appliance that a level needs"] = tables => tables.stringsDict.Remove("s_required"),
         ["the Gifts row gift_pi_smoky_bacon"] = tables => tables.giftsDict.Remove("gift_pi_smoky_bacon"),
         ["the store never sells it"] = tables => tables.inAppPurchaseDict["iap_cash_2"].premium_price = 0,
