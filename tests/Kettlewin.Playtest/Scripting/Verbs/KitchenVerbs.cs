@@ -51,6 +51,16 @@ internal static class KitchenVerbs
     private static void Score(Journey journey, ScriptLine args) =>
         ExpectVerbs.Compare(journey, "the score", () => $"{journey.Game.Kitchen.LevelScore}", args);
 
+    /// <summary>The customers still to come, as the seat counter shows them.</summary>
+    [Verb("expect counter")]
+    private static void Counter(Journey journey, ScriptLine args) =>
+        ExpectVerbs.Compare(
+            journey,
+            "the customer counter",
+            () => $"{journey.Game.Kitchen.kitchenHudView.seatCounter.number}",
+            args
+        );
+
     [Verb("expect level won")]
     private static void Won(Journey journey, ScriptLine args) => ExpectEnd(journey, won: true);
 
