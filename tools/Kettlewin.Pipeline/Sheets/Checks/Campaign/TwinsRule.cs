@@ -33,7 +33,9 @@ public sealed class TwinsRule : CampaignRule
         var kinds = level
             .customers.Select(entry => entry.Split('|'))
             .Where(fields => Tables.customersDict.ContainsKey(fields[0]))
-            .Select(fields => (Kind: Tables.customersDict[fields[0]], Weight: Weights.Read(fields.ElementAtOrDefault(1) ?? "")))
+            .Select(fields =>
+                (Kind: Tables.customersDict[fields[0]], Weight: Weights.Read(fields.ElementAtOrDefault(1) ?? ""))
+            )
             .ToList();
         var total = kinds.Sum(kind => kind.Weight);
         if (total <= 0)
