@@ -78,6 +78,30 @@ public sealed class LocalPlatformTests : IDisposable
         Assert.Equal(100, JsonDocument.Parse(File.ReadLines(path).Last()).RootElement.GetProperty("data").GetInt32());
     }
 
+    [Fact]
+    public void AnAbandonedQueueFinishesTheWriteUnderWayAndDropsTheRest()
+    {
+        var disk = new DiskQueue();
+        using var writing = new ManualResetEventSlim();
+        using var mayFinish = new ManualResetEventSlim();
+        var written = new List<int>();
+        disk.Enqueue(() =>
+        {
+            writing.Set();
+            mayFinish.Wait();
+            written.Add(1);
+        });
+        disk.Enqueue(() => written.Add(2));
+        writing.Wait();
+
+        disk.Abandon();
+        mayFinish.Set();
+        disk.Enqueue(() => written.Add(3));
+        disk.Drain();
+
+        Assert.Equal([1], written);
+    }
+
     [Theory]
     [InlineData(SystemDialog.Dismissed, ConsentStatus.Required, false)]
     [InlineData(0, ConsentStatus.Obtained, false)]
