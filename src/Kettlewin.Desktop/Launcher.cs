@@ -39,9 +39,9 @@ internal sealed record Launcher(
         ProfileOptimization.StartProfile("start-up.profile");
     }
 
-    private static int Fail(string message)
+    private static int Fail(params string[] lines)
     {
-        Console.Error.WriteLine(message.ReplaceLineEndings(" "));
+        MessageBox.Show(Sdl.MessageBoxKind.Error, lines);
         return 1;
     }
 
@@ -66,7 +66,7 @@ internal sealed record Launcher(
         {
             log.Write(new LogEntry(LogKind.Exception, error.Message, error));
             var reason = error is LaunchException ? error.Message : $"Kettlewin had to stop: {error.Message}";
-            return Fail($"{reason} (Log: {folder.LogFile})");
+            return Fail(reason, $"Data folder: {folder.Root}", $"Log: {folder.LogFile}");
         }
     }
 
@@ -87,7 +87,8 @@ internal sealed record Launcher(
             new SystemLinkOpener()
         );
         _ = server.WarmUp(run.Runtime.Host.Http!);
-        run.Boot(server.Url, Developer);
+        if (run.Boot(server, Developer) is { } notice)
+            MessageBox.Show(Sdl.MessageBoxKind.Information, notice);
         try
         {
             window.Play(run.Runtime);

@@ -28,10 +28,17 @@ public sealed class GameRun : IDisposable
 
     public Runtime Runtime { get; }
 
-    public void Boot(Uri server, bool developer) =>
-        Runtime.Run(() =>
-            GameBoot.Run(new LaunchOptions(server.GetLeftPart(UriPartial.Authority), folder.Device, developer))
-        );
+    /// <returns>What the player must be told once before playing, or null.</returns>
+    /// <exception cref="LaunchException">The device's player is damaged and cannot be recovered.</exception>
+    public string? Boot(ServerLink server, bool developer)
+    {
+        var notice = IdentityGuard.Check(server, folder);
+        if (notice is not null)
+            Runtime.Host.Log?.Invoke(new LogEntry(LogKind.Warning, notice));
+        var address = server.Url.GetLeftPart(UriPartial.Authority);
+        Runtime.Run(() => GameBoot.Run(new LaunchOptions(address, folder.Device, developer)));
+        return notice;
+    }
 
     /// <summary>Pausing makes the game push its changes; it is told to end when they are answered, or time is up.</summary>
     public void Quit()
@@ -41,12 +48,24 @@ public sealed class GameRun : IDisposable
         Runtime.Quit();
     }
 
-    /// <summary>Drops the run without telling the game.</summary>
+    /// <summary>Drops the run without telling the game; what it had queued for the disk is written.</summary>
     public void Dispose()
+    {
+        Drop();
+        platform.Dispose();
+    }
+
+    /// <summary>Drops the run as a crash would: what it had queued for the disk is lost.</summary>
+    public void Crash()
+    {
+        Drop();
+        platform.Abandon();
+    }
+
+    private void Drop()
     {
         Runtime.Dispose();
         Runtime.Host.Http?.Dispose();
-        platform.Dispose();
     }
 
     private void WaitForRequests()
