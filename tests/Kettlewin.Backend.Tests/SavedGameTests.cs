@@ -82,6 +82,11 @@ public sealed class SavedGameTests : IDisposable
         Assert.Contains("missing", backend.Host.Restored.Message);
         player.Authenticate();
         Assert.Equal("3", player.Login()["stars"]);
+        if (!OperatingSystem.IsWindows())
+            Assert.All(
+                Directory.GetFileSystemEntries(Data, "*", SearchOption.AllDirectories),
+                entry => Assert.Equal(Directory.Exists(entry) ? "700" : "600", Convert.ToString((int)File.GetUnixFileMode(entry), 8))
+            );
     }
 
     [Fact]

@@ -6,8 +6,17 @@ internal static class PrivateFiles
     public const UnixFileMode FileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     public const UnixFileMode FolderMode = FileMode | UnixFileMode.UserExecute;
 
-    public static DirectoryInfo CreateFolder(string path) =>
-        OperatingSystem.IsWindows() ? Directory.CreateDirectory(path) : Directory.CreateDirectory(path, FolderMode);
+    /// <summary>Also makes the folders above it that are missing, with the same mode.</summary>
+    public static DirectoryInfo CreateFolder(string path)
+    {
+        if (OperatingSystem.IsWindows())
+            return Directory.CreateDirectory(path);
+        // The system gives a mode to the last folder only, and the default to those that it makes above it.
+        var parent = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (parent is not null && !Directory.Exists(parent))
+            CreateFolder(parent);
+        return Directory.CreateDirectory(path, FolderMode);
+    }
 
     /// <summary>Like the <see cref="FileStream"/> constructor, but a file that it creates is the user's alone.</summary>
     public static FileStream Open(string path, System.IO.FileMode mode, FileAccess access, FileShare share)

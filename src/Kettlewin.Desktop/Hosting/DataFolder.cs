@@ -1,6 +1,11 @@
+using Kettlewin.Platform;
+
 namespace Kettlewin.Desktop.Hosting;
 
-/// <summary>The folder that holds one installation's saved game, held by one running copy at a time.</summary>
+/// <summary>
+/// The folder that holds one installation's saved game, held by one running copy at a time. It and everything in it
+/// are the user's alone.
+/// </summary>
 public sealed class DataFolder : IDisposable
 {
     private readonly FileStream lockFile;
@@ -10,8 +15,9 @@ public sealed class DataFolder : IDisposable
         try
         {
             Root = Path.GetFullPath(path);
-            Directory.CreateDirectory(Device);
-            Directory.CreateDirectory(Backend);
+            PrivateFile.CreateFolder(Device);
+            PrivateFile.CreateFolder(Backend);
+            PrivateFile.Tighten(Root);
             lockFile = Lock();
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
@@ -47,7 +53,7 @@ public sealed class DataFolder : IDisposable
         var path = Path.Combine(Root, ".lock");
         try
         {
-            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            return PrivateFile.Open(path, FileMode.OpenOrCreate, FileAccess.ReadWrite);
         }
         catch (IOException error) when (File.Exists(path))
         {
