@@ -16,7 +16,8 @@ public sealed record DatabaseRestore(DateTimeOffset BackupTime, string? DamagedF
             var restored = $"so the backup from {time} has been restored. Anything played after that time is lost.";
             return DamagedFile is null
                 ? $"Your saved game was missing, {restored}"
-                : $"Your saved game was damaged, {restored} The damaged file has been kept as {DamagedFile}.";
+                : $"Your saved game was damaged, {restored} The damaged file has been kept, as "
+                    + $"{Path.GetFileName(DamagedFile)} in the folder \"{Path.GetFileName(Path.GetDirectoryName(DamagedFile))}\" beside the saved game.";
         }
     }
 }

@@ -87,7 +87,7 @@ internal sealed record Launcher(
             new SystemLinkOpener()
         );
         _ = server.WarmUp(run.Runtime.Host.Http!);
-        run.Boot(server.Url, Developer);
+        run.Boot(server, Developer);
         try
         {
             window.Play(run.Runtime);

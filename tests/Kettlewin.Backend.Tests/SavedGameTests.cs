@@ -53,7 +53,7 @@ public sealed class SavedGameTests : IDisposable
         Assert.Equal(Path.Combine(Data, Recovery.DamagedFolderName), Path.GetDirectoryName(restore.DamagedFile));
         Assert.Contains("damaged", restore.Message);
         Assert.Contains("Anything played after that time is lost", restore.Message);
-        Assert.Contains(restore.DamagedFile!, restore.Message);
+        Assert.Contains(Path.GetFileName(restore.DamagedFile)!, restore.Message);
         player.Authenticate();
         Assert.Equal("3", player.Login()["stars"]);
 

@@ -11,6 +11,7 @@ public sealed class GameRun : IDisposable
     private const double QuitStepSeconds = 0.01;
     private const double LongestQuitSeconds = 4;
     private const int QuietStepsBeforeQuit = 3;
+    private const string RestoredTitle = "Saved game restored";
 
     private readonly DataFolder folder;
     private readonly PlatformServices platform;
@@ -28,10 +29,14 @@ public sealed class GameRun : IDisposable
 
     public Runtime Runtime { get; }
 
-    public void Boot(Uri server, bool developer) =>
-        Runtime.Run(() =>
-            GameBoot.Run(new LaunchOptions(server.GetLeftPart(UriPartial.Authority), folder.Device, developer))
-        );
+    /// <summary>Starts the game on the server, and tells the player if the saved game had to be restored.</summary>
+    public void Boot(ServerLink server, bool developer)
+    {
+        var url = server.Url.GetLeftPart(UriPartial.Authority);
+        Runtime.Run(() => GameBoot.Run(new LaunchOptions(url, folder.Device, developer)));
+        if (server.Backend?.Restored is { } restore)
+            Tell(RestoredTitle, restore.Message);
+    }
 
     /// <summary>Pausing makes the game push its changes; it is told to end when they are answered, or time is up.</summary>
     public void Quit()
@@ -47,6 +52,21 @@ public sealed class GameRun : IDisposable
         Runtime.Dispose();
         Runtime.Host.Http?.Dispose();
         platform.Dispose();
+    }
+
+    // The game can draw a dialog once the scene of its lasting services has loaded; it shows it above the loading
+    // screen, as soon as no other popup is opening.
+    private void Tell(string title, string message)
+    {
+        Runtime.Run(() => Stage.SceneLoaded += ShowOnceServicesLoad);
+
+        void ShowOnceServicesLoad(Scene scene, SceneMode mode)
+        {
+            if (!scene.Name.StartsWith(ResourceLoader.SceneName, StringComparison.Ordinal))
+                return;
+            Stage.SceneLoaded -= ShowOnceServicesLoad;
+            platform.Dialogs.Show(new SystemDialog(title, message, "OK"), _ => { });
+        }
     }
 
     private void WaitForRequests()

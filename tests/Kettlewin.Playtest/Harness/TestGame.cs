@@ -166,7 +166,7 @@ public sealed partial class TestGame : IDisposable
         Presets.ApplyTo(link.Backend!);
         // The steps after the content load run in the same frame as it does.
         Kettlewin.Startup.BaseController.completed += _ => Presets.ApplyToTables();
-        game.Boot(link.Url, Developer);
+        game.Boot(link, Developer);
     }
 
     private void LoadWithoutServer()
