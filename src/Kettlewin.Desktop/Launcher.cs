@@ -32,11 +32,14 @@ internal sealed record Launcher(
         }
     }
 
-    // The runtime notes which methods a start needs, and at the next start compiles them on another core.
+    // The runtime notes which methods a start needs, and at the next start compiles them on another core. It writes
+    // over the file that it finds, so the file is made first, for the user alone.
     private static void CompileAhead(DataFolder folder)
     {
+        const string profile = "start-up.profile";
+        PrivateFile.Open(Path.Combine(folder.Root, profile), FileMode.OpenOrCreate, FileAccess.Write).Dispose();
         ProfileOptimization.SetProfileRoot(folder.Root);
-        ProfileOptimization.StartProfile("start-up.profile");
+        ProfileOptimization.StartProfile(profile);
     }
 
     private static int Fail(string message)

@@ -77,6 +77,7 @@ public sealed class SavedGameTests : IDisposable
 
         backend.Start();
 
+        Assert.All(Directory.GetFiles(BackupFolder), backup => Assert.EndsWith(".db", backup));
         Assert.Null(backend.Host.Restored!.DamagedFile);
         Assert.Equal(new DateTimeOffset(2031, 5, 4, 13, 0, 0, TimeSpan.Zero), backend.Host.Restored.BackupTime);
         Assert.Contains("missing", backend.Host.Restored.Message);

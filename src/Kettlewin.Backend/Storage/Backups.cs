@@ -60,6 +60,8 @@ internal sealed class Backups(DataFolder folder, BackendOptions options, ILogger
         {
             target.Open();
             fill(target);
+            // A copy takes the journal mode of its source; out of WAL mode, reading it leaves nothing beside it.
+            target.Execute("PRAGMA journal_mode = DELETE");
         }
         File.Move(draft, file, overwrite: true);
     }
