@@ -86,7 +86,11 @@ public sealed class SavedGameTests : IDisposable
         if (!OperatingSystem.IsWindows())
             Assert.All(
                 Directory.GetFileSystemEntries(Data, "*", SearchOption.AllDirectories),
-                entry => Assert.Equal(Directory.Exists(entry) ? "700" : "600", Convert.ToString((int)File.GetUnixFileMode(entry), 8))
+                entry =>
+                    Assert.Equal(
+                        Directory.Exists(entry) ? "700" : "600",
+                        Convert.ToString((int)File.GetUnixFileMode(entry), 8)
+                    )
             );
     }
 
@@ -98,7 +102,15 @@ public sealed class SavedGameTests : IDisposable
         try
         {
             player.Push("stars='3'");
-            player.Result("player.endLevel", new { level = "lev_01", softCashEarned = 40, rewardStarToken = 0 });
+            player.Result(
+                "player.endLevel",
+                new
+                {
+                    level = "lev_01",
+                    softCashEarned = 40,
+                    rewardStarToken = 0,
+                }
+            );
             WaitUntil(() => Directory.GetFiles(BackupFolder, "*.db").Any(HoldsThreeStars));
         }
         finally
@@ -122,7 +134,15 @@ public sealed class SavedGameTests : IDisposable
         for (var level = 0; level < Backups.Generations + 3; level++)
         {
             backend.Clock.Advance(TimeSpan.FromMinutes(3));
-            player.Result("player.endLevel", new { level = "lev_01", softCashEarned = 40, rewardStarToken = 0 });
+            player.Result(
+                "player.endLevel",
+                new
+                {
+                    level = "lev_01",
+                    softCashEarned = 40,
+                    rewardStarToken = 0,
+                }
+            );
             backend.Service<Database>().BackUp();
         }
 

@@ -28,7 +28,10 @@ internal sealed class Backups(DataFolder folder, BackendOptions options, ILogger
         var number = Existing().Select(backup => backup.Number + 1).FirstOrDefault(1);
         var file = Path.Combine(
             folder.CreateSubfolder(FolderName).FullName,
-            string.Create(CultureInfo.InvariantCulture, $"{Prefix}{number:D6}-{time.ToString(TimeFormat, CultureInfo.InvariantCulture)}{Extension}")
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"{Prefix}{number:D6}-{time.ToString(TimeFormat, CultureInfo.InvariantCulture)}{Extension}"
+            )
         );
         Write(file, copy);
         if (DatabaseCheck.IsSound(file, thorough: false))
@@ -56,7 +59,11 @@ internal sealed class Backups(DataFolder folder, BackendOptions options, ILogger
         var draft = file + ".draft";
         Delete(draft);
         PrivateFiles.Open(draft, FileMode.CreateNew, FileAccess.Write, FileShare.None).Dispose();
-        using (var target = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = draft, Pooling = false }.ToString()))
+        using (
+            var target = new SqliteConnection(
+                new SqliteConnectionStringBuilder { DataSource = draft, Pooling = false }.ToString()
+            )
+        )
         {
             target.Open();
             fill(target);
@@ -117,7 +124,13 @@ internal sealed class Backups(DataFolder folder, BackendOptions options, ILogger
             return
                 parts.Length == 2
                 && int.TryParse(parts[0], NumberStyles.None, culture, out var number)
-                && DateTimeOffset.TryParseExact(parts[1], TimeFormat, culture, DateTimeStyles.AssumeUniversal, out var time)
+                && DateTimeOffset.TryParseExact(
+                    parts[1],
+                    TimeFormat,
+                    culture,
+                    DateTimeStyles.AssumeUniversal,
+                    out var time
+                )
                 ? new Backup(file, number, time)
                 : null;
         }

@@ -166,6 +166,9 @@ internal sealed class Database(
             throw new BackendStartException($"{Path} was saved by a newer version of Kettlewin.");
         foreach (var step in schema.Steps.Skip(version))
             db.Execute(step);
-        db.Execute("INSERT OR REPLACE INTO schema_versions VALUES (@Feature, @Count)", new { schema.Feature, schema.Steps.Count });
+        db.Execute(
+            "INSERT OR REPLACE INTO schema_versions VALUES (@Feature, @Count)",
+            new { schema.Feature, schema.Steps.Count }
+        );
     }
 }

@@ -53,7 +53,9 @@ internal sealed class Recovery(DataFolder folder, Backups backups, BackendOption
 
     private static BackendStartException Unrecoverable(string file) =>
         new(
-            $"The saved game {file} is damaged, and there is no sound backup of it. Every file has been kept: "
-                + "restore the folder from a copy of your own, or move the file away to start a new game."
+            $"The saved game {file} is {(File.Exists(file) ? "damaged" : "missing")}, and there is no sound backup "
+                + "of it. Every file has been kept: "
+                + $"restore the folder from a copy of your own, or move the file and the folder \"{Backups.FolderName}\" "
+                + "out of it to start a new game."
         );
 }

@@ -67,7 +67,9 @@ public static class PrivateFile
         };
         foreach (var entry in folder.EnumerateFileSystemInfos("*", everything).Prepend(folder))
         {
-            var own = entry.UnixFileMode & ~(Others | UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute);
+            var own =
+                entry.UnixFileMode
+                & ~(Others | UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute);
             if (own != entry.UnixFileMode)
                 entry.UnixFileMode = own;
         }

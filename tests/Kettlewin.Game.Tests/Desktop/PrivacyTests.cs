@@ -35,7 +35,10 @@ public sealed class PrivacyTests : IDisposable
         if (OperatingSystem.IsWindows())
             return;
         var old = Path.Combine(scratch, "old");
-        Directory.CreateDirectory(Path.Combine(old, "device", "images"), Folder | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        Directory.CreateDirectory(
+            Path.Combine(old, "device", "images"),
+            Folder | UnixFileMode.GroupRead | UnixFileMode.OtherRead
+        );
         File.WriteAllText(Path.Combine(old, "device", "images", "coin.png"), "");
         File.SetUnixFileMode(Path.Combine(old, "device", "images", "coin.png"), Open);
         var outside = Path.Combine(scratch, "shared.txt");
@@ -59,7 +62,9 @@ public sealed class PrivacyTests : IDisposable
             .Prepend(new DirectoryInfo(root))
             .Where(entry => entry.LinkTarget is null)
             .Where(entry => entry.UnixFileMode != (entry is DirectoryInfo ? Folder : File_))
-            .Select(entry => $"{Path.GetRelativePath(root, entry.FullName)} {Convert.ToString((int)entry.UnixFileMode, 8)}")
+            .Select(entry =>
+                $"{Path.GetRelativePath(root, entry.FullName)} {Convert.ToString((int)entry.UnixFileMode, 8)}"
+            )
             .ToList();
         Assert.True(open.Count == 0, string.Join("\n", open));
     }
