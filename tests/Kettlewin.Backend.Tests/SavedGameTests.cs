@@ -102,15 +102,7 @@ public sealed class SavedGameTests : IDisposable
         try
         {
             player.Push("stars='3'");
-            player.Result(
-                "player.endLevel",
-                new
-                {
-                    level = "lev_01",
-                    softCashEarned = 40,
-                    rewardStarToken = 0,
-                }
-            );
+            EndLevel(player);
             WaitUntil(() => Directory.GetFiles(BackupFolder, "*.db").Any(HoldsThreeStars));
         }
         finally
@@ -134,21 +126,24 @@ public sealed class SavedGameTests : IDisposable
         for (var level = 0; level < Backups.Generations + 3; level++)
         {
             backend.Clock.Advance(TimeSpan.FromMinutes(3));
-            player.Result(
-                "player.endLevel",
-                new
-                {
-                    level = "lev_01",
-                    softCashEarned = 40,
-                    rewardStarToken = 0,
-                }
-            );
+            EndLevel(player);
             backend.Service<Database>().BackUp();
         }
 
-        Assert.Equal(Backups.Generations, Directory.GetFiles(BackupFolder).Length);
-        Assert.Contains(Directory.GetFiles(BackupFolder), file => file.EndsWith("-20310504T122400.000Z.db"));
+        Assert.Equal(Backups.Generations, Directory.GetFiles(BackupFolder, "*.db").Length);
+        Assert.Contains(Directory.GetFiles(BackupFolder, "*.db"), file => file.EndsWith("-20310504T122400.000Z.db"));
     }
+
+    private static void EndLevel(TestPlayer player) =>
+        player.Result(
+            "player.endLevel",
+            new
+            {
+                level = "lev_01",
+                softCashEarned = 40,
+                rewardStarToken = 0,
+            }
+        );
 
     private void Damage(string damage)
     {

@@ -17,6 +17,7 @@ internal sealed class Backups(DataFolder folder, BackendOptions options, ILogger
 
     private const string Prefix = "kettlewin-";
     private const string Extension = ".db";
+    private const string DraftExtension = ".draft";
     private const string TimeFormat = "yyyyMMdd'T'HHmmss.fff'Z'";
 
     public bool IsEmpty => Existing().Count == 0;
@@ -56,7 +57,7 @@ internal sealed class Backups(DataFolder folder, BackendOptions options, ILogger
     /// </summary>
     public static void Write(string file, Action<SqliteConnection> fill)
     {
-        var draft = file + ".draft";
+        var draft = file + DraftExtension;
         Delete(draft);
         PrivateFiles.Open(draft, FileMode.CreateNew, FileAccess.Write, FileShare.None).Dispose();
         using (
@@ -93,10 +94,13 @@ internal sealed class Backups(DataFolder folder, BackendOptions options, ILogger
         }
     }
 
+    // Drafts are left only by a crash in the middle of a copy.
     private void Prune()
     {
         foreach (var backup in Existing().Skip(Generations))
             File.Delete(backup.File);
+        foreach (var draft in Directory.EnumerateFiles(folder.PathOf(FolderName), "*" + DraftExtension))
+            Delete(draft);
     }
 
     /// <summary>Newest first.</summary>

@@ -19,6 +19,7 @@ internal sealed class Database(
     private readonly Random random = options.Seed is { } seed ? new Random(seed) : new Random();
     private readonly SqliteConnection connection = Connect(folder.PathOf(FileName));
     private int backupWanted;
+    private bool closed;
 
     static Database() => DefaultTypeMap.MatchNamesWithUnderscores = true;
 
@@ -71,7 +72,11 @@ internal sealed class Database(
         try
         {
             lock (gate)
-                backups.Take(target => connection.BackupDatabase(target));
+            {
+                // A backup asked for at a level end may come after the last one, taken on shutdown.
+                if (!closed)
+                    backups.Take(target => connection.BackupDatabase(target));
+            }
         }
         catch (Exception error) when (error is SqliteException or IOException or UnauthorizedAccessException)
         {
@@ -82,7 +87,10 @@ internal sealed class Database(
     public void Dispose()
     {
         lock (gate)
+        {
+            closed = true;
             connection.Dispose();
+        }
     }
 
     private static SqliteConnection Connect(string path) =>
