@@ -36,10 +36,9 @@ internal sealed record Launcher(
     // over the file that it finds, so the file is made first, for the user alone.
     private static void CompileAhead(DataFolder folder)
     {
-        const string profile = "start-up.profile";
-        PrivateFile.Open(Path.Combine(folder.Root, profile), FileMode.OpenOrCreate, FileAccess.Write).Dispose();
+        PrivateFile.Open(folder.StartUpProfile, FileMode.OpenOrCreate, FileAccess.Write).Dispose();
         ProfileOptimization.SetProfileRoot(folder.Root);
-        ProfileOptimization.StartProfile(profile);
+        ProfileOptimization.StartProfile(Path.GetFileName(folder.StartUpProfile));
     }
 
     private static int Fail(string message)

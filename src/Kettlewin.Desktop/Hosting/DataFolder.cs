@@ -17,7 +17,7 @@ public sealed class DataFolder : IDisposable
             Root = Path.GetFullPath(path);
             PrivateFile.CreateFolder(Device);
             PrivateFile.CreateFolder(Backend);
-            PrivateFile.Tighten(Root);
+            Tighten();
             lockFile = Lock();
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
@@ -45,12 +45,34 @@ public sealed class DataFolder : IDisposable
 
     public string LogFile => Path.Combine(Root, "kettlewin.log");
 
+    /// <summary>The methods that a start needs, which the runtime compiles ahead at the next start.</summary>
+    public string StartUpProfile => Path.Combine(Root, "start-up.profile");
+
+    private string LockFile => Path.Combine(Root, ".lock");
+
     public void Dispose() => lockFile.Dispose();
+
+    // Only what the game keeps here is touched: the folder may have been chosen with other things in it.
+    private void Tighten()
+    {
+        PrivateFile.Tighten(Root, alone: true);
+        string[] own =
+        [
+            Device,
+            Backend,
+            LogFile,
+            Path.ChangeExtension(LogFile, ".previous.log"),
+            StartUpProfile,
+            LockFile,
+        ];
+        foreach (var entry in own)
+            PrivateFile.Tighten(entry);
+    }
 
     // The system lets go of the lock when the process ends, so a crash never leaves the folder locked.
     private FileStream Lock()
     {
-        var path = Path.Combine(Root, ".lock");
+        var path = LockFile;
         try
         {
             return PrivateFile.Open(path, FileMode.OpenOrCreate, FileAccess.ReadWrite);

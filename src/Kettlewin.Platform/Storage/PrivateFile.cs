@@ -51,28 +51,37 @@ public static class PrivateFile
     }
 
     /// <summary>
-    /// Takes from others what an earlier version let them have: every folder and file under <paramref name="root"/>,
-    /// and the root itself. Links are left alone, and so is what they lead to.
+    /// Takes from others what an earlier version let them have: the file, or the folder and, unless
+    /// <paramref name="alone"/>, every folder and file in it. Links are left alone, and so is what they lead to.
     /// </summary>
-    public static void Tighten(string root)
+    public static void Tighten(string path, bool alone = false)
     {
         if (OperatingSystem.IsWindows())
             return;
-        var folder = new DirectoryInfo(root);
-        var everything = new EnumerationOptions
+        FileSystemInfo entry = Directory.Exists(path) ? new DirectoryInfo(path) : new FileInfo(path);
+        if (!entry.Exists || entry.LinkTarget is not null)
+            return;
+        Close(entry);
+        if (entry is DirectoryInfo folder && !alone)
         {
-            RecurseSubdirectories = true,
-            AttributesToSkip = FileAttributes.ReparsePoint,
-            IgnoreInaccessible = true,
-        };
-        foreach (var entry in folder.EnumerateFileSystemInfos("*", everything).Prepend(folder))
-        {
-            var own =
-                entry.UnixFileMode
-                & ~(Others | UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute);
-            if (own != entry.UnixFileMode)
-                entry.UnixFileMode = own;
+            var everything = new EnumerationOptions
+            {
+                RecurseSubdirectories = true,
+                AttributesToSkip = FileAttributes.ReparsePoint,
+                IgnoreInaccessible = true,
+            };
+            foreach (var inner in folder.EnumerateFileSystemInfos("*", everything))
+                Close(inner);
         }
+    }
+
+    private static void Close(FileSystemInfo entry)
+    {
+        var own =
+            entry.UnixFileMode
+            & ~(Others | UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute);
+        if (own != entry.UnixFileMode)
+            entry.UnixFileMode = own;
     }
 
     private const UnixFileMode Others = UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;

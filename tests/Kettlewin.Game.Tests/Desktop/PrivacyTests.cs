@@ -30,28 +30,35 @@ public sealed class PrivacyTests : IDisposable
     }
 
     [Fact]
-    public void ANewFolderIsMadePrivateAndAnOldOneIsClosedLinksAside()
+    public void ANewFolderIsMadePrivateAndOfAnOldOneWhatTheGameKeepsIsClosed()
     {
         if (OperatingSystem.IsWindows())
             return;
         var old = Path.Combine(scratch, "old");
-        Directory.CreateDirectory(
-            Path.Combine(old, "device", "images"),
-            Folder | UnixFileMode.GroupRead | UnixFileMode.OtherRead
+        var images = Path.Combine(old, "device", "images");
+        Directory.CreateDirectory(images, Folder | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        var (coin, log, notes, outside) = (
+            Path.Combine(images, "coin.png"),
+            Path.Combine(old, "kettlewin.log"),
+            Path.Combine(old, "notes.txt"),
+            Path.Combine(scratch, "shared.txt")
         );
-        File.WriteAllText(Path.Combine(old, "device", "images", "coin.png"), "");
-        File.SetUnixFileMode(Path.Combine(old, "device", "images", "coin.png"), Open);
-        var outside = Path.Combine(scratch, "shared.txt");
-        File.WriteAllText(outside, "");
-        File.SetUnixFileMode(outside, Open);
+        foreach (var file in new[] { coin, log, notes, outside })
+        {
+            File.WriteAllText(file, "");
+            File.SetUnixFileMode(file, Open);
+        }
         File.CreateSymbolicLink(Path.Combine(old, "device", "shared"), outside);
 
         using (new DataFolder(Path.Combine(scratch, "new", "Kettlewin")))
         using (new DataFolder(old))
         {
             AssertPrivate(Path.Combine(scratch, "new", "Kettlewin"));
-            AssertPrivate(old);
+            AssertPrivate(Path.Combine(old, "device"));
+            Assert.Equal(Folder, File.GetUnixFileMode(old));
+            Assert.Equal(File_, File.GetUnixFileMode(log));
         }
+        Assert.Equal(Open, File.GetUnixFileMode(notes));
         Assert.Equal(Open, File.GetUnixFileMode(outside));
     }
 
