@@ -1,5 +1,6 @@
 using System.Net;
 using System.Security.Cryptography.X509Certificates;
+using Kettlewin.Backend.Accounts;
 using Kettlewin.Backend.Hosting;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
@@ -70,6 +71,17 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
         var content = Services.GetRequiredService<Content.ContentLibrary>();
         _ = (content.Sheets, content.Templates, content.Texts);
     }
+
+    /// <summary>Whether the saved game holds the device player with this secret. For the game in this process only.</summary>
+    public DevicePlayerCheck CheckDevicePlayer(string playerId, string secret) =>
+        Services.GetRequiredService<DeviceRecovery>().Check(playerId, secret);
+
+    /// <summary>Whether anyone has played on a device of this installation.</summary>
+    public bool HasDevicePlayers() => Services.GetRequiredService<DeviceRecovery>().HasDevicePlayers();
+
+    /// <inheritdoc cref="DeviceRecovery.Recover"/>
+    public string? RecoverDevicePlayer(string playerId, string newSecret) =>
+        Services.GetRequiredService<DeviceRecovery>().Recover(playerId, newSecret);
 
     public async ValueTask DisposeAsync()
     {

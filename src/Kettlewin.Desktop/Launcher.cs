@@ -41,9 +41,9 @@ internal sealed record Launcher(
         ProfileOptimization.StartProfile(Path.GetFileName(folder.StartUpProfile));
     }
 
-    private static int Fail(string message)
+    private static int Fail(params string[] lines)
     {
-        Console.Error.WriteLine(message.ReplaceLineEndings(" "));
+        MessageBox.Show(Sdl.MessageBoxKind.Error, lines);
         return 1;
     }
 
@@ -68,7 +68,7 @@ internal sealed record Launcher(
         {
             log.Write(new LogEntry(LogKind.Exception, error.Message, error));
             var reason = error is LaunchException ? error.Message : $"Kettlewin had to stop: {error.Message}";
-            return Fail($"{reason} (Log: {folder.LogFile})");
+            return Fail(reason, $"Data folder: {folder.Root}", $"Log: {folder.LogFile}");
         }
     }
 
@@ -89,7 +89,8 @@ internal sealed record Launcher(
             new SystemLinkOpener()
         );
         _ = server.WarmUp(run.Runtime.Host.Http!);
-        run.Boot(server, Developer);
+        if (run.Boot(server, Developer) is { } notice)
+            MessageBox.Show(Sdl.MessageBoxKind.Information, notice);
         try
         {
             window.Play(run.Runtime);

@@ -76,6 +76,13 @@ public sealed partial class PlatformServices : IDisposable
 
     public void Dispose() => Flush();
 
+    /// <summary>Ends without writing what is still queued for the disk, as a crash would.</summary>
+    public void Abandon()
+    {
+        disk.Abandon();
+        disk.Drain();
+    }
+
     private JsonLinesJournal OpenJournal(string name) =>
         new(Path.Combine(DataFolder, "telemetry", name + ".jsonl"), Clock, disk);
 

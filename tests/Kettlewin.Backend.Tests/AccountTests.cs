@@ -1,4 +1,6 @@
 using System.Text;
+using Kettlewin.Backend.Accounts;
+using Kettlewin.Backend.Storage;
 
 namespace Kettlewin.Backend.Tests;
 
@@ -162,5 +164,59 @@ public sealed class AccountTests : IDisposable
         Assert.Equal(404, leaver.Authenticate().Status());
         Assert.Equal(0, stayer.Authenticate().Status());
         backend.InStore(store => Assert.Empty(store.ValuesOf(leaver.Id).All()));
+    }
+
+    [Fact]
+    public void TheHostingGameTakesBackOnlyItsOwnDevicePlayerAndGivesItANewSecret()
+    {
+        var (older, device) = (backend.NewPlayer("P0"), backend.NewPlayer("P1"));
+        var (socialId, fbAccessToken) = backend.SignIn('a');
+        var social = new TestPlayer(backend, socialId);
+        social.Register(fbAccessToken);
+        social.Send("player.mobile.facebookInit", new { playerId = device.Id, requestToken = device.RequestToken() });
+        backend.Clock.Advance(TimeSpan.FromMinutes(1));
+        social.Login();
+        var simulated = backend.Service<Database>().Transact(store => store.Players.SimulatedIds()[0]);
+        var host = backend.Host;
+
+        Assert.Equal(
+            [
+                DevicePlayerCheck.Known,
+                DevicePlayerCheck.WrongSecret,
+                DevicePlayerCheck.Unknown,
+                DevicePlayerCheck.Unknown,
+            ],
+            new[]
+            {
+                (device.Id, device.Secret),
+                (device.Id, older.Secret),
+                ("P9", device.Secret),
+                (simulated, ""),
+            }.Select(pair => host.CheckDevicePlayer(pair.Item1, pair.Item2))
+        );
+        Assert.True(host.HasDevicePlayers());
+        Assert.Equal(
+            [null, null, null],
+            new[] { "P9", simulated, socialId }.Select(id => host.RecoverDevicePlayer(id, "s"))
+        );
+
+        // The social player, which played last, began from P1.
+        Assert.Equal(device.Id, host.RecoverDevicePlayer("", "new secret"));
+        Assert.Equal(800, device.Authenticate().Status());
+        device.Secret = "new secret";
+        Assert.Equal(0, device.Authenticate().Status());
+    }
+
+    [Fact]
+    public void AnErasedPlayerIsToldFromOneThatWasNeverHere()
+    {
+        var device = backend.NewPlayer();
+        device.Send("player.gdpr.deletionrequest");
+        backend.Clock.Advance(TimeSpan.FromDays(31));
+        Assert.Equal(404, device.Authenticate().Status());
+
+        Assert.Equal(DevicePlayerCheck.Erased, backend.Host.CheckDevicePlayer(device.Id, device.Secret));
+        Assert.Equal(DevicePlayerCheck.Unknown, backend.Host.CheckDevicePlayer("P9", device.Secret));
+        Assert.False(backend.Host.HasDevicePlayers());
     }
 }

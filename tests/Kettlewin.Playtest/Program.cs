@@ -4,6 +4,7 @@ using Kettlewin.Playtest.Bench;
 using Kettlewin.Playtest.Bot;
 using Kettlewin.Playtest.Campaign;
 using Kettlewin.Playtest.Gallery;
+using Kettlewin.Playtest.Kills;
 using Kettlewin.Playtest.Monkeys;
 using Kettlewin.Playtest.Scripting;
 using Kettlewin.Playtest.WindowCheck;
@@ -33,7 +34,12 @@ internal static class Program
     private static int Main(string[] args)
     {
         GameStatics.Reset();
-        return args is [Workers.Command] ? Workers.Serve(Run) : Run(args);
+        return args switch
+        {
+            [Workers.Command] => Workers.Serve(Run),
+            [ChildBackend.Command, .. var rest] => ChildBackend.Serve(rest),
+            _ => Run(args),
+        };
     }
 
     private static int Run(string[] args)
@@ -48,6 +54,7 @@ internal static class Program
             Monkey(),
             Bench(),
             WindowCheck(),
+            KillLoop(),
         };
         try
         {
@@ -164,6 +171,21 @@ internal static class Program
 
     private static Command WindowCheck() =>
         Define(new("window-check", "Check the real window with real input, under Xvfb"), _ => WindowCheckCommand.Run());
+
+    private static Command KillLoop()
+    {
+        var kills = new Option<int>("--kills") { DefaultValueFactory = _ => 50 };
+        var shots = new Option<string?>("--shots") { Description = "Folder for a screenshot before each kill" };
+        return Define(
+            new("kill-loop", "Kill the real program again and again during real play, and audit its database")
+            {
+                kills,
+                Seed,
+                shots,
+            },
+            given => new KillLoopCommand(given.GetValue(kills), given.GetValue(Seed), given.GetValue(shots)).Run()
+        );
+    }
 
     private static Command Define(Command command, Func<ParseResult, int> run)
     {

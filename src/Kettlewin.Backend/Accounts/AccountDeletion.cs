@@ -22,6 +22,7 @@ internal sealed class AccountDeletion : ICommands, ISchema, IUpkeep, IHandover
                     ticket TEXT NOT NULL,
                     at INTEGER NOT NULL)
                 """,
+            "CREATE TABLE erased_players (id_hash TEXT PRIMARY KEY)",
         ];
 
     [Command("player.gdpr.deletionrequest")]
@@ -53,15 +54,35 @@ internal sealed class AccountDeletion : ICommands, ISchema, IUpkeep, IHandover
         return new { cancellation_id = id };
     }
 
-    /// <summary>Every table that holds a player's data refers to the players table and follows it. The person's other id goes too.</summary>
-    public void CatchUp(Store store) =>
-        store.Db.Execute(
-            """
-            WITH due AS (SELECT player_id FROM deletion_requests WHERE at <= @due)
-            DELETE FROM players WHERE id IN due OR id IN (SELECT resting_id FROM shared_progress WHERE holder_id IN due)
-            """,
-            new { due = (store.Now - ErasedAfter).ToUnixTimeSeconds() }
+    /// <summary>
+    /// Every table that holds a player's data refers to the players table and follows it. The person's other id goes
+    /// too. Only a hash of each id stays, so that a device that still holds one starts again rather than being refused.
+    /// </summary>
+    public void CatchUp(Store store)
+    {
+        var erased = store
+            .Db.Query<string>(
+                """
+                WITH due AS (SELECT player_id FROM deletion_requests WHERE at <= @due)
+                SELECT id FROM players
+                WHERE id IN due OR id IN (SELECT resting_id FROM shared_progress WHERE holder_id IN due)
+                """,
+                new { due = (store.Now - ErasedAfter).ToUnixTimeSeconds() }
+            )
+            .ToList();
+        foreach (var id in erased)
+            store.Db.Execute("INSERT OR IGNORE INTO erased_players VALUES (@hash)", new { hash = HashOf(id) });
+        store.Db.Execute("DELETE FROM players WHERE id IN @erased", new { erased });
+    }
+
+    public static bool WasErased(Store store, string playerId) =>
+        store.Db.ExecuteScalar<bool>(
+            "SELECT EXISTS (SELECT 1 FROM erased_players WHERE id_hash = @hash)",
+            new { hash = HashOf(playerId) }
         );
+
+    private static string HashOf(string playerId) =>
+        Convert.ToHexStringLower(SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(playerId)));
 
     // The client pushes the same, but only if the reply reaches it. Otherwise it would play on, unaware, until erased.
     private static void NoteState(CommandContext context, int state, string id, long at)

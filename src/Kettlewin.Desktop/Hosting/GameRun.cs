@@ -29,13 +29,19 @@ public sealed class GameRun : IDisposable
 
     public Runtime Runtime { get; }
 
-    /// <summary>Starts the game on the server, and tells the player if the saved game had to be restored.</summary>
-    public void Boot(ServerLink server, bool developer)
+    /// <returns>What the player must be told once before playing, or null.</returns>
+    /// <exception cref="LaunchException">The device's player is damaged and cannot be recovered.</exception>
+    /// <remarks>A saved game that had to be restored from a backup is told in the game's own dialog.</remarks>
+    public string? Boot(ServerLink server, bool developer)
     {
-        var url = server.Url.GetLeftPart(UriPartial.Authority);
-        Runtime.Run(() => GameBoot.Run(new LaunchOptions(url, folder.Device, developer)));
+        var notice = IdentityGuard.Check(server, folder);
+        if (notice is not null)
+            Runtime.Host.Log?.Invoke(new LogEntry(LogKind.Warning, notice));
+        var address = server.Url.GetLeftPart(UriPartial.Authority);
+        Runtime.Run(() => GameBoot.Run(new LaunchOptions(address, folder.Device, developer)));
         if (server.Backend?.Restored is { } restore)
             Tell(RestoredTitle, restore.Message);
+        return notice;
     }
 
     /// <summary>Pausing makes the game push its changes; it is told to end when they are answered, or time is up.</summary>
@@ -46,12 +52,24 @@ public sealed class GameRun : IDisposable
         Runtime.Quit();
     }
 
-    /// <summary>Drops the run without telling the game.</summary>
+    /// <summary>Drops the run without telling the game; what it had queued for the disk is written.</summary>
     public void Dispose()
+    {
+        Drop();
+        platform.Dispose();
+    }
+
+    /// <summary>Drops the run as a crash would: what it had queued for the disk is lost.</summary>
+    public void Crash()
+    {
+        Drop();
+        platform.Abandon();
+    }
+
+    private void Drop()
     {
         Runtime.Dispose();
         Runtime.Host.Http?.Dispose();
-        platform.Dispose();
     }
 
     // The game can draw a dialog once the scene of its lasting services has loaded; it shows it above the loading

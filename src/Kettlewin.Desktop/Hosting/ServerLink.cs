@@ -31,19 +31,9 @@ public sealed class ServerLink : IDisposable
         int? seed = null
     )
     {
-        var options = new BackendOptions
-        {
-            DataFolder = folder.Backend,
-            ContentFolder = ContentFolder.Root,
-            Clock = clock,
-            Development = developer,
-            Seed = seed,
-            Log = (level, line) =>
-                log(new LogEntry(level >= LogLevel.Error ? LogKind.Error : LogKind.Warning, $"Backend: {line}")),
-        };
         try
         {
-            var backend = BackendHost.Start(options);
+            var backend = BackendHost.Start(LocalOptions(folder.Backend, clock, developer, log, seed));
             return new ServerLink(backend.Url, backend.Certificate, backend);
         }
         catch (BackendStartException error)
@@ -51,6 +41,25 @@ public sealed class ServerLink : IDisposable
             throw new LaunchException(error.Message, error);
         }
     }
+
+    /// <summary>How the game runs its own backend on the folder's backend part.</summary>
+    public static BackendOptions LocalOptions(
+        string backendFolder,
+        TimeProvider clock,
+        bool developer,
+        Action<LogEntry> log,
+        int? seed = null
+    ) =>
+        new()
+        {
+            DataFolder = backendFolder,
+            ContentFolder = ContentFolder.Root,
+            Clock = clock,
+            Development = developer,
+            Seed = seed,
+            Log = (level, line) =>
+                log(new LogEntry(level >= LogLevel.Error ? LogKind.Error : LogKind.Warning, $"Backend: {line}")),
+        };
 
     /// <param name="certificate">The only certificate to trust; without one, the system's rules apply.</param>
     public static ServerLink To(Uri url, FileInfo? certificate) =>

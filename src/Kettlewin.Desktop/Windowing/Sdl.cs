@@ -21,6 +21,13 @@ public static unsafe class Sdl
         MouseWheel = 0x403,
     }
 
+    public enum MessageBoxKind : uint
+    {
+        Error = 0x10,
+        Warning = 0x20,
+        Information = 0x40,
+    }
+
     public enum WindowChange : byte
     {
         Minimized = 7,
@@ -123,6 +130,15 @@ public static unsafe class Sdl
 
     [DllImport(Library, EntryPoint = "SDL_SetClipboardText")]
     public static extern int SetClipboardText([MarshalAs(UnmanagedType.LPUTF8Str)] string text);
+
+    /// <summary>Waits until the player closes the box. Works before SDL is started; 0 when the box was shown.</summary>
+    [DllImport(Library, EntryPoint = "SDL_ShowSimpleMessageBox")]
+    public static extern int ShowSimpleMessageBox(
+        MessageBoxKind kind,
+        [MarshalAs(UnmanagedType.LPUTF8Str)] string title,
+        [MarshalAs(UnmanagedType.LPUTF8Str)] string message,
+        nint parentWindow
+    );
 
     [DllImport(Library, EntryPoint = "SDL_InitSubSystem")]
     private static extern int InitSubSystem(uint flags);

@@ -7,7 +7,7 @@ public sealed partial class MapController
     private const float LongestDrive = 0.5f;
 
     private Node? truckTargetNode;
-    private Action? _truckMovement;
+    private Callback? _truckMovement;
     private GameTimer? _waitTimerForTruck;
 
     /// <summary>Analytics follow the truck up to its first real arrival.</summary>
@@ -48,7 +48,7 @@ public sealed partial class MapController
         if (logTruckPosition)
             AmplitudeLogger.LogInitialPopupState($"{LoadSceneController.IsLoadingNow}", $"{AreInitialPopupsDone}");
         Tween.CancelAll(Truck.Object);
-        _truckMovement = () => _moveTruck(node, unLock, initial);
+        _truckMovement = new Callback(() => _moveTruck(node, unLock, initial), 0);
         if (CanTruckMove)
             RunPendingMove();
         else
@@ -76,7 +76,7 @@ public sealed partial class MapController
         _waitTimerForTruck?.Cancel();
         var move = _truckMovement;
         (_waitTimerForTruck, _truckMovement) = (null, null);
-        move?.Invoke();
+        move?.makeCallback();
     }
 
     private void _moveTruck(Node target, bool unLock, bool initial)

@@ -18,7 +18,11 @@ public sealed partial class MapController
     public void startLevel(string levelId)
     {
         if (MetaDataFacade.GetRowData<Constants>("c_first_level")?.value != levelId)
+        {
+            // No kitchen comes to take down the loading screen that the lesson put up.
+            PreloadController.Existing?.AutoHide(KitchenView.FirstLevelOverlayTag);
             return;
+        }
         Model.isCookOFFLevel = false;
         LoadSceneController.Instance.LoadKitchenScene();
     }
@@ -26,7 +30,7 @@ public sealed partial class MapController
     private static void watchTutStartStep(string key, string data)
     {
         if (data == $"start_level|{TutorialLevel}")
-            PreloadController.Instance.AutoShow("<FirstTime>", true);
+            PreloadController.Instance.AutoShow(KitchenView.FirstLevelOverlayTag, true);
     }
 
     private static void StartQuizTutorial()

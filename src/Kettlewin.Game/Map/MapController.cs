@@ -111,6 +111,7 @@ public sealed partial class MapController : Component
 
     protected override void OnStart()
     {
+        Object.GetOrAdd<AutoVisibleTrans>().Run(100);
         Model.initialiseLocationData();
         ClubController.instance?.InitialiseEventLeaderboard();
         CreateGatePools();

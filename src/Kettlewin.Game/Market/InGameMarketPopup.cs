@@ -55,7 +55,18 @@ public sealed partial class InGameMarketPopup : UIBasePopup
         tabController.onTabSelected += onTabSelected;
         PopulateUI();
         PopupInitialized();
+        OfferBundleOnEntry();
     }
+
+    /// <summary>A bundle whose triggers name the market's entry is offered over it.</summary>
+    private static void OfferBundleOnEntry() =>
+        BundleAndPowerSalePopup.Open(
+            "showLastOrRandom",
+            new() { ["event"] = KetlConst.EVT_CONTENT_SHOW_ON_ENTER_MARKET },
+            BundleAndPowerSalePopup.OPEN_SOURCE_MARKET,
+            isTriggeredOnEvent: true,
+            overideDisplayToReturnValidBundle: false
+        );
 
     /// <summary>Offers the first required appliance instead, as long as there is one.</summary>
     public void onClickPlay()

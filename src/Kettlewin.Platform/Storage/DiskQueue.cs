@@ -5,6 +5,7 @@ public sealed class DiskQueue
 {
     private readonly Lock gate = new();
     private Task last = Task.CompletedTask;
+    private volatile bool isAbandoned;
 
     public void Enqueue(Action write)
     {
@@ -21,8 +22,13 @@ public sealed class DiskQueue
         pending.Wait();
     }
 
-    private static void Run(Action write)
+    /// <summary>From now on, drops every write that has not begun, as a crash of the program would.</summary>
+    public void Abandon() => isAbandoned = true;
+
+    private void Run(Action write)
     {
+        if (isAbandoned)
+            return;
         try
         {
             write();

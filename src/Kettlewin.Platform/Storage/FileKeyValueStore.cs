@@ -17,6 +17,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     private readonly string path;
     private readonly DiskQueue disk;
     private readonly Dictionary<string, Entry?> entries;
+    private readonly List<string> unreadable = [];
     private bool saveQueued;
 
     public FileKeyValueStore(string path, DiskQueue disk)
@@ -24,10 +25,17 @@ public sealed class FileKeyValueStore : IKeyValueStore
         this.path = path;
         this.disk = disk;
         var main = Read(path);
-        entries = main ?? Read(TwinPath) ?? [];
-        if (main is null && entries.Count > 0)
+        var twin = Read(TwinPath);
+        entries = main ?? twin ?? [];
+        Condition =
+            main is not null || twin is not null ? StoreCondition.Readable
+            : unreadable.Count > 0 ? StoreCondition.Unreadable
+            : StoreCondition.Absent;
+        if (main is null && twin is not null)
             QueueSave();
     }
+
+    public StoreCondition Condition { get; }
 
     private string TwinPath => path + ".bak";
 
@@ -63,20 +71,34 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
     }
 
-    private static Dictionary<string, Entry?>? Read(string file)
+    // An unreadable file stays where it is until the first save, so that a run which stops at once changes nothing.
+    private Dictionary<string, Entry?>? Read(string file)
     {
         if (!File.Exists(file))
             return null;
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, Entry?>>(File.ReadAllText(file), Json);
+            return JsonSerializer.Deserialize<Dictionary<string, Entry?>>(File.ReadAllText(file), Json)
+                ?? throw new JsonException("The file holds no values.");
         }
-        catch (JsonException)
+        catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
         {
-            // Set aside rather than overwritten: it may still be mended by hand.
-            File.Move(file, file + ".corrupt", overwrite: true);
+            unreadable.Add(file);
             return null;
         }
+    }
+
+    // Set aside rather than overwritten: it may still be mended by hand. An earlier damaged copy is kept too.
+    private void SetAsideUnreadable()
+    {
+        foreach (var file in unreadable.Where(File.Exists))
+        {
+            var aside = file + ".damaged";
+            for (var number = 2; File.Exists(aside); number++)
+                aside = $"{file}.damaged-{number}";
+            File.Move(file, aside);
+        }
+        unreadable.Clear();
     }
 
     private Entry? Find(string key)
@@ -111,6 +133,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
             snapshot = new(entries);
         }
         var text = JsonSerializer.Serialize(snapshot, Json);
+        SetAsideUnreadable();
         PrivateFile.WriteAllText(path, text);
         PrivateFile.WriteAllText(TwinPath, text);
     }

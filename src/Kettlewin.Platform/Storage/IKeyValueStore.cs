@@ -4,6 +4,7 @@ namespace Kettlewin.Platform;
 /// <remarks>A missing key, or one that holds a value of another type, reads as the fallback.</remarks>
 public interface IKeyValueStore
 {
+    StoreCondition Condition { get; }
     bool HasKey(string key);
     string GetString(string key, string fallback = "");
     int GetInt(string key, int fallback = 0);

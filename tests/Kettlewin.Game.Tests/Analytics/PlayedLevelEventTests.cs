@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Kettlewin.Platform;
 using Kettlewin.Playtest.Harness;
 
@@ -18,30 +17,20 @@ public sealed class PlayedLevelEventTests
         game.Play("tap buttonContinue \n tap LevelEndPopup/doneButton \n expect map");
         PlatformServices.Current.Flush();
 
-        Expect(
+        TelemetryRecords.ExpectSingle(
             "product-analytics",
             "level_start",
             "properties",
             Level + " star_rating=0 high_score=0 skilledcookoff=0"
         );
-        Expect("product-analytics", "level_loadtime", "properties", "user_level=2");
-        Expect(
+        TelemetryRecords.ExpectSingle("product-analytics", "level_loadtime", "properties", "user_level=2");
+        TelemetryRecords.ExpectSingle(
             "product-analytics",
             "level_complete",
             "properties",
             Level + $" star_rating=3 score={score} high_score={score} level_time level_result=pass first_time=1"
         );
-        Expect("attribution", "LEVEL_COMPLETE_2", "values", "");
-        Expect("events", "LEVEL_COMPLETE_2", "parameters", "level_end=LevelEnd");
-    }
-
-    /// <param name="expected">Each word is a key that must be there, or key=value.</param>
-    private static void Expect(string file, string name, string member, string expected)
-    {
-        var records = File.ReadLines(Path.Combine(PlatformServices.Current.DataFolder, "telemetry", file + ".jsonl"))
-            .Select(line => JsonNode.Parse(line)!["data"]!);
-        var properties = Assert.Single(records, record => $"{record["name"]}" == name)[member]!.AsObject();
-        var found = properties.SelectMany(pair => (string[])[pair.Key, $"{pair.Key}={pair.Value}"]);
-        Assert.Empty(expected.Split(' ', StringSplitOptions.RemoveEmptyEntries).Except(found));
+        TelemetryRecords.ExpectSingle("attribution", "LEVEL_COMPLETE_2", "values", "");
+        TelemetryRecords.ExpectSingle("events", "LEVEL_COMPLETE_2", "parameters", "level_end=LevelEnd");
     }
 }

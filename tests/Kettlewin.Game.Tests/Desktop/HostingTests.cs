@@ -1,4 +1,5 @@
 using Kettlewin.Desktop.Hosting;
+using Kettlewin.Desktop.Windowing;
 
 namespace Kettlewin.Game.Tests.Desktop;
 
@@ -45,5 +46,19 @@ public sealed class HostingTests : IDisposable
 
         Assert.True((await http.GetAsync(own.Url)).IsSuccessStatusCode);
         await Assert.ThrowsAsync<HttpRequestException>(() => http.GetAsync(other.Url));
+    }
+
+    [Fact]
+    public void AMessageBoxLineBreaksBetweenWordsAndKeepsAPathWhole()
+    {
+        var path = "/home/someone/" + new string('k', 80) + "/kettlewin.log";
+        var text = string.Join(' ', Enumerable.Repeat("The saved game stays.", 12)) + $" Log: {path} done";
+
+        var lines = MessageBox.Wrap(text).Split('\n');
+
+        Assert.Equal(text, string.Join(' ', lines));
+        Assert.All(lines.Where(line => line != path), line => Assert.InRange(line.Length, 1, 72));
+        Assert.InRange(lines[0].Length, 60, 72);
+        Assert.Contains(path, lines);
     }
 }

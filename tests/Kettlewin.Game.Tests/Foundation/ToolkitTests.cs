@@ -20,6 +20,20 @@ public sealed class ToolkitTests : BareEngineTest
     }
 
     [Fact]
+    public void ACallbackHasTheNextUidAndFiresOnce()
+    {
+        var fired = 0;
+        var first = new Callback(() => fired++, 0);
+        var second = new Callback(null, 5);
+
+        first.makeCallback();
+        first.makeCallback();
+        second.makeCallback();
+
+        Assert.Equal((first.uid + 1, 5, 1), (second.uid, second.time, fired));
+    }
+
+    [Fact]
     public void AShuffleMovesEveryElement()
     {
         for (var round = 0; round < 50; round++)

@@ -25,15 +25,18 @@ public sealed class KitchenRulesTests
         Assert.InRange(bot.Taps / game.Kitchen._LevelTimer, 0, 3);
     }
 
+    /// <summary>The bar measures the score against the goal of the next star not yet reached.</summary>
     [Theory]
-    [InlineData(50, 0.16f)]
-    [InlineData(100, 0.32f)]
-    [InlineData(120, 0.3425f)]
-    [InlineData(200, 0.4325f)]
-    [InlineData(300, 0.545f)]
-    [InlineData(900, 1)]
-    public void The_star_bar_depends_on_the_score_alone(int score, float fill) =>
-        Assert.Equal(fill, KitchenHudView.FillFor(score, [100, 300, 600]), 4);
+    [InlineData(50, 0, 0.16f)]
+    [InlineData(100, 0, 0.32f)]
+    [InlineData(101, 0, 0.3232f)]
+    [InlineData(150, 1, 0.2725f)]
+    [InlineData(300, 1, 0.545f)]
+    [InlineData(450, 2, 0.75f)]
+    [InlineData(600, 1, 1)]
+    [InlineData(900, 0, 1)]
+    public void The_star_bar_follows_the_band_of_the_next_star(int score, int reached, float fill) =>
+        Assert.Equal(fill, KitchenHudView.FillFor(score, [100, 300, 600], reached), 4);
 
     [Theory]
     [InlineData(1, 0, 1, "SEQ_SIDE_EAST", false)]

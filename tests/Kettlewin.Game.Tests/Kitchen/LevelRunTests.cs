@@ -1,16 +1,35 @@
 using Kettlewin.Content;
 using Kettlewin.Content.Player;
+using Kettlewin.Game.Tests.Analytics;
 using Kettlewin.Kitchen.Appliances;
 using Kettlewin.Kitchen.Customers;
 using Kettlewin.Kitchen.Level;
 using Kettlewin.Kitchen.Seating;
+using Kettlewin.Map.Model;
 using Kettlewin.Playtest.Bot;
+using Kettlewin.Playtest.Harness;
 using Kettlewin.Startup;
 
 namespace Kettlewin.Game.Tests.Kitchen;
 
 public sealed class LevelRunTests : KitchenTest
 {
+    [Fact]
+    public void A_practice_in_a_special_world_logs_its_event_points_and_sends_none()
+    {
+        using var game = TestGame.OnMap(21);
+        (LocationData.IsEventLeaderboardActive, LocationData.SpecialLevelPlayEventActive) = (true, true);
+        game.Play("tap SpecialLoctaionButton \n expect FF_lev_01 \n enter level FF_lev_01 rec_cocoa \n settle");
+
+        TelemetryRecords.ExpectSingle(
+            "product-analytics",
+            "event_leaderboard_point",
+            "properties",
+            "action_type=special_level_play action_points"
+        );
+        Assert.Equal(0, LocationData.EventGlobalLeaderboardScore);
+    }
+
     [Fact]
     public void Each_power_up_is_consumed_once_and_does_its_work()
     {

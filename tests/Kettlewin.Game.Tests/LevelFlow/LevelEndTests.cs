@@ -81,6 +81,25 @@ public sealed class LevelEndTests
         game.Play("expect no LevelEndPopup \n expect map \n expect no RewardsAnimationPopup");
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void TheSummaryCheersOnceForEachEarnedStar(int stars)
+    {
+        using var game = TestGame.OnMap(2);
+        var score = 1;
+        if (stars > 0)
+            game.Run(() => score = StarGoals.Of(LocationData.instance.FindLevelInWorld("PB_lev_02")).ScoreFor(stars));
+        game.Sound.Played.Clear();
+
+        game.Play($"open LevelEndSummaryPopup levelId PB_lev_02 score {score} \n expect tappable buttonKeepGoing");
+
+        Assert.Equal(stars, game.Sound.Played.Count(name => name == "fanfare_happy"));
+        Assert.Equal(stars == 0 ? 1 : 0, game.Sound.Played.Count(name => name == "fanfare_sad"));
+    }
+
     /// <summary>The second click lands while the popup slides out.</summary>
     [Theory]
     [InlineData("given ps_fails 1", "open LevelStartPopup levelId PB_lev_02", "skipButton", 15)]
@@ -142,13 +161,15 @@ public sealed class LevelEndTests
     }
 
     [Fact]
-    public void OnlyNewStarsEarnEventPoints()
+    public void StarEventPointsFollowTheChangeInStars()
     {
         using var game = TestGame.OnMap(14);
         game.Run(() =>
         {
-            Assert.True(LevelEventPoints.ForStars(1, 3) > 0);
-            Assert.Equal(0, LevelEventPoints.ForStars(3, 1));
+            var gain = LevelEventPoints.ForStars(1, 3);
+            Assert.True(gain > 0);
+            Assert.Equal(0, LevelEventPoints.ForStars(2, 2));
+            Assert.Equal(-gain, LevelEventPoints.ForStars(3, 1));
         });
     }
 

@@ -2,6 +2,7 @@ using Kettlewin.Content.Player;
 using Kettlewin.Map;
 using Kettlewin.Map.Hud;
 using Kettlewin.Map.Model;
+using Kettlewin.Map.Navigation;
 using Kettlewin.Map.Nodes;
 using Kettlewin.Playtest.Harness;
 
@@ -56,6 +57,21 @@ public class MapSceneTests
 
         game.Play("tap LevelStartPopup/closeButton \n expect tappable MZ_lev_06");
         Assert.True(game.Find("MZ_lev_06").Require<LevelNode>().NodeButton.Interactable);
+    }
+
+    [Fact]
+    public void ANavigationNodeShowsItsFaceOnlyNearTheScreen()
+    {
+        using var game = TestGame.OnMap(20);
+        var node = game.Find("LocationNavigation/*_Node").Require<NavigationNode>();
+        game.Play("wait 1");
+        Assert.True(node.Face.Object.ActiveSelf);
+
+        game.Run(() => node.Face.Position = new Vector2(-5000, 0));
+        game.Play("wait 1");
+
+        Assert.False(node.Face.Object.ActiveSelf);
+        Assert.True(node.Object.ActiveSelf);
     }
 
     /// <summary>A run that has no queue of session popups has none to wait for.</summary>

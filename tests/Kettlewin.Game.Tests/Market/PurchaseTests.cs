@@ -1,4 +1,6 @@
 using Kettlewin.Content;
+using Kettlewin.Content.Player;
+using Kettlewin.Game.Tests.Analytics;
 using Kettlewin.Kitchen.Appliances;
 using Kettlewin.Market;
 using Kettlewin.Market.Purchasing;
@@ -11,6 +13,26 @@ namespace Kettlewin.Game.Tests.Market;
 public sealed class PurchaseTests
 {
     private const string BuySmallestCash = "open IAPPopup \n tap kettlewin.cash1 \n tap text Confirm";
+
+    /// <summary>Supplies are reported before the charge, tokens after it.</summary>
+    [Theory]
+    [InlineData("open PopupBuySupplies \n tap BuyBtn", "ps_supplies", true)]
+    [InlineData("open PopupBuyTokens \n tap PurchaseButton", "ps_star_tokens", false)]
+    public void A_cash_purchase_reports_the_balance_at_its_own_step(string buying, string item, bool before)
+    {
+        using var game = TestGame.OnMap(10, "given ps_hardCash 40");
+        game.Play($"set ps_supplies 1 \n {buying} \n settle");
+        var after = 0L;
+        game.Run(() => after = PlayerDataQuorra.getPlayerScalar("ps_hardCash"));
+
+        Assert.True(after < 40);
+        TelemetryRecords.ExpectSingle(
+            "product-analytics",
+            "hardcurrency_sink",
+            "properties",
+            $"subtype={item} amount={40 - after} balance={(before ? 40 : after)}"
+        );
+    }
 
     [Fact]
     public void A_double_click_buys_once_and_a_parent_brings_its_children()

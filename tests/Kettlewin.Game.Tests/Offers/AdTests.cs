@@ -19,6 +19,25 @@ public sealed class AdTests : OfferTest
     }
 
     [Fact]
+    public void The_prize_drops_in_from_above_and_comes_to_rest()
+    {
+        using var game = TestGame.OnMap(14);
+        game.Play("tap watchEarnButton \n tap continueButton \n expect IncentiveRewardPopup");
+        var panel = game.Find("IncentiveRewardPopup/rewardPanel").Transform;
+        var heights = new List<float>();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            heights.Add(panel.LocalPosition.Y);
+            game.Step();
+        }
+
+        game.Play("expect tappable watchBtn");
+        var rest = panel.LocalPosition.Y;
+        Assert.True(heights.Max() > rest + 400, $"the prize started at {heights.Max()}, and rests at {rest}");
+        Assert.True(heights.Min() < rest, "the prize does not overshoot as it lands");
+    }
+
+    [Fact]
     public void A_trip_to_another_world_does_not_renew_the_videos_of_the_day()
     {
         using var game = TestGame.OnMap(21, "constant c_incentiveAdsWatchMax 1");

@@ -74,17 +74,38 @@ public sealed class TimedPackTests : OfferTest
     }
 
     [Fact]
-    public void A_packs_ingredient_is_drawn_for_the_location_of_the_moment()
+    public void A_packs_ingredients_come_from_the_table_of_the_runs_first_draw()
     {
         using var game = TestGame.OnMap(26);
-        foreach (var location in new[] { "loc_pancake_bay", "loc_lantern_wharf" })
+        List<string> LocationsOfDraw(string location)
+        {
+            var drawn = "";
             game.Run(() =>
             {
                 LocationData.instance.currentLocation = LocationData.instance.getLocationById(location);
-                Assert.Contains(
-                    location,
-                    MarketDataContext.Current.premiumIngredientsDict[DailyPackController.GetRandomPiReward()!].locations
-                );
+                drawn = Stage.Find<DailyPackController>()!.GetRandomPiReward()!;
             });
+            return MarketDataContext.Current.premiumIngredientsDict[drawn].locations;
+        }
+
+        Assert.Contains("loc_pancake_bay", LocationsOfDraw("loc_pancake_bay"));
+        Assert.Contains("loc_pancake_bay", LocationsOfDraw("loc_lantern_wharf"));
+    }
+
+    /// <summary>Every daily pack of the calendar asks for a draw, so none can be chosen where nothing is drawn.</summary>
+    [Fact]
+    public void A_pack_that_needs_a_draw_is_passed_over_where_nothing_can_be_drawn()
+    {
+        using var game = OnMap("2027-03-01");
+        var before = PackStatus.Stored(PackStatus.DAILY_PACK_STATUS).Text;
+        game.Play("allow error \"No premium ingredients are drawn\"");
+        game.Run(() =>
+        {
+            LocationData.instance.currentLocation = LocationData.instance.getLocationById("loc_cook_off");
+            Stage.Find<DailyPackController>()!.LoadNewDailyPack();
+        });
+
+        game.Play("expect log \"Daily Pack Id :spl_offer_daily\"");
+        Assert.Equal(before, PackStatus.Stored(PackStatus.DAILY_PACK_STATUS).Text);
     }
 }

@@ -78,6 +78,30 @@ public sealed class LocalPlatformTests : IDisposable
         Assert.Equal(100, JsonDocument.Parse(File.ReadLines(path).Last()).RootElement.GetProperty("data").GetInt32());
     }
 
+    [Fact]
+    public void AnAbandonedQueueFinishesTheWriteUnderWayAndDropsTheRest()
+    {
+        var disk = new DiskQueue();
+        using var writing = new ManualResetEventSlim();
+        using var mayFinish = new ManualResetEventSlim();
+        var written = new List<int>();
+        disk.Enqueue(() =>
+        {
+            writing.Set();
+            mayFinish.Wait();
+            written.Add(1);
+        });
+        disk.Enqueue(() => written.Add(2));
+        writing.Wait();
+
+        disk.Abandon();
+        mayFinish.Set();
+        disk.Enqueue(() => written.Add(3));
+        disk.Drain();
+
+        Assert.Equal([1], written);
+    }
+
     [Theory]
     [InlineData(SystemDialog.Dismissed, ConsentStatus.Required, false)]
     [InlineData(0, ConsentStatus.Obtained, false)]
@@ -102,6 +126,17 @@ public sealed class LocalPlatformTests : IDisposable
     public void OnlyWebAndMailLinksAreOpened(string url) => Assert.False(new SystemLinkOpener().Open(url));
 
     private PlatformServices Open() => PlatformServices.CreateLocal(folder, new FakeTimeProvider());
+
+    /// <summary>A host that cannot be found answers no echo, and none is sent while the network is off.</summary>
+    [Theory]
+    [InlineData(true, "kettlewin.invalid")]
+    [InlineData(false, "127.0.0.1")]
+    public async Task APingIsAnsweredOnlyByAnAddressThatIsReached(bool networkOn, string address)
+    {
+        var device = new LocalDeviceFacts(Path.Combine(folder, "device-id")) { IsNetworkReachable = networkOn };
+
+        Assert.False(await device.Ping(address));
+    }
 
     private sealed class AlwaysAnswers(int answer) : ISystemDialogs
     {

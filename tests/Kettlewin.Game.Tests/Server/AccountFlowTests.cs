@@ -224,8 +224,10 @@ public sealed class AccountFlowTests : SessionFixture
     private static Action ForgetDevicePlayer(string id) =>
         () =>
         {
-            if (StoredAccount.PlayerId == id)
-                StoredAccount.PlayerId = "";
+            if (StoredAccount.PlayerId != id)
+                return;
+            PlatformServices.Current.DeviceStore.DeleteKey(StoredAccount.PlayerIdKey);
+            PlatformServices.Current.DeviceStore.DeleteKey(StoredAccount.SecretKey);
         };
 
     private void SignIn(int choice)

@@ -26,12 +26,51 @@ public enum NetworkFault
     Refuse,
 }
 
+/// <summary>One request as it passed the wire.</summary>
+/// <param name="Request">The address and the decoded body.</param>
+/// <param name="Fault">What the wire did to it.</param>
+public sealed record Exchange(string Request, NetworkFault? Fault)
+{
+    public const string BatchPath = "/batch/json";
+
+    public bool IsBatch => Request.Contains(BatchPath, StringComparison.Ordinal);
+
+    /// <summary>The reply that reached the game, with its status; null while none has.</summary>
+    public (int Status, string Text)? Reply { get; internal set; }
+}
+
 /// <summary>The wire between the game and the backend: it records what passes, and breaks on demand.</summary>
 public sealed class NetworkFaults
 {
     private readonly Lock gate = new();
     private readonly List<Rule> rules = [];
     private readonly List<string> sent = [];
+    private readonly List<Exchange> exchanges = [];
+    private TaskCompletionSource nextRequest = NewSignal();
+    private int inFlight;
+
+    /// <summary>Requests that have been sent and have not yet come back, answered or failed.</summary>
+    public int InFlight => Volatile.Read(ref inFlight);
+
+    /// <summary>Every request so far, with what became of it.</summary>
+    public IReadOnlyList<Exchange> Exchanges
+    {
+        get
+        {
+            lock (gate)
+                return [.. exchanges];
+        }
+    }
+
+    /// <summary>Completes when the next request is on its way to the backend.</summary>
+    public Task NextRequest
+    {
+        get
+        {
+            lock (gate)
+                return nextRequest.Task;
+        }
+    }
 
     /// <summary>How many of the requests sent so far contain the words.</summary>
     public int CountSent(string words) => Sent.Count(request => request.Contains(words));
@@ -61,16 +100,28 @@ public sealed class NetworkFaults
 
     internal HttpMessageHandler Wrap(HttpMessageHandler inner) => new Handler(this, inner);
 
-    private NetworkFault? Pass(string request)
+    private Exchange Pass(string request)
     {
         lock (gate)
         {
             sent.Add(request);
             var rule = rules.Find(rule => rule.Remaining > 0 && request.Contains(rule.Containing));
             rule?.Remaining -= 1;
-            return rule?.Fault;
+            exchanges.Add(new Exchange(request, rule?.Fault));
+            return exchanges[^1];
         }
     }
+
+    private void Departs()
+    {
+        Interlocked.Increment(ref inFlight);
+        TaskCompletionSource signal;
+        lock (gate)
+            (signal, nextRequest) = (nextRequest, NewSignal());
+        signal.SetResult();
+    }
+
+    private static TaskCompletionSource NewSignal() => new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     private static string? ForgedBody(NetworkFault? fault) =>
         fault switch
@@ -96,7 +147,33 @@ public sealed class NetworkFaults
             var body = request.Content is null
                 ? ""
                 : await request.Content.ReadAsStringAsync(cancel).ConfigureAwait(false);
-            var fault = faults.Pass($"{request.RequestUri?.PathAndQuery} {WebUtility.UrlDecode(body)}");
+            var exchange = faults.Pass($"{request.RequestUri?.PathAndQuery} {WebUtility.UrlDecode(body)}");
+            faults.Departs();
+            try
+            {
+                var response = await Carry(request, exchange.Fault, cancel).ConfigureAwait(false);
+                exchange.Reply = ((int)response.StatusCode, exchange.IsBatch ? await TextOf(response, cancel) : "");
+                return response;
+            }
+            finally
+            {
+                Interlocked.Decrement(ref faults.inFlight);
+            }
+        }
+
+        // Buffered, so that the game can still read it.
+        private static async Task<string> TextOf(HttpResponseMessage response, CancellationToken cancel)
+        {
+            await response.Content.LoadIntoBufferAsync(cancel).ConfigureAwait(false);
+            return await response.Content.ReadAsStringAsync(cancel).ConfigureAwait(false);
+        }
+
+        private async Task<HttpResponseMessage> Carry(
+            HttpRequestMessage request,
+            NetworkFault? fault,
+            CancellationToken cancel
+        )
+        {
             if (fault == NetworkFault.Drop)
                 throw new HttpRequestException(HttpRequestError.ConnectionError, "The network is down.");
             if (fault == NetworkFault.Error)

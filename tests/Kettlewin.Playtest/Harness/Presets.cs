@@ -21,13 +21,17 @@ public sealed class Presets
     /// <summary>A player value that the account has from its first login. The first preset of a key stands.</summary>
     public void Value(string key, object value) => values.TryAdd(key, Text(value));
 
-    internal void ApplyTo(BackendHost backend)
+    /// <summary>The rows of the backend's Constants sheet that these presets change.</summary>
+    internal IEnumerable<KeyValuePair<string, string>> BackendConstants =>
+        constants.Concat(values.Select(pair => KeyValuePair.Create($"c_initial_{pair.Key}", pair.Value)));
+
+    internal void ApplyTo(BackendHost backend) => ApplyTo(backend, BackendConstants);
+
+    internal static void ApplyTo(BackendHost backend, IEnumerable<KeyValuePair<string, string>> rows)
     {
         var sheets = backend.Services.GetRequiredService<ContentLibrary>().Sheets;
-        foreach (var (uid, value) in constants)
+        foreach (var (uid, value) in rows)
             sheets.SetConstant(uid, value);
-        foreach (var (key, value) in values)
-            sheets.SetConstant($"c_initial_{key}", value);
     }
 
     // Called around every frame, because the game replaces its tables whenever content loads.

@@ -98,6 +98,7 @@ public sealed partial class TestGame
         // The backend reads this clock too, so it may only move while no request is being served.
         runtime.WaitForBackgroundWork();
         Clock.Advance(elapsed);
+        sharedClock?.Publish(Clock.GetUtcNow());
         Presets.ApplyToTables();
         FrameBeginning?.Invoke();
         runtime.Tick(elapsed.TotalSeconds);

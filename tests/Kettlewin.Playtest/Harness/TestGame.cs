@@ -18,6 +18,8 @@ public sealed partial class TestGame : IDisposable
     public static readonly DateTimeOffset DefaultDate = new(2027, 3, 1, 10, 0, 0, TimeSpan.Zero);
 
     private ServerLink? server;
+    private ChildBackend? child;
+    private SharedClock? sharedClock;
     private GameRun? run;
     private bool hasStarted;
     private uint guidsMade;
@@ -32,6 +34,9 @@ public sealed partial class TestGame : IDisposable
     public FakeTimeProvider Clock { get; } = new(DefaultDate);
     public int Seed { get; set; } = 1;
     public bool Developer { get; set; }
+
+    /// <summary>Runs the backend in a process of its own, which <see cref="Crash"/> can kill for real.</summary>
+    public bool SeparateBackend { get; set; }
 
     /// <summary>Starts the engine and the platform alone: no backend, no boot, an empty scene.</summary>
     public bool IsBare { get; set; }
@@ -66,7 +71,12 @@ public sealed partial class TestGame : IDisposable
 
     public Runtime Runtime => Start().run!.Runtime;
 
-    public BackendHost Backend => Start().server?.Backend ?? throw new PlaytestFailure("a bare game has no backend");
+    public BackendHost Backend =>
+        Start().server?.Backend
+        ?? throw new PlaytestFailure(IsBare ? "a bare game has no backend" : "the backend runs in another process");
+
+    /// <summary>The backend's database, which may be read while the game is not running.</summary>
+    public string DatabaseFile => Path.Combine(Folder.Backend, Kettlewin.Backend.Storage.Database.FileName);
 
     private Vector2 ScreenSize => new(MathF.Round(CanvasWidth * 720f / Letterbox.CanvasHeight), 720);
 
@@ -101,7 +111,10 @@ public sealed partial class TestGame : IDisposable
         if (hasStarted)
             GameStatics.Reset();
         hasStarted = true;
-        server = IsBare ? null : ServerLink.StartLocal(Folder, Clock, Developer, Log.Write, Seed + Frame);
+        server =
+            IsBare ? null
+            : SeparateBackend ? StartChild()
+            : ServerLink.StartLocal(Folder, Clock, Developer, Log.Write, Seed + Frame);
         run = new GameRun(Services(), Folder, ScreenSize);
         Presets.BeforeBoot.ForEach(Run);
         if (server is null)
@@ -110,6 +123,15 @@ public sealed partial class TestGame : IDisposable
             Boot(server, run);
         Log.ThrowIfErrors();
         return this;
+    }
+
+    /// <summary>Gives the running backend the constants of the presets.</summary>
+    internal void ApplyConstantsToBackend()
+    {
+        if (child is not null)
+            child.Apply(Presets.BackendConstants);
+        else
+            Presets.ApplyTo(Backend);
     }
 
     /// <summary>Closes the game as a player would.</summary>
@@ -124,7 +146,8 @@ public sealed partial class TestGame : IDisposable
     {
         run?.Dispose();
         server?.Dispose();
-        (run, server) = (null, null);
+        child?.Dispose();
+        (run, server, child) = (null, null, null);
         Log.ThrowIfErrors();
     }
 
@@ -138,7 +161,9 @@ public sealed partial class TestGame : IDisposable
         {
             run?.Dispose();
             server?.Dispose();
-            (run, server) = (null, null);
+            child?.Dispose();
+            sharedClock?.Dispose();
+            (run, server, child) = (null, null, null);
             GameStatics.Reset();
             Folder.Dispose();
             if (Directory.Exists(Folder.Root))
@@ -161,9 +186,26 @@ public sealed partial class TestGame : IDisposable
             SimulatedLatency = _ => Latency,
         };
 
+    private ServerLink StartChild()
+    {
+        var clockFile = Path.Combine(Folder.Root, "clock");
+        sharedClock ??= SharedClock.Create(clockFile, Clock.GetUtcNow());
+        sharedClock.Publish(Clock.GetUtcNow());
+        child = ChildBackend.Start(
+            Folder.Backend,
+            clockFile,
+            Developer,
+            Seed + Frame,
+            Presets.BackendConstants,
+            Log.Write
+        );
+        return ServerLink.To(child.Url, new FileInfo(ChildBackend.CertificateIn(Folder.Backend)));
+    }
+
     private void Boot(ServerLink link, GameRun game)
     {
-        Presets.ApplyTo(link.Backend!);
+        if (link.Backend is { } backend)
+            Presets.ApplyTo(backend);
         // The steps after the content load run in the same frame as it does.
         Kettlewin.Startup.BaseController.completed += _ => Presets.ApplyToTables();
         game.Boot(link, Developer);

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
+using Kettlewin.Desktop.Windowing;
 
 namespace Kettlewin.Playtest.Harness;
 
@@ -17,9 +18,12 @@ public static class Workers
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(10);
     private static readonly ConcurrentBag<Process> Idle = [];
 
-    /// <summary>How to start a program that is built beside this one.</summary>
+    /// <summary>How to start a program that is built beside this one. Nobody is there to close a message box.</summary>
     public static ProcessStartInfo Program(string name, params string[] args) =>
-        new("dotnet", [Path.Combine(AppContext.BaseDirectory, $"{name}.dll"), .. args]);
+        new("dotnet", [Path.Combine(AppContext.BaseDirectory, $"{name}.dll"), .. args])
+        {
+            Environment = { [MessageBox.SuppressVariable] = "1" },
+        };
 
     /// <summary>Safe on any thread; calls that overlap get a process each.</summary>
     public static async Task<(bool Passed, string Output)> Run(params string[] args)

@@ -10,8 +10,19 @@ internal sealed class Coverage
     public int Inputs { get; set; }
     public int Starts { get; set; }
     public int ComparedSaves { get; set; }
+    public int Kills { get; set; }
+    public int KillsMidRequest { get; set; }
+    public int Audits { get; set; }
 
-    public string Figures => $"{Inputs} inputs, {Starts} starts, {ComparedSaves} saves compared, {popups.Count} popups";
+    /// <summary>Audits after a change of account, whose values the server handed from one player to another.</summary>
+    public int HandedOver { get; set; }
+
+    /// <summary>Values whose push had no answer when the backend died, and that it turned out to have taken.</summary>
+    public int TakenUnanswered { get; set; }
+
+    public string Figures =>
+        $"{Inputs} inputs, {Starts} starts, {Kills} kills ({KillsMidRequest} mid-request), {Audits} audits ({HandedOver} after a change of account), "
+        + $"{TakenUnanswered} unanswered values taken, {ComparedSaves} saves compared, {popups.Count} popups";
 
     public void Reached(UIBasePopup popup) =>
         popups[popup.GetType().Name] = popups.GetValueOrDefault(popup.GetType().Name) + 1;

@@ -12,6 +12,7 @@ internal sealed partial class Monkey
     private readonly Hands hands;
     private readonly Weather weather;
     private readonly ProgressWatch progress;
+    private readonly Accounts accounts;
     private readonly Action[] moves;
     private UIPopupManager? watchedPopups;
 
@@ -21,10 +22,14 @@ internal sealed partial class Monkey
         hands = new Hands(game, dice, trail);
         weather = new Weather(game, dice, trail);
         progress = new ProgressWatch(coverage);
+        accounts = new Accounts(game, coverage);
         game.FrameEnded += progress.CompareOnLogin;
         game.FrameEnded += WatchPopups;
         moves = [.. MovesPerThousand().SelectMany(move => Enumerable.Repeat(move.Make, move.Share))];
     }
+
+    /// <summary>The accounts of the currencies that moved.</summary>
+    public string Accounts => accounts.Figures();
 
     public void Play(int inputs)
     {
@@ -38,11 +43,13 @@ internal sealed partial class Monkey
                 Restart(kill: false);
         }
         GetClear();
+        Quit();
+        accounts.Audit();
     }
 
     private (int Share, Action Make)[] MovesPerThousand() =>
         [
-            (724, () => hands.Tap()),
+            (722, () => hands.Tap()),
             (80, () => hands.Tap(times: 2)),
             (20, hands.TapTwoAtOnce),
             (50, hands.TapAnywhere),
@@ -58,7 +65,7 @@ internal sealed partial class Monkey
             (5, GetClear),
             (6, FinishALevel),
             (1, () => Restart(kill: false)),
-            (1, () => Restart(kill: true)),
+            (3, () => Restart(kill: true)),
         ];
 
     // Short pauses catch popups while they slide; long ones let them open.
@@ -93,16 +100,38 @@ internal sealed partial class Monkey
 
     private void Restart(bool kill)
     {
-        trail.Note(kill ? "kill" : "quit");
-        game.Runtime.WaitForBackgroundWork();
         if (kill)
-            game.Kill();
+            Crash();
         else
-            game.Quit();
-        progress.NoteEnd(mustHaveSaved: !kill && weather.IsCalm);
+            Quit();
+        accounts.Audit();
         if (dice.OneIn(3))
             SkipTime();
         Start();
+    }
+
+    // The backend's process dies at once, or just after a request has left, in the middle of whatever it was doing.
+    private void Crash()
+    {
+        var duringRequest = dice.OneIn(2);
+        var delay = TimeSpan.FromMilliseconds(
+            duringRequest ? dice.Pick([0, 0.1, 0.3, 1, 3]) : dice.Pick([0, 1, 5, 20, 100])
+        );
+        trail.Note(
+            $"kill {delay.TotalMilliseconds} ms {(duringRequest ? "after the next request leaves" : "from now")}"
+        );
+        coverage.Kills++;
+        if (game.Crash(delay, duringRequest))
+            coverage.KillsMidRequest++;
+        progress.NoteEnd(mustHaveSaved: false);
+    }
+
+    private void Quit()
+    {
+        trail.Note("quit");
+        game.Runtime.WaitForBackgroundWork();
+        game.Quit();
+        progress.NoteEnd(mustHaveSaved: weather.IsCalm);
     }
 
     private void Start()

@@ -24,18 +24,15 @@ internal sealed record MonkeyCommand(int Seed, int Inputs, int? OnlyRound, strin
     {
         var dice = new Random(Seed * 1000 + round);
         var opening = Opening.For(Seed + round);
-        using var game = new TestGame { Seed = Seed * 1000 + round };
+        using var game = new TestGame { Seed = Seed * 1000 + round, SeparateBackend = true };
         game.Log.Echo = Verbose ? Console.Out : null;
         var trail = new Trail(game);
         try
         {
             opening.ApplyTo(game, dice);
-            new Monkey(game, dice, trail, coverage).Play(
-                Math.Min(InputsPerRound, Inputs - (round - 1) * InputsPerRound)
-            );
-            Console.WriteLine(
-                $"round {round}, {opening.Name}: {game.Frame} frames, picture {ScreenReport.Digest(game)}"
-            );
+            var monkey = new Monkey(game, dice, trail, coverage);
+            monkey.Play(Math.Min(InputsPerRound, Inputs - (round - 1) * InputsPerRound));
+            Console.WriteLine($"round {round}, {opening.Name}: {game.Frame} frames; accounts: {monkey.Accounts}");
             return true;
         }
         catch (Exception failure)

@@ -9,7 +9,7 @@ internal sealed class ProgressWatch(Coverage coverage)
 {
     private static readonly MarketDataContext Tables = ProgressPresets.Tables.Value;
 
-    private static readonly string[] Balances =
+    internal static readonly string[] Balances =
     [
         .. Tables.playerScalarDict.Keys,
         .. Tables.powerupDict.Keys,
@@ -17,7 +17,7 @@ internal sealed class ProgressWatch(Coverage coverage)
     ];
 
     /// <summary>Values that never go down.</summary>
-    private static readonly string[] Milestones =
+    internal static readonly string[] Milestones =
     [
         KetlConst.PS_HIGHEST_LEVEL,
         .. Tables.levelsDict.Keys.Select(ProgressKeys.Stars),

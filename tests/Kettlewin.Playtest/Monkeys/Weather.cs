@@ -3,8 +3,6 @@ namespace Kettlewin.Playtest.Monkeys;
 /// <summary>Spells of bad network, and the errors that the game may rightly log during one.</summary>
 internal sealed class Weather
 {
-    private const string Batches = "/batch/json";
-
     /// <summary>Longer than a request's time limit: what failed late in a spell is reported after it.</summary>
     private const int AftermathFrames = 20 * 30;
 
@@ -44,7 +42,7 @@ internal sealed class Weather
         var fault = dice.Pick([NetworkFault.Drop, NetworkFault.LoseReply, NetworkFault.Error, NetworkFault.Repeat]);
         // Only batches travel one at a time, so only they can be counted the same way in every run.
         var count = dice.Pick([1, 3, 6, int.MaxValue]);
-        game.Network.Inject(fault, count, count == int.MaxValue ? "" : Batches);
+        game.Network.Inject(fault, count, count == int.MaxValue ? "" : Exchange.BatchPath);
         trail.Note($"network {fault} {(count == int.MaxValue ? "all" : count)}");
     }
 

@@ -79,6 +79,7 @@ public sealed partial class EventLeaderBoardPopup
 
     private void DrawViewedClub()
     {
+        ViewClubInfoTitle.Text = Tr("s_club_info", "Club Info");
         viewedSummary.ShowViewed();
         ViewClubInfoButton.SetActive(
             !OwnRequests.Exists(request => request.ClubId == ViewClubInfo.ClubID)

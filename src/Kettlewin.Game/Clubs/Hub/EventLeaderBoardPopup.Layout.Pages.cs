@@ -76,7 +76,11 @@ public sealed partial class EventLeaderBoardPopup
             Below(140, Embed(out ownSummary), ScrollList(out MemberContentPanel, 0))
                 .As(out ClubMemberInfoPanel)
                 .Hidden(),
-            Below(140, Embed(out viewedSummary), ScrollList(out ViewInfoMemberContentPanel, 0))
+            Below(
+                    TitleHeight,
+                    Heading(out ViewClubInfoTitle).FontSize(22),
+                    Below(140, Embed(out viewedSummary), ScrollList(out ViewInfoMemberContentPanel, 0))
+                )
                 .Append(
                     Button
                         .Round(out _, "left", LeaveViewScreen, Hue.Red, 40)

@@ -8,6 +8,7 @@ public sealed partial class EventLeaderBoardPopup
     private const float PageHeight = 400;
     private const float SideWidth = 136;
     private const float WellMargin = 6;
+    private const float TitleHeight = 30;
 
     private Button LeaderBoardButton = null!,
         ClubsButton = null!,
@@ -57,7 +58,8 @@ public sealed partial class EventLeaderBoardPopup
         SOCIAL_AVAILABLE_TEXT = null!,
         TEAMS_PANEL_TEXT = null!;
     private Label Club_List_Page = null!,
-        noRequestsText = null!;
+        noRequestsText = null!,
+        ViewClubInfoTitle = null!;
     private InputField Club_Search_Input = null!;
 
     private static string CountryName =>
@@ -73,8 +75,8 @@ public sealed partial class EventLeaderBoardPopup
                     6,
                     HubTab(out LeaderBoardButton, Tr("s_leaderboard_title", "Leaderboard"), OnLeaderBoardClick).Grow(),
                     HubTab(out ClubsButton, Tr("s_leaderboard_clubs", "My Team"), OnClubsClick).Grow(),
-                    HubTab(out GiftButton, Tr("s_leaderboard_gifts", "Gifts"), null).Grow().Hidden(),
-                    HubTab(out EventButton, Tr("s_leaderboard_events", "Events"), null).Grow().Hidden()
+                    HubTab(out GiftButton, Tr("s_leaderboard_gifts", "Gifts"), null).Grow(),
+                    HubTab(out EventButton, Tr("s_leaderboard_events", "Events"), null).Grow()
                 ),
                 Group(
                         BoardsPage().As(out LeaderboardMainPanel),

@@ -133,9 +133,6 @@ public sealed partial class EventLeaderBoardPopup : UIBasePopup
         MarkTab(MainTabs, tab);
         ShowOnly(panel, panels);
 
-        // These two tabs take no clicks, so they appear only for a caller that asks for them.
-        GiftButton.SetActive(tab == MainGiftsTab);
-        EventButton.SetActive(tab == MainEventsTab);
         if (tab == MainLeaderBoardTab)
             LogTabChange();
     }

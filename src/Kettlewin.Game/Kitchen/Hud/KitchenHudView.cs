@@ -17,17 +17,17 @@ public sealed partial class KitchenHudView : Component
 
     public ItemFadeAwayAnimation SuppliesFadeAway => suppliesFadeAway;
 
-    /// <summary>Each goal's score lies at its star, and the bar grows evenly in between.</summary>
-    public static float FillFor(double score, float[] goals)
+    /// <summary>
+    /// The band of the next star not yet reached measures the score against that star's goal from zero, so the bar
+    /// falls back once a star is reached and climbs again towards the next one.
+    /// </summary>
+    /// <param name="reached">How many stars have been reached so far in the level.</param>
+    public static float FillFor(double score, float[] goals, int reached)
     {
-        var (fromScore, fromFill) = (0f, 0f);
-        foreach (var (goal, position) in goals.Zip(GoalPositions))
-        {
-            if (score < goal)
-                return Maths.Lerp(fromFill, position, Maths.InverseLerp(fromScore, goal, (float)score));
-            (fromScore, fromFill) = (goal, position);
-        }
-        return 1;
+        if (goals.Length == 0 || score >= goals[^1])
+            return 1;
+        var next = Math.Min(reached, goals.Length - 1);
+        return (float)(GoalPositions[next] * score / goals[next]);
     }
 
     public void Init(KitchenView kitchenView)
@@ -51,18 +51,19 @@ public sealed partial class KitchenHudView : Component
     public void UpdateCoins()
     {
         coinRegisterText.Text = kitchenView.LevelScore.ToString();
-        updateGoalProgress(FillFor(kitchenView.LevelScore, goalNumbers));
+        var reached = stars.TakeWhile(star => star.IsAchieved).Count();
+        updateGoalProgress(FillFor(kitchenView.LevelScore, goalNumbers, reached));
     }
 
     public void updateGoalProgress(double fill, int duration = 0)
     {
         progressBarImage.FillAmount = (float)fill;
-        foreach (var (star, position) in stars.Zip(GoalPositions))
-            star.MarkMileStone(fill >= position);
+        foreach (var (index, (star, position)) in stars.Zip(GoalPositions).Index())
+            star.MarkMileStone(index == GoalPositions.Length - 1 ? fill >= position : fill > position);
     }
 
     public void updateHeartProgress(float percent, int duration = 0) =>
-        progressBarHeartImage.FillAmount = percent / 100;
+        progressBarHeartImage.FillAmount = Math.Clamp(percent / 100, 0, 1);
 
     /// <summary>Drains the gauge over this many milliseconds, and then ends the on-fire mode.</summary>
     public void decrementHeartsGauge(int dur)

@@ -6,17 +6,17 @@ public sealed class MilestoneStar : Component
     private SceneObject brown = null!;
     private SceneObject yellow = null!;
     private ParticleEmitter effect = null!;
-    private bool isStarEffectPlayed;
 
-    public bool IsReached => yellow.ActiveSelf;
+    /// <summary>Whether the star has been reached at some time in the level, even if the bar has fallen back since.</summary>
+    public bool IsAchieved { get; private set; }
 
     public void MarkMileStone(bool reached)
     {
         brown.SetActive(!reached);
         yellow.SetActive(reached);
-        if (!reached || isStarEffectPlayed)
+        if (!reached || IsAchieved)
             return;
-        isStarEffectPlayed = true;
+        IsAchieved = true;
         effect.Play();
     }
 

@@ -23,6 +23,7 @@ public sealed partial class KitchenView
     public float powExtraTimeValue;
 
     private readonly List<(string Id, int Count)> spentOnEntry = [];
+    private long specialLevelPlayPoints;
 
     private static string LoggedLocation => Model.isCookOFFLevel ? "" : Model.currentLocationId;
 
@@ -183,18 +184,26 @@ public sealed partial class KitchenView
         };
     }
 
-    private static void ScoreEntryForLeaderboard()
+    /// <summary>
+    /// Playing in a special world scores in practice too, where it is logged but never sent, as only the entry sends
+    /// the points.
+    /// </summary>
+    private void ScoreSpecialLevelPlay() =>
+        specialLevelPlayPoints = IsNormalWorld ? 0 : EventLeaderBoardController.PointsFor("special_level_play");
+
+    private void ScoreEntryForLeaderboard()
     {
         if (!LocationData.IsEventLeaderboardActive)
             return;
         (string Action, int Times)[] actions =
         [
-            ("special_level_play", IsNormalWorld ? 0 : 1),
             ("pi_used", Ids(Model.SelectedPremiumIngredients).Length),
             ("pow_used", Ids(Model.SelectedPowerups).Length),
             ("use_supplies", 1),
         ];
-        var total = actions.Sum(entry => EventLeaderBoardController.PointsFor(entry.Action, entry.Times));
+        var total =
+            specialLevelPlayPoints
+            + actions.Sum(entry => EventLeaderBoardController.PointsFor(entry.Action, entry.Times));
         EventLeaderBoardController.instance?.SetEventLeaderBoardScore(total);
     }
 

@@ -85,6 +85,7 @@ public sealed partial class KitchenView
             return;
         abandoned = true;
         autoPreloadScreen = null;
+        ReleaseFirstLevelOverlay();
         RefundEntry();
         UIPopupManager.instance.OpenWhenFree(() =>
             WarningPopup.Show(
@@ -96,7 +97,10 @@ public sealed partial class KitchenView
         );
     }
 
-    /// <summary>Loads pictures into the cache. The answer is dropped when the level is gone by then.</summary>
+    /// <summary>
+    /// Loads pictures of things that are played with into the cache; the level is abandoned without them. The answer is
+    /// dropped when the level is gone by then.
+    /// </summary>
     public void LoadPictures(IEnumerable<string> files, CallbackGroup onLoaded) =>
         GameController.AssetLoader.GetGroupAssets(
             [.. files.Distinct()],
@@ -107,6 +111,13 @@ public sealed partial class KitchenView
                         ? () => onLoaded(success, requestId, names)
                         : AbandonLevel
                 )
+        );
+
+    /// <summary>Loads the room's own pictures, which the level can be played without.</summary>
+    public void LoadScenery(IEnumerable<string> files, CallbackGroup onLoaded) =>
+        GameController.AssetLoader.GetGroupAssets(
+            [.. files.Distinct()],
+            (success, requestId, names) => ContinueLoading(() => onLoaded(success, requestId, names))
         );
 
     /// <summary>Runs a later stage of the loading; a fault in it must not leave the overlay up.</summary>

@@ -31,6 +31,7 @@ public sealed partial class KitchenView
         ResetRunState();
         if (Model.isNewCookOFFLevel)
             GrantCookOffBoosters();
+        ScoreSpecialLevelPlay();
         AudioController.instance?.PlayBGM(SoundNames.KitchenMusic);
         ReadLevelRows();
         ReadRecipes();

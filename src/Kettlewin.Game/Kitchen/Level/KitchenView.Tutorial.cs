@@ -45,7 +45,13 @@ public sealed partial class KitchenView
             );
     }
 
-    private void watchKitchenLoaded(string key, object? data) => PreloadController.Existing?.AutoHide("<FirstTime>");
+    /// <summary>The map puts the loading screen up under this tag when the first lesson starts the first level.</summary>
+    public const string FirstLevelOverlayTag = "<FirstTime>";
+
+    private void watchKitchenLoaded(string key, object? data) => ReleaseFirstLevelOverlay();
+
+    // The kitchen ends the first level's wait however its loading ends: open, abandoned or taken away.
+    private static void ReleaseFirstLevelOverlay() => PreloadController.Existing?.AutoHide(FirstLevelOverlayTag);
 
     private void watchTutEvents(string key, object? data)
     {

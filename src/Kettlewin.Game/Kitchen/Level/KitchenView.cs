@@ -120,6 +120,7 @@ public sealed partial class KitchenView : Component
     protected override void OnDestroy()
     {
         autoPreloadScreen = null;
+        ReleaseFirstLevelOverlay();
         if (ReferenceEquals(instance, this))
             instance = null;
     }

@@ -31,7 +31,7 @@ public sealed class KitchenAssetsLoad : Component
             kitchenBgImage = PathOf(location?.kitchen_image),
             kitchenFgImage = PathOf(location?.kitchen_fg_image),
         ];
-        kitchenView.LoadPictures(files.OfType<string>(), OnLoadComplete);
+        kitchenView.LoadScenery(files.OfType<string>(), OnLoadComplete);
 
         static string? PathOf(string? assetId) => MetaDataFacade.GetRowData<Assets>(assetId)?.value;
     }

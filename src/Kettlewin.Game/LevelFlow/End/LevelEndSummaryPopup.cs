@@ -78,8 +78,10 @@ public sealed partial class LevelEndSummaryPopup : UIBasePopup
         textEarned.Text = $"{score}/{goals.Three}";
         ViredaIamge.SetActive(shownStars > 0);
         ViredaLostIamge.SetActive(shownStars == 0);
-        Audio?.PlaySound(shownStars > 0 ? KetlConst.SOUND_FANFARE_HAPPY : KetlConst.SOUND_FANFARE_SAD);
-        ShowStars(goals, score, reached);
+        // A missed order goal is a failure whatever the score, and sounds like one.
+        if (shownStars == 0)
+            Audio?.PlaySound(KetlConst.SOUND_FANFARE_SAD);
+        ShowStars(goals, score, reached, cheer: !missedOrder);
         StarContainer.SetActive(!missedOrder);
         if (missedOrder)
             OrderFailContainer.Show();
@@ -97,14 +99,17 @@ public sealed partial class LevelEndSummaryPopup : UIBasePopup
         hardCashAnimator.ApplyCash();
     }
 
-    private void ShowStars(StarGoals goals, int score, int reached)
+    private void ShowStars(StarGoals goals, int score, int reached, bool cheer)
     {
         foreach (var (index, star) in starList.Index())
         {
             star.Label = $"{goals.ScoreFor(index + 1)}";
             star.FillAmount = index < reached ? 1 : 0;
-            if (index < reached)
-                star.ShowEarnedStar();
+            if (index >= reached)
+                continue;
+            if (cheer)
+                Audio?.PlaySound(KetlConst.SOUND_FANFARE_HAPPY);
+            star.ShowEarnedStar();
         }
         if (score <= 0 || reached >= starList.Count)
             return;

@@ -24,8 +24,8 @@ public sealed partial class PausePopupRecipes : PauseMenu
         (KitchenView.IsEnableBoosterPopup ? ActionBoosterPopupEnable : ActionBoosterPopupDisable).ExecuteInvoke();
         openBoosterPopup.SetActive(!SystemPlatform.isExtraWideDevice);
 
-        recipesPanelController.onLoadedAssets += () =>
-            recipesPanelController.Select(argBundle.GetString("recipId", null) ?? "");
+        if (argBundle.GetString("recipId", null) is { Length: > 0 } recipId)
+            recipesPanelController.onLoadedAssets += () => recipesPanelController.Select(recipId);
         if (KitchenView.practiceMode && KitchenView.instance is { } kitchen)
             recipesPanelController.LoadRecipeItems(kitchen.practiseRecipies);
         else if (Model.isCookOFFLevel)

@@ -33,7 +33,7 @@ public class PauseRecipesPanelController : Component
     /// <summary>Without an id, chooses the level's first dish.</summary>
     public void Select(string id)
     {
-        if ((id.Length == 0 ? listRecipeItemViews.LastOrDefault() : FindRecipeItemView(id)) is { } view)
+        if (FindRecipeItemView(id) is { } view)
             view.GetToggle().IsOn = true;
     }
 

@@ -77,6 +77,8 @@ public sealed class LocationNavigation : SingletonMono<LocationNavigation>
 
     private void LoadLocationData()
     {
+        var visibility = Object.GetOrAdd<AutoVisibleTrans>();
+        visibility.Run(100);
         var locationNodes = LocationNode.AllAround(Model.currentLocation);
         foreach (var (index, location) in locationNodes.Index())
         {
@@ -84,6 +86,8 @@ public sealed class LocationNavigation : SingletonMono<LocationNavigation>
             node.Bind(this, location, index + 1, isLast: index == locationNodes.Count - 1);
             node.Transform.AnchoredPosition = new Vector2(NodeSpacing * (index + 0.5f), node.IsUpNode ? 8 : 0);
             navNodesList.Add(node);
+            // The node itself is shown and hidden by the strip's view; its face only while it is near the screen.
+            visibility.Register(node.Face);
             if (location.nodeStatus == LocationNode.status.InProgress)
                 Highlight(node);
         }

@@ -7,8 +7,12 @@ public sealed class NavigationNode : LocationView
     private Image bgImage = null!;
 
     private SceneObject path = null!;
+    private SceneObject face = null!;
     private Label toolTipText = null!;
     private LocationNavigation locNav = null!;
+
+    /// <summary>What the node shows, which may be hidden while the node is off the screen.</summary>
+    public Transform Face => face.Transform;
 
     /// <summary>Counts from 1.</summary>
     public int NodeId { get; private set; }
@@ -57,10 +61,15 @@ public sealed class NavigationNode : LocationView
             .With<Image>()
             .OnClick(out nodeButton, OnNodeButtonClicked, name: "")
             .Append(
-                Picture("map/hud/nav_path").Over(Anchor.Center).Pivot(Anchor.Left).As(out path),
-                Icon(out bgImage, 44).At(Anchor.Center),
-                Icon(out picture, 33).At(Anchor.Center),
-                Icon("icons/lock", 20).Over(Anchor.Center, 9, -9).As(out lockPanel)
+                Group(
+                        Picture("map/hud/nav_path").Over(Anchor.Center).Pivot(Anchor.Left).As(out path),
+                        Icon(out bgImage, 44).At(Anchor.Center),
+                        Icon(out picture, 33).At(Anchor.Center),
+                        Icon("icons/lock", 20).Over(Anchor.Center, 9, -9).As(out lockPanel)
+                    )
+                    .Named("Face")
+                    .Stretch()
+                    .As(out face)
             )
             .Hint(Small(out toolTipText).OneLine());
         nodeButton.DisabledTint = Color.White;

@@ -8,6 +8,8 @@ public sealed class SignBoardController : Component
     public Transform panelTransfrom = null!;
     public MapPanelController mapPanelController = null!;
 
+    private const float SignMargin = 200;
+
     private readonly Template signBoardPrefab = GameObjectPool.TemplateOf<SignBoard>();
     private readonly Dictionary<string, SignBoardData> signBoards = [];
     private readonly Dictionary<string, SceneObject> signBoardInstances = [];
@@ -17,6 +19,7 @@ public sealed class SignBoardController : Component
 
     protected override void OnStart()
     {
+        Object.GetOrAdd<AutoVisibleTrans>().Run(SignMargin);
         objectPool = new GameObjectPool(signBoardPrefab, 4);
         GetData();
         mapPanelController.GetLoadedLocationIds().ForEach(onLocationLoaded);

@@ -13,7 +13,21 @@ public sealed class MobileMarketAppliancesController : MarketPage
 
     protected override string EmptyTextId => "s_complete_more_levels_to_unlock_more_appliances";
 
-    public void exitApplianceSale() => applianceInstances.ForEach(tile => tile.disableSale());
+    /// <summary>Puts every tile back to its regular price; a tile that fails is logged and the others still are.</summary>
+    public void exitApplianceSale()
+    {
+        foreach (var tile in applianceInstances)
+        {
+            try
+            {
+                tile.disableSale();
+            }
+            catch (Exception error)
+            {
+                Logs.Exception(error);
+            }
+        }
+    }
 
     protected override void OnStart() => StartRoutine(Stock());
 

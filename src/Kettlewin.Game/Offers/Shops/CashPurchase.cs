@@ -5,22 +5,38 @@ namespace Kettlewin.Offers.Shops;
 /// <summary>The steps that the supply and token popups share.</summary>
 internal static class CashPurchase
 {
+    public const string Reason = "<Purchase>";
+
     /// <summary>Trades cash for a player value and tells the server. With too little cash it opens the cash store instead.</summary>
     public static bool TryBuy(string scalar, int quantity, int price)
     {
-        if (Wallet.Cash < price)
-        {
-            JSWrapper.instance.showMonetizationDialog(IAPPopup.CashTab);
+        if (!CanAfford(price))
             return false;
-        }
-        MapPlayerData.AddReward(KetlConst.PS_HARD_CURRENCY, -price, "<Purchase>");
-        MapPlayerData.AddReward(scalar, quantity, "<Purchase>");
+        Charge(price);
+        MapPlayerData.AddReward(scalar, quantity, Reason);
         Report(scalar, quantity, price);
         return true;
     }
 
+    /// <summary>Opens the cash store when the player cannot pay.</summary>
+    public static bool CanAfford(int price)
+    {
+        if (Wallet.Cash >= price)
+            return true;
+        JSWrapper.instance.showMonetizationDialog(IAPPopup.CashTab);
+        return false;
+    }
+
+    public static void Charge(int price) => MapPlayerData.AddReward(KetlConst.PS_HARD_CURRENCY, -price, Reason);
+
     public static void Report(string item, int quantity, int price)
     {
+        Announce(item, quantity, price);
+        ServerInitialiser.instance.sendStrings();
+    }
+
+    /// <summary>Names the deal to the server; the changed values go with the next push.</summary>
+    public static void Announce(string item, int quantity, int price) =>
         ServerInitialiser.instance.purchaseItem(
             item,
             quantity,
@@ -29,8 +45,6 @@ internal static class CashPurchase
             nameof(PlayerScalar),
             item
         );
-        ServerInitialiser.instance.sendStrings();
-    }
 
     public static void ShowSpentOnMap(int price)
     {

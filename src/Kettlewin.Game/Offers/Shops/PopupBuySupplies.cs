@@ -58,8 +58,13 @@ public sealed partial class PopupBuySupplies : UIBasePopup
     public void initiatePurchase()
     {
         var (quantity, price) = (numSuppliesToAdd, costToBuy);
-        if (quantity == 0 || !CashPurchase.TryBuy(SupplyKey, quantity, price))
+        if (quantity == 0 || !CashPurchase.CanAfford(price))
             return;
+        // The report goes out before the charge, so it carries the balance that paid.
+        MapPlayerData.AddReward(SupplyKey, quantity, CashPurchase.Reason);
+        CashPurchase.Announce(SupplyKey, quantity, price);
+        CashPurchase.Charge(price);
+        ServerInitialiser.instance.sendStrings();
         GameController.instance.timedResources?.saveUpdateTime(SupplyKey);
         CashPurchase.ShowSpentOnMap(price);
         close();

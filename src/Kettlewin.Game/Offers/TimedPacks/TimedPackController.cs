@@ -8,6 +8,8 @@ public abstract class TimedPackController<TPack> : Component
 
     public TPack? activePack { get; private set; }
 
+    private WeightedTable finalPiReward = new();
+
     protected static bool IsSwitchedOn => MetaDataFacade.getConstantsBoolean("c_bundle_revamp_active");
 
     /// <summary>Null when the content names no level, which locks the packs.</summary>
@@ -25,24 +27,35 @@ public abstract class TimedPackController<TPack> : Component
 
     public static bool IsPackExpired(TimedPack pack) => !(ServerTime.TryParse(pack.date_end) > ServerTime.Now);
 
+    /// <summary>Each item is a whole "ingredient|weight" entry.</summary>
     public static WeightedTable initWeights(BundlePiRewards row)
     {
         var table = new WeightedTable();
-        foreach (var parts in row.pi_reward.Select(entry => entry.Split(KetlConst.DELEMITER)))
-            table.AddItem(parts[0], ConvertHelper.ToFloat32(parts[1]));
+        foreach (var entry in row.pi_reward)
+            table.AddItem(entry, ConvertHelper.ToFloat32(entry.Split(KetlConst.DELEMITER)[1]));
         return table;
     }
 
-    /// <summary>A premium ingredient of the current location; null when its table is empty.</summary>
-    public static string? GetRandomPiReward()
+    /// <summary>
+    /// A premium ingredient of the table that the first draw of the run built, from its location's row. A location
+    /// without a row cannot draw, and the pack that asks is passed over.
+    /// </summary>
+    public string? GetRandomPiReward()
     {
-        var rows = MarketDataContext.Current.bundlesPiRewardsDict.Values;
-        // A special world has no row; what the first location offers is of use to everyone.
-        var here = rows.FirstOrDefault(row => row.locations == LocationData.instance.currentLocationId);
-        return initWeights(here ?? rows.First()).GetRandomItem();
+        var location = LocationData.instance.currentLocationId;
+        var row =
+            MarketDataContext.Current.bundlesPiRewardsDict.Values.FirstOrDefault(row => row.locations == location)
+            ?? throw new InvalidOperationException($"No premium ingredients are drawn at {location}");
+        if (finalPiReward.total <= 0)
+            finalPiReward = initWeights(row);
+        return finalPiReward.GetRandomItem()?.Split(KetlConst.DELEMITER)[0];
     }
 
     /// <summary>Goes on with the stored pack while it lasts, and otherwise chooses one.</summary>
+    /// <remarks>
+    /// A stored pack that the sheet no longer has is replaced too: kept, it would leave the player without packs for
+    /// good.
+    /// </remarks>
     public void LoadCurrentPack()
     {
         if (Sheet.GetValueOrDefault(PackStatus.Stored(StatusKey).Uid) is { } pack && !IsPackExpired(pack))
@@ -93,7 +106,7 @@ public abstract class TimedPackController<TPack> : Component
         return false;
     }
 
-    private static string? Draw(string reward)
+    private string? Draw(string reward)
     {
         if (!reward.Contains(Placeholder))
             return reward;

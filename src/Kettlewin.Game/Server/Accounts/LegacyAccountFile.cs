@@ -16,21 +16,36 @@ public static class LegacyAccountFile
         set;
     }
 
+    /// <summary>Whether the file names a device player with its secret, whom the session takes over.</summary>
+    public static bool HasDevicePlayer =>
+        File.Exists(Location) && Read(out _) is { deviceID.Length: > 0, deviceSecretKey.Length: > 0 };
+
     /// <summary>Null when there is no file or it cannot be read; the game then starts a new player.</summary>
     public static Kettlewin? Load()
     {
         if (!File.Exists(Location))
             return null;
         Logs.Info("[UPGRADE] Found legacy account file");
+        var record = Read(out var error);
+        if (error != null)
+        {
+            Logs.Warning("[UPGRADE] The legacy account file cannot be read");
+            FirebaseController.LogException(error);
+        }
+        return record;
+    }
+
+    private static Kettlewin? Read(out Exception? error)
+    {
+        error = null;
         try
         {
             return Parse(File.ReadAllText(Location));
         }
-        catch (Exception error)
-            when (error is IOException or UnauthorizedAccessException or JsonException or ArgumentException)
+        catch (Exception failure)
+            when (failure is IOException or UnauthorizedAccessException or JsonException or ArgumentException)
         {
-            Logs.Warning("[UPGRADE] The legacy account file cannot be read");
-            FirebaseController.LogException(error);
+            error = failure;
             return null;
         }
     }

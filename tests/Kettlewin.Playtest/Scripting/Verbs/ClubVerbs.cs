@@ -1,4 +1,5 @@
 using Kettlewin.Clubs.Events;
+using Kettlewin.Platform;
 
 namespace Kettlewin.Playtest.Scripting.Verbs;
 
@@ -18,10 +19,19 @@ internal static class ClubVerbs
         var game = journey.Game;
         game.Quit();
         var (device, other, aside) = (game.Folder.Device, game.Folder.Device + "-other", game.Folder.Device + "-aside");
-        Directory.CreateDirectory(other);
+        if (!Directory.Exists(other))
+            StartEmptyStore(other, game.Clock);
         Directory.Move(device, aside);
         Directory.Move(other, device);
         Directory.Move(aside, other);
         game.Start();
+    }
+
+    // The second device has never had a player. A folder without any store would instead look like this device's
+    // store lost, and the game would take its player back from the backend that both share.
+    private static void StartEmptyStore(string folder, TimeProvider clock)
+    {
+        using var device = PlatformServices.CreateLocal(folder, clock);
+        device.DeviceStore.DeleteAll();
     }
 }

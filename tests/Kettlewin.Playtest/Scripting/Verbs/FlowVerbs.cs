@@ -11,6 +11,10 @@ internal static class FlowVerbs
     [Verb("kill")]
     private static void Kill(Journey journey, ScriptLine args) => journey.Game.Kill();
 
+    [Verb("crash")]
+    private static void Crash(Journey journey, ScriptLine args) =>
+        journey.Game.Crash(TimeSpan.Zero, duringRequest: args.Count > 0 && args[0] == "mid-request");
+
     [Verb("restart")]
     private static void Restart(Journey journey, ScriptLine args)
     {

@@ -13,7 +13,7 @@ internal static class SetupVerbs
     {
         journey.Game.Presets.Constant(args[0], args[1]);
         if (journey.Game is { IsRunning: true, IsBare: false })
-            journey.Game.Presets.ApplyTo(journey.Game.Backend);
+            journey.Game.ApplyConstantsToBackend();
     }
 
     /// <summary>A number is stored as a number, anything else as text.</summary>
@@ -45,6 +45,9 @@ internal static class SetupVerbs
 
     [Verb("developer")]
     private static void Developer(Journey journey, ScriptLine args) => BeforeStart(journey).Developer = true;
+
+    [Verb("backend process")]
+    private static void BackendProcess(Journey journey, ScriptLine args) => BeforeStart(journey).SeparateBackend = true;
 
     [Verb("bare")]
     private static void Bare(Journey journey, ScriptLine args) => BeforeStart(journey).IsBare = true;

@@ -1,20 +1,18 @@
-namespace Kettlewin.Foundation.Widgets.Legacy;
+namespace Kettlewin.Foundation.Widgets;
 
 /// <summary>Keeps active only those elements of a long scrolling view whose centre is on or near the screen.</summary>
 public sealed class AutoVisibleTrans : Component
 {
     private readonly List<Transform> autoVisibleList = [];
-    private Routine? watching;
 
     /// <summary>How far outside the screen, in pixels, an element stays active.</summary>
     public float MARGIN { get; private set; } = 100;
 
-    /// <summary>Begins to watch in the next frame.</summary>
+    /// <summary>Begins to watch in the next frame, for as long as the component lives.</summary>
     public void Run(float margin)
     {
         MARGIN = margin;
-        watching?.Stop();
-        watching = StartRoutine(Watch());
+        StartRoutine(Watch());
     }
 
     public bool Register(Transform node)

@@ -1,0 +1,65 @@
+using Kettlewin.Backend.Accounts;
+using Kettlewin.Server.Accounts;
+
+namespace Kettlewin.Desktop.Hosting;
+
+/// <summary>
+/// Makes sure that the session never registers a new player over one that has played here. A damaged identity is
+/// taken back from the backend of this data folder, which holds that player; with a server elsewhere nothing can
+/// prove whose progress it is, so the game stops and leaves every file as it is.
+/// </summary>
+public static class IdentityGuard
+{
+    private const string Untouched = "The game has changed nothing.";
+
+    /// <returns>What to tell the player once, or null when there is nothing to tell.</returns>
+    /// <exception cref="LaunchException">The player cannot be recovered.</exception>
+    public static string? Check(ServerLink server, DataFolder folder)
+    {
+        var identity = DeviceIdentity.Read();
+        var backend = server.Backend;
+        if (identity.IsIntact)
+            return backend is null ? null : Confirm(backend, identity, folder);
+        if (identity.IsEmpty && !(identity.StoreWasAbsent && backend?.HasDevicePlayers() == true))
+            return null;
+        if (LegacyAccountFile.HasDevicePlayer)
+            return null;
+        var problem = identity.IsEmpty ? "the device store is missing" : identity.Problem;
+        if (backend is null)
+            throw new LaunchException(
+                $"This computer's copy of your player cannot be read: {problem}. {Untouched} "
+                    + $"Put the folder {folder.Device} back from a backup, or delete it to play as a new player."
+            );
+        return Recover(backend, identity.PlayerId, problem, folder);
+    }
+
+    private static string? Confirm(Backend.BackendHost backend, IdentityReading identity, DataFolder folder) =>
+        backend.CheckDevicePlayer(identity.PlayerId, identity.Secret) switch
+        {
+            DevicePlayerCheck.Known or DevicePlayerCheck.Erased => null,
+            DevicePlayerCheck.WrongSecret => Recover(
+                backend,
+                identity.PlayerId,
+                "the player's secret is wrong",
+                folder
+            ),
+            _ => throw new LaunchException(
+                $"The saved game in {folder.Backend} does not hold your player {identity.PlayerId}. {Untouched} "
+                    + $"Put the data folder {folder.Root} back from a backup, or delete it to start again."
+            ),
+        };
+
+    private static string Recover(Backend.BackendHost backend, string playerId, string problem, DataFolder folder)
+    {
+        var secret = AuthenticationManager.NewSecret();
+        var recovered =
+            backend.RecoverDevicePlayer(playerId, secret)
+            ?? throw new LaunchException(
+                $"Your player cannot be recovered: {problem}, and the saved game in {folder.Backend} does not hold it. "
+                    + $"{Untouched} Put the data folder {folder.Root} back from a backup, or delete it to start again."
+            );
+        DeviceIdentity.Restore(recovered, secret);
+        return $"This computer could not read who you are: {problem}. "
+            + $"Your player {recovered} was recovered from the saved game in this folder: your progress is all there.";
+    }
+}

@@ -1,0 +1,178 @@
+using System.Text.Json.Nodes;
+using Kettlewin.Desktop.Hosting;
+using Kettlewin.Platform;
+using Kettlewin.Server.Accounts;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Kettlewin.Game.Tests.Server;
+
+/// <summary>Whatever on the device cannot be read, the player who played here is never replaced by a new one.</summary>
+public sealed class DeviceIdentityTests : SessionFixture
+{
+    private const string Recovered = "was recovered from the saved game in this folder";
+
+    private string DeviceFolder => Game.Folder.Device;
+
+    private string StoreFile => Path.Combine(DeviceFolder, "device-store.json");
+
+    private string[] StoreCopies => [StoreFile, StoreFile + ".bak"];
+
+    [Theory]
+    [InlineData("the keys are gone")]
+    [InlineData("the keys are garbled")]
+    [InlineData("both copies are garbled")]
+    [InlineData("both copies are gone")]
+    [InlineData("the secret is garbled")]
+    [InlineData("the secret is gone")]
+    [InlineData("the id holds a number")]
+    [InlineData("the id is gone")]
+    [InlineData("the secret in clear is wrong")]
+    public void ThePlayerOfThisInstallationIsRecoveredAndToldSoOnce(string damage)
+    {
+        var (playerId, _) = PlayOnce();
+        var registrations = Sent("registerPlayer");
+
+        Damage(damage);
+        AwaitLogin();
+
+        Assert.Equal((playerId, "soup"), (Session.GetPlayerID(), Value("dish")));
+        Assert.Equal((playerId, ""), (StoredAccount.PlayerId, IdentityProblem()));
+        Assert.Single(Game.Log.Entries, entry => entry.Message.Contains(Recovered));
+        Assert.Equal(registrations, Sent("registerPlayer"));
+
+        Game.Quit();
+        AwaitLogin();
+        Assert.Single(Game.Log.Entries, entry => entry.Message.Contains(Recovered));
+    }
+
+    [Fact]
+    public void OneGarbledCopyIsMendedFromTheOtherWithoutAWord()
+    {
+        var (playerId, _) = PlayOnce();
+        File.WriteAllText(StoreFile, "{\"playerId\": {\"te");
+
+        AwaitLogin();
+
+        Assert.Equal((playerId, "soup"), (Session.GetPlayerID(), Value("dish")));
+        Assert.DoesNotContain(Game.Log.Entries, entry => entry.Message.Contains(Recovered));
+        PlatformServices.Current.Flush();
+        Assert.Equal("{\"playerId\": {\"te", File.ReadAllText(StoreFile + ".damaged"));
+    }
+
+    [Fact]
+    public void ADeliberatelyEmptiedStoreStartsANewPlayer()
+    {
+        var (playerId, _) = PlayOnce();
+        var registrations = Sent("registerPlayer");
+        Game.Presets.BeforeBoot.Add(() => PlatformServices.Current.DeviceStore.DeleteAll());
+
+        AwaitLogin();
+
+        Assert.NotEqual(playerId, Session.GetPlayerID());
+        Assert.Equal(registrations + 1, Sent("registerPlayer"));
+    }
+
+    [Fact]
+    public void APlayerThatTheSavedGameNoLongerHoldsStopsTheStartAndKeepsEveryFile()
+    {
+        PlayOnce();
+        // Without its backups too, or the missing file would be restored from the newest of them.
+        foreach (var file in Directory.GetFiles(Game.Folder.Backend, "kettlewin.db*"))
+            File.Delete(file);
+        Directory.Delete(Path.Combine(Game.Folder.Backend, "backups"), recursive: true);
+        var before = Snapshot(DeviceFolder);
+
+        var refusal = Assert.Throws<LaunchException>(() => Game.Start());
+
+        Assert.Contains(Game.Folder.Root, refusal.Message);
+        Assert.Equal(before, Snapshot(DeviceFolder));
+    }
+
+    [Theory]
+    [InlineData("the keys are gone")]
+    [InlineData("both copies are garbled")]
+    [InlineData("the id is gone")]
+    public void WithAServerElsewhereADamagedIdentityStopsTheStartAndKeepsEveryFile(string damage)
+    {
+        PlayOnce();
+        Damage(damage);
+        var before = Snapshot(DeviceFolder);
+
+        using (var platform = PlatformServices.CreateLocal(DeviceFolder, new FakeTimeProvider()))
+        {
+            PlatformServices.Current = platform;
+            using var elsewhere = ServerLink.To(new Uri("https://127.0.0.1:9/"), certificate: null);
+            var refusal = Assert.Throws<LaunchException>(() => IdentityGuard.Check(elsewhere, Game.Folder));
+            Assert.Contains(DeviceFolder, refusal.Message);
+        }
+
+        Assert.Equal(before.OrderBy(file => file.Key), Snapshot(DeviceFolder).OrderBy(file => file.Key));
+    }
+
+    private (string PlayerId, string Secret) PlayOnce()
+    {
+        AwaitLogin();
+        Set("dish", "soup");
+        var identity = (StoredAccount.PlayerId, StoredAccount.Secret);
+        Game.Quit();
+        return identity;
+    }
+
+    private static string IdentityProblem() => DeviceIdentity.Read().Problem;
+
+    private void Damage(string damage)
+    {
+        var keys = Path.Combine(DeviceFolder, "keys");
+        switch (damage)
+        {
+            case "the keys are gone":
+                Directory.Delete(keys, recursive: true);
+                break;
+            case "the keys are garbled":
+                foreach (var file in Directory.GetFiles(keys))
+                    File.WriteAllText(file, "<key id=");
+                break;
+            case "both copies are garbled":
+                foreach (var copy in StoreCopies)
+                    File.WriteAllText(copy, "{\"playerId\": {\"te");
+                break;
+            case "both copies are gone":
+                foreach (var copy in StoreCopies)
+                    File.Delete(copy);
+                break;
+            case "the secret is garbled":
+                Edit(StoredAccount.SecretKey, new JsonObject { ["text"] = "protected:CfDJ8garbled" });
+                break;
+            case "the secret is gone":
+                Edit(StoredAccount.SecretKey, null);
+                break;
+            case "the id holds a number":
+                Edit(StoredAccount.PlayerIdKey, new JsonObject { ["int"] = 7 });
+                break;
+            case "the id is gone":
+                Edit(StoredAccount.PlayerIdKey, null);
+                break;
+            case "the secret in clear is wrong":
+                Edit(StoredAccount.SecretKey, new JsonObject { ["text"] = "00000000000000000000000000000000" });
+                break;
+            default:
+                throw new ArgumentException(damage);
+        }
+    }
+
+    private void Edit(string key, JsonNode? entry)
+    {
+        var store = JsonNode.Parse(File.ReadAllText(StoreFile))!.AsObject();
+        if (entry is null)
+            store.Remove(key);
+        else
+            store[key] = entry;
+        foreach (var copy in StoreCopies)
+            File.WriteAllText(copy, store.ToJsonString());
+    }
+
+    private static Dictionary<string, string> Snapshot(string folder) =>
+        Directory
+            .GetFiles(folder, "*", SearchOption.AllDirectories)
+            .ToDictionary(file => Path.GetRelativePath(folder, file), File.ReadAllText);
+}

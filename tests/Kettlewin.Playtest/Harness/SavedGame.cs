@@ -1,0 +1,60 @@
+using Dapper;
+using Microsoft.Data.Sqlite;
+
+namespace Kettlewin.Playtest.Harness;
+
+/// <summary>What the backend's database holds, read directly while no backend has it open.</summary>
+internal sealed class SavedGame : IDisposable
+{
+    private readonly SqliteConnection connection;
+
+    public SavedGame(string databaseFile)
+    {
+        var address = new SqliteConnectionStringBuilder
+        {
+            DataSource = databaseFile,
+            Mode = SqliteOpenMode.ReadWrite,
+            Pooling = false,
+        };
+        connection = new SqliteConnection(address.ToString());
+        connection.Open();
+    }
+
+    /// <summary>Empty when SQLite finds nothing wrong with the file.</summary>
+    public IReadOnlyList<string> Damage() =>
+        [.. connection.Query<string>("PRAGMA integrity_check").Where(line => line != "ok")];
+
+    /// <summary>The player who logged in last, if any has.</summary>
+    public string? LastPlayer() =>
+        connection.ExecuteScalar<string?>(
+            "SELECT id FROM players WHERE last_login_at IS NOT NULL ORDER BY last_login_at DESC LIMIT 1"
+        );
+
+    public bool HasPlayer(string playerId) =>
+        connection.ExecuteScalar<int>("SELECT count(*) FROM players WHERE id = @playerId", new { playerId }) > 0;
+
+    public IReadOnlyDictionary<string, string> ValuesOf(string playerId) =>
+        connection
+            .Query<(string Key, string Value)>(
+                "SELECT key, value FROM player_values WHERE player_id = @playerId",
+                new { playerId }
+            )
+            .ToDictionary(row => row.Key, row => row.Value);
+
+    /// <summary>Social players and the device players whose progress they share.</summary>
+    public IReadOnlyList<(string Holder, string Resting)> Links() =>
+        [.. connection.Query<(string, string)>("SELECT holder_id, resting_id FROM shared_progress")];
+
+    public long LastLedgerRow() => connection.ExecuteScalar<long?>("SELECT max(id) FROM ledger") ?? 0;
+
+    /// <summary>How many commands of each kind the ledger took after the given row.</summary>
+    public IReadOnlyDictionary<(string Player, string Action), int> LedgerSince(long row) =>
+        connection
+            .Query<(string Player, string Action, int Count)>(
+                "SELECT player_id, action, count(*) FROM ledger WHERE id > @row GROUP BY player_id, action",
+                new { row }
+            )
+            .ToDictionary(entry => (entry.Player, entry.Action), entry => entry.Count);
+
+    public void Dispose() => connection.Dispose();
+}
