@@ -33,7 +33,7 @@ public sealed partial class EventLeaderBoardController
             board = $"{EventName}-{group.uid}";
             PlayerDataQuorra.setPlayerString(GroupKey, board);
         }
-        EventGroupName = Localization.translate(group?.title, "Group");
+        EventGroupName = Localization.translate(group?.title, Localization.translate("s_board_group", "Group"));
         return board;
     }
 

@@ -9,9 +9,9 @@ public sealed class PopupBuyCookOffTokens : TokenPackPopup
 
     protected override void ShowTexts()
     {
-        TitleText.Text = "Buy CookOff Tokens!";
+        TitleText.Text = Tr("s_buy_cookoff_token_title", "Buy CookOff Tokens!");
         ItemName.Text = Tr("s_buy_cookoff_token_subtitle", "Skilled Cookoff Tokens!");
-        ItemDesc.Text = "Got enough to play skilled cookoff?";
+        ItemDesc.Text = Tr("s_buy_cookoff_token_desc", "Got enough to play skilled cookoff?");
     }
 
     protected override void OnBought() =>

@@ -106,7 +106,9 @@ public sealed partial class DailyQuestPopup : UIBasePopup
             AddRow(goal, index + 1);
 
         var completed = questGoals.Count(goal => getGoalScores(goal.id) >= goal.goalCount[^1]);
-        GoalStatusText.Text = $"{completed} of {questGoals.Count}";
+        GoalStatusText.Text = Tr("s_dq_goal_status", "|done| of |total|")
+            .Replace("|done|", completed.ToString())
+            .Replace("|total|", questGoals.Count.ToString());
         if (isLastQuestMissed)
         {
             // Whatever was finished then, the gift on offer now is today's.

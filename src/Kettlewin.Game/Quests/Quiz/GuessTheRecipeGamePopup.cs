@@ -162,5 +162,6 @@ public sealed partial class GuessTheRecipeGamePopup : UIBasePopup
     }
 
     private void ShowProgressText() =>
-        ProgressText.Text = $"{guessQuestionManager.GetQuestionNumber()}/3 Tasks Completed";
+        ProgressText.Text = Tr("s_quiz_tasks_completed", "|done|/3 Tasks Completed")
+            .Replace("|done|", guessQuestionManager.GetQuestionNumber().ToString());
 }

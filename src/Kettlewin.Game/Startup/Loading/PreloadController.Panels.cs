@@ -13,6 +13,8 @@ public sealed partial class PreloadController
     private Button ToSButton = null!;
     private Button ContinueButton = null!;
     private SceneObject UpdateUI = null!;
+    private Label UpdateTitle = null!;
+    private Label UpdateCopy = null!;
     private Button UpdateButton = null!;
     private Button LaterButton = null!;
     private Action? onPanelAnswered;
@@ -36,6 +38,13 @@ public sealed partial class PreloadController
     /// <param name="callback">Runs on Later, which a forced update does not offer.</param>
     public void ShowUpdateUI(Action callback)
     {
+        UpdateTitle.Text = Tr("s_preload_update_title", "Time to Update");
+        UpdateCopy.Text = Tr(
+            "s_preload_update_copy",
+            "A fresh version of Kettlewin is ready, with the newest dishes and fixes!"
+        );
+        LaterButton.Label!.Text = Tr("s_preload_update_later", "Later");
+        UpdateButton.Label!.Text = Tr("s_update_popup_button", "Update");
         LaterButton.SetActive(ForceUpdateHandler.PlatformVersion?.forced != true);
         Ask(UpdateUI, callback);
     }
@@ -63,17 +72,17 @@ public sealed partial class PreloadController
 
     private SceneObject UpdatePanel()
     {
+        // The texts are filled when the panel is shown, once the content's texts are loaded.
         var window = Window(
-            out var title,
+            out UpdateTitle,
             460,
-            Body("A fresh version of Kettlewin is ready, with the newest dishes and fixes!").FontSize(20),
+            Body(out UpdateCopy).FontSize(20),
             Row(
                 16,
-                Button.Secondary(out LaterButton, "Later", () => Answer(UpdateUI)),
-                Button.Primary(out UpdateButton, "Update", OpenStorePage)
+                Button.Secondary(out LaterButton, "", () => Answer(UpdateUI)),
+                Button.Primary(out UpdateButton, "", OpenStorePage)
             )
         );
-        title.Text = "Time to Update";
         return Question(window).As(out UpdateUI);
     }
 

@@ -16,7 +16,8 @@ public sealed class DQRewardPopup : UIBasePopup
         var quest = DailyQuestHandler.instance;
         LoadItemIcon(ContentArt.FileOf(quest.getFinalRewardImageId()), RewardImage);
         finalRewardCount.Text = $"x{quest.getFinalRewardCount()}";
-        TitleText.Text = "Quest Reward";
+        TitleText.Text = Tr("s_dq_reward_title", "Quest Reward");
+        doneButton.Label!.Text = Tr("s_dq_reward_claim", "Claim");
         closeButton!.ClearListeners();
         closeButton.Clicked += close;
         AudioController.instance?.ReduceSoundVolume(QuietVolume);
@@ -39,6 +40,6 @@ public sealed class DQRewardPopup : UIBasePopup
             out TitleText,
             380,
             Spotlight(Icon(out RewardImage, 110), Title(out finalRewardCount)),
-            Button.Primary(out doneButton, "Claim", OnDonePressed)
+            Button.Primary(out doneButton, "", OnDonePressed)
         );
 }
