@@ -5,8 +5,6 @@ namespace Kettlewin.Foundation.Dates;
 /// <summary>The texts of the game's countdowns, and the date ranges of its content.</summary>
 public static partial class NumberUtils
 {
-    private static string? localizedDaysLeft;
-
     /// <summary>"27:46:40", or "46:40" below an hour. <paramref name="modify"/> has no effect.</summary>
     public static string getTimeAsHMS(long seconds, bool modify = false)
     {
@@ -23,8 +21,14 @@ public static partial class NumberUtils
         if (seconds < UNIX_DAY)
             return modify ? WithUnits(seconds) : getTimeAsHMS(seconds);
 
-        localizedDaysLeft ??= Localization.translate("s_hud_special_location_countdown", " days left");
-        return $"{seconds / UNIX_DAY}{localizedDaysLeft}";
+        return DaysLeft(seconds / UNIX_DAY, " days left");
+    }
+
+    /// <summary>"3 days left": the number and the word after it, which has a row of its own for a single day.</summary>
+    public static string DaysLeft(long days, string fallback)
+    {
+        var key = days == 1 ? "s_hud_special_location_countdown_1" : "s_hud_special_location_countdown";
+        return $"{days}{Localization.translate(key, Localization.translate("s_hud_special_location_countdown", fallback))}";
     }
 
     /// <summary>"2d 05h" from two days on; below that always hours, minutes and seconds.</summary>

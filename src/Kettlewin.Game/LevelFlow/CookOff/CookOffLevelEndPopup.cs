@@ -15,10 +15,18 @@ public sealed class CookOffLevelEndPopup : CookOffResultPopup
     public static string TimeLeftText(long remaining, long days, long hours) =>
         days switch
         {
-            >= 3 => days + Tr("s_hud_special_location_countdown", "Days Left"),
-            2 => $"{hours} Hour{(hours >= 2 ? "s" : "")} Left",
+            >= 3 => NumberUtils.DaysLeft(days, "Days Left"),
+            2 => HoursLeft(hours),
             _ => (remaining < TimeSpan.SecondsPerHour ? "00:" : "") + NumberUtils.getTimeAsHMS(remaining),
         };
+
+    private static string HoursLeft(long hours)
+    {
+        var text = hours == 1
+            ? Tr("s_cookoff_hours_left_1", "|hours| Hour Left")
+            : Tr("s_cookoff_hours_left", "|hours| Hours Left");
+        return text.Replace("|hours|", hours.ToString());
+    }
 
     public override void PopupInitialized() =>
         board.CookOfLeaderBoardInitialise(ShowStanding, result.Best, result.IsNewBest);
