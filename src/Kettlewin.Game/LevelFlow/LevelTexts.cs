@@ -18,7 +18,11 @@ public static class LevelTexts
 
     /// <summary>Such as "Pancake Bay Level 3"; null for a level that no location lists.</summary>
     public static string? Title(Levels? level) =>
-        level != null && LocationOf(level.uid) is { } location ? $"{LocationName(location)} {Number(level)}" : null;
+        level != null && LocationOf(level.uid) is { } location
+            ? Tr("s_level_title", "|location| Level |level|")
+                .Replace("|location|", LocationName(location))
+                .Replace("|level|", $"{level.level_seq}")
+            : null;
 
     public static string Number(Levels level) => $"{Tr("s_level", "Level")} {level.level_seq}";
 }

@@ -42,7 +42,8 @@ public sealed partial class MapPanelController
             Embed(out SalesIcon).Hidden(),
             Embed<DailyPackController>(),
             Feature(out NoAdButton, "map/hud/no_ads", OpenNoAdsPurchasePopup)
-                .Titled(Tr("s_map_no_ads", "No Ads"))
+                // Its title runs long in some languages; the row leaves room beside it.
+                .TitledOver(Tr("s_map_no_ads", "No Ads"), 2)
                 .Hidden(),
             Embed(out watchAndEarnButton),
         ];
