@@ -26,7 +26,7 @@ public sealed partial class PlatformServices : IDisposable
         PushMessaging = new LocalPushMessaging();
         Consent = new LocalConsentService(DeviceStore, Dialogs);
         StoreReview = new LocalStoreReview(DeviceStore, Dialogs);
-        Store = new LocalStore(DeviceStore, Dialogs);
+        Store = new LocalStore(DeviceStore, Dialogs, (key, english) => Texts(key, english));
         SocialNetwork = new LocalSocialNetwork(Secrets, Dialogs, OpenJournal("social"));
         GameServices = new LocalGameServices(DeviceStore, Device, Dialogs);
     }
@@ -37,6 +37,12 @@ public sealed partial class PlatformServices : IDisposable
         get => current ?? throw new InvalidOperationException("The host has not set PlatformServices.Current.");
         set => current = value;
     }
+
+    /// <summary>
+    /// The player's wording of a text that the services show themselves: its key and English in, the text out.
+    /// English until the game hands over its own texts.
+    /// </summary>
+    public Func<string, string, string> Texts { get; set; } = (_, english) => english;
 
     /// <summary>The folder that holds everything this installation keeps.</summary>
     public string DataFolder { get; }

@@ -1,3 +1,4 @@
+using Kettlewin.Foundation.Languages;
 using Kettlewin.Desktop.Text;
 using Kettlewin.Platform;
 using Kettlewin.Server;
@@ -25,6 +26,7 @@ public sealed class GameRun : IDisposable
             ScreenSize = screenSize,
         };
         PlatformServices.Current = platform = PlatformServices.CreateLocal(folder.Device, host.Clock, links);
+        platform.Texts = Localization.translate;
     }
 
     public Runtime Runtime { get; }

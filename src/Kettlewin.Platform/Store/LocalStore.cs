@@ -4,7 +4,8 @@ using System.Text.Json;
 namespace Kettlewin.Platform;
 
 /// <summary>A store that takes no money: the player decides how each payment turns out.</summary>
-public sealed class LocalStore(IKeyValueStore device, ISystemDialogs dialogs) : IStore
+/// <param name="texts">The player's wording of a text, by its key and English.</param>
+public sealed class LocalStore(IKeyValueStore device, ISystemDialogs dialogs, Func<string, string, string> texts) : IStore
 {
     private const string UnconsumedKey = "platform.store.unconsumed";
     private const int Decline = 1;
@@ -47,13 +48,21 @@ public sealed class LocalStore(IKeyValueStore device, ISystemDialogs dialogs) : 
             return;
         }
 
-        var question =
-            $"{product.LocalizedTitle} for {product.LocalizedPriceString}\n\n"
-            + "This is a pretend purchase: no money is charged. Confirm to get it, or have the payment declined.";
-        dialogs.Show(
-            new SystemDialog("Checkout", question, "Cancel", "Decline", "Confirm"),
-            answer => Settle(product, answer)
+        var question = texts(
+                "s_checkout_question",
+                "|product| for |price|\n\nThis is a pretend purchase: no money is charged. "
+                    + "Confirm to get it, or have the payment declined."
+            )
+            .Replace("|product|", product.LocalizedTitle)
+            .Replace("|price|", product.LocalizedPriceString);
+        var dialog = new SystemDialog(
+            texts("s_checkout_title", "Checkout"),
+            question,
+            texts("s_cancel", "Cancel"),
+            texts("s_checkout_decline", "Decline"),
+            texts("s_confirm", "Confirm")
         );
+        dialogs.Show(dialog, answer => Settle(product, answer));
     }
 
     public void Consume(string transactionId) =>
