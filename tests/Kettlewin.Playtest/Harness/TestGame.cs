@@ -221,7 +221,7 @@ public sealed partial class TestGame : IDisposable
     private void LoadWithoutServer()
     {
         if (HasContent)
-            MarketDataContext.Current = BuiltContent.Load(ContentFolder.Cms);
+            MarketDataContext.Current = BuiltContent.Load(ContentFolder.Cms, Locale);
         PrepareTables();
         Presets.ApplyToPlayerData();
     }
