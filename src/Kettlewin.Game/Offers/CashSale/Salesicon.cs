@@ -27,8 +27,26 @@ public sealed class Salesicon : Component
             Register();
     }
 
-    protected override void Build() =>
-        Object.Compose(Feature(out button, "map/hud/sale").Append(Plate(out saleTimerTxt)).Named("SaleButton"));
+    protected override void Build()
+    {
+        var feature = Feature(out button, "map/hud/sale");
+        HudButtons.IconOf(feature).Object.Append(SaleWord());
+        Object.Compose(feature.Append(Plate(out saleTimerTxt)).Named("SaleButton"));
+    }
+
+    // Written over the medal, below the note, at a slant.
+    private static SceneObject SaleWord()
+    {
+        var word = Heading(Tr("s_market_sale", "SALE"))
+            .Named("SaleWord")
+            .FontSize(15)
+            .Tint(Color.Hex("ffe066"))
+            .OneLine()
+            .Width(50)
+            .At(Anchor.Center, y: -11);
+        word.Transform.Rotation = 6;
+        return word;
+    }
 
     protected override void OnStart()
     {
