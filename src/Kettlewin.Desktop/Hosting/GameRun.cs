@@ -1,5 +1,5 @@
-using Kettlewin.Foundation.Languages;
 using Kettlewin.Desktop.Text;
+using Kettlewin.Foundation.Languages;
 using Kettlewin.Platform;
 using Kettlewin.Server;
 using Kettlewin.Startup;

@@ -5,7 +5,8 @@ namespace Kettlewin.Platform;
 
 /// <summary>A store that takes no money: the player decides how each payment turns out.</summary>
 /// <param name="texts">The player's wording of a text, by its key and English.</param>
-public sealed class LocalStore(IKeyValueStore device, ISystemDialogs dialogs, Func<string, string, string> texts) : IStore
+public sealed class LocalStore(IKeyValueStore device, ISystemDialogs dialogs, Func<string, string, string> texts)
+    : IStore
 {
     private const string UnconsumedKey = "platform.store.unconsumed";
     private const int Decline = 1;

@@ -1,5 +1,7 @@
 using System.Globalization;
 using CsCheck;
+using Kettlewin.Content;
+using Kettlewin.Content.Loading;
 using Kettlewin.Foundation;
 using Kettlewin.Foundation.Dates;
 using Kettlewin.Foundation.Serialization;
@@ -87,6 +89,18 @@ public sealed class ConversionTests : BareEngineTest
         Assert.Equal(clock, NumberUtils.getTimeAsHMS(seconds));
         Assert.Equal(compact, NumberUtils.getTimeCompact(seconds, modify: true));
         Assert.Equal(dayHour, NumberUtils.getDayHourFormat(seconds));
+    }
+
+    [Theory]
+    [InlineData("en_US", 100_000, "1d left")]
+    [InlineData("en_US", 190_800, "2d left")]
+    [InlineData("fr_FR", 100_000, "1\u00a0j restant")]
+    [InlineData("fr_FR", 190_800, "2\u00a0j restants")]
+    public void The_day_countdown_words_a_single_day_apart(string locale, long seconds, string text)
+    {
+        MarketDataContext.Current = BuiltContent.Load(TestContent.CmsFolder, locale);
+
+        Assert.Equal(text, NumberUtils.getTimeCompact(seconds));
     }
 
     [Theory]

@@ -28,7 +28,9 @@ public sealed partial class EventLeaderBoardPopup
                         HubTab(out CountryButton, CountryName, OnCountryClick).Grow(),
                         HubTab(
                                 out GroupButton,
-                                Controller?.EventGroupName is { Length: > 0 } group ? group : Tr("s_board_group", "Group"),
+                                Controller?.EventGroupName is { Length: > 0 } group
+                                    ? group
+                                    : Tr("s_board_group", "Group"),
                                 OnGroupClick
                             )
                             .Grow()

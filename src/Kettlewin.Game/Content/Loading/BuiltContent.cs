@@ -15,9 +15,10 @@ public static class BuiltContent
     {
         var tables = new MarketDataContext();
         var localePatch = Path.Combine(cmsFolder, "patches", $"strings_{locale}.json");
-        string[] names = File.Exists(localePatch) && locale != Localization.DefaultLocale
-            ? [BasePatch, EnglishPatch, Path.GetFileName(localePatch), CalendarPatch]
-            : [BasePatch, EnglishPatch, CalendarPatch];
+        string[] names =
+            File.Exists(localePatch) && locale != Localization.DefaultLocale
+                ? [BasePatch, EnglishPatch, Path.GetFileName(localePatch), CalendarPatch]
+                : [BasePatch, EnglishPatch, CalendarPatch];
         foreach (var name in names)
             PatchData_SO.Parse(name, File.ReadAllText(Path.Combine(cmsFolder, "patches", name))).MergeInto(tables);
         return tables;

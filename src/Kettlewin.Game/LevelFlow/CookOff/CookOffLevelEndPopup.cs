@@ -22,9 +22,10 @@ public sealed class CookOffLevelEndPopup : CookOffResultPopup
 
     private static string HoursLeft(long hours)
     {
-        var text = hours == 1
-            ? Tr("s_cookoff_hours_left_1", "|hours| Hour Left")
-            : Tr("s_cookoff_hours_left", "|hours| Hours Left");
+        var text =
+            hours == 1
+                ? Tr("s_cookoff_hours_left_1", "|hours| Hour Left")
+                : Tr("s_cookoff_hours_left", "|hours| Hours Left");
         return text.Replace("|hours|", hours.ToString());
     }
 

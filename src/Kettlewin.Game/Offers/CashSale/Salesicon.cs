@@ -42,7 +42,7 @@ public sealed class Salesicon : Component
             .FontSize(15)
             .Tint(Color.Hex("ffe066"))
             .OneLine()
-            .Width(50)
+            .Width(62)
             .At(Anchor.Center, y: -11);
         word.Transform.Rotation = 6;
         return word;

@@ -41,8 +41,7 @@ public sealed partial class DailyQuestPopup
         if (!RewardClaim)
             return;
         // The gift's picture follows the message, after a space.
-        MessageText.Text =
-            Tr("s_dq_all_done_gift", "Congrats! you have completed all your quests.\nYou got a") + " ";
+        MessageText.Text = Tr("s_dq_all_done_gift", "Congrats! you have completed all your quests.\nYou got a") + " ";
         s_descr_finalrewardtxt1.Text = "";
         ContinueButton.Label!.Text = Tr("s_dq_reward_claim", "Claim");
         finalRewardBG.SetActive(true);
