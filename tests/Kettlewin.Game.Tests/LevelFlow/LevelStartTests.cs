@@ -1,7 +1,7 @@
-using Kettlewin.Map.Model;
 using Kettlewin.Engine.Scenes;
 using Kettlewin.Kitchen.Level;
 using Kettlewin.LevelFlow.Start;
+using Kettlewin.Map.Model;
 using Kettlewin.Playtest.Harness;
 using Kettlewin.Tutorial;
 
