@@ -5,13 +5,18 @@ using Kettlewin.Playtest.Scripting;
 namespace Kettlewin.Playtest.Campaign;
 
 /// <summary>Plays from a new account to the last level, and checks that the backend has kept the result.</summary>
-internal sealed record CampaignCommand(int To, int Stars, Pace Pace, int Seed, int Width)
+internal sealed record CampaignCommand(int To, int Stars, Pace Pace, int Seed, int Width, string Locale)
 {
     private const int LeastSpeed = 30;
 
     public int Run()
     {
-        using var game = new TestGame { Seed = Seed, CanvasWidth = Width };
+        using var game = new TestGame
+        {
+            Seed = Seed,
+            CanvasWidth = Width,
+            Locale = Locale,
+        };
         var stops = Itinerary.Stops(To);
         var diary = new Diary(game);
         var watch = Stopwatch.StartNew();
@@ -35,7 +40,8 @@ internal sealed record CampaignCommand(int To, int Stars, Pace Pace, int Seed, i
         var levels = stops.OfType<LevelStop>().ToList();
         Console.WriteLine(
             $"campaign {(speed >= LeastSpeed ? "passed" : "TOO SLOW")}: {levels.Count} levels, {levels.Sum(level => level.Stars)} stars, "
-                + $"{diary.Plays} plays, {diary.TimePlayed.TotalMinutes:0} minutes in {spent.TotalSeconds:0} s, {speed:0} times real time"
+                + $"{diary.Plays} plays, {diary.Seated.Twins} of {diary.Seated.Arrivals} customers beside a twin, "
+                + $"{diary.TimePlayed.TotalMinutes:0} minutes in {spent.TotalSeconds:0} s, {speed:0} times real time"
         );
         return speed >= LeastSpeed ? 0 : 1;
     }

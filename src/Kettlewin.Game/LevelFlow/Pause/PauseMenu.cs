@@ -23,7 +23,6 @@ public abstract class PauseMenu : UIBasePopup
             return;
         }
         levelId = bundle.GetString("levelId");
-        IsAllowedEscapeKey = false;
         closeButton!.ClearListeners();
         closeButton.Clicked += Resume;
         LoadPopupData();
