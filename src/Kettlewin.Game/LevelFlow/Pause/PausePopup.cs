@@ -106,7 +106,7 @@ public sealed class PausePopup : PauseMenu
 
     private void Use(PauseBoosterSlot slot, bool isBlocked)
     {
-        if (isBlocked)
+        if (isBlocked || IsBusy)
             return;
         if (PlayerDataQuorra.getPlayerScalar(slot.Row.uid) > 0)
         {
