@@ -11,7 +11,7 @@ namespace Kettlewin.Backend;
 /// <summary>A running backend: the game server and the content server, on loopback over TLS.</summary>
 public sealed class BackendHost : IAsyncDisposable, IDisposable
 {
-    private const int MaxRequestBytes = 2 * 1024 * 1024;
+    private const int MaxRequestBytes = 1024 * 1024;
 
     private readonly WebApplication app;
     private readonly DataFolder folder;

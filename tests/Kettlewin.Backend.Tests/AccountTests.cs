@@ -56,7 +56,27 @@ public sealed class AccountTests : IDisposable
         Assert.Equal(800, Ask(signedForAnother));
         Assert.Equal(800, Ask("not base64"));
         Assert.Equal(901, Ask(player.RequestToken(validDays: -0.01)));
+        Assert.Equal(400, Ask(player.RequestToken(validDays: 2_900_000)));
+        Assert.Equal(400, Ask(player.RequestToken(validDays: 1.1)));
         Assert.Equal(0, player.Push("still='mine'").Status());
+
+        // A request posted again, whose first answer was lost, may open a session until one has been used.
+        var token = player.RequestToken();
+        Assert.Equal(0, Ask(token));
+        player.AuthKey = forger.Send("auth.getAuthToken", new { requestToken = token })["result"]!.ToString();
+        player.LastRequestId = 0;
+        Assert.Equal(0, player.Push("again='mine'").Status());
+        Assert.Equal(409, Ask(token));
+        Assert.Equal(
+            409,
+            player
+                .Send(
+                    "auth.preauth.registerPlayerAndGetAuthToken",
+                    new { requestToken = token, secret = player.Secret }
+                )
+                .Status()
+        );
+        Assert.Equal(0, Ask(player.RequestToken(validDays: 0.9)));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Net;
+using Dapper;
 using Kettlewin.Backend.Levels;
 using Kettlewin.Backend.Storage;
 
@@ -32,6 +33,23 @@ public sealed class ProtocolTests : IDisposable
         player.Authenticate();
         Assert.Equal("11", player.Login()["ps_hardCash"]);
         backend.InStore(store => Assert.Equal(1, store.LedgerOf(player.Id).Count("player.purchaseScalar")));
+    }
+
+    [Fact]
+    public void ALoginsReplyIsNotKeptAndItsRepostIsCarriedOutAgain()
+    {
+        var player = backend.NewPlayer();
+        player.Push("level='7'");
+        var first = player.Login();
+        string? kept = "";
+        backend.InStore(store =>
+            kept = store.Db.ExecuteScalar<string?>("SELECT last_reply FROM sessions WHERE NOT superseded")
+        );
+
+        player.LastRequestId--;
+        Assert.Null(kept);
+        Assert.Equal(first, player.Login());
+        Assert.Equal(0, player.Push("level='8'").Status());
     }
 
     [Fact]

@@ -16,6 +16,8 @@ public sealed class CampaignRulesTests
         ["ordered by nobody"] = tables => tables.levelsDict["PB_lev_08"].order_goal = "prod_pizza",
         ["one to five characters"] = tables =>
             tables.levelsDict["PB_lev_01"].customers[0] = "cust_mia_fried_egg|0.1255",
+        ["beside a twin at a full counter"] = tables =>
+            tables.levelsDict["MZ_lev_09"].customers = ["cust_mia_fried_egg|1", "cust_theo_fried_egg|1"],
         ["can come at any time"] = tables => tables.levelsDict["PB_lev_14"].customers = ["cust_critic_omelette|1"],
         ["no recipe of this level makes addon_syrup"] = tables => tables.recipesDict.Remove("rec_addon_syrup"),
         ["each row leads to the next"] = tables => tables.locationsDict["loc_maizefield"].goal = "loc_pancake_bay",
@@ -42,7 +44,7 @@ public sealed class CampaignRulesTests
         ["nothing would ever end"] = tables => tables.tutorialsDict["tut_001_03"].completion = "holdingPlate",
         ["cannot arrive during a lesson"] = tables => tables.tutorialsDict["tut_map_02"].next = "tut_002_01",
         ["cannot carry out"] = tables => tables.tutorialsDict["tut_001_05"].spawn = ["get|item_eg"],
-        ["round in a circle"] = tables => tables.tutorialsDict["tut_003_06"].next = "tut_003_02",
+        ["round in a circle"] = tables => tables.tutorialsDict["tut_002_11"].next = "tut_002_04",
         ["no row leads to it"] = tables => tables.storyDict["story_whisktown_2"].next_story = "",
         ["must send start_level|PB_lev_01"] = tables => tables.tutorialsDict["tut_001_01"].spawn = [],
         ["must be the first row of a lesson"] = tables => tables.tutorialsDict["tut_002_03"]._event = "",
@@ -61,7 +63,7 @@ public sealed class CampaignRulesTests
         ["from which the cook-off opens"] = tables => tables.constantsDict.Remove("c_cook_off_event_loc_threshold"),
         ["img_spl_hud_token_icon_loc_frostfair"] = tables =>
             tables.assetsDict.Remove("img_spl_hud_token_icon_loc_frostfair"),
-        ["the lessons open its purchase"] = tables => tables.appliancesDict.Remove("app_oven"),
+        ["a lesson may open its purchase"] = tables => tables.appliancesDict.Remove("app_oven"),
         ["marks an appliance that a level needs"] = tables => tables.stringsDict.Remove("s_required"),
         ["the Gifts row gift_pi_smoky_bacon"] = tables => tables.giftsDict.Remove("gift_pi_smoky_bacon"),
         ["the store never sells it"] = tables => tables.inAppPurchaseDict["iap_cash_2"].premium_price = 0,

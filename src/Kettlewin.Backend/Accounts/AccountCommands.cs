@@ -4,8 +4,12 @@ using Microsoft.AspNetCore.DataProtection;
 namespace Kettlewin.Backend.Accounts;
 
 /// <summary>Registration, session tokens, and the link between a device player and a social player.</summary>
-internal sealed class AccountCommands(IDataProtector protector, SocialNetwork social, SharedProgress progress)
-    : ICommands
+internal sealed class AccountCommands(
+    IDataProtector protector,
+    SocialNetwork social,
+    SharedProgress progress,
+    RequestTokens tokens
+) : ICommands
 {
     /// <summary>Registering again with the same secret only opens a session, so a re-post is harmless.</summary>
     [Command("auth.preauth.registerPlayerAndGetAuthToken", Access = Access.Open)]
@@ -24,7 +28,9 @@ internal sealed class AccountCommands(IDataProtector protector, SocialNetwork so
     public string GetAuthToken(CommandContext context)
     {
         RequireSecretOf(context, context.PlayerId);
-        return Session.Open(context.Store, context.PlayerId);
+        var session = Session.Open(context.Store, context.PlayerId);
+        tokens.Opened(context.Store, context.Args.Text("requestToken"), session);
+        return session;
     }
 
     /// <summary>The request token shows only that some device asks; the social login is what earns the secret.</summary>
@@ -56,11 +62,11 @@ internal sealed class AccountCommands(IDataProtector protector, SocialNetwork so
         context.Record(context.Store.Players.Get(context.PlayerId).LinkedDeviceId ?? "");
 
     private void RequireSecretOf(CommandContext context, string playerId) =>
-        RequestToken.Verify(
+        tokens.Verify(
+            context.Store,
             context.Args.Text("requestToken"),
             playerId,
-            SecretOf(context.Store.Players.Get(playerId)),
-            context.Store.Now
+            SecretOf(context.Store.Players.Get(playerId))
         );
 
     private void RequireSocialLogin(CommandContext context)

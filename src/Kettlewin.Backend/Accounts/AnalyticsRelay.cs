@@ -29,7 +29,7 @@ internal sealed class AnalyticsRelay : ICommands, ISchema
             {
                 context.PlayerId,
                 context.Store.Seconds,
-                data = context.Args.Text("eventData"),
+                data = context.Args.Text("eventData", Arguments.MaxNoteLength),
                 KeptEvents,
             }
         );

@@ -43,7 +43,8 @@ internal sealed class Session
 
     public static string Hash(string token) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
 
-    public void Remember(Store store, int requestId, string reply) =>
+    /// <param name="reply">Null when a re-post is to be carried out again.</param>
+    public void Remember(Store store, int requestId, string? reply) =>
         store.Db.Execute(
             "UPDATE sessions SET last_request_id = @requestId, last_reply = @reply WHERE id = @Id",
             new

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Kettlewin.Backend.Hosting;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
@@ -38,23 +39,18 @@ internal sealed partial class GiftingService(
     private RequestDelegate Handle(Func<Store, Fields, IResult> call) =>
         async http =>
         {
+            var request = http.Request;
+            var form = await RequestForm.ReadAsync(request);
             IResult result;
             try
             {
-                var request = http.Request;
-                var form = request.HasFormContentType ? await request.ReadFormAsync() : null;
-                result = database.Transact(store =>
-                    call(store, name => (form?[name] ?? request.Query[name]).ToString())
-                );
+                result =
+                    form.Refusal
+                    ?? database.Transact(store =>
+                        call(store, name => (form.Fields?[name] ?? request.Query[name]).ToString())
+                    );
             }
-            catch (Exception error)
-                when (error
-                        is JsonException
-                            or FormatException
-                            or InvalidDataException
-                            or InvalidOperationException
-                            or BadHttpRequestException
-                )
+            catch (Exception error) when (error is JsonException or FormatException or InvalidOperationException)
             {
                 result = Results.Text("The request cannot be read.", statusCode: 400);
             }

@@ -56,7 +56,9 @@ internal sealed class LevelCommands : ICommands
     public void UpdateSupplies(CommandContext context)
     {
         var key = context.Args.Flag("isCandy") ? PlayerValues.Candy : PlayerValues.Supplies;
-        context.Values.Set(key, context.Args.Number("supplies"));
+        var supplies = context.Args.Number("supplies");
+        ValueLimits.CheckBalance("supplies", supplies);
+        context.Values.Set(key, supplies);
         context.Mailbox.Settle([key], context.Batch.SeenAtBuild);
     }
 

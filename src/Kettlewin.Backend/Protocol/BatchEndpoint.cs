@@ -1,3 +1,4 @@
+using Kettlewin.Backend.Hosting;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
@@ -16,22 +17,10 @@ internal sealed class BatchEndpoint(BatchRunner runner) : IEndpoints
 
     private async Task<IResult> Answer(HttpRequest request)
     {
-        Batch? batch;
-        try
-        {
-            batch = request.HasFormContentType
-                ? Batch.Parse((await request.ReadFormAsync())["batch"].ToString())
-                : null;
-        }
-        catch (BadHttpRequestException error)
-        {
-            return Results.Text(error.Message, statusCode: error.StatusCode);
-        }
-        catch (InvalidDataException)
-        {
-            batch = null;
-        }
-        if (batch == null)
+        var form = await RequestForm.ReadAsync(request);
+        if (form.Refusal != null)
+            return form.Refusal;
+        if (form.Fields?["batch"].ToString() is not { } text || Batch.Parse(text) is not { } batch)
             return Results.Text("The form field 'batch' must hold a JSON batch of commands.", statusCode: 400);
 
         batch = batch with

@@ -31,10 +31,11 @@ internal sealed class BatchRunner(Database database, CommandTable table, ILogger
         var mailbox = store.MailboxOf(session.PlayerId);
         mailbox.ReturnUnseen(batch.SeenAtSend);
         var elements = batch.Commands.Select(command => Execute(store, batch, command, session.PlayerId)).ToList();
-        if (batch.PickupMessages && batch.Commands.All(command => command.Action != LoginCommands.LoginAction))
+        if (batch.PickupMessages && !batch.Commands.Any(IsLogin))
             mailbox.Deliver(elements[^1], batch.RequestId);
         var reply = Reply(elements);
-        session.Remember(store, batch.RequestId, reply);
+        // A login's reply holds all the player's values; a re-post of it is carried out again instead, which is safe.
+        session.Remember(store, batch.RequestId, batch.Commands.Any(IsLogin) ? null : reply);
         return reply;
     }
 
@@ -59,6 +60,8 @@ internal sealed class BatchRunner(Database database, CommandTable table, ILogger
             return Element(Status.ServerError, "The server could not carry out the command.");
         }
     }
+
+    private static bool IsLogin(BatchCommand command) => command.Action == LoginCommands.LoginAction;
 
     private static string Refuse(Batch batch, Status status, string reason) =>
         Reply(batch.Commands.Select(_ => Element(status, reason)));

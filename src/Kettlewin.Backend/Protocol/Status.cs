@@ -8,6 +8,7 @@ internal enum Status
     Forbidden = 403,
     NotFound = 404,
     Conflict = 409,
+    TooLarge = 413,
     ServerError = 500,
     UnknownCommand = 501,
     LoginMismatch = 800,

@@ -10,7 +10,7 @@ internal sealed class ItemPurchases : ICommands
     {
         var args = context.Args;
         context.Record(
-            args.OptionalText("type") ?? "",
+            args.Has("type") ? args.Text("type", Arguments.MaxIdLength) : "",
             new Change(args.Id("addScalar"), args.Amount("addAmount")),
             new Change(args.Id("subScalar"), -args.Amount("subAmount"))
         );
@@ -19,5 +19,6 @@ internal sealed class ItemPurchases : ICommands
     /// <summary>The money is counted when the store reports the purchase.</summary>
     [Command("player.purchase.dailypack")]
     [Command("player.purchase.intervalpack")]
-    public void PurchasePack(CommandContext context) => context.Record(context.Args.Text("packStatus"));
+    public void PurchasePack(CommandContext context) =>
+        context.Record(context.Args.Text("packStatus", Arguments.MaxNoteLength));
 }

@@ -61,7 +61,9 @@ internal sealed class StorePurchases(ContentLibrary content, DatedPatch datedPat
             spend = Spend(
                 context,
                 Day(context.Args, "startDate")?.ToUnixTimeSeconds() ?? 0,
-                Day(context.Args, "endDate")?.AddDays(1).ToUnixTimeSeconds() ?? long.MaxValue
+                // In seconds, as the day after the last one that a date can name has no date.
+                Day(context.Args, "endDate")?.ToUnixTimeSeconds() + TimeSpan.SecondsPerDay
+                    ?? long.MaxValue
             ),
         };
 

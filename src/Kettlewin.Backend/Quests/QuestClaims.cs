@@ -24,7 +24,8 @@ internal sealed class QuestClaims(ContentLibrary content) : ICommands, ILoginHoo
 
     [Command("player.dailyQuestReward")]
     [Command("player.gachaReward")]
-    public void Report(CommandContext context) => context.Record(context.Args.Text("playerString"));
+    public void Report(CommandContext context) =>
+        context.Record(context.Args.Text("playerString", Arguments.MaxNoteLength));
 
     [Command("player.collections.redeem")]
     public void RedeemCollection(CommandContext context)

@@ -21,6 +21,13 @@ internal sealed class PlayerValues(Store store, string playerId)
             )
             .ToDictionary();
 
+    /// <summary>How many values the player has, and how many characters their keys and values hold.</summary>
+    public (long Keys, long Characters) Size() =>
+        store.Db.QuerySingle<(long, long)>(
+            "SELECT count(*), coalesce(sum(length(key) + length(value)), 0) FROM player_values WHERE player_id = @playerId",
+            new { playerId }
+        );
+
     /// <summary>Empty when missing.</summary>
     public string Text(string key) =>
         store.Db.ExecuteScalar<string>(

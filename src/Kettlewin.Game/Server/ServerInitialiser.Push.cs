@@ -50,6 +50,7 @@ public sealed partial class ServerInitialiser
     {
         if (!IsLoggedIn)
             return;
+        value = (int)Balances.InRange(scalar, value);
         Push("player.setString", [scalar], ("scalar", scalar), ("value", Digits(value)));
         PlayerDataQuorra._changedScalars.Remove(scalar);
         Logs.Info($"<color=blue>[ Inventory ]</color> ChangedScalar : {scalar} = {value}");

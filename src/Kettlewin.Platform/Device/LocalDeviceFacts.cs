@@ -1,10 +1,13 @@
 using System.Globalization;
+using System.Net.NetworkInformation;
 using System.Runtime.InteropServices;
 
 namespace Kettlewin.Platform;
 
 public sealed class LocalDeviceFacts(string identifierFile) : IDeviceFacts
 {
+    private static readonly TimeSpan PingTimeout = TimeSpan.FromSeconds(2);
+
     public string UniqueIdentifier { get; } = LoadOrCreateIdentifier(identifierFile);
     public string Model => $"{OSName} {RuntimeInformation.OSArchitecture}";
     public string Manufacturer => "Unknown";
@@ -32,8 +35,22 @@ public sealed class LocalDeviceFacts(string identifierFile) : IDeviceFacts
     private static RegionInfo Region =>
         RegionInfo.CurrentRegion.Name is "IV" or "" ? new("US") : RegionInfo.CurrentRegion;
 
-    /// <summary>Sends nothing: every address stands for the local backend.</summary>
-    public Task<bool> Ping(string address) => Task.FromResult(IsNetworkReachable);
+    /// <summary>An echo request, which the caller may abandon sooner; false when the network is switched off.</summary>
+    public async Task<bool> Ping(string address)
+    {
+        if (!IsNetworkReachable)
+            return false;
+        try
+        {
+            using var ping = new Ping();
+            var reply = await ping.SendPingAsync(address, PingTimeout);
+            return reply.Status == IPStatus.Success;
+        }
+        catch (PingException)
+        {
+            return false;
+        }
+    }
 
     private static string LoadOrCreateIdentifier(string file)
     {

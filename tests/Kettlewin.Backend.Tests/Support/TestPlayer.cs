@@ -16,9 +16,14 @@ internal sealed class TestPlayer(TestBackend backend, string id)
     /// <summary>The delivery receipts to send; null means that every reply has been handled.</summary>
     public (int AtBuild, int AtSend)? Seen { get; set; }
 
+    private static int tokensMade;
+
+    /// <summary>A new token each time, as the server takes each one once.</summary>
     public string RequestToken(double validDays = 1)
     {
-        var expires = backend.Clock.GetUtcNow().AddDays(validDays).ToUnixTimeMilliseconds();
+        var expires =
+            backend.Clock.GetUtcNow().AddDays(validDays).ToUnixTimeMilliseconds()
+            - Interlocked.Increment(ref tokensMade);
         var json = JsonSerializer.Serialize(new { userId = id, expires });
         var mac = HMACSHA256.HashData(Encoding.UTF8.GetBytes(Secret), Encoding.UTF8.GetBytes(json));
         return Convert.ToBase64String(Encoding.ASCII.GetBytes($"{Convert.ToHexString(mac)}.{json}"));

@@ -15,16 +15,35 @@ public sealed class RewardTests : BareEngineTest
         base.Dispose();
     }
 
+    // The server refuses a balance below 0, so only a value that counts no holding may go below it.
     [Theory]
-    [InlineData(999_999_995, 10, 999_999_999)]
-    [InlineData(999_999_995, int.MaxValue, 999_999_999)]
-    [InlineData(20, -50, -30)]
-    public void A_reward_has_a_cap_but_no_floor(int before, int count, int after)
+    [InlineData(Cash, 999_999_995, 10, 999_999_999)]
+    [InlineData(Cash, 999_999_995, int.MaxValue, 999_999_999)]
+    [InlineData(Cash, 20, -50, 0)]
+    [InlineData("ps_candy|D1", 20, -50, 0)]
+    [InlineData("stamps", 20, -50, -30)]
+    public void A_reward_has_a_cap_and_a_balance_a_floor(string key, int before, int count, int after)
     {
-        PlayerDataQuorra.setPlayerScalar(Cash, before);
+        PlayerDataQuorra.setPlayerScalar(key, before);
 
-        Assert.Equal(after, MapPlayerData.AddReward(Cash, count, "<Test>"));
-        Assert.Equal(after, PlayerDataQuorra.getPlayerScalar(Cash));
+        Assert.Equal(after, MapPlayerData.AddReward(key, count, "<Test>"));
+        Assert.Equal(after, PlayerDataQuorra.getPlayerScalar(key));
+        Assert.Equal($"{after}", PlayerDataQuorra._changedScalars[key]);
+    }
+
+    [Theory]
+    [InlineData("-5", "0")]
+    [InlineData("1000000000", "999999999")]
+    [InlineData("NaN", "0")]
+    [InlineData("2.6", "3")]
+    [InlineData("99999999999999999999999999999999999999", "999999999")]
+    public void A_balance_is_stored_and_pushed_as_a_whole_number_in_range(string written, string kept)
+    {
+        PlayerDataQuorra.setPlayerString(Cash, written);
+        PlayerDataQuorra.setPlayerString("note", written);
+
+        Assert.Equal((kept, kept), (PlayerDataQuorra.getPlayerString(Cash), PlayerDataQuorra._changedScalars[Cash]));
+        Assert.Equal(written, PlayerDataQuorra._changedScalars["note"]);
     }
 
     [Fact]

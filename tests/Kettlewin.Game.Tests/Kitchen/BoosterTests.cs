@@ -1,4 +1,5 @@
 using Kettlewin.Content.Player;
+using Kettlewin.Engine.Animation;
 using Kettlewin.Foundation.Display;
 using Kettlewin.Foundation.Vocabulary;
 using Kettlewin.Kitchen;
@@ -33,6 +34,25 @@ public sealed class BoosterTests : KitchenTest
         Assert.Equal(
             (false, 3, 1),
             (customer.IsWaiting, (int)Model.grindGoalsItemServed["prod_pancakes"], KitchenView.InstaDishUsed_Count)
+        );
+    }
+
+    [Fact]
+    public void While_a_booster_holds_the_kitchen_the_chef_only_stops()
+    {
+        var kitchen = Stage();
+        var animator = kitchen.Chef.Object.Require<Animator>();
+        Game.Run(() =>
+        {
+            kitchen.Chef.playAnimation("SEQ_SIDE");
+            KitchenView.isInstantDishActive = true;
+            kitchen.Chef.playAnimation("SEQ_BACK_SINGLE");
+            KitchenView.isInstantDishActive = false;
+        });
+
+        Assert.Equal(
+            ("SEQ_SIDE", false, false),
+            (kitchen.Chef.currentAnimation, animator.GetFlag("SEQ_SIDE"), animator.GetFlag("SEQ_BACK_SINGLE"))
         );
     }
 

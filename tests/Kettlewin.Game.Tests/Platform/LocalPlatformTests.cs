@@ -127,6 +127,17 @@ public sealed class LocalPlatformTests : IDisposable
 
     private PlatformServices Open() => PlatformServices.CreateLocal(folder, new FakeTimeProvider());
 
+    /// <summary>A host that cannot be found answers no echo, and none is sent while the network is off.</summary>
+    [Theory]
+    [InlineData(true, "kettlewin.invalid")]
+    [InlineData(false, "127.0.0.1")]
+    public async Task APingIsAnsweredOnlyByAnAddressThatIsReached(bool networkOn, string address)
+    {
+        var device = new LocalDeviceFacts(Path.Combine(folder, "device-id")) { IsNetworkReachable = networkOn };
+
+        Assert.False(await device.Ping(address));
+    }
+
     private sealed class AlwaysAnswers(int answer) : ISystemDialogs
     {
         public void Show(SystemDialog dialog, Action<int> onAnswer) => onAnswer(answer);

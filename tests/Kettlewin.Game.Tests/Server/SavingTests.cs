@@ -29,6 +29,30 @@ public sealed class SavingTests : SessionFixture
         Assert.False(Game.Log.Has(StoredAccount.Secret));
     }
 
+    // The server refuses a balance out of range, and a push that it refuses would be sent again and again.
+    [Fact]
+    public void ABalanceOutOfRangeIsBroughtIntoRangeBeforeItIsPushed()
+    {
+        AwaitLogin();
+        Do(() =>
+        {
+            PlayerDataQuorra.setPlayerString("ps_hardCash", "-40");
+            MapPlayerData.AddReward("ps_softCash", -1_000_000, "<Test>", Sync.Record);
+            PlayerDataQuorra.setPlayerString("ps_supplies", "NaN");
+            PlayerDataQuorra.setPlayerScalar("ps_candy", int.MaxValue);
+            Session.setString("ps_candy", int.MaxValue);
+            Session.updateSupplies(-5, isCandy: false);
+        });
+
+        Game.WaitUntil(() => !Session.HasUnsavedWork, "the pushes");
+        KillAndStart();
+
+        Assert.Equal(
+            ("0", "0", "0", "999999999"),
+            (Value("ps_hardCash"), Value("ps_softCash"), Value("ps_supplies"), Value("ps_candy"))
+        );
+    }
+
     [Fact]
     public void WhatChangedWhileTheServerWasAwayArrivesWhenItIsBack()
     {

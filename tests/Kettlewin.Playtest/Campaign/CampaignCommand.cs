@@ -35,7 +35,8 @@ internal sealed record CampaignCommand(int To, int Stars, Pace Pace, int Seed, i
         var levels = stops.OfType<LevelStop>().ToList();
         Console.WriteLine(
             $"campaign {(speed >= LeastSpeed ? "passed" : "TOO SLOW")}: {levels.Count} levels, {levels.Sum(level => level.Stars)} stars, "
-                + $"{diary.Plays} plays, {diary.TimePlayed.TotalMinutes:0} minutes in {spent.TotalSeconds:0} s, {speed:0} times real time"
+                + $"{diary.Plays} plays, {diary.Seated.Twins} of {diary.Seated.Arrivals} customers beside a twin, "
+                + $"{diary.TimePlayed.TotalMinutes:0} minutes in {spent.TotalSeconds:0} s, {speed:0} times real time"
         );
         return speed >= LeastSpeed ? 0 : 1;
     }

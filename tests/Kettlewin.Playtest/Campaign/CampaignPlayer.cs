@@ -17,6 +17,7 @@ internal sealed partial class CampaignPlayer(TestGame game, List<Stop> stops, in
     private readonly Attendant attendant = new(game);
     private KitchenView? recorded;
     private KitchenBot? bot;
+    private TwinCount twins = new();
     private int lastProgressFrame;
 
     public void Play()
@@ -73,13 +74,17 @@ internal sealed partial class CampaignPlayer(TestGame game, List<Stop> stops, in
     {
         bot ??= new KitchenBot(game, pace);
         for (var act = 0; act < Attendant.FramesBetweenLooks; act++)
+        {
             bot.Act();
+            if (KitchenView.instance?.customerController is { } customers)
+                twins.Look(customers);
+        }
     }
 
     private void Record(KitchenView kitchen)
     {
-        diary.Record(kitchen.LevelRow, Outcome.Of(kitchen));
-        (recorded, bot, lastProgressFrame) = (kitchen, null, game.Frame);
+        diary.Record(kitchen.LevelRow, Outcome.Of(kitchen), twins);
+        (recorded, bot, twins, lastProgressFrame) = (kitchen, null, new(), game.Frame);
     }
 
     /// <summary>The stop itself, or an earlier level that can earn the stars or coins which it takes.</summary>

@@ -11,15 +11,21 @@ internal sealed class Diary(TestGame game)
 
     public int Plays => outcomes.Values.Sum(plays => plays.Count);
 
+    /// <summary>Customers seated in all plays, and those of them who sat down beside a twin.</summary>
+    public (int Arrivals, int Twins) Seated { get; private set; }
+
     /// <summary>Without the time that was skipped.</summary>
     public TimeSpan TimePlayed => TimeSpan.FromSeconds(game.Frame / TestGame.FramesPerSecond);
 
     public int AttemptsAt(Stop stop) => outcomes.GetValueOrDefault(stop.Uid)?.Count ?? 0;
 
-    public void Record(Levels level, Outcome outcome)
+    public void Record(Levels level, Outcome outcome, TwinCount twins)
     {
         outcomes.TryAdd(level.uid, []);
         outcomes[level.uid].Add(outcome);
+        Seated = (Seated.Arrivals + twins.Arrivals, Seated.Twins + twins.Twins);
+        if (twins.Twins > 0)
+            Remark($"{twins.Twins} of {twins.Arrivals} customers beside a twin");
     }
 
     /// <summary>Goes on the line of the next stop that is passed.</summary>

@@ -31,6 +31,9 @@ public sealed class Journey(TestGame game)
 
     public TestGame Game => game;
 
+    /// <summary>The customers who sat down beside one of the same look during the journey's plays.</summary>
+    internal Campaign.TwinCount Twins { get; } = new();
+
     /// <summary>Where screenshots go; without it they are skipped.</summary>
     public string? ShotFolder { get; init; }
 

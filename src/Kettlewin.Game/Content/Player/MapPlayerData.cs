@@ -16,7 +16,7 @@ public enum Sync
 /// <summary>Credits and debits player values, and keeps the currency counters of the map's top bar in step.</summary>
 public sealed partial class MapPlayerData : Component
 {
-    private const int MaxValue = 999_999_999;
+    private const int MaxValue = Balances.Max;
     private const string SpentMoneyKey = "overall_spent_money";
 
     /// <summary>Null while there is no top bar.</summary>
@@ -39,7 +39,7 @@ public sealed partial class MapPlayerData : Component
             $"<color={colour}>[ Inventory ]</color> AddReward :: {tag} :: {id} : {old + count} = {old} + ({count})"
         );
 
-        var value = (int)Math.Clamp(old + count, int.MinValue, MaxValue);
+        var value = (int)Balances.InRange(id, Math.Clamp(old + count, int.MinValue, MaxValue));
         PlayerDataQuorra.setPlayerScalar(id, value);
         if (sync == Sync.Record)
             ServerInitialiser.instance?.setString(id, value);
@@ -51,7 +51,7 @@ public sealed partial class MapPlayerData : Component
     public static int changeScalar(string key, int change, int lowerBound = int.MinValue, bool refresh = true)
     {
         var current = PlayerDataQuorra.getPlayerScalar(key);
-        var value = (int)Math.Clamp(current + change, lowerBound, int.MaxValue);
+        var value = (int)Balances.InRange(key, Math.Clamp(current + change, lowerBound, MaxValue));
         if (value == current)
             return value;
 

@@ -68,8 +68,11 @@ public sealed partial class PlayerDataQuorra : AbstractPlayerDataPersistence
 
     public static List<string> getAllPlayerData() => [.. _values.Values];
 
-    private static void Write(string key, string text)
+    private static void Write(string key, string written)
     {
+        var text = Balances.InRange(key, written);
+        if (text != written)
+            Logs.Warning($"[ PlayerDataQuorra ] {key} holds {written}, which is brought to {text}");
         _values[key] = text;
         _changedScalars[key] = text;
     }

@@ -57,11 +57,17 @@ public sealed partial class AvatarView : Component
         moveAvatar = move;
     }
 
+    /// <summary>While a booster takes the stage, the chef only stops what she was doing.</summary>
     public void playAnimation(string name)
     {
         animator.SetFlag(currentAnimation, false);
+        if (IsBoosterOnStage)
+            return;
         animator.SetFlag(currentAnimation = name, true);
     }
+
+    private static bool IsBoosterOnStage =>
+        KitchenView.isInstantDishActive || KitchenView.InGameBoosterAnimationActive || KitchenView.isBoosterPurchasing;
 
     public void playAndStopAnimation(string name)
     {

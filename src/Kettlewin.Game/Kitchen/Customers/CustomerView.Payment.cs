@@ -85,14 +85,19 @@ public sealed partial class CustomerView
 
     private void RecordDish(string product)
     {
-        var everMade = "og_dishMade" + product;
-        if (PlayerDataQuorra.getPlayerScalar(everMade) == 0)
-        {
-            PlayerDataQuorra.setPlayerScalar(everMade, 1);
-            ServerInitialiser.instance.sendStrings();
-        }
+        MarkDishMade(product);
         foreach (var ingredient in GetSubItems(product, []).Where(Model.DQGoalsIngredientUsed.ContainsKey))
             Model.DQGoalsIngredientUsed[ingredient]++;
+    }
+
+    /// <summary>The first serving of a dish or drink takes its "New!" label off the level popups.</summary>
+    private static void MarkDishMade(string product)
+    {
+        var everMade = KetlConst.OG_DISH_MADE + product;
+        if (PlayerDataQuorra.getPlayerScalar(everMade) != 0)
+            return;
+        PlayerDataQuorra.setPlayerScalar(everMade, 1);
+        ServerInitialiser.instance.sendStrings();
     }
 
     private void CustomerDelivered()

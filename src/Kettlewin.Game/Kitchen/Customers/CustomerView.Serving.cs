@@ -90,6 +90,7 @@ public sealed partial class CustomerView
             return false;
         acceptBennie(item.heart_value);
         Hands.GiveItemWithName(uid);
+        MarkDishMade(uid);
         return true;
     }
 

@@ -29,6 +29,7 @@ public sealed partial class KitchenHudView
     private SceneObject flame = null!;
     private ItemFadeAwayAnimation suppliesFadeAway = null!;
     private ScoreLogger scoreLogger = null!;
+    private SceneObject timeUpSign = null!;
 
     public Label PracticeQuitButtonText => PracticeQuitButton.Label!;
 
@@ -60,6 +61,15 @@ public sealed partial class KitchenHudView
                 .On(KitchenStage.Art("board") with { Border = new Edges(56, 0) })
                 .Padding(new Edges(6, 5))
                 .At(Anchor.Top, 0, -2)
+        );
+        // On the front of the island, clear of the customers, the appliances and the booster button.
+        Object.Append(
+            Pill(Heading(Tr("s_time_up")).FontSize(20).OneLine())
+                .Padding(18, 3)
+                .Named("TimeUpSign")
+                .As(out timeUpSign)
+                .At(Anchor.Bottom, 0, 10)
+                .Hidden()
         );
         Object.AddChild<ProductNameBoard>();
         scoreAndTipController = Object.AddChild<ScoreAndTipsController>();

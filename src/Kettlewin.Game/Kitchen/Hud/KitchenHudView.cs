@@ -39,14 +39,18 @@ public sealed partial class KitchenHudView : Component
     }
 
     /// <summary>Shows the limit's starting figures, which the customers and the clock keep up from then on.</summary>
+    /// <remarks>Extra time joins the clock only when its sign announces it, so the goal and the clock agree until then.</remarks>
     public void ShowLimit(Levels level)
     {
-        timer.ShowRemaining(level.time + kitchenView.powExtraTimeValue);
+        timer.ShowRemaining(level.time);
         if (level is { limit_type: LimitType.Seat, limit: > 0 })
             seatCounter.SetNumber(level.limit);
         else if (level is { limit_type: LimitType.Lose, limit: > 0 })
             loseCounter.SetNumber(0, level.limit);
     }
+
+    /// <summary>While a timed level's last customers are served, says why the shutter is half down.</summary>
+    public void ShowTimeUp(bool shown) => timeUpSign.SetActive(shown);
 
     public void UpdateCoins()
     {

@@ -72,6 +72,7 @@ public sealed class KitchenTimerComponent : Component
     private IEnumerator HideObjectiveAfterPowExtra(KitchenView kitchen)
     {
         Announce((int)kitchen.powExtraTimeValue, "+");
+        ShowRemaining(kitchen.TimerLevelDuration);
         yield return Wait.Seconds(SignSeconds);
         objective.SetActive(false);
         kitchen.showExtraTimerObject = false;

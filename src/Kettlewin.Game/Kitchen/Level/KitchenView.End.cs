@@ -12,6 +12,7 @@ public sealed partial class KitchenView
     public void EndLevelPreprocess()
     {
         kitchenShutter.CloseShutter();
+        kitchenHudView.ShowTimeUp(false);
         StartRoutine(StartViredaReliefAnimation());
     }
 
@@ -89,6 +90,9 @@ public sealed partial class KitchenView
         CustomerController.ResetCounts();
         CustomerController.maxNumberOfPatrons = LocationData.IntConstant("c_customer_buy_back_count", 3);
         customerController?.ClearForceAll();
+        // The counter shows the bought customers from the start, not only once the first of them arrives.
+        customerController?.UpdateCustomerCounter();
+        kitchenHudView.ShowTimeUp(false);
         avatarView.Reset();
         KitchenActionsMarks.ForEach(pair => pair.Mark.Object.Destroy());
         KitchenActionsMarks.Clear();

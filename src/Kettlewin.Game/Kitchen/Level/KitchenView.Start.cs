@@ -161,6 +161,7 @@ public sealed partial class KitchenView
         else if (_Timer > TimerLevelDuration && !TimerLevelEnd)
         {
             kitchenShutter.HalfCloseShutter();
+            kitchenHudView.ShowTimeUp(true);
             TimerLevelEnd = true;
         }
     }

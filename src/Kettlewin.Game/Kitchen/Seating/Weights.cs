@@ -1,7 +1,7 @@
 namespace Kettlewin.Kitchen.Seating;
 
 /// <summary>Reads the weights of content lists, forgiving a doubled or a leading decimal point.</summary>
-internal static class Weights
+public static class Weights
 {
     public static string Normalise(string text)
     {

@@ -62,6 +62,7 @@ public sealed partial class LevelEndPopup
         ServerInitialiser.instance.givePostLevelAdReward(KetlConst.PS_SOFT_CURRENCY, bonus);
         LevelAnalytics.LogWatchBonus(levelId, score, bonus);
         score += bonus;
+        watchBonusPaid = true;
         UpdateScoreText();
         watchButton.Interactable = false;
         watchButtonEnabledContainer.SetActive(false);

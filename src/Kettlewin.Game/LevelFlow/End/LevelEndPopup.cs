@@ -10,6 +10,7 @@ public sealed partial class LevelEndPopup : UIBasePopup
     private Levels level = null!;
     private LevelResult result = null!;
     private int score;
+    private bool watchBonusPaid;
     private bool newHighScore;
     private bool isSkip;
 
@@ -83,9 +84,14 @@ public sealed partial class LevelEndPopup : UIBasePopup
 
     private void SetAvatarImage(int stars) => avatar.Sprite = Resources.Sprite($"chef/result_{stars}");
 
+    // Once the video bonus is in, the figure is the coins taken home rather than the score, let alone the best one.
     private void UpdateScoreText()
     {
-        scoreLabel.Text = Tr(newHighScore ? "s_your_highscore" : "s_your_score");
+        scoreLabel.Text = Tr(
+            watchBonusPaid ? "s_levelend_coins_earned"
+            : newHighScore ? "s_your_highscore"
+            : "s_your_score"
+        );
         levelScore.Text = LevelTexts.Score(score);
     }
 

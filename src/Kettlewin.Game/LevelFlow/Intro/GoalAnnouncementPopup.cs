@@ -13,6 +13,7 @@ public sealed class GoalAnnouncementPopup : UIBasePopup
     private const string IMG_COINS = "img_coins";
     private const string IMG_TIMER = "img_timer";
     private const string IMG_CUSTOMER = "img_cust";
+    private const float DishArtSize = 152;
 
     private SceneObject bgTransform = null!;
     private SceneObject lines = null!;
@@ -29,7 +30,7 @@ public sealed class GoalAnnouncementPopup : UIBasePopup
     public override void PopupInitialized()
     {
         if (
-            argBundle.GetObject("kitchenView") is not KitchenView
+            argBundle.GetObject("kitchenView") is not KitchenView kitchen
             || LocationData.instance.findLevelById(argBundle.GetString("levelUid")) is not { } level
         )
         {
@@ -39,7 +40,7 @@ public sealed class GoalAnnouncementPopup : UIBasePopup
         var hasOrder = level.order_goal_ > 0;
         newLine(hasOrder, CoinGoal(level));
         if (hasOrder)
-            addOrderBased(level);
+            addOrderBased(level, kitchen.setting);
         if (level.limit_type == LimitType.Lose)
             bgTransform.Width(728);
         Invoke(close, ShownSeconds);
@@ -99,10 +100,20 @@ public sealed class GoalAnnouncementPopup : UIBasePopup
     private void newLine(bool bulleted, params SceneObject[] pieces) =>
         lines.Append(Row(8, [bulleted ? addBullet() : null, .. pieces]).Left(deep: false));
 
-    private void addOrderBased(Levels level) =>
+    /// <summary>The dish's picture is drawn at its art's size, which mobile mode scales like the orders' dishes.</summary>
+    private void addOrderBased(Levels level, KitchenViewSetting setting) =>
         newLine(
             true,
-            addTextField($"{Tr(S_GOAL_ORDER_PREFIX)} {level.order_goal_} {Tr("s_order_based_orders_of")}"),
-            addImage("img_" + level.order_goal, 76)
+            addTextField(
+                $"{WithSpace(S_GOAL_ORDER_PREFIX)}{level.order_goal_} {WithSpace("s_order_based_orders_of")}".TrimEnd()
+            ),
+            addImage(
+                "img_" + level.order_goal,
+                DishArtSize * (SystemPlatform.IsMobilePlatform ? setting.RatioOrderProduct : 1)
+            )
         );
+
+    /// <summary>A text and a space after it; nothing for a text without its row.</summary>
+    private static string WithSpace(string key) =>
+        MetaDataFacade.GetRowData<Strings>(key) is { } row ? row.value + " " : "";
 }

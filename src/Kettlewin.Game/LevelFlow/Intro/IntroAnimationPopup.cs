@@ -5,6 +5,7 @@ public sealed class IntroAnimationPopup : ShowcasePopup
 {
     private const int PremiumIngredientsType = 0;
     private const int BoosterType = 1;
+    private const float IngredientArtSize = 240;
 
     private Label titleTF = null!;
 
@@ -39,9 +40,16 @@ public sealed class IntroAnimationPopup : ShowcasePopup
                 ) is
                 { } premium
             )
-                AddItem(premium.image_large, 120);
+                AddItem(premium.image_large, IngredientSize);
         }
     }
+
+    /// <summary>The art's size, which mobile mode scales like the ingredients in the kitchen.</summary>
+    private static float IngredientSize =>
+        IngredientArtSize
+        * (
+            SystemPlatform.IsMobilePlatform && KitchenView.instance is { } kitchen ? kitchen.setting.RatioIngredient : 1
+        );
 
     private void AddItem(string assetId, float size)
     {

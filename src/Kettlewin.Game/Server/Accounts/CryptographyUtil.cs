@@ -23,8 +23,17 @@ public static class CryptographyUtil
             ? time
             : 0;
 
-    public static string generateRequestJson(string playerId) =>
-        JsonSerializer.Serialize(new RequestJson(playerId, StartTime * 1000 + LifeMilliseconds));
+    // The server takes a token once, so no two may be alike, also across a restart within the same second.
+    private const int SpreadMilliseconds = 60_000;
+
+    private static long lastExpiry;
+
+    public static string generateRequestJson(string playerId)
+    {
+        var expiry = StartTime * 1000 + LifeMilliseconds - RandomNumberGenerator.GetInt32(SpreadMilliseconds);
+        lastExpiry = Math.Max(expiry, lastExpiry + 1);
+        return JsonSerializer.Serialize(new RequestJson(playerId, lastExpiry));
+    }
 
     public static string generateRequestToken(string playerId, string secret)
     {

@@ -70,7 +70,8 @@ public sealed partial class ServerInitialiser
         // Held until the next login, this balance could land in another player's account. The push carries it too.
         if (!IsLoggedIn)
             return;
-        BeginBatch("player.updateSupplies", ("supplies", Digits(supplies)));
+        var key = isCandy ? KetlConst.PS_CANDY : KetlConst.PS_SUPPLIES;
+        BeginBatch("player.updateSupplies", ("supplies", Digits((int)Balances.InRange(key, supplies))));
         if (isCandy)
             AddArgParameters("isCandy", "1");
         callServerCommand(null);

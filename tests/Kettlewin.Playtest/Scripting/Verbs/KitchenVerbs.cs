@@ -32,7 +32,12 @@ internal static class KitchenVerbs
         journey.Expect(() => KitchenView.instance is { LevelStart: true }, () => "no level has started");
         var end = args.Count > 0 ? game.Clock.GetUtcNow() + args.Duration(0) : DateTimeOffset.MaxValue;
         var (bot, kitchen) = (new KitchenBot(game), game.Kitchen);
-        bot.Play(until: () => game.Clock.GetUtcNow() >= end);
+        bot.Play(until: () =>
+        {
+            if (KitchenView.instance?.customerController is { } customers)
+                journey.Twins.Look(customers);
+            return game.Clock.GetUtcNow() >= end;
+        });
         Console.WriteLine(
             $"{kitchen.levelUid}: {kitchen.LevelScore} of {kitchen.LevelRow.goal} in {kitchen._LevelTimer:0} s, {bot.Taps} taps, {kitchen.customerController?.NumberOfLostCustomers} lost"
         );
@@ -50,6 +55,26 @@ internal static class KitchenVerbs
     [Verb("expect score")]
     private static void Score(Journey journey, ScriptLine args) =>
         ExpectVerbs.Compare(journey, "the score", () => $"{journey.Game.Kitchen.LevelScore}", args);
+
+    /// <summary>The customers still to come, as the seat counter shows them.</summary>
+    [Verb("expect counter")]
+    private static void Counter(Journey journey, ScriptLine args) =>
+        ExpectVerbs.Compare(
+            journey,
+            "the customer counter",
+            () => $"{journey.Game.Kitchen.kitchenHudView.seatCounter.number}",
+            args
+        );
+
+    /// <summary>The percentage of customers who sat down beside one of the same look while the bot played.</summary>
+    [Verb("expect twins")]
+    private static void Twins(Journey journey, ScriptLine args) =>
+        ExpectVerbs.Compare(
+            journey,
+            $"the share of {journey.Twins.Arrivals} customers seated beside a twin",
+            () => $"{journey.Twins.Twins * 100 / Math.Max(1, journey.Twins.Arrivals)}",
+            args
+        );
 
     [Verb("expect level won")]
     private static void Won(Journey journey, ScriptLine args) => ExpectEnd(journey, won: true);

@@ -13,7 +13,12 @@ public sealed class MarketRule : CampaignRule
     protected override void Check()
     {
         if (!Content.HasRow<Appliances>(OpenedByLessons))
-            Content.Report(typeof(Appliances), OpenedByLessons, nameof(Row.uid), "the lessons open its purchase.");
+            Content.Report(
+                typeof(Appliances),
+                OpenedByLessons,
+                nameof(Row.uid),
+                "a lesson may open its purchase from the market."
+            );
         if (!Content.HasRow<Strings>("s_required"))
             Content.Report(typeof(Strings), "s_required", nameof(Row.uid), "marks an appliance that a level needs.");
 

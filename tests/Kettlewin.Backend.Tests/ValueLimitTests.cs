@@ -1,0 +1,103 @@
+namespace Kettlewin.Backend.Tests;
+
+/// <summary>A player stores bounded values, and balances that the game can show.</summary>
+public sealed class ValueLimitTests : IDisposable
+{
+    private readonly TestBackend backend = new(new { PowerUps = new[] { new { uid = "pow_dish" } } });
+
+    public void Dispose() => backend.Dispose();
+
+    public static TheoryData<string, int> Pushes =>
+        new()
+        {
+            { "ps_hardCash='-500'", 400 },
+            { "ps_softCash='NaN'", 400 },
+            { $"ps_softCash='{new string('9', 40)}'", 400 },
+            { "ps_supplies='1.5'", 400 },
+            { "ps_candy='1000000000'", 400 },
+            { "pow_dish='-1'", 400 },
+            { "ps_hardCash|D1=' 5'", 400 },
+            { $"stars_L1='{new string('9', 40)}'", 400 },
+            { $"{new string('k', 257)}='1'", 400 },
+            { $"note='{new string('x', 16 * 1024 + 1)}'", 413 },
+            { "ps_hardCash='999999999' pow_dish='0' note='NaN' stars_L1='-12' ps_softCash|D1='7'", 0 },
+        };
+
+    [Theory]
+    [MemberData(nameof(Pushes))]
+    public void APushIsTakenWholeOrRefusedWhole(string kvPairs, int status)
+    {
+        var player = backend.NewPlayer();
+        var before = player.Login();
+
+        Assert.Equal(status, player.Push($"fine='1' {kvPairs}").Status());
+
+        var after = player.Login();
+        Assert.Equal(status == 0 ? "1" : null, after.GetValueOrDefault("fine"));
+        if (status != 0)
+            Assert.Equal(before, after);
+    }
+
+    [Fact]
+    public void SingleNumbersAreWholeAndBalancesInRange()
+    {
+        var player = backend.NewPlayer();
+        int SetString(string scalar, string value) => player.Send("player.setString", new { scalar, value }).Status();
+        int UpdateSupplies(string supplies) => player.Send("player.updateSupplies", new { supplies }).Status();
+
+        Assert.Equal(
+            [400, 400, 400, 0],
+            new[] { "abc", "3000000000", "", "-3" }.Select(value => SetString("k", value))
+        );
+        Assert.Equal([400, 0], new[] { "-1", "5" }.Select(value => SetString("ps_hardCash", value)));
+        Assert.Equal([400, 400, 0], new[] { "-5", "1000000000", "12" }.Select(UpdateSupplies));
+        Assert.Equal(
+            ("-3", "5", "12"),
+            (player.Login()["k"], player.Login()["ps_hardCash"], player.Login()["ps_supplies"])
+        );
+    }
+
+    [Fact]
+    public void APlayersValuesAreBoundedInNumberAndInSize()
+    {
+        var player = backend.NewPlayer();
+        string Many(string prefix, int count, int length) =>
+            string.Join(' ', Enumerable.Range(0, count).Select(n => $"{prefix}{n}='{new string('v', length)}'"));
+
+        Assert.All(Enumerable.Range(0, 4), part => Assert.Equal(0, player.Push(Many($"a{part}_", 1200, 1)).Status()));
+        Assert.Equal(413, player.Push(Many("b", 300, 1)).Status());
+        Assert.Equal(0, player.Push(Many("a0_", 1200, 2)).Status());
+
+        var big = new TestPlayer(backend, "P2");
+        big.Register();
+        Assert.All(Enumerable.Range(0, 7), part => Assert.Equal(0, big.Push(Many($"big{part}_", 9, 16_000)).Status()));
+        Assert.Equal(413, big.Push(Many("last", 9, 16_000)).Status());
+        Assert.Equal(63, big.Login().Keys.Count(key => key.StartsWith("big", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void ABatchBodyAndWhatTheLedgerKeepsAreBounded()
+    {
+        var player = backend.NewPlayer();
+
+        Assert.Equal(413, (int)player.Post(new string('x', 1_100_000)).StatusCode);
+        Assert.Equal(413, player.Send("player.corvanaAnalytics", new { eventData = new string('e', 20_000) }).Status());
+        Assert.Equal(413, player.Send("player.gachaReward", new { playerString = new string('g', 20_000) }).Status());
+        var tooMany = string.Join(',', Enumerable.Range(0, 101).Select(n => $"pi_{n}"));
+        Assert.Equal(
+            400,
+            player
+                .Send(
+                    "player.startLevel",
+                    new
+                    {
+                        level = "L1",
+                        subSupplies = "1",
+                        powerUps = tooMany,
+                    }
+                )
+                .Status()
+        );
+        Assert.Equal(0, player.Send("player.corvanaAnalytics", new { eventData = "{}" }).Status());
+    }
+}
