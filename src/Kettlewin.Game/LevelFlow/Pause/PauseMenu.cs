@@ -64,7 +64,7 @@ public abstract class PauseMenu : UIBasePopup
     public static void gotoFullScreen() => ResolutionManager.instance.Alive()?.ToggleFullscreen();
 
     /// <summary>The menu is on its way out, or waits for the answer to its quit question.</summary>
-    protected bool IsBusy => IsLeaving || quitQuestion != null;
+    protected virtual bool IsBusy => IsLeaving || quitQuestion != null;
 
     protected static void Pause()
     {

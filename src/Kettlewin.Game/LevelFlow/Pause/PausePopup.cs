@@ -7,6 +7,9 @@ public sealed class PausePopup : PauseMenu
     private SceneObject muteMark = null!;
     private SceneObject bgmMuteMark = null!;
 
+    // A booster being bought over the menu keeps the level paused until its purchase popup has gone.
+    private bool isBuying;
+
     public void Mute()
     {
         Audio?.Mute = !Audio.Mute;
@@ -53,6 +56,8 @@ public sealed class PausePopup : PauseMenu
                 Button.Primary(out var resume, Tr("s_pause_resume"), Resume)
             )
         );
+
+    protected override bool IsBusy => base.IsBusy || isBuying;
 
     private static bool IsAnyBoosterActive =>
         KitchenView.isInstantDishActive
@@ -114,6 +119,9 @@ public sealed class PausePopup : PauseMenu
             Resume();
         }
         else
-            KitchenView.PurchaseBooster(slot.Row, slot.Button, isGamePaused: true);
+        {
+            isBuying = true;
+            KitchenView.PurchaseBooster(slot.Row, slot.Button, isGamePaused: true, closed: () => isBuying = false);
+        }
     }
 }
