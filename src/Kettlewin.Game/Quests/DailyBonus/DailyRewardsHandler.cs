@@ -13,8 +13,8 @@ public sealed class DailyRewardsHandler
     public readonly List<DailyRewardItem> dailyRewardItems = [];
 
     // A claim whose reply was lost may have been carried out. The server then refuses the next one as made already,
-    // and as its gift was never credited, that refusal is the grant.
-    private bool isClaimUnanswered;
+    // and as its gift was never credited, that refusal is the grant. Kept for the run, as each opening has a handler.
+    private static bool isClaimUnanswered;
 
     public static int Today => (int)getPlayerScalar(KetlConst.PS_DAILY_REWARD_DAY_ID);
 
