@@ -33,7 +33,12 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
 
     public IServiceProvider Services => app.Services;
 
-    /// <exception cref="BackendStartException">The folder is in use, the database is damaged or the port is taken.</exception>
+    /// <summary>Set when the saved game was damaged or missing at start and a backup took its place; tell the player.</summary>
+    public DatabaseRestore? Restored => Services.GetRequiredService<Database>().Restored;
+
+    /// <exception cref="BackendStartException">
+    /// The folder is in use, the database is damaged with no sound backup, or the port is taken.
+    /// </exception>
     public static async Task<BackendHost> StartAsync(BackendOptions options)
     {
         var folder = new DataFolder(options.DataFolder);
@@ -84,6 +89,8 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
             return;
         using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(2));
         await app.StopAsync(patience.Token).ConfigureAwait(false);
+        // Nothing can change any more, so this is the newest copy there can be.
+        app.Services.GetRequiredService<Database>().BackUp();
         await app.DisposeAsync().ConfigureAwait(false);
         folder.Dispose();
     }

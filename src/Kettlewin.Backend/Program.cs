@@ -35,6 +35,8 @@ internal static class Program
         try
         {
             await using var host = await BackendHost.StartAsync(options);
+            if (host.Restored is { } restore)
+                Console.Error.WriteLine(restore.Message);
             Console.WriteLine($"Listening on {host.Url}");
             Console.WriteLine($"Certificate: {Path.Combine(options.DataFolder, ServerCertificate.PublicFile)}");
             await Task.Delay(Timeout.Infinite, stop).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);

@@ -32,11 +32,13 @@ internal sealed record Launcher(
         }
     }
 
-    // The runtime notes which methods a start needs, and at the next start compiles them on another core.
+    // The runtime notes which methods a start needs, and at the next start compiles them on another core. It writes
+    // over the file that it finds, so the file is made first, for the user alone.
     private static void CompileAhead(DataFolder folder)
     {
+        PrivateFile.Open(folder.StartUpProfile, FileMode.OpenOrCreate, FileAccess.Write).Dispose();
         ProfileOptimization.SetProfileRoot(folder.Root);
-        ProfileOptimization.StartProfile("start-up.profile");
+        ProfileOptimization.StartProfile(Path.GetFileName(folder.StartUpProfile));
     }
 
     private static int Fail(params string[] lines)

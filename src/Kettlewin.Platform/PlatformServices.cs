@@ -10,7 +10,7 @@ public sealed partial class PlatformServices : IDisposable
 
     private PlatformServices(string dataFolder, TimeProvider clock, ILinkOpener links)
     {
-        DataFolder = Directory.CreateDirectory(dataFolder).FullName;
+        DataFolder = PrivateFile.CreateFolder(dataFolder).FullName;
         Clock = clock;
         Links = links;
         DeviceStore = new FileKeyValueStore(Path.Combine(DataFolder, "device-store.json"), disk);

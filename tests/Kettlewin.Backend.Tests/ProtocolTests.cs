@@ -126,17 +126,6 @@ public sealed class ProtocolTests : IDisposable
     }
 
     [Fact]
-    public void ASecondCopyAndADamagedDatabaseAreExplainedAndTheFileIsKept()
-    {
+    public void ASecondCopyIsExplained() =>
         Assert.Contains("already running", Assert.Throws<BackendStartException>(backend.Start).Message);
-
-        backend.Stop();
-        var file = Path.Combine(backend.Options.DataFolder, Database.FileName);
-        var damaged = File.ReadAllBytes(file);
-        Array.Fill(damaged, (byte)0x55, 8192, 8192);
-        File.WriteAllBytes(file, damaged);
-
-        Assert.Contains("damaged", Assert.Throws<BackendStartException>(backend.Start).Message);
-        Assert.Equal(damaged, File.ReadAllBytes(file));
-    }
 }

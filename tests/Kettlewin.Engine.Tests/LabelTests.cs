@@ -40,6 +40,29 @@ public class LabelTests : EngineTest
         );
     }
 
+    [Theory]
+    [InlineData("Pfann\u00ADkuchen", 1000, "Pfannkuchen")]
+    [InlineData("Pfann\u00ADkuchen", 80, "Pfann- kuchen")]
+    [InlineData("Co-Leader", 1000, "Co-Leader")]
+    [InlineData("Co-Leader", 80, "Co- Leader")]
+    [InlineData("1 - 2", 20, "1 - 2")]
+    public void ALongWordWrapsAfterAHyphenOrAtASoftHyphen(string text, float width, string lines)
+    {
+        label.Text = text;
+        label.Transform.Size = new Vector2(width, 200);
+        Assert.Equal(lines, string.Join(' ', Drawn().Select(line => line.Text)));
+        Assert.Equal(label.FontSize, label.ShownFontSize);
+    }
+
+    [Fact]
+    public void ASoftHyphenIsABreakThatShrinkingMayStillPass()
+    {
+        label.Text = "ab cdef\u00ADghij";
+        label.Transform.Size = new Vector2(85, 50);
+        Assert.Equal(["ab cdef-", "ghij"], Drawn().Select(line => line.Text));
+        Assert.InRange(label.ShownFontSize, 0.9f * label.FontSize, label.FontSize);
+    }
+
     [Fact]
     public void AColouredRunFadesWithItsGroupAndEndsAtItsTag()
     {

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Kettlewin.Desktop.Hosting;
+using Kettlewin.Foundation.Languages;
 using Kettlewin.Playtest.Bench;
 using Kettlewin.Playtest.Bot;
 using Kettlewin.Playtest.Campaign;
@@ -30,6 +31,7 @@ internal static class Program
         DefaultValueFactory = _ => "artifacts/shots",
     };
     private static readonly Option<bool> Verbose = new("--log") { Description = "Print the game's log" };
+    private static readonly Option<string> Locale = LocaleOption();
 
     private static int Main(string[] args)
     {
@@ -73,7 +75,7 @@ internal static class Program
         var window = new Option<bool>("--window") { Description = "Watch it at the speed of play" };
         var noShots = new Option<bool>("--no-shots") { Description = "Skip screenshots" };
         return Define(
-            new("script", "Play a journey") { file, window, Shots, noShots, Seed, Width, Verbose },
+            new("script", "Play a journey") { file, window, Shots, noShots, Seed, Width, Locale, Verbose },
             given =>
                 new ScriptCommand(
                     given.GetRequiredValue(file),
@@ -81,6 +83,7 @@ internal static class Program
                     given.GetValue(noShots) ? null : given.GetValue(Shots),
                     given.GetValue(Seed),
                     given.GetValue(Width),
+                    given.GetRequiredValue(Locale),
                     given.GetValue(Verbose)
                 ).Run()
         );
@@ -91,12 +94,13 @@ internal static class Program
         var folder = new Argument<string>("DIR");
         var page = new Option<int?>("--page") { Description = "Only the pictures of this contact sheet" };
         return Define(
-            new("gallery", "Photograph every scene and popup") { folder, Only, Width, page },
+            new("gallery", "Photograph every scene and popup") { folder, Only, Width, Locale, page },
             given =>
                 new GalleryCommand(
                     given.GetRequiredValue(folder),
                     given.GetRequiredValue(Only),
-                    given.GetValue(Width)
+                    given.GetValue(Width),
+                    given.GetRequiredValue(Locale)
                 ).Run(given.GetValue(page))
         );
     }
@@ -119,6 +123,7 @@ internal static class Program
                 pace,
                 Seed,
                 Width,
+                Locale,
             },
             given =>
                 new CampaignCommand(
@@ -126,7 +131,8 @@ internal static class Program
                     given.GetValue(stars),
                     Pace.Named(given.GetRequiredValue(pace)),
                     given.GetValue(Seed),
-                    given.GetValue(Width)
+                    given.GetValue(Width),
+                    given.GetRequiredValue(Locale)
                 ).Run()
         );
     }
@@ -171,6 +177,17 @@ internal static class Program
 
     private static Command WindowCheck() =>
         Define(new("window-check", "Check the real window with real input, under Xvfb"), _ => WindowCheckCommand.Run());
+
+    private static Option<string> LocaleOption()
+    {
+        var option = new Option<string>("--locale")
+        {
+            Description = $"The system's language, or {PseudoLocale.Code} for English stretched by a third",
+            DefaultValueFactory = _ => Localization.DefaultLocale,
+        };
+        option.AcceptOnlyFromAmong([.. Localization.Locales, PseudoLocale.Code]);
+        return option;
+    }
 
     private static Command KillLoop()
     {

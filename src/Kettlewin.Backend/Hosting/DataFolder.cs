@@ -11,7 +11,8 @@ internal sealed class DataFolder : IDisposable
         root = Path.GetFullPath(path);
         try
         {
-            CreatePrivate(root);
+            PrivateFiles.CreateFolder(root);
+            PrivateFiles.CloseFolder(root);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -24,7 +25,7 @@ internal sealed class DataFolder : IDisposable
 
     public string PathOf(string name) => Path.Combine(root, name);
 
-    public DirectoryInfo CreateSubfolder(string name) => CreatePrivate(PathOf(name));
+    public DirectoryInfo CreateSubfolder(string name) => PrivateFiles.CreateFolder(PathOf(name));
 
     public void Dispose() => claim.Dispose();
 
@@ -32,7 +33,7 @@ internal sealed class DataFolder : IDisposable
     {
         try
         {
-            return new FileStream(PathOf("backend.lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+            return PrivateFiles.Open(PathOf("backend.lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
         }
         catch (IOException error)
         {
@@ -42,12 +43,4 @@ internal sealed class DataFolder : IDisposable
             );
         }
     }
-
-    private static DirectoryInfo CreatePrivate(string path) =>
-        OperatingSystem.IsWindows()
-            ? Directory.CreateDirectory(path)
-            : Directory.CreateDirectory(
-                path,
-                UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute
-            );
 }

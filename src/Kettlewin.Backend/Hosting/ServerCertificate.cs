@@ -17,11 +17,11 @@ internal sealed class ServerCertificate : IService
         if (bundle == null)
         {
             bundle = Create();
-            File.WriteAllBytes(folder.PathOf(KeyFile), protector.Protect(bundle));
+            PrivateFiles.WriteAllBytes(folder.PathOf(KeyFile), protector.Protect(bundle));
         }
         WithKey = X509CertificateLoader.LoadPkcs12(bundle, password: null);
         Public = X509CertificateLoader.LoadCertificate(WithKey.RawData);
-        File.WriteAllBytes(folder.PathOf(PublicFile), Public.RawData);
+        PrivateFiles.WriteAllBytes(folder.PathOf(PublicFile), Public.RawData);
     }
 
     public X509Certificate2 WithKey { get; }

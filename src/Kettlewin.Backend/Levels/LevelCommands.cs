@@ -3,7 +3,7 @@ using Kettlewin.Backend.Values;
 namespace Kettlewin.Backend.Levels;
 
 /// <summary>Reports of play. Only the cook-off's plain fee and its coins are the server's to apply.</summary>
-internal sealed class LevelCommands : ICommands
+internal sealed class LevelCommands(Database database) : ICommands
 {
     [Command("player.startLevel")]
     public void StartLevel(CommandContext context)
@@ -33,6 +33,8 @@ internal sealed class LevelCommands : ICommands
         context.Record(args.Id("level"), [.. changes]);
         if (args.Flag("cookoff"))
             context.Mailbox.SendIncrement(PlayerValues.SoftCash, coins);
+        // The end of a level is a quiet moment, and the progress that most deserves a copy.
+        database.BackUpSoon();
     }
 
     [Command("player.skipLevel")]

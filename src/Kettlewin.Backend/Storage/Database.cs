@@ -1,25 +1,32 @@
 using Kettlewin.Backend.Hosting;
 using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Logging;
 
 namespace Kettlewin.Backend.Storage;
 
 /// <summary>The SQLite file. All work goes through one connection, one transaction at a time.</summary>
-internal sealed class Database(DataFolder folder, BackendOptions options) : IService, IDisposable
+internal sealed class Database(
+    DataFolder folder,
+    BackendOptions options,
+    Backups backups,
+    Recovery recovery,
+    ILogger<Database> log
+) : IService, IDisposable
 {
     public const string FileName = "kettlewin.db";
 
     private readonly Lock gate = new();
     private readonly Random random = options.Seed is { } seed ? new Random(seed) : new Random();
-    private readonly SqliteConnection connection = new(
-        new SqliteConnectionStringBuilder
-        {
-            DataSource = folder.PathOf(FileName),
-            Pooling = false,
-            ForeignKeys = true,
-        }.ToString()
-    );
+    private readonly SqliteConnection connection = Connect(folder.PathOf(FileName));
+    private int backupWanted;
+    private bool closed;
 
     static Database() => DefaultTypeMap.MatchNamesWithUnderscores = true;
+
+    private string Path => folder.PathOf(FileName);
+
+    /// <summary>Set when the file was damaged or missing at start and a backup took its place.</summary>
+    public DatabaseRestore? Restored { get; private set; }
 
     /// <summary>Runs the work as one transaction, which an exception undoes.</summary>
     public T Transact<T>(Func<Store, T> work)
@@ -38,23 +45,98 @@ internal sealed class Database(DataFolder folder, BackendOptions options) : ISer
             return true;
         });
 
+    /// <exception cref="BackendStartException">The file is damaged with no sound backup, or from a newer version.</exception>
     public void Migrate(IEnumerable<ISchema> schemas)
     {
+        var ordered = schemas.OrderBy(schema => schema is not CoreSchema).ToList();
+        if (!File.Exists(Path) && backups.IsEmpty)
+            Create(ordered);
+        else if (!File.Exists(Path) || !IsSound())
+            Restored = recovery.Restore(Path);
         Open();
-        Transact(store =>
+        Apply(ordered);
+        if (backups.IsEmpty)
+            BackUp();
+    }
+
+    /// <summary>Takes a backup once the transaction under way has ended, off the caller's thread.</summary>
+    public void BackUpSoon()
+    {
+        if (Interlocked.Exchange(ref backupWanted, 1) == 0)
+            Task.Run(BackUpIfWanted);
+    }
+
+    /// <summary>Takes a backup now, of what has been committed. A failure is logged: it must not stop a save.</summary>
+    public void BackUp()
+    {
+        try
         {
-            connection.Execute(
-                "CREATE TABLE IF NOT EXISTS schema_versions (feature TEXT PRIMARY KEY, version INTEGER NOT NULL)"
-            );
-            foreach (var schema in schemas.OrderBy(schema => schema is not CoreSchema))
-                Apply(schema);
-        });
+            lock (gate)
+            {
+                // A backup asked for at a level end may come after the last one, taken on shutdown.
+                if (!closed)
+                    backups.Take(target => connection.BackupDatabase(target));
+            }
+        }
+        catch (Exception error) when (error is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            log.LogError(error, "The database could not be backed up");
+        }
     }
 
     public void Dispose()
     {
         lock (gate)
+        {
+            closed = true;
             connection.Dispose();
+        }
+    }
+
+    private static SqliteConnection Connect(string path) =>
+        new(
+            new SqliteConnectionStringBuilder
+            {
+                DataSource = path,
+                Pooling = false,
+                ForeignKeys = true,
+            }.ToString()
+        );
+
+    private void BackUpIfWanted()
+    {
+        if (Interlocked.Exchange(ref backupWanted, 0) == 1)
+            BackUp();
+    }
+
+    // A new database is made beside its place and moved there with its tables, so that an empty or half-made
+    // file under the name is always damage, never a game that has yet to begin.
+    private void Create(List<ISchema> schemas)
+    {
+        Backups.Write(
+            Path,
+            draft =>
+                new Store(draft, options.Clock.GetUtcNow(), random).Atomically(() =>
+                {
+                    Apply(draft, schemas);
+                    return true;
+                })
+        );
+    }
+
+    private bool IsSound()
+    {
+        try
+        {
+            return DatabaseCheck.IsSound(Path, thorough: false);
+        }
+        catch (SqliteException error)
+        {
+            throw new BackendStartException(
+                $"The saved game {Path} cannot be read: {error.Message}. The file has been kept.",
+                error
+            );
+        }
     }
 
     private void Open()
@@ -62,34 +144,37 @@ internal sealed class Database(DataFolder folder, BackendOptions options) : ISer
         try
         {
             connection.Open();
-            if (connection.ExecuteScalar<string>("PRAGMA quick_check(1)") != "ok")
-                throw Damaged(null);
             connection.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
         }
         catch (SqliteException error)
         {
-            throw Damaged(error);
+            throw new BackendStartException(
+                $"The saved game {Path} cannot be opened: {error.Message}. The file has been kept.",
+                error
+            );
         }
     }
 
-    private BackendStartException Damaged(Exception? cause) =>
-        new(
-            $"The saved game {folder.PathOf(FileName)} is damaged. The file has been kept: "
-                + "restore it from a backup, or move it away to start a new game.",
-            cause
-        );
+    private void Apply(List<ISchema> schemas) => Transact(store => Apply(store.Db, schemas));
 
-    private void Apply(ISchema schema)
+    private void Apply(SqliteConnection db, List<ISchema> schemas)
     {
-        var version = connection.ExecuteScalar<int>(
+        db.Execute("CREATE TABLE IF NOT EXISTS schema_versions (feature TEXT PRIMARY KEY, version INTEGER NOT NULL)");
+        foreach (var schema in schemas)
+            Apply(db, schema);
+    }
+
+    private void Apply(SqliteConnection db, ISchema schema)
+    {
+        var version = db.ExecuteScalar<int>(
             "SELECT version FROM schema_versions WHERE feature = @Feature",
             new { schema.Feature }
         );
         if (version > schema.Steps.Count)
-            throw new BackendStartException($"{folder.PathOf(FileName)} was saved by a newer version of Kettlewin.");
+            throw new BackendStartException($"{Path} was saved by a newer version of Kettlewin.");
         foreach (var step in schema.Steps.Skip(version))
-            connection.Execute(step);
-        connection.Execute(
+            db.Execute(step);
+        db.Execute(
             "INSERT OR REPLACE INTO schema_versions VALUES (@Feature, @Count)",
             new { schema.Feature, schema.Steps.Count }
         );

@@ -1,6 +1,11 @@
+using Kettlewin.Platform;
+
 namespace Kettlewin.Desktop.Hosting;
 
-/// <summary>The folder that holds one installation's saved game, held by one running copy at a time.</summary>
+/// <summary>
+/// The folder that holds one installation's saved game, held by one running copy at a time. It and everything in it
+/// are the user's alone.
+/// </summary>
 public sealed class DataFolder : IDisposable
 {
     private readonly FileStream lockFile;
@@ -10,8 +15,9 @@ public sealed class DataFolder : IDisposable
         try
         {
             Root = Path.GetFullPath(path);
-            Directory.CreateDirectory(Device);
-            Directory.CreateDirectory(Backend);
+            PrivateFile.CreateFolder(Device);
+            PrivateFile.CreateFolder(Backend);
+            Tighten();
             lockFile = Lock();
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
@@ -39,15 +45,37 @@ public sealed class DataFolder : IDisposable
 
     public string LogFile => Path.Combine(Root, "kettlewin.log");
 
+    /// <summary>The methods that a start needs, which the runtime compiles ahead at the next start.</summary>
+    public string StartUpProfile => Path.Combine(Root, "start-up.profile");
+
+    private string LockFile => Path.Combine(Root, ".lock");
+
     public void Dispose() => lockFile.Dispose();
+
+    // Only what the game keeps here is touched: the folder may have been chosen with other things in it.
+    private void Tighten()
+    {
+        PrivateFile.Tighten(Root, alone: true);
+        string[] own =
+        [
+            Device,
+            Backend,
+            LogFile,
+            Path.ChangeExtension(LogFile, ".previous.log"),
+            StartUpProfile,
+            LockFile,
+        ];
+        foreach (var entry in own)
+            PrivateFile.Tighten(entry);
+    }
 
     // The system lets go of the lock when the process ends, so a crash never leaves the folder locked.
     private FileStream Lock()
     {
-        var path = Path.Combine(Root, ".lock");
+        var path = LockFile;
         try
         {
-            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            return PrivateFile.Open(path, FileMode.OpenOrCreate, FileAccess.ReadWrite);
         }
         catch (IOException error) when (File.Exists(path))
         {

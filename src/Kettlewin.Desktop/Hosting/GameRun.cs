@@ -11,6 +11,7 @@ public sealed class GameRun : IDisposable
     private const double QuitStepSeconds = 0.01;
     private const double LongestQuitSeconds = 4;
     private const int QuietStepsBeforeQuit = 3;
+    private const string RestoredTitle = "Saved game restored";
 
     private readonly DataFolder folder;
     private readonly PlatformServices platform;
@@ -30,6 +31,7 @@ public sealed class GameRun : IDisposable
 
     /// <returns>What the player must be told once before playing, or null.</returns>
     /// <exception cref="LaunchException">The device's player is damaged and cannot be recovered.</exception>
+    /// <remarks>A saved game that had to be restored from a backup is told in the game's own dialog.</remarks>
     public string? Boot(ServerLink server, bool developer)
     {
         var notice = IdentityGuard.Check(server, folder);
@@ -37,6 +39,8 @@ public sealed class GameRun : IDisposable
             Runtime.Host.Log?.Invoke(new LogEntry(LogKind.Warning, notice));
         var address = server.Url.GetLeftPart(UriPartial.Authority);
         Runtime.Run(() => GameBoot.Run(new LaunchOptions(address, folder.Device, developer)));
+        if (server.Backend?.Restored is { } restore)
+            Tell(RestoredTitle, restore.Message);
         return notice;
     }
 
@@ -66,6 +70,21 @@ public sealed class GameRun : IDisposable
     {
         Runtime.Dispose();
         Runtime.Host.Http?.Dispose();
+    }
+
+    // The game can draw a dialog once the scene of its lasting services has loaded; it shows it above the loading
+    // screen, as soon as no other popup is opening.
+    private void Tell(string title, string message)
+    {
+        Runtime.Run(() => Stage.SceneLoaded += ShowOnceServicesLoad);
+
+        void ShowOnceServicesLoad(Scene scene, SceneMode mode)
+        {
+            if (!scene.Name.StartsWith(ResourceLoader.SceneName, StringComparison.Ordinal))
+                return;
+            Stage.SceneLoaded -= ShowOnceServicesLoad;
+            platform.Dialogs.Show(new SystemDialog(title, message, "OK"), _ => { });
+        }
     }
 
     private void WaitForRequests()

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Kettlewin.Platform;
 
 namespace Kettlewin.Desktop.Hosting;
 
@@ -57,7 +58,10 @@ public sealed class LogFile : IDisposable
     {
         if (File.Exists(path))
             File.Move(path, Path.ChangeExtension(path, ".previous.log"), overwrite: true);
-        using var file = new StreamWriter(path) { AutoFlush = true };
+        using var file = new StreamWriter(PrivateFile.Open(path, FileMode.Create, FileAccess.Write, FileShare.Read))
+        {
+            AutoFlush = true,
+        };
         foreach (var line in lines.GetConsumingEnumerable())
         {
             file.WriteLine(line);

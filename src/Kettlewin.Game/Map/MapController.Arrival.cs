@@ -16,6 +16,8 @@ public sealed partial class MapController
 
     public void OnLevelNodeClick(string levelId)
     {
+        // The player has chosen a level: the menu must not hold up its start popup.
+        MapTaskController.instance?.HideSubMenu();
         MoveTruck(Model.getLevelSeqById(levelId));
         AudioController.instance?.PlaySound(SoundNames.TruckMovement);
     }
@@ -77,11 +79,17 @@ public sealed partial class MapController
 
         void OpenStartPopup()
         {
-            // Since the tap, the player may have changed worlds or gone elsewhere.
-            if (!IsDestroyed && !LevelRun.IsUnderWay && !UIPopupManager.instance.IsPopupOpened<InGameMarketPopup>())
+            if (!HasPlayerGoneElsewhere)
                 LevelStartPopup.Open(levelNumber, level.uid, null);
         }
     }
+
+    // Since the tap, the player may have changed worlds, or opened the market or the task menu.
+    private bool HasPlayerGoneElsewhere =>
+        IsDestroyed
+        || LevelRun.IsUnderWay
+        || UIPopupManager.instance.IsPopupOpened<InGameMarketPopup>()
+        || MapTaskController.instance is { IsVisibleTaskMenu: true };
 
     private static Levels? FindLevel(int levelNumber) =>
         IsNormalWorld

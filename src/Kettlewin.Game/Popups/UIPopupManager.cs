@@ -43,6 +43,8 @@ public sealed class UIPopupManager : utils.Singleton<UIPopupManager>
         && InGameStoryController.instance is not { IsStoryPlaying: true }
         && !LoadSceneController.IsLoadingNow;
 
+    private static bool IsLoadingScreenUp => PreloadController.Existing is { IsShow: true };
+
     /// <summary>The popup has yet to run its <see cref="UIBasePopup.init"/>. Null, and nothing happens, when the address is taken.</summary>
     public UIBasePopup? loadAndAddPopup(string address, ArgBundle? bundle = null)
     {
@@ -147,8 +149,12 @@ public sealed class UIPopupManager : utils.Singleton<UIPopupManager>
         if (!UserInput.WasBackPressed || !TakesBackKey)
             return;
 
+        // What the key opened or closed beneath the loading screen would show itself only later, somewhere else.
         if (CountPopUp == 0 && KitchenView.instance == null)
-            CloseApplicationPopup.Open();
+        {
+            if (!IsLoadingScreenUp)
+                CloseApplicationPopup.Open();
+        }
         else
             parentTransfrom
                 .Children.Select(child => child.Get<UIBasePopup>())
@@ -157,7 +163,11 @@ public sealed class UIPopupManager : utils.Singleton<UIPopupManager>
     }
 
     private static bool ClosesOnBackKey(UIBasePopup? popup) =>
-        popup is { IsOpened: true, IsAllowedEscapeKey: true } && popup.closeButton != null;
+        popup is { IsOpened: true, IsAllowedEscapeKey: true } && popup.closeButton != null && IsInSight(popup);
+
+    private static bool IsInSight(UIBasePopup popup) =>
+        !IsLoadingScreenUp
+        || popup.Get<Canvas>() is { SortingLayer: "Overlay", SortingOrder: > PreloadController.SortingOrder };
 
     private static void StretchBlockers(SceneObject popup)
     {

@@ -87,7 +87,7 @@ public static class ButtonStyles
             var piece = Row(6, children).On(Skin.Button(Hue.Green)).OnClick(out button, onClick).Named(Fallback);
             ShowDisabledAs(button, Skin.Button(Hue.Grey));
             return piece
-                .Padding(new Edges(16, 9, 16, 3))
+                .Padding(new Edges(24, 9, 24, 3))
                 .Height(56)
                 .MinWidth(150)
                 .FillWidth(false)
@@ -143,7 +143,7 @@ public static class ButtonStyles
                 else if (child.Get<Image>() is { KeepAspect: true })
                     child.Size(24, 24);
             }
-            return piece.Spacing(4).Padding(new Edges(10, 7, 10, 2)).Height(42).MinWidth(92);
+            return piece.Spacing(4).Padding(new Edges(16, 7, 16, 2)).Height(42).MinWidth(92);
         }
 
         /// <summary>Makes any piece a button.</summary>

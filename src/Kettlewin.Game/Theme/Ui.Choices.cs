@@ -151,7 +151,7 @@ public static partial class Ui
         view.Content.Spacing(0);
         view.Content.Transform.AnchoredPosition = new Vector2(
             0,
-            Math.Max(0, dropdown.Value - OptionsInView / 2) * OptionHeight
+            Math.Max(0, dropdown.InView - OptionsInView / 2) * OptionHeight
         );
         return list;
     }

@@ -108,6 +108,7 @@ public sealed partial class TutorialsController
         DrawCharacter(step);
         DrawArrow(step);
         ShowMarks(IsVisibleClickArea, IsVisibleArrow);
+        PlaceDialogue();
         drawnFor = CurrentPlacement();
     }
 

@@ -5,6 +5,9 @@ public sealed partial class TutorialsController
 {
     private const float SwingSeconds = 0.4f;
 
+    /// <summary>How far the arrow moves on its swing, in canvas units.</summary>
+    private static readonly Vector2 ArrowSwing = new(18, 6);
+
     private Vector2 ShiftFor(Tutorials step) => step.IsAbsolute ? Vector2.Zero : MobileShift;
 
     private void DrawCompletion(Tutorials step, Vector2 nextAnchor)
@@ -59,7 +62,7 @@ public sealed partial class TutorialsController
             .Value(
                 dialogueArrow,
                 rest,
-                rest + new Vector2(18, -6) * mirror,
+                rest + ArrowSwing.WithY(-ArrowSwing.Y) * mirror,
                 SwingSeconds,
                 at => pointer.AnchoredPosition = at
             )

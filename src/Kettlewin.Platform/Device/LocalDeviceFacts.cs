@@ -21,7 +21,12 @@ public sealed class LocalDeviceFacts(string identifierFile) : IDeviceFacts
 
     /// <summary>Fixed at the amount that selects the HD art, the only set there is.</summary>
     public int GraphicsMemoryMegabytes => 2048;
-    public string Language =>
+
+    /// <summary>
+    /// The two-letter code of the system's language (on Linux and macOS, from LANG and LC_ALL), taken at start, before
+    /// any code of the game changes the thread's culture. Set, it stands in for the system's.
+    /// </summary>
+    public string Language { get; set; } =
         CultureInfo.CurrentUICulture.Name is "" ? "en" : CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
     public string RegionName => Region.EnglishName;
     public string RegionCode => Region.TwoLetterISORegionName;

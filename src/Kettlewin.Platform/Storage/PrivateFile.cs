@@ -24,8 +24,65 @@ public static class PrivateFile
         File.Move(draft, path, overwrite: true);
     }
 
-    public static DirectoryInfo CreateFolder(string path) =>
-        OperatingSystem.IsWindows()
-            ? Directory.CreateDirectory(path)
-            : Directory.CreateDirectory(path, ReadWrite | UnixFileMode.UserExecute);
+    /// <summary>Also makes the folders above it that are missing, with the same mode.</summary>
+    public static DirectoryInfo CreateFolder(string path)
+    {
+        if (OperatingSystem.IsWindows())
+            return Directory.CreateDirectory(path);
+        // The system gives a mode to the last folder only, and the default to those that it makes above it.
+        var parent = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (parent is not null && !Directory.Exists(parent))
+            CreateFolder(parent);
+        return Directory.CreateDirectory(path, ReadWrite | UnixFileMode.UserExecute);
+    }
+
+    /// <summary>Like the <see cref="FileStream"/> constructor, but a file that it creates is the user's alone.</summary>
+    public static FileStream Open(string path, FileMode mode, FileAccess access, FileShare share = FileShare.None)
+    {
+        var options = new FileStreamOptions
+        {
+            Mode = mode,
+            Access = access,
+            Share = share,
+        };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = ReadWrite;
+        return new FileStream(path, options);
+    }
+
+    /// <summary>
+    /// Takes from others what an earlier version let them have: the file, or the folder and, unless
+    /// <paramref name="alone"/>, every folder and file in it. Links are left alone, and so is what they lead to.
+    /// </summary>
+    public static void Tighten(string path, bool alone = false)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        FileSystemInfo entry = Directory.Exists(path) ? new DirectoryInfo(path) : new FileInfo(path);
+        if (!entry.Exists || entry.LinkTarget is not null)
+            return;
+        Close(entry);
+        if (entry is DirectoryInfo folder && !alone)
+        {
+            var everything = new EnumerationOptions
+            {
+                RecurseSubdirectories = true,
+                AttributesToSkip = FileAttributes.ReparsePoint,
+                IgnoreInaccessible = true,
+            };
+            foreach (var inner in folder.EnumerateFileSystemInfos("*", everything))
+                Close(inner);
+        }
+    }
+
+    private static void Close(FileSystemInfo entry)
+    {
+        var own =
+            entry.UnixFileMode
+            & ~(Others | UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute);
+        if (own != entry.UnixFileMode)
+            entry.UnixFileMode = own;
+    }
+
+    private const UnixFileMode Others = UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
 }

@@ -23,10 +23,11 @@ public sealed class JsonLinesJournal(string path, TimeProvider clock, DiskQueue 
     private void Append(byte[] line)
     {
         var file = new FileInfo(path);
-        file.Directory!.Create();
+        PrivateFile.CreateFolder(file.DirectoryName!);
         if (file.Exists && file.Length + line.Length > maxBytes)
             File.Move(path, path + ".1", overwrite: true);
-        File.AppendAllBytes(path, line);
+        using var journal = PrivateFile.Open(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+        journal.Write(line);
     }
 
     private sealed record Line(DateTimeOffset Time, string Kind, object Data);

@@ -72,6 +72,23 @@ public sealed class CookingTests : KitchenTest
     }
 
     [Fact]
+    public void The_skillet_shows_the_dish_that_is_on_it()
+    {
+        var kitchen = Stage();
+        var effect = kitchen.Appliance("typ_skillet").Object.FindDeep("fx1")!;
+        foreach (var (ingredient, picture) in new[] { ("item_egg", "fried_egg"), ("item_bacon", "bacon") })
+        {
+            kitchen.Hold(ingredient);
+            kitchen.Visit("typ_skillet");
+            Game.Wait(0.5);
+            Assert.Contains($"fx_skillet_{picture}", effect.Renderer().Sprite!.Texture.Name);
+            kitchen.Hold();
+            Game.Wait(6);
+            kitchen.Visit("typ_skillet");
+        }
+    }
+
+    [Fact]
     public void The_chef_standing_at_a_back_appliance_never_hides_its_dish_bar_or_warning()
     {
         var kitchen = Stage();

@@ -76,8 +76,10 @@ public sealed class DeviceIdentityTests : SessionFixture
     public void APlayerThatTheSavedGameNoLongerHoldsStopsTheStartAndKeepsEveryFile()
     {
         PlayOnce();
+        // Without its backups too, or the missing file would be restored from the newest of them.
         foreach (var file in Directory.GetFiles(Game.Folder.Backend, "kettlewin.db*"))
             File.Delete(file);
+        Directory.Delete(Path.Combine(Game.Folder.Backend, "backups"), recursive: true);
         var before = Snapshot(DeviceFolder);
 
         var refusal = Assert.Throws<LaunchException>(() => Game.Start());

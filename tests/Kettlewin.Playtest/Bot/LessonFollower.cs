@@ -44,7 +44,10 @@ internal sealed class LessonFollower(TestGame game)
                 continue;
             var isStep = control.Root == TutorialsController.instance.Object.Root && control.Name != "nextButton";
             if (isStep)
+            {
                 CheckMarks();
+                CheckDialogueClear();
+            }
             BeforeTap?.Invoke(isStep ? TutorialsController.CurrStepId! : $"page_{game.Frame}");
             game.Tap(control);
         }
@@ -55,6 +58,25 @@ internal sealed class LessonFollower(TestGame game)
         PreloadController.Existing is { IsShow: true }
             ? null
             : Controls.SelectMany(Locator.FindAll).FirstOrDefault(control => Reach.PointOn(control) is not null);
+
+    /// <summary>The character and the balloon cover neither what the step points at nor what must be read with it.</summary>
+    public static void CheckDialogueClear()
+    {
+        const float Slack = 2;
+        var tutorial = TutorialsController.instance;
+        var kept = tutorial.Subjects.Concat(TutorialsController.VisibleLandmarks());
+        foreach (var part in tutorial.DialogueParts)
+        foreach (var other in kept)
+        {
+            if (Reach.AreaOf(part) is not { } area || Reach.AreaOf(other) is not { } subject || !area.Overlaps(subject))
+                continue;
+            var covered = area.Intersect(subject);
+            if (covered.Width > Slack && covered.Height > Slack)
+                throw new PlaytestFailure(
+                    $"the {part.Name} of {TutorialsController.CurrStepId} covers {other.Path} at width {tutorial.CanvasRect.Size.X}"
+                );
+        }
+    }
 
     /// <summary>A target that cannot be found leaves an empty frame, and an arrow far away.</summary>
     private static void CheckMarks()

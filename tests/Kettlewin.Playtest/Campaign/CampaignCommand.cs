@@ -5,13 +5,18 @@ using Kettlewin.Playtest.Scripting;
 namespace Kettlewin.Playtest.Campaign;
 
 /// <summary>Plays from a new account to the last level, and checks that the backend has kept the result.</summary>
-internal sealed record CampaignCommand(int To, int Stars, Pace Pace, int Seed, int Width)
+internal sealed record CampaignCommand(int To, int Stars, Pace Pace, int Seed, int Width, string Locale)
 {
     private const int LeastSpeed = 30;
 
     public int Run()
     {
-        using var game = new TestGame { Seed = Seed, CanvasWidth = Width };
+        using var game = new TestGame
+        {
+            Seed = Seed,
+            CanvasWidth = Width,
+            Locale = Locale,
+        };
         var stops = Itinerary.Stops(To);
         var diary = new Diary(game);
         var watch = Stopwatch.StartNew();

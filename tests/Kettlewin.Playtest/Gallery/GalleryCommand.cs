@@ -4,7 +4,7 @@ using Kettlewin.Playtest.Shots;
 namespace Kettlewin.Playtest.Gallery;
 
 /// <summary>Takes every entry's picture and reports what is wrong with it.</summary>
-internal sealed class GalleryCommand(string folder, string only, int width)
+internal sealed class GalleryCommand(string folder, string only, int width, string locale)
 {
     private const string FaultMark = "FAULT";
 
@@ -50,6 +50,8 @@ internal sealed class GalleryCommand(string folder, string only, int width)
             only,
             "--width",
             $"{width}",
+            "--locale",
+            locale,
             "--page",
             $"{page}"
         );
@@ -85,7 +87,7 @@ internal sealed class GalleryCommand(string folder, string only, int width)
     private List<string> Photograph(GalleryEntry entry, ContactSheet sheet)
     {
         List<string> faults = [];
-        using var game = new TestGame { CanvasWidth = width };
+        using var game = new TestGame { CanvasWidth = width, Locale = locale };
         try
         {
             Stage(entry, game);
@@ -106,6 +108,7 @@ internal sealed class GalleryCommand(string folder, string only, int width)
             .. faults,
             .. PictureAudit.Wording(),
             .. entry.IsSpecimen ? [] : PictureAudit.Legibility().Concat(PictureAudit.DeadButtons()),
+            .. entry.IsSpecimen ? [] : TextFitAudit.Faults(),
             .. entry.MayOverflow ? [] : PictureAudit.Overflow(),
         ];
     }

@@ -76,10 +76,16 @@ public static partial class PictureAudit
         && area.Height < Screen.Height
         && SticksOut(area);
 
-    private static bool IsOnDraggedSurface(string text) =>
+    /// <summary>Whether a drawn line of text belongs to a label on something that scrolls or pages.</summary>
+    internal static bool IsOnDraggedSurface(string line) =>
         Locator.ActiveObjects.Any(candidate =>
-            candidate.Get<Label>()?.PlainText == text && candidate.GetInParents<IDragHandler>() is not null
+            candidate.Get<Label>() is { } label
+            && Shown(label).Contains(line)
+            && candidate.GetInParents<IDragHandler>() is not null
         );
+
+    /// <summary>The label's text as its lines show it, but for the hyphens of its line breaks.</summary>
+    internal static string Shown(Label label) => label.PlainText.Replace("\u00AD", "");
 
     private static bool SticksOut(Rect area) =>
         area.X < -Slack || area.Y < -Slack || area.XMax > Screen.Width + Slack || area.YMax > Screen.Height + Slack;

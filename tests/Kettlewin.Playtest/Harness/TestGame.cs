@@ -3,6 +3,8 @@ using Kettlewin.Backend;
 using Kettlewin.Content.Loading;
 using Kettlewin.Desktop.Hosting;
 using Kettlewin.Desktop.Windowing;
+using Kettlewin.Foundation.Languages;
+using Kettlewin.Platform;
 using Kettlewin.Playtest.Scripting;
 using Microsoft.Extensions.Time.Testing;
 
@@ -23,6 +25,7 @@ public sealed partial class TestGame : IDisposable
     private GameRun? run;
     private bool hasStarted;
     private uint guidsMade;
+    private MarketDataContext? stretchedTables;
 
     public TestGame()
     {
@@ -34,6 +37,9 @@ public sealed partial class TestGame : IDisposable
     public FakeTimeProvider Clock { get; } = new(DefaultDate);
     public int Seed { get; set; } = 1;
     public bool Developer { get; set; }
+
+    /// <summary>The locale the system asks for, or <see cref="PseudoLocale.Code"/> for stretched English.</summary>
+    public string Locale { get; set; } = Localization.DefaultLocale;
 
     /// <summary>Runs the backend in a process of its own, which <see cref="Crash"/> can kill for real.</summary>
     public bool SeparateBackend { get; set; }
@@ -116,6 +122,7 @@ public sealed partial class TestGame : IDisposable
             : SeparateBackend ? StartChild()
             : ServerLink.StartLocal(Folder, Clock, Developer, Log.Write, Seed + Frame);
         run = new GameRun(Services(), Folder, ScreenSize);
+        SetSystemLanguage();
         Presets.BeforeBoot.ForEach(Run);
         if (server is null)
             LoadWithoutServer();
@@ -207,7 +214,7 @@ public sealed partial class TestGame : IDisposable
         if (link.Backend is { } backend)
             Presets.ApplyTo(backend);
         // The steps after the content load run in the same frame as it does.
-        Kettlewin.Startup.BaseController.completed += _ => Presets.ApplyToTables();
+        Kettlewin.Startup.BaseController.completed += _ => PrepareTables();
         game.Boot(link, Developer);
     }
 
@@ -215,7 +222,18 @@ public sealed partial class TestGame : IDisposable
     {
         if (HasContent)
             MarketDataContext.Current = BuiltContent.Load(ContentFolder.Cms);
-        Presets.ApplyToTables();
+        PrepareTables();
         Presets.ApplyToPlayerData();
+    }
+
+    // The whole game starts with the same system language wherever the tests run.
+    private void SetSystemLanguage() =>
+        ((LocalDeviceFacts)PlatformServices.Current.Device).Language = Locale == PseudoLocale.Code ? "en" : Locale[..2];
+
+    private void PrepareTables()
+    {
+        if (Locale == PseudoLocale.Code && MarketDataContext.Current is { } tables && tables != stretchedTables)
+            PseudoLocale.Apply(stretchedTables = tables);
+        Presets.ApplyToTables();
     }
 }

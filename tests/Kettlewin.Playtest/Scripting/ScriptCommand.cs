@@ -3,12 +3,25 @@ using Kettlewin.Playtest.Shots;
 namespace Kettlewin.Playtest.Scripting;
 
 /// <summary>Plays one journey file.</summary>
-internal sealed record ScriptCommand(string File, bool Window, string? ShotFolder, int Seed, int Width, bool Verbose)
+internal sealed record ScriptCommand(
+    string File,
+    bool Window,
+    string? ShotFolder,
+    int Seed,
+    int Width,
+    string Locale,
+    bool Verbose
+)
 {
     public int Run()
     {
         var name = Path.GetFileNameWithoutExtension(File);
-        using var game = new TestGame { Seed = Seed, CanvasWidth = Width };
+        using var game = new TestGame
+        {
+            Seed = Seed,
+            CanvasWidth = Width,
+            Locale = Locale,
+        };
         game.Log.Echo = Verbose ? Console.Out : null;
         if (Window)
             game.FrameEnded += () => Studio.Shared.Show(game.Runtime);

@@ -35,6 +35,12 @@ public sealed class Dropdown : Control
         }
     }
 
+    /// <summary>While the first option, the placeholder, is shown, the list opens with this one in view.</summary>
+    public int OpensAt { get; set; }
+
+    /// <summary>The option that the list centres on when it opens.</summary>
+    public int InView => chosen > 0 ? chosen : OpensAt;
+
     public string SelectedOption => chosen < Options.Count ? Options[chosen] : "";
 
     public void Choose(int index)

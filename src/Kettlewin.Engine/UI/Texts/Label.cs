@@ -15,6 +15,7 @@ public sealed class Label : Graphic, ILayoutContent
     private Vector2? fittedTo;
     private float scale = 1;
     private float height;
+    private bool isCut;
 
     public Label() => Color = Color.Black;
 
@@ -95,6 +96,19 @@ public sealed class Label : Graphic, ILayoutContent
         }
     }
 
+    /// <summary>
+    /// Whether the text, at the smallest size it may take, still runs out of the rectangle or has lost its end to an
+    /// ellipsis.
+    /// </summary>
+    public bool IsCut
+    {
+        get
+        {
+            Fit();
+            return isCut;
+        }
+    }
+
     private TextBlock Block => block ??= new TextBlock(Text, IsRich, Weight, FontSize);
 
     public Vector2 Measure(float maxWidth)
@@ -166,6 +180,7 @@ public sealed class Label : Graphic, ILayoutContent
 
         lines.Clear();
         height = Extent(BalancedWidth(room.X / scale), lines).Y;
+        isCut = Text.Length > 0 && !FitsIn(room / scale);
         runs.Clear();
         foreach (var line in lines)
         {

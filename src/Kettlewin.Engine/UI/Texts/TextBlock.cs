@@ -6,9 +6,15 @@ internal readonly record struct TextRun(string Text, TextStyle Style, float X, f
 /// <summary>The characters from Start up to End. Top is counted downward from the block's top.</summary>
 internal readonly record struct TextLine(int Start, int End, float Width, float Top, float Height);
 
-/// <summary>A text measured once, word by word, so that wrapping it to any width is arithmetic.</summary>
+/// <summary>
+/// A text measured once, word by word, so that wrapping it to any width is arithmetic. A line breaks at a space, after a
+/// hyphen within a word, or at a soft hyphen (U+00AD), which shows as a hyphen only where the line breaks: the way to
+/// let a long compound word wrap.
+/// </summary>
 internal sealed class TextBlock
 {
+    private const char SoftHyphen = '\u00AD';
+
     /// <summary>The font's ascent plus descent, in ems.</summary>
     public const float BoxHeight = 1.362f;
 
@@ -47,19 +53,21 @@ internal sealed class TextBlock
         {
             var first = words[next++];
             var (last, width, size) = (first, first.Width, first.Size);
-            while (!last.EndsLine && next < words.Count && width + last.Gap + words[next].Width <= maxWidth + Slack)
+            while (!last.EndsLine && next < words.Count && width + last.Gap + words[next].Broken <= maxWidth + Slack)
             {
                 width += last.Gap + words[next].Width;
                 last = words[next++];
                 size = Math.Max(size, last.Size);
             }
+            width = width - last.Width + last.Broken;
             lines?.Add(new TextLine(first.Start, last.End, width, extent.Y, size * LineHeight));
             extent = new Vector2(Math.Max(extent.X, width), extent.Y + size * LineHeight);
         }
         return extent;
     }
 
-    public IEnumerable<TextRun> Runs(int start, int end)
+    /// <param name="breaksAtEnd">Whether a line ends at <paramref name="end"/>, so that a soft hyphen there shows.</param>
+    public IEnumerable<TextRun> Runs(int start, int end, bool breaksAtEnd = true)
     {
         var x = 0f;
         while (start < end)
@@ -67,7 +75,7 @@ internal sealed class TextBlock
             var (style, stop) = (styles[start], start + 1);
             while (stop < end && styles[stop] == style)
                 stop++;
-            var text = Plain[start..stop];
+            var text = Shown(start, stop, breaksAtEnd && stop == end);
             var width = Runtime.Current.Host.Fonts.MeasureWidth(text, WeightOf(style), SizeOf(style) * BoxHeight);
             yield return new TextRun(text, style, x, width);
             x += width;
@@ -75,7 +83,24 @@ internal sealed class TextBlock
         }
     }
 
-    public float WidthOf(int start, int end) => Runs(start, end).Sum(run => run.Width);
+    public float WidthOf(int start, int end, bool breaksAtEnd = true) =>
+        Runs(start, end, breaksAtEnd).Sum(run => run.Width);
+
+    // Soft hyphens are invisible, except one that ends the line.
+    private string Shown(int start, int stop, bool endsLine)
+    {
+        var text = Plain[start..stop];
+        if (!text.Contains(SoftHyphen))
+            return text;
+        var endsInHyphen = endsLine && text[^1] == SoftHyphen;
+        return text.Replace(SoftHyphen.ToString(), "") + (endsInHyphen ? "-" : "");
+    }
+
+    private bool BreaksAfter(int index, int wordStart) =>
+        Plain[index] is '-' or SoftHyphen
+        && index > wordStart
+        && index + 1 < Plain.Length
+        && Plain[index + 1] is not (' ' or '\n');
 
     private void SplitIntoWords()
     {
@@ -89,17 +114,39 @@ internal sealed class TextBlock
                 && Plain[end] is not (' ' or '\n')
                 && (end - start < LongestWord || char.IsLowSurrogate(Plain[end]))
             )
-                end++;
+            {
+                if (BreaksAfter(end++, start))
+                    break;
+            }
             var next = end;
             while (next < Plain.Length && Plain[next] == ' ')
                 next++;
             endsLine = next < Plain.Length && Plain[next] == '\n';
             var size = end > start ? styles.GetRange(start, end - start).Max(SizeOf) : fontSize;
-            words.Add(new Word(start, end, WidthOf(start, end), WidthOf(end, next), size, endsLine));
+            words.Add(
+                new Word(
+                    start,
+                    end,
+                    WidthOf(start, end, breaksAtEnd: false),
+                    WidthOf(start, end),
+                    WidthOf(end, next),
+                    size,
+                    endsLine
+                )
+            );
             start = endsLine ? next + 1 : next;
         } while (start < Plain.Length || endsLine);
     }
 
+    /// <param name="Broken">The width when a line ends with the word, as a soft hyphen then shows.</param>
     /// <param name="Gap">The width of the spaces after the word.</param>
-    private readonly record struct Word(int Start, int End, float Width, float Gap, float Size, bool EndsLine);
+    private readonly record struct Word(
+        int Start,
+        int End,
+        float Width,
+        float Broken,
+        float Gap,
+        float Size,
+        bool EndsLine
+    );
 }

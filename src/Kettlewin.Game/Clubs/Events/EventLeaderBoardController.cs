@@ -138,7 +138,7 @@ public sealed partial class EventLeaderBoardController : Component
             return false;
         if (HighestLevel < required && InNormalWorld)
         {
-            EventLBTimer.Text = $"Reach {required}";
+            EventLBTimer.Text = Tr("s_leaderboard_reach_short", "Reach |level|").Replace("|level|", $"{required}");
             LocationData.SocialLeaderboardText = Tr("s_leaderboard_reach", EventLBTimer.Text);
             return false;
         }

@@ -91,10 +91,10 @@ public sealed class ClubIMembernfoItem : ClubRow
                     Column(
                             0,
                             Heading(out ClubNameText).FontSize(17).Written(),
+                            Row(5, Icon(out roleBadge, 17), Caption(out RoleText).FontSize(12).OneLine())
+                                .Left(deep: false),
                             Row(
                                     5,
-                                    Icon(out roleBadge, 17),
-                                    Caption(out RoleText).FontSize(12).OneLine(),
                                     Small(out ClubLevelCountText).FontSize(12).OneLine(),
                                     Icon("icons/heart", 14),
                                     Small(out ClubHelpCountText).FontSize(12).OneLine()

@@ -3,7 +3,6 @@ namespace Kettlewin.DebugTools.Cheats;
 // What the device keeps, the screen, help and the clipboard.
 public sealed partial class CheatCodeCommands
 {
-    private const string TestLocaleKey = "testlocale";
     private const string HelpRule = "-----------------------";
 
     private static IKeyValueStore DeviceStore => PlatformServices.Current.DeviceStore;
@@ -36,11 +35,11 @@ public sealed partial class CheatCodeCommands
                 Fail("Please provide locale parameter ex. `locale en_US`.  Use `locale clear` to remove test locale");
                 break;
             case "clear":
-                DeviceStore.DeleteKey(TestLocaleKey);
+                DeviceStore.DeleteKey(Localization.TestLocaleKey);
                 Succeed("Test locale set cleared. Restart game to see change");
                 break;
             case var code:
-                DeviceStore.SetString(TestLocaleKey, code);
+                DeviceStore.SetString(Localization.TestLocaleKey, code);
                 Succeed($"Test locale set to {code}. Restart game to see change");
                 break;
         }

@@ -5,7 +5,8 @@ namespace Kettlewin.Foundation.Languages;
 /// <summary>The player's locale, and the texts of the loaded content.</summary>
 public static class Localization
 {
-    private const string DefaultLocale = "en_US";
+    /// <summary>English, the language every text is written in first.</summary>
+    public const string DefaultLocale = "en_US";
 
     private static readonly Dictionary<SystemLanguage, string> supportedLangLocales = new()
     {
@@ -21,11 +22,24 @@ public static class Localization
 
     public static bool allowDeviceToSetLocale { get; set; } = true;
 
-    /// <summary>Fixed by the first read; afterwards only <see cref="Language"/> changes it.</summary>
+    /// <summary>The codes of the languages the game is translated into, English first.</summary>
+    public static IEnumerable<string> Locales => supportedLangLocales.Values;
+
+    /// <summary>The device key under which the debug console keeps a locale for the next start.</summary>
+    public const string TestLocaleKey = "testlocale";
+
+    /// <summary>
+    /// Fixed by the first read; afterwards only <see cref="Language"/> changes it. A test locale that the debug console
+    /// set comes before the device's language.
+    /// </summary>
     public static string Locale =>
-        locale ??= allowDeviceToSetLocale
-            ? supportedLangLocales.GetValueOrDefault(DeviceLanguage, DefaultLocale)
-            : DefaultLocale;
+        locale ??=
+            TestLocale
+            ?? (
+                allowDeviceToSetLocale
+                    ? supportedLangLocales.GetValueOrDefault(DeviceLanguage, DefaultLocale)
+                    : DefaultLocale
+            );
 
     /// <summary>Setting a language the game is not translated into changes nothing.</summary>
     public static SystemLanguage Language
@@ -37,6 +51,12 @@ public static class Localization
             );
         set => locale = supportedLangLocales.GetValueOrDefault(value) ?? locale;
     }
+
+    // The console keeps what was typed, in lower case.
+    private static string? TestLocale =>
+        PlatformServices.Current.DeviceStore.GetString(TestLocaleKey) is var code and not ""
+            ? Locales.FirstOrDefault(known => known.Equals(code, StringComparison.OrdinalIgnoreCase))
+            : null;
 
     private static SystemLanguage DeviceLanguage =>
         PlatformServices.Current.Device.Language switch

@@ -26,8 +26,8 @@ public sealed class Log
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            fileStream = File.CreateText(path);
+            PrivateFile.CreateFolder(Path.GetDirectoryName(path)!);
+            fileStream = new StreamWriter(PrivateFile.Open(path, FileMode.Create, FileAccess.Write, FileShare.Read));
         }
         catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
         {

@@ -74,10 +74,10 @@ public sealed partial class ApplianceView
         fx1.Renderer().Sprite = fx2.Renderer().Sprite = null;
     }
 
-    private void Animate(FrameLoop layer, XElement animate, string cacheKey)
+    private void Animate(FrameLoop layer, XElement animate, string cacheKey, string dish = "")
     {
         if (!SpriteListCache.TryGetValue(cacheKey, out var frames))
-            (SpriteListCache[cacheKey] = frames = new SpriteList()).Init(animate, appliances);
+            (SpriteListCache[cacheKey] = frames = new SpriteList()).Init(animate, appliances, dish);
         layer.Frames = frames.GetAnimSprites();
         PlayMainLoop();
     }
@@ -133,11 +133,15 @@ public sealed partial class ApplianceView
             {
                 var sheet = GetAttribute(child, "base");
                 offset = TuneEffect(sheet, offset);
-                Animate(effectCounter == 1 ? fx1Animation : fx2Animation, child, sheet);
+                var dish = DishOnIt();
+                Animate(effectCounter == 1 ? fx1Animation : fx2Animation, child, $"{sheet}.{dish}", dish);
             }
         }
         effectCounter++;
     }
+
+    /// <summary>What the appliance is making, without its prefix: "pancakes" for prod_pancakes.</summary>
+    private string DishOnIt() => currentRecipeSteps?.product.Replace("prod_", "") ?? "";
 
     private static int ReadOffset(XElement image, string axis) =>
         ConvertHelper.ToInt32(GetAttribute(image, axis).Replace($"dob_{axis}+", "").Replace($"dob_{axis}", ""));

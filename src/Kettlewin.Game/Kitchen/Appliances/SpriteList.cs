@@ -8,12 +8,20 @@ public sealed class SpriteList
 {
     private List<Sprite> animSprites = [];
 
-    /// <summary>Uses the appliance's sheet of the element's base, or else its last one.</summary>
-    public void Init(XElement? animateNode, ApplianceRow appliances)
+    /// <summary>
+    /// Uses the appliance's sheet of the element's base, or else its last one. A cooker may have a sheet for the dish
+    /// on it, whose base is the element's followed by the dish, such as img_fx_skillet_pancakes.
+    /// </summary>
+    public void Init(XElement? animateNode, ApplianceRow appliances, string dish = "")
     {
         var sheets = appliances.sheets.ConvertAll(MetaDataFacade.GetRowData<Sheets>);
+        var name = GetAttribute(animateNode, "base");
         if (
-            (sheets.Find(row => row?._base == GetAttribute(animateNode, "base")) ?? sheets.LastOrDefault())
+            (
+                sheets.Find(row => dish != "" && row?._base == $"{name}_{dish}")
+                ?? sheets.Find(row => row?._base == name)
+                ?? sheets.LastOrDefault()
+            )
             is not { } sheet
         )
             return;

@@ -28,7 +28,7 @@ public sealed class BoosterButton : Component
         Button.ShowsFeedback = unlocked;
         if (!unlocked)
         {
-            LockText.Text = "Level " + BoosterStock.FirstLevelOf(booster)?.level_seq;
+            LockText.Text = $"{Tr("s_level", "Level")} {BoosterStock.FirstLevelOf(booster)?.level_seq}";
             return;
         }
         price.Text = $"{booster.cost}";

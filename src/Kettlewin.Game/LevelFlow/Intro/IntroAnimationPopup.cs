@@ -31,7 +31,7 @@ public sealed class IntroAnimationPopup : ShowcasePopup
 
     private void ShowPremiumIngredients()
     {
-        titleTF.Text = "Premium Ingredients";
+        titleTF.Text = Tr("s_intro_premium_title", "Premium Ingredients");
         foreach (var ingredient in LocationData.instance.premiumItems.Keys)
         {
             if (
@@ -48,7 +48,9 @@ public sealed class IntroAnimationPopup : ShowcasePopup
     private static float IngredientSize =>
         IngredientArtSize
         * (
-            SystemPlatform.IsMobilePlatform && KitchenView.instance is { } kitchen ? kitchen.setting.RatioIngredient : 1
+            SystemPlatform.IsMobilePlatform
+                ? (KitchenView.instance?.setting ?? KitchenViewSetting.Shipped()).RatioIngredient
+                : 1
         );
 
     private void AddItem(string assetId, float size)

@@ -26,7 +26,6 @@ public abstract class PauseMenu : UIBasePopup
             return;
         }
         levelId = bundle.GetString("levelId");
-        IsAllowedEscapeKey = false;
         closeButton!.ClearListeners();
         closeButton.Clicked += Resume;
         LoadPopupData();

@@ -27,11 +27,12 @@ public sealed partial class LevelStartPopup
                 out levelNumber,
                 584,
                 Row(
-                    4,
-                    Column(0, Icon(out locIcon, 56), Caption(out locName).OneLine()).Width(138),
-                    StarItem.Trio(starsList, 68),
-                    Column(0, Caption(out scoreLabel).OneLine(), Amount(out scoreText, "icons/coin", 34)).Width(138)
-                ),
+                        4,
+                        Column(0, Icon(out locIcon, 56), Caption(out locName).OneLine()).Width(138),
+                        StarItem.Trio(starsList, 68),
+                        Column(0, Caption(out scoreLabel).OneLine(), Amount(out scoreText, "icons/coin", 34)).Width(138)
+                    )
+                    .Named("Header"),
                 Embed(out selections),
                 Row(
                     8,

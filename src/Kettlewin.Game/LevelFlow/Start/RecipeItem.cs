@@ -4,7 +4,7 @@ namespace Kettlewin.LevelFlow.Start;
 public sealed class RecipeItem : Component, IHoverHandler
 {
     public const float Width = 82;
-    public const float Height = 92;
+    public const float Height = 108;
 
     public Image itemIcon = null!;
     public string itemId = "";
@@ -55,7 +55,7 @@ public sealed class RecipeItem : Component, IHoverHandler
     protected override void Build()
     {
         Object.Compose(
-            Card(Icon(out itemIcon, 60).Height(50), Small(out nameText).FontSize(13).Height(32))
+            Card(Icon(out itemIcon, 60).Height(50), Small(out nameText).FontSize(13).Height(48))
                 .Spacing(0)
                 .Padding(3, 5)
                 .Size(Width, Height)

@@ -31,6 +31,10 @@ public static class HudButtons
     public static SceneObject Titled(this SceneObject feature, string title) =>
         feature.Append(Outlined(title).FontSize(15).Width(Width).At(Anchor.Bottom));
 
+    /// <summary>A feature in a menu, wide enough for a longer title.</summary>
+    public static SceneObject Titled(this SceneObject feature, string title, float width) =>
+        feature.Width(width).Append(Outlined(title).FontSize(15).Width(width).At(Anchor.Bottom));
+
     /// <summary>A countdown, on the lower edge of its parent.</summary>
     public static SceneObject Plate(out Label label, [CallerArgumentExpression(nameof(label))] string name = "") =>
         PlateOf(Small(out label, "", name).FontSize(12).OneLine(), "plate", 20).At(Anchor.Bottom);

@@ -2,9 +2,12 @@ using static Kettlewin.Map.Hud.HudButtons;
 
 namespace Kettlewin.Map.Hud;
 
-/// <summary>The task button and its menu: goals, stamps, daily quest, daily bonus and leaderboard.</summary>
+/// <summary>The task button and its menu: goals, collections, daily quest, daily bonus and leaderboard.</summary>
 public sealed class MapTaskController : Component, IHoverHandler, ISelectHandler
 {
+    // Room for the longest title in the menu.
+    private const float MenuTileWidth = 100;
+
     public int levNumber;
     public Image lockIcon = null!;
 
@@ -70,15 +73,17 @@ public sealed class MapTaskController : Component, IHoverHandler, ISelectHandler
             Feature(out var taskButton, "map/hud/tasks", ToggeleSubMenu).Titled(Tr("s_map_tasks", "Tasks")),
             Row(
                     4,
-                    Feature(out var goalsButton, "map/hud/goals", OnClickGoals).Titled(Tr("s_map_goals", "Goals")),
+                    Feature(out var goalsButton, "map/hud/goals", OnClickGoals)
+                        .Titled(Tr("s_map_goals", "Goals"), MenuTileWidth),
                     Feature(out var collectionsButton, "map/hud/stamps", OnClickStamps)
-                        .Titled(Tr("s_map_stamps", "Stamps")),
+                        .Titled(Tr("s_map_stamps", "Collections"), MenuTileWidth),
                     Feature(out questButton, "map/hud/quest", OnClickQuest)
-                        .Titled(Tr("s_map_quest", "Quest"))
-                        .Append(Icon(out lockIcon, 28, "icons/lock").Over(Anchor.TopRight, -12, -14)),
+                        .Titled(Tr("s_map_quest", "Quest"), MenuTileWidth)
+                        .Append(Icon(out lockIcon, 28, "icons/lock").Over(Anchor.TopRight, -27, -14)),
                     Feature(out dailyBonusButton, "map/hud/daily_bonus", OnClickDailyBonus)
-                        .Titled(Tr("s_map_bonus", "Bonus")),
-                    Feature(out rankButton, "map/hud/rank", OnClickRank).Titled(Tr("s_map_rank", "Ranks"))
+                        .Titled(Tr("s_map_bonus", "Bonus"), MenuTileWidth),
+                    Feature(out rankButton, "map/hud/rank", OnClickRank)
+                        .Titled(Tr("s_map_rank", "Leaderboard"), MenuTileWidth)
                 )
                 .On(Skin.Bubble)
                 .Padding(12, 10)

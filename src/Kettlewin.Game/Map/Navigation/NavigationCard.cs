@@ -49,7 +49,7 @@ public sealed class NavigationCard : LocationView
                             Icon("icons/lock", 54).At(Anchor.Center).As(out lockPanel),
                             Group().Size(0, 0).At(Anchor.BottomRight, -22, 26).As(out truckHaltTransfrom)
                         ),
-                    Heading(out locationText).FontSize(17).OneLine(),
+                    Heading(out locationText).FontSize(17).Height(42),
                     Amount(out levelsText, "icons/star", 24)
                 )
                 .Width(Width)

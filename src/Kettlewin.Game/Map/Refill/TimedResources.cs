@@ -68,7 +68,7 @@ public sealed class TimedResources
             return;
         if (curr >= max)
         {
-            text.Text = MetaDataFacade.getStringsString("s_full", "FULL");
+            text.Text = MetaDataFacade.getStringsString(KetlConst.S_FULL, "FULL");
             return;
         }
         var model = LocationData.instance;

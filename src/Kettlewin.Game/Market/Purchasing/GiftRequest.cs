@@ -25,7 +25,7 @@ internal static class GiftRequest
 
     private static void Send(Gifts gift, List<string> friends)
     {
-        var message = Tr("s_msg_gift_request_msg").Replace("{*giftName*}", gift.title);
+        var message = Tr("s_msg_gift_request_msg").Replace("{*giftName*}", gift.LocalTitle);
         AmplitudeLogger.LogEventClub(
             "Gifting",
             new()

@@ -156,7 +156,7 @@ public sealed partial class PurchasePopup : UIBasePopup
     private void EnableSetInfo(string setSize)
     {
         quantity = ConvertHelper.ToInt32(setSize);
-        itemSetInfoText.Text = "Set of " + setSize;
+        itemSetInfoText.Text = $"{Tr("s_set_of", "Set of")} {setSize}";
         setInfo.SetActive(true);
     }
 

@@ -9,6 +9,9 @@ public sealed class AgeGatePopup : UIBasePopup
     private const string monthsInEnglish =
         "January,February,March,April,May,June,July,August,September,October,November,December";
 
+    // The year list opens on the birth year of a player this old, not on its first year.
+    private const int TypicalAge = 35;
+
     private Dropdown monthDropDown = null!;
     private Dropdown yearDropDown = null!;
     private Button submitButton = null!;
@@ -31,6 +34,7 @@ public sealed class AgeGatePopup : UIBasePopup
             Tr("s_age_gate_popup_year", "Year"),
             .. years.Select(year => year.ToString(CultureInfo.InvariantCulture)),
         ];
+        yearDropDown.OpensAt = Math.Clamp(Clock.LocalNow.Year - TypicalAge - firstYear + 1, 1, years.Count());
         monthDropDown.Changed += _ => ValidateSubmitButton();
         yearDropDown.Changed += _ => ValidateSubmitButton();
         ValidateSubmitButton();

@@ -46,7 +46,7 @@ public sealed class BulletinBoardItem : Component
     {
         Object.Compose(
             Card(
-                    Caption(out itemTitle).FontSize(12).OneLine(),
+                    Caption(out itemTitle).FontSize(12).Height(28),
                     Icon(out itemImage, 66)
                         .Append(Outlined(out itemSetInfo).FontSize(16).Over(Anchor.BottomRight, 8, 10)),
                     Small(out itemName).Height(30),

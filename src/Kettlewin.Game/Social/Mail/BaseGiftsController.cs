@@ -36,7 +36,7 @@ public abstract class BaseGiftsController : Component
 
     private void CreateGiftItem(Gifts gift, SceneObject parent)
     {
-        var title = Tr("s_" + gift.scalar, gift.title);
+        var title = Tr("s_" + gift.scalar, gift.LocalTitle);
         var card = parent.AddChild<GiftItem>(gift.uid);
         (card.itemName.Text, card.quantityText.Text, card.buttonText.Text) = (
             title,

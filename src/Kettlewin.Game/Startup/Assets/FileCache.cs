@@ -40,9 +40,10 @@ internal static class FileCache
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            PrivateFile.CreateFolder(Path.GetDirectoryName(file)!);
             var draft = file + ".part";
-            File.WriteAllBytes(draft, bytes);
+            using (var stream = PrivateFile.Open(draft, FileMode.Create, FileAccess.Write))
+                stream.Write(bytes);
             File.Move(draft, file, overwrite: true);
             return null;
         }

@@ -22,8 +22,9 @@ public sealed class TutorialStepFile
             steps.Add(new Step(uid, flag));
         else
             steps[index] = new Step(uid, flag);
-        Directory.CreateDirectory(Path.GetDirectoryName(STEP_FILENAME)!);
-        File.WriteAllLines(STEP_FILENAME, ["uid,value", .. steps.Select(step => $"{step.uid},{step.value}")]);
+        PrivateFile.CreateFolder(Path.GetDirectoryName(STEP_FILENAME)!);
+        string[] lines = ["uid,value", .. steps.Select(step => $"{step.uid},{step.value}")];
+        PrivateFile.WriteAllText(STEP_FILENAME, string.Join('\n', lines) + '\n');
     }
 
     /// <summary>Reloads the list, and listens for the triggers of the steps that it reopens.</summary>

@@ -31,7 +31,7 @@ internal sealed class ClubsGallery : IGallery
 
         """;
     private const string LongNamesJoined =
-        $"{LongNames} swap device \n include my_team \n tap ChatButton \n tap ClubListRightButton \n expect label Club_List_Page \"Page 2\" \n";
+        $"{LongNames} swap device \n include my_team \n tap ChatButton \n tap ClubListRightButton \n expect label Club_List_Page has 2 \n";
     private const string LongNamesLeader =
         $"{LongNamesJoined} tap ViewButton[3] \n tap ViewClubInfoButton \n tap YesButton \n expect tappable ClubInfoButton \n swap device \n include my_team \n";
 

@@ -14,7 +14,11 @@ internal sealed class MarketGallery : IGallery
             new("market/ingredients", $"{Market} \n tap IngredientsTab"),
             new("market/boosters", $"given pow_hearts 12 \n {Market} \n tap BoostersTab"),
             new("market/power_ups", $"{Market} \n tap PowerupsTab"),
-            new("market/packs", $"date 2027-03-04T10:00 \n {WithOffers} \n tap marketButton \n tap PacksTab"),
+            new("market/bundle_on_entry", $"date 2027-03-04T10:00 \n {WithOffers} \n tap marketButton \n expect tappable BundleAndPowerSalePopup/Bundle1/BuyButton"),
+            new(
+                "market/packs",
+                $"date 2027-03-04T10:00 \n {WithOffers} \n tap marketButton \n expect tappable BundleAndPowerSalePopup/Bundle1/BuyButton \n key Escape \n tap PacksTab"
+            ),
             new("market/appliance_sale", $"date 2027-03-02T10:00 \n {Market}"),
             new("market/required", "given typ_oven \"\" \n begin map 3 \n tap marketButton"),
             new("market/empty", "begin map 1 \n tap marketButton"),

@@ -25,6 +25,33 @@ internal static class ExpectVerbs
     [Verb("expect tappable")]
     private static void Tappable(Journey journey, ScriptLine args) => journey.Game.Aim(args[0]);
 
+    /// <summary>Everything that can be tapped now lies wholly on screen.</summary>
+    [Verb("expect all whole")]
+    private static void AllWhole(Journey journey, ScriptLine args)
+    {
+        const float Slack = 1;
+        var screen = Reach.ScreenArea;
+        journey.Expect(
+            () => !CutOff(screen, Slack).Any(),
+            () => "cut off by the edge: " + string.Join(", ", CutOff(screen, Slack).Select(target => target.Path))
+        );
+    }
+
+    private static IEnumerable<SceneObject> CutOff(Rect screen, float slack) =>
+        Reach
+            .Tappable()
+            .Where(target =>
+                Reach.AreaOf(target) is { } area
+                && (
+                    area.X < -slack
+                    || area.Y < -slack
+                    || area.XMax > screen.XMax + slack
+                    || area.YMax > screen.YMax + slack
+                )
+                && area.Width < screen.Width
+                && area.Height < screen.Height
+            );
+
     [Verb("expect blocked")]
     private static void Blocked(Journey journey, ScriptLine args) =>
         journey.Expect(

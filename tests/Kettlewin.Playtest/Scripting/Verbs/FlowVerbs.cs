@@ -22,6 +22,14 @@ internal static class FlowVerbs
         journey.Game.Start();
     }
 
+    /// <summary>Quits, and leaves the saved game empty, as a failed disk might; the next step starts the game again.</summary>
+    [Verb("damage save")]
+    private static void DamageSave(Journey journey, ScriptLine args)
+    {
+        journey.Game.Quit();
+        File.WriteAllBytes(Path.Combine(journey.Game.Folder.Backend, Backend.Storage.Database.FileName), []);
+    }
+
     [Verb("wait")]
     private static void Wait(Journey journey, ScriptLine args) => journey.Game.Wait(args.Duration(0).TotalSeconds);
 

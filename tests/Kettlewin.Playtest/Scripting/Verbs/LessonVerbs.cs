@@ -20,6 +20,15 @@ internal static class LessonVerbs
     [Verb("follow")]
     private static void Follow(Journey journey, ScriptLine args) => new LessonFollower(journey.Game).Follow();
 
+    /// <summary>The step on screen keeps its character and balloon off what it points at and off the landmarks.</summary>
+    [Verb("expect lesson clear")]
+    private static void ExpectClear(Journey journey, ScriptLine args)
+    {
+        journey.Expect(() => TutorialsController.instance.IsStepDrawn, () => "no lesson step is drawn");
+        journey.Game.Step(2);
+        LessonFollower.CheckDialogueClear();
+    }
+
     /// <summary>Waits for a tutorial step, or for a story, and taps through it with a screenshot of every step.</summary>
     [Verb("follow lesson")]
     private static void FollowLesson(Journey journey, ScriptLine args)

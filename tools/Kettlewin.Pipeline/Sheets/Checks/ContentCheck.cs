@@ -25,6 +25,11 @@ public sealed class ContentCheck(ContentBuild content, MarketDataContext tables,
 
     public MarketDataContext Tables => tables;
 
+    /// <summary>Where the sources are read from, and where a fault outside the sheets is reported.</summary>
+    public ContentBuild Content => content;
+
+    public IReadOnlyList<SourcePatch> Patches => patches;
+
     public IEnumerable<SourceSheet> Sheets => patches.SelectMany(patch => patch.Sheets);
 
     public void Run()

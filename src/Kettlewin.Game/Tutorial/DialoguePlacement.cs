@@ -1,0 +1,64 @@
+namespace Kettlewin.Tutorial;
+
+/// <summary>
+/// Chooses where the character and the balloon go. A row says where it would like them; when that covers what the step
+/// points at, or something the player must read while it shows, they move to the nearest spot that covers neither.
+/// All areas are screen areas.
+/// </summary>
+public static class DialoguePlacement
+{
+    /// <summary>Space left between the dialogue and the edge of the screen.</summary>
+    public const float Margin = 6;
+
+    // Covering what the step points at is far worse than covering a landmark.
+    private const float SubjectWeight = 1000;
+
+    private const int GridSteps = 12;
+    private const float Trace = 1;
+
+    /// <returns>How far to move the dialogue: zero when the row's own spot will do.</returns>
+    public static Vector2 Offset(
+        Rect dialogue,
+        Rect screen,
+        IReadOnlyList<Rect> subjects,
+        IReadOnlyList<Rect> landmarks
+    )
+    {
+        var best = (Offset: Vector2.Zero, Cost: float.MaxValue, Distance: float.MaxValue);
+        foreach (var spot in Spots(dialogue, screen, subjects.Concat(landmarks)))
+        {
+            var offset = spot - dialogue.Min;
+            var moved = new Rect(spot, dialogue.Size);
+            var cost = SubjectWeight * Covered(moved, subjects) + Covered(moved, landmarks) + Outside(moved, screen);
+            // Rounding leaves a trace of area where two edges meet.
+            if (cost < best.Cost - Trace || (cost < best.Cost + Trace && offset.Length() < best.Distance))
+                best = (offset, cost, offset.Length());
+        }
+        return best.Offset;
+    }
+
+    /// <summary>The area of the others that the dialogue covers.</summary>
+    public static float Covered(Rect dialogue, IEnumerable<Rect> others) =>
+        others.Sum(other => dialogue.Overlaps(other) ? Area(dialogue.Intersect(other)) : 0);
+
+    // The row's own spot, a grid over the whole screen, and the spots right beside each thing to keep clear.
+    private static IEnumerable<Vector2> Spots(Rect dialogue, Rect screen, IEnumerable<Rect> kept)
+    {
+        var room = screen.Size - dialogue.Size - new Vector2(2 * Margin);
+        var shares = Enumerable.Range(0, GridSteps + 1).Select(step => (float)step / GridSteps).ToList();
+        var columns = shares.Select(share => screen.X + Margin + share * room.X).Prepend(dialogue.X).ToList();
+        var rows = shares.Select(share => screen.Y + Margin + share * room.Y).Prepend(dialogue.Y).ToList();
+        foreach (var other in kept)
+        {
+            columns.AddRange([other.X - Margin - dialogue.Width, other.XMax + Margin]);
+            rows.AddRange([other.Y - Margin - dialogue.Height, other.YMax + Margin]);
+        }
+        return columns.SelectMany(x => rows.Select(y => new Vector2(x, y)));
+    }
+
+    private static float Outside(Rect dialogue, Rect screen) =>
+        SubjectWeight
+        * Math.Max(0, Area(dialogue) - (dialogue.Overlaps(screen) ? Area(dialogue.Intersect(screen)) : 0));
+
+    private static float Area(Rect rect) => rect.Width * rect.Height;
+}

@@ -1,0 +1,193 @@
+using Dapper;
+using Kettlewin.Backend.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace Kettlewin.Backend.Tests;
+
+public sealed class SavedGameTests : IDisposable
+{
+    private readonly TestBackend backend = new();
+
+    public void Dispose() => backend.Dispose();
+
+    public static TheoryData<string> Damages => ["empty", "without tables", "overwritten pages"];
+
+    private string Data => backend.Options.DataFolder;
+    private string File_ => Path.Combine(Data, Database.FileName);
+    private string BackupFolder => Path.Combine(Data, Backups.FolderName);
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void ADamagedFileWithoutABackupIsRefusedAndEveryFileKept(string damage)
+    {
+        backend.NewPlayer().Push("stars='3'");
+        backend.Stop();
+        Directory.Delete(BackupFolder, recursive: true);
+        Damage(damage);
+        var before = Snapshot();
+
+        var refusal = Assert.Throws<BackendStartException>(backend.Start);
+
+        Assert.Contains("damaged", refusal.Message);
+        Assert.Contains(File_, refusal.Message);
+        Assert.Equal(before, Snapshot());
+    }
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void ADamagedFileIsSetAsideAndTheNewestBackupRestored(string damage)
+    {
+        var player = backend.NewPlayer();
+        player.Push("stars='3'");
+        backend.Stop();
+        var backupTime = backend.Clock.GetUtcNow();
+        backend.Clock.Advance(TimeSpan.FromHours(2));
+        Damage(damage);
+        var damaged = File.ReadAllBytes(File_);
+
+        backend.Start();
+
+        var restore = backend.Host.Restored!;
+        Assert.Equal(backupTime, restore.BackupTime);
+        Assert.Equal(damaged, File.ReadAllBytes(restore.DamagedFile!));
+        Assert.Equal(Path.Combine(Data, Recovery.DamagedFolderName), Path.GetDirectoryName(restore.DamagedFile));
+        Assert.Contains("damaged", restore.Message);
+        Assert.Contains("Anything played after that time is lost", restore.Message);
+        Assert.Contains(Path.GetFileName(restore.DamagedFile)!, restore.Message);
+        player.Authenticate();
+        Assert.Equal("3", player.Login()["stars"]);
+
+        backend.Stop();
+        backend.Start();
+        Assert.Null(backend.Host.Restored);
+    }
+
+    [Fact]
+    public void TheRestoreSkipsABackupThatFailsItsCheckAndAMissingFileIsRestoredToo()
+    {
+        var player = backend.NewPlayer();
+        player.Push("stars='3'");
+        backend.Clock.Advance(TimeSpan.FromHours(1));
+        backend.Service<Database>().BackUp();
+        player.Push("stars='5'");
+        backend.Clock.Advance(TimeSpan.FromHours(1));
+        backend.Stop();
+        File.WriteAllBytes(Directory.GetFiles(BackupFolder).Max()!, new byte[4096]);
+        File.Delete(File_);
+
+        backend.Start();
+
+        Assert.All(Directory.GetFiles(BackupFolder), backup => Assert.EndsWith(".db", backup));
+        Assert.Null(backend.Host.Restored!.DamagedFile);
+        Assert.Equal(new DateTimeOffset(2031, 5, 4, 13, 0, 0, TimeSpan.Zero), backend.Host.Restored.BackupTime);
+        Assert.Contains("missing", backend.Host.Restored.Message);
+        player.Authenticate();
+        Assert.Equal("3", player.Login()["stars"]);
+        if (!OperatingSystem.IsWindows())
+            Assert.All(
+                Directory.GetFileSystemEntries(Data, "*", SearchOption.AllDirectories),
+                entry =>
+                    Assert.Equal(
+                        Directory.Exists(entry) ? "700" : "600",
+                        Convert.ToString((int)File.GetUnixFileMode(entry), 8)
+                    )
+            );
+    }
+
+    [Fact]
+    public void ALevelEndIsBackedUpAtOnceAndAKilledServerLosesNothingThatWasCopied()
+    {
+        var player = backend.NewPlayer();
+        using var process = backend.RunAlone();
+        try
+        {
+            player.Push("stars='3'");
+            EndLevel(player);
+            WaitUntil(() => Directory.GetFiles(BackupFolder, "*.db").Any(HoldsThreeStars));
+        }
+        finally
+        {
+            process.Kill();
+            process.WaitForExit();
+        }
+        File.WriteAllBytes(File_, []);
+
+        backend.Start();
+
+        Assert.NotNull(backend.Host.Restored);
+        player.Authenticate();
+        Assert.Equal("3", player.Login()["stars"]);
+    }
+
+    [Fact]
+    public void OnlyTheNewestGenerationsAreKept()
+    {
+        var player = backend.NewPlayer();
+        for (var level = 0; level < Backups.Generations + 3; level++)
+        {
+            backend.Clock.Advance(TimeSpan.FromMinutes(3));
+            EndLevel(player);
+            backend.Service<Database>().BackUp();
+        }
+
+        Assert.Equal(Backups.Generations, Directory.GetFiles(BackupFolder, "*.db").Length);
+        Assert.Contains(Directory.GetFiles(BackupFolder, "*.db"), file => file.EndsWith("-20310504T122400.000Z.db"));
+    }
+
+    private static void EndLevel(TestPlayer player) =>
+        player.Result(
+            "player.endLevel",
+            new
+            {
+                level = "lev_01",
+                softCashEarned = 40,
+                rewardStarToken = 0,
+            }
+        );
+
+    private void Damage(string damage)
+    {
+        switch (damage)
+        {
+            case "empty":
+                File.WriteAllBytes(File_, []);
+                break;
+            case "without tables":
+                File.Delete(File_);
+                using (var other = new SqliteConnection($"Data Source={File_};Pooling=False"))
+                {
+                    other.Open();
+                    other.Execute("CREATE TABLE notes (text TEXT); INSERT INTO notes VALUES ('shopping list')");
+                }
+                break;
+            default:
+                var bytes = File.ReadAllBytes(File_);
+                Array.Fill(bytes, (byte)0x55, 8192, 8192);
+                File.WriteAllBytes(File_, bytes);
+                break;
+        }
+    }
+
+    private Dictionary<string, string> Snapshot() =>
+        Directory
+            .GetFiles(Data, "*", SearchOption.AllDirectories)
+            .Where(file => !file.EndsWith(".lock"))
+            .ToDictionary(file => file, file => Convert.ToHexString(File.ReadAllBytes(file)));
+
+    private static bool HoldsThreeStars(string backup)
+    {
+        using var copy = new SqliteConnection($"Data Source={backup};Mode=ReadOnly;Pooling=False");
+        copy.Open();
+        return copy.ExecuteScalar<string>("SELECT value FROM player_values WHERE key = 'stars'") == "3";
+    }
+
+    private static void WaitUntil(Func<bool> condition)
+    {
+        var deadline = Environment.TickCount64 + 10_000;
+        while (!condition())
+        {
+            Assert.True(Environment.TickCount64 < deadline, "The backup did not come.");
+            Thread.Sleep(50);
+        }
+    }
+}

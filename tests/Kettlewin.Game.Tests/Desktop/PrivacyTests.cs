@@ -1,0 +1,78 @@
+using Kettlewin.Desktop.Hosting;
+using Kettlewin.Playtest.Harness;
+
+namespace Kettlewin.Game.Tests.Desktop;
+
+/// <summary>The saved game is the user's alone: no folder or file in the data folder is open to others.</summary>
+public sealed class PrivacyTests : IDisposable
+{
+    private const UnixFileMode Folder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+    private const UnixFileMode File_ = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+    private const UnixFileMode Open = File_ | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+
+    private readonly string scratch = Directory.CreateTempSubdirectory("kettlewin-").FullName;
+
+    public void Dispose() => Directory.Delete(scratch, recursive: true);
+
+    [Fact]
+    public void EverythingThatARunWritesIsTheUsersAloneFromTheFirstWrite()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        using var game = TestGame.OnMap(5);
+        using (var log = new LogFile(game.Folder.LogFile))
+            log.Write(new LogEntry(LogKind.Warning, "first"));
+        using (var log = new LogFile(game.Folder.LogFile))
+            log.Write(new LogEntry(LogKind.Warning, "second"));
+        game.Play("enter level PB_lev_05 \n play \n restart \n expect map");
+
+        AssertPrivate(game.Folder.Root);
+    }
+
+    [Fact]
+    public void ANewFolderIsMadePrivateAndOfAnOldOneWhatTheGameKeepsIsClosed()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        var old = Path.Combine(scratch, "old");
+        var images = Path.Combine(old, "device", "images");
+        Directory.CreateDirectory(images, Folder | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        var (coin, log, notes, outside) = (
+            Path.Combine(images, "coin.png"),
+            Path.Combine(old, "kettlewin.log"),
+            Path.Combine(old, "notes.txt"),
+            Path.Combine(scratch, "shared.txt")
+        );
+        foreach (var file in new[] { coin, log, notes, outside })
+        {
+            File.WriteAllText(file, "");
+            File.SetUnixFileMode(file, Open);
+        }
+        File.CreateSymbolicLink(Path.Combine(old, "device", "shared"), outside);
+
+        using (new DataFolder(Path.Combine(scratch, "new", "Kettlewin")))
+        using (new DataFolder(old))
+        {
+            AssertPrivate(Path.Combine(scratch, "new", "Kettlewin"));
+            AssertPrivate(Path.Combine(old, "device"));
+            Assert.Equal(Folder, File.GetUnixFileMode(old));
+            Assert.Equal(File_, File.GetUnixFileMode(log));
+        }
+        Assert.Equal(Open, File.GetUnixFileMode(notes));
+        Assert.Equal(Open, File.GetUnixFileMode(outside));
+    }
+
+    private static void AssertPrivate(string root)
+    {
+        var open = new DirectoryInfo(root)
+            .EnumerateFileSystemInfos("*", SearchOption.AllDirectories)
+            .Prepend(new DirectoryInfo(root))
+            .Where(entry => entry.LinkTarget is null)
+            .Where(entry => entry.UnixFileMode != (entry is DirectoryInfo ? Folder : File_))
+            .Select(entry =>
+                $"{Path.GetRelativePath(root, entry.FullName)} {Convert.ToString((int)entry.UnixFileMode, 8)}"
+            )
+            .ToList();
+        Assert.True(open.Count == 0, string.Join("\n", open));
+    }
+}

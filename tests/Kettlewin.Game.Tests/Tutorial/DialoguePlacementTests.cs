@@ -1,0 +1,59 @@
+using Kettlewin.Tutorial;
+
+namespace Kettlewin.Game.Tests.Tutorial;
+
+/// <summary>The character and the balloon stay where the row puts them until that covers something to keep in view.</summary>
+public sealed class DialoguePlacementTests
+{
+    private static readonly Rect Screen = new(0, 0, 760, 590);
+    private static readonly Rect Dialogue = new(16, 20, 400, 120);
+
+    public static TheoryData<string, Rect[], Rect[]> Cases =>
+        new()
+        {
+            { "nothing in the way", [], [] },
+            { "a subject elsewhere", [new Rect(500, 400, 100, 100)], [] },
+            { "a subject under it", [new Rect(100, 40, 100, 60)], [] },
+            { "a landmark under it", [], [new Rect(0, 0, 760, 150)] },
+            { "a gap between landmark and subject", [new Rect(0, 300, 760, 80)], [new Rect(0, 0, 760, 150)] },
+            { "a subject where the dialogue must be", [new Rect(0, 0, 760, 260)], [new Rect(0, 400, 760, 190)] },
+        };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void ComesToRestClearOfSubjectsAndLandmarksWhereThereIsRoom(string why, Rect[] subjects, Rect[] landmarks)
+    {
+        var placed = Moved(DialoguePlacement.Offset(Dialogue, Screen, subjects, landmarks));
+
+        Assert.True(DialoguePlacement.Covered(placed, subjects) < 1, $"{why}: covers a subject at {placed}");
+        Assert.True(DialoguePlacement.Covered(placed, landmarks) < 1, $"{why}: covers a landmark at {placed}");
+        Assert.True(
+            placed.X >= 0 && placed.Y >= 0 && placed.XMax <= 760 && placed.YMax <= 590,
+            $"{why}: leaves the screen at {placed}"
+        );
+    }
+
+    [Fact]
+    public void StaysPutWhenItsOwnSpotIsClear() =>
+        Assert.Equal(Vector2.Zero, DialoguePlacement.Offset(Dialogue, Screen, [new Rect(500, 400, 100, 100)], []));
+
+    [Fact]
+    public void MovesNoFurtherThanItMust()
+    {
+        var placed = Moved(DialoguePlacement.Offset(Dialogue, Screen, [], [new Rect(0, 0, 760, 150)]));
+
+        Assert.Equal(Dialogue.X, placed.X);
+        Assert.Equal(150 + DialoguePlacement.Margin, placed.Y);
+    }
+
+    [Fact]
+    public void CoversALandmarkRatherThanTheSubjectWhenThereIsNoRoomForBoth()
+    {
+        var subject = new Rect(0, 0, 760, 300);
+        var placed = Moved(DialoguePlacement.Offset(Dialogue, Screen, [subject], [new Rect(0, 300, 760, 290)]));
+
+        Assert.True(DialoguePlacement.Covered(placed, [subject]) < 1, $"covers the subject at {placed}");
+    }
+
+    private static Rect Moved(Vector2 offset) => new(Dialogue.Min + offset, Dialogue.Size);
+}
