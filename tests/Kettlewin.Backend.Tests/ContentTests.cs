@@ -15,6 +15,16 @@ public sealed class ContentTests : IDisposable
     public void Dispose() => backend.Dispose();
 
     [Fact]
+    public async Task ThePublicAddressServiceAnswersTheCallersAddressAsText()
+    {
+        var reply = backend.Get("ip");
+
+        Assert.Equal(HttpStatusCode.OK, reply.StatusCode);
+        Assert.Equal("text/plain", reply.Content.Headers.ContentType?.MediaType);
+        Assert.True(IPAddress.IsLoopback(IPAddress.Parse(await reply.Content.ReadAsStringAsync())));
+    }
+
+    [Fact]
     public void TheLoginsManifestLeadsThroughTheCatalogueToAnEditionWithoutTemplates()
     {
         var manifest = backend.NewPlayer().Result("player.content.get")["manifest"]!.ToString();

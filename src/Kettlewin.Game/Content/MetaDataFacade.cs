@@ -9,10 +9,11 @@ public static class MetaDataFacade
     public static M? GetRowData<M>(string? rowId)
         where M : Row => MarketDataContext.Current.GetRowData<M>(rowId);
 
+    /// <summary>Searches the sheet registered for the type, in sheet order; false when none is registered.</summary>
     public static bool TryGetRowData<M>(Func<M, bool> condition, [NotNullWhen(true)] out M? row)
         where M : Row
     {
-        row = MarketDataContext.Current.MapOf<M>().Values.FirstOrDefault(condition);
+        row = MarketDataContext.Current.GetSheet<M>()?.FirstOrDefault(condition);
         return row is not null;
     }
 

@@ -14,6 +14,9 @@ public static class SystemConfiguration
         stage,
     }
 
+    /// <summary>Scheme, host and port of the game server, which also answers the public-address requests.</summary>
+    public static string ServerOrigin { get; set; } = "";
+
     /// <summary>Scheme, host and port of the sale service. Start-up points it at the game server.</summary>
     public static string SaleOrigin { get; set; } = "";
 

@@ -12,7 +12,7 @@ public static class GameBoot
     {
         Options = options;
         Logs.InfoEnabled = options.Developer;
-        SystemConfiguration.SaleOrigin = options.ServerUrl.TrimEnd('/');
+        SystemConfiguration.SaleOrigin = SystemConfiguration.ServerOrigin = options.ServerUrl.TrimEnd('/');
         foreach (var (root, scene) in ComponentsWith<SceneRootAttribute>())
             Stage.Register(scene.Name, _ => new SceneObject(root.Name).Add(root));
         Stage.Load(SplashController.SceneName);

@@ -4,9 +4,6 @@ namespace Kettlewin.Platform;
 public interface IEventService
 {
     IEventBatch OpenBatch(string? userId, string gameId);
-
-    /// <summary>The address from which the outside sees this device.</summary>
-    Task<string> FetchPublicAddress();
 }
 
 /// <summary>Wraps events in envelopes and holds them until they are cleared.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Net;
 using System.Text.Json.Nodes;
 
 namespace Kettlewin.Platform;
@@ -11,8 +10,6 @@ public sealed class LocalEventService(JsonLinesJournal journal, TimeProvider clo
     private readonly JsonArray unsent = [];
 
     public IEventBatch OpenBatch(string? userId, string gameId) => new Batch(unsent, journal, clock, userId, gameId);
-
-    public Task<string> FetchPublicAddress() => Task.FromResult(IPAddress.Loopback.ToString());
 
     private sealed class Batch(
         JsonArray envelopes,

@@ -16,6 +16,7 @@ public sealed class EventClientTests
 
         var relayed = Assert.Single(game.Network.Sent, request => request.Contains("iap_revenue"));
         Assert.Matches(@"iap_order_id(\\u0022|\W)+: (\\u0022|\\"")[\w-]{8}", relayed);
+        Assert.Matches(@"revenue_type(\\u0022|\W)+: (\\u0022|\\"")ps_hardCash", relayed);
     }
 
     [Fact]

@@ -47,4 +47,14 @@ public class LookupTests
         Assert.Equal(["r_toast", "r_egg", "r_salt", "r_own"], tables.GetRecipesForLevel("l", false));
         Assert.Empty(tables.GetRecipesForLevel("l", true));
     }
+
+    [Fact]
+    public void A_row_is_searched_for_only_in_the_sheet_registered_for_its_type()
+    {
+        TestContent.Use(new Levels { uid = "l1" }, new Levels { uid = "l2" }, new Items { uid = "i1" });
+
+        Assert.True(MetaDataFacade.TryGetRowData<Levels>(row => row.uid != "l1", out var level));
+        Assert.Equal("l2", level.uid);
+        Assert.False(MetaDataFacade.TryGetRowData<Items>(_ => true, out _));
+    }
 }

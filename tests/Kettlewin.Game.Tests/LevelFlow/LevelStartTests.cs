@@ -1,3 +1,6 @@
+using Kettlewin.Engine.Scenes;
+using Kettlewin.Kitchen.Level;
+using Kettlewin.LevelFlow.Start;
 using Kettlewin.Map.Model;
 using Kettlewin.Playtest.Harness;
 using Kettlewin.Tutorial;
@@ -61,5 +64,18 @@ public sealed class LevelStartTests
         game.Play(
             "expect text \"Premium Ingredients\" \n expect text \"Never Burn\" \n expect value pow_never_burn 2 \n expect value pi_smoky_bacon 0"
         );
+    }
+
+    [Fact]
+    public void ABeginnerSeesThePracticeInviteButATapOnlySetsTheFlags()
+    {
+        using var game = TestGame.OnMap(3);
+        game.Play("tap PB_lev_03 \n expect tappable playButton");
+        game.Run(() => Stage.Find<RecipeItem>()!.ShowToolTip());
+        game.Play("expect text \"Click to practise this recipe\"");
+
+        game.Run(() => Stage.Find<RecipeItem>()!.PracticeMode());
+        game.Play("wait 1s \n expect LevelStartPopup \n expect no scene Kitchen");
+        Assert.True(KitchenView.practiceMode);
     }
 }

@@ -88,6 +88,23 @@ public sealed class AssetLoaderTests : IDisposable
         Assert.NotNull(AssetLoader.GetLoadedAsset<Sprite>(Star));
     }
 
+    [Fact]
+    public void AGroupAnswersWithEveryFileInTheCacheThoughASweepTookOneOnTheWay()
+    {
+        Assert.NotNull(Load(Coin));
+        var answers = new List<bool>();
+        game.Latency = 1;
+        game.Run(() => AssetLoader.GetAssetAsync([Coin, Star], (success, _, _) => answers.Add(success)));
+        game.Step(3);
+        Assert.Empty(answers);
+
+        Stage.Unload(GameInitializer.SceneName);
+        game.WaitUntil(() => answers.Count > 0);
+
+        Assert.NotNull(AssetLoader.GetLoadedAsset<Sprite>(Coin));
+        Assert.NotNull(AssetLoader.GetLoadedAsset<Sprite>(Star));
+    }
+
     private Sprite? Load(string name, PRELOADING preload = PRELOADING.NONE)
     {
         var answers = new List<Sprite?>();

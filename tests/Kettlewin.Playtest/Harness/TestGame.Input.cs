@@ -17,6 +17,17 @@ public sealed partial class TestGame
         Lift(point);
     }
 
+    /// <summary>Clicks at each point in turn, with no frame between them, as a quick second finger would.</summary>
+    public void TapTogether(IEnumerable<Vector2> points)
+    {
+        foreach (var point in points)
+        {
+            Runtime.Input.Press(point);
+            Runtime.Input.Release(point);
+        }
+        Step();
+    }
+
     public void Hold(string query, double seconds)
     {
         var point = Aim(query);

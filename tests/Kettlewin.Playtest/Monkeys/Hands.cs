@@ -44,13 +44,10 @@ internal sealed class Hands(TestGame game, Random dice, Trail trail)
     /// <summary>Two different things, with no frame between them.</summary>
     public void TapTwoAtOnce()
     {
-        foreach (var (target, point) in new[] { Choose(), Choose() }.OfType<(SceneObject, Vector2)>())
-        {
+        var chosen = new[] { Choose(), Choose() }.OfType<(SceneObject Target, Vector2 Point)>().ToList();
+        foreach (var (target, _) in chosen)
             trail.Note($"tap within one frame {target.Path}");
-            game.Runtime.Input.Press(point);
-            game.Runtime.Input.Release(point);
-        }
-        game.Step();
+        game.TapTogether(chosen.Select(pair => pair.Point));
     }
 
     public void TapAnywhere() => TapAt(dice.PointOnScreen());

@@ -152,9 +152,8 @@ public sealed partial class CorvanaDataAnalytics
 
     private Dictionary<string, string?> PurchasePayload(IapProduct product)
     {
-        MetaDataFacade.TryGetRowData<InAppPurchase>(
-            candidate => candidate.product_id == product.ProductId,
-            out var row
+        var row = MarketDataContext.Current.inAppPurchaseDict.Values.FirstOrDefault(candidate =>
+            candidate.product_id == product.ProductId
         );
         Trace("Product Type Check-" + productType);
         return new()

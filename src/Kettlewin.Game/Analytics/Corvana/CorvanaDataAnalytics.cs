@@ -7,6 +7,9 @@ public sealed partial class CorvanaDataAnalytics : Core.Singleton<CorvanaDataAna
     private const long androidQueueLifeSpan = 120;
     private const string NoLogger = "_corvanaeventObject object is not initialized.";
 
+    /// <summary>The public-address service, which answers the caller's address as plain text; on the game server.</summary>
+    private const string IpServiceUrl = "/ip";
+
     private readonly DataValidator dataValidator = new();
     private IEventBatch? _corvanaeventObject;
     private AndroidDeviceInfo? deviceInfo;
@@ -97,13 +100,14 @@ public sealed partial class CorvanaDataAnalytics : Core.Singleton<CorvanaDataAna
         Logs.Info("Queue Interval " + androidQueueLifeSpan);
     }
 
+    /// <summary>Only stores the address: the batch is told at the next start.</summary>
     private IEnumerator FetchAddress()
     {
-        var fetch = Background.Watch(PlatformServices.Current.EventService.FetchPublicAddress());
+        var fetch = WebCall.Get(SystemConfiguration.ServerOrigin + IpServiceUrl);
         yield return fetch;
-        if (fetch.IsCompletedSuccessfully)
-            ipAddress = fetch.Result;
+        if (fetch.Reply is { Succeeded: true } reply)
+            ipAddress = reply.Text;
         else
-            Logs.Error("Error fetching IP address: " + fetch.Exception?.GetBaseException().Message);
+            Logs.Error("Error fetching IP address: " + fetch.Reply?.Error);
     }
 }

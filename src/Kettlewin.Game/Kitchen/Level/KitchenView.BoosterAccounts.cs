@@ -36,7 +36,8 @@ public sealed partial class KitchenView
     }
 
     /// <param name="powButton">A side-panel button to refresh afterwards; a pause menu keeps its own count current.</param>
-    public static void PurchaseBooster(PowerUps powerup, Button? powButton, bool isGamePaused)
+    /// <param name="closed">Runs when the purchase popup has gone.</param>
+    public static void PurchaseBooster(PowerUps powerup, Button? powButton, bool isGamePaused, Action? closed = null)
     {
         isBoosterPurchasing |= !isGamePaused;
         var item = BoosterItem.Of(powerup, "Booster", "buy booster");
@@ -44,7 +45,11 @@ public sealed partial class KitchenView
             item.iconImageId,
             (_, _, _, _, _) =>
                 item.OfferForSale(
-                    () => isBoosterPurchasing &= isGamePaused,
+                    () =>
+                    {
+                        isBoosterPurchasing &= isGamePaused;
+                        closed?.Invoke();
+                    },
                     _ => updateBoosterText(powerup, powButton),
                     isGamePaused
                 )

@@ -87,7 +87,9 @@ public sealed class KitchenAssetsLoad : Component
 
     private void OnLoadComplete(bool isSucess, string? requestId, List<string> requestedFileNames)
     {
-        requestedFileNames.ForEach(name => UpdateSprite(name, AssetLoader.GetLoadedAsset<Sprite>(name)));
+        // A picture that did not arrive leaves its place empty; the level is played all the same.
+        foreach (var name in requestedFileNames.Where(AssetLoader.IsLoaded))
+            UpdateSprite(name, AssetLoader.GetLoadedAsset<Sprite>(name));
         KeepBand(LocationBG, 0, CounterY);
         KeepBand(KitchenFG, IslandTop, Height);
         kitchenView.MarkLoaded(KitchenView.LOAD_BG);

@@ -8,6 +8,9 @@ public abstract class PauseMenu : UIBasePopup
     protected Label levelTitleText = null!;
     protected string levelId = "";
 
+    // The quit question stands over the menu; until it is answered, the menu's own buttons wait.
+    private UIBasePopup? quitQuestion;
+
     protected static LocationData Model => LocationData.instance;
 
     protected static AudioController? Audio => AudioController.instance.Alive();
@@ -39,6 +42,8 @@ public abstract class PauseMenu : UIBasePopup
 
     public void Resume()
     {
+        if (IsBusy)
+            return;
         KitchenView.RefreshBoosterButtons();
         close();
         Audio?.ResumeAllGamePlaySounds();
@@ -46,14 +51,19 @@ public abstract class PauseMenu : UIBasePopup
 
     public void ShowQuitToMapPopup()
     {
+        if (IsBusy)
+            return;
         var bundle = new ArgBundle();
         bundle.PutBool("isGamePaused", true);
-        bundle.PutListner("yes", _ => CloseAndLoadMap());
-        bundle.PutListner("no", _ => Pause());
-        PopupStack.Open(nameof(QuitPopup), bundle);
+        bundle.PutListner("yes", _ => Answered(CloseAndLoadMap));
+        bundle.PutListner("no", _ => Answered(Pause));
+        quitQuestion = PopupStack.Open(nameof(QuitPopup), bundle);
     }
 
     public static void gotoFullScreen() => ResolutionManager.instance.Alive()?.ToggleFullscreen();
+
+    /// <summary>The menu is on its way out, or waits for the answer to its quit question.</summary>
+    protected virtual bool IsBusy => IsLeaving || quitQuestion != null;
 
     protected static void Pause()
     {
@@ -87,6 +97,12 @@ public abstract class PauseMenu : UIBasePopup
     {
         Model.isCookOFFLevel = Model.isNewCookOFFLevel = false;
         MapController.instance?.mapPanelController?.CheckForSpecialLocation(false);
+    }
+
+    private void Answered(Action then)
+    {
+        quitQuestion = null;
+        then();
     }
 
     private void LoadMap()

@@ -7,6 +7,9 @@ public sealed class PausePopup : PauseMenu
     private SceneObject muteMark = null!;
     private SceneObject bgmMuteMark = null!;
 
+    // A booster being bought over the menu keeps the level paused until its purchase popup has gone.
+    private bool isBuying;
+
     public void Mute()
     {
         Audio?.Mute = !Audio.Mute;
@@ -53,6 +56,8 @@ public sealed class PausePopup : PauseMenu
                 Button.Primary(out var resume, Tr("s_pause_resume"), Resume)
             )
         );
+
+    protected override bool IsBusy => base.IsBusy || isBuying;
 
     private static bool IsAnyBoosterActive =>
         KitchenView.isInstantDishActive
@@ -106,7 +111,7 @@ public sealed class PausePopup : PauseMenu
 
     private void Use(PauseBoosterSlot slot, bool isBlocked)
     {
-        if (isBlocked)
+        if (isBlocked || IsBusy)
             return;
         if (PlayerDataQuorra.getPlayerScalar(slot.Row.uid) > 0)
         {
@@ -114,6 +119,9 @@ public sealed class PausePopup : PauseMenu
             Resume();
         }
         else
-            KitchenView.PurchaseBooster(slot.Row, slot.Button, isGamePaused: true);
+        {
+            isBuying = true;
+            KitchenView.PurchaseBooster(slot.Row, slot.Button, isGamePaused: true, closed: () => isBuying = false);
+        }
     }
 }

@@ -5,6 +5,8 @@ public sealed partial class PausePopupRecipes : PauseMenu
 {
     public void ShowBoosterPopup()
     {
+        if (IsBusy)
+            return;
         Resume();
         PauseController.Instance?.ShowBoosterPopup();
     }

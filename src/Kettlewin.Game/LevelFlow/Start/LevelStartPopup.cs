@@ -138,7 +138,7 @@ public sealed partial class LevelStartPopup : UIBasePopup
         skipCashText.Text = $"{LocationData.GetSkipLevelCost()}";
         if (Model.worlds.isSpecialWorld())
             ContentArt.ShowAsset(SuppliesIcon, "img_candy");
-        selections.Load(level, location.uid, CanPractise ? LoadPractiseLevel : null, PopupInitialized);
+        selections.Load(level, location.uid, LoadPractiseLevel, PopupInitialized);
     }
 
     private void LoadScoreData()

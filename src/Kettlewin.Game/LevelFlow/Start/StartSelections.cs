@@ -14,9 +14,9 @@ public sealed class StartSelections : Component
     private SpendIndicators spending = null!;
 
     /// <summary>Loads the pictures, makes the tiles and goes on with <paramref name="done"/>.</summary>
-    /// <param name="practise">Runs when a dish is tapped; null for a menu that is only shown.</param>
+    /// <param name="practise">Runs when a dish is tapped, after the practice flags are set; it decides whether the practice starts.</param>
     /// <param name="isSkilledCookOff">All premium ingredients are included, and there are no power-ups.</param>
-    public void Load(Levels level, string locationId, Action? practise, Action done, bool isSkilledCookOff = false)
+    public void Load(Levels level, string locationId, Action practise, Action done, bool isSkilledCookOff = false)
     {
         LocationData.instance.debugAllPremItems = [];
         LocationData.instance.powerUps = [];
@@ -74,14 +74,14 @@ public sealed class StartSelections : Component
     private static SceneObject Section(out SceneObject tiles, string caption) =>
         Panel(Caption(Tr(caption)).OneLine(), tiles = Row(6)).Spacing(4).Padding(new Edges(6, 12, 6, 7)).Grow();
 
-    private void AddRecipeItems(List<Recipes> recipes, Action? practise)
+    private void AddRecipeItems(List<Recipes> recipes, Action practise)
     {
         foreach (var recipe in Enumerable.Reverse(recipes))
         {
             var tile = recipePanelController.AddTile(recipe.uid);
             tile.Show(recipe);
             tile.setCallback(practise);
-            tile.canMouseOver = practise != null;
+            tile.canMouseOver = true;
         }
         recipePanelController.InitPageAttributes(recipes.Count);
     }

@@ -60,5 +60,5 @@ public static class HudButtons
         Picture("map/hud/" + art)
             .Named("Plate")
             .Size(Width, height)
-            .Append(text.Tint(Color.White).Stretch(new Edges(4, 1)));
+            .Append(text.Tint(Color.White).Stretch(new Edges(2, 1)));
 }

@@ -104,7 +104,7 @@ public sealed partial class AssetLoader
     private void Clean(bool force)
     {
         foreach (var (name, chunk) in assetDataDictionary.ToArray())
-            if (force || chunk is { IsUsed: true, IsPersistent: false })
+            if (force || chunk is { IsUsed: true, IsPersistent: false } && !IsAwaited(name))
                 Release(name, force: false);
         IsDirty = true;
         CheckDirty();

@@ -73,6 +73,9 @@ public sealed partial class AssetLoader
         }
     }
 
+    // A group answers once all its files are in the cache, so a sweep while it loads must leave those it already has.
+    private bool IsAwaited(string fileName) => callbackList.Any(group => group.requestedFileNames.Contains(fileName));
+
     private void Finish(InternalAssetLoad group)
     {
         try

@@ -14,7 +14,10 @@ internal sealed class MarketGallery : IGallery
             new("market/ingredients", $"{Market} \n tap IngredientsTab"),
             new("market/boosters", $"given pow_hearts 12 \n {Market} \n tap BoostersTab"),
             new("market/power_ups", $"{Market} \n tap PowerupsTab"),
-            new("market/bundle_on_entry", $"date 2027-03-04T10:00 \n {WithOffers} \n tap marketButton \n expect tappable BundleAndPowerSalePopup/Bundle1/BuyButton"),
+            new(
+                "market/bundle_on_entry",
+                $"date 2027-03-04T10:00 \n {WithOffers} \n tap marketButton \n expect tappable BundleAndPowerSalePopup/Bundle1/BuyButton"
+            ),
             new(
                 "market/packs",
                 $"date 2027-03-04T10:00 \n {WithOffers} \n tap marketButton \n expect tappable BundleAndPowerSalePopup/Bundle1/BuyButton \n key Escape \n tap PacksTab"

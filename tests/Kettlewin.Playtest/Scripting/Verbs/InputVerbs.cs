@@ -21,6 +21,11 @@ internal static class InputVerbs
         journey.Game.TapAt(point!.Value);
     }
 
+    /// <summary>Both objects in one frame: the second is aimed at before the first is tapped.</summary>
+    [Verb("tap together")]
+    private static void TapTogether(Journey journey, ScriptLine args) =>
+        journey.Game.TapTogether([journey.Game.Aim(args[0]), journey.Game.Aim(args[1])]);
+
     [Verb("tap at")]
     private static void TapAt(Journey journey, ScriptLine args) =>
         journey.Game.TapAt(journey.Game.Runtime.ScreenSize / 2 + Offset(args));
