@@ -43,7 +43,7 @@ public sealed partial class MapPanelController
             Embed<DailyPackController>(),
             Feature(out NoAdButton, "map/hud/no_ads", OpenNoAdsPurchasePopup)
                 // Its title runs long in some languages; the row leaves room beside it.
-                .TitledOver(Tr("s_map_no_ads", "No Ads"), 2)
+                .TitledOver(Tr("s_map_no_ads", "No Ads"), 5)
                 .Hidden(),
             Embed(out watchAndEarnButton),
         ];
