@@ -3,10 +3,20 @@ using System.Diagnostics;
 namespace Kettlewin.Playtest.Bench.Load;
 
 /// <summary>
-/// Clients that each push 20 values as soon as the last push is answered, for a while; and, when asked, one more that
-/// pushes what no game would: a body too large, values too long, and balances that are no number.
+/// Clients that each push 20 values, for a while; and, when asked, one more that pushes what no game would: a body too
+/// large, values too long, and balances that are no number.
 /// </summary>
-internal sealed class LoadRound(LoadedBackend backend, int clients, bool withAbuser, TimeSpan duration)
+/// <param name="pace">
+/// How often each client pushes, on a schedule of its own that a slow answer does not delay, as a player does; null to
+/// push again as soon as the last push is answered, which measures what the backend can take.
+/// </param>
+internal sealed class LoadRound(
+    LoadedBackend backend,
+    int clients,
+    bool withAbuser,
+    TimeSpan duration,
+    TimeSpan? pace = null
+)
 {
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(5);
 
@@ -44,8 +54,11 @@ internal sealed class LoadRound(LoadedBackend backend, int clients, bool withAbu
 
     private async Task Play(LoadClient player, long measureFrom, long until)
     {
+        var schedule = pace is { } interval ? new PushSchedule(interval) : null;
         for (var round = 0; Stopwatch.GetTimestamp() < until; round++)
         {
+            if (schedule != null)
+                await schedule.WaitForNext();
             var pairs = string.Join(' ', Enumerable.Range(0, 20).Select(key => $"load_{key}='{round}'"));
             var start = Stopwatch.GetTimestamp();
             var answer = await player.PushAsync(pairs);
@@ -92,7 +105,8 @@ internal sealed class LoadRound(LoadedBackend backend, int clients, bool withAbu
 
     private IEnumerable<Figure> Figures(List<double> memory)
     {
-        var name = $"{clients} clients{(withAbuser ? " + abuser" : "")}";
+        var paced = pace is { } interval ? $", 1 push/{interval.TotalSeconds:0.##} s" : "";
+        var name = $"{clients} clients{paced}{(withAbuser ? " + abuser" : "")}";
         var sorted = times.Order().ToList();
         double At(double share) => sorted.Count == 0 ? double.NaN : sorted[(int)(share * (sorted.Count - 1))];
         var afterWarmUp = memory.Skip((int)WarmUp.TotalSeconds).DefaultIfEmpty(double.NaN).ToList();

@@ -37,9 +37,14 @@ internal sealed class LoadedBackend : IDisposable
     public double DatabaseMegabytes =>
         Directory.EnumerateFiles(folder, "kettlewin.db*").Sum(file => new FileInfo(file).Length / 1024.0 / 1024.0);
 
+    /// <summary>Names another build of the backend's program to measure, so that two versions can be compared.</summary>
+    public const string ProgramVariable = "KETTLEWIN_BENCH_BACKEND";
+
     public static LoadedBackend Start(string folder)
     {
         var start = Workers.Program("Kettlewin.Backend", "--data-dir", folder, "--content-dir", ContentFolder.Root);
+        if (Environment.GetEnvironmentVariable(ProgramVariable) is { Length: > 0 } program)
+            start.ArgumentList[0] = program;
         start.RedirectStandardOutput = true;
         var process = Process.Start(start)!;
         var listening = process.StandardOutput.ReadLine() ?? throw new PlaytestFailure("the backend did not start");

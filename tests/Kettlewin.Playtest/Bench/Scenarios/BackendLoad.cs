@@ -2,7 +2,10 @@ using Kettlewin.Playtest.Bench.Load;
 
 namespace Kettlewin.Playtest.Bench.Scenarios;
 
-/// <summary>The backend on its own under 16 and then 64 clients for a minute each; then the same with an abuser.</summary>
+/// <summary>
+/// The backend on its own under 16 and then 64 clients that push as fast as they are answered, for a minute each; then
+/// the same with an abuser. One transaction runs at a time, so the answer's time here is the queue before it.
+/// </summary>
 internal sealed class BackendLoad : IBenchmark
 {
     private static readonly TimeSpan Duration = TimeSpan.FromSeconds(60);
