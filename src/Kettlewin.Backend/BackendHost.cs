@@ -119,10 +119,10 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
         app.Services.GetRequiredService<Database>().Migrate(app.Services.GetServices<ISchema>());
         var upkeep = app.Services.GetRequiredService<Upkeep>();
         app.Use(
-            (http, next) =>
+            async (http, next) =>
             {
-                upkeep.RunIfDue();
-                return next(http);
+                await upkeep.RunIfDueAsync();
+                await next(http);
             }
         );
         foreach (var endpoints in app.Services.GetServices<IEndpoints>())

@@ -29,7 +29,7 @@ internal sealed class BatchEndpoint(BatchRunner runner) : IEndpoints
             SeenAtSend = Header(request, "Kettlewin-Seen-At-Send"),
             SeenAtBuild = Header(request, "Kettlewin-Seen-At-Build"),
         };
-        return Results.Text(runner.Run(batch), "application/json");
+        return Results.Text(await runner.RunAsync(batch), "application/json");
     }
 
     private static int Header(HttpRequest request, string name) =>

@@ -6,8 +6,8 @@ namespace Kettlewin.Backend.Protocol;
 /// <summary>Carries out a batch as one transaction and writes its reply.</summary>
 internal sealed class BatchRunner(Database database, CommandTable table, ILogger<BatchRunner> log) : IService
 {
-    public string Run(Batch batch) =>
-        database.Transact(store =>
+    public Task<string> RunAsync(Batch batch) =>
+        database.TransactAsync(store =>
             batch.Commands.All(command => table.IsOpen(command.Action))
                 ? Reply(batch.Commands.Select(command => Execute(store, batch, command, playerId: null)))
                 : RunInSession(store, batch)

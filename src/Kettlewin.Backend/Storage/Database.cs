@@ -4,7 +4,10 @@ using Microsoft.Extensions.Logging;
 
 namespace Kettlewin.Backend.Storage;
 
-/// <summary>The SQLite file. All work goes through one connection, one transaction at a time.</summary>
+/// <summary>
+/// The SQLite file. All work goes through one connection, one transaction at a time; a request that waits for its turn
+/// holds no thread meanwhile.
+/// </summary>
 internal sealed class Database(
     DataFolder folder,
     BackendOptions options,
@@ -15,7 +18,7 @@ internal sealed class Database(
 {
     public const string FileName = "kettlewin.db";
 
-    private readonly Lock gate = new();
+    private readonly SemaphoreSlim gate = new(1, 1);
     private readonly Random random = options.Seed is { } seed ? new Random(seed) : new Random();
     private readonly SqliteConnection connection = Connect(folder.PathOf(FileName));
     private int backupWanted;
@@ -31,11 +34,15 @@ internal sealed class Database(
     /// <summary>Runs the work as one transaction, which an exception undoes.</summary>
     public T Transact<T>(Func<Store, T> work)
     {
-        lock (gate)
-        {
-            var store = new Store(connection, options.Clock.GetUtcNow(), random);
-            return store.Atomically(() => work(store));
-        }
+        gate.Wait();
+        return RunAndRelease(work);
+    }
+
+    /// <inheritdoc cref="Transact{T}(Func{Store, T})"/>
+    public async Task<T> TransactAsync<T>(Func<Store, T> work)
+    {
+        await gate.WaitAsync().ConfigureAwait(false);
+        return RunAndRelease(work);
     }
 
     public void Transact(Action<Store> work) =>
@@ -71,11 +78,16 @@ internal sealed class Database(
     {
         try
         {
-            lock (gate)
+            gate.Wait();
+            try
             {
                 // A backup asked for at a level end may come after the last one, taken on shutdown.
                 if (!closed)
                     backups.Take(target => connection.BackupDatabase(target));
+            }
+            finally
+            {
+                gate.Release();
             }
         }
         catch (Exception error) when (error is SqliteException or IOException or UnauthorizedAccessException)
@@ -86,10 +98,22 @@ internal sealed class Database(
 
     public void Dispose()
     {
-        lock (gate)
+        gate.Wait();
+        closed = true;
+        connection.Dispose();
+        gate.Release();
+    }
+
+    private T RunAndRelease<T>(Func<Store, T> work)
+    {
+        try
         {
-            closed = true;
-            connection.Dispose();
+            var store = new Store(connection, options.Clock.GetUtcNow(), random);
+            return store.Atomically(() => work(store));
+        }
+        finally
+        {
+            gate.Release();
         }
     }
 
