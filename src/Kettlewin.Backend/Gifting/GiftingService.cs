@@ -46,7 +46,7 @@ internal sealed partial class GiftingService(
             {
                 result =
                     form.Refusal
-                    ?? database.Transact(store =>
+                    ?? await database.TransactAsync(store =>
                         call(store, name => (form.Fields?[name] ?? request.Query[name]).ToString())
                     );
             }
