@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 
 namespace Kettlewin.Foundation.Languages;
 
@@ -40,6 +41,13 @@ public static class Localization
                     ? supportedLangLocales.GetValueOrDefault(DeviceLanguage, DefaultLocale)
                     : DefaultLocale
             );
+
+    /// <summary>
+    /// The number formats of the locale's own region, for the numbers a player reads: "1,250" in English is "1.250" in
+    /// German. Latin-American Spanish takes the formats its region shares.
+    /// </summary>
+    public static CultureInfo Culture =>
+        CultureInfo.GetCultureInfo(Locale == "es_LA" ? "es-419" : Locale.Replace('_', '-'));
 
     /// <summary>Setting a language the game is not translated into changes nothing.</summary>
     public static SystemLanguage Language
