@@ -72,7 +72,7 @@ public sealed class ClubSummary : Component
         );
 
     private static SceneObject Figure(out Label value, string title) =>
-        Column(0, Caption(title + " : ").FontSize(13).OneLine(), Heading(out value).FontSize(18).OneLine()).Grow();
+        Column(0, Caption(title.Trim()).FontSize(13).OneLine(), Heading(out value).FontSize(18).OneLine()).Grow();
 
     private void ShowTexts(string? name, string? description, string? tag, string? type)
     {
