@@ -40,7 +40,7 @@ public sealed class LocalizationTests : BareEngineTest
     [Theory]
     [InlineData("en", "1,500")]
     [InlineData("de", "1.500")]
-    [InlineData("fr", "1\u202F500")]
+    [InlineData("fr", "1\u00A0500")]
     public void TheNumbersAPlayerReadsAreGroupedAsTheLanguageGroupsThem(string system, string grouped)
     {
         ((LocalDeviceFacts)Services.Device).Language = system;

@@ -20,6 +20,7 @@ public static class Localization
     };
 
     private static string? locale;
+    private static CultureInfo? culture;
 
     public static bool allowDeviceToSetLocale { get; set; } = true;
 
@@ -47,7 +48,19 @@ public static class Localization
     /// German. Latin-American Spanish takes the formats its region shares.
     /// </summary>
     public static CultureInfo Culture =>
-        CultureInfo.GetCultureInfo(Locale == "es_LA" ? "es-419" : Locale.Replace('_', '-'));
+        culture is { } known && known.Name == CultureName ? known : culture = Readable(CultureName);
+
+    private static string CultureName => Locale == "es_LA" ? "es-419" : Locale.Replace('_', '-');
+
+    // French groups thousands with a narrow no-break space, which the typeface lacks; the full one keeps the digits
+    // together as well.
+    private static CultureInfo Readable(string name)
+    {
+        var readable = (CultureInfo)CultureInfo.GetCultureInfo(name).Clone();
+        var numbers = readable.NumberFormat;
+        numbers.NumberGroupSeparator = numbers.NumberGroupSeparator.Replace('\u202F', '\u00A0');
+        return CultureInfo.ReadOnly(readable);
+    }
 
     /// <summary>Setting a language the game is not translated into changes nothing.</summary>
     public static SystemLanguage Language
