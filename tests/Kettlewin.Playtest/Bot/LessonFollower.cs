@@ -59,33 +59,59 @@ internal sealed class LessonFollower(TestGame game)
             ? null
             : Controls.SelectMany(Locator.FindAll).FirstOrDefault(control => Reach.PointOn(control) is not null);
 
-    /// <summary>The character and the balloon cover neither what the step points at nor what must be read with it.</summary>
-    public static void CheckDialogueClear()
+    /// <summary>
+    /// The character and the balloon cover neither what the step points at, nor what must be read with it, nor the
+    /// pictures of the given objects, such as an appliance with its bars, or the chef.
+    /// </summary>
+    public static void CheckDialogueClear(IEnumerable<SceneObject>? alsoKept = null)
     {
-        const float Slack = 2;
         var tutorial = TutorialsController.instance;
-        var kept = tutorial.Subjects.Concat(TutorialsController.VisibleLandmarks());
+        var kept = tutorial
+            .Subjects.Concat(TutorialsController.VisibleLandmarks())
+            .Select(other => (other, Reach.AreaOf(other)))
+            .Concat((alsoKept ?? []).Select(other => (other, TutorialsController.ScreenArea(other))));
         foreach (var part in tutorial.DialogueParts)
-        foreach (var other in kept)
+        foreach (var (other, area) in kept)
         {
-            if (Reach.AreaOf(part) is not { } area || Reach.AreaOf(other) is not { } subject || !area.Overlaps(subject))
-                continue;
-            var covered = area.Intersect(subject);
-            if (covered.Width > Slack && covered.Height > Slack)
+            if (Reach.AreaOf(part) is { } own && area is { } shown && Covers(own, shown))
                 throw new PlaytestFailure(
                     $"the {part.Name} of {TutorialsController.CurrStepId} covers {other.Path} at width {tutorial.CanvasRect.Size.X}"
                 );
         }
     }
 
-    /// <summary>A target that cannot be found leaves an empty frame, and an arrow far away.</summary>
-    private static void CheckMarks()
+    // Rounding leaves a sliver where two edges meet.
+    private const float Slack = 2;
+
+    private static bool Covers(Rect area, Rect other)
+    {
+        if (!area.Overlaps(other))
+            return false;
+        var covered = area.Intersect(other);
+        return covered.Width > Slack && covered.Height > Slack;
+    }
+
+    /// <summary>
+    /// A target that cannot be found leaves an empty frame, and an arrow far away. A frame is seen whole, and the rest
+    /// at least half.
+    /// </summary>
+    public static void CheckMarks()
     {
         var parts = new[] { "tutorialFrame", "dialogueArrow", "speechBalloon", "nextBtn" };
         foreach (var part in parts.SelectMany(name => Locator.FindAll("TutorialCanvas/" + name)))
         {
             if (Reach.AreaOf(part) is not { } area || !Reach.ScreenArea.Contains(area.Center))
                 throw new PlaytestFailure($"the {part.Name} of {TutorialsController.CurrStepId} is not on screen");
+            if (part.Name == "tutorialFrame" && RunsOff(area))
+                throw new PlaytestFailure(
+                    $"the frame of {TutorialsController.CurrStepId} runs off the screen at width {TutorialsController.instance.CanvasRect.Size.X}"
+                );
         }
+    }
+
+    private static bool RunsOff(Rect area)
+    {
+        var screen = Reach.ScreenArea;
+        return area.X < -Slack || area.Y < -Slack || area.XMax > screen.XMax + Slack || area.YMax > screen.YMax + Slack;
     }
 }
