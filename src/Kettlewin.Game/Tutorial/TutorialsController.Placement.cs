@@ -44,6 +44,25 @@ public sealed partial class TutorialsController
             || candidate.Get<AvatarView>() is not null
         );
 
+    /// <summary>
+    /// What the object shows, in screen units: an interface element's texts and buttons, such as a section's heading
+    /// and tiles, leaving out the empty panel around them; the whole of anything else.
+    /// </summary>
+    public static IEnumerable<Rect> ShownAreas(SceneObject target)
+    {
+        var content = target.GetInParents<Canvas>() is null
+            ? []
+            : target
+                .Descendants()
+                .Where(part =>
+                    part.ActiveInHierarchy && (part.Get<Label>() is not null || part.Get<Button>() is not null)
+                )
+                .Select(ScreenArea)
+                .OfType<Rect>()
+                .ToList();
+        return content.Count > 0 ? content : ScreenArea(target) is { } whole ? [whole] : [];
+    }
+
     /// <summary>Where the object is drawn, in screen units; none when it shows nothing or no camera sees it.</summary>
     public static Rect? ScreenArea(SceneObject target)
     {
@@ -93,7 +112,7 @@ public sealed partial class TutorialsController
             new Rect(Vector2.Zero, Screen.Size),
             new KeptInView([.. Subjects.Select(SwungArea).OfType<Rect>()], areas(VisibleLandmarks()))
             {
-                InUse = areas(VisibleInUse()),
+                InUse = [.. VisibleInUse().SelectMany(ShownAreas)],
             }
         );
         var (parent, canvas) = (dialoguePanel.Transform.Parent!, UICanvas);

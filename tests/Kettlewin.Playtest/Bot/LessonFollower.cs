@@ -1,3 +1,4 @@
+using Kettlewin.Popups;
 using Kettlewin.Startup.Loading;
 using Kettlewin.Tutorial;
 using Kettlewin.Tutorial.Intro;
@@ -61,7 +62,7 @@ internal sealed class LessonFollower(TestGame game)
 
     /// <summary>
     /// The character and the balloon cover neither what the step points at, nor what must be read with it, nor the
-    /// pictures of the given objects, such as an appliance with its bars, or the chef.
+    /// given objects: the pictures of an appliance with its bars, or of the chef, and the texts and buttons of a section.
     /// </summary>
     public static void CheckDialogueClear(IEnumerable<SceneObject>? alsoKept = null)
     {
@@ -69,13 +70,17 @@ internal sealed class LessonFollower(TestGame game)
         var kept = tutorial
             .Subjects.Concat(TutorialsController.VisibleLandmarks())
             .Select(other => (other, Reach.AreaOf(other)))
-            .Concat((alsoKept ?? []).Select(other => (other, TutorialsController.ScreenArea(other))));
+            .Concat(
+                (alsoKept ?? []).SelectMany(other =>
+                    TutorialsController.ShownAreas(other).Select(area => (other, (Rect?)area))
+                )
+            );
         foreach (var part in tutorial.DialogueParts)
         foreach (var (other, area) in kept)
         {
             if (Reach.AreaOf(part) is { } own && area is { } shown && Covers(own, shown))
                 throw new PlaytestFailure(
-                    $"the {part.Name} of {TutorialsController.CurrStepId} covers {other.Path} at width {tutorial.CanvasRect.Size.X}"
+                    $"the {part.Name} of {TutorialsController.CurrStepId} covers {other.Path} ({own.Intersect(shown).Size}) at width {tutorial.CanvasRect.Size.X}"
                 );
         }
     }
@@ -102,11 +107,28 @@ internal sealed class LessonFollower(TestGame game)
         {
             if (Reach.AreaOf(part) is not { } area || !Reach.ScreenArea.Contains(area.Center))
                 throw new PlaytestFailure($"the {part.Name} of {TutorialsController.CurrStepId} is not on screen");
-            if (part.Name == "tutorialFrame" && RunsOff(area))
-                throw new PlaytestFailure(
-                    $"the frame of {TutorialsController.CurrStepId} runs off the screen at width {TutorialsController.instance.CanvasRect.Size.X}"
-                );
+            if (part.Name == "tutorialFrame")
+                CheckFrame(area);
         }
+    }
+
+    /// <summary>A frame lies wholly on screen, and takes in a text whole or leaves it out.</summary>
+    private static void CheckFrame(Rect frame)
+    {
+        var at = $"{TutorialsController.CurrStepId} at width {TutorialsController.instance.CanvasRect.Size.X}";
+        if (RunsOff(frame))
+            throw new PlaytestFailure($"the frame of {at} runs off the screen");
+        var texts = Locator
+            .ActiveObjects.Where(text => text.Get<Label>() is not null && text.Root != TutorialsController.instance.Object.Root)
+            .ToList();
+        // An open popup hides what lies below it.
+        if (UIPopupManager.instance is { CountPopUp: > 0, parentTransfrom: var popups })
+            texts.RemoveAll(text => !text.IsWithin(popups));
+        var cut = texts.FirstOrDefault(text =>
+                Reach.AreaOf(text) is { } area && Covers(frame, area) && !(frame.Contains(area.Min) && frame.Contains(area.Max))
+            );
+        if (cut is not null)
+            throw new PlaytestFailure($"the frame of {at} cuts through {cut.Path}");
     }
 
     private static bool RunsOff(Rect area)
