@@ -71,9 +71,7 @@ internal sealed class LessonFollower(TestGame game)
             .Subjects.Concat(TutorialsController.VisibleLandmarks())
             .Select(other => (other, Reach.AreaOf(other)))
             .Concat(
-                (alsoKept ?? []).SelectMany(other =>
-                    TutorialsController.ShownAreas(other).Select(area => (other, (Rect?)area))
-                )
+                (alsoKept ?? []).SelectMany(other => ShownAreas(other).Select(area => (other, (Rect?)area)))
             );
         foreach (var part in tutorial.DialogueParts)
         foreach (var (other, area) in kept)
@@ -83,6 +81,28 @@ internal sealed class LessonFollower(TestGame game)
                     $"the {part.Name} of {TutorialsController.CurrStepId} covers {other.Path} ({own.Intersect(shown).Size}) at width {tutorial.CanvasRect.Size.X}"
                 );
         }
+    }
+
+    /// <summary>
+    /// An interface element shows its texts and buttons, such as a section's heading and tiles; a figure of the kitchen
+    /// shows its pictures, such as an appliance with its bars and its dish.
+    /// </summary>
+    private static IEnumerable<Rect> ShownAreas(SceneObject target)
+    {
+        var inCanvas = target.GetInParents<Canvas>() is not null;
+        return target
+            .Descendants()
+            .Prepend(target)
+            .Where(part =>
+                part.ActiveInHierarchy
+                && (
+                    inCanvas
+                        ? part.Get<Label>() is not null || part.Get<Button>() is not null
+                        : part.Get<SpriteRenderer>() is { Sprite: not null }
+                )
+            )
+            .Select(Reach.AreaOf)
+            .OfType<Rect>();
     }
 
     // Rounding leaves a sliver where two edges meet.
@@ -108,18 +128,19 @@ internal sealed class LessonFollower(TestGame game)
             if (Reach.AreaOf(part) is not { } area || !Reach.ScreenArea.Contains(area.Center))
                 throw new PlaytestFailure($"the {part.Name} of {TutorialsController.CurrStepId} is not on screen");
             if (part.Name == "tutorialFrame")
-                CheckFrame(area);
+                CheckFrame(part, area);
         }
     }
 
     /// <summary>A frame lies wholly on screen, and takes in a text whole or leaves it out.</summary>
-    private static void CheckFrame(Rect frame)
+    private static void CheckFrame(SceneObject part, Rect frame)
     {
+        var ownCanvas = part.GetInParents<Canvas>()!.Object;
         var at = $"{TutorialsController.CurrStepId} at width {TutorialsController.instance.CanvasRect.Size.X}";
         if (RunsOff(frame))
             throw new PlaytestFailure($"the frame of {at} runs off the screen");
         var texts = Locator
-            .ActiveObjects.Where(text => text.Get<Label>() is not null && text.Root != TutorialsController.instance.Object.Root)
+            .ActiveObjects.Where(text => text.Get<Label>() is not null && !text.IsWithin(ownCanvas))
             .ToList();
         // An open popup hides what lies below it.
         if (UIPopupManager.instance is { CountPopUp: > 0, parentTransfrom: var popups })

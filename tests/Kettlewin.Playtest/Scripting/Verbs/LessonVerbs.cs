@@ -28,7 +28,8 @@ internal static class LessonVerbs
     private static void ExpectClear(Journey journey, ScriptLine args)
     {
         journey.Expect(() => TutorialsController.instance.IsStepDrawn, () => "no lesson step is drawn");
-        journey.Game.Step(2);
+        // The step follows a new width within a few frames, and so does the popup below it.
+        journey.Game.Step(60);
         LessonFollower.CheckMarks();
         LessonFollower.CheckDialogueClear(args.Words.Select(KeptObject));
     }
