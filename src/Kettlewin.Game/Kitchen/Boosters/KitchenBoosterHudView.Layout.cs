@@ -38,7 +38,7 @@ public sealed partial class KitchenBoosterHudView
                         .At(Anchor.Center, 442, -50),
                     Button
                         .Round(out boosterEnableButton, "kitchen/booster", OpenBoosters, Hue.Teal, 62)
-                        .At(Anchor.Bottom, 330, 12),
+                        .At(Anchor.Bottom, 330, 5),
                     InstaCookBar().At(Anchor.Bottom, -262, 4),
                     InstantDishSign().At(Anchor.Bottom, 70, 3)
                 )
