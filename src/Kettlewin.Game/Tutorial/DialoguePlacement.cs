@@ -15,6 +15,7 @@ public static class DialoguePlacement
     private const float LandmarkWeight = 30;
 
     private const int GridSteps = 12;
+
     // Rounding leaves a trace of area where two edges meet.
     private const float Trace = LandmarkWeight;
 

@@ -30,7 +30,8 @@ public sealed partial class TutorialsController
         new[] { highlighter, dialogueArrow }.Where(part => part.ActiveInHierarchy);
 
     /// <summary>The landmarks on screen now, outside the tutorial's own canvas.</summary>
-    public static IEnumerable<SceneObject> VisibleLandmarks() => Visible(candidate => Landmarks.Contains(candidate.Name));
+    public static IEnumerable<SceneObject> VisibleLandmarks() =>
+        Visible(candidate => Landmarks.Contains(candidate.Name));
 
     /// <summary>
     /// What the player works with on screen now: the appliances with their bars and dishes, the chef, the kitchen's top bar, and a popup's
@@ -60,7 +61,9 @@ public sealed partial class TutorialsController
                 .Select(ScreenArea)
                 .OfType<Rect>()
                 .ToList();
-        return content.Count > 0 ? content : ScreenArea(target) is { } whole ? [whole] : [];
+        return content.Count > 0 ? content
+            : ScreenArea(target) is { } whole ? [whole]
+            : [];
     }
 
     /// <summary>Where the object is drawn, in screen units; none when it shows nothing or no camera sees it.</summary>

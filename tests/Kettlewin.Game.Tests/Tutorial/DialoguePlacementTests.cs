@@ -35,7 +35,10 @@ public sealed class DialoguePlacementTests
 
     [Fact]
     public void StaysPutWhenItsOwnSpotIsClear() =>
-        Assert.Equal(Vector2.Zero, DialoguePlacement.Offset(Dialogue, Screen, new KeptInView([new Rect(500, 400, 100, 100)], [])));
+        Assert.Equal(
+            Vector2.Zero,
+            DialoguePlacement.Offset(Dialogue, Screen, new KeptInView([new Rect(500, 400, 100, 100)], []))
+        );
 
     [Fact]
     public void MovesNoFurtherThanItMust()
@@ -50,7 +53,9 @@ public sealed class DialoguePlacementTests
     public void CoversALandmarkRatherThanTheSubjectWhenThereIsNoRoomForBoth()
     {
         var subject = new Rect(0, 0, 760, 300);
-        var placed = Moved(DialoguePlacement.Offset(Dialogue, Screen, new KeptInView([subject], [new Rect(0, 300, 760, 290)])));
+        var placed = Moved(
+            DialoguePlacement.Offset(Dialogue, Screen, new KeptInView([subject], [new Rect(0, 300, 760, 290)]))
+        );
 
         Assert.True(DialoguePlacement.Covered(placed, [subject]) < 1, $"covers the subject at {placed}");
     }

@@ -70,9 +70,7 @@ internal sealed class LessonFollower(TestGame game)
         var kept = tutorial
             .Subjects.Concat(TutorialsController.VisibleLandmarks())
             .Select(other => (other, Reach.AreaOf(other)))
-            .Concat(
-                (alsoKept ?? []).SelectMany(other => ShownAreas(other).Select(area => (other, (Rect?)area)))
-            );
+            .Concat((alsoKept ?? []).SelectMany(other => ShownAreas(other).Select(area => (other, (Rect?)area))));
         foreach (var part in tutorial.DialogueParts)
         foreach (var (other, area) in kept)
         {
@@ -146,8 +144,10 @@ internal sealed class LessonFollower(TestGame game)
         if (UIPopupManager.instance is { CountPopUp: > 0, parentTransfrom: var popups })
             texts.RemoveAll(text => !text.IsWithin(popups));
         var cut = texts.FirstOrDefault(text =>
-                Reach.AreaOf(text) is { } area && Covers(frame, area) && !(frame.Contains(area.Min) && frame.Contains(area.Max))
-            );
+            Reach.AreaOf(text) is { } area
+            && Covers(frame, area)
+            && !(frame.Contains(area.Min) && frame.Contains(area.Max))
+        );
         if (cut is not null)
             throw new PlaytestFailure($"the frame of {at} cuts through {cut.Path}");
     }

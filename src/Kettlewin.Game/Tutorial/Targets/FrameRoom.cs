@@ -12,7 +12,11 @@ internal sealed class FrameRoom : Component
     {
         if (Object.Parent is not { } element || element.GetInParents<Canvas>() is not { } canvas)
             return;
-        var (own, whole, scale) = (element.Transform.WorldRect, canvas.Transform.WorldRect, element.Transform.WorldScale);
+        var (own, whole, scale) = (
+            element.Transform.WorldRect,
+            canvas.Transform.WorldRect,
+            element.Transform.WorldScale
+        );
         Object.Transform.Stretch(
             new Edges(
                 Outward(own.X - whole.X, scale.X),

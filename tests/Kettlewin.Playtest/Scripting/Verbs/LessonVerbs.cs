@@ -35,7 +35,9 @@ internal static class LessonVerbs
     }
 
     private static SceneObject KeptObject(string path) =>
-        Locator.FindAll(path) is [var found, ..] ? found : throw new PlaytestFailure($"there is no {path} to keep in view");
+        Locator.FindAll(path) is [var found, ..]
+            ? found
+            : throw new PlaytestFailure($"there is no {path} to keep in view");
 
     /// <summary>Waits for a tutorial step, or for a story, and taps through it with a screenshot of every step.</summary>
     [Verb("follow lesson")]
