@@ -76,7 +76,7 @@ internal sealed class LessonFollower(TestGame game)
         {
             if (Reach.AreaOf(part) is { } own && area is { } shown && Covers(own, shown))
                 throw new PlaytestFailure(
-                    $"the {part.Name} of {TutorialsController.CurrStepId} covers {other.Path} ({own.Intersect(shown).Size}) at width {tutorial.CanvasRect.Size.X}"
+                    $"the {part.Name} of {StepAtWidth} covers {other.Path} ({own.Intersect(shown).Size})"
                 );
         }
     }
@@ -126,17 +126,25 @@ internal sealed class LessonFollower(TestGame game)
             if (Reach.AreaOf(part) is not { } area || !Reach.ScreenArea.Contains(area.Center))
                 throw new PlaytestFailure($"the {part.Name} of {TutorialsController.CurrStepId} is not on screen");
             if (part.Name == "tutorialFrame")
-                CheckFrame(part, area);
+                CheckFrame(area);
         }
     }
 
-    /// <summary>A frame lies wholly on screen, and takes in a text whole or leaves it out.</summary>
-    private static void CheckFrame(SceneObject part, Rect frame)
+    private static void CheckFrame(Rect frame)
     {
-        var ownCanvas = part.GetInParents<Canvas>()!.Object;
-        var at = $"{TutorialsController.CurrStepId} at width {TutorialsController.instance.CanvasRect.Size.X}";
         if (RunsOff(frame))
-            throw new PlaytestFailure($"the frame of {at} runs off the screen");
+            throw new PlaytestFailure($"the frame of {StepAtWidth} runs off the screen");
+    }
+
+    /// <summary>The step's frame takes in each text of what it surrounds whole, or leaves it out.</summary>
+    public static void CheckFrameCutsNoText()
+    {
+        if (
+            Locator.FindAll("TutorialCanvas/tutorialFrame") is not [var part, ..]
+            || Reach.AreaOf(part) is not { } frame
+        )
+            return;
+        var ownCanvas = part.GetInParents<Canvas>()!.Object;
         var texts = Locator
             .ActiveObjects.Where(text => text.Get<Label>() is not null && !text.IsWithin(ownCanvas))
             .ToList();
@@ -149,8 +157,11 @@ internal sealed class LessonFollower(TestGame game)
             && !(frame.Contains(area.Min) && frame.Contains(area.Max))
         );
         if (cut is not null)
-            throw new PlaytestFailure($"the frame of {at} cuts through {cut.Path}");
+            throw new PlaytestFailure($"the frame of {StepAtWidth} cuts through {cut.Path}");
     }
+
+    private static string StepAtWidth =>
+        $"{TutorialsController.CurrStepId} at width {TutorialsController.instance.CanvasRect.Size.X}";
 
     private static bool RunsOff(Rect area)
     {

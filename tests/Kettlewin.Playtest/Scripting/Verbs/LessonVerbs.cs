@@ -22,7 +22,7 @@ internal static class LessonVerbs
 
     /// <summary>
     /// The step on screen keeps its character and balloon off what it points at, off the landmarks and off the objects
-    /// named, and its frame on screen.
+    /// named, and its frame on screen and clear of cutting through a text.
     /// </summary>
     [Verb("expect lesson clear")]
     private static void ExpectClear(Journey journey, ScriptLine args)
@@ -31,6 +31,7 @@ internal static class LessonVerbs
         // The step follows a new width within a few frames, and so does the popup below it.
         journey.Game.Step(60);
         LessonFollower.CheckMarks();
+        LessonFollower.CheckFrameCutsNoText();
         LessonFollower.CheckDialogueClear(args.Words.Select(KeptObject));
     }
 
