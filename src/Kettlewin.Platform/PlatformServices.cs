@@ -26,11 +26,11 @@ public sealed partial class PlatformServices : IDisposable
         Notifications = new LocalNotificationService(OpenJournal("notifications"), clock);
         Ads = new LocalAdService(() => Device.IsNetworkReachable);
         PushMessaging = new LocalPushMessaging();
-        Consent = new LocalConsentService(DeviceStore, Dialogs);
-        StoreReview = new LocalStoreReview(DeviceStore, Dialogs);
-        Store = new LocalStore(DeviceStore, Dialogs, (key, english) => Texts(key, english));
-        SocialNetwork = new LocalSocialNetwork(Secrets, Dialogs, OpenJournal("social"));
-        GameServices = new LocalGameServices(DeviceStore, Device, Dialogs);
+        Consent = new LocalConsentService(DeviceStore, Dialogs, Wording);
+        StoreReview = new LocalStoreReview(DeviceStore, Dialogs, Wording);
+        Store = new LocalStore(DeviceStore, Dialogs, Wording);
+        SocialNetwork = new LocalSocialNetwork(Secrets, Dialogs, OpenJournal("social"), Wording);
+        GameServices = new LocalGameServices(DeviceStore, Device, Dialogs, Wording);
     }
 
     /// <summary>The services of the running game; the host sets them before the first scene loads.</summary>
@@ -90,6 +90,9 @@ public sealed partial class PlatformServices : IDisposable
         disk.Abandon();
         disk.Drain();
     }
+
+    // Asks Texts at the moment of showing, as the game hands its texts over after the services start.
+    private string Wording(string key, string english) => Texts(key, english);
 
     private JsonLinesJournal OpenJournal(string name) =>
         new(Path.Combine(DataFolder, "telemetry", name + ".jsonl"), Clock, disk);

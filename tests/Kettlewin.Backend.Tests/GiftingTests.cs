@@ -21,6 +21,8 @@ public sealed class GiftingTests : IDisposable
                     uid = "gift_tea",
                     scalar = "tea",
                     quantity = 1,
+                    title = "Tea",
+                    title_de_DE = "Tee",
                 },
             },
             InAppPurchase = new[]
@@ -36,6 +38,20 @@ public sealed class GiftingTests : IDisposable
             },
             StaffGates = new[] { new { uid = "gate", level_blocked = "L9" } },
             Constants = new[] { new { uid = "c_gifts_send_limit", value = "2" } },
+        },
+        texts: new()
+        {
+            ["en_US"] =
+            [
+                new { uid = "s_msg_gift_send_msg", value = "Have some {*giftName*}!" },
+                new { uid = "s_msg_gift_request_msg", value = "Send me {*giftName*}?" },
+                new { uid = "s_msg_staffing_msg", value = "Join my crew?" },
+            ],
+            ["de_DE"] =
+            [
+                new { uid = "s_msg_gift_send_msg", value = "Nimm etwas {*giftName*}!" },
+                new { uid = "s_msg_gift_request_msg", value = "Schickst du mir {*giftName*}?" },
+            ],
         }
     );
 
@@ -97,6 +113,28 @@ public sealed class GiftingTests : IDisposable
         Assert.Empty(Waiting(key, friend));
     }
 
+    [Theory]
+    [InlineData("de_DE", "Nimm etwas Tee!|Schickst du mir Tee?|Join my crew?")]
+    [InlineData("en_US", "Have some Tea!|Send me Tea?|Join my crew?")]
+    [InlineData("ja_JP", "Have some Tea!|Send me Tea?|Join my crew?")]
+    [InlineData("../../x", "Have some Tea!|Send me Tea?|Join my crew?")]
+    public void SimulatedFriendsWriteInTheLanguageThatThePlayersGameSpeaks(string locale, string messages)
+    {
+        var ann = Member('a');
+        var key = Open(Sign(ann, ann.Id, locale)).Json()["sessionKey"]!.ToString();
+
+        var written = backend.Get($"{Requests}?session={key}").Json().AsObject();
+
+        Assert.Equal(
+            messages.Split('|').Order(),
+            written
+                .SelectMany(kind => kind.Value!.AsObject())
+                .Select(parcel => parcel.Value!["message"]!.ToString())
+                .Distinct()
+                .Order()
+        );
+    }
+
     [Fact]
     public void GiftsStaffAndPurchasesFollowThePlayerInAndOut()
     {
@@ -151,10 +189,10 @@ public sealed class GiftingTests : IDisposable
         Assert.Equal((2, 2, 4m, 0), Holdings(social));
     }
 
-    private static string Sign(TestPlayer signer, string gameAccountId)
+    private static string Sign(TestPlayer signer, string gameAccountId, string userLang = "en_US")
     {
         var key = Mac(signer.Secret, SHA256.HashData(Encoding.UTF8.GetBytes(signer.AuthKey!)))[..46];
-        var payload = Convert.ToBase64String(JsonSerializer.SerializeToUtf8Bytes(new { gameAccountId }));
+        var payload = Convert.ToBase64String(JsonSerializer.SerializeToUtf8Bytes(new { gameAccountId, userLang }));
         return $"{Convert.ToBase64String(Encoding.UTF8.GetBytes(Mac(key, Encoding.UTF8.GetBytes(payload))))}.{payload}";
 
         static string Mac(string key, byte[] data) =>

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Json;
 
 namespace Kettlewin.Backend.Content;
@@ -8,6 +9,9 @@ internal sealed class ContentLibrary(BackendOptions options) : IService
     public const string CalendarPatch = "patches/calendar.json";
     public const string AppCode = "kettlewin";
     public const string Environment = "prod";
+    private const string EnglishTexts = "patches/strings_en_US.json";
+
+    private readonly ConcurrentDictionary<string, Sheets> localTexts = new();
 
     public ContentIndex Index => field ??= ReadIndex();
 
@@ -18,7 +22,16 @@ internal sealed class ContentLibrary(BackendOptions options) : IService
     public Sheets Templates => field ??= ReadSheets(Index.Patches.Where(patch => patch == CalendarPatch));
 
     /// <summary>The English texts, as the sheet "Strings".</summary>
-    public Sheets Texts => field ??= ReadSheets(Index.Files.Keys.Where(path => path == "patches/strings_en_US.json"));
+    public Sheets Texts => field ??= ReadSheets(Index.Files.Keys.Where(path => path == EnglishTexts));
+
+    /// <summary>
+    /// The texts of a locale such as "de_DE", as the sheet "Strings": its translations over the English texts. A locale
+    /// whose texts are not published gets the English ones.
+    /// </summary>
+    public Sheets TextsIn(string locale) =>
+        TextsOf(locale) is var path && Index.Files.ContainsKey(path) && path != EnglishTexts
+            ? localTexts.GetOrAdd(path, _ => ReadSheets([EnglishTexts, path]))
+            : Texts;
 
     /// <summary>The file behind a published path. Nothing but what the index lists can be reached.</summary>
     public string? FileOf(string path) =>
@@ -35,6 +48,8 @@ internal sealed class ContentLibrary(BackendOptions options) : IService
                 .Files.Keys.Where(path => path.StartsWith(folder, StringComparison.Ordinal))
                 .Select(path => $"cloud-cms/{AppCode}/{Environment}/{path}"),
         ];
+
+    private static string TextsOf(string locale) => $"patches/strings_{locale}.json";
 
     private ContentIndex ReadIndex() =>
         JsonSerializer.Deserialize<ContentIndex>(

@@ -69,6 +69,7 @@ internal sealed class GiftPost(Contacts contacts, ContentLibrary content) : ISch
                 ALTER TABLE parcels ADD is_credited INTEGER NOT NULL DEFAULT 0;
                 UPDATE parcels SET is_credited = accepted_at IS NOT NULL
                 """,
+            "ALTER TABLE gifting_sessions ADD locale TEXT NOT NULL DEFAULT ''",
         ];
 
     /// <summary>To one recipient in a day; 0 means no limit.</summary>

@@ -111,7 +111,7 @@ internal sealed partial class GiftingService(
 
     private IResult Fetch(Store store, string playerId, Fields field)
     {
-        senders.WriteTo(store, playerId);
+        senders.WriteTo(store, playerId, GiftingSessions.LocaleOf(store, field("session")));
         var kinds = GiftPost.WaitingFor(store, playerId).GroupBy(parcel => parcel.Kind);
         return Results.Json(
             kinds.ToDictionary(kind => kind.Key, kind => kind.ToDictionary(parcel => parcel.Id, Describe))

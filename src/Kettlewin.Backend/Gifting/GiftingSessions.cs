@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.RegularExpressions;
 using Kettlewin.Backend.Accounts;
 using Microsoft.AspNetCore.DataProtection;
 
@@ -9,7 +10,7 @@ namespace Kettlewin.Backend.Gifting;
 /// Who is calling the gifting service. A request is signed with a key made from the player's secret and game session,
 /// so nobody can sign for another player, and both the signature and what it opens end with that session.
 /// </summary>
-internal sealed class GiftingSessions(IDataProtector protector) : IService
+internal sealed partial class GiftingSessions(IDataProtector protector) : IService
 {
     private const int KeyLength = 46;
 
@@ -19,12 +20,20 @@ internal sealed class GiftingSessions(IDataProtector protector) : IService
             new { hash = Session.Hash(sessionKey) }
         );
 
+    /// <summary>The language that the player's game named when it opened the session, such as "de_DE"; "" if none.</summary>
+    public static string LocaleOf(Store store, string sessionKey) =>
+        store.Db.ExecuteScalar<string>(
+            "SELECT locale FROM gifting_sessions WHERE key_hash = @hash",
+            new { hash = Session.Hash(sessionKey) }
+        ) ?? "";
+
     /// <summary>Null unless the signature is the named player's.</summary>
     public (string PlayerId, string SessionKey)? Open(Store store, string signedRequest)
     {
         if (
             signedRequest.Split('.') is not [var signature, var payload]
-            || JsonNode.Parse(Convert.FromBase64String(payload))?["gameAccountId"]?.ToString() is not { } playerId
+            || JsonNode.Parse(Convert.FromBase64String(payload)) is not { } request
+            || request["gameAccountId"]?.ToString() is not { } playerId
             || store.Players.Find(playerId)?.ProtectedSecret is not { } secret
         )
             return null;
@@ -42,11 +51,22 @@ internal sealed class GiftingSessions(IDataProtector protector) : IService
 
         var sessionKey = RandomNumberGenerator.GetHexString(48, lowercase: true);
         store.Db.Execute(
-            "INSERT OR REPLACE INTO gifting_sessions VALUES (@sessionId, @hash)",
-            new { sessionId, hash = Session.Hash(sessionKey) }
+            "INSERT OR REPLACE INTO gifting_sessions (session_id, key_hash, locale) VALUES (@sessionId, @hash, @locale)",
+            new
+            {
+                sessionId,
+                hash = Session.Hash(sessionKey),
+                locale = LocaleOf(request),
+            }
         );
         return (playerId, sessionKey);
     }
+
+    private static string LocaleOf(JsonNode request) =>
+        request["userLang"]?.ToString() is { } code && LocaleCode().IsMatch(code) ? code : "";
+
+    [GeneratedRegex("^[a-z]{2}_[A-Z]{2}$")]
+    private static partial Regex LocaleCode();
 
     private static string Sign(string key, byte[] data) =>
         Convert.ToHexStringLower(HMACSHA256.HashData(Encoding.UTF8.GetBytes(key), data));

@@ -40,8 +40,11 @@ internal sealed class SimulatedSenders(Contacts contacts, ContentLibrary content
         );
     }
 
-    /// <summary>Delivers what would have been sent to the player since the last look into the inbox.</summary>
-    public void WriteTo(Store store, string playerId)
+    /// <summary>
+    /// Delivers what would have been sent to the player since the last look into the inbox, written in the player's
+    /// language, as friends who play in it would write.
+    /// </summary>
+    public void WriteTo(Store store, string playerId, string locale)
     {
         var writers = contacts.Of(store, playerId).Intersect(store.Players.SimulatedIds()).ToArray();
         var lastWritten = store.Db.ExecuteScalar<long>(
@@ -58,7 +61,7 @@ internal sealed class SimulatedSenders(Contacts contacts, ContentLibrary content
         store.Random.Shuffle(writers);
         foreach (var (index, writer) in writers.Take(due).Index())
         {
-            if (Compose(store, index) is { } parcel)
+            if (Compose(store, index, locale) is { } parcel)
                 GiftPost.Deliver(store, parcel with { SenderId = writer, RecipientId = playerId });
         }
     }
@@ -68,8 +71,9 @@ internal sealed class SimulatedSenders(Contacts contacts, ContentLibrary content
         (2 + parcel.Id * 7 % 19) * (parcel.Kind == Parcel.StaffingRequest ? 12 : 1) * TimeSpan.SecondsPerMinute;
 
     /// <summary>The first two of a delivery are gifts, the third is a request, and the fourth asks for staff.</summary>
-    private Parcel? Compose(Store store, int index)
+    private Parcel? Compose(Store store, int index, string locale)
     {
+        var texts = content.TextsIn(locale);
         if (index == 3)
         {
             return Any(content.Sheets["StaffGates"]) is { } gate
@@ -78,7 +82,7 @@ internal sealed class SimulatedSenders(Contacts contacts, ContentLibrary content
                     Kind = Parcel.StaffingRequest,
                     Item = "default_staff",
                     Level = gate.Text("level_blocked"),
-                    Message = Text("s_msg_staffing_msg"),
+                    Message = Text(texts, "s_msg_staffing_msg"),
                 }
                 : null;
         }
@@ -89,12 +93,16 @@ internal sealed class SimulatedSenders(Contacts contacts, ContentLibrary content
             {
                 Kind = kind,
                 Item = gift.Text("scalar"),
-                Message = Text(textKey).Replace("{*giftName*}", gift.Text("title")),
+                Message = Text(texts, textKey).Replace("{*giftName*}", TitleOf(gift, locale)),
             }
             : null;
 
         Row? Any(IReadOnlyList<Row> rows) => rows.Count == 0 ? null : rows[store.Random.Next(rows.Count)];
     }
 
-    private string Text(string uid) => content.Texts.Find("Strings", uid)?.Text("value") ?? "";
+    private static string Text(Sheets texts, string uid) => texts.Find("Strings", uid)?.Text("value") ?? "";
+
+    /// <summary>The gift's name in the locale's column, such as "title_de_DE"; the English one where that is empty.</summary>
+    private static string TitleOf(Row gift, string locale) =>
+        gift.Text($"title_{locale}") is { Length: > 0 } title ? title : gift.Text("title");
 }

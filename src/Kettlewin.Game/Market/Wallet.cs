@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Kettlewin.Market;
 
 /// <summary>The player's cash and coins, for shops that cover the top bar.</summary>
@@ -15,7 +13,7 @@ public sealed class Wallet : Component
     public static Sprite IconOf(string currency) =>
         Resources.Sprite(currency == KetlConst.PS_HARD_CURRENCY ? "icons/cash" : "icons/coin");
 
-    public static string Format(long amount) => amount.ToString("N0", CultureInfo.InvariantCulture);
+    public static string Format(long amount) => amount.ToString("N0", Localization.Culture);
 
     protected override void Build() =>
         Object.Compose(

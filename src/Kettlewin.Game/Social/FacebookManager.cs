@@ -13,11 +13,12 @@ public sealed partial class FacebookManager : utils.Singleton<FacebookManager>
     /// <summary>The overlay during a change of account; the map load that follows the login hides it.</summary>
     public const string AuthOverlayTag = "<facebook-auth>";
 
-    private static readonly SystemDialog TooYoung = new(
-        "Not Just Yet",
-        "Playing with friends is for older chefs.",
-        "Okay"
-    );
+    private static SystemDialog TooYoung =>
+        new(
+            Tr("s_too_young_title", "Not Just Yet"),
+            Tr("s_too_young_message", "Playing with friends is for older chefs."),
+            Tr("s_okay", "Okay")
+        );
 
     private bool isReloggingIn;
 

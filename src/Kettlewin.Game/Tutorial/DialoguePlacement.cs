@@ -2,35 +2,36 @@ namespace Kettlewin.Tutorial;
 
 /// <summary>
 /// Chooses where the character and the balloon go. A row says where it would like them; when that covers what the step
-/// points at, or something the player must read while it shows, they move to the nearest spot that covers neither.
-/// All areas are screen areas.
+/// points at, something the player must read while it shows, or something the player works with, they move to the
+/// nearest spot that covers as little of these as can be, in that order. All areas are screen areas.
 /// </summary>
 public static class DialoguePlacement
 {
     /// <summary>Space left between the dialogue and the edge of the screen.</summary>
     public const float Margin = 6;
 
-    // Covering what the step points at is far worse than covering a landmark.
+    // Covering what the step points at is far worse than covering a landmark, which is worse than covering what is in use.
     private const float SubjectWeight = 1000;
+    private const float LandmarkWeight = 30;
 
     private const int GridSteps = 12;
-    private const float Trace = 1;
+
+    // Rounding leaves a trace of area where two edges meet.
+    private const float Trace = LandmarkWeight;
 
     /// <returns>How far to move the dialogue: zero when the row's own spot will do.</returns>
-    public static Vector2 Offset(
-        Rect dialogue,
-        Rect screen,
-        IReadOnlyList<Rect> subjects,
-        IReadOnlyList<Rect> landmarks
-    )
+    public static Vector2 Offset(Rect dialogue, Rect screen, KeptInView kept)
     {
         var best = (Offset: Vector2.Zero, Cost: float.MaxValue, Distance: float.MaxValue);
-        foreach (var spot in Spots(dialogue, screen, subjects.Concat(landmarks)))
+        foreach (var spot in Spots(dialogue, screen, kept.All))
         {
             var offset = spot - dialogue.Min;
             var moved = new Rect(spot, dialogue.Size);
-            var cost = SubjectWeight * Covered(moved, subjects) + Covered(moved, landmarks) + Outside(moved, screen);
-            // Rounding leaves a trace of area where two edges meet.
+            var cost =
+                SubjectWeight * Covered(moved, kept.Subjects)
+                + LandmarkWeight * Covered(moved, kept.Landmarks)
+                + Covered(moved, kept.InUse)
+                + Outside(moved, screen);
             if (cost < best.Cost - Trace || (cost < best.Cost + Trace && offset.Length() < best.Distance))
                 best = (offset, cost, offset.Length());
         }

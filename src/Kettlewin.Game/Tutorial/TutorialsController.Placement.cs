@@ -1,4 +1,5 @@
 using Kettlewin.Engine.World;
+using Kettlewin.Kitchen.Chef;
 
 namespace Kettlewin.Tutorial;
 
@@ -7,9 +8,18 @@ public sealed partial class TutorialsController
 {
     /// <summary>
     /// What the player must be able to read while a step shows: a popup's title, the level's stars and score to beat,
-    /// and the customers' orders.
+    /// the customers' orders and the appliances' cooking and burning bars.
     /// </summary>
-    public static readonly string[] Landmarks = ["Ribbon", "Header", "Bubble"];
+    public static readonly string[] Landmarks = ["Ribbon", "Header", "Bubble", "CookingBar", "BurningBar"];
+
+    /// <summary>The name of a popup's sections, such as a level's premium ingredients.</summary>
+    public const string Section = "Section";
+
+    /// <summary>The level's menu, a section of its start popup.</summary>
+    public const string Menu = "Menu";
+
+    /// <summary>The kitchen's bar of score, stars, hearts and customers.</summary>
+    public const string TopBar = "TopBar";
 
     /// <summary>The character, the balloon and the Next button, on screen.</summary>
     public IEnumerable<SceneObject> DialogueParts =>
@@ -21,14 +31,40 @@ public sealed partial class TutorialsController
 
     /// <summary>The landmarks on screen now, outside the tutorial's own canvas.</summary>
     public static IEnumerable<SceneObject> VisibleLandmarks() =>
-        Stage
-            .Roots.SelectMany(root => root.Descendants())
-            .Where(candidate =>
-                Landmarks.Contains(candidate.Name)
-                && candidate.ActiveInHierarchy
-                && !candidate.IsWithin(instance.canvasRoot)
-                && ScreenArea(candidate) is not null
-            );
+        Visible(candidate => Landmarks.Contains(candidate.Name));
+
+    /// <summary>
+    /// What the player works with on screen now: the appliances with their bars and dishes, the chef, the kitchen's top bar, and a popup's
+    /// sections and side cards. The dialogue covers these only where no spot leaves them all in view.
+    /// </summary>
+    public static IEnumerable<SceneObject> VisibleInUse() =>
+        Visible(candidate =>
+            candidate.Name is Section or Menu or TopBar
+            || candidate.Get<SideCard>() is not null
+            || candidate.Get<ApplianceView>() is not null
+            || candidate.Get<AvatarView>() is not null
+        );
+
+    /// <summary>
+    /// What the object shows, in screen units: an interface element's texts and buttons, such as a section's heading
+    /// and tiles, leaving out the empty panel around them; the whole of anything else.
+    /// </summary>
+    public static IEnumerable<Rect> ShownAreas(SceneObject target)
+    {
+        var content = target.GetInParents<Canvas>() is null
+            ? []
+            : target
+                .Descendants()
+                .Where(part =>
+                    part.ActiveInHierarchy && (part.Get<Label>() is not null || part.Get<Button>() is not null)
+                )
+                .Select(ScreenArea)
+                .OfType<Rect>()
+                .ToList();
+        return content.Count > 0 ? content
+            : ScreenArea(target) is { } whole ? [whole]
+            : [];
+    }
 
     /// <summary>Where the object is drawn, in screen units; none when it shows nothing or no camera sees it.</summary>
     public static Rect? ScreenArea(SceneObject target)
@@ -37,10 +73,35 @@ public sealed partial class TutorialsController
             return Camera.Top is { } camera && camera.Sees(target)
                 ? sprite.Bounds.Transformed(camera.WorldToScreen)
                 : null;
-        if (target.GetInParents<Canvas>() is not { } canvas || target.Transform.Size is not { X: > 0, Y: > 0 })
+        if (target.GetInParents<Canvas>() is not { } canvas)
+            return DrawnBelow(target);
+        if (target.Transform.Size is not { X: > 0, Y: > 0 })
             return null;
         var world = target.Transform.WorldRect;
         return Rect.Between(canvas.WorldToScreen(world.Min), canvas.WorldToScreen(world.Max));
+    }
+
+    private static IEnumerable<SceneObject> Visible(Func<SceneObject, bool> kept) =>
+        Stage
+            .Roots.SelectMany(root => root.Descendants())
+            .Where(candidate =>
+                kept(candidate)
+                && candidate.ActiveInHierarchy
+                && !candidate.IsWithin(instance.canvasRoot)
+                && ScreenArea(candidate) is not null
+            );
+
+    // A figure of the kitchen is drawn by the pictures below it, such as an appliance with its bars and its dish.
+    private static Rect? DrawnBelow(SceneObject group)
+    {
+        var drawn = group
+            .Descendants()
+            .Where(part => part.ActiveInHierarchy && part.Get<SpriteRenderer>() is { Sprite: not null })
+            .Select(ScreenArea)
+            .OfType<Rect>()
+            .Where(area => area.Width > 0 && area.Height > 0)
+            .ToList();
+        return drawn.Count == 0 ? null : drawn.Aggregate(Union);
     }
 
     private void PlaceDialogue()
@@ -52,8 +113,10 @@ public sealed partial class TutorialsController
         var shift = DialoguePlacement.Offset(
             parts.Aggregate(Union),
             new Rect(Vector2.Zero, Screen.Size),
-            [.. Subjects.Select(SwungArea).OfType<Rect>()],
-            areas(VisibleLandmarks())
+            new KeptInView([.. Subjects.Select(SwungArea).OfType<Rect>()], areas(VisibleLandmarks()))
+            {
+                InUse = [.. VisibleInUse().SelectMany(ShownAreas)],
+            }
         );
         var (parent, canvas) = (dialoguePanel.Transform.Parent!, UICanvas);
         var local = parent.ToLocal(canvas.ScreenToWorld(shift)) - parent.ToLocal(canvas.ScreenToWorld(Vector2.Zero));

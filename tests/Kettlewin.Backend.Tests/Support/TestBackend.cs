@@ -15,7 +15,13 @@ internal sealed class TestBackend : IDisposable
 
     /// <param name="sheets">Rows by sheet, such as <c>new { Constants = new[] { new { uid = "c_x", value = "1" } } }</c>.</param>
     /// <param name="templates">The calendar's rows, in the same form.</param>
-    public TestBackend(object? sheets = null, object? templates = null, bool development = false)
+    /// <param name="texts">The rows of the sheet "Strings" by locale, such as "en_US".</param>
+    public TestBackend(
+        object? sheets = null,
+        object? templates = null,
+        bool development = false,
+        Dictionary<string, object[]>? texts = null
+    )
     {
         Options = new BackendOptions
         {
@@ -26,7 +32,7 @@ internal sealed class TestBackend : IDisposable
             Seed = 1,
             Log = (_, line) => Log.Enqueue(line),
         };
-        Publish(sheets ?? new { }, templates ?? new { });
+        Publish(sheets ?? new { }, templates ?? new { }, texts ?? []);
         Start();
     }
 
@@ -104,7 +110,7 @@ internal sealed class TestBackend : IDisposable
         Http = new HttpClient(handler) { BaseAddress = url };
     }
 
-    private void Publish(object sheets, object templates)
+    private void Publish(object sheets, object templates, Dictionary<string, object[]> texts)
     {
         var documents = new Dictionary<string, object>
         {
@@ -118,6 +124,8 @@ internal sealed class TestBackend : IDisposable
                 ["content_hd.json.asset"] = "../manifest/content_hd.json",
             },
         };
+        foreach (var (locale, rows) in texts)
+            documents[$"patches/strings_{locale}.json"] = new { content = new { objects = new { Strings = rows } } };
         var files = documents.Keys.ToDictionary(path => path, path => "cms/" + path);
         string[] patches = ["patches/base_1.json", "patches/calendar.json"];
         documents["index.json"] = new

@@ -1,4 +1,6 @@
 using Kettlewin.Foundation.Languages;
+using Kettlewin.LevelFlow;
+using Kettlewin.Market;
 using Kettlewin.Platform;
 
 namespace Kettlewin.Game.Tests.Foundation;
@@ -33,5 +35,16 @@ public sealed class LocalizationTests : BareEngineTest
         Localization.Language = SystemLanguage.French;
         Localization.Language = SystemLanguage.Unknown;
         Assert.Equal(("fr_FR", SystemLanguage.French), (Localization.Locale, Localization.Language));
+    }
+
+    [Theory]
+    [InlineData("en", "1,500")]
+    [InlineData("de", "1.500")]
+    [InlineData("fr", "1\u00A0500")]
+    public void TheNumbersAPlayerReadsAreGroupedAsTheLanguageGroupsThem(string system, string grouped)
+    {
+        ((LocalDeviceFacts)Services.Device).Language = system;
+
+        Assert.Equal((grouped, grouped), (Wallet.Format(1500), LevelTexts.Score(1500)));
     }
 }

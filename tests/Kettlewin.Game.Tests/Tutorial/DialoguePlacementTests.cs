@@ -23,7 +23,7 @@ public sealed class DialoguePlacementTests
     [MemberData(nameof(Cases))]
     public void ComesToRestClearOfSubjectsAndLandmarksWhereThereIsRoom(string why, Rect[] subjects, Rect[] landmarks)
     {
-        var placed = Moved(DialoguePlacement.Offset(Dialogue, Screen, subjects, landmarks));
+        var placed = Moved(DialoguePlacement.Offset(Dialogue, Screen, new KeptInView(subjects, landmarks)));
 
         Assert.True(DialoguePlacement.Covered(placed, subjects) < 1, $"{why}: covers a subject at {placed}");
         Assert.True(DialoguePlacement.Covered(placed, landmarks) < 1, $"{why}: covers a landmark at {placed}");
@@ -35,12 +35,15 @@ public sealed class DialoguePlacementTests
 
     [Fact]
     public void StaysPutWhenItsOwnSpotIsClear() =>
-        Assert.Equal(Vector2.Zero, DialoguePlacement.Offset(Dialogue, Screen, [new Rect(500, 400, 100, 100)], []));
+        Assert.Equal(
+            Vector2.Zero,
+            DialoguePlacement.Offset(Dialogue, Screen, new KeptInView([new Rect(500, 400, 100, 100)], []))
+        );
 
     [Fact]
     public void MovesNoFurtherThanItMust()
     {
-        var placed = Moved(DialoguePlacement.Offset(Dialogue, Screen, [], [new Rect(0, 0, 760, 150)]));
+        var placed = Moved(DialoguePlacement.Offset(Dialogue, Screen, new KeptInView([], [new Rect(0, 0, 760, 150)])));
 
         Assert.Equal(Dialogue.X, placed.X);
         Assert.Equal(150 + DialoguePlacement.Margin, placed.Y);
@@ -50,9 +53,31 @@ public sealed class DialoguePlacementTests
     public void CoversALandmarkRatherThanTheSubjectWhenThereIsNoRoomForBoth()
     {
         var subject = new Rect(0, 0, 760, 300);
-        var placed = Moved(DialoguePlacement.Offset(Dialogue, Screen, [subject], [new Rect(0, 300, 760, 290)]));
+        var placed = Moved(
+            DialoguePlacement.Offset(Dialogue, Screen, new KeptInView([subject], [new Rect(0, 300, 760, 290)]))
+        );
 
         Assert.True(DialoguePlacement.Covered(placed, [subject]) < 1, $"covers the subject at {placed}");
+    }
+
+    [Fact]
+    public void KeepsWhatIsInUseInViewWhereThereIsRoom()
+    {
+        var inUse = new Rect(0, 0, 500, 200);
+        var kept = new KeptInView([], []) { InUse = [inUse] };
+        var placed = Moved(DialoguePlacement.Offset(Dialogue, Screen, kept));
+
+        Assert.True(DialoguePlacement.Covered(placed, [inUse]) < 1, $"covers what is in use at {placed}");
+    }
+
+    [Fact]
+    public void CoversWhatIsInUseRatherThanALandmark()
+    {
+        var landmark = new Rect(0, 0, 760, 300);
+        var kept = new KeptInView([], [landmark]) { InUse = [new Rect(0, 300, 760, 290)] };
+        var placed = Moved(DialoguePlacement.Offset(Dialogue, Screen, kept));
+
+        Assert.True(DialoguePlacement.Covered(placed, [landmark]) < 1, $"covers the landmark at {placed}");
     }
 
     private static Rect Moved(Vector2 offset) => new(Dialogue.Min + offset, Dialogue.Size);

@@ -1,3 +1,4 @@
+using Kettlewin.Popups;
 using Kettlewin.Startup.Loading;
 using Kettlewin.Tutorial;
 using Kettlewin.Tutorial.Intro;
@@ -59,33 +60,112 @@ internal sealed class LessonFollower(TestGame game)
             ? null
             : Controls.SelectMany(Locator.FindAll).FirstOrDefault(control => Reach.PointOn(control) is not null);
 
-    /// <summary>The character and the balloon cover neither what the step points at nor what must be read with it.</summary>
-    public static void CheckDialogueClear()
+    /// <summary>
+    /// The character and the balloon cover neither what the step points at, nor what must be read with it, nor the
+    /// given objects: the pictures of an appliance with its bars, or of the chef, and the texts and buttons of a section.
+    /// </summary>
+    public static void CheckDialogueClear(IEnumerable<SceneObject>? alsoKept = null)
     {
-        const float Slack = 2;
         var tutorial = TutorialsController.instance;
-        var kept = tutorial.Subjects.Concat(TutorialsController.VisibleLandmarks());
+        var kept = tutorial
+            .Subjects.Concat(TutorialsController.VisibleLandmarks())
+            .Select(other => (other, Reach.AreaOf(other)))
+            .Concat((alsoKept ?? []).SelectMany(other => ShownAreas(other).Select(area => (other, (Rect?)area))));
         foreach (var part in tutorial.DialogueParts)
-        foreach (var other in kept)
+        foreach (var (other, area) in kept)
         {
-            if (Reach.AreaOf(part) is not { } area || Reach.AreaOf(other) is not { } subject || !area.Overlaps(subject))
-                continue;
-            var covered = area.Intersect(subject);
-            if (covered.Width > Slack && covered.Height > Slack)
+            if (Reach.AreaOf(part) is { } own && area is { } shown && Covers(own, shown))
                 throw new PlaytestFailure(
-                    $"the {part.Name} of {TutorialsController.CurrStepId} covers {other.Path} at width {tutorial.CanvasRect.Size.X}"
+                    $"the {part.Name} of {StepAtWidth} covers {other.Path} ({own.Intersect(shown).Size})"
                 );
         }
     }
 
-    /// <summary>A target that cannot be found leaves an empty frame, and an arrow far away.</summary>
-    private static void CheckMarks()
+    /// <summary>
+    /// An interface element shows its texts and buttons, such as a section's heading and tiles; a figure of the kitchen
+    /// shows its pictures, such as an appliance with its bars and its dish.
+    /// </summary>
+    private static IEnumerable<Rect> ShownAreas(SceneObject target)
+    {
+        var inCanvas = target.GetInParents<Canvas>() is not null;
+        return target
+            .Descendants()
+            .Prepend(target)
+            .Where(part =>
+                part.ActiveInHierarchy
+                && (
+                    inCanvas
+                        ? part.Get<Label>() is not null || part.Get<Button>() is not null
+                        : part.Get<SpriteRenderer>() is { Sprite: not null }
+                )
+            )
+            .Select(Reach.AreaOf)
+            .OfType<Rect>();
+    }
+
+    // Rounding leaves a sliver where two edges meet.
+    private const float Slack = 2;
+
+    private static bool Covers(Rect area, Rect other)
+    {
+        if (!area.Overlaps(other))
+            return false;
+        var covered = area.Intersect(other);
+        return covered.Width > Slack && covered.Height > Slack;
+    }
+
+    /// <summary>
+    /// A target that cannot be found leaves an empty frame, and an arrow far away. A frame is seen whole, and the rest
+    /// at least half.
+    /// </summary>
+    public static void CheckMarks()
     {
         var parts = new[] { "tutorialFrame", "dialogueArrow", "speechBalloon", "nextBtn" };
         foreach (var part in parts.SelectMany(name => Locator.FindAll("TutorialCanvas/" + name)))
         {
             if (Reach.AreaOf(part) is not { } area || !Reach.ScreenArea.Contains(area.Center))
                 throw new PlaytestFailure($"the {part.Name} of {TutorialsController.CurrStepId} is not on screen");
+            if (part.Name == "tutorialFrame")
+                CheckFrame(area);
         }
+    }
+
+    private static void CheckFrame(Rect frame)
+    {
+        if (RunsOff(frame))
+            throw new PlaytestFailure($"the frame of {StepAtWidth} runs off the screen");
+    }
+
+    /// <summary>The step's frame takes in each text of what it surrounds whole, or leaves it out.</summary>
+    public static void CheckFrameCutsNoText()
+    {
+        if (
+            Locator.FindAll("TutorialCanvas/tutorialFrame") is not [var part, ..]
+            || Reach.AreaOf(part) is not { } frame
+        )
+            return;
+        var ownCanvas = part.GetInParents<Canvas>()!.Object;
+        var texts = Locator
+            .ActiveObjects.Where(text => text.Get<Label>() is not null && !text.IsWithin(ownCanvas))
+            .ToList();
+        // An open popup hides what lies below it.
+        if (UIPopupManager.instance is { CountPopUp: > 0, parentTransfrom: var popups })
+            texts.RemoveAll(text => !text.IsWithin(popups));
+        var cut = texts.FirstOrDefault(text =>
+            Reach.AreaOf(text) is { } area
+            && Covers(frame, area)
+            && !(frame.Contains(area.Min) && frame.Contains(area.Max))
+        );
+        if (cut is not null)
+            throw new PlaytestFailure($"the frame of {StepAtWidth} cuts through {cut.Path}");
+    }
+
+    private static string StepAtWidth =>
+        $"{TutorialsController.CurrStepId} at width {TutorialsController.instance.CanvasRect.Size.X}";
+
+    private static bool RunsOff(Rect area)
+    {
+        var screen = Reach.ScreenArea;
+        return area.X < -Slack || area.Y < -Slack || area.XMax > screen.XMax + Slack || area.YMax > screen.YMax + Slack;
     }
 }

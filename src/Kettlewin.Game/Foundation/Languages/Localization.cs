@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 
 namespace Kettlewin.Foundation.Languages;
 
@@ -19,6 +20,7 @@ public static class Localization
     };
 
     private static string? locale;
+    private static CultureInfo? culture;
 
     public static bool allowDeviceToSetLocale { get; set; } = true;
 
@@ -40,6 +42,25 @@ public static class Localization
                     ? supportedLangLocales.GetValueOrDefault(DeviceLanguage, DefaultLocale)
                     : DefaultLocale
             );
+
+    /// <summary>
+    /// The number formats of the locale's own region, for the numbers a player reads: "1,250" in English is "1.250" in
+    /// German. Latin-American Spanish takes the formats its region shares.
+    /// </summary>
+    public static CultureInfo Culture =>
+        culture is { } known && known.Name == CultureName ? known : culture = Readable(CultureName);
+
+    private static string CultureName => Locale == "es_LA" ? "es-419" : Locale.Replace('_', '-');
+
+    // French groups thousands with a narrow no-break space, which the typeface lacks; the full one keeps the digits
+    // together as well.
+    private static CultureInfo Readable(string name)
+    {
+        var readable = (CultureInfo)CultureInfo.GetCultureInfo(name).Clone();
+        var numbers = readable.NumberFormat;
+        numbers.NumberGroupSeparator = numbers.NumberGroupSeparator.Replace('\u202F', '\u00A0');
+        return CultureInfo.ReadOnly(readable);
+    }
 
     /// <summary>Setting a language the game is not translated into changes nothing.</summary>
     public static SystemLanguage Language

@@ -61,6 +61,7 @@ public sealed partial class KitchenHudView
                 .On(KitchenStage.Art("board") with { Border = new Edges(56, 0) })
                 .Padding(new Edges(6, 5))
                 .At(Anchor.Top, 0, -2)
+                .Named(TutorialsController.TopBar)
         );
         // On the front of the island, clear of the customers, the appliances and the booster button.
         Object.Append(

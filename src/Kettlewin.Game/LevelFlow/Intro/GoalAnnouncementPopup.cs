@@ -82,7 +82,7 @@ public sealed class GoalAnnouncementPopup : UIBasePopup
         [
             addTextField(Tr(S_GOAL_PREFIX, "Earn")),
             addImage(IMG_COINS),
-            addTextField($"{goal} {Tr(continuation)}"),
+            addTextField($"{goal} {Tr(continuation)}").With<Label>(label => label.Wraps = true),
         ];
     }
 

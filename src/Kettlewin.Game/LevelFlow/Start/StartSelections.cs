@@ -48,11 +48,12 @@ public sealed class StartSelections : Component
                 8,
                 Panel(Caption(out recipesTitleText, Tr("s_recipes_this_level")), Embed(out recipePanelController))
                     .Spacing(0)
-                    .Padding(6, 9),
+                    .Padding(6, 9)
+                    .Named(TutorialsController.Menu),
                 Row(
                         8,
-                        Section(out premiumIngredientPanel, "s_levelstart_premium").As(out premiumSection),
-                        Section(out powerupItemPanel, "s_levelstart_powerups").As(out powerupSection)
+                        Section(out premiumSection, out premiumIngredientPanel, "s_levelstart_premium"),
+                        Section(out powerupSection, out powerupItemPanel, "s_levelstart_powerups")
                     )
                     .As(out extras)
             ),
@@ -71,8 +72,12 @@ public sealed class StartSelections : Component
         PremiumIngredientItem.itemPurchaseStatus -= spending.ShowFadeAwayAnimation;
     }
 
-    private static SceneObject Section(out SceneObject tiles, string caption) =>
-        Panel(Caption(Tr(caption)).OneLine(), tiles = Row(6)).Spacing(4).Padding(new Edges(6, 12, 6, 7)).Grow();
+    private static SceneObject Section(out SceneObject section, out SceneObject tiles, string caption) =>
+        section = Panel(Caption(Tr(caption)).OneLine(), tiles = Row(6))
+            .Spacing(4)
+            .Padding(new Edges(6, 12, 6, 7))
+            .Grow()
+            .Named(TutorialsController.Section);
 
     private void AddRecipeItems(List<Recipes> recipes, Action practise)
     {

@@ -110,7 +110,7 @@ public sealed partial class LocationData
     private static void ShowTollNotice(Action<ArgBundle?> dismissed)
     {
         var bundle = new ArgBundle();
-        bundle.PutString("buttonLabel", "Done");
+        bundle.PutString("buttonLabel", Tr("s_levelend_done", "Done"));
         OpenGatePopup("TollGatePassedPopup", bundle, dismissed);
     }
 

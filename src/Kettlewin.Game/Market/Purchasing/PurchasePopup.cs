@@ -1,4 +1,3 @@
-using System.Globalization;
 using static Kettlewin.Foundation.Vocabulary.KetlConst;
 
 namespace Kettlewin.Market.Purchasing;
@@ -137,7 +136,7 @@ public sealed partial class PurchasePopup : UIBasePopup
     {
         var result = new ArgBundle();
         result.PutString("Currency", currency);
-        result.PutString("BalanceAmount", Balance.ToString("0,0", CultureInfo.InvariantCulture));
+        result.PutString("BalanceAmount", Balance.ToString("0,0", Localization.Culture));
         return result;
     }
 

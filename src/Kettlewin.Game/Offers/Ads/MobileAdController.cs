@@ -70,9 +70,9 @@ public sealed class MobileAdController : utils.Singleton<MobileAdController>
     {
         if (isAdSdkInitilized)
             WarningPopup.Show(
-                "No Ads!",
+                Tr("s_no_video_title", "No Ads!"),
                 MetaDataFacade.getStringsString("s_noAdsAvailable", "No Ads Avaiable"),
-                "Okay"
+                Tr("s_okay", "Okay")
             );
     }
 

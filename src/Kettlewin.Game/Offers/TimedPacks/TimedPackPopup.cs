@@ -90,7 +90,9 @@ public abstract class TimedPackPopup : StoreOfferPopup
             rewardTransfrom.Append(
                 OfferLayout.RewardTile(
                     ContentArt.Loaded(imgId),
-                    item == OfferItem.InfiniteSupplies ? count + " mins" : count,
+                    item == OfferItem.InfiniteSupplies
+                        ? Tr("s_offer_supplies_minutes", "|count| mins").Replace("|count|", count)
+                        : count,
                     104
                 )
             );

@@ -15,8 +15,8 @@ public sealed class NoticePopup : UIBasePopup
     {
         argBundle = bundle;
         messageText.Text = bundle.GetString(NOTICE_MESSAGE_PARAM, "Missing notice message!");
-        titleText.Text = bundle.GetString(NOTICE_TITLE_PARAM, "Notice");
-        okayButton.Label!.Text = bundle.GetString(NOTICE_BUTTON_LABEL_PARAM, "Okay");
+        titleText.Text = bundle.GetString(NOTICE_TITLE_PARAM, Tr("s_notice", "Notice"));
+        okayButton.Label!.Text = bundle.GetString(NOTICE_BUTTON_LABEL_PARAM, Tr("s_okay", "Okay"));
         PopupInitialized();
     }
 

@@ -36,7 +36,7 @@ public sealed class GDPRPopup : PrivacyPopup
     protected override void Build()
     {
         PrivacyFrame();
-        titleTF.Text = "Privacy";
+        titleTF.Text = Tr("s_privacy_title", "Privacy");
     }
 
     protected override void Fill(int status)
@@ -65,7 +65,11 @@ public sealed class GDPRPopup : PrivacyPopup
                 ReportCancellation();
                 break;
             case GDPR_STATUS_DELETION_ERROR:
-                Offer("Server Error!", Tr("s_gdpr_request_error_message", "Unknown issue!"), "Okay");
+                Offer(
+                    Tr("s_server_error_title", "Server Error!"),
+                    Tr("s_gdpr_request_error_message", "Unknown issue!"),
+                    Tr("s_okay", "Okay")
+                );
                 RequireAnswer();
                 break;
             default:

@@ -25,9 +25,9 @@ public abstract class PrivacyPopup : UIBasePopup
         Frame(
             out titleTF,
             560,
-            Body(out messageTF, "Your data is yours to keep or to erase.").Plain(),
+            Body(out messageTF, Tr("s_privacy_default_message", "Your data is yours to keep or to erase.")).Plain(),
             details,
-            Button.Primary(out confirmBtn, "Okay")
+            Button.Primary(out confirmBtn, Tr("s_okay", "Okay"))
         );
 
     /// <summary>Sets the texts, and what the button does before it closes the popup.</summary>

@@ -72,7 +72,12 @@ public sealed partial class CollectionsPopup : UIBasePopup
                 continue;
             var (item, file) = (row.AddItem(), ContentArt.FileOf(prize.image));
             item.ShowCount(progress.ElementAtOrDefault(index + 1), prize.limit);
-            item.SetPopupInfo(Tr(prize.title, "Collections"), "Tip", Tr(prize.descr), file ?? "");
+            item.SetPopupInfo(
+                Tr(prize.title, "Collections"),
+                Tr("s_collections_tip", "Tip"),
+                Tr(prize.descr),
+                file ?? ""
+            );
             item.GoToLocationTrigger = () => GoToLocation(collection);
             imgGOs.Add((item.ItemIcon, file));
         }

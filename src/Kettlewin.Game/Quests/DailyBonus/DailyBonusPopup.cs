@@ -55,7 +55,10 @@ public sealed class DailyBonusPopup : UIBasePopup
             ),
             Small(
                     out RewardCollectionMessage,
-                    "Your daily login reward is ready. Please close and reload the game to claim it before it expires."
+                    Tr(
+                        "s_daily_reward_ready",
+                        "Your daily login reward is ready. Please close and reload the game to claim it before it expires."
+                    )
                 )
                 .Tint(Palette.Red)
                 .Hidden(),
@@ -70,7 +73,9 @@ public sealed class DailyBonusPopup : UIBasePopup
         var lastSecond = ServerInitialiser.instance.GetDateTimeOfLogin().Date.AddDays(1).AddSeconds(-1);
         var left = lastSecond - Clock.UtcNow.AddHours(-DayTurnsAtHourUtc);
         timerStopped = left.TotalSeconds < 1;
-        TimerText.Text = timerStopped ? "Available" : left.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+        TimerText.Text = timerStopped
+            ? Tr("s_daily_reward_available", "Available")
+            : left.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
         RewardCollectionMessage.SetActive(timerStopped);
     }
 

@@ -91,14 +91,14 @@ public sealed class ServerCommandCall(RequestData requestData, ServerRequest sen
         LogError($"Login mismatch : {code}");
         var message = code switch
         {
-            ServerStatus.LoginMismatch => "login mismatch detected",
-            ServerStatus.OtherSession => "Simultaneous game sessions detected!",
-            _ => "Internet connection is lost.",
+            ServerStatus.LoginMismatch => Tr("s_login_mismatch", "login mismatch detected"),
+            ServerStatus.OtherSession => Tr("s_login_other_session", "Simultaneous game sessions detected!"),
+            _ => Tr("s_login_connection_lost", "Internet connection is lost."),
         };
         var bundle = ArgBundle.Of(QuitOnMobile);
         // Only one warning can be open, and none matters more than this one.
         UIPopupManager.instance.DestroyPopup<WarningPopup>();
-        WarningPopup.Show("Login Mismatch!", message, "Okay", bundle);
+        WarningPopup.Show(Tr("s_login_mismatch_title", "Login Mismatch!"), message, Tr("s_okay", "Okay"), bundle);
     }
 
     private static void QuitOnMobile()

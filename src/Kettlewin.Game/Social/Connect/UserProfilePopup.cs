@@ -60,11 +60,11 @@ public sealed class UserProfilePopup : UIBasePopup
         var name = inputField.Text;
         var cashLeft = PlayerDataQuorra.getPlayerScalar(KetlConst.PS_HARD_CURRENCY) - getHardCurrencyEditCost();
         if (string.IsNullOrWhiteSpace(name))
-            Warn("Username cannot be empty");
+            Warn(Tr("s_name_empty", "Username cannot be empty"));
         else if (name == initialProfileName)
             close();
         else if (!isValidUsername(name))
-            Warn("Username has been already taken");
+            Warn(Tr("s_name_taken", "Username has been already taken"));
         else if (cashLeft < 0)
             JSWrapper.instance.showMonetizationDialog("hard");
         else
@@ -115,9 +115,9 @@ public sealed class UserProfilePopup : UIBasePopup
     private static void Warn(string message) =>
         PopupStack.Open(
             nameof(NoticePopup),
-            (NoticePopup.NOTICE_TITLE_PARAM, "Warning!"),
+            (NoticePopup.NOTICE_TITLE_PARAM, Tr("s_warning", "Warning!")),
             (NoticePopup.NOTICE_MESSAGE_PARAM, message),
-            (NoticePopup.NOTICE_BUTTON_LABEL_PARAM, "Okay")
+            (NoticePopup.NOTICE_BUTTON_LABEL_PARAM, Tr("s_okay", "Okay"))
         );
 
     private void Rename(string name)

@@ -41,9 +41,11 @@ public sealed class TipsController : Component
             StartRoutine(Cycle());
     }
 
+    /// <summary>Those of the player's language, where the program ships them; else the English ones.</summary>
     private static List<string> BuiltInTips()
     {
-        var tips = JsonNode.Parse(ResourceLoader.LoadLocalPatch() ?? "{}")?["Tips"] as JsonArray ?? [];
+        var patch = JsonNode.Parse(ResourceLoader.LoadLocalPatch() ?? "{}");
+        var tips = (patch?[$"Tips_{Localization.Locale}"] ?? patch?["Tips"]) as JsonArray ?? [];
         return
         [
             .. tips.Select(tip => tip?["value"])

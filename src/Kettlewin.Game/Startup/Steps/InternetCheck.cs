@@ -13,9 +13,9 @@ public sealed class InternetCheck : BaseController
         var bundle = ArgBundle.Of(onDismissed);
         bundle.PutBool("isInternetCheck", true);
         return WarningPopup.Show(
-            "Internet Error!",
-            "There is no Internet Connectivity.Please Connect to internet and try again",
-            "Refresh",
+            Tr("s_internet_error_title", "Internet Error!"),
+            Tr("s_internet_error", "There is no Internet Connectivity.Please Connect to internet and try again"),
+            Tr("s_refresh", "Refresh"),
             bundle
         );
     }

@@ -43,7 +43,9 @@ public sealed class RegisterRectTransform : InstantNode
     private static OverlayTransformInfo AddGuide(SceneObject element, OverlayTransformInfo.TYPE type)
     {
         var guide = Group().Named("TutorialGuide").At(Anchor.Center);
-        element.Append(type == OverlayTransformInfo.TYPE.RECT ? guide.Stretch(-9) : guide);
+        element.Append(
+            type == OverlayTransformInfo.TYPE.RECT ? guide.Stretch(-FrameRoom.Room).With<FrameRoom>() : guide
+        );
         return guide.Add<OverlayTransformInfo>(info => info.type = type);
     }
 }

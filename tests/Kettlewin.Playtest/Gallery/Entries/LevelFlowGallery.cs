@@ -3,6 +3,7 @@ using Kettlewin.LevelFlow;
 using Kettlewin.Map.Model;
 using Kettlewin.Playtest.Scripting.Verbs;
 using Kettlewin.Popups;
+using static Kettlewin.Theme.Ui;
 
 namespace Kettlewin.Playtest.Gallery.Entries;
 
@@ -81,7 +82,11 @@ internal sealed class LevelFlowGallery : IGallery
                 "gates/toll_short",
                 "given ps_star_tokens 6 \n begin map 7 \n open TokenGatePopup levelTitle loc_pancake_bay levelId gate_001"
             ),
-            new("gates/passed", "begin map 7 \n open TollGatePassedPopup buttonLabel Done"),
+            new(
+                "gates/passed",
+                "begin map 7",
+                _ => PopupStack.Open("TollGatePassedPopup", null, ("buttonLabel", Tr("s_levelend_done")))
+            ),
             new("gates/rewards", "begin map 22 \n open SpecialTokenRewardPopup specialgateId gate_002"),
             new(
                 "gates/staff",

@@ -1,5 +1,6 @@
 using Kettlewin.Popups;
 using Kettlewin.Popups.Messages;
+using static Kettlewin.Theme.Ui;
 
 namespace Kettlewin.Playtest.Gallery.Entries;
 
@@ -10,19 +11,19 @@ internal sealed class MessageGallery : IGallery
             new(
                 "messages/warning",
                 "bare",
-                _ => WarningPopup.Show("No Ads!", "There is no video to watch just now.", "Okay")
+                _ => WarningPopup.Show(Tr("s_no_video_title"), Tr("s_noAdsAvailable"), Tr("s_okay"))
             ),
             new(
                 "messages/confirmation",
                 "bare",
-                _ => ConfirmationPopup.Open("Leave club", "Do you really want to leave the Sunny Skillets?", null)
+                _ => ConfirmationPopup.Open(Tr("s_bundle_confirmation_title"), Tr("s_bundle_confirmation_descr"), null)
             ),
             new(
                 "messages/notice",
                 "bare",
-                _ => Open(nameof(NoticePopup), NoticePopup.NOTICE_MESSAGE_PARAM, "Please choose another name.")
+                _ => Open(nameof(NoticePopup), NoticePopup.NOTICE_MESSAGE_PARAM, Tr("s_name_taken"))
             ),
-            new("messages/toast", "bare", _ => Open(nameof(SystemFeedbackPopup), "message", "Your gift is on its way!"))
+            new("messages/toast", "bare", _ => Open(nameof(SystemFeedbackPopup), "message", Tr("s_msg_gift_sent")))
             {
                 Delay = 1,
             },

@@ -1,4 +1,5 @@
 using Kettlewin.Social;
+using static Kettlewin.Theme.Ui;
 
 namespace Kettlewin.Playtest.Gallery.Entries;
 
@@ -6,11 +7,9 @@ internal sealed class SocialNetworkGallery : IGallery
 {
     private const string LoggedIn = "player \n expect login \n wait 6";
 
-    private static readonly Dictionary<string, string> Story = new()
-    {
-        ["title"] = "A new stretch of road!",
-        ["desc"] = "I have just opened the gate to Whisktown.",
-    };
+    // What the star gate's reward popup shares.
+    private static Dictionary<string, string> Story =>
+        new() { ["title"] = Tr("s_msg_token_gate_title"), ["desc"] = Tr("s_msg_token_gate_msg") };
 
     public IEnumerable<GalleryEntry> Entries =>
         [

@@ -50,6 +50,17 @@ internal static class FlowVerbs
             journey.Run(args.Skip(1));
     }
 
+    /// <summary>Runs the rest of the line at the narrowest, the usual and the widest canvas.</summary>
+    [Verb("at each width")]
+    private static void AtEachWidth(Journey journey, ScriptLine args)
+    {
+        foreach (var width in new[] { 760, 1049, 1280 })
+        {
+            journey.Game.CanvasWidth = width;
+            journey.Run(args);
+        }
+    }
+
     [Verb("within")]
     private static void Within(Journey journey, ScriptLine args)
     {

@@ -20,14 +20,25 @@ internal static class LessonVerbs
     [Verb("follow")]
     private static void Follow(Journey journey, ScriptLine args) => new LessonFollower(journey.Game).Follow();
 
-    /// <summary>The step on screen keeps its character and balloon off what it points at and off the landmarks.</summary>
+    /// <summary>
+    /// The step on screen keeps its character and balloon off what it points at, off the landmarks and off the objects
+    /// named, and its frame on screen and clear of cutting through a text.
+    /// </summary>
     [Verb("expect lesson clear")]
     private static void ExpectClear(Journey journey, ScriptLine args)
     {
         journey.Expect(() => TutorialsController.instance.IsStepDrawn, () => "no lesson step is drawn");
-        journey.Game.Step(2);
-        LessonFollower.CheckDialogueClear();
+        // The step follows a new width within a few frames, and so does the popup below it.
+        journey.Game.Step(60);
+        LessonFollower.CheckMarks();
+        LessonFollower.CheckFrameCutsNoText();
+        LessonFollower.CheckDialogueClear(args.Words.Select(KeptObject));
     }
+
+    private static SceneObject KeptObject(string path) =>
+        Locator.FindAll(path) is [var found, ..]
+            ? found
+            : throw new PlaytestFailure($"there is no {path} to keep in view");
 
     /// <summary>Waits for a tutorial step, or for a story, and taps through it with a screenshot of every step.</summary>
     [Verb("follow lesson")]

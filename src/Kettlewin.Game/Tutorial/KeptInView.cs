@@ -1,0 +1,12 @@
+namespace Kettlewin.Tutorial;
+
+/// <summary>What a lesson's dialogue should leave in view, most important first. All areas are screen areas.</summary>
+/// <param name="Subjects">What the step points at: its frame and its arrow.</param>
+/// <param name="Landmarks">What the player must read while the step shows.</param>
+public sealed record KeptInView(IReadOnlyList<Rect> Subjects, IReadOnlyList<Rect> Landmarks)
+{
+    /// <summary>What the player works with, left in view wherever there is a spot that allows it.</summary>
+    public IReadOnlyList<Rect> InUse { get; init; } = [];
+
+    public IEnumerable<Rect> All => Subjects.Concat(Landmarks).Concat(InUse);
+}
