@@ -129,6 +129,7 @@ public sealed class LoadSceneController : utils.Singleton<LoadSceneController>
         var popups = UIPopupManager.instance;
         foreach (var popup in popups.parentTransfrom.Children.ToList())
             popups.destroyPopup(popup.Name);
+        TutorialsController.instance?.DropSequence();
         Time.Scale = 1;
     }
 

@@ -25,6 +25,18 @@ public sealed partial class TutorialsController
         forceHide();
     }
 
+    /// <summary>
+    /// Lets go of a sequence whose scene has been taken away, such as a kitchen lesson when a sign-in brings the map
+    /// back. It is not recorded as done, so its trigger starts it again.
+    /// </summary>
+    public void DropSequence()
+    {
+        if (!showing && !InProgress)
+            return;
+        firstStep = null;
+        finishTut(push: false);
+    }
+
     private void WatchSequence(string key, object? data)
     {
         if (skipTutorial)

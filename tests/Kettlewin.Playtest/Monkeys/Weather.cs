@@ -13,6 +13,7 @@ internal sealed class Weather
         "Failed to download",
         "locationsLoading failed",
         "xml byteData is null",
+        "Error fetching IP address",
     ];
 
     private readonly TestGame game;
