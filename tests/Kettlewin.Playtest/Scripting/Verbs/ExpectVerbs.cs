@@ -43,7 +43,8 @@ internal static class ExpectVerbs
                 && AreaOf($"{args[0]}/{args[1]}") is { } inner
                 && inner.X - outer.X >= least
                 && outer.XMax - inner.XMax >= least,
-            () => $"'{args[1]}' ({Describe(AreaOf($"{args[0]}/{args[1]}"))}) is not {args[2]} inside '{args[0]}' ({Describe(AreaOf(args[0]))})"
+            () =>
+                $"'{args[1]}' ({Describe(AreaOf($"{args[0]}/{args[1]}"))}) is not {args[2]} inside '{args[0]}' ({Describe(AreaOf(args[0]))})"
         );
     }
 
