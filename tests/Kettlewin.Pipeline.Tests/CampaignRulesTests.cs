@@ -18,6 +18,10 @@ public sealed class CampaignRulesTests
             tables.levelsDict["PB_lev_01"].customers[0] = "cust_mia_fried_egg|0.1255",
         ["beside a twin at a full counter"] = tables =>
             tables.levelsDict["MZ_lev_09"].customers = ["cust_mia_fried_egg|1", "cust_theo_fried_egg|1"],
+        ["would look like one who came before in the level"] = tables =>
+            tables.levelsDict["PB_lev_01"].customers = ["cust_mia_fried_egg|1", "cust_theo_fried_egg|1"],
+        ["whom its lesson already seats as cust_granny_toast"] = tables =>
+            tables.levelsDict["PB_lev_02"].customers.Add("cust_granny_toast|0.154"),
         ["can come at any time"] = tables => tables.levelsDict["PB_lev_14"].customers = ["cust_critic_omelette|1"],
         ["no recipe of this level makes addon_syrup"] = tables => tables.recipesDict.Remove("rec_addon_syrup"),
         ["each row leads to the next"] = tables => tables.locationsDict["loc_maizefield"].goal = "loc_pancake_bay",

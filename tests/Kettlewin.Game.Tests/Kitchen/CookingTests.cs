@@ -116,6 +116,35 @@ public sealed class CookingTests : KitchenTest
     }
 
     [Fact]
+    public void Wherever_the_chef_stands_to_work_the_upper_part_of_every_back_appliance_stays_in_view()
+    {
+        var kitchen = Stage();
+        // The back row stands above 418, the front row below it.
+        var backRow = kitchen
+            .View.PlacedAppliances.Where(appliance => appliance.Transform.LocalPosition.Y > -4.18f)
+            .Select(appliance => appliance.GetAppliance().Renderer().Bounds)
+            .ToList();
+        var seats = Enumerable.Range(0, KitchenStage.SeatCount - 1).Select(seat => kitchen.Seat(seat, "fried_egg"));
+        string[] standPoints =
+        [
+            .. kitchen.View.PlacedAppliances.Select(appliance => appliance.Name),
+            .. seats.Select(seat => $"{seat.Name}/Customer"),
+        ];
+        Assert.True(backRow.Count >= 3);
+        foreach (var target in standPoints)
+        {
+            kitchen.Hold();
+            kitchen.Visit(target);
+            var chef = kitchen.Chef.Object.FindDeep("Figure")!.Renderer().Bounds;
+            foreach (var body in backRow.Where(body => body.Overlaps(chef)))
+                Assert.True(
+                    chef.YMax <= body.YMax - 0.4f * body.Height,
+                    $"the chef at {target} hides a back appliance"
+                );
+        }
+    }
+
+    [Fact]
     public void A_half_loaded_appliance_gives_its_items_back_or_trades_them_for_another_recipe()
     {
         var kitchen = Stage("PB_lev_13");

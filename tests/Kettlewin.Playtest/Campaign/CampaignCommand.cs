@@ -41,6 +41,7 @@ internal sealed record CampaignCommand(int To, int Stars, Pace Pace, int Seed, i
         Console.WriteLine(
             $"campaign {(speed >= LeastSpeed ? "passed" : "TOO SLOW")}: {levels.Count} levels, {levels.Sum(level => level.Stars)} stars, "
                 + $"{diary.Plays} plays, {diary.Seated.Twins} of {diary.Seated.Arrivals} customers beside a twin, "
+                + $"{diary.Seated.Repeats} of a look seen before in the level, "
                 + $"{diary.TimePlayed.TotalMinutes:0} minutes in {spent.TotalSeconds:0} s, {speed:0} times real time"
         );
         return speed >= LeastSpeed ? 0 : 1;

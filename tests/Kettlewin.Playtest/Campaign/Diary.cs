@@ -11,8 +11,11 @@ internal sealed class Diary(TestGame game)
 
     public int Plays => outcomes.Values.Sum(plays => plays.Count);
 
-    /// <summary>Customers seated in all plays, and those of them who sat down beside a twin.</summary>
-    public (int Arrivals, int Twins) Seated { get; private set; }
+    /// <summary>
+    /// Customers seated in all plays, those of them who sat down beside a twin, and those whose look had come before
+    /// in the same play.
+    /// </summary>
+    public (int Arrivals, int Twins, int Repeats) Seated { get; private set; }
 
     /// <summary>Without the time that was skipped.</summary>
     public TimeSpan TimePlayed => TimeSpan.FromSeconds(game.Frame / TestGame.FramesPerSecond);
@@ -23,9 +26,11 @@ internal sealed class Diary(TestGame game)
     {
         outcomes.TryAdd(level.uid, []);
         outcomes[level.uid].Add(outcome);
-        Seated = (Seated.Arrivals + twins.Arrivals, Seated.Twins + twins.Twins);
+        Seated = (Seated.Arrivals + twins.Arrivals, Seated.Twins + twins.Twins, Seated.Repeats + twins.Repeats);
         if (twins.Twins > 0)
             Remark($"{twins.Twins} of {twins.Arrivals} customers beside a twin");
+        if (twins.Repeats > 0)
+            Remark($"{twins.Repeats} looks seen before");
     }
 
     /// <summary>Goes on the line of the next stop that is passed.</summary>

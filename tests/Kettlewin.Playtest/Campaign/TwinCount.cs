@@ -3,14 +3,20 @@ using Kettlewin.Kitchen.Seating;
 
 namespace Kettlewin.Playtest.Campaign;
 
-/// <summary>Counts the customers who sit down while another of the same look is already at the counter.</summary>
+/// <summary>
+/// Counts the customers who sit down while another of the same look is already at the counter, and those whose look
+/// has sat down before in the same level.
+/// </summary>
 internal sealed class TwinCount
 {
     private HashSet<CustomerView> seated = [];
+    private readonly HashSet<string> looksSeen = [];
 
     public int Arrivals { get; private set; }
 
     public int Twins { get; private set; }
+
+    public int Repeats { get; private set; }
 
     /// <summary>Call once a frame, so that a seat given up and taken again in between is not missed.</summary>
     public void Look(CustomerController customers)
@@ -19,8 +25,11 @@ internal sealed class TwinCount
         foreach (var newcomer in now.Except(seated))
         {
             Arrivals++;
-            if (now.Any(other => other != newcomer && other.customersData.image == newcomer.customersData.image))
+            var look = newcomer.customersData.image;
+            if (now.Any(other => other != newcomer && other.customersData.image == look))
                 Twins++;
+            if (!looksSeen.Add(look))
+                Repeats++;
         }
         seated = now;
     }

@@ -7,8 +7,11 @@ public sealed partial class CustomerView
     private const string HeartFlag = "heartPowerUp";
     private const string GrabTrigger = "GRAB";
 
-    /// <summary>The stand point of the first four seats, in stage units from the top.</summary>
-    private const float ServingDepth = 172;
+    /// <summary>
+    /// The stand point of the first four seats, in stage units from the top: the lane in which she also works the back
+    /// appliances, so low that her hat stays below their pans and windows and below the coins on the counter.
+    /// </summary>
+    private const float ServingDepth = 240;
 
     private static readonly Vector2 OrderRecipeOriginalPosition = Point(0, -1);
 
@@ -38,8 +41,7 @@ public sealed partial class CustomerView
         (indexNumber, controller) = (seat, owner);
         // Tap marks stand on the seat's origin, so it lies below the customer's face.
         Object.At(SeatX(seat), 196);
-        // She serves from far enough back that her hat stays below the coins on the counter. The last seat is served
-        // from in front of the shelf.
+        // The last seat is served from in front of the shelf.
         chefLocation = seat < SeatCount - 1 ? Point(SeatX(seat) - 45, ServingDepth) : Point(595, 178);
     }
 

@@ -76,6 +76,16 @@ internal static class KitchenVerbs
             args
         );
 
+    /// <summary>The customers who sat down while the bot played and whose look had already come in that level.</summary>
+    [Verb("expect repeats")]
+    private static void Repeats(Journey journey, ScriptLine args) =>
+        ExpectVerbs.Compare(
+            journey,
+            $"the looks seen again among {journey.Twins.Arrivals} customers",
+            () => $"{journey.Twins.Repeats}",
+            args
+        );
+
     [Verb("expect level won")]
     private static void Won(Journey journey, ScriptLine args) => ExpectEnd(journey, won: true);
 
