@@ -10,6 +10,13 @@ public interface IPressHandler
     void OnRelease(PointerEvent pointer) { }
 }
 
+/// <summary>Something that a press brings to rest before the press is aimed, as a popup still sliding in.</summary>
+public interface ISettleOnPress
+{
+    /// <summary>True when it moved, so that the press is aimed at what lies under the pointer now.</summary>
+    bool Settle();
+}
+
 /// <summary>A press and a release on the same handler, with no drag by another in between.</summary>
 public interface IClickHandler
 {

@@ -53,11 +53,29 @@ public sealed class PointerRouter
         Move(position);
         IsHeld = WasPressed = true;
         pressPosition = position;
+        if (Settled(Hovered))
+            Hover(HitTest(position));
+        Aim();
+        Send<IPressHandler>(pressed, static (handler, pointer) => handler.OnPress(pointer));
+    }
+
+    private static bool Settled(SceneObject? hit)
+    {
+        var settled = false;
+        foreach (var component in Nearest<ISettleOnPress>(hit)?.Components.ToArray() ?? [])
+        {
+            if (component is ISettleOnPress settling && component.IsRunning)
+                Guard.Run(() => settled |= settling.Settle());
+        }
+        return settled;
+    }
+
+    private void Aim()
+    {
         pressed = Nearest<IPressHandler>(Hovered);
         clickable = Nearest<IClickHandler>(Hovered);
         draggable = Nearest<IDragHandler>(Hovered);
         Select(Nearest<ISelectHandler>(Hovered));
-        Send<IPressHandler>(pressed, static (handler, pointer) => handler.OnPress(pointer));
     }
 
     internal void Release(Vector2 position)

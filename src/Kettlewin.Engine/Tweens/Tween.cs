@@ -72,15 +72,28 @@ public sealed class Tween : Stepped
         return this;
     }
 
+    /// <summary>Jumps to the end at once, delay and passes included, and calls back.</summary>
+    public void Finish()
+    {
+        if (IsOver)
+            return;
+        elapsed = (double)duration * passes;
+        Show(passes - 1, 1, finished: true);
+    }
+
     private protected override void Advance(double seconds)
     {
         elapsed += seconds;
         if (elapsed < 0 || (seconds == 0 && duration > 0))
             return;
-        apply ??= begin();
         var finished = elapsed >= (double)duration * passes - FrameClock.Tolerance;
         var pass = finished ? passes - 1 : (int)(elapsed / duration);
-        var progress = finished ? 1 : (float)(elapsed / duration - pass);
+        Show(pass, finished ? 1 : (float)(elapsed / duration - pass), finished);
+    }
+
+    private void Show(int pass, float progress, bool finished)
+    {
+        apply ??= begin();
         if (finished)
             Cancel();
         apply(ease.At(pingPong && pass % 2 == 1 ? 1 - progress : progress));

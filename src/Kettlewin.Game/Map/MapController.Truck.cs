@@ -55,7 +55,8 @@ public sealed partial class MapController
             _waitTimerForTruck ??= GameTimer.Every(0.2, () => { }, owner: this).EachFrame(WaitUntil);
     }
 
-    private static Vector2 ParkingSpotOf(Node node) => MapCell.Read(node.pos) + new Vector2(65, 20) ?? Vector2.Zero;
+    // High enough that its wheels stay clear of the level's button and the player's picture on it.
+    private static Vector2 ParkingSpotOf(Node node) => MapCell.Read(node.pos) + new Vector2(65, 40) ?? Vector2.Zero;
 
     private void PlaceTruck()
     {

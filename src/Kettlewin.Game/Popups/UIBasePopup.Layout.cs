@@ -61,4 +61,6 @@ public abstract partial class UIBasePopup
         shade.Alpha = from;
         fade = Tween.Value(shade.Object, from, to, SlideSeconds, alpha => shade.Alpha = alpha).Eased(ease).InRealTime();
     }
+
+    private void FinishShade() => fade?.Finish();
 }

@@ -1,7 +1,7 @@
 namespace Kettlewin.Popups;
 
 /// <summary>The life cycle of every popup: it starts, prepares itself, slides in, and slides out when it is closed.</summary>
-public abstract partial class UIBasePopup : Component
+public abstract partial class UIBasePopup : Component, ISettleOnPress
 {
     public const string ONDISMISS_LISTNER_KEY = "on_dissmiss_listner";
 
@@ -117,6 +117,16 @@ public abstract partial class UIBasePopup : Component
         slide?.Cancel();
         Object.SetActive(false);
         Object.Destroy();
+    }
+
+    /// <summary>A press on a popup that is still sliding in brings it to rest, so that the press lands where the player aimed.</summary>
+    bool ISettleOnPress.Settle()
+    {
+        if (state != State.Opening || slide is not { IsOver: false } moving)
+            return false;
+        FinishShade();
+        moving.Finish();
+        return true;
     }
 
     /// <summary>The opening movement alone, for a popup that opens in its own way.</summary>

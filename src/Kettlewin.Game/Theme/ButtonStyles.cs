@@ -87,7 +87,7 @@ public static class ButtonStyles
             var piece = Row(6, children).On(Skin.Button(Hue.Green)).OnClick(out button, onClick).Named(Fallback);
             ShowDisabledAs(button, Skin.Button(Hue.Grey));
             return piece
-                .Padding(new Edges(24, 9, 24, 3))
+                .Padding(new Edges(30, 9, 30, 3))
                 .Height(56)
                 .MinWidth(150)
                 .FillWidth(false)

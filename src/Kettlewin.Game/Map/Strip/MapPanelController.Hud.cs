@@ -79,7 +79,12 @@ public sealed partial class MapPanelController
             .Titled(Tr("s_map_market", "Market"))
             .Append(
                 Badge().Over(Anchor.TopRight, -10, -10).As(out var exclamationMark).Hidden(),
-                Plate(out var saleTimerTF).At(Anchor.Top, y: 25).As(out var saleTimerGO).Hidden()
+                Plate(out var saleTimerTF)
+                    .At(Anchor.Top, y: 25)
+                    .Named("SaleCountdown")
+                    .Append(SaleTag())
+                    .As(out var saleTimerGO)
+                    .Hidden()
             );
         Object.AddChild<MarketController>(configure: market =>
         {
@@ -88,6 +93,10 @@ public sealed partial class MapPanelController
         });
         return piece;
     }
+
+    // Says what the countdown above the market button counts down to.
+    private static SceneObject SaleTag() =>
+        Badge(Tr("s_market_sale", "SALE")).Named("SaleTag").FontSize(11).Height(18).Over(Anchor.TopLeft, -8, -14);
 
     private SceneObject Navigation() =>
         Column(

@@ -1,3 +1,5 @@
+using Kettlewin.Desktop.Windowing;
+
 namespace Kettlewin.Playtest.Scripting.Verbs;
 
 internal static class ExpectVerbs
@@ -21,6 +23,35 @@ internal static class ExpectVerbs
     [Verb("expect count")]
     private static void Count(Journey journey, ScriptLine args) =>
         Compare(journey, $"the number of '{args[0]}'", () => Locator.FindAll(args[0]).Count.ToString(), args.Skip(1));
+
+    /// <summary>The two objects' areas on screen do not overlap.</summary>
+    [Verb("expect apart")]
+    private static void Apart(Journey journey, ScriptLine args) =>
+        journey.Expect(
+            () => AreaOf(args[0]) is { } first && AreaOf(args[1]) is { } second && !first.Overlaps(second),
+            () => $"'{args[0]}' ({Describe(AreaOf(args[0]))}) overlaps '{args[1]}' ({Describe(AreaOf(args[1]))})"
+        );
+
+    /// <summary>The second object keeps at least this many canvas units from the first one's left and right edges.</summary>
+    [Verb("expect inset")]
+    private static void Inset(Journey journey, ScriptLine args)
+    {
+        var least = args.Integer(2) * Screen.Size.Y / Letterbox.CanvasHeight;
+        journey.Expect(
+            () =>
+                AreaOf(args[0]) is { } outer
+                && AreaOf($"{args[0]}/{args[1]}") is { } inner
+                && inner.X - outer.X >= least
+                && outer.XMax - inner.XMax >= least,
+            () =>
+                $"'{args[1]}' ({Describe(AreaOf($"{args[0]}/{args[1]}"))}) is not {args[2]} inside '{args[0]}' ({Describe(AreaOf(args[0]))})"
+        );
+    }
+
+    private static string Describe(Rect? area) =>
+        area is { } found ? $"{found.Width:0}x{found.Height:0} at {found.X:0},{found.Y:0}" : "not on screen";
+
+    private static Rect? AreaOf(string name) => Locator.FindAll(name) is [var found, ..] ? Reach.AreaOf(found) : null;
 
     [Verb("expect tappable")]
     private static void Tappable(Journey journey, ScriptLine args) => journey.Game.Aim(args[0]);
