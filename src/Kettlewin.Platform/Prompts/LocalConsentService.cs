@@ -1,17 +1,15 @@
 namespace Kettlewin.Platform;
 
 /// <summary>Asks until the player has answered once, and keeps the answer on the device.</summary>
-public sealed class LocalConsentService(IKeyValueStore store, ISystemDialogs dialogs) : IConsentService, IConsentForm
+/// <param name="texts">The player's wording of a text, by its key and English.</param>
+public sealed class LocalConsentService(
+    IKeyValueStore store,
+    ISystemDialogs dialogs,
+    Func<string, string, string> texts
+) : IConsentService, IConsentForm
 {
     private const string AnswerKey = "platform.consent";
     private const int Allow = 1;
-
-    private static readonly SystemDialog Form = new(
-        "Your Ad Choices",
-        "May we pick ads to suit how you play? Nothing leaves this computer, and you can change your mind in Settings.",
-        "No Thanks",
-        "Allow"
-    );
 
     public ConsentStatus Status =>
         !IsFormAvailable ? ConsentStatus.Unknown
@@ -37,7 +35,16 @@ public sealed class LocalConsentService(IKeyValueStore store, ISystemDialogs dia
 
     public void Show(Action<string?> onDismissed) =>
         dialogs.Show(
-            Form,
+            new SystemDialog(
+                texts("s_consent_title", "Your Ad Choices"),
+                texts(
+                    "s_consent_message",
+                    "May we pick ads to suit how you play? Nothing leaves this computer, "
+                        + "and you can change your mind in Settings."
+                ),
+                texts("s_consent_decline", "No Thanks"),
+                texts("s_consent_allow", "Allow")
+            ),
             answer =>
             {
                 if (answer != SystemDialog.Dismissed)

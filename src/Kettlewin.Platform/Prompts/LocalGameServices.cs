@@ -3,7 +3,13 @@ using System.Text.Json;
 namespace Kettlewin.Platform;
 
 /// <summary>Signs in as this device and keeps the achievements on it.</summary>
-public sealed class LocalGameServices(IKeyValueStore store, IDeviceFacts device, ISystemDialogs dialogs) : IGameServices
+/// <param name="texts">The player's wording of a text, by its key and English.</param>
+public sealed class LocalGameServices(
+    IKeyValueStore store,
+    IDeviceFacts device,
+    ISystemDialogs dialogs,
+    Func<string, string, string> texts
+) : IGameServices
 {
     private const string AchievementsKey = "platform.achievements";
     private const double Complete = 100;
@@ -43,9 +49,14 @@ public sealed class LocalGameServices(IKeyValueStore store, IDeviceFacts device,
         var earned = Load().Values.Where(entry => entry.Percent >= Complete).Select(entry => entry.Title).ToList();
         var message =
             earned.Count == 0
-                ? "Nothing yet. Finish every level of a restaurant to earn your first!"
+                ? texts("s_achievements_none", "Nothing yet. Finish every level of a restaurant to earn your first!")
                 : string.Join("\n", earned);
-        dialogs.Show(new SystemDialog("Achievements", message, "Close"), _ => { });
+        var dialog = new SystemDialog(
+            texts("s_settings_achievements", "Achievements"),
+            message,
+            texts("s_close", "Close")
+        );
+        dialogs.Show(dialog, _ => { });
     }
 
     private Dictionary<string, Achievement> Load() =>
