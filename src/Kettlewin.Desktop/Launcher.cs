@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Kettlewin.Desktop.Hosting;
 using Kettlewin.Desktop.Sound;
 using Kettlewin.Desktop.Windowing;
+using Kettlewin.Files;
 using Kettlewin.Platform;
 
 namespace Kettlewin.Desktop;

@@ -1,3 +1,5 @@
+using Kettlewin.Files;
+
 namespace Kettlewin.Platform;
 
 /// <summary>The outside services the game talks to. Each can be swapped for another implementation.</summary>

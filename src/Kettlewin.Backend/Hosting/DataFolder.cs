@@ -1,3 +1,5 @@
+using Kettlewin.Files;
+
 namespace Kettlewin.Backend.Hosting;
 
 /// <summary>The backend's folder, held against a second copy until disposed.</summary>
@@ -11,8 +13,8 @@ internal sealed class DataFolder : IDisposable
         root = Path.GetFullPath(path);
         try
         {
-            PrivateFiles.CreateFolder(root);
-            PrivateFiles.CloseFolder(root);
+            PrivateFile.CreateFolder(root);
+            PrivateFile.Tighten(root, alone: true);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -25,7 +27,7 @@ internal sealed class DataFolder : IDisposable
 
     public string PathOf(string name) => Path.Combine(root, name);
 
-    public DirectoryInfo CreateSubfolder(string name) => PrivateFiles.CreateFolder(PathOf(name));
+    public DirectoryInfo CreateSubfolder(string name) => PrivateFile.CreateFolder(PathOf(name));
 
     public void Dispose() => claim.Dispose();
 
@@ -33,7 +35,7 @@ internal sealed class DataFolder : IDisposable
     {
         try
         {
-            return PrivateFiles.Open(PathOf("backend.lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+            return PrivateFile.Open(PathOf("backend.lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
         }
         catch (IOException error)
         {

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
+using Kettlewin.Files;
 using Microsoft.AspNetCore.DataProtection;
 
 namespace Kettlewin.Backend.Hosting;
@@ -17,11 +18,11 @@ internal sealed class ServerCertificate : IService
         if (bundle == null)
         {
             bundle = Create();
-            PrivateFiles.WriteAllBytes(folder.PathOf(KeyFile), protector.Protect(bundle));
+            PrivateFile.WriteAllBytes(folder.PathOf(KeyFile), protector.Protect(bundle));
         }
         WithKey = X509CertificateLoader.LoadPkcs12(bundle, password: null);
         Public = X509CertificateLoader.LoadCertificate(WithKey.RawData);
-        PrivateFiles.WriteAllBytes(folder.PathOf(PublicFile), Public.RawData);
+        PrivateFile.WriteAllBytes(folder.PathOf(PublicFile), Public.RawData);
     }
 
     public X509Certificate2 WithKey { get; }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Kettlewin.Backend.Hosting;
+using Kettlewin.Files;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
 
@@ -59,7 +60,7 @@ internal sealed class Backups(DataFolder folder, BackendOptions options, ILogger
     {
         var draft = file + DraftExtension;
         Delete(draft);
-        PrivateFiles.Open(draft, FileMode.CreateNew, FileAccess.Write, FileShare.None).Dispose();
+        PrivateFile.Open(draft, FileMode.CreateNew, FileAccess.Write, FileShare.None).Dispose();
         using (
             var target = new SqliteConnection(
                 new SqliteConnectionStringBuilder { DataSource = draft, Pooling = false }.ToString()

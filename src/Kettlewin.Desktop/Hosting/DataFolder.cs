@@ -1,3 +1,4 @@
+using Kettlewin.Files;
 using Kettlewin.Platform;
 
 namespace Kettlewin.Desktop.Hosting;

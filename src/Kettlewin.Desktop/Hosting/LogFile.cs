@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Kettlewin.Files;
 using Kettlewin.Platform;
 
 namespace Kettlewin.Desktop.Hosting;

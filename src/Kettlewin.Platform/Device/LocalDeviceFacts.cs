@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Net.NetworkInformation;
 using System.Runtime.InteropServices;
+using Kettlewin.Files;
 
 namespace Kettlewin.Platform;
 

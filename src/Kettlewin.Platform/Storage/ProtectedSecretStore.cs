@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Xml;
+using Kettlewin.Files;
 using Microsoft.AspNetCore.DataProtection;
 
 namespace Kettlewin.Platform;

@@ -50,4 +50,24 @@ public sealed class ClubHubTests
             """
         );
     }
+
+    [Fact]
+    public void AnotherClubsScreenNamesItsFiguresInFullWhenTheirTitlesHaveNoText()
+    {
+        using var game = TestGame.OnMap(14);
+        game.Run(() =>
+        {
+            MarketDataContext.Current.stringsDict.Remove("s_club_type_title");
+            MarketDataContext.Current.stringsDict.Remove("s_club_score_title");
+        });
+        game.Play(
+            """
+            include my_team
+            tap ChatButton
+            tap ViewButton
+            expect text "Club Type :"
+            expect text "Club Score :"
+            """
+        );
+    }
 }

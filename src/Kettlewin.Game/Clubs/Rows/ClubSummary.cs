@@ -12,12 +12,15 @@ public sealed class ClubSummary : Component
         ClubInfoLevel = null!,
         ClubInfoScore = null!,
         ClubInfoHelpCount = null!;
+    private Label TypeTitleText = null!,
+        ScoreTitleText = null!;
 
     /// <summary>The row with the name; a screen appends its buttons to it.</summary>
     public SceneObject Header { get; private set; } = null!;
 
     public void ShowOwn()
     {
+        ShowTitles(Tr("s_club_type_title", "Type"), Tr("s_club_score_title", "Score"));
         HatImage.Sprite = ClubLook.Hat(ClubController.ClubSelectedIndex);
         ShowTexts(
             ClubController.ClubName,
@@ -33,8 +36,10 @@ public sealed class ClubSummary : Component
         );
     }
 
+    /// <summary>Another club's screen names its figures in full when a title has no text.</summary>
     public void ShowViewed()
     {
+        ShowTitles(Tr("s_club_type_title", "Club Type"), Tr("s_club_score_title", "Club Score"));
         HatImage.Sprite = ClubLook.Hat(ViewClubInfo.ClubIcon);
         ShowTexts(ViewClubInfo.ClubName, ViewClubInfo.ClubDescription, ViewClubInfo.ClubTag, ViewClubInfo.ClubType);
         ShowFigures(
@@ -60,19 +65,23 @@ public sealed class ClubSummary : Component
                     ),
                     Divider(),
                     Row(
-                        Figure(out ClubInfoMemberCount, Tr("s_leaderboard_players", "Players")),
-                        Figure(out ClubInfoType, Tr("s_club_type_title", "Type")),
-                        Figure(out ClubInfoLevel, Tr("s_club_level_title", "Required Level")).Grow(1.5f),
-                        Figure(out ClubInfoScore, Tr("s_club_score_title", "Score")),
-                        Figure(out ClubInfoHelpCount, Tr("s_club_help_count_title", "Help "))
+                        Figure(out ClubInfoMemberCount, out _, Tr("s_leaderboard_players", "Players")),
+                        Figure(out ClubInfoType, out TypeTitleText),
+                        Figure(out ClubInfoLevel, out _, Tr("s_club_level_title", "Required Level")).Grow(1.5f),
+                        Figure(out ClubInfoScore, out ScoreTitleText),
+                        Figure(out ClubInfoHelpCount, out _, Tr("s_club_help_count_title", "Help "))
                     )
                 )
                 .Padding(14, 10)
                 .FillHeight(false)
         );
 
-    private static SceneObject Figure(out Label value, string title) =>
-        Column(0, Caption(title + " : ").FontSize(13).OneLine(), Heading(out value).FontSize(18).OneLine()).Grow();
+    private static SceneObject Figure(out Label value, out Label caption, string title = "") =>
+        Column(0, Caption(out caption, title + " : ").FontSize(13).OneLine(), Heading(out value).FontSize(18).OneLine())
+            .Grow();
+
+    private void ShowTitles(string type, string score) =>
+        (TypeTitleText.Text, ScoreTitleText.Text) = ($"{type} : ", $"{score} : ");
 
     private void ShowTexts(string? name, string? description, string? tag, string? type)
     {

@@ -1,3 +1,5 @@
+using Kettlewin.Files;
+
 namespace Kettlewin.Foundation.Legacy;
 
 /// <summary>The numbered file log of the earlier edition.</summary>

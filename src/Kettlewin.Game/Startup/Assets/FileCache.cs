@@ -1,3 +1,5 @@
+using Kettlewin.Files;
+
 namespace Kettlewin.Startup.Assets;
 
 /// <summary>Downloaded files on disk. The cache only saves time, so a disk error never fails a load.</summary>

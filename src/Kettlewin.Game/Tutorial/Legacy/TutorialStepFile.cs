@@ -1,3 +1,5 @@
+using Kettlewin.Files;
+
 namespace Kettlewin.Tutorial.Legacy;
 
 /// <summary>A developer's list of steps that may show again although they are done. The game itself makes none.</summary>

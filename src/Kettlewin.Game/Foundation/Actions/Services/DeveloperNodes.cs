@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Kettlewin.Files;
 
 namespace Kettlewin.Foundation.Actions.Services;
 

@@ -1,8 +1,8 @@
 using System.Text;
 
-namespace Kettlewin.Platform;
+namespace Kettlewin.Files;
 
-/// <summary>Files and folders that only the user can read.</summary>
+/// <summary>Folders and files that only the user can open, with that mode from the moment they exist.</summary>
 public static class PrivateFile
 {
     private const UnixFileMode ReadWrite = UnixFileMode.UserRead | UnixFileMode.UserWrite;
@@ -22,6 +22,12 @@ public static class PrivateFile
             stream.Flush(flushToDisk: true);
         }
         File.Move(draft, path, overwrite: true);
+    }
+
+    public static void WriteAllBytes(string path, byte[] bytes)
+    {
+        using var file = Open(path, FileMode.Create, FileAccess.Write);
+        file.Write(bytes);
     }
 
     /// <summary>Also makes the folders above it that are missing, with the same mode.</summary>
