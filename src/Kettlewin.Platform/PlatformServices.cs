@@ -26,11 +26,11 @@ public sealed partial class PlatformServices : IDisposable
         Notifications = new LocalNotificationService(OpenJournal("notifications"), clock);
         Ads = new LocalAdService(() => Device.IsNetworkReachable);
         PushMessaging = new LocalPushMessaging();
-        Consent = new LocalConsentService(DeviceStore, Dialogs, Word);
-        StoreReview = new LocalStoreReview(DeviceStore, Dialogs, Word);
-        Store = new LocalStore(DeviceStore, Dialogs, Word);
-        SocialNetwork = new LocalSocialNetwork(Secrets, Dialogs, OpenJournal("social"), Word);
-        GameServices = new LocalGameServices(DeviceStore, Device, Dialogs, Word);
+        Consent = new LocalConsentService(DeviceStore, Dialogs);
+        StoreReview = new LocalStoreReview(DeviceStore, Dialogs);
+        Store = new LocalStore(DeviceStore, Dialogs, (key, english) => Texts(key, english));
+        SocialNetwork = new LocalSocialNetwork(Secrets, Dialogs, OpenJournal("social"));
+        GameServices = new LocalGameServices(DeviceStore, Device, Dialogs);
     }
 
     /// <summary>The services of the running game; the host sets them before the first scene loads.</summary>
@@ -45,9 +45,6 @@ public sealed partial class PlatformServices : IDisposable
     /// English until the game hands over its own texts.
     /// </summary>
     public Func<string, string, string> Texts { get; set; } = (_, english) => english;
-
-    // The services ask through this, so that they see the texts the host hands over later.
-    private string Word(string key, string english) => Texts(key, english);
 
     /// <summary>The folder that holds everything this installation keeps.</summary>
     public string DataFolder { get; }

@@ -1,15 +1,17 @@
 namespace Kettlewin.Platform;
 
 /// <summary>Asks until the player has answered once, and keeps the answer on the device.</summary>
-/// <param name="texts">The player's wording of a text, by its key and English.</param>
-public sealed class LocalConsentService(
-    IKeyValueStore store,
-    ISystemDialogs dialogs,
-    Func<string, string, string> texts
-) : IConsentService, IConsentForm
+public sealed class LocalConsentService(IKeyValueStore store, ISystemDialogs dialogs) : IConsentService, IConsentForm
 {
     private const string AnswerKey = "platform.consent";
     private const int Allow = 1;
+
+    private static readonly SystemDialog Form = new(
+        "Your Ad Choices",
+        "May we pick ads to suit how you play? Nothing leaves this computer, and you can change your mind in Settings.",
+        "No Thanks",
+        "Allow"
+    );
 
     public ConsentStatus Status =>
         !IsFormAvailable ? ConsentStatus.Unknown
@@ -35,16 +37,7 @@ public sealed class LocalConsentService(
 
     public void Show(Action<string?> onDismissed) =>
         dialogs.Show(
-            new SystemDialog(
-                texts("s_consent_title", "Your Ad Choices"),
-                texts(
-                    "s_consent_message",
-                    "May we pick ads to suit how you play? Nothing leaves this computer, "
-                        + "and you can change your mind in Settings."
-                ),
-                texts("s_consent_decline", "No Thanks"),
-                texts("s_consent_allow", "Allow")
-            ),
+            Form,
             answer =>
             {
                 if (answer != SystemDialog.Dismissed)

@@ -3,13 +3,7 @@ using System.Text.Json;
 namespace Kettlewin.Platform;
 
 /// <summary>Signs in as this device and keeps the achievements on it.</summary>
-/// <param name="texts">The player's wording of a text, by its key and English.</param>
-public sealed class LocalGameServices(
-    IKeyValueStore store,
-    IDeviceFacts device,
-    ISystemDialogs dialogs,
-    Func<string, string, string> texts
-) : IGameServices
+public sealed class LocalGameServices(IKeyValueStore store, IDeviceFacts device, ISystemDialogs dialogs) : IGameServices
 {
     private const string AchievementsKey = "platform.achievements";
     private const double Complete = 100;
@@ -49,14 +43,9 @@ public sealed class LocalGameServices(
         var earned = Load().Values.Where(entry => entry.Percent >= Complete).Select(entry => entry.Title).ToList();
         var message =
             earned.Count == 0
-                ? texts("s_achievements_none", "Nothing yet. Finish every level of a restaurant to earn your first!")
+                ? "Nothing yet. Finish every level of a restaurant to earn your first!"
                 : string.Join("\n", earned);
-        var dialog = new SystemDialog(
-            texts("s_settings_achievements", "Achievements"),
-            message,
-            texts("s_close", "Close")
-        );
-        dialogs.Show(dialog, _ => { });
+        dialogs.Show(new SystemDialog("Achievements", message, "Close"), _ => { });
     }
 
     private Dictionary<string, Achievement> Load() =>

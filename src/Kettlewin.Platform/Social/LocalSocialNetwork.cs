@@ -7,13 +7,8 @@ namespace Kettlewin.Platform;
 /// The social network that the game's own server runs. An installation has one account there, opened by a random key
 /// that never leaves the two. Stories and events go to a journal on this device.
 /// </summary>
-/// <param name="texts">The player's wording of a text, by its key and English.</param>
-public sealed class LocalSocialNetwork(
-    ISecretStore secrets,
-    ISystemDialogs dialogs,
-    JsonLinesJournal journal,
-    Func<string, string, string> texts
-) : ISocialNetwork
+public sealed class LocalSocialNetwork(ISecretStore secrets, ISystemDialogs dialogs, JsonLinesJournal journal)
+    : ISocialNetwork
 {
     private const string AccountKey = "platform.social.account";
     private const string LoginKey = "platform.social.login";
@@ -33,14 +28,10 @@ public sealed class LocalSocialNetwork(
     public void SignIn(IReadOnlyList<string> permissions, Action<string?> onDone)
     {
         var dialog = new SystemDialog(
-            texts("s_sign_in_title", "Sign in"),
-            texts(
-                "s_sign_in_message",
-                "Kettlewin will see your name, picture and friends. "
-                    + "This network lives on the game's own server: nothing is sent anywhere else."
-            ),
-            texts("s_cancel", "Cancel"),
-            texts("s_sign_in_title", "Sign in")
+            "Sign in",
+            "Kettlewin will see your name, picture and friends. This network lives on the game's own server: nothing is sent anywhere else.",
+            "Cancel",
+            "Sign in"
         );
         dialogs.Show(
             dialog,
@@ -83,12 +74,7 @@ public sealed class LocalSocialNetwork(
 
     public void Share(FeedStory story, Action<ShareOutcome> onDone) =>
         dialogs.Show(
-            new SystemDialog(
-                texts("s_share_title", "Share"),
-                $"{story.Title}\n{story.Description}",
-                texts("s_cancel", "Cancel"),
-                texts("s_share_post", "Post")
-            ),
+            new SystemDialog("Share", $"{story.Title}\n{story.Description}", "Cancel", "Post"),
             choice =>
             {
                 if (choice == Confirm)

@@ -119,37 +119,6 @@ public sealed class LocalPlatformTests : IDisposable
         Assert.Equal((status, allowed), (second.Consent.Status, second.Consent.AllowsPersonalisedAds));
     }
 
-    /// <summary>Every dialog the services show is worded by the game: not one English word is left in it.</summary>
-    [Theory]
-    [InlineData("consent")]
-    [InlineData("review")]
-    [InlineData("sign in")]
-    [InlineData("share")]
-    [InlineData("achievements")]
-    public void TheServicesDialogsSpeakThePlayersLanguage(string dialog)
-    {
-        using var platform = Open();
-        var shown = new List<SystemDialog>();
-        platform.Dialogs = new Records(shown);
-        platform.Texts = (key, _) => $"<{key}>";
-
-        Action show = dialog switch
-        {
-            "consent" => () =>
-                platform.Consent.UpdateInformation(_ => platform.Consent.LoadForm((form, _) => form!.Show(_ => { }))),
-            "review" => () => platform.StoreReview.LaunchReview(() => { }),
-            "sign in" => () => platform.SocialNetwork.SignIn([], _ => { }),
-            "share" => () => platform.SocialNetwork.Share(new FeedStory("", "", ""), _ => { }),
-            _ => platform.GameServices.ShowAchievements,
-        };
-        show();
-
-        // A shared story brings its own words.
-        var asked = Assert.Single(shown);
-        var words = asked.Choices.Prepend(asked.Title).Append(dialog == "share" ? "<s_story>" : asked.Message);
-        Assert.All(words, word => Assert.Matches("^<s_[a-z_]+>$", word));
-    }
-
     [Theory]
     [InlineData("file:///bin/true")]
     [InlineData("/bin/true")]
@@ -172,10 +141,5 @@ public sealed class LocalPlatformTests : IDisposable
     private sealed class AlwaysAnswers(int answer) : ISystemDialogs
     {
         public void Show(SystemDialog dialog, Action<int> onAnswer) => onAnswer(answer);
-    }
-
-    private sealed class Records(List<SystemDialog> shown) : ISystemDialogs
-    {
-        public void Show(SystemDialog dialog, Action<int> onAnswer) => shown.Add(dialog);
     }
 }

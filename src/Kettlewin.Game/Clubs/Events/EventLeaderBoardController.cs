@@ -94,10 +94,7 @@ public sealed partial class EventLeaderBoardController : Component
             // A count of days says "left" itself.
             Leaderboard_Timer_Text
                 .Alive()
-                ?.Text =
-                    remaining < DateUtils.UNIX_DAY
-                        ? $"{Tr("s_event_time_left", "Time Left")} - {EventLBTimer.Text}"
-                        : EventLBTimer.Text;
+                ?.Text = (remaining < DateUtils.UNIX_DAY ? "Time Left - " : "") + EventLBTimer.Text;
             return;
         }
         ShowExpired();

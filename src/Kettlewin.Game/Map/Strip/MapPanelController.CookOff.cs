@@ -43,7 +43,7 @@ public sealed partial class MapPanelController
         CookoffHudLockedImage.SetActive(!reached);
         CookOffHudLocked.Text = ReachLevel(threshold);
         CookOffHudButtonLabel.Text = hasReward ? "" : Tr("s_loc_cook_off", "Cook Off!");
-        CookOffHudTime.Text = Tr("s_expired", "Expired");
+        CookOffHudTime.Text = "Expired";
         if (available && reached)
             RunCookOff(eventId);
     }

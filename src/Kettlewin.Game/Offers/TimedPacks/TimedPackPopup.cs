@@ -90,7 +90,7 @@ public abstract class TimedPackPopup : StoreOfferPopup
             rewardTransfrom.Append(
                 OfferLayout.RewardTile(
                     ContentArt.Loaded(imgId),
-                    item == OfferItem.InfiniteSupplies ? $"{count} {Tr("s_offer_minutes", "mins")}" : count,
+                    item == OfferItem.InfiniteSupplies ? count + " mins" : count,
                     104
                 )
             );

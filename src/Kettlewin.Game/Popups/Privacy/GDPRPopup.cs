@@ -36,7 +36,7 @@ public sealed class GDPRPopup : PrivacyPopup
     protected override void Build()
     {
         PrivacyFrame();
-        titleTF.Text = Tr("s_privacy_title", "Privacy");
+        titleTF.Text = "Privacy";
     }
 
     protected override void Fill(int status)

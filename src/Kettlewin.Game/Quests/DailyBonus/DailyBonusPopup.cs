@@ -70,9 +70,7 @@ public sealed class DailyBonusPopup : UIBasePopup
         var lastSecond = ServerInitialiser.instance.GetDateTimeOfLogin().Date.AddDays(1).AddSeconds(-1);
         var left = lastSecond - Clock.UtcNow.AddHours(-DayTurnsAtHourUtc);
         timerStopped = left.TotalSeconds < 1;
-        TimerText.Text = timerStopped
-            ? Tr("s_daily_bonus_available", "Available")
-            : left.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+        TimerText.Text = timerStopped ? "Available" : left.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
         RewardCollectionMessage.SetActive(timerStopped);
     }
 
