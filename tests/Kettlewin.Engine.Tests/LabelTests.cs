@@ -46,6 +46,7 @@ public class LabelTests : EngineTest
     [InlineData("Co-Leader", 1000, "Co-Leader")]
     [InlineData("Co-Leader", 80, "Co- Leader")]
     [InlineData("1 - 2", 20, "1 - 2")]
+    [InlineData("a pegá-las", 90, "a pegá-las")]
     public void ALongWordWrapsAfterAHyphenOrAtASoftHyphen(string text, float width, string lines)
     {
         label.Text = text;

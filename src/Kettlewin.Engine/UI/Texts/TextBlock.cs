@@ -9,7 +9,8 @@ internal readonly record struct TextLine(int Start, int End, float Width, float 
 /// <summary>
 /// A text measured once, word by word, so that wrapping it to any width is arithmetic. A line breaks at a space, after a
 /// hyphen within a word, or at a soft hyphen (U+00AD), which shows as a hyphen only where the line breaks: the way to
-/// let a long compound word wrap.
+/// let a long compound word wrap. A hyphen followed by no more than a few letters holds, as in a pronoun joined to its
+/// verb ("pegá-las", "a-t-il").
 /// </summary>
 internal sealed class TextBlock
 {
@@ -21,6 +22,7 @@ internal sealed class TextBlock
     public const float LineHeight = 1.22f;
 
     private const int LongestWord = 32;
+    private const int ShortestTail = 4;
     private const float Slack = 0.05f;
 
     private readonly List<TextStyle> styles = [];
@@ -100,7 +102,19 @@ internal sealed class TextBlock
         Plain[index] is '-' or SoftHyphen
         && index > wordStart
         && index + 1 < Plain.Length
-        && Plain[index + 1] is not (' ' or '\n');
+        && Plain[index + 1] is not (' ' or '\n')
+        && (Plain[index] == SoftHyphen || LettersAfter(index) >= ShortestTail);
+
+    private int LettersAfter(int index)
+    {
+        var letters = 0;
+        for (var next = index + 1; next < Plain.Length && Plain[next] is not (' ' or '\n'); next++)
+        {
+            if (char.IsLetter(Plain[next]))
+                letters++;
+        }
+        return letters;
+    }
 
     private void SplitIntoWords()
     {

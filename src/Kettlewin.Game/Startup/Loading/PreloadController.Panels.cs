@@ -51,17 +51,18 @@ public sealed partial class PreloadController
 
     private SceneObject TermsPanel() =>
         Question(
+                // Wide enough for both links of the longer languages to keep one size.
                 Window(
                     out ToStitleText,
-                    480,
+                    540,
                     Column(
                             2,
                             Body(out ToSInfoText).FontSize(20),
                             Row(
                                 2,
-                                Button.Link(out PrivacyButton, "", LegalPages.OpenPrivacyPolicy).FontSize(20),
-                                Body(out ToSInfoAndText).FontSize(20),
-                                Button.Link(out ToSButton, "", LegalPages.OpenTermsOfService).FontSize(20)
+                                Button.Link(out PrivacyButton, "", LegalPages.OpenPrivacyPolicy).FontSize(18),
+                                Body(out ToSInfoAndText).FontSize(18),
+                                Button.Link(out ToSButton, "", LegalPages.OpenTermsOfService).FontSize(18)
                             )
                         )
                         .Padding(0, 8),
