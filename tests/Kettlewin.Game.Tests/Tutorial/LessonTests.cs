@@ -81,18 +81,6 @@ public sealed class LessonTests : IDisposable
         Assert.False(shown);
     }
 
-    /// <summary>The picture leaves the boards blank; the names on them are the player's, as on the map.</summary>
-    [Theory]
-    [InlineData("en_US", "Lantern Wharf", "Whisktown")]
-    [InlineData("de_DE", "Laternenkai", "Quirlingen")]
-    [InlineData("pt_BR", "Cais das Lanternas", "Vila do Batedor")]
-    public void TheIntroSignpostNamesTheTownsInThePlayersLanguage(string locale, string wharf, string whisktown)
-    {
-        game.Locale = locale;
-        game.Play($"include new_account \n expect no text \"{wharf}\" \n repeat 3 tap IntroStoryView/nextButton");
-        game.Play($"expect text \"{wharf}\" \n expect text \"{whisktown}\"");
-    }
-
     [Fact]
     public void AChildIsNotToldOfAMailboxThatItDoesNotHave()
     {

@@ -140,7 +140,6 @@ public sealed class IntroStoryController : Component
             );
             page.StoryImage.Sprite = AssetLoader.GetLoadedAsset<Sprite>(content.imgId);
             page.StoryImage.SetNativeSize();
-            page.Caption(IntroCaptions.For(content.imgId));
             storyPages.Add(page);
         }
         storyPageSize = introStroyView.storyBoardPanel.Transform.Size.X;

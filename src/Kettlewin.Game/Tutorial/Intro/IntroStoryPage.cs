@@ -3,8 +3,6 @@ namespace Kettlewin.Tutorial.Intro;
 /// <summary>A picture, and a text that types itself out.</summary>
 public sealed class IntroStoryPage : Component
 {
-    private const float CaptionHeight = 34;
-
     private Image storyImage = null!;
     private Label storyText = null!;
     private Button nextButton = null!;
@@ -34,20 +32,6 @@ public sealed class IntroStoryPage : Component
     {
         fadeIn.SetActive(!away);
         fadeOut.SetActive(away);
-    }
-
-    /// <summary>Writes words on the blanks of the picture, in the player's language.</summary>
-    public void Caption(IEnumerable<StoryCaption> captions)
-    {
-        foreach (var caption in captions)
-        {
-            var piece = Outlined(Tr(caption.TextId, caption.Fallback))
-                .Named(caption.TextId)
-                .Size(caption.Width, CaptionHeight)
-                .At(Anchor.Center, caption.At.X, caption.At.Y);
-            piece.Transform.Rotation = caption.Rotation;
-            storyImage.Object.Append(piece);
-        }
     }
 
     public void SlideButtonIn()
