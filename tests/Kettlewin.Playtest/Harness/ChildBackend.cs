@@ -58,18 +58,32 @@ internal sealed class ChildBackend : IDisposable
         var start = Workers.Program("Kettlewin.Playtest", args);
         start.RedirectStandardInput = start.RedirectStandardOutput = true;
         var process = Process.Start(start)!;
-        var ready = process.StandardOutput.ReadLineAsync();
-        if (
-            !ready.Wait(Patience)
-            || ready.Result is not { } line
-            || !line.StartsWith(ReadyMark, StringComparison.Ordinal)
-        )
+        if (AwaitReady(process.StandardOutput, log, Patience) is not { } url)
         {
             process.Kill();
             process.WaitForExit();
-            throw new PlaytestFailure($"the backend process did not start: {(ready.IsCompleted ? ready.Result : "")}");
+            throw new PlaytestFailure($"the backend process did not start within {Patience.TotalMinutes} minutes");
         }
-        return new ChildBackend(process, new Uri(line[ReadyMark.Length..]), log);
+        return new ChildBackend(process, url, log);
+    }
+
+    /// <summary>
+    /// Reads the backend's output up to its ready mark, passing on what it logged while it started: a loaded machine
+    /// can make the host warn of a slow heartbeat before it is listening. Null if it ends or takes too long.
+    /// </summary>
+    internal static Uri? AwaitReady(TextReader output, Action<LogEntry> log, TimeSpan patience)
+    {
+        var waited = Stopwatch.StartNew();
+        while (true)
+        {
+            var next = output.ReadLineAsync();
+            var left = patience - waited.Elapsed;
+            if (left < TimeSpan.Zero || !next.Wait(left) || next.Result is not { } line)
+                return null;
+            if (line.StartsWith(ReadyMark, StringComparison.Ordinal))
+                return new Uri(line[ReadyMark.Length..]);
+            log(Entry(line));
+        }
     }
 
     public static string CertificateIn(string backendFolder) =>
@@ -134,8 +148,13 @@ internal sealed class ChildBackend : IDisposable
                 applied.Release();
                 continue;
             }
-            var fields = JsonSerializer.Deserialize<string[]>(line)!;
-            log(new LogEntry(Enum.Parse<LogKind>(fields[0]), fields[1]));
+            log(Entry(line));
         }
+    }
+
+    private static LogEntry Entry(string line)
+    {
+        var fields = JsonSerializer.Deserialize<string[]>(line)!;
+        return new LogEntry(Enum.Parse<LogKind>(fields[0]), fields[1]);
     }
 }
