@@ -4,8 +4,11 @@ using Kettlewin.Foundation.Display;
 using Kettlewin.Foundation.Vocabulary;
 using Kettlewin.Kitchen;
 using Kettlewin.Kitchen.Appliances;
+using Kettlewin.Kitchen.Boosters;
 using Kettlewin.Kitchen.Level;
+using Kettlewin.LevelFlow.Intro;
 using Kettlewin.Map.Model;
+using Kettlewin.Popups;
 using Kettlewin.Tutorial;
 
 namespace Kettlewin.Game.Tests.Kitchen;
@@ -220,6 +223,29 @@ public sealed class BoosterTests : KitchenTest
         Game.Play(
             "enter level PB_lev_12 rec_toast \n tap practiceButton \n expect Bubble \n expect no boosterEnableButton"
         );
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_booster_used_while_the_level_is_introduced_loses_neither_the_start_nor_itself(bool afterTheGoals)
+    {
+        Game.Play("set pow_insta_cook 2 \n set pi_smoky_bacon 2 \n open LevelStartPopup levelId PB_lev_14");
+        Game.Play("tap pi_smoky_bacon \n tap playButton \n expect GoalAnnouncementPopup");
+        if (afterTheGoals)
+            Game.Play("tap GoalAnnouncementPopup/ContentPanel/Frame/closeButton \n expect IntroAnimationPopup");
+        Game.Run(() =>
+        {
+            KitchenView.SelectBooster(BoosterStock.InstaCook, isTutorial: false);
+            UIPopupManager.instance.LookupPopup<GoalAnnouncementPopup>()?.closePopup();
+        });
+
+        Game.WaitUntil(
+            () => KitchenView.instance!.customerController is not null && !KitchenView.InGameBoosterAnimationActive,
+            "play to begin",
+            seconds: 20
+        );
+        Assert.Equal(1, Owned(BoosterStock.InstaCook));
+    }
 
     private static long Owned(string uid) => PlayerDataQuorra.getPlayerScalar(uid);
 

@@ -29,7 +29,7 @@ public sealed partial class KitchenView
         if (Model.premiumItems.Count == 0 || Model.isNewCookOFFLevel)
             checkForBoosterIntro();
         else
-            PopupStack.Open(IntroPopup, checkForBoosterIntro, ("type", 0), ("duration", "1.5"));
+            OpenAwaited(IntroPopup, checkForBoosterIntro, ("type", 0), ("duration", "1.5"));
     }
 
     public void checkForBoosterIntro() => StartRoutine(loadBoosterAnimation());
@@ -79,7 +79,7 @@ public sealed partial class KitchenView
         {
             while (TutorialCommands.InProgress)
                 yield return null;
-            PopupStack.Open(
+            OpenAwaited(
                 "PausePopupRecipes",
                 BeginPlay,
                 ("levelId", levelUid),
@@ -92,7 +92,7 @@ public sealed partial class KitchenView
             BeginPlay();
         else
         {
-            PopupStack.Open("GoalAnnouncementPopup", checkForPIIntro, ("kitchenView", this), ("levelUid", levelUid));
+            OpenAwaited("GoalAnnouncementPopup", checkForPIIntro, ("kitchenView", this), ("levelUid", levelUid));
             if (!isPowExtraTimeEnabled)
                 startGameTimer();
         }
@@ -125,7 +125,23 @@ public sealed partial class KitchenView
     }
 
     private static void IntroducePowerUp(PowerUps powerUp, string seconds, Action onDismiss) =>
-        PopupStack.Open(IntroPopup, onDismiss, ("type", 1), ("selectedPowerup", powerUp), ("duration", seconds));
+        OpenAwaited(IntroPopup, onDismiss, ("type", 1), ("selectedPowerup", powerUp), ("duration", seconds));
+
+    /// <summary>
+    /// Opens a popup whose dismissal the level waits on. A booster used during the introductions shares their popup,
+    /// and a refused request would never be dismissed: play would not begin, or the booster would hold the kitchen for
+    /// ever. So it asks again each frame until the address is free, for as long as the kitchen is open.
+    /// </summary>
+    private static void OpenAwaited(string address, Action onDismiss, params (string Key, object? Value)[] arguments)
+    {
+        instance?.StartRoutine(AskUntilTaken());
+
+        IEnumerator AskUntilTaken()
+        {
+            while (PopupStack.Open(address, onDismiss, arguments) is null)
+                yield return null;
+        }
+    }
 
     private void BeginPlay()
     {
