@@ -40,9 +40,9 @@ public sealed partial class ServerInitialiser
         // An earlier push may yet fail. The server takes any push for the whole state, and settles paid packs by it.
         pushesUnderWay.ForEach(Mark);
         var pairs = getListString();
+        Logs.Info("<color=blue>[ Inventory ]</color> ChangedScalarList : " + pairs);
         Push("player.setStrings", [.. PlayerDataQuorra._changedScalars.Keys], ("kvPairs", pairs));
         PlayerDataQuorra.resetChangedScalarList();
-        Logs.Info("<color=blue>[ Inventory ]</color> ChangedScalarList : " + pairs);
     }
 
     /// <summary>Pushes one value, which the caller has stored, and takes it out of the next push.</summary>
@@ -51,9 +51,9 @@ public sealed partial class ServerInitialiser
         if (!IsLoggedIn)
             return;
         value = (int)Balances.InRange(scalar, value);
+        Logs.Info($"<color=blue>[ Inventory ]</color> ChangedScalar : {scalar} = {value}");
         Push("player.setString", [scalar], ("scalar", scalar), ("value", Digits(value)));
         PlayerDataQuorra._changedScalars.Remove(scalar);
-        Logs.Info($"<color=blue>[ Inventory ]</color> ChangedScalar : {scalar} = {value}");
     }
 
     /// <summary>Pushes at the end of a frame that saw a command or a reply; a sweep catches the rest and retries.</summary>

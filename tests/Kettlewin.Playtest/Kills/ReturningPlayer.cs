@@ -3,7 +3,7 @@ namespace Kettlewin.Playtest.Kills;
 /// <summary>A data folder whose player has come some way into the game, made by the harness for the real program.</summary>
 internal static class ReturningPlayer
 {
-    private const string Progress = """
+    public const string Progress = """
         given ps_softCash 20000
         given ps_hardCash 300
         given ps_star_tokens 30

@@ -71,7 +71,9 @@ public sealed partial class ServerInitialiser
         if (!IsLoggedIn)
             return;
         var key = isCandy ? KetlConst.PS_CANDY : KetlConst.PS_SUPPLIES;
-        BeginBatch("player.updateSupplies", ("supplies", Digits((int)Balances.InRange(key, supplies))));
+        supplies = (int)Balances.InRange(key, supplies);
+        Logs.Info($"<color=blue>[ Inventory ]</color> ChangedScalar : {key} = {supplies}");
+        BeginBatch("player.updateSupplies", ("supplies", Digits(supplies)));
         if (isCandy)
             AddArgParameters("isCandy", "1");
         callServerCommand(null);

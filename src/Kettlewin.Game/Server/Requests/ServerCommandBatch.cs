@@ -30,9 +30,9 @@ public sealed class ServerCommandBatch
         currentCommandCall = call;
         foreach (var command in call.requestData.commands)
         {
-            Logs.Info($"request id :: {command.action} {command.requestId}");
             command.requestId = currentCommandRequest++;
             command.time = ServerTime.Now;
+            Logs.Info($"request id :: {command.action} {command.requestId}");
         }
         call.sender.StartRoutine(call.sender.PostCommand(call.requestData, handleResponseSuccess, _handleResponseFail));
     }
@@ -41,6 +41,9 @@ public sealed class ServerCommandBatch
     {
         if (reply.Elements().Count > 0)
             LastAnsweredRequest = currentCommandRequest - 1;
+        Logs.Info(
+            $"answered :: {string.Join(' ', currentCommandCall!.requestData.commands.Select(command => command.requestId))}"
+        );
         Finish(call => call.handleResponseSuccess(reply));
     }
 
