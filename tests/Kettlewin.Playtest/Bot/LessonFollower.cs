@@ -29,7 +29,10 @@ internal sealed class LessonFollower(TestGame game)
     /// <summary>Runs before each tap, with a name for what is on screen.</summary>
     public Action<string>? BeforeTap { get; init; }
 
-    /// <summary>Taps until nothing shows, or the condition holds. It returns at once when nothing does.</summary>
+    /// <summary>
+    /// Taps until nothing shows, or the condition holds, and checks each step's marks, frame and dialogue first. It returns at
+    /// once when nothing shows.
+    /// </summary>
     public void Follow(Func<bool>? until = null)
     {
         for (var taps = 0; taps < MostTaps; taps++)
@@ -47,6 +50,7 @@ internal sealed class LessonFollower(TestGame game)
             if (isStep)
             {
                 CheckMarks();
+                CheckFrameCutsNoText();
                 CheckDialogueClear();
             }
             BeforeTap?.Invoke(isStep ? TutorialsController.CurrStepId! : $"page_{game.Frame}");
