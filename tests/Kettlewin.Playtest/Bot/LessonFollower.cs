@@ -78,7 +78,7 @@ internal sealed class LessonFollower(TestGame game)
         foreach (var part in tutorial.DialogueParts)
         foreach (var (other, area) in kept)
         {
-            if (Reach.AreaOf(part) is { } own && area is { } shown && Covers(own, shown))
+            if (Reach.AreaOf(part) is { } own && area is { } shown && Hides(own, shown))
                 throw new PlaytestFailure(
                     $"the {part.Name} of {StepAtWidth} covers {other.Path} ({own.Intersect(shown).Size})"
                 );
@@ -109,6 +109,12 @@ internal sealed class LessonFollower(TestGame game)
 
     // Rounding leaves a sliver where two edges meet.
     private const float Slack = 2;
+
+    // The placement counts a corner's overlap smaller than a trace as none.
+    private static bool Hides(Rect dialogue, Rect other) =>
+        Covers(dialogue, other)
+        && dialogue.Intersect(other) is var hidden
+        && hidden.Width * hidden.Height > DialoguePlacement.Trace;
 
     private static bool Covers(Rect area, Rect other)
     {
