@@ -41,7 +41,7 @@ public sealed partial class TutorialsController
 
     /// <summary>
     /// What the player works with on screen now: the appliances with their bars and dishes, the chef, the kitchen's top
-    /// bar, and a popup's sections, side cards and buttons. The dialogue covers these only where no spot leaves them all
+    /// bar, and a popup's sections, side cards, texts and buttons. The dialogue covers these only where no spot leaves them all
     /// in view.
     /// </summary>
     public static IEnumerable<SceneObject> VisibleInUse() =>
@@ -50,7 +50,10 @@ public sealed partial class TutorialsController
             || candidate.Get<SideCard>() is not null
             || candidate.Get<ApplianceView>() is not null
             || candidate.Get<AvatarView>() is not null
-            || (candidate.Get<Button>() is not null && candidate.GetInParents<UIBasePopup>() is not null)
+            || (
+                (candidate.Get<Button>() is not null || candidate.Get<Label>() is not null)
+                && candidate.GetInParents<UIBasePopup>() is not null
+            )
         );
 
     /// <summary>
