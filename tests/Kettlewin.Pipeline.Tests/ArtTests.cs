@@ -49,6 +49,33 @@ public sealed class ArtTests : IDisposable
     }
 
     [Fact]
+    public void WordsAreDrawnInEachLocaleThatShipsAndFallBackToEnglish()
+    {
+        content.Write("sheets/Strings/a.csv", "uid,value\ns_hi,Hello\ns_new,New");
+        content.Write("sheets/Strings_de_DE/a.csv", "uid,value\ns_hi,Hallo");
+        content.Write(
+            "art/words.svg",
+            """
+            <svg><art name="sign" viewBox="0 0 60 20" what="s_hi"><variant suffix="_{locale}" each="locale: {locales}"/>
+              <text y="14" font-size="12">{text(what)}</text>
+            </art>
+            <art name="later" viewBox="0 0 60 20"><variant suffix="_{locale}" each="locale: {locales}"/>
+              <text y="14" font-size="12">{text('s_new')}</text>
+            </art>
+            <art name="hallo" viewBox="0 0 60 20"><text y="14" font-size="12">Hallo</text></art></svg>
+            """
+        );
+
+        Assert.Empty(content.Build(ArtStep.Run));
+
+        byte[] Png(string name) => File.ReadAllBytes(content.Output($"art/{name}.png"));
+        Assert.Equal(Png("hallo"), Png("sign_de_DE"));
+        Assert.NotEqual(Png("hallo"), Png("sign"));
+        Assert.Equal(Png("later"), Png("later_de_DE"));
+        Assert.False(File.Exists(content.Output("art/sign_fr_FR.png")));
+    }
+
+    [Fact]
     public void OnlyChangedPicturesAreRedrawnAndOrphansAreRemoved()
     {
         content.Write("art/_parts.svg", """<svg><part id="dot"><circle r="1"/></part></svg>""");
@@ -75,6 +102,7 @@ public sealed class ArtTests : IDisposable
     [InlineData("<circle fill='$mauve'/>", "no paint 'mauve'")]
     [InlineData("<pic src='bad'/>", "includes itself")]
     [InlineData("<g></rect>", "does not match")]
+    [InlineData("<text>{text('s_none')}</text>", "no text 's_none'")]
     public void AFaultNamesItsLineAndSparesOtherPictures(string element, string message)
     {
         content.Write("art/bad.svg", $"<svg viewBox='0 0 4 4'>\n{element}</svg>");

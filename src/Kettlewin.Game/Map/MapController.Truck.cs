@@ -118,7 +118,8 @@ public sealed partial class MapController
     {
         truckTargetNode = null;
         LogTruck("afterTween1", target.nodeId);
-        if (!update)
+        // A drive that ends while a scene loads ends on a map that is going, perhaps into the other world.
+        if (!update || LoadSceneController.IsLoadingNow)
             return;
 
         RecordTruckStop(target);

@@ -37,10 +37,14 @@ public static partial class Ui
         Column(8, children).Named("Panel").On(Skin.Panel).Tint(Palette.Sand).Padding(14, 12).FillHeight();
 
     /// <summary>A column on a patch of sky with turning rays: for the one thing that a popup is about.</summary>
-    public static SceneObject Spotlight(params IEnumerable<SceneObject?> children)
+    public static SceneObject Spotlight(params IEnumerable<SceneObject?> children) =>
+        Spotlight(GlowDegreesPerSecond / 2, children);
+
+    /// <param name="raysDegreesPerSecond">How fast the rays turn, anticlockwise.</param>
+    public static SceneObject Spotlight(float raysDegreesPerSecond, params IEnumerable<SceneObject?> children)
     {
         var backdrop = Group(
-            Turning("ui/rays", 420, GlowDegreesPerSecond / 2).At(Anchor.Center),
+            Turning("ui/rays", 420, raysDegreesPerSecond).At(Anchor.Center),
             Icon("ui/twinkles", 40).At(Anchor.TopLeft, 14, -10),
             Icon("ui/twinkles", 32).At(Anchor.BottomRight, -14, 10)
         );

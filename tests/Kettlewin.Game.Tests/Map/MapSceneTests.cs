@@ -90,6 +90,53 @@ public class MapSceneTests
         );
     }
 
+    /// <summary>
+    /// The world changes a frame before the truck arrives, while the map that is going still runs: nothing may hear
+    /// of the arrival there, which would read the new world's location before the new map has set it.
+    /// </summary>
+    [Fact]
+    public void ATruckThatArrivesWhileTheWorldChangesLeavesTheNewWorldAlone()
+    {
+        var drive = FramesOfADriveFromWhisktown7To3();
+        using var game = ReturnedToLevel21WithTheOffers();
+        var special = game.Aim("SpecialLoctaionButton");
+        game.Tap("WT_lev_03");
+        game.Step(drive - 2);
+        var arrivals = 0;
+        void Arrived() => arrivals++;
+        MapController.levelUnlockedEvent += Arrived;
+        try
+        {
+            game.TapAt(special);
+            game.Play("expect FF_lev_01 \n expect map \n wait 2");
+        }
+        finally
+        {
+            MapController.levelUnlockedEvent -= Arrived;
+        }
+        Assert.Equal(0, arrivals);
+    }
+
+    private static TestGame ReturnedToLevel21WithTheOffers()
+    {
+        var game = new TestGame();
+        game.Play("player 21 \n include offers_on \n expect map \n restart \n expect map");
+        return game;
+    }
+
+    private static int FramesOfADriveFromWhisktown7To3()
+    {
+        using var game = ReturnedToLevel21WithTheOffers();
+        game.Tap("WT_lev_03");
+        var (frames, driving) = (0, true);
+        for (; driving; frames++)
+        {
+            game.Step();
+            game.Run(() => driving = MapController.instance!.IsTruckMoving);
+        }
+        return frames;
+    }
+
     [Fact]
     public void ASignBoardFromThePoolShowsOnlyItsOwnLocationsTicks()
     {

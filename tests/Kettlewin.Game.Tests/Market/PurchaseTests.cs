@@ -1,5 +1,6 @@
 using Kettlewin.Content;
 using Kettlewin.Content.Player;
+using Kettlewin.Foundation.Widgets;
 using Kettlewin.Game.Tests.Analytics;
 using Kettlewin.Kitchen.Appliances;
 using Kettlewin.Market;
@@ -121,6 +122,27 @@ constant c_kid_safe_enable_ad true
         const string NoChoice = "expect tappable BuyBtn \n expect no watchButton \n expect no ReqBtn";
         game.Play("set ps_supplies 1 \n open PopupBuySupplies \n tap watchButton \n tap continueButton");
         game.Play($"expect value ps_supplies 8 \n {NoChoice} \n close popups \n open PopupBuySupplies \n {NoChoice}");
+    }
+
+    [Fact]
+    public void The_glow_behind_the_supplies_turns_anticlockwise_25_degrees_a_second()
+    {
+        using var game = TestGame.OnMap(5);
+        game.Play("set ps_supplies 1 \n open PopupBuySupplies \n settle");
+        Rotate2D glow = null!;
+        var before = 0f;
+        game.Run(() =>
+        {
+            var popup = UIPopupManager.instance.LookupPopup<PopupBuySupplies>()!;
+            glow = popup.Object.FindDeep("CenterPanel")!.GetInChildren<Rotate2D>()!;
+            before = glow.Transform.Rotation;
+        });
+
+        game.Wait(1);
+
+        var turned = 0f;
+        game.Run(() => turned = (glow.Transform.Rotation - before + 360) % 360);
+        Assert.Equal(25, turned, 0.5f);
     }
 
     [Theory]

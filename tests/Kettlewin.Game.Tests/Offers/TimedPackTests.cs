@@ -60,6 +60,23 @@ public sealed class TimedPackTests : OfferTest
         }
     }
 
+    /// <summary>A drive of the truck tells the pack that a level may have been unlocked.</summary>
+    [Fact]
+    public void A_pack_bought_before_a_restart_is_neither_drawn_again_nor_for_sale_again_when_the_truck_drives()
+    {
+        using var game = OnMap("2027-03-01");
+        game.Play(
+            "tap dailyPackButton \n tap DailyPackPopup/BuyButton \n tap text Confirm \n expect no SystemDialogPopup"
+        );
+        game.Play("restart \n expect map");
+        var bought = PackStatus.Stored(PackStatus.DAILY_PACK_STATUS).Text;
+        Assert.EndsWith("*1", bought.Split('|')[0]);
+
+        game.Play("tap WT_lev_05 \n wait 2");
+
+        Assert.Equal(bought, PackStatus.Stored(PackStatus.DAILY_PACK_STATUS).Text);
+    }
+
     [Fact]
     public void The_daily_pack_turns_at_midnight_in_a_running_game()
     {

@@ -9,8 +9,11 @@ public sealed class ArtFile
     private readonly XElement root;
     private readonly string name;
 
-    public ArtFile(string artFolder, string path)
+    private readonly ArtTexts texts;
+
+    public ArtFile(string artFolder, string path, ArtTexts texts)
     {
+        this.texts = texts;
         FullPath = Path.Combine(artFolder, path);
         Folder = path[..(path.LastIndexOf('/') + 1)];
         name = Path.GetFileNameWithoutExtension(path);
@@ -38,7 +41,7 @@ public sealed class ArtFile
 
     public IEnumerable<Picture> Pictures()
     {
-        var rootScope = Scope.Empty.With(root.Attributes());
+        var rootScope = Scope.Of(texts).With(root.Attributes());
         var arts = root.Elements("art").ToList();
         if (arts.Count == 0)
             return root.Attribute("viewBox") is null ? [] : WithVariants(Folder + name, root, rootScope);

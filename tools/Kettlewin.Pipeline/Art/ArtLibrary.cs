@@ -15,8 +15,9 @@ public sealed class ArtLibrary
     {
         var library = new ArtLibrary();
         var folder = content.Source("art");
+        var texts = ArtTexts.Read(content);
         foreach (var path in ContentBuild.List(folder, "*.svg"))
-            content.Try(Path.Combine(folder, path), () => library.Add(new ArtFile(folder, path)));
+            content.Try(Path.Combine(folder, path), () => library.Add(new ArtFile(folder, path, texts)));
         return library;
     }
 

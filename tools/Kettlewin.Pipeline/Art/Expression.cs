@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Kettlewin.Foundation.Languages;
 
 namespace Kettlewin.Pipeline.Art;
 
@@ -121,7 +122,7 @@ public sealed partial class Expression
             _ => Text(Number(left) % Number(right)),
         };
 
-    private static string Call(string function, List<string> arguments) =>
+    private string Call(string function, List<string> arguments) =>
         (function, arguments) switch
         {
             ("sin", [var degrees]) => Text(double.SinPi(Number(degrees) / 180)),
@@ -135,6 +136,7 @@ public sealed partial class Expression
             ("light", [var colour, .. var amount]) => Colours.Light(colour, amount.Select(Number).FirstOrDefault(0.3)),
             ("dark", [var colour, .. var amount]) => Colours.Dark(colour, amount.Select(Number).FirstOrDefault(0.2)),
             ("mix", [var from, var to, var amount]) => Colours.Mix(from, to, Number(amount)),
+            ("text", [var key]) => scope.Texts.Of(scope["locale"] ?? Localization.DefaultLocale, key),
             _ => throw new FormatException($"There is no function '{function}' of {arguments.Count} arguments."),
         };
 

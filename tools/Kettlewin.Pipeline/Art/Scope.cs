@@ -4,14 +4,19 @@ using System.Xml.Linq;
 
 namespace Kettlewin.Pipeline.Art;
 
-/// <summary>The named values that <c>{expressions}</c> can read.</summary>
-public sealed partial class Scope(ImmutableDictionary<string, string> values)
+/// <summary>The named values that <c>{expressions}</c> can read, and the texts that they can look up.</summary>
+public sealed partial class Scope(ImmutableDictionary<string, string> values, ArtTexts texts)
 {
-    public static Scope Empty { get; } = new([]);
+    public static Scope Empty { get; } = new([], ArtTexts.None);
+
+    public ArtTexts Texts => texts;
 
     public string? this[string name] => values.GetValueOrDefault(name);
 
-    public Scope With(string name, string value) => new(values.SetItem(name, value));
+    /// <summary>The values that every picture can read: <c>locales</c>, the translations.</summary>
+    public static Scope Of(ArtTexts texts) => new Scope([], texts).With("locales", texts.Translations);
+
+    public Scope With(string name, string value) => new(values.SetItem(name, value), texts);
 
     /// <summary>Adds attributes in order, so a later one may use an earlier one.</summary>
     public Scope With(IEnumerable<XAttribute> attributes) =>

@@ -30,7 +30,7 @@ public class PauseRecipesPanelController : Component
 
     public RecipeItemView? FindRecipeItemView(string id) => listRecipeItemViews.Find(view => view.itemId == id);
 
-    /// <summary>Without an id, chooses the level's first dish.</summary>
+    /// <summary>Chooses the dish of this recipe id; a recipe that the list does not hold chooses nothing.</summary>
     public void Select(string id)
     {
         if (FindRecipeItemView(id) is { } view)

@@ -2,6 +2,9 @@ namespace Kettlewin.Offers.Shops;
 
 public sealed partial class PopupBuySupplies
 {
+    /// <summary>The glow behind the supplies turns anticlockwise at this speed.</summary>
+    private const float GlowDegreesPerSecond = 25;
+
     private Label titleText = null!;
     private Label descriptionText = null!;
     private Label CostLabel = null!;
@@ -15,7 +18,7 @@ public sealed partial class PopupBuySupplies
         Frame(
             out titleText,
             480,
-            Spotlight(Icon(out SuppliesImage, 128, "icons/supplies_large")).Named("CenterPanel"),
+            Spotlight(GlowDegreesPerSecond, Icon(out SuppliesImage, 128, "icons/supplies_large")).Named("CenterPanel"),
             Body(out descriptionText),
             Row(
                     Button

@@ -12,7 +12,6 @@ public sealed class DailyPackController : TimedPackController<DailyPack>
     private SceneObject lockPlate = null!;
     private GameTimer? updateTimer;
     private long endTimeInSeconds;
-    private bool isPackLoaded;
 
     /// <summary>Null while there is no map.</summary>
     public static DailyPackController? instance
@@ -45,9 +44,10 @@ public sealed class DailyPackController : TimedPackController<DailyPack>
             LoadCurrentPack();
     }
 
+    /// <summary>Offers the day's pack once a level reaches it; a pack in hand, drawn or restored, stays as it is.</summary>
     public void CheckAndUnlockDailyPack()
     {
-        if (!isPackLoaded && dailyPackButton.Object.ActiveSelf && IsDailyPackUnlocked())
+        if (activePack is null && dailyPackButton.Object.ActiveSelf && IsDailyPackUnlocked())
             LoadNewDailyPack();
     }
 
@@ -56,10 +56,8 @@ public sealed class DailyPackController : TimedPackController<DailyPack>
     public void LoadNewDailyPack()
     {
         Logs.Info("check dailypack :: " + Sheet.Count);
-        if (!ChoosePack())
-            return;
-        isPackLoaded = true;
-        startCountdownTimer();
+        if (ChoosePack())
+            startCountdownTimer();
     }
 
     public void ShowUnlockBadge(string levelNumber)

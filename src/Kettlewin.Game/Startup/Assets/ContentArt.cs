@@ -1,9 +1,15 @@
+using Kettlewin.Foundation.Languages;
+
 namespace Kettlewin.Startup.Assets;
 
 /// <summary>Finds, loads and shows the pictures that content rows name. Whatever is missing stays as it is.</summary>
 public static class ContentArt
 {
+    /// <summary>A picture with words may have a row for each locale, its uid followed by "_de_DE"; that one comes first.</summary>
     public static string? FileOf(string? assetUid) =>
+        assetUid is null ? null : ValueOf($"{assetUid}_{Localization.Locale}") ?? ValueOf(assetUid);
+
+    private static string? ValueOf(string assetUid) =>
         MetaDataFacade.GetRowData<Content.Rows.Assets>(assetUid) is { value.Length: > 0 } asset ? asset.value : null;
 
     /// <summary>A sprite of its own: the loader's keeps the first pivot asked for, and the kitchen must choose that.</summary>

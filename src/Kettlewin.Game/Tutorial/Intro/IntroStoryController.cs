@@ -41,7 +41,12 @@ public sealed class IntroStoryController : Component
 
     public void LoadStoryData()
     {
-        pages.ForEach(page => page.storyText = MetaDataFacade.getStringsString(page.storyTextId));
+        pages.ForEach(page =>
+            (page.storyText, page.imgId) = (
+                MetaDataFacade.getStringsString(page.storyTextId),
+                ContentArt.FileOf(page.pictureId) ?? ""
+            )
+        );
         List<string> imgList = [.. pages.Select(page => page.imgId).Distinct()];
         // The game goes on without a story that cannot be shown whole.
         AssetLoader.GetAssetAsync(
@@ -114,7 +119,7 @@ public sealed class IntroStoryController : Component
     {
         const int shownPages = 4;
         timePerCharacter = 0.025f;
-        pages = [.. Enumerable.Range(1, shownPages).Select(n => new StoryPage($"s_intro_{n}", $"story/intro_{n}.png"))];
+        pages = [.. Enumerable.Range(1, shownPages).Select(n => new StoryPage($"s_intro_{n}", $"img_intro_{n}"))];
         pages.Add(pages[^1]);
     }
 
@@ -163,9 +168,12 @@ public sealed class IntroStoryController : Component
         currentPageIndex++;
     }
 
-    /// <param name="imgId">A file name.</param>
-    public sealed record StoryPage(string storyTextId, string imgId)
+    /// <param name="pictureId">An Assets row: a page with words has one for each locale.</param>
+    public sealed record StoryPage(string storyTextId, string pictureId)
     {
         public string storyText = "";
+
+        /// <summary>The file of the picture, once the story loads.</summary>
+        public string imgId = "";
     }
 }
