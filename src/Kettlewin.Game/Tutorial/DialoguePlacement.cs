@@ -16,8 +16,8 @@ public static class DialoguePlacement
 
     private const int GridSteps = 12;
 
-    // Rounding leaves a trace of area where two edges meet.
-    private const float Trace = LandmarkWeight;
+    /// <summary>Rounding leaves a trace of area where two edges meet: costs closer than this are the same.</summary>
+    public const float Trace = LandmarkWeight;
 
     /// <returns>How far to move the dialogue: zero when the row's own spot will do.</returns>
     public static Vector2 Offset(Rect dialogue, Rect screen, KeptInView kept)
@@ -26,17 +26,19 @@ public static class DialoguePlacement
         foreach (var spot in Spots(dialogue, screen, kept.All))
         {
             var offset = spot - dialogue.Min;
-            var moved = new Rect(spot, dialogue.Size);
-            var cost =
-                SubjectWeight * Covered(moved, kept.Subjects)
-                + LandmarkWeight * Covered(moved, kept.Landmarks)
-                + Covered(moved, kept.InUse)
-                + Outside(moved, screen);
+            var cost = Cost(new Rect(spot, dialogue.Size), screen, kept);
             if (cost < best.Cost - Trace || (cost < best.Cost + Trace && offset.Length() < best.Distance))
                 best = (offset, cost, offset.Length());
         }
         return best.Offset;
     }
+
+    /// <summary>How much the dialogue there hides of what should stay in view, each kind by its weight.</summary>
+    public static float Cost(Rect dialogue, Rect screen, KeptInView kept) =>
+        SubjectWeight * Covered(dialogue, kept.Subjects)
+        + LandmarkWeight * Covered(dialogue, kept.Landmarks)
+        + Covered(dialogue, kept.InUse)
+        + Outside(dialogue, screen);
 
     /// <summary>The area of the others that the dialogue covers.</summary>
     public static float Covered(Rect dialogue, IEnumerable<Rect> others) =>

@@ -61,8 +61,12 @@ public sealed partial class TutorialsController
     // The marks follow a window that is resized and a target that moves, such as a level on the scrolling map.
     protected override void OnLateFrame()
     {
-        if (IsStepDrawn && !UIPopupManager.instance.IsOpening && drawnFor != CurrentPlacement())
+        if (!IsStepDrawn || UIPopupManager.instance.IsOpening)
+            return;
+        if (drawnFor != CurrentPlacement())
             RefreshStep();
+        else
+            ReviewPlacement();
     }
 
     private (Vector2, string?) CurrentPlacement() =>

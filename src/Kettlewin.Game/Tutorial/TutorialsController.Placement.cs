@@ -21,6 +21,12 @@ public sealed partial class TutorialsController
     /// <summary>The kitchen's bar of score, stars, hearts and customers.</summary>
     public const string TopBar = "TopBar";
 
+    // How often a drawn step looks again at what its dialogue hides.
+    private const int PlacementReviewFrames = 10;
+
+    private float placedCost;
+    private int framesSincePlaced;
+
     /// <summary>The character, the balloon and the Next button, on screen.</summary>
     public IEnumerable<SceneObject> DialogueParts =>
         new[] { character.Object, speechBalloon, arrow.Object, nextBtn.Object }.Where(part => part.ActiveInHierarchy);
@@ -34,8 +40,9 @@ public sealed partial class TutorialsController
         Visible(candidate => Landmarks.Contains(candidate.Name));
 
     /// <summary>
-    /// What the player works with on screen now: the appliances with their bars and dishes, the chef, the kitchen's top bar, and a popup's
-    /// sections and side cards. The dialogue covers these only where no spot leaves them all in view.
+    /// What the player works with on screen now: the appliances with their bars and dishes, the chef, the kitchen's top
+    /// bar, and a popup's sections, side cards, texts and buttons. The dialogue covers these only where no spot leaves them all
+    /// in view.
     /// </summary>
     public static IEnumerable<SceneObject> VisibleInUse() =>
         Visible(candidate =>
@@ -43,6 +50,10 @@ public sealed partial class TutorialsController
             || candidate.Get<SideCard>() is not null
             || candidate.Get<ApplianceView>() is not null
             || candidate.Get<AvatarView>() is not null
+            || (
+                (candidate.Get<Button>() is not null || candidate.Get<Label>() is not null)
+                && candidate.GetInParents<UIBasePopup>() is not null
+            )
         );
 
     /// <summary>
@@ -104,25 +115,65 @@ public sealed partial class TutorialsController
         return drawn.Count == 0 ? null : drawn.Aggregate(Union);
     }
 
+    /// <summary>
+    /// Moves the dialogue from where it stands to the spot that hides least, in the row's arrangement or, where that
+    /// hides something, compacted when that hides less; and notes what the spot hides.
+    /// </summary>
     private void PlaceDialogue()
     {
-        var parts = DialogueParts.Select(ScreenArea).OfType<Rect>().ToList();
-        if (parts.Count == 0)
+        var kept = KeptNow();
+        if (Plan(kept) is not { } plan)
             return;
-        var areas = (IEnumerable<SceneObject> objects) => objects.Select(ScreenArea).OfType<Rect>().ToList();
-        var shift = DialoguePlacement.Offset(
-            parts.Aggregate(Union),
-            new Rect(Vector2.Zero, Screen.Size),
-            new KeptInView([.. Subjects.Select(SwungArea).OfType<Rect>()], areas(VisibleLandmarks()))
-            {
-                InUse = [.. VisibleInUse().SelectMany(ShownAreas)],
-            }
-        );
+        if (plan.Cost > DialoguePlacement.Trace && CanCompact)
+        {
+            var row = RowArrangement;
+            Arrange(Compacted(row));
+            if (Plan(kept) is { } compact && compact.Cost < plan.Cost - DialoguePlacement.Trace)
+                plan = compact;
+            else
+                Arrange(row);
+        }
         var (parent, canvas) = (dialoguePanel.Transform.Parent!, UICanvas);
-        var local = parent.ToLocal(canvas.ScreenToWorld(shift)) - parent.ToLocal(canvas.ScreenToWorld(Vector2.Zero));
+        var local =
+            parent.ToLocal(canvas.ScreenToWorld(plan.Shift)) - parent.ToLocal(canvas.ScreenToWorld(Vector2.Zero));
         dialoguePanel.Transform.AnchoredPosition += local;
         buttonPanel.Transform.AnchoredPosition += local;
+        placedCost = plan.Cost;
     }
+
+    private (Vector2 Shift, float Cost)? Plan(KeptInView kept)
+    {
+        if (DialogueArea() is not { } dialogue)
+            return null;
+        var shift = DialoguePlacement.Offset(dialogue, ScreenRect, kept);
+        return (shift, DialoguePlacement.Cost(new Rect(dialogue.Min + shift, dialogue.Size), ScreenRect, kept));
+    }
+
+    /// <summary>
+    /// What comes into view after the step is drawn, such as a popup's side card or a customer's order, moves the dialogue
+    /// on when it hides more than it did; what moves away leaves it where it is.
+    /// </summary>
+    private void ReviewPlacement()
+    {
+        if (++framesSincePlaced < PlacementReviewFrames || DialogueArea() is not { } dialogue)
+            return;
+        framesSincePlaced = 0;
+        if (DialoguePlacement.Cost(dialogue, ScreenRect, KeptNow()) > placedCost + DialoguePlacement.Trace)
+            PlaceDialogue();
+    }
+
+    private Rect? DialogueArea() =>
+        DialogueParts.Select(ScreenArea).OfType<Rect>().ToList() is { Count: > 0 } parts
+            ? parts.Aggregate(Union)
+            : null;
+
+    private static Rect ScreenRect => new(Vector2.Zero, Screen.Size);
+
+    private KeptInView KeptNow() =>
+        new([.. Subjects.Select(SwungArea).OfType<Rect>()], [.. VisibleLandmarks().Select(ScreenArea).OfType<Rect>()])
+        {
+            InUse = [.. VisibleInUse().SelectMany(ShownAreas)],
+        };
 
     /// <summary>The arrow's area takes in the whole of its swing.</summary>
     private Rect? SwungArea(SceneObject subject)

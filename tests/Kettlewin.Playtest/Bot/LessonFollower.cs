@@ -29,7 +29,10 @@ internal sealed class LessonFollower(TestGame game)
     /// <summary>Runs before each tap, with a name for what is on screen.</summary>
     public Action<string>? BeforeTap { get; init; }
 
-    /// <summary>Taps until nothing shows, or the condition holds. It returns at once when nothing does.</summary>
+    /// <summary>
+    /// Taps until nothing shows, or the condition holds, and checks each step's marks, frame and dialogue first. It returns at
+    /// once when nothing shows.
+    /// </summary>
     public void Follow(Func<bool>? until = null)
     {
         for (var taps = 0; taps < MostTaps; taps++)
@@ -47,6 +50,7 @@ internal sealed class LessonFollower(TestGame game)
             if (isStep)
             {
                 CheckMarks();
+                CheckFrameCutsNoText();
                 CheckDialogueClear();
             }
             BeforeTap?.Invoke(isStep ? TutorialsController.CurrStepId! : $"page_{game.Frame}");
@@ -74,7 +78,7 @@ internal sealed class LessonFollower(TestGame game)
         foreach (var part in tutorial.DialogueParts)
         foreach (var (other, area) in kept)
         {
-            if (Reach.AreaOf(part) is { } own && area is { } shown && Covers(own, shown))
+            if (Reach.AreaOf(part) is { } own && area is { } shown && Hides(own, shown))
                 throw new PlaytestFailure(
                     $"the {part.Name} of {StepAtWidth} covers {other.Path} ({own.Intersect(shown).Size})"
                 );
@@ -105,6 +109,12 @@ internal sealed class LessonFollower(TestGame game)
 
     // Rounding leaves a sliver where two edges meet.
     private const float Slack = 2;
+
+    // The placement counts a corner's overlap smaller than a trace as none.
+    private static bool Hides(Rect dialogue, Rect other) =>
+        Covers(dialogue, other)
+        && dialogue.Intersect(other) is var hidden
+        && hidden.Width * hidden.Height > DialoguePlacement.Trace;
 
     private static bool Covers(Rect area, Rect other)
     {

@@ -19,7 +19,11 @@ public sealed class RegisterRectTransform : InstantNode
             node.list.Add(AddGuide(element, OverlayTransformInfo.TYPE.RECT));
             node.list.Add(AddGuide(element, OverlayTransformInfo.TYPE.POINT));
         }
-        node.list.ForEach(info => info.UpdateKeyId(name));
+        node.list.ForEach(info =>
+        {
+            info.UpdateKeyId(name);
+            info.Get<FrameRoom>()?.Fit();
+        });
         return node;
     }
 
