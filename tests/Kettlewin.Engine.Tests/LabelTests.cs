@@ -55,6 +55,22 @@ public class LabelTests : EngineTest
         Assert.Equal(label.FontSize, label.ShownFontSize);
     }
 
+    [Theory]
+    [InlineData("Tes données t'appartiennent : garde-les.")]
+    [InlineData("On en parle ? Oui !")]
+    [InlineData("jusqu'à 54 % de plus")]
+    [InlineData("« Bonjour » dit-il")]
+    public void ASpacedOffMarkStaysOnTheLineOfItsWord(string text)
+    {
+        label.Text = text;
+        foreach (var width in new[] { 40f, 60f, 80f, 100f, 120f, 160f, 200f })
+        {
+            label.Transform.Size = new Vector2(width, 400);
+            var lines = Drawn().Select(line => line.Text!).ToList();
+            Assert.DoesNotContain(lines, line => "!?:;»%".Contains(line[0]) || line.EndsWith('«'));
+        }
+    }
+
     [Fact]
     public void ASoftHyphenIsABreakThatShrinkingMayStillPass()
     {

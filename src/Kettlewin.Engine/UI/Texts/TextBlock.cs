@@ -10,7 +10,8 @@ internal readonly record struct TextLine(int Start, int End, float Width, float 
 /// A text measured once, word by word, so that wrapping it to any width is arithmetic. A line breaks at a space, after a
 /// hyphen within a word, or at a soft hyphen (U+00AD), which shows as a hyphen only where the line breaks: the way to
 /// let a long compound word wrap. A hyphen followed by no more than a few letters holds, as in a pronoun joined to its
-/// verb ("pegá-las", "a-t-il").
+/// verb ("pegá-las", "a-t-il"). A space before a closing mark that French spaces off ("Bravo !", "54 %") or after an
+/// opening guillemet holds too, so that no line begins with the mark or ends with the guillemet.
 /// </summary>
 internal sealed class TextBlock
 {
@@ -24,6 +25,7 @@ internal sealed class TextBlock
     private const int LongestWord = 32;
     private const int ShortestTail = 4;
     private const float Slack = 0.05f;
+    private const string SpacedOffMarks = "!?:;»%";
 
     private readonly List<TextStyle> styles = [];
     private readonly List<Word> words = [];
@@ -105,6 +107,19 @@ internal sealed class TextBlock
         && Plain[index + 1] is not (' ' or '\n')
         && (Plain[index] == SoftHyphen || LettersAfter(index) >= ShortestTail);
 
+    // A space that keeps a spaced-off mark with the word beside it.
+    private bool HoldsAt(int index)
+    {
+        if (Plain[index] != ' ')
+            return false;
+        if (index > 0 && Plain[index - 1] == '«')
+            return true;
+        var next = index;
+        while (next < Plain.Length && Plain[next] == ' ')
+            next++;
+        return next < Plain.Length && SpacedOffMarks.Contains(Plain[next]);
+    }
+
     private int LettersAfter(int index)
     {
         var letters = 0;
@@ -125,7 +140,7 @@ internal sealed class TextBlock
             var end = start;
             while (
                 end < Plain.Length
-                && Plain[end] is not (' ' or '\n')
+                && (Plain[end] is not (' ' or '\n') || HoldsAt(end))
                 && (end - start < LongestWord || char.IsLowSurrogate(Plain[end]))
             )
             {
