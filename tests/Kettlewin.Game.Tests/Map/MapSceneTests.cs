@@ -46,6 +46,29 @@ public class MapSceneTests
         }
     }
 
+    /// <summary>The word that names the market's countdown is longer in some languages than "SALE".</summary>
+    [Theory]
+    [InlineData("en_US")]
+    [InlineData("de_DE")]
+    [InlineData("pt_BR")]
+    [InlineData("it_IT")]
+    public void TheSaleTagLeavesTheMarketCountdownReadable(string locale)
+    {
+        using var game = new TestGame { Locale = locale };
+        game.Play("date 2027-03-02T10:00 \n begin map 22 \n close popups");
+
+        var tagged = game.Find("SaleTag");
+        var tag = tagged.Transform.WorldRect;
+        var time = tagged.Parent!.Children.Select(child => child.Get<Label>()).OfType<Label>().First();
+        Assert.NotEqual("", time.PlainText);
+        var box = time.Transform.WorldRect;
+        var written = time.PreferredWidth * box.Width / time.Transform.Size.X;
+        Assert.True(
+            tag.XMax <= box.Center.X - written / 2,
+            $"the tag ends at {tag.XMax:0.00}, the time begins at {box.Center.X - written / 2:0.00}"
+        );
+    }
+
     [Fact]
     public void ALevelUnlockedOutOfSightIsBuiltUnlockedAndBroughtIntoView()
     {

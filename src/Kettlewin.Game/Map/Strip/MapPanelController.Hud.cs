@@ -94,9 +94,15 @@ public sealed partial class MapPanelController
         return piece;
     }
 
-    // Says what the countdown above the market button counts down to.
+    // Says what the countdown above the market button counts down to. It hangs from the plate's rounded end and grows
+    // to the left, so that a longer word leaves the time in the middle clear.
     private static SceneObject SaleTag() =>
-        Badge(Tr("s_market_sale", "SALE")).Named("SaleTag").FontSize(11).Height(18).Over(Anchor.TopLeft, -8, -14);
+        Badge(Tr("s_market_sale", "SALE"))
+            .Named("SaleTag")
+            .FontSize(11)
+            .Height(18)
+            .At(Anchor.TopLeft, 10, -14)
+            .Pivot(Anchor.Right);
 
     private SceneObject Navigation() =>
         Column(
