@@ -10,9 +10,11 @@ public static class DialoguePlacement
     /// <summary>Space left between the dialogue and the edge of the screen.</summary>
     public const float Margin = 6;
 
-    // Covering what the step points at is far worse than covering a landmark, which is worse than covering what is in use.
+    // Covering what the step points at is far worse than covering a landmark, which is worse than covering what is in
+    // use; of that, what is featured counts several times over.
     private const float SubjectWeight = 1000;
     private const float LandmarkWeight = 30;
+    private const float FeaturedWeight = 4;
 
     private const int GridSteps = 12;
 
@@ -37,6 +39,7 @@ public static class DialoguePlacement
     public static float Cost(Rect dialogue, Rect screen, KeptInView kept) =>
         SubjectWeight * Covered(dialogue, kept.Subjects)
         + LandmarkWeight * Covered(dialogue, kept.Landmarks)
+        + FeaturedWeight * Covered(dialogue, kept.Featured)
         + Covered(dialogue, kept.InUse)
         + Outside(dialogue, screen);
 

@@ -8,5 +8,10 @@ public sealed record KeptInView(IReadOnlyList<Rect> Subjects, IReadOnlyList<Rect
     /// <summary>What the player works with, left in view wherever there is a spot that allows it.</summary>
     public IReadOnlyList<Rect> InUse { get; init; } = [];
 
-    public IEnumerable<Rect> All => Subjects.Concat(Landmarks).Concat(InUse);
+    /// <summary>
+    /// What a lesson over a popup is most likely to speak of, such as the level's menu: of what is in use, covered last.
+    /// </summary>
+    public IReadOnlyList<Rect> Featured { get; init; } = [];
+
+    public IEnumerable<Rect> All => Subjects.Concat(Landmarks).Concat(Featured).Concat(InUse);
 }

@@ -2,22 +2,55 @@ namespace Kettlewin.Tutorial;
 
 /// <summary>
 /// Where the row's arrangement of character and balloon finds no spot that leaves everything in view, the character may
-/// shrink to the balloon's height and stand by its middle. The dialogue is then no taller than the balloon, and fits
-/// between a popup's sections or beside a kitchen's appliances.
+/// shrink to the balloon's height and stand by its middle, and the balloon may wrap its words narrower. The dialogue then
+/// fits between a popup's sections, beside a kitchen's appliances or beside a popup in the room that a wide window leaves.
 /// </summary>
 public sealed partial class TutorialsController
 {
     // The character shrinks no further than this, so that its face is still read at a glance.
     private const float SmallestCharacter = 0.6f;
 
+    // The narrower widths the speech may wrap within, tried in turn; below the last, lines grow too short to read well.
+    private static readonly float[] NarrowerSpeech = [300, 220];
+
     private readonly record struct Arrangement(Vector2 Position, Vector2 Size);
 
-    private Arrangement RowArrangement => new(character.Transform.AnchoredPosition, character.Transform.Size);
+    /// <summary>A way to lay out the dialogue: the width its speech wraps within, and whether the character shrinks.</summary>
+    private readonly record struct DialogueLayout(float SpeechWidth, bool Compact);
 
-    private bool CanCompact =>
-        character.Object.ActiveInHierarchy
-        && speechBalloon.ActiveInHierarchy
-        && character.Transform.Size.Y > speechBalloon.Transform.Size.Y;
+    // Where the row puts the character, kept while the step shows so that every layout starts from it.
+    private Arrangement rowArrangement;
+
+    private void NoteRowArrangement() =>
+        rowArrangement = new(character.Transform.AnchoredPosition, character.Transform.Size);
+
+    /// <summary>The row's own layout first, then those that change it more.</summary>
+    private IEnumerable<DialogueLayout> Layouts()
+    {
+        var speaks = speechBalloon.ActiveInHierarchy;
+        // A speech that already fits within a narrower width would wrap just the same.
+        var narrower = speaks ? NarrowerSpeech.Where(width => width < speechText.PreferredWidth) : [];
+        foreach (var width in narrower.Prepend(SpeechWidth))
+        {
+            yield return new DialogueLayout(width, Compact: false);
+            if (speaks && character.Object.ActiveInHierarchy)
+                yield return new DialogueLayout(width, Compact: true);
+        }
+    }
+
+    /// <returns>False when the layout changes nothing, as a compact character that is no taller than the balloon.</returns>
+    private bool Apply(DialogueLayout layout)
+    {
+        if (speechBalloon.ActiveInHierarchy)
+        {
+            var anchor = FitSpeech(layout.SpeechWidth);
+            if (nextBtn.Object.ActiveSelf)
+                HangNextButton(anchor);
+        }
+        var compact = layout.Compact && rowArrangement.Size.Y > speechBalloon.Transform.Size.Y;
+        Arrange(compact ? Compacted(rowArrangement) : rowArrangement);
+        return compact == layout.Compact;
+    }
 
     /// <summary>The character at the balloon's height, beside its middle, on the side where the row put it.</summary>
     private Arrangement Compacted(Arrangement row)

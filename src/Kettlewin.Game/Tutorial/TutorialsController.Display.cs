@@ -110,6 +110,7 @@ public sealed partial class TutorialsController
         );
         DrawCompletion(step, nextAnchor: DrawSpeech(step));
         DrawCharacter(step);
+        NoteRowArrangement();
         DrawArrow(step);
         ShowMarks(IsVisibleClickArea, IsVisibleArrow);
         PlaceDialogue();

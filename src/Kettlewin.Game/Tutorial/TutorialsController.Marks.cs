@@ -40,11 +40,14 @@ public sealed partial class TutorialsController
     private void DrawNextButton(Vector2 anchor)
     {
         nextBtn.SetActive(true);
-        nextBtn.Transform.LocalPosition = anchor - new Vector2(nextBtn.Transform.Size.X / 2, 8);
+        HangNextButton(anchor);
         nextBtn.Label!.Text = Tr("s_tutorial_next", "Next");
         nextBtn.ClearListeners();
         nextBtn.Clicked += () => selectItem(NEXT_STEP);
     }
+
+    private void HangNextButton(Vector2 anchor) =>
+        nextBtn.Transform.LocalPosition = anchor - new Vector2(nextBtn.Transform.Size.X / 2, 8);
 
     /// <summary>It comes from the upper right (0), the lower right (1), the lower left (2) or the upper left (3).</summary>
     private void DrawArrow(Tutorials step)

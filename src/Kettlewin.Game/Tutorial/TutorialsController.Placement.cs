@@ -7,10 +7,18 @@ namespace Kettlewin.Tutorial;
 public sealed partial class TutorialsController
 {
     /// <summary>
-    /// What the player must be able to read while a step shows: a popup's title, the level's stars and score to beat,
-    /// the customers' orders and the appliances' cooking and burning bars.
+    /// What the player must be able to read while a step shows: a popup's title, the level's stars and score to beat
+    /// before it and its stars after it, the customers' orders and the appliances' cooking and burning bars.
     /// </summary>
-    public static readonly string[] Landmarks = ["Ribbon", "Header", "Bubble", "CookingBar", "BurningBar"];
+    public static readonly string[] Landmarks =
+    [
+        "Ribbon",
+        "Header",
+        "StarContainer",
+        "Bubble",
+        "CookingBar",
+        "BurningBar",
+    ];
 
     /// <summary>The name of a popup's sections, such as a level's premium ingredients.</summary>
     public const string Section = "Section";
@@ -58,7 +66,7 @@ public sealed partial class TutorialsController
 
     /// <summary>
     /// What the object shows, in screen units: an interface element's texts and buttons, such as a section's heading
-    /// and tiles, leaving out the empty panel around them; the whole of anything else.
+    /// and tiles, leaving out the empty panel around them, and a button whole; the whole of anything else.
     /// </summary>
     public static IEnumerable<Rect> ShownAreas(SceneObject target)
     {
@@ -66,6 +74,7 @@ public sealed partial class TutorialsController
             ? []
             : target
                 .Descendants()
+                .Prepend(target)
                 .Where(part =>
                     part.ActiveInHierarchy && (part.Get<Label>() is not null || part.Get<Button>() is not null)
                 )
@@ -116,29 +125,31 @@ public sealed partial class TutorialsController
     }
 
     /// <summary>
-    /// Moves the dialogue from where it stands to the spot that hides least, in the row's arrangement or, where that
-    /// hides something, compacted when that hides less; and notes what the spot hides.
+    /// Moves the dialogue from where it stands to the spot that hides least, in the row's layout or, where that hides
+    /// something, in another layout when that hides less; and notes what the spot hides.
     /// </summary>
     private void PlaceDialogue()
     {
         var kept = KeptNow();
-        if (Plan(kept) is not { } plan)
-            return;
-        if (plan.Cost > DialoguePlacement.Trace && CanCompact)
+        (DialogueLayout Layout, Vector2 Shift, float Cost)? best = null;
+        foreach (var layout in Layouts())
         {
-            var row = RowArrangement;
-            Arrange(Compacted(row));
-            if (Plan(kept) is { } compact && compact.Cost < plan.Cost - DialoguePlacement.Trace)
-                plan = compact;
-            else
-                Arrange(row);
+            if (best is { Cost: <= DialoguePlacement.Trace })
+                break;
+            if (!Apply(layout) || Plan(kept) is not { } plan)
+                continue;
+            if (best is null || plan.Cost < best.Value.Cost - DialoguePlacement.Trace)
+                best = (layout, plan.Shift, plan.Cost);
         }
+        if (best is not { } chosen)
+            return;
+        Apply(chosen.Layout);
         var (parent, canvas) = (dialoguePanel.Transform.Parent!, UICanvas);
         var local =
-            parent.ToLocal(canvas.ScreenToWorld(plan.Shift)) - parent.ToLocal(canvas.ScreenToWorld(Vector2.Zero));
+            parent.ToLocal(canvas.ScreenToWorld(chosen.Shift)) - parent.ToLocal(canvas.ScreenToWorld(Vector2.Zero));
         dialoguePanel.Transform.AnchoredPosition += local;
         buttonPanel.Transform.AnchoredPosition += local;
-        placedCost = plan.Cost;
+        placedCost = chosen.Cost;
     }
 
     private (Vector2 Shift, float Cost)? Plan(KeptInView kept)
@@ -173,7 +184,23 @@ public sealed partial class TutorialsController
         new([.. Subjects.Select(SwungArea).OfType<Rect>()], [.. VisibleLandmarks().Select(ScreenArea).OfType<Rect>()])
         {
             InUse = [.. VisibleInUse().SelectMany(ShownAreas)],
+            Featured = [.. Featured().SelectMany(ShownAreas)],
         };
+
+    /// <summary>
+    /// The level's menu, and the buttons beside the one the step frames, such as the market beside the level's Play:
+    /// the choices that a lesson on one of them speaks of.
+    /// </summary>
+    private IEnumerable<SceneObject> Featured()
+    {
+        var framed = currStep is { } step && highlighter.ActiveInHierarchy ? SceneTargets.Framed(step) : null;
+        var beside =
+            framed?.Parent?.Children.Where(other =>
+                other != framed && other.ActiveInHierarchy && other.Get<Button>() is not null
+            )
+            ?? [];
+        return Visible(candidate => candidate.Name == Menu).Concat(beside);
+    }
 
     /// <summary>The arrow's area takes in the whole of its swing.</summary>
     private Rect? SwungArea(SceneObject subject)

@@ -16,23 +16,40 @@ public sealed partial class TutorialsController
     private const float SpeechHeight = 200;
     private const string FullBodyMentor = "character_MentorChef_fullbody";
 
+    // The balloon's pointer as the row places it: its side and its offset along that side.
+    private (string Side, float Offset)? balloonPointer;
+
     /// <returns>The bottom-right corner of the text, from which the Next button hangs.</returns>
     private Vector2 DrawSpeech(Tutorials step)
     {
-        var (text, size) = (speechText.Transform, new Vector2(SpeechWidth, SpeechHeight));
+        var text = speechText.Transform;
         if (step.speech == "" || step.speech_pos == "")
-            dialoguePanel.SetActive(false);
-        else
         {
-            speechText.Text = MetaDataFacade.getStringsString(step.speech) is { Length: > 0 } words ? words : " ";
-            (text.AnchoredPosition, text.Size) = (StepCoordinates.Point(step, step.speech_pos), size);
-            size = new Vector2(Math.Min(speechText.PreferredWidth, SpeechWidth), speechText.PreferredHeight);
-            speechBalloon.Transform.AnchoredPosition = text.AnchoredPosition + new Vector2(-18, 12);
-            speechBalloon.Size(size.X + 43, size.Y + 40);
-            arrow.SetActive(step.speech_arrow_pos != "");
-            if (step.speech_arrow_pos.Split('|') is [var side, var offset, ..])
-                PlaceBalloonPointer(side, ConvertHelper.ToInt32(offset));
+            dialoguePanel.SetActive(false);
+            return text.AnchoredPosition + new Vector2(SpeechWidth, -SpeechHeight);
         }
+        speechText.Text = MetaDataFacade.getStringsString(step.speech) is { Length: > 0 } words ? words : " ";
+        text.AnchoredPosition = StepCoordinates.Point(step, step.speech_pos);
+        speechBalloon.Transform.AnchoredPosition = text.AnchoredPosition + new Vector2(-18, 12);
+        arrow.SetActive(step.speech_arrow_pos != "");
+        balloonPointer = step.speech_arrow_pos.Split('|') is [var side, var offset, ..]
+            ? (side, ConvertHelper.ToInt32(offset))
+            : null;
+        return FitSpeech(SpeechWidth);
+    }
+
+    /// <summary>Wraps the speech within the width and fits the balloon and its pointer around it.</summary>
+    /// <returns>The bottom-right corner of the text, from which the Next button hangs.</returns>
+    private Vector2 FitSpeech(float width)
+    {
+        var text = speechText.Transform;
+        text.Size = new Vector2(width, SpeechHeight);
+        var size = new Vector2(Math.Min(speechText.PreferredWidth, width), speechText.PreferredHeight);
+        // A narrow balloon may take more lines than the row's height leaves room for.
+        text.Size = new Vector2(width, Math.Max(SpeechHeight, size.Y));
+        speechBalloon.Size(size.X + 43, size.Y + 40);
+        if (balloonPointer is var (side, offset))
+            PlaceBalloonPointer(side, offset);
         return text.AnchoredPosition + size.WithY(-size.Y);
     }
 

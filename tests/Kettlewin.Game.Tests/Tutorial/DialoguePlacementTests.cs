@@ -80,5 +80,16 @@ public sealed class DialoguePlacementTests
         Assert.True(DialoguePlacement.Covered(placed, [landmark]) < 1, $"covers the landmark at {placed}");
     }
 
+    [Fact]
+    public void CoversWhatIsInUseRatherThanWhatIsFeatured()
+    {
+        // The dialogue fits either over a row of buttons or over the level's menu, which is the smaller.
+        var featured = new Rect(0, 0, 760, 100);
+        var kept = new KeptInView([], []) { Featured = [featured], InUse = [new Rect(0, 106, 760, 484)] };
+        var placed = Moved(DialoguePlacement.Offset(Dialogue, Screen, kept));
+
+        Assert.True(DialoguePlacement.Covered(placed, [featured]) < 1, $"covers what is featured at {placed}");
+    }
+
     private static Rect Moved(Vector2 offset) => new(Dialogue.Min + offset, Dialogue.Size);
 }

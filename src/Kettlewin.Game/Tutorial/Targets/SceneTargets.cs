@@ -23,11 +23,17 @@ internal static class SceneTargets
     private static SceneObject? FindAny(string paths) =>
         paths.Split(" or ").Select(Find).FirstOrDefault(found => found is not null);
 
-    private static RegisterRectTransform? Register(string name)
-    {
-        var element = name.Contains('/')
+    /// <summary>The element that the step's frame lies on, when it names one that is on screen.</summary>
+    public static SceneObject? Framed(Tutorials step) => Element(StepCompletion.Of(step).Argument);
+
+    private static SceneObject? Element(string name) =>
+        name.Contains('/')
             ? FindAny(name)
             : TutorialStepModifier.GetCoordinate(name)?.overlayArea.Alive()?.Object.Parent;
+
+    private static RegisterRectTransform? Register(string name)
+    {
+        var element = Element(name);
         if (element is null || (!name.Contains('/') && element.Get<RegisterRectTransform>() is null))
             return null;
         var node = RegisterRectTransform.On(element, name);
