@@ -86,10 +86,17 @@ internal sealed class LessonFollower(TestGame game)
     }
 
     /// <summary>
-    /// An interface element shows its texts and buttons, such as a section's heading and tiles; a figure of the kitchen
-    /// shows its pictures, such as an appliance with its bars and its dish.
+    /// An interface element shows its texts and buttons, such as a section's heading and tiles, or, without any, the
+    /// whole of itself, such as a row of stars; a figure of the kitchen shows its pictures, such as an appliance with its
+    /// bars and its dish.
     /// </summary>
     private static IEnumerable<Rect> ShownAreas(SceneObject target)
+    {
+        var shown = Shown(target).ToList();
+        return shown.Count == 0 && Reach.AreaOf(target) is { } whole ? [whole] : shown;
+    }
+
+    private static IEnumerable<Rect> Shown(SceneObject target)
     {
         var inCanvas = target.GetInParents<Canvas>() is not null;
         return target
