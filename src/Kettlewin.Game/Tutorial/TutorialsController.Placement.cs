@@ -1,5 +1,6 @@
 using Kettlewin.Engine.World;
 using Kettlewin.Kitchen.Chef;
+using Kettlewin.Kitchen.Customers;
 
 namespace Kettlewin.Tutorial;
 
@@ -48,8 +49,8 @@ public sealed partial class TutorialsController
         Visible(candidate => Landmarks.Contains(candidate.Name));
 
     /// <summary>
-    /// What the player works with on screen now: the appliances with their bars and dishes, the chef, the kitchen's top
-    /// bar, and a popup's sections, side cards, texts and buttons. The dialogue covers these only where no spot leaves them all
+    /// What the player works with on screen now: the appliances with their bars and dishes, the chef, the customers, the
+    /// kitchen's top bar, and a popup's sections, side cards, texts and buttons. The dialogue covers these only where no spot leaves them all
     /// in view.
     /// </summary>
     public static IEnumerable<SceneObject> VisibleInUse() =>
@@ -58,6 +59,7 @@ public sealed partial class TutorialsController
             || candidate.Get<SideCard>() is not null
             || candidate.Get<ApplianceView>() is not null
             || candidate.Get<AvatarView>() is not null
+            || candidate.Get<CustomerView>() is not null
             || (
                 (candidate.Get<Button>() is not null || candidate.Get<Label>() is not null)
                 && candidate.GetInParents<UIBasePopup>() is not null
