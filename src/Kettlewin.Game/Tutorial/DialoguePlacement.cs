@@ -28,7 +28,7 @@ public static class DialoguePlacement
         foreach (var spot in Spots(dialogue, screen, kept.All))
         {
             var offset = spot - dialogue.Min;
-            var cost = Cost(new Rect(spot, dialogue.Size), screen, kept);
+            var cost = Cost(new Rect(spot, dialogue.Size), screen, kept, best.Cost + Trace);
             if (cost < best.Cost - Trace || (cost < best.Cost + Trace && offset.Length() < best.Distance))
                 best = (offset, cost, offset.Length());
         }
@@ -37,11 +37,28 @@ public static class DialoguePlacement
 
     /// <summary>How much the dialogue there hides of what should stay in view, each kind by its weight.</summary>
     public static float Cost(Rect dialogue, Rect screen, KeptInView kept) =>
-        SubjectWeight * Covered(dialogue, kept.Subjects)
-        + LandmarkWeight * Covered(dialogue, kept.Landmarks)
-        + FeaturedWeight * Covered(dialogue, kept.Featured)
-        + Covered(dialogue, kept.InUse)
-        + Outside(dialogue, screen);
+        Cost(dialogue, screen, kept, float.MaxValue);
+
+    // The weightiest first, so that a spot stops being counted once it hides more than the limit.
+    private static float Cost(Rect dialogue, Rect screen, KeptInView kept, float limit)
+    {
+        var cost = Outside(dialogue, screen);
+        foreach (var (areas, weight) in Weighed(kept))
+        {
+            if (cost >= limit)
+                return cost;
+            cost += weight * Covered(dialogue, areas);
+        }
+        return cost;
+    }
+
+    private static IEnumerable<(IReadOnlyList<Rect>, float)> Weighed(KeptInView kept) =>
+        [
+            (kept.Subjects, SubjectWeight),
+            (kept.Landmarks, LandmarkWeight),
+            (kept.Featured, FeaturedWeight),
+            (kept.InUse, 1),
+        ];
 
     /// <summary>The area of the others that the dialogue covers.</summary>
     public static float Covered(Rect dialogue, IEnumerable<Rect> others) =>
@@ -59,7 +76,8 @@ public static class DialoguePlacement
             columns.AddRange([other.X - Margin - dialogue.Width, other.XMax + Margin]);
             rows.AddRange([other.Y - Margin - dialogue.Height, other.YMax + Margin]);
         }
-        return columns.SelectMany(x => rows.Select(y => new Vector2(x, y)));
+        var (xs, ys) = (columns.Distinct().ToList(), rows.Distinct().ToList());
+        return xs.SelectMany(x => ys.Select(y => new Vector2(x, y)));
     }
 
     private static float Outside(Rect dialogue, Rect screen) =>
