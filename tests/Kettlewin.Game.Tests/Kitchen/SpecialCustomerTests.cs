@@ -71,6 +71,22 @@ public sealed class SpecialCustomerTests : KitchenTest
     }
 
     [Fact]
+    public void The_goddess_blast_stays_on_the_other_seats_for_three_seconds()
+    {
+        var kitchen = Stage();
+        var other = kitchen.Seat(4, "fried_egg", row => row.patience_multi = 9);
+        var blast = other.Object.Find("Visit/HeartBlast")!;
+        kitchen.Serve(Special(kitchen, 0, CustomerTag.Goddess), "prod_fried_egg");
+        Game.Wait(1.7);
+        Assert.True(blast.ActiveSelf);
+
+        Game.Wait(2);
+        Assert.True(blast.ActiveSelf);
+        Game.Wait(1.2);
+        Assert.False(blast.ActiveSelf);
+    }
+
+    [Fact]
     public void Chance_brings_another_customer_only_with_five_hearts()
     {
         var kitchen = Stage("PB_lev_02");
