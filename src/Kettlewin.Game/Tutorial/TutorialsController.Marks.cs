@@ -28,8 +28,13 @@ public sealed partial class TutorialsController
     private void DrawFrame(Rect area, Vector2 shift, bool clickable)
     {
         IsVisibleClickArea = true;
-        highlighter.Transform.AnchoredPosition = new Vector2(area.X, area.Y) + shift;
-        highlighter.Size(area.Width, area.Height).On(clickable ? img_tut_frame_orange : img_tut_frame_green);
+        var (left, top) = (area.X + shift.X, area.Y + shift.Y);
+        // A frame that reaches past the canvas, as around the last seat's order on the narrowest window, stops at its edge.
+        var (from, to) = (Math.Max(left, 0), Math.Min(left + area.Width, CanvasRect.Size.X));
+        highlighter.Transform.AnchoredPosition = new Vector2(from, top);
+        highlighter
+            .Size(Math.Max(to - from, 0), area.Height)
+            .On(clickable ? img_tut_frame_orange : img_tut_frame_green);
         // A press on a frame that is no button must reach the blocker, like any other.
         highlighter.GetOrAdd<CanvasGroup>().TakesPointer = clickable;
         tutorialFrame.ClearListeners();

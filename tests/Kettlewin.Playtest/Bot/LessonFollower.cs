@@ -51,6 +51,7 @@ internal sealed class LessonFollower(TestGame game)
             {
                 CheckMarks();
                 CheckFrameCutsNoText();
+                CheckFrameTakesInOrders();
                 CheckDialogueClear();
             }
             BeforeTap?.Invoke(isStep ? TutorialsController.CurrStepId! : $"page_{game.Frame}");
@@ -176,6 +177,46 @@ internal sealed class LessonFollower(TestGame game)
         if (cut is not null)
             throw new PlaytestFailure($"the frame of {StepAtWidth} cuts through {cut.Path}");
     }
+
+    /// <summary>
+    /// A frame around a customer takes in her order and her hearts inside its border, short only of the screen's edge:
+    /// their pictures may not lie under the frame's rim.
+    /// </summary>
+    public static void CheckFrameTakesInOrders()
+    {
+        if (
+            Locator.FindAll("TutorialCanvas/tutorialFrame") is not [var part, ..]
+            || Reach.AreaOf(part) is not { } frame
+        )
+            return;
+        var rim = FrameRim * Reach.ScreenArea.Height / TutorialsController.instance.CanvasRect.Size.Y;
+        var screen = Reach.ScreenArea;
+        var inside = Rect.Between(
+            new Vector2(
+                frame.X <= screen.X + Slack ? frame.X : frame.X + rim,
+                frame.Y <= screen.Y + Slack ? frame.Y : frame.Y + rim
+            ),
+            new Vector2(
+                frame.XMax >= screen.XMax - Slack ? frame.XMax : frame.XMax - rim,
+                frame.YMax >= screen.YMax - Slack ? frame.YMax : frame.YMax - rim
+            )
+        );
+        var orders = Locator.ActiveObjects.Where(order =>
+            order.Name is "Bubble" or "Hearts" && order.GetInParents<Kitchen.Customers.CustomerView>() is not null
+        );
+        foreach (var order in orders)
+        {
+            if (
+                Reach.AreaOf(order) is { } area
+                && Covers(frame, area)
+                && !(inside.Contains(area.Min + new Vector2(Slack)) && inside.Contains(area.Max - new Vector2(Slack)))
+            )
+                throw new PlaytestFailure($"the frame of {StepAtWidth} cuts through {order.Path}");
+        }
+    }
+
+    // The width of the frame's rim, in canvas units.
+    private const float FrameRim = 7;
 
     private static string StepAtWidth =>
         $"{TutorialsController.CurrStepId} at width {TutorialsController.instance.CanvasRect.Size.X}";

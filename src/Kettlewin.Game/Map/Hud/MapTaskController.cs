@@ -95,6 +95,10 @@ public sealed class MapTaskController : Component, IHoverHandler, ISelectHandler
 
     protected override void OnWake() => instance = this;
 
+    // The open menu is drawn over the buttons beside it and what they carry, such as the market's sale countdown.
+    protected override void OnStart() =>
+        taskSubMenu.Add<Canvas>(menu => menu.SortingOrder = (Object.GetInParents<Canvas>()?.SortingOrder ?? 0) + 1);
+
     protected override void OnEnable()
     {
         ShowDailyBonusIcon();

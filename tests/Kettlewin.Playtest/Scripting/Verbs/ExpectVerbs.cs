@@ -32,6 +32,17 @@ internal static class ExpectVerbs
             () => $"'{args[0]}' ({Describe(AreaOf(args[0]))}) overlaps '{args[1]}' ({Describe(AreaOf(args[1]))})"
         );
 
+    /// <summary>The first object is drawn in front of the second: by its canvas's layer and order, else later in the tree.</summary>
+    [Verb("expect in front")]
+    private static void InFront(Journey journey, ScriptLine args) =>
+        journey.Expect(
+            () =>
+                Locator.FindAll(args[0]) is [var front, ..]
+                && Locator.FindAll(args[1]) is [var back, ..]
+                && DrawOrder.Compare(front, back) > 0,
+            () => $"'{args[0]}' is not drawn in front of '{args[1]}'"
+        );
+
     /// <summary>The second object keeps at least this many canvas units from the first one's left and right edges.</summary>
     [Verb("expect inset")]
     private static void Inset(Journey journey, ScriptLine args)

@@ -22,7 +22,7 @@ internal static class LessonVerbs
 
     /// <summary>
     /// The step on screen keeps its character and balloon off what it points at, off the landmarks and off the objects
-    /// named, and its frame on screen and clear of cutting through a text.
+    /// named, and its frame on screen and clear of cutting through a text or a customer's order.
     /// </summary>
     [Verb("expect lesson clear")]
     private static void ExpectClear(Journey journey, ScriptLine args)
@@ -32,6 +32,7 @@ internal static class LessonVerbs
         journey.Game.Step(60);
         LessonFollower.CheckMarks();
         LessonFollower.CheckFrameCutsNoText();
+        LessonFollower.CheckFrameTakesInOrders();
         LessonFollower.CheckDialogueClear(args.Words.Select(KeptObject));
     }
 
