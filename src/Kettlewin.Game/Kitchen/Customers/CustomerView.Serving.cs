@@ -101,10 +101,12 @@ public sealed partial class CustomerView
         addNumHearts(numHearts);
     }
 
+    /// <summary>An add-on handed over counts as made, whether it comes before its dish or after it.</summary>
     private void AcceptAddOn(string item)
     {
         _addOn = null;
         addOn.Renderer().Alpha = ServedAlpha;
+        MarkDishMade(item);
         acceptProduct(item);
     }
 
