@@ -192,7 +192,10 @@ internal static class Program
     private static Command KillLoop()
     {
         var kills = new Option<int>("--kills") { DefaultValueFactory = _ => 50 };
-        var shots = new Option<string?>("--shots") { Description = "Folder for a screenshot before each kill" };
+        var shots = new Option<string?>("--shots")
+        {
+            Description = "Folder for a screenshot before each kill, with the log written by then",
+        };
         return Define(
             new("kill-loop", "Kill the real program again and again during real play, and audit its database")
             {

@@ -22,7 +22,12 @@ internal sealed class KillAudit(string databaseFile)
     public string Figures => books.Figures();
 
     /// <summary>Takes the state before the first run.</summary>
-    public void Begin() => Check(ProgramLog.Read(""));
+    public void Begin()
+    {
+        if (LastPlayer() is { } player)
+            books.Open(databaseFile, player);
+        Check(ProgramLog.Read(""));
+    }
 
     /// <summary>Checks the database after a run, whose log says what it sent.</summary>
     public void Check(ProgramLog log)

@@ -24,10 +24,15 @@ internal sealed record KillLoopCommand(int Kills, int Seed, string? ShotFolder)
             while (tally.Kills < Kills)
             {
                 var run = new ProgramRun(folder, dice, routes);
-                var (killed, played) = run.Play(ShotFor(tally.Kills + tally.Quits + 1));
+                var shot = ShotFor(tally.Kills + tally.Quits + 1);
+                var (killed, played) = run.Play(shot);
                 // Before anyone opens the database, which would settle its journal.
                 var midWrite = killed && WriteAheadLog.EndsMidTransaction(database);
-                var log = ProgramLog.Read(Path.Combine(folder.FullName, "kettlewin.log"));
+                var logFile = Path.Combine(folder.FullName, "kettlewin.log");
+                // The screen before the kill is read with what the program had written by then.
+                if (shot is not null && File.Exists(logFile))
+                    File.Copy(logFile, Path.ChangeExtension(shot, ".log"), overwrite: true);
+                var log = ProgramLog.Read(logFile);
                 audit.Check(log);
                 var seen = tally.Add(killed, run.IsAimed, midWrite, log);
                 Console.WriteLine(

@@ -14,6 +14,8 @@ internal sealed class ProgramRun(DirectoryInfo folder, Random dice, IReadOnlyLis
     /// <summary>From the very start, which includes the start-up, to a while into play.</summary>
     private static readonly TimeSpan LongestLife = TimeSpan.FromSeconds(25);
 
+    private static readonly TimeSpan MapPatience = TimeSpan.FromSeconds(20);
+
     private static readonly double[] MillisecondsAfterRequest = [0, 0.1, 0.3, 1, 3];
 
     /// <summary>What the kill waited for, if anything.</summary>
@@ -95,12 +97,7 @@ internal sealed class ProgramRun(DirectoryInfo folder, Random dice, IReadOnlyLis
             {
                 if (route is not null)
                 {
-                    // What opens by itself at the start stands in the way.
-                    for (var presses = dice.Next(4); presses > 0; presses--)
-                    {
-                        InputCheck.Xdotool($"key --window {window} Escape");
-                        Thread.Sleep(700);
-                    }
+                    ClearMap(game, window);
                     foreach (var point in route)
                         Click(window, point, pause: 2000);
                 }
@@ -111,6 +108,23 @@ internal sealed class ProgramRun(DirectoryInfo folder, Random dice, IReadOnlyLis
         catch (PlaytestFailure)
         {
             game.WaitForExit(TimeSpan.FromSeconds(2));
+        }
+    }
+
+    // What opens by itself over the map at the start stands in the way, and clicks on the loading screen are lost:
+    // waits for the map, then closes what its log says is open, with the back key as a player would.
+    private void ClearMap(Process game, string window)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!ScreenLog.Read(LogOf(folder)).HasScene && !game.HasExited && waited.Elapsed < MapPatience)
+            Thread.Sleep(100);
+        for (var presses = 0; presses < 8 && !game.HasExited; presses++)
+        {
+            // The next of them opens a moment after the last one has gone.
+            Thread.Sleep(1000);
+            if (ScreenLog.Read(LogOf(folder)).OpenPopups.Count == 0)
+                return;
+            InputCheck.Xdotool($"key --window {window} Escape");
         }
     }
 

@@ -17,6 +17,18 @@ internal sealed class Books
     private Dictionary<string, string> people = [];
     private Dictionary<string, string> holders = [];
 
+    /// <summary>
+    /// Opens the books of a player who was made before they were kept, at what the database holds, so that the
+    /// accounts start there and a push that leaves unanswered before any other is weighed against it.
+    /// </summary>
+    public void Open(string databaseFile, string player)
+    {
+        using var saved = new SavedGame(databaseFile);
+        var held = saved.ValuesOf(player);
+        foreach (var key in Kept)
+            BookOf(player, key).Settle(held.GetValueOrDefault(key));
+    }
+
     /// <summary>A value that the game pushed for a player.</summary>
     public void Pushed(string player, string key, string value, PushOutcome outcome)
     {

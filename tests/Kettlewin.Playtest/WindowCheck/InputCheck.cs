@@ -33,13 +33,21 @@ internal sealed class InputCheck(MainWindow window, ClickCounter button)
 
     public static string FindWindow() => Xdotool($"search --sync --onlyvisible --name ^{MainWindow.Title}$").Trim();
 
+    /// <summary>What the tool printed; a failure says what it complained of, which is not printed otherwise.</summary>
     public static string Xdotool(string arguments)
     {
-        using var tool = Process.Start(new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true })!;
+        var start = new ProcessStartInfo("xdotool", arguments)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        using var tool = Process.Start(start)!;
+        var complaint = tool.StandardError.ReadToEndAsync();
         if (tool.WaitForExit(WindowCheckCommand.Patience) && tool.ExitCode == 0)
             return tool.StandardOutput.ReadToEnd();
         tool.Kill();
-        throw new PlaytestFailure($"xdotool {arguments} failed");
+        var said = complaint.Wait(TimeSpan.FromSeconds(1)) ? complaint.Result.Trim() : "";
+        throw new PlaytestFailure($"xdotool {arguments} failed{(said == "" ? "" : $": {said}")}");
     }
 
     private void Drive()
