@@ -78,10 +78,20 @@ public sealed class Dropdown : Control
         Close();
     }
 
+    // The list stands this far off its field.
+    private const float ListGap = 3;
+
+    // Below the field where the list fits; else above it where it fits there, so that the field stays in view; else as
+    // low as the screen allows.
     private void PlaceBelow(Transform list, Transform screen)
     {
-        var foot = screen.ToLocal(Transform.ToWorld(Transform.Rect.Center.WithY(Transform.Rect.Y)));
-        list.LocalPosition = foot.WithY(Math.Max(foot.Y, screen.Rect.Y + list.Size.Y) - list.Rect.YMax);
+        var foot = screen.ToLocal(Transform.ToWorld(Transform.Rect.Center.WithY(Transform.Rect.Y - ListGap)));
+        var head = screen.ToLocal(Transform.ToWorld(Transform.Rect.Center.WithY(Transform.Rect.YMax + ListGap)));
+        var top =
+            foot.Y - list.Size.Y >= screen.Rect.Y ? foot.Y
+            : head.Y + list.Size.Y <= screen.Rect.YMax ? head.Y + list.Size.Y
+            : Math.Max(foot.Y, screen.Rect.Y + list.Size.Y);
+        list.LocalPosition = foot.WithY(top - list.Rect.YMax);
     }
 
     private void Show(int index)
