@@ -43,6 +43,32 @@ internal static class ExpectVerbs
             () => $"'{args[0]}' is not drawn in front of '{args[1]}'"
         );
 
+    /// <summary>
+    /// The second object stays wholly inside the first, at least so many canvas units inside each of its edges, for two
+    /// seconds of play: an order inside the frame that shows it, clear of the frame's border however its customer sways.
+    /// </summary>
+    [Verb("expect within")]
+    private static void Within(Journey journey, ScriptLine args)
+    {
+        var least = args.Integer(2) * Screen.Size.Y / Letterbox.CanvasHeight;
+        bool Inside() =>
+            AreaOf(args[0]) is { } outer
+            && AreaOf(args[1]) is { } inner
+            && inner.X - outer.X >= least
+            && inner.Y - outer.Y >= least
+            && outer.XMax - inner.XMax >= least
+            && outer.YMax - inner.YMax >= least;
+        string Complaint() =>
+            $"'{args[1]}' ({Describe(AreaOf(args[1]))}) is not {args[2]} inside '{args[0]}' ({Describe(AreaOf(args[0]))})";
+        journey.Expect(Inside, Complaint);
+        for (var frame = 0; frame < 2 * TestGame.FramesPerSecond; frame++)
+        {
+            journey.Game.Step();
+            if (!Inside())
+                throw new PlaytestFailure(Complaint());
+        }
+    }
+
     /// <summary>The second object keeps at least this many canvas units from the first one's left and right edges.</summary>
     [Verb("expect inset")]
     private static void Inset(Journey journey, ScriptLine args)
