@@ -17,13 +17,13 @@ public sealed class CampaignRulesTests
         ["ordered by nobody"] = tables => tables.levelsDict["PB_lev_08"].order_goal = "prod_pizza",
         ["one to five characters"] = tables =>
             tables.levelsDict["PB_lev_01"].customers[0] = "cust_mia_fried_egg|0.1255",
-        // Five seats and 26 looks weighed alike: one newcomer in seven would sit down beside a twin.
+        // Five seats and 32 looks weighed alike: 12% of the newcomers would sit down beside a twin.
         ["beside a twin at a full counter"] = tables =>
             tables.levelsDict["MZ_lev_09"].customers = [
                 .. tables
                     .customersDict.Values.Where(Crowd.IsOrdinary)
                     .DistinctBy(kind => kind.image)
-                    .Take(26)
+                    .Take(32)
                     .Select(kind => $"{kind.uid}|1"),
             ],
         ["would look like one who came before in the level"] = tables =>
