@@ -1,6 +1,7 @@
 using Kettlewin.Content;
 using Kettlewin.Content.Loading;
 using Kettlewin.Pipeline.Sheets.Checks;
+using Kettlewin.Pipeline.Sheets.Checks.Campaign;
 
 namespace Kettlewin.Pipeline.Tests;
 
@@ -16,8 +17,15 @@ public sealed class CampaignRulesTests
         ["ordered by nobody"] = tables => tables.levelsDict["PB_lev_08"].order_goal = "prod_pizza",
         ["one to five characters"] = tables =>
             tables.levelsDict["PB_lev_01"].customers[0] = "cust_mia_fried_egg|0.1255",
+        // Five seats and 32 looks weighed alike: 12% of the newcomers would sit down beside a twin.
         ["beside a twin at a full counter"] = tables =>
-            tables.levelsDict["MZ_lev_09"].customers = ["cust_mia_fried_egg|1", "cust_theo_fried_egg|1"],
+            tables.levelsDict["MZ_lev_09"].customers = [
+                .. tables
+                    .customersDict.Values.Where(Crowd.IsOrdinary)
+                    .DistinctBy(kind => kind.image)
+                    .Take(32)
+                    .Select(kind => $"{kind.uid}|1"),
+            ],
         ["would look like one who came before in the level"] = tables =>
             tables.levelsDict["PB_lev_01"].customers = ["cust_mia_fried_egg|1", "cust_theo_fried_egg|1"],
         ["whom its lesson already seats as cust_granny_toast"] = tables =>

@@ -6,7 +6,7 @@ namespace Kettlewin.Pipeline.Sheets.Checks.Campaign;
 public sealed class TwinsRule : CampaignRule
 {
     /// <summary>The share of customers who may sit down beside one of the same look while every other seat is taken.</summary>
-    public const double MostTwins = 0.18;
+    public const double MostTwins = 0.11;
 
     protected override void Check()
     {
