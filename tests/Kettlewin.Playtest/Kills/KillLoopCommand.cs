@@ -34,7 +34,7 @@ internal sealed record KillLoopCommand(int Kills, int Seed, string? ShotFolder)
                     File.Copy(logFile, Path.ChangeExtension(shot, ".log"), overwrite: true);
                 var log = ProgramLog.Read(logFile);
                 audit.Check(log);
-                var seen = tally.Add(killed, run.IsAimed, midWrite, log);
+                var seen = tally.Add(killed, run.IsAimed, run.IsAtWrite, midWrite, log);
                 Console.WriteLine(
                     $"{(killed ? $"kill {tally.Kills}" : "quit")} after {played.TotalSeconds:0.0} s{run.Way}{run.Aim}: {seen}"
                 );

@@ -7,7 +7,8 @@ namespace Kettlewin.Playtest.Kills;
 
 /// <summary>
 /// One life of the real program: real clicks, some of them along a way into a level or to a purchase, then SIGKILL at
-/// a random moment, or a fraction of a millisecond to a few milliseconds after a request has left.
+/// a random moment, a fraction of a millisecond to a few milliseconds after a request has left, or as the program
+/// begins one of its writes to the database.
 /// </summary>
 internal sealed class ProgramRun(DirectoryInfo folder, Random dice, IReadOnlyList<Vector2[]> routes)
 {
@@ -15,6 +16,9 @@ internal sealed class ProgramRun(DirectoryInfo folder, Random dice, IReadOnlyLis
     private static readonly TimeSpan LongestLife = TimeSpan.FromSeconds(25);
 
     private static readonly TimeSpan MapPatience = TimeSpan.FromSeconds(20);
+
+    /// <summary>A returning player's first 25 seconds write some 20 to 30 pages.</summary>
+    private const int MostWritesBeforeTheTrap = 20;
 
     private static readonly double[] MillisecondsAfterRequest = [0, 0.1, 0.3, 1, 3];
 
@@ -27,26 +31,44 @@ internal sealed class ProgramRun(DirectoryInfo folder, Random dice, IReadOnlyLis
     /// <summary>Whether the kill was meant to follow a request that had just left.</summary>
     public bool IsAimed { get; private set; }
 
+    /// <summary>Whether the kill struck as the program began a write to the database.</summary>
+    public bool IsAtWrite { get; private set; }
+
     /// <summary>Returns whether the run was killed (rather than quit by the clicks), and how long it ran.</summary>
     public (bool Killed, TimeSpan Played) Play(string? shot)
     {
+        // A third of the kills come after a request has left, a third at a write to the database, the rest at random.
+        var kind = dice.Next(3);
+        using var trap = kind == 2 ? new WriteTrap(DatabaseFile, dice.Next(1, MostWritesBeforeTheTrap + 1)) : null;
         var errors = new List<string>();
-        using var game = WindowCheckCommand.Start(folder, "--developer");
+        using var game = trap is null
+            ? WindowCheckCommand.Start(folder, "--developer")
+            : WindowCheckCommand.Start(folder, trap.Around, "--developer");
         game.ErrorDataReceived += (_, line) => errors.Add(line.Data ?? "");
         game.BeginErrorReadLine();
         var started = Stopwatch.StartNew();
-        var life = LongestLife * dice.NextDouble();
+        // A trap that is not sprung in time gives way to a kill at the end.
+        var life = trap is null ? LongestLife * dice.NextDouble() : LongestLife;
         var pick = dice.Next(routes.Count + 1);
         var route = pick < routes.Count ? routes[pick] : null;
         Way = pick < routes.Count ? $", way {pick + 1}" : "";
-        var aimed = dice.OneIn(2);
         var delay = dice.Pick(MillisecondsAfterRequest);
-        var killer = new Thread(() => KillAt(game, started, life, aimed ? delay : null, shot)) { IsBackground = true };
+        var killer = new Thread(() => KillAt(game, trap, started, life, kind == 1 ? delay : null, shot))
+        {
+            IsBackground = true,
+        };
         killer.Start();
         while (!game.HasExited)
             Play(game, route);
         killer.Join();
         game.WaitForExit();
+        if (trap is { HasStruck: true })
+        {
+            (IsAtWrite, Aim) = (true, $", at write {trap.Write} to the database");
+            return (true, started.Elapsed);
+        }
+        if (trap is not null && Aim != "")
+            Aim = $", write {trap.Write} never came";
         if (Aim == "")
         {
             if (game.ExitCode != 0)
@@ -56,8 +78,18 @@ internal sealed class ProgramRun(DirectoryInfo folder, Random dice, IReadOnlyLis
         return (true, life);
     }
 
+    private string DatabaseFile =>
+        Path.Combine(folder.FullName, "backend", Kettlewin.Backend.Storage.Database.FileName);
+
     // Kills at the end of its life, or when the first request after that leaves; a quit before ends the wait.
-    private void KillAt(Process game, Stopwatch started, TimeSpan life, double? afterRequest, string? shot)
+    private void KillAt(
+        Process game,
+        WriteTrap? trap,
+        Stopwatch started,
+        TimeSpan life,
+        double? afterRequest,
+        string? shot
+    )
     {
         while (started.Elapsed < life)
             if (game.WaitForExit(TimeSpan.FromMilliseconds(20)))
@@ -75,7 +107,10 @@ internal sealed class ProgramRun(DirectoryInfo folder, Random dice, IReadOnlyLis
             Aim = afterRequest is null ? ", at a random moment" : ", no request came";
         try
         {
-            game.Kill();
+            if (trap is null)
+                game.Kill();
+            else
+                trap.Kill(game);
         }
         catch (InvalidOperationException)
         {

@@ -14,6 +14,7 @@ internal sealed class Tally
     public int Kills { get; private set; }
     public int Quits { get; private set; }
     private int aimed;
+    private int atWrite;
     private int midRequest;
     private int midWrite;
     private int requests;
@@ -22,7 +23,7 @@ internal sealed class Tally
     private int levels;
 
     /// <summary>Adds a run, and says what it did.</summary>
-    public string Add(bool killed, bool isAimed, bool isMidWrite, ProgramLog log)
+    public string Add(bool killed, bool isAimed, bool isAtWrite, bool isMidWrite, ProgramLog log)
     {
         if (killed)
             Kills++;
@@ -30,6 +31,7 @@ internal sealed class Tally
             Quits++;
         var cutOff = killed && log.EndedMidRequest;
         aimed += isAimed ? 1 : 0;
+        atWrite += isAtWrite ? 1 : 0;
         midRequest += cutOff ? 1 : 0;
         midWrite += isMidWrite ? 1 : 0;
         requests += log.Requests;
@@ -42,7 +44,7 @@ internal sealed class Tally
     }
 
     public string Figures(int takenUnanswered) =>
-        $"{Kills} kills ({aimed} aimed just after a request left, {midRequest} with a request unanswered, {midWrite} mid-write), {Quits} quits, "
+        $"{Kills} kills ({aimed} aimed just after a request left, {atWrite} at a write to the database, {midRequest} with a request unanswered, {midWrite} mid-write), {Quits} quits, "
         + $"{Kills + Quits} restarts audited, {requests} commands, {values} values pushed, {purchases} purchases, "
         + $"{levels} levels started, {takenUnanswered} unanswered values taken";
 }

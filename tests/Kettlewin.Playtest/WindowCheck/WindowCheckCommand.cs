@@ -77,9 +77,23 @@ internal static class WindowCheckCommand
     public static Process Start(DirectoryInfo folder, params string[] options) =>
         Launch(folder, options, ("ALSOFT_DRIVERS", "none"));
 
+    /// <summary>The same, with another program around it, which passes on its output.</summary>
+    public static Process Start(
+        DirectoryInfo folder,
+        Func<ProcessStartInfo, ProcessStartInfo> around,
+        params string[] options
+    ) => Launch(folder, options, around, ("ALSOFT_DRIVERS", "none"));
+
     private static Process Launch(
         DirectoryInfo folder,
         string[] options,
+        params (string Name, string Value)[] environment
+    ) => Launch(folder, options, start => start, environment);
+
+    private static Process Launch(
+        DirectoryInfo folder,
+        string[] options,
+        Func<ProcessStartInfo, ProcessStartInfo> around,
         params (string Name, string Value)[] environment
     )
     {
@@ -87,6 +101,6 @@ internal static class WindowCheckCommand
         start.RedirectStandardError = true;
         foreach (var (name, value) in environment)
             start.Environment[name] = value;
-        return Process.Start(start)!;
+        return Process.Start(around(start))!;
     }
 }
