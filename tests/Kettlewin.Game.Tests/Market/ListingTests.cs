@@ -1,8 +1,11 @@
+using Kettlewin.Content;
 using Kettlewin.Content.Player;
+using Kettlewin.Engine.Scenes;
 using Kettlewin.Market;
 using Kettlewin.Market.Equipment;
 using Kettlewin.Market.Store;
 using Kettlewin.Playtest.Harness;
+using ApplianceRow = Kettlewin.Content.Rows.Appliances;
 
 namespace Kettlewin.Game.Tests.Market;
 
@@ -30,6 +33,34 @@ public sealed class ListingTests
 
             Assert.Equal(expected, string.Join(' ', ovens));
         });
+    }
+
+    /// <summary>On a Tuesday the upgrades are on sale while the market is open.</summary>
+    [Fact]
+    public void A_tile_that_cannot_end_the_sale_leaves_the_others_to_end_it()
+    {
+        using var game = TestGame.OnMap(22, "date 2027-03-02T10:00");
+        game.Play("tap marketButton \n expect tappable app_oven_2");
+        game.Log.AllowError(nameof(MarketApplianceItem.disableSale));
+        List<(string cost, int regular)> before = [];
+        List<string> after = [];
+        game.Run(() =>
+        {
+            var rows = MarketDataContext.Current.MapOf<ApplianceRow>();
+            var tab = Stage.Find<MobileMarketAppliancesController>()!;
+            var tiles = tab.Object.GetAllInChildren<MarketApplianceItem>();
+            before = tiles.ConvertAll(tile => (tile.Cost, MarketAppliancesDatasource.PriceOf(rows[tile.ItemId])));
+            // The first tile's row can no longer be priced.
+            rows[tiles[0].ItemId].uid = null!;
+
+            tab.exitApplianceSale();
+
+            after = tiles.ConvertAll(tile => tile.Cost);
+        });
+
+        Assert.True(game.Log.Has(nameof(MarketApplianceItem.disableSale)));
+        Assert.True(before.Count(tile => tile.cost != $"{tile.regular}") >= 2, "two tiles on sale");
+        Assert.Equal([before[0].cost, .. before.Skip(1).Select(tile => $"{tile.regular}")], after);
     }
 
     [Theory]
