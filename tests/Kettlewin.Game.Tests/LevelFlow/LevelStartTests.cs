@@ -1,8 +1,12 @@
+using Kettlewin.Content;
 using Kettlewin.Engine.Scenes;
+using Kettlewin.Engine.UI.Texts;
 using Kettlewin.Kitchen.Level;
+using Kettlewin.LevelFlow.Intro;
 using Kettlewin.LevelFlow.Start;
 using Kettlewin.Map.Model;
 using Kettlewin.Playtest.Harness;
+using Kettlewin.Popups;
 using Kettlewin.Tutorial;
 
 namespace Kettlewin.Game.Tests.LevelFlow;
@@ -77,5 +81,28 @@ public sealed class LevelStartTests
         game.Run(() => Stage.Find<RecipeItem>()!.PracticeMode());
         game.Play("wait 1s \n expect LevelStartPopup \n expect no scene Kitchen");
         Assert.True(KitchenView.practiceMode);
+    }
+
+    /// <summary>A text without its row is left out of the order goal, and so is the space after it.</summary>
+    [Theory]
+    [InlineData("", "Serve 3 orders of")]
+    [InlineData("s_order_based_serve", "3 orders of")]
+    [InlineData("s_order_based_orders_of", "Serve 3")]
+    public void TheOrderGoalLeavesOutATextThatHasNoRow(string missing, string expected)
+    {
+        using var game = TestGame.OnMap(8);
+        game.Run(() => MarketDataContext.Current.stringsDict.Remove(missing));
+        game.Play("tap PB_lev_08 \n tap playButton \n expect GoalAnnouncementPopup");
+
+        var texts = new List<string>();
+        game.Run(() =>
+            texts = UIPopupManager
+                .instance.LookupPopup<GoalAnnouncementPopup>()!
+                .Object.Descendants()
+                .Where(piece => piece.Name == "Text")
+                .Select(piece => piece.Require<Label>().Text)
+                .ToList()
+        );
+        Assert.Equal(expected, texts[^1]);
     }
 }
