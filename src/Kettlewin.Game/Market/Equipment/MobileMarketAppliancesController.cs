@@ -65,7 +65,9 @@ public sealed class MobileMarketAppliancesController : MarketPage
             )
         )
         {
-            var tile = applianceInstances.Single(tile => tile.ItemId == item.itemId);
+            // A lower model listed without a tile of its own stays in the listing.
+            if (applianceInstances.Find(tile => tile.ItemId == item.itemId) is not { } tile)
+                continue;
             tile.Object.Destroy();
             applianceInstances.Remove(tile);
             applianceItems.Remove(item);
