@@ -18,7 +18,7 @@ internal static class FirstRunCheck
         new(
             "the age gate",
             "Initializing => KidSafeHandler",
-            [(625, 406), (618, 566), (852, 406), (845, 524), (640, 502)],
+            [(625, 406), (618, 304), (852, 406), (845, 262), (640, 502)],
             "Initializing => StartMenuHandler"
         ),
         new(
