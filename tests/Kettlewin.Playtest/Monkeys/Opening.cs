@@ -33,8 +33,32 @@ internal sealed record Opening(string Name, int Level, string Presets = "", stri
         new("staff gate", 14, "given PB_lev_14_stars 2\nconstant c_staff1_staff2_skip false"),
         new("signed in", 25, Rich, "include connect"),
         new("special world", 24, Rich, "tap SpecialLoctaionButton"),
-        new("club leader", 33, Rich, "include my_team\ninclude found_club"),
+        new("club leader", 33, Rich, "include my_team\ninclude found_club\n" + MemberJoins),
     ];
+
+    // A second player asks to join the closed club from another device, the leader accepts and the player takes
+    // the place, so that there is someone to promote or remove; the round begins on the list of members.
+    private const string MemberJoins = """
+        swap device
+        include my_team
+        tap ChatButton
+        tap ClubListRightButton
+        tap ClubListRightButton
+        tap Club_Search_Input
+        type SOUP
+        tap ClubSearchButton
+        tap ViewButton
+        tap ViewClubInfoButton
+        tap YesButton
+        swap device
+        include my_team
+        tap ChatButton
+        tap AccpetButton
+        swap device
+        include my_team
+        swap device
+        include my_team
+        """;
 
     public static Opening For(int turn) => All[(uint)turn % All.Length];
 
