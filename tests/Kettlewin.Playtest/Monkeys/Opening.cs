@@ -1,10 +1,13 @@
+using Kettlewin.Playtest.Scripting.Verbs;
+
 namespace Kettlewin.Playtest.Monkeys;
 
 /// <summary>The stage of the campaign at which a round begins.</summary>
 /// <param name="Level">The next level of a returning player; 0 for a new account.</param>
 /// <param name="Presets">Journey lines, which win over those of the returning player.</param>
 /// <param name="Prelude">Journey lines that are played on the map, before offers and popups are let loose.</param>
-internal sealed record Opening(string Name, int Level, string Presets = "", string Prelude = "")
+/// <param name="OnTheWeb">The round plays the web mode, with its own pause menu and level end, from every start.</param>
+internal sealed record Opening(string Name, int Level, string Presets = "", string Prelude = "", bool OnTheWeb = false)
 {
     private const string Rich = "given ps_hardCash 900\ngiven ps_softCash 90000\ngiven ps_star_tokens 60";
     private const string Broke =
@@ -34,6 +37,7 @@ internal sealed record Opening(string Name, int Level, string Presets = "", stri
         new("signed in", 25, Rich, "include connect"),
         new("special world", 24, Rich, "tap SpecialLoctaionButton"),
         new("club leader", 33, Rich, "include my_team\ninclude found_club\n" + MemberJoins),
+        new("on the web", 11, OnTheWeb: true),
     ];
 
     // A second player asks to join the closed club from another device, the leader accepts and the player takes
@@ -72,5 +76,12 @@ internal sealed record Opening(string Name, int Level, string Presets = "", stri
             return;
         game.Play(Prelude == "" ? $"{EverythingDue}\nplayer {Level}" : $"begin map {Level}\n{Prelude}");
         game.Play("include offers_on\nconstant c_show_popups_level 10");
+    }
+
+    /// <summary>What every start of the game in this round needs once the map has loaded.</summary>
+    public void AfterStart(TestGame game)
+    {
+        if (OnTheWeb && game.TryWaitUntil(() => Locator.FindAll("SettingsButton").Any(), seconds: 60))
+            game.Run(WebMode.Enter);
     }
 }
