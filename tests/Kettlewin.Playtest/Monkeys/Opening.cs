@@ -37,7 +37,7 @@ internal sealed record Opening(string Name, int Level, string Presets = "", stri
         new("signed in", 25, Rich, "include connect"),
         new("special world", 24, Rich, "tap SpecialLoctaionButton"),
         new("club leader", 33, Rich, "include my_team\ninclude found_club\n" + MemberJoins),
-        new("on the web", 11, OnTheWeb: true),
+        new("on the web", 17, Prelude: "include connect", OnTheWeb: true),
     ];
 
     // A second player asks to join the closed club from another device, the leader accepts and the player takes
