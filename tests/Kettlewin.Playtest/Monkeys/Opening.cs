@@ -13,6 +13,12 @@ internal sealed record Opening(string Name, int Level, string Presets = "", stri
     private const string Broke =
         "given ps_hardCash 0\ngiven ps_softCash 0\nconstant c_supplies_default 0\ngiven ps_supplies 0";
 
+    // A device that has shown the store's own review prompt before, so that the game asks with its own question.
+    private const string ReviewDue = "device app_review_completed false\ndevice app_review_google_api_triggred true";
+
+    // A player who has not answered the duel survey, which comes on the way to the third level of a run.
+    private const string SurveyDue = "given duelmode_survey_completed \"\"";
+
     private const string EverythingDue = """
         device endtime_starter_pack none
         given ps_dailyRewardClaimedForTheDay 0
@@ -21,12 +27,12 @@ internal sealed record Opening(string Name, int Level, string Presets = "", stri
     private static readonly Opening[] All =
     [
         new("first start", 0),
-        new("level 16, rich", 16, Rich),
+        new("level 16, rich", 16, $"{Rich}\n{ReviewDue}"),
         new("level 6", 6),
         new("level 43, rich", 43, Rich),
         new("level 12, broke", 12, Broke),
         new("new account", 0, "include new_account"),
-        new("level 20", 20),
+        new("level 20", 20, SurveyDue),
         new("level 9, rich", 9, Rich),
         new("level 29, broke", 29, Broke),
         new("level 48", 48),
