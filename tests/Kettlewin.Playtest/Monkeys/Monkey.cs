@@ -147,6 +147,8 @@ internal sealed partial class Monkey
         if (UIPopupManager.Existing is not { } popups || ReferenceEquals(popups, watchedPopups))
             return;
         watchedPopups = popups;
+        // Those that the opening or the start left open came before the watch.
+        Stage.FindAll<UIBasePopup>().ForEach(coverage.Reached);
         popups.OnInstantiated += popup =>
         {
             coverage.Reached(popup);

@@ -5,7 +5,10 @@ namespace Kettlewin.Playtest.Monkeys;
 /// <summary>The stage of the campaign at which a round begins.</summary>
 /// <param name="Level">The next level of a returning player; 0 for a new account.</param>
 /// <param name="Presets">Journey lines, which win over those of the returning player.</param>
-/// <param name="Prelude">Journey lines that are played on the map, before offers and popups are let loose.</param>
+/// <param name="Prelude">
+/// Journey lines that are played on the map, or on the first screen of a new account, before offers and popups are
+/// let loose.
+/// </param>
 /// <param name="OnTheWeb">The round plays the web mode, with its own pause menu and level end, from every start.</param>
 internal sealed record Opening(string Name, int Level, string Presets = "", string Prelude = "", bool OnTheWeb = false)
 {
@@ -16,7 +19,7 @@ internal sealed record Opening(string Name, int Level, string Presets = "", stri
     // A device that has shown the store's own review prompt before, so that the game asks with its own question.
     private const string ReviewDue = "device app_review_completed false\ndevice app_review_google_api_triggred true";
 
-    // A player who has not answered the duel survey, which comes on the way to the third level of a run.
+    // A player who has not answered the duel survey.
     private const string SurveyDue = "given duelmode_survey_completed \"\"";
 
     private const string EverythingDue = """
@@ -32,10 +35,10 @@ internal sealed record Opening(string Name, int Level, string Presets = "", stri
         new("level 43, rich", 43, Rich),
         new("level 12, broke", 12, Broke),
         new("new account", 0, "include new_account"),
-        new("level 20", 20, SurveyDue),
+        new("level 20", 20),
         new("level 9, rich", 9, Rich),
         new("level 29, broke", 29, Broke),
-        new("level 48", 48),
+        new("level 48", 48, SurveyDue, TwoLevelsPlayed),
         new("level 38, rich", 38, Rich),
         new("star gate", 22, "given WT_lev_08_stars 2\ngiven ps_star_tokens 29"),
         new("in a club", 18, Rich, "include join_club"),
@@ -44,7 +47,30 @@ internal sealed record Opening(string Name, int Level, string Presets = "", stri
         new("special world", 24, Rich, "tap SpecialLoctaionButton"),
         new("club leader", 33, Rich, "include my_team\ninclude found_club\n" + MemberJoins),
         new("on the web", 17, Prelude: "include connect", OnTheWeb: true),
+        new("young first start", 0, Prelude: YoungAnswer),
     ];
+
+    // The survey comes on the way to the third level of a run; the round begins with it.
+    private const string TwoLevelsPlayed = """
+        tap MZ_lev_07
+        include win_level
+        tap MZ_lev_08
+        include win_level
+        tap MZ_lev_07
+        """;
+
+    // A child answers the age gate of the first start, and the round begins with the question whether that is right.
+    private const string YoungAnswer = """
+        wait 0.4
+        tap ContinueButton
+        tap monthDropDown
+        tap "Option 1"
+        tap yearDropDown
+        reveal "Option 89"
+        tap "Option 89"
+        tap submitButton
+        expect AgeGateConfirmationPopup
+        """;
 
     // A second player asks to join the closed club from another device, the leader accepts and the player takes
     // the place, so that there is someone to promote or remove; the round begins on the list of members.
@@ -79,7 +105,11 @@ internal sealed record Opening(string Name, int Level, string Presets = "", stri
         game.CanvasWidth = dice.Pick([760, 1049, 1280]);
         game.Play(Presets);
         if (Level == 0)
+        {
+            if (Prelude != "")
+                game.Play(Prelude);
             return;
+        }
         game.Play(Prelude == "" ? $"{EverythingDue}\nplayer {Level}" : $"begin map {Level}\n{Prelude}");
         game.Play("include offers_on\nconstant c_show_popups_level 10");
     }
