@@ -48,7 +48,22 @@ internal sealed record Opening(string Name, int Level, string Presets = "", stri
         new("club leader", 33, Rich, "include my_team\ninclude found_club\n" + MemberJoins),
         new("on the web", 17, Prelude: "include connect", OnTheWeb: true),
         new("young first start", 0, Prelude: YoungAnswer),
+        new("gacha won", 7, "given ps_star_tokens 30", GachaWon),
     ];
+
+    // The gacha's box shows with level 7 and its clock starts at the gate; the truck reaches level 11 in time, and the
+    // reward comes once the goals that the levels reached have been seen.
+    private const string GachaWon = """
+        tap PB_lev_07
+        include win_level
+        tap gate_001
+        tap UnlockGetThrough
+        tap TollGatePassedPopup/okButton
+        tap PB_lev_08
+        include win_level
+        include win_level
+        include win_level
+        """;
 
     // The survey comes on the way to the third level of a run; the round begins with it.
     private const string TwoLevelsPlayed = """
