@@ -49,7 +49,18 @@ internal sealed record Opening(string Name, int Level, string Presets = "", stri
         new("on the web", 17, Prelude: "include connect", OnTheWeb: true),
         new("young first start", 0, Prelude: YoungAnswer),
         new("gacha won", 7, "given ps_star_tokens 30", GachaWon),
+        new("empty name", 26, Prelude: EmptyName),
     ];
+
+    // The player clears the profile's name and goes on, and the round begins with the notice that a name is needed.
+    private const string EmptyName = """
+        tap SettingsButton
+        tap userProfileButton
+        tap inputField
+        repeat 30 key Backspace
+        tap continueButton
+        expect NoticePopup
+        """;
 
     // The gacha's box shows with level 7 and its clock starts at the gate; the truck reaches level 11 in time, and the
     // reward comes once the goals that the levels reached have been seen.
