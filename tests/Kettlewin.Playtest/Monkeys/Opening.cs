@@ -63,10 +63,13 @@ internal sealed record Opening(string Name, int Level, string Presets = "", stri
         """;
 
     // The gacha's box shows with level 7 and its clock starts at the gate; the truck reaches level 11 in time, and the
-    // reward comes once the goals that the levels reached have been seen.
+    // reward comes once the goals that the levels reached have been seen. Its first tap is as the survey's, below.
     private const string GachaWon = """
         tap PB_lev_07
+        close popups
+        tap PB_lev_07
         include win_level
+        close popups
         tap gate_001
         tap UnlockGetThrough
         tap TollGatePassedPopup/okButton
@@ -76,12 +79,18 @@ internal sealed record Opening(string Name, int Level, string Presets = "", stri
         include win_level
         """;
 
-    // The survey comes on the way to the third level of a run; the round begins with it.
+    // The survey comes on the way to the third level of a run; the round begins with it. In a week of the skilled
+    // cook-off, the first level tapped tells of that before its start popup, so the first tap is only to clear that;
+    // a goal that a level reached is closed before the next tap.
     private const string TwoLevelsPlayed = """
         tap MZ_lev_07
+        close popups
+        tap MZ_lev_07
         include win_level
+        close popups
         tap MZ_lev_08
         include win_level
+        close popups
         tap MZ_lev_07
         """;
 
