@@ -9,7 +9,9 @@ namespace Kettlewin.Playtest.Monkeys;
 /// Journey lines that are played on the map, or on the first screen of a new account, before offers and popups are
 /// let loose.
 /// </param>
-/// <param name="OnTheWeb">The round plays the web mode, with its own pause menu and level end, from every start.</param>
+/// <param name="OnTheWeb">
+/// The round plays the web mode, with its own pause menu and level end, entered on the map after every start.
+/// </param>
 internal sealed record Opening(string Name, int Level, string Presets = "", string Prelude = "", bool OnTheWeb = false)
 {
     private const string Rich = "given ps_hardCash 900\ngiven ps_softCash 90000\ngiven ps_star_tokens 60";
@@ -94,7 +96,8 @@ internal sealed record Opening(string Name, int Level, string Presets = "", stri
         tap MZ_lev_07
         """;
 
-    // A child answers the age gate of the first start, and the round begins with the question whether that is right.
+    // A child born in 2019, the 89th year of the list, answers the age gate of the first start, and the round begins with
+    // the question whether that is right.
     private const string YoungAnswer = """
         wait 0.4
         tap ContinueButton
