@@ -56,5 +56,14 @@ internal sealed class SavedGame : IDisposable
             )
             .ToDictionary(entry => (entry.Player, entry.Action), entry => entry.Count);
 
+    /// <summary>The changes of each entry of one action for a player, oldest first.</summary>
+    public IReadOnlyList<string> LedgerOf(string playerId, string action) =>
+        [
+            .. connection.Query<string>(
+                "SELECT changes FROM ledger WHERE player_id = @playerId AND action = @action ORDER BY id",
+                new { playerId, action }
+            ),
+        ];
+
     public void Dispose() => connection.Dispose();
 }

@@ -51,8 +51,8 @@ public sealed partial class ServerInitialiser
     public ServerCommandCall skipLevel(string level, Action<JsonNode>? completeCallback = null) =>
         Ask("player.skipLevel", completeCallback, ("level", level));
 
-    public ServerCommandCall BuyLastChance(long amount) =>
-        Send("player.buyLastChance", ("subHardCash", Digits(amount)));
+    /// <summary>Leaves with the push of the cash that the caller has taken.</summary>
+    public void BuyLastChance(long amount) => ReportWithPush("player.buyLastChance", ("subHardCash", Digits(amount)));
 
     public ServerCommandCall UseBoost(string boostID) => Send("player.useBoost", ("boostId", boostID));
 
@@ -79,8 +79,9 @@ public sealed partial class ServerInitialiser
         callServerCommand(null);
     }
 
-    public ServerCommandCall payToll(string gateId, int subStarTokens) =>
-        Send("player.payToll", ("gateId", gateId), ("subStarTokens", Digits(subStarTokens)));
+    /// <summary>Leaves with the push of the tokens that the caller has taken and of the gate it has opened.</summary>
+    public void payToll(string gateId, int subStarTokens) =>
+        ReportWithPush("player.payToll", ("gateId", gateId), ("subStarTokens", Digits(subStarTokens)));
 
     public ServerCommandCall startTimeGate(string staffUID) => Send("player.startTimeGate", ("staffUID", staffUID));
 
