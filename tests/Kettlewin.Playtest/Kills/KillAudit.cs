@@ -25,7 +25,8 @@ internal sealed class KillAudit(string databaseFile)
     /// <summary>What the ledger proved of the purchases and claims, and of the hard cash.</summary>
     public string PaidFigures =>
         $"{books.PaidExactlyOnce} purchases and claims paid exactly once, {books.PaidAtMostOnce} unanswered and paid, "
-        + $"hard cash balanced against the ledger at {books.CashAudits.Balanced} audits ({books.CashAudits.Unbalanced} with moves outside it)";
+        + $"hard cash balanced against the ledger at {books.CashBalanced} audits"
+        + (books.CashUnbalanced.Count == 0 ? "" : $", not weighed after {Coverage.Reasons(books.CashUnbalanced)}");
 
     /// <summary>Takes the state before the first run.</summary>
     public void Begin()

@@ -21,11 +21,15 @@ internal sealed class Accounts(TestGame game, Coverage coverage)
     {
         if (!File.Exists(game.DatabaseFile))
             return;
-        var (once, atMostOnce, cash) = (books.PaidExactlyOnce, books.PaidAtMostOnce, books.CashAudits);
+        var (once, atMostOnce, balanced) = (books.PaidExactlyOnce, books.PaidAtMostOnce, books.CashBalanced);
+        var unbalanced = books.CashUnbalanced.ToDictionary();
         var found = books.Check(game.DatabaseFile, EnterNewExchanges);
         coverage.PaidExactlyOnce += books.PaidExactlyOnce - once;
         coverage.PaidAtMostOnce += books.PaidAtMostOnce - atMostOnce;
-        coverage.CashBalanced += books.CashAudits.Balanced - cash.Balanced;
+        coverage.CashBalanced += books.CashBalanced - balanced;
+        foreach (var (reason, count) in books.CashUnbalanced)
+            coverage.CashUnbalanced[reason] =
+                coverage.CashUnbalanced.GetValueOrDefault(reason) + count - unbalanced.GetValueOrDefault(reason);
         coverage.Audits++;
         coverage.HandedOver += found.HandedOver ? 1 : 0;
         coverage.TakenUnanswered += found.TakenUnanswered;

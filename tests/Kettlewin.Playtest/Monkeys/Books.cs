@@ -55,6 +55,7 @@ internal sealed class Books
         "player.purchaseScalar",
         "player.payToll",
         "player.buyLastChance",
+        "player.buyStaffing",
         "player.startLevel",
         "player.useBoost",
         "player.activateLocation",
@@ -76,12 +77,16 @@ internal sealed class Books
     private readonly Dictionary<(string Player, string Action), Dictionary<int, PushOutcome>> commandsSinceAudit = [];
     private readonly HashSet<(string Player, string Key)> pushedAloneSinceAudit = [];
     private readonly Dictionary<(string Person, string Key), CashAccount> accounts = [];
+    private readonly Dictionary<string, int> unbalanced = [];
     private long ledgerRow;
     private Dictionary<string, string> people = [];
     private Dictionary<string, string> holders = [];
 
-    /// <summary>Audits at which the hard cash was weighed against the ledger, and at which something else moved it.</summary>
-    public (int Balanced, int Unbalanced) CashAudits { get; private set; }
+    /// <summary>Audits at which the hard cash was weighed against the ledger.</summary>
+    public int CashBalanced { get; private set; }
+
+    /// <summary>For each audit at which it was not, the first thing that may have moved it outside the ledger.</summary>
+    public IReadOnlyDictionary<string, int> CashUnbalanced => unbalanced;
 
     /// <summary>Purchases and claims that the backend took, each found once in the ledger.</summary>
     public int PaidExactlyOnce { get; private set; }
@@ -266,17 +271,16 @@ internal sealed class Books
                     accounts[(person, key)] = account = new CashAccount();
                 var found = long.TryParse(held.GetValueOrDefault(key, "0"), out var number) ? number : 0;
                 var before = account.Held;
-                var mustBalance =
-                    account.MessagesChangedTo(messages) is false
-                    && key == PlayerValues.HardCash
-                    && IsBalancedWindow(players, key, recorded);
+                var unbalancing = account.MessagesChangedTo(messages)
+                    ? "a message"
+                    : Unbalancing(players, key, recorded);
                 if (account.Enter(found, recorded.Select(entry => entry.Amount)) is not { } outside)
                     continue;
-                if (!mustBalance)
+                if (key != PlayerValues.HardCash || unbalancing != null)
                 {
                     account.Outside(outside);
                     if (key == PlayerValues.HardCash)
-                        CashAudits = CashAudits with { Unbalanced = CashAudits.Unbalanced + 1 };
+                        unbalanced[unbalancing!] = unbalanced.GetValueOrDefault(unbalancing!) + 1;
                     continue;
                 }
                 if (outside != 0)
@@ -284,20 +288,26 @@ internal sealed class Books
                         $"{key} of {person} does not balance: the database says it moved by {found - before}, the ledger "
                             + $"by {found - before - outside} ({string.Join(", ", recorded.Where(entry => entry.Amount != 0))})"
                     );
-                CashAudits = CashAudits with { Balanced = CashAudits.Balanced + 1 };
+                CashBalanced++;
             }
         }
     }
 
-    private bool IsBalancedWindow(HashSet<string> players, string key, List<(string Action, long Amount)> recorded) =>
-        commandsSinceAudit
-            .Where(entry => players.Contains(entry.Key.Player))
-            .All(entry =>
-                Balanced.Contains(entry.Key.Action)
-                || entry.Key.Action.StartsWith("auth.", StringComparison.Ordinal)
-                || ApartFromPush.Contains(entry.Key.Action)
-                    && recorded.All(row => row.Action != entry.Key.Action || row.Amount == 0)
-            ) && !pushedAloneSinceAudit.Any(entry => players.Contains(entry.Player) && entry.Key == key);
+    // What moved the cash outside the ledger since the last audit, if anything may have.
+    private string? Unbalancing(HashSet<string> players, string key, List<(string Action, long Amount)> recorded) =>
+        pushedAloneSinceAudit.Any(entry => players.Contains(entry.Player) && entry.Key == key)
+            ? "a push of it alone"
+            : commandsSinceAudit
+                .Where(entry => players.Contains(entry.Key.Player))
+                .Select(entry => entry.Key.Action)
+                .FirstOrDefault(action =>
+                    !(
+                        Balanced.Contains(action)
+                        || action.StartsWith("auth.", StringComparison.Ordinal)
+                        || ApartFromPush.Contains(action)
+                            && recorded.All(row => row.Action != action || row.Amount == 0)
+                    )
+                );
 
     private static long AmountOf(string changes, string key) =>
         JsonSerializer

@@ -29,9 +29,18 @@ internal sealed class Coverage
     /// <summary>Audits at which the hard cash moved by what the ledger recorded, with nothing else to move it.</summary>
     public int CashBalanced { get; set; }
 
+    /// <summary>What kept the hard cash from being weighed against the ledger, and how often.</summary>
+    public Dictionary<string, int> CashUnbalanced { get; } = [];
+
+    public static string Reasons(IReadOnlyDictionary<string, int> reasons) =>
+        string.Join(
+            ", ",
+            reasons.OrderByDescending(reason => reason.Value).Select(reason => $"{reason.Key} {reason.Value}")
+        );
+
     public string Figures =>
         $"{Inputs} inputs, {Starts} starts, {Kills} kills ({KillsMidRequest} mid-request), {Audits} audits ({HandedOver} after a change of account), "
-        + $"{PaidExactlyOnce} purchases and claims paid exactly once, {PaidAtMostOnce} unanswered and paid, hard cash balanced against the ledger at {CashBalanced} audits, "
+        + $"{PaidExactlyOnce} purchases and claims paid exactly once, {PaidAtMostOnce} unanswered and paid, hard cash balanced against the ledger at {CashBalanced} audits{(CashUnbalanced.Count == 0 ? "" : $" (not weighed after {Reasons(CashUnbalanced)})")}, "
         + $"{TakenUnanswered} unanswered values taken, {ComparedSaves} saves compared, {popups.Count} popups";
 
     public void Reached(UIBasePopup popup) =>

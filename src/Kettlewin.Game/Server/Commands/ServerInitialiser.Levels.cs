@@ -48,8 +48,14 @@ public sealed partial class ServerInitialiser
             callBack
         );
 
-    public ServerCommandCall skipLevel(string level, Action<JsonNode>? completeCallback = null) =>
-        Ask("player.skipLevel", completeCallback, ("level", level));
+    /// <summary>Without a callback, the report leaves with the push of the cash that the caller has taken.</summary>
+    public void skipLevel(string level, Action<JsonNode>? completeCallback = null)
+    {
+        if (completeCallback is null)
+            ReportWithPush("player.skipLevel", ("level", level));
+        else
+            Ask("player.skipLevel", completeCallback, ("level", level));
+    }
 
     /// <summary>Leaves with the push of the cash that the caller has taken.</summary>
     public void BuyLastChance(long amount) => ReportWithPush("player.buyLastChance", ("subHardCash", Digits(amount)));
@@ -101,19 +107,25 @@ public sealed partial class ServerInitialiser
 
     public ServerCommandCall staffingGetPlayerData() => Ask("player.getStaffing", _handleStaffingData);
 
-    public ServerCommandCall staffingBuyPlayerStaffing(
+    /// <summary>Without a callback, the report leaves with the push of the cash that the caller has taken.</summary>
+    public void staffingBuyPlayerStaffing(
         int amount,
         string levelBlocked,
         string templateId,
         Action<JsonNode>? completeCallback = null
-    ) =>
-        Ask(
-            "player.buyStaffing",
-            completeCallback,
+    )
+    {
+        (string, object?)[] args =
+        [
             ("subHardCash", Digits(amount)),
             ("staffRewardId", levelBlocked),
-            ("templateId", templateId)
-        );
+            ("templateId", templateId),
+        ];
+        if (completeCallback is null)
+            ReportWithPush("player.buyStaffing", args);
+        else
+            Ask("player.buyStaffing", completeCallback, args);
+    }
 
     public ServerCommandCall staffingReplyToRequest(string requestID, bool isAccepted, Action<JsonNode>? callback) =>
         Ask(
