@@ -44,7 +44,7 @@ internal sealed class Books
     /// <summary>
     /// Commands after which the hard cash must have moved by what the ledger recorded: they leave it alone, or the
     /// ledger records what they did to it in the same transaction as the push of the new balance. So do the account
-    /// commands, whose actions begin with "auth.".
+    /// commands and the leaderboards' reads, whose actions begin with "auth." and "leaderboard.get".
     /// </summary>
     private static readonly HashSet<string> Balanced =
     [
@@ -68,6 +68,9 @@ internal sealed class Books
         "player.clubs.get",
         "player.clubs.list",
         "player.corvanaAnalytics",
+        // A link that moves values is seen by the books, which start again.
+        "player.mobile.facebookInit",
+        "player.mobile.facebookDesync",
     ];
 
     /// <summary>Reports that travel apart from the push of what they gave, which is balanced only when it is no cash.</summary>
@@ -304,6 +307,7 @@ internal sealed class Books
                     !(
                         Balanced.Contains(action)
                         || action.StartsWith("auth.", StringComparison.Ordinal)
+                        || action.StartsWith("leaderboard.get", StringComparison.Ordinal)
                         || ApartFromPush.Contains(action)
                             && recorded.All(row => row.Action != action || row.Amount == 0)
                     )
