@@ -68,6 +68,10 @@ internal sealed class Books
         "player.clubs.get",
         "player.clubs.list",
         "player.corvanaAnalytics",
+        "leaderboard.topuser.info",
+        "leaderboard.score",
+        "leaderboard.update.user.score",
+        "leaderboard.increment.user.score",
         // A link that moves values is seen by the books, which start again.
         "player.mobile.facebookInit",
         "player.mobile.facebookDesync",
