@@ -45,9 +45,19 @@ public sealed partial class ServerInitialiser
         Action<JsonNode>? callback,
         PRELOADING preload = PRELOADING.NONE,
         string? tag = null
+    ) => QueueBatch(callback, [], preload, tag);
+
+    /// <param name="carried">Reports, complete with their own arguments, that go first in the same batch.</param>
+    private ServerCommandCall QueueBatch(
+        Action<JsonNode>? callback,
+        List<RequestCommands> carried,
+        PRELOADING preload = PRELOADING.NONE,
+        string? tag = null
     )
     {
+        batchdata.commands.InsertRange(0, carried);
         var call = CompleteBatch();
+        call.MustArrive = carried.Count > 0;
         if (IsLoggedIn)
         {
             call.sendPlayerCommand(preload, tag, callback, null);
@@ -113,15 +123,19 @@ public sealed partial class ServerInitialiser
 
     private ServerCommandCall CompleteBatch()
     {
-        requestArgs.TryAdd("playerId", _playerID);
-        if (!requestArgs.ContainsKey("deviceId"))
-            AddArgParameters("deviceId", getDeviceIdentifier());
-        AddArgParameters("isMobile", true);
-        AddArgParameters("isEngineClient", true);
-        AddArgParameters("clientVersion", PlatformServices.Current.Device.ApplicationVersion);
+        AddStandardArgs(requestArgs);
         var call = new ServerCommandCall(batchdata, serverRequest);
         callAddResultHandlers(call);
         return call;
+    }
+
+    private void AddStandardArgs(OrderedDictionary<string, object?> args)
+    {
+        args.TryAdd("playerId", _playerID);
+        args.TryAdd("deviceId", getDeviceIdentifier());
+        args.Add("isMobile", true);
+        args.Add("isEngineClient", true);
+        args.Add("clientVersion", PlatformServices.Current.Device.ApplicationVersion);
     }
 
     private void ReleaseHeldCommands()

@@ -10,6 +10,9 @@ public sealed partial class ServerInitialiser
     /// <summary>The keys of each push that has not been answered yet.</summary>
     private readonly List<List<string>> pushesUnderWay = [];
 
+    /// <summary>Reports of changes to the values that wait for the push of those values.</summary>
+    private readonly List<RequestCommands> reportsForPush = [];
+
     private bool isPushDue;
     private double nextSweep;
     private double nextResend;
@@ -18,7 +21,13 @@ public sealed partial class ServerInitialiser
 
     /// <summary>True while a changed value or a command has not been answered. The host waits on it before quitting.</summary>
     public bool HasUnsavedWork =>
-        IsLoggedIn && (PlayerDataQuorra._changedScalars.Count > 0 || !ServerCommandBatch.IsIdle);
+        IsLoggedIn
+        && (
+            PlayerDataQuorra._changedScalars.Count > 0
+            || reportsForPush.Count > 0
+            || !ServerCommandBatch.IsIdle
+            || ServerCommandBatch.HasOwed
+        );
 
     /// <summary>The server has stopped taking pushes, so whatever is played now may be lost.</summary>
     public bool IsSavingInterrupted => IsLoggedIn && failedPushesInARow >= FailuresOfAnOutage;
@@ -35,24 +44,54 @@ public sealed partial class ServerInitialiser
     /// <summary>Pushes all changed values. Between logins they stay marked.</summary>
     public void sendStrings()
     {
-        if (PlayerDataQuorra._changedScalars.Count == 0 || !IsLoggedIn)
+        if (!IsLoggedIn)
             return;
+        if (PlayerDataQuorra._changedScalars.Count == 0)
+        {
+            SendReportsAlone();
+            return;
+        }
         // An earlier push may yet fail. The server takes any push for the whole state, and settles paid packs by it.
         pushesUnderWay.ForEach(Mark);
         var pairs = getListString();
         Logs.Info("<color=blue>[ Inventory ]</color> ChangedScalarList : " + pairs);
-        Push("player.setStrings", [.. PlayerDataQuorra._changedScalars.Keys], ("kvPairs", pairs));
+        Push("player.setStrings", [.. PlayerDataQuorra._changedScalars.Keys], TakeReports(), ("kvPairs", pairs));
         PlayerDataQuorra.resetChangedScalarList();
     }
 
-    /// <summary>Pushes one value, which the caller has stored, and takes it out of the next push.</summary>
+    /// <summary>
+    /// Reports a change that the caller has made to the player's values, and which the server counts. It leaves in
+    /// one batch with the next push, which carries those values, at the end of the frame at the latest: the server
+    /// carries out a batch in one transaction, so it keeps the change and its report together or neither.
+    /// </summary>
+    private void ReportWithPush(string action, params ReadOnlySpan<(string Key, object? Value)> args)
+    {
+        if (!IsLoggedIn)
+        {
+            Send(action, args);
+            return;
+        }
+        var arguments = new OrderedDictionary<string, object?>();
+        foreach (var (key, value) in args)
+            arguments.Add(key, value);
+        AddStandardArgs(arguments);
+        var command = createCommands(new RequestCommands(), action, ++requestCommandIds);
+        command.args = arguments;
+        reportsForPush.Add(command);
+        isPushDue = true;
+    }
+
+    /// <summary>
+    /// Pushes one value, which the caller has stored, and takes it out of the next push. The reports wait for the push
+    /// of all the changed values.
+    /// </summary>
     public void setString(string scalar, int value)
     {
         if (!IsLoggedIn)
             return;
         value = (int)Balances.InRange(scalar, value);
         Logs.Info($"<color=blue>[ Inventory ]</color> ChangedScalar : {scalar} = {value}");
-        Push("player.setString", [scalar], ("scalar", scalar), ("value", Digits(value)));
+        Push("player.setString", [scalar], [], ("scalar", scalar), ("value", Digits(value)));
         PlayerDataQuorra._changedScalars.Remove(scalar);
     }
 
@@ -93,10 +132,37 @@ public sealed partial class ServerInitialiser
             ResendCookOff(runId, report);
     }
 
-    private void Push(string action, List<string> keys, params ReadOnlySpan<(string, object?)> args)
+    // The reports that wait go first, in the order they were made.
+    private void Push(
+        string action,
+        List<string> keys,
+        List<RequestCommands> reports,
+        params ReadOnlySpan<(string, object?)> args
+    )
     {
         pushesUnderWay.Add(keys);
-        Ask(action, _ => OnPushed(keys), args).OnFailure(_ => MarkAgain(keys));
+        BeginBatch(action, args);
+        QueueBatch(_ => OnPushed(keys), reports).OnFailure(_ => MarkAgain(keys));
+    }
+
+    private void SendReportsAlone()
+    {
+        if (reportsForPush.Count == 0)
+        {
+            // Nothing new leaves, so nothing else would take an owed batch along; the sweep comes here every second.
+            ServerCommandBatch.ResendOwed();
+            return;
+        }
+        ReInitialiseRequest();
+        initialiseBatchData();
+        QueueBatch(null, TakeReports());
+    }
+
+    private List<RequestCommands> TakeReports()
+    {
+        List<RequestCommands> reports = [.. reportsForPush];
+        reportsForPush.Clear();
+        return reports;
     }
 
     private void OnPushed(List<string> keys)

@@ -2,6 +2,7 @@ using Kettlewin.Content.Player;
 using Kettlewin.Playtest.Harness;
 using Kettlewin.Playtest.Monkeys;
 using Kettlewin.Startup.Loading;
+using Microsoft.Data.Sqlite;
 
 namespace Kettlewin.Game.Tests.Playtest;
 
@@ -31,5 +32,64 @@ public sealed class MonkeyTests
 
         Assert.Contains("is now 1", Assert.Throws<PlaytestFailure>(watch.Check).Message);
         Assert.Contains("came back as '1'", Assert.Throws<PlaytestFailure>(watch.CompareOnLogin).Message);
+    }
+
+    private const string Purchase = """
+        tap marketButton
+        tap BoostersTab
+        tap pow_instant_dish
+        tap purchaseButton
+        settle
+        """;
+
+    public static TheoryData<string, string, string?> LedgerFaults =>
+        new()
+        {
+            { Purchase, "", null },
+            {
+                Purchase,
+                "DELETE FROM ledger WHERE action = 'player.purchaseScalar'",
+                "player.purchaseScalar was not paid exactly once"
+            },
+            {
+                Purchase,
+                "INSERT INTO ledger (player_id, at, action, subject, changes) "
+                    + "SELECT player_id, at, action, subject, changes FROM ledger WHERE action = 'player.purchaseScalar'",
+                "the ledger took player.purchaseScalar 2 times"
+            },
+            { "set ps_hardCash 45 \n wait 2 \n settle", "", "ps_hardCash of" },
+        };
+
+    /// <summary>A backend that drops a purchase from its ledger or records it twice, and a charge that the ledger never heard of.</summary>
+    [Theory]
+    [MemberData(nameof(LedgerFaults))]
+    public void APurchaseIsPaidExactlyOnceAndTheCashBalances(string play, string fault, string? failure)
+    {
+        using var game = TestGame.OnMap(7, "given ps_hardCash 50");
+        var coverage = new Coverage();
+        var accounts = new Accounts(game, coverage);
+        game.Play("set ps_softCash 1234 \n wait 2 \n settle");
+        game.Quit();
+        accounts.Audit();
+        game.Start();
+        game.Play(play);
+        game.Quit();
+        if (fault.Length > 0)
+            using (var database = new SqliteConnection($"Data Source={game.DatabaseFile};Pooling=False"))
+            {
+                database.Open();
+                using var command = database.CreateCommand();
+                command.CommandText = fault;
+                command.ExecuteNonQuery();
+            }
+
+        if (failure is null)
+        {
+            accounts.Audit();
+            Assert.Equal((1, 1), (coverage.PaidExactlyOnce, coverage.CashBalanced));
+            Assert.Contains("ps_hardCash 50 + 0 - 5 = 45", accounts.Figures());
+        }
+        else
+            Assert.Contains(failure, Assert.Throws<PlaytestFailure>(accounts.Audit).Message);
     }
 }

@@ -56,5 +56,35 @@ internal sealed class SavedGame : IDisposable
             )
             .ToDictionary(entry => (entry.Player, entry.Action), entry => entry.Count);
 
+    /// <summary>The entries that the ledger took after the given row, oldest first, with their changes as JSON.</summary>
+    public IReadOnlyList<(string Player, string Action, string Changes)> LedgerRowsSince(long row) =>
+        [
+            .. connection.Query<(string, string, string)>(
+                "SELECT player_id, action, changes FROM ledger WHERE id > @row ORDER BY id",
+                new { row }
+            ),
+        ];
+
+    /// <summary>Each player's messages that carry the given key, with whether and in which request they left.</summary>
+    public IReadOnlyDictionary<string, string> MessagesOf(string key) =>
+        connection
+            .Query<(string Player, string Message)>(
+                """
+                SELECT player_id, group_concat(id || ':' || ifnull(delivered_in, ''), ' ') FROM messages
+                WHERE key = @key GROUP BY player_id
+                """,
+                new { key }
+            )
+            .ToDictionary(entry => entry.Player, entry => entry.Message);
+
+    /// <summary>The changes of each entry of one action for a player, oldest first.</summary>
+    public IReadOnlyList<string> LedgerOf(string playerId, string action) =>
+        [
+            .. connection.Query<string>(
+                "SELECT changes FROM ledger WHERE player_id = @playerId AND action = @action ORDER BY id",
+                new { playerId, action }
+            ),
+        ];
+
     public void Dispose() => connection.Dispose();
 }

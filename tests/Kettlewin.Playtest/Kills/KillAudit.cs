@@ -5,7 +5,8 @@ namespace Kettlewin.Playtest.Kills;
 /// <summary>
 /// What the database must show after the real program was killed, from the books that the monkey keeps too: SQLite
 /// finds it whole; every balance and milestone holds the last value whose push was answered, or a later one that left
-/// unanswered; milestones never go down; and the ledger took no command more than once.
+/// unanswered; milestones never go down; the ledger holds each purchase and claim that was answered exactly once; and the
+/// hard cash moved by what the ledger recorded.
 /// </summary>
 internal sealed class KillAudit(string databaseFile)
 {
@@ -18,8 +19,14 @@ internal sealed class KillAudit(string databaseFile)
     /// <summary>Values that the database had taken from a push whose reply never came.</summary>
     public int TakenUnanswered { get; private set; }
 
-    /// <summary>The accounts of the currencies that moved.</summary>
+    /// <summary>The accounts of the currencies that moved, from the ledger and the database.</summary>
     public string Figures => books.Figures();
+
+    /// <summary>What the ledger proved of the purchases and claims, and of the hard cash.</summary>
+    public string PaidFigures =>
+        $"{books.PaidExactlyOnce} purchases and claims paid exactly once, {books.PaidAtMostOnce} unanswered and paid, "
+        + $"hard cash balanced against the ledger at {books.CashBalanced} audits"
+        + (books.CashUnbalanced.Count == 0 ? "" : $", not weighed after {Coverage.Reasons(books.CashUnbalanced)}");
 
     /// <summary>Takes the state before the first run.</summary>
     public void Begin()

@@ -40,6 +40,7 @@ internal sealed record KillLoopCommand(int Kills, int Seed, string? ShotFolder)
                 );
             }
             Console.WriteLine($"accounts: {audit.Figures}");
+            Console.WriteLine($"ledger: {audit.PaidFigures}");
             Console.WriteLine(
                 $"kill loop passed: {tally.Figures(audit.TakenUnanswered)}, each followed by sound books"
             );

@@ -5,9 +5,9 @@ using Kettlewin.Playtest.Monkeys;
 namespace Kettlewin.Playtest.Kills;
 
 /// <summary>
-/// What the real program's log says it sent: each command with its request id, whether its reply came, and the values
-/// that each push carried. A push is logged just before its command is queued, and the queue is sent in order, so the
-/// pushes and the push commands pair up one to one.
+/// What the real program's log says it sent: each command with its request id, whether its reply came and was refused,
+/// and the values that each push carried. A push is logged just before its command is queued, and the queue is sent in
+/// order, so the pushes and the push commands pair up one to one.
 /// </summary>
 internal sealed class ProgramLog
 {
@@ -15,6 +15,12 @@ internal sealed class ProgramLog
     private const string Answered = "answered :: ";
     private const string Pushes = "ChangedScalarList : ";
     private const string OnePush = "ChangedScalar : ";
+
+    /// <summary>What the program logs when a reply refuses a command, before the next request leaves.</summary>
+    private static readonly string[] Refusals = ["Server Status Code", "Login mismatch"];
+
+    /// <summary>A refusal that the program expects of it is not logged, so its reply proves nothing.</summary>
+    private static readonly HashSet<string> RefusedInSilence = ["player.dailyReward.accept"];
 
     private static readonly HashSet<string> PushActions =
     [
@@ -25,6 +31,9 @@ internal sealed class ProgramLog
 
     private readonly List<(string Action, int Id)> commands = [];
     private readonly HashSet<int> answered = [];
+    private readonly HashSet<int> refused = [];
+    private readonly Dictionary<int, string> pushedAlone = [];
+    private int[] lastAnswered = [];
     private readonly Queue<Dictionary<string, string>> unsent = [];
     private readonly List<(int Id, Dictionary<string, string> Values)> pushes = [];
 
@@ -55,7 +64,7 @@ internal sealed class ProgramLog
     public void EnterInto(Books books, string player)
     {
         foreach (var (action, id) in commands)
-            books.Sent(player, action, id);
+            books.Sent(player, action, id, OutcomeOf(action, id), pushedAlone.GetValueOrDefault(id));
         foreach (var (id, values) in pushes)
         foreach (var (key, value) in values)
             books.Pushed(player, key, value, answered.Contains(id) ? PushOutcome.Taken : PushOutcome.Unknown);
@@ -78,16 +87,31 @@ internal sealed class ProgramLog
         )
         {
             commands.Add((action, id));
+            lastAnswered = [];
             if (PushActions.Contains(action) && unsent.TryDequeue(out var values))
+            {
                 pushes.Add((id, values));
+                if (action == "player.setString" && values.Count == 1)
+                    pushedAlone[id] = values.Keys.Single();
+            }
         }
         else if (After(line, Answered) is { } ids)
-            answered.UnionWith(ids.Split(' ').Select(int.Parse));
+        {
+            lastAnswered = [.. ids.Split(' ').Select(int.Parse)];
+            answered.UnionWith(lastAnswered);
+        }
+        else if (Refusals.Any(line.Contains))
+            refused.UnionWith(lastAnswered);
         else if (After(line, Pushes) is { } pairs)
             unsent.Enqueue(TryParse(pairs));
         else if (After(line, OnePush) is { } pair && pair.Split(" = ", 2) is [var key, var value])
             unsent.Enqueue(new Dictionary<string, string> { [key] = value });
     }
+
+    private PushOutcome OutcomeOf(string action, int id) =>
+        answered.Contains(id) && !refused.Contains(id) && !RefusedInSilence.Contains(action)
+            ? PushOutcome.Taken
+            : PushOutcome.Unknown;
 
     private static string? After(string line, string marker) =>
         line.IndexOf(marker, StringComparison.Ordinal) is var at and >= 0 ? line[(at + marker.Length)..] : null;

@@ -21,13 +21,21 @@ internal sealed class Accounts(TestGame game, Coverage coverage)
     {
         if (!File.Exists(game.DatabaseFile))
             return;
+        var (once, atMostOnce, balanced) = (books.PaidExactlyOnce, books.PaidAtMostOnce, books.CashBalanced);
+        var unbalanced = books.CashUnbalanced.ToDictionary();
         var found = books.Check(game.DatabaseFile, EnterNewExchanges);
+        coverage.PaidExactlyOnce += books.PaidExactlyOnce - once;
+        coverage.PaidAtMostOnce += books.PaidAtMostOnce - atMostOnce;
+        coverage.CashBalanced += books.CashBalanced - balanced;
+        foreach (var (reason, count) in books.CashUnbalanced)
+            coverage.CashUnbalanced[reason] =
+                coverage.CashUnbalanced.GetValueOrDefault(reason) + count - unbalanced.GetValueOrDefault(reason);
         coverage.Audits++;
         coverage.HandedOver += found.HandedOver ? 1 : 0;
         coverage.TakenUnanswered += found.TakenUnanswered;
     }
 
-    /// <summary>The accounts of the currencies that moved, for each player.</summary>
+    /// <summary>The accounts of the currencies that moved, for each player, from the ledger and the database.</summary>
     public string Figures() => books.Figures();
 
     private void EnterNewExchanges()
@@ -52,8 +60,14 @@ internal sealed class Accounts(TestGame game, Coverage coverage)
         for (var index = 0; index < batch.Commands.Count; index++)
         {
             var command = batch.Commands[index];
-            books.Sent(player, command.Action, command.RequestId);
             var outcome = OutcomeOf(exchange, index);
+            books.Sent(
+                player,
+                command.Action,
+                command.RequestId,
+                outcome,
+                command.Action == OnePush ? new Arguments(command.Args).Text("scalar") : null
+            );
             foreach (var (key, value) in PushedBy(command))
                 books.Pushed(player, key, value, outcome);
         }

@@ -1,21 +1,105 @@
+using System.Text.Json;
+using Kettlewin.Backend.Values;
+
 namespace Kettlewin.Playtest.Monkeys;
 
 /// <summary>
 /// The books of one installation: every balance and milestone that the game pushed for each player, with what became
-/// of the push, and every command that it sent. Whenever the game has ended, by a kill or a quit, the database must be
-/// whole, must hold for every balance and milestone of every player the last value that it took or one that it may
-/// have taken, and its ledger must have taken no command more than once.
+/// of the push, and every command that it sent, with what became of it. Whenever the game has ended, by a kill or a
+/// quit, the database must be whole, must hold for every balance and milestone of every player the last value that it
+/// took or one that it may have taken, and its ledger must hold every purchase and claim that it took exactly once,
+/// one that may have arrived at most once, and no other command more often than it may have arrived. Between two
+/// audits, the hard cash that the database holds must have moved by what the ledger recorded, whenever nothing moved it
+/// that the ledger leaves out.
 /// </summary>
 internal sealed class Books
 {
+    private const string OnePush = "player.setString";
+
     private static readonly HashSet<string> Kept = [.. ProgressWatch.Balances, .. ProgressWatch.Milestones];
     private static readonly HashSet<string> Currencies = [.. ProgressPresets.Tables.Value.playerScalarDict.Keys];
 
+    /// <summary>Commands that the ledger records whenever the backend carries them out.</summary>
+    private static readonly HashSet<string> PaidOnce =
+    [
+        "player.purchaseScalar",
+        "player.purchase.dailypack",
+        "player.purchase.intervalpack",
+        "player.payToll",
+        "player.buyLastChance",
+        "player.buyStaffing",
+        "player.clubs.create",
+        "player.dailyReward.accept",
+        "player.dailyQuestReward",
+        "player.gachaReward",
+        "player.collections.redeem",
+        "player.quiz.reward",
+        "player.postlevel.adreward",
+        "player.completeGoal",
+    ];
+
+    /// <summary>The currencies whose accounts are kept from the ledger and the database.</summary>
+    private static readonly string[] Accounted = [PlayerValues.HardCash, PlayerValues.SoftCash];
+
+    /// <summary>
+    /// Commands after which the hard cash must have moved by what the ledger recorded: they leave it alone, or the
+    /// ledger records what they did to it in the same transaction as the push of the new balance. So do the account
+    /// commands and the leaderboards' reads, whose actions begin with "auth." and "leaderboard.get".
+    /// </summary>
+    private static readonly HashSet<string> Balanced =
+    [
+        "player.login",
+        "player.content.get",
+        "player.setStrings",
+        "player.updateSupplies",
+        "player.purchaseScalar",
+        "player.payToll",
+        "player.buyLastChance",
+        "player.buyStaffing",
+        "player.startLevel",
+        "player.useBoost",
+        "player.activateLocation",
+        "player.getStaffing",
+        "player.startTimeGate",
+        "player.staffing.startTimedStaffing",
+        "player.neighbors.getHighScores",
+        "player.notifications.get",
+        "player.money.getSpend",
+        "player.clubs.get",
+        "player.clubs.list",
+        "player.corvanaAnalytics",
+        "leaderboard.topuser.info",
+        "leaderboard.score",
+        "leaderboard.update.user.score",
+        "leaderboard.increment.user.score",
+        // A link that moves values is seen by the books, which start again.
+        "player.mobile.facebookInit",
+        "player.mobile.facebookDesync",
+    ];
+
+    /// <summary>Reports that travel apart from the push of what they gave, which is balanced only when it is no cash.</summary>
+    private static readonly HashSet<string> ApartFromPush = ["player.endLevel", "player.completeGoal"];
+
     private readonly Dictionary<(string Person, string Key), ValueBook> books = [];
-    private readonly Dictionary<(string Player, string Action), HashSet<int>> commandsSinceAudit = [];
+    private readonly Dictionary<(string Player, string Action), Dictionary<int, PushOutcome>> commandsSinceAudit = [];
+    private readonly HashSet<(string Player, string Key)> pushedAloneSinceAudit = [];
+    private readonly Dictionary<(string Person, string Key), CashAccount> accounts = [];
+    private readonly Dictionary<string, int> unbalanced = [];
     private long ledgerRow;
     private Dictionary<string, string> people = [];
     private Dictionary<string, string> holders = [];
+
+    /// <summary>Audits at which the hard cash was weighed against the ledger.</summary>
+    public int CashBalanced { get; private set; }
+
+    /// <summary>For each audit at which it was not, the first thing that may have moved it outside the ledger.</summary>
+    public IReadOnlyDictionary<string, int> CashUnbalanced => unbalanced;
+
+    /// <summary>Purchases and claims that the backend took, each found once in the ledger.</summary>
+    public int PaidExactlyOnce { get; private set; }
+
+    /// <summary>Those whose reply never came, and which the ledger held once or not at all.</summary>
+    public int PaidAtMostOnce { get; private set; }
 
     /// <summary>
     /// Opens the books of a player who was made before they were kept, at what the database holds, so that the
@@ -36,11 +120,17 @@ internal sealed class Books
             BookOf(people.GetValueOrDefault(player, player), key).Enter(value, outcome);
     }
 
-    /// <summary>A command that the game sent for a player, whatever became of it; a post sent again is one command.</summary>
-    public void Sent(string player, string action, int requestId)
+    /// <summary>
+    /// A command that the game sent for a player, with what became of it; a post sent again is one command, and the
+    /// best that became of any of its posts stands. <paramref name="pushedAlone"/> is the key of a push of one value.
+    /// </summary>
+    public void Sent(string player, string action, int requestId, PushOutcome outcome, string? pushedAlone = null)
     {
-        commandsSinceAudit.TryAdd((player, action), []);
-        commandsSinceAudit[(player, action)].Add(requestId);
+        if (!commandsSinceAudit.TryGetValue((player, action), out var sent))
+            commandsSinceAudit[(player, action)] = sent = [];
+        sent[requestId] = sent.TryGetValue(requestId, out var before) ? Best(before, outcome) : outcome;
+        if (action == OnePush && pushedAlone != null)
+            pushedAloneSinceAudit.Add((player, pushedAlone));
     }
 
     /// <summary>
@@ -64,18 +154,23 @@ internal sealed class Books
             else
                 Close(person);
         }
-        CheckLedger(saved);
+        var rows = saved.LedgerRowsSince(ledgerRow);
+        CheckLedger(rows);
+        CheckCash(saved, rows);
+        ledgerRow = saved.LastLedgerRow();
+        commandsSinceAudit.Clear();
+        pushedAloneSinceAudit.Clear();
         return new Audit(handedOver, takenUnanswered);
     }
 
-    /// <summary>The accounts of the currencies that moved, for each player.</summary>
+    /// <summary>The accounts of the currencies that moved, for each player, from the ledger and the database.</summary>
     public string Figures() =>
         string.Join(
             "; ",
-            books
-                .Where(book => Currencies.Contains(book.Key.Key) && book.Value.HasMoved)
-                .Select(book =>
-                    $"{book.Key.Person[..Math.Min(8, book.Key.Person.Length)]} {book.Key.Key} {book.Value.Account()}"
+            accounts
+                .Where(account => account.Value.HasMoved)
+                .Select(account =>
+                    $"{account.Key.Person[..Math.Min(8, account.Key.Person.Length)]} {account.Key.Key} {account.Value}"
                 )
         );
 
@@ -98,7 +193,11 @@ internal sealed class Books
             );
         var changed = !joined.OrderBy(pair => pair.Key).SequenceEqual(people.OrderBy(pair => pair.Key));
         if (changed)
+        {
             books.Clear();
+            foreach (var account in accounts.Values)
+                account.Restart();
+        }
         people = joined;
         holders = links.ToDictionary(link => people[link.Holder], link => link.Holder);
         return changed;
@@ -121,22 +220,113 @@ internal sealed class Books
     }
 
     // A player who signs in takes the device player's rows along, so the count is the installation's.
-    private void CheckLedger(SavedGame saved)
+    private void CheckLedger(IReadOnlyList<(string Player, string Action, string Changes)> rows)
     {
         var players = commandsSinceAudit.Keys.Select(entry => entry.Player).ToHashSet();
-        var taken = saved
-            .LedgerSince(ledgerRow)
-            .Where(entry => players.Contains(entry.Key.Player))
-            .GroupBy(entry => entry.Key.Action, entry => entry.Value);
-        foreach (var rows in taken)
+        var taken = rows.Where(row => players.Contains(row.Player)).CountBy(row => row.Action).ToDictionary();
+        var sent = commandsSinceAudit
+            .GroupBy(entry => entry.Key.Action)
+            .ToDictionary(
+                group => group.Key,
+                group =>
+                    (
+                        Taken: group.Sum(entry => entry.Value.Values.Count(outcome => outcome == PushOutcome.Taken)),
+                        Unknown: group.Sum(entry => entry.Value.Values.Count(outcome => outcome == PushOutcome.Unknown))
+                    )
+            );
+        foreach (var action in taken.Keys.Union(sent.Keys))
         {
-            var sent = commandsSinceAudit.Where(entry => entry.Key.Action == rows.Key).Sum(entry => entry.Value.Count);
-            if (rows.Sum() > sent)
-                throw new PlaytestFailure($"the ledger took {rows.Key} {rows.Sum()} times, for {sent} commands");
+            var recorded = taken.GetValueOrDefault(action);
+            var (answered, unanswered) = sent.GetValueOrDefault(action);
+            if (recorded > answered + unanswered)
+                throw new PlaytestFailure(
+                    $"the ledger took {action} {recorded} times, for {answered} commands carried out and {unanswered} unanswered"
+                );
+            if (!PaidOnce.Contains(action))
+                continue;
+            if (recorded < answered)
+                throw new PlaytestFailure(
+                    $"{action} was not paid exactly once: the backend carried it out {answered} times, and its ledger holds it {recorded} times"
+                );
+            PaidExactlyOnce += answered;
+            PaidAtMostOnce += recorded - answered;
         }
-        ledgerRow = saved.LastLedgerRow();
-        commandsSinceAudit.Clear();
     }
+
+    // Each person's cash against the ledger's records since the last audit.
+    private void CheckCash(SavedGame saved, IReadOnlyList<(string Player, string Action, string Changes)> rows)
+    {
+        foreach (var person in books.Keys.Select(entry => entry.Person).Distinct())
+        {
+            var players = people
+                .Where(pair => pair.Value == person)
+                .Select(pair => pair.Key)
+                .Append(person)
+                .ToHashSet();
+            var held = saved.ValuesOf(holders.GetValueOrDefault(person, person));
+            var personRows = rows.Where(row => players.Contains(row.Player)).ToList();
+            foreach (var key in Accounted)
+            {
+                var messages = string.Join(
+                    "|",
+                    players
+                        .Order(StringComparer.Ordinal)
+                        .Select(player => saved.MessagesOf(key).GetValueOrDefault(player))
+                );
+                var recorded = personRows.Select(row => (row.Action, Amount: AmountOf(row.Changes, key))).ToList();
+                if (!accounts.TryGetValue((person, key), out var account))
+                    accounts[(person, key)] = account = new CashAccount();
+                var found = long.TryParse(held.GetValueOrDefault(key, "0"), out var number) ? number : 0;
+                var before = account.Held;
+                var unbalancing = account.MessagesChangedTo(messages)
+                    ? "a message"
+                    : Unbalancing(players, key, recorded);
+                if (account.Enter(found, recorded.Select(entry => entry.Amount)) is not { } outside)
+                    continue;
+                if (key != PlayerValues.HardCash || unbalancing != null)
+                {
+                    account.Outside(outside);
+                    if (key == PlayerValues.HardCash)
+                        unbalanced[unbalancing!] = unbalanced.GetValueOrDefault(unbalancing!) + 1;
+                    continue;
+                }
+                if (outside != 0)
+                    throw new PlaytestFailure(
+                        $"{key} of {person} does not balance: the database says it moved by {found - before}, the ledger "
+                            + $"by {found - before - outside} ({string.Join(", ", recorded.Where(entry => entry.Amount != 0))})"
+                    );
+                CashBalanced++;
+            }
+        }
+    }
+
+    // What moved the cash outside the ledger since the last audit, if anything may have.
+    private string? Unbalancing(HashSet<string> players, string key, List<(string Action, long Amount)> recorded) =>
+        pushedAloneSinceAudit.Any(entry => players.Contains(entry.Player) && entry.Key == key)
+            ? "a push of it alone"
+            : commandsSinceAudit
+                .Where(entry => players.Contains(entry.Key.Player))
+                .Select(entry => entry.Key.Action)
+                .FirstOrDefault(action =>
+                    !(
+                        Balanced.Contains(action)
+                        || action.StartsWith("auth.", StringComparison.Ordinal)
+                        || action.StartsWith("leaderboard.get", StringComparison.Ordinal)
+                        || ApartFromPush.Contains(action)
+                            && recorded.All(row => row.Action != action || row.Amount == 0)
+                    )
+                );
+
+    private static long AmountOf(string changes, string key) =>
+        JsonSerializer
+            .Deserialize<List<JsonElement>>(changes)!
+            .Where(change => change.GetProperty("Key").GetString() == key)
+            .Sum(change => change.GetProperty("Amount").GetInt64());
+
+    private static PushOutcome Best(PushOutcome first, PushOutcome second) =>
+        first == PushOutcome.Taken || second == PushOutcome.Taken ? PushOutcome.Taken
+        : first == PushOutcome.Unknown || second == PushOutcome.Unknown ? PushOutcome.Unknown
+        : PushOutcome.Refused;
 
     private void Close(string person)
     {

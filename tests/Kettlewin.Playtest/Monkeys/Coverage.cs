@@ -20,8 +20,27 @@ internal sealed class Coverage
     /// <summary>Values whose push had no answer when the backend died, and that it turned out to have taken.</summary>
     public int TakenUnanswered { get; set; }
 
+    /// <summary>Purchases and claims that the backend took, each found once in its ledger.</summary>
+    public int PaidExactlyOnce { get; set; }
+
+    /// <summary>Purchases and claims whose reply never came, found once in the ledger; the others are not there.</summary>
+    public int PaidAtMostOnce { get; set; }
+
+    /// <summary>Audits at which the hard cash moved by what the ledger recorded, with nothing else to move it.</summary>
+    public int CashBalanced { get; set; }
+
+    /// <summary>What kept the hard cash from being weighed against the ledger, and how often.</summary>
+    public Dictionary<string, int> CashUnbalanced { get; } = [];
+
+    public static string Reasons(IReadOnlyDictionary<string, int> reasons) =>
+        string.Join(
+            ", ",
+            reasons.OrderByDescending(reason => reason.Value).Select(reason => $"{reason.Key} {reason.Value}")
+        );
+
     public string Figures =>
         $"{Inputs} inputs, {Starts} starts, {Kills} kills ({KillsMidRequest} mid-request), {Audits} audits ({HandedOver} after a change of account), "
+        + $"{PaidExactlyOnce} purchases and claims paid exactly once, {PaidAtMostOnce} unanswered and paid, hard cash balanced against the ledger at {CashBalanced} audits{(CashUnbalanced.Count == 0 ? "" : $" (not weighed after {Reasons(CashUnbalanced)})")}, "
         + $"{TakenUnanswered} unanswered values taken, {ComparedSaves} saves compared, {popups.Count} popups";
 
     public void Reached(UIBasePopup popup) =>

@@ -8,15 +8,12 @@ internal enum PushOutcome
     Unknown,
 }
 
-/// <summary>One value of one player, with what was gained and spent of it since it was first known.</summary>
+/// <summary>One value of one player: what the database held at the last audit, and what it may have taken since.</summary>
 internal sealed class ValueBook
 {
     private readonly List<string> mayHaveTaken = [];
     private bool isKnown;
     private string? held;
-    private string? start;
-    private long credits;
-    private long spending;
 
     public void Enter(string value, PushOutcome outcome)
     {
@@ -41,21 +38,8 @@ internal sealed class ValueBook
         return tookUnanswered;
     }
 
-    public bool HasMoved => credits + spending > 0;
-
-    /// <summary>start + credits - spending = held, for a number.</summary>
-    public string Account() => $"{start ?? "0"} + {credits} - {spending} = {held ?? "0"}";
-
     public override string ToString() =>
         $"'{held}'{(mayHaveTaken.Count > 0 ? $" or one of '{string.Join("', '", mayHaveTaken)}'" : "")}";
 
-    private void Hold(string? value)
-    {
-        if (!isKnown)
-            start = value;
-        // A value that the player never had reads as 0.
-        else if (long.TryParse(held ?? "0", out var before) && long.TryParse(value ?? "0", out var after))
-            (credits, spending) = (credits + Math.Max(0, after - before), spending + Math.Max(0, before - after));
-        (isKnown, held) = (true, value);
-    }
+    private void Hold(string? value) => (isKnown, held) = (true, value);
 }

@@ -82,8 +82,9 @@ public sealed partial class PurchasePopup : UIBasePopup
         if (IsKnownCurrency)
         {
             MapPlayerData.AddReward(currency, -(int)itemCost, RewardTag);
-            ServerInitialiser.instance.sendStrings();
+            // The report leaves with the push of the charge and the goods.
             Report(currency, (int)itemCost);
+            ServerInitialiser.instance.sendStrings();
         }
 
         var result = Result();

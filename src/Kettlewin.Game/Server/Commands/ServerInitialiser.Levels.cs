@@ -48,11 +48,17 @@ public sealed partial class ServerInitialiser
             callBack
         );
 
-    public ServerCommandCall skipLevel(string level, Action<JsonNode>? completeCallback = null) =>
-        Ask("player.skipLevel", completeCallback, ("level", level));
+    /// <summary>Without a callback, the report leaves with the push of the cash that the caller has taken.</summary>
+    public void skipLevel(string level, Action<JsonNode>? completeCallback = null)
+    {
+        if (completeCallback is null)
+            ReportWithPush("player.skipLevel", ("level", level));
+        else
+            Ask("player.skipLevel", completeCallback, ("level", level));
+    }
 
-    public ServerCommandCall BuyLastChance(long amount) =>
-        Send("player.buyLastChance", ("subHardCash", Digits(amount)));
+    /// <summary>Leaves with the push of the cash that the caller has taken.</summary>
+    public void BuyLastChance(long amount) => ReportWithPush("player.buyLastChance", ("subHardCash", Digits(amount)));
 
     public ServerCommandCall UseBoost(string boostID) => Send("player.useBoost", ("boostId", boostID));
 
@@ -79,8 +85,9 @@ public sealed partial class ServerInitialiser
         callServerCommand(null);
     }
 
-    public ServerCommandCall payToll(string gateId, int subStarTokens) =>
-        Send("player.payToll", ("gateId", gateId), ("subStarTokens", Digits(subStarTokens)));
+    /// <summary>Leaves with the push of the tokens that the caller has taken and of the gate it has opened.</summary>
+    public void payToll(string gateId, int subStarTokens) =>
+        ReportWithPush("player.payToll", ("gateId", gateId), ("subStarTokens", Digits(subStarTokens)));
 
     public ServerCommandCall startTimeGate(string staffUID) => Send("player.startTimeGate", ("staffUID", staffUID));
 
@@ -100,19 +107,25 @@ public sealed partial class ServerInitialiser
 
     public ServerCommandCall staffingGetPlayerData() => Ask("player.getStaffing", _handleStaffingData);
 
-    public ServerCommandCall staffingBuyPlayerStaffing(
+    /// <summary>Without a callback, the report leaves with the push of the cash that the caller has taken.</summary>
+    public void staffingBuyPlayerStaffing(
         int amount,
         string levelBlocked,
         string templateId,
         Action<JsonNode>? completeCallback = null
-    ) =>
-        Ask(
-            "player.buyStaffing",
-            completeCallback,
+    )
+    {
+        (string, object?)[] args =
+        [
             ("subHardCash", Digits(amount)),
             ("staffRewardId", levelBlocked),
-            ("templateId", templateId)
-        );
+            ("templateId", templateId),
+        ];
+        if (completeCallback is null)
+            ReportWithPush("player.buyStaffing", args);
+        else
+            Ask("player.buyStaffing", completeCallback, args);
+    }
 
     public ServerCommandCall staffingReplyToRequest(string requestID, bool isAccepted, Action<JsonNode>? callback) =>
         Ask(

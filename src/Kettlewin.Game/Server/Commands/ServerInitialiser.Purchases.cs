@@ -6,17 +6,13 @@ public sealed partial class ServerInitialiser
 {
     private readonly OwedReports owedPurchases = new(() => "unreportedPurchases");
 
-    /// <summary>Reports an item that the caller has bought with hard or soft cash.</summary>
-    public ServerCommandCall purchaseItem(
-        string addScalar,
-        int quantity,
-        string currency,
-        int cost,
-        string type,
-        string subType
-    )
+    /// <summary>
+    /// Reports an item that the caller has bought with hard or soft cash. The report leaves with the push of the
+    /// charge and the goods, which the caller has applied in the same frame.
+    /// </summary>
+    public void purchaseItem(string addScalar, int quantity, string currency, int cost, string type, string subType)
     {
-        var call = Send(
+        ReportWithPush(
             "player.purchaseScalar",
             ("addAmount", Digits(quantity)),
             ("addScalar", addScalar),
@@ -33,7 +29,6 @@ public sealed partial class ServerInitialiser
         {
             Logs.Warning("The purchase was not logged: " + error.Message);
         }
-        return call;
     }
 
     public ServerCommandCall purchaseDailyPack(string playerString, Action<JsonNode>? callback) =>

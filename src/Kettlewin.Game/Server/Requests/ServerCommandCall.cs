@@ -23,6 +23,12 @@ public sealed class ServerCommandCall(RequestData requestData, ServerRequest sen
     /// <summary>A refusal that is an ordinary answer to this call, and no error to log.</summary>
     public int? ExpectedRefusal { get; set; }
 
+    /// <summary>
+    /// The batch reports what the server counts, such as a purchase, with the values it changed: it is never given
+    /// up, and goes again with its ids until it is answered.
+    /// </summary>
+    public bool MustArrive { get; set; }
+
     /// <summary>What a successful reply must hold. One that does not counts as no reply.</summary>
     public Func<JsonNode, bool>? IsComplete { get; set; }
 

@@ -157,6 +157,22 @@ internal static class ExpectVerbs
     private static void Value(Journey journey, ScriptLine args) =>
         Compare(journey, args[0], () => PlayerDataQuorra.getPlayerString(args[0]), args.Skip(1));
 
+    /// <summary>The number of entries of the given action in the backend's ledger for the player.</summary>
+    [Verb("expect ledger")]
+    private static void Ledger(Journey journey, ScriptLine args) =>
+        Compare(
+            journey,
+            $"the ledger's number of {args[0]}",
+            () =>
+            {
+                using var saved = new SavedGame(journey.Game.DatabaseFile);
+                return saved
+                    .LedgerOf(Kettlewin.Server.ServerInitialiser.instance.GetPlayerID(), args[0])
+                    .Count.ToString();
+            },
+            args.Skip(1)
+        );
+
     [Verb("expect sound")]
     private static void Sound(Journey journey, ScriptLine args) =>
         journey.Expect(
