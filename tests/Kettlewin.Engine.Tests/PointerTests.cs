@@ -44,6 +44,20 @@ public class PointerTests : EngineTest
         Assert.Equal(1, target.Enters);
     }
 
+    [Fact]
+    public void AKeyIsReadBeforeAClickThatFollowsItWithinOneFrame()
+    {
+        // Otherwise a click that ends a lesson would let an Escape pressed during the lesson pause the level.
+        var target = AddTarget(order: 0);
+        var reader = SceneObject.Create<KeyReader>();
+        reader.Target = target;
+        Runtime.Input.PressKey(Key.Escape);
+        Runtime.Input.Press(At(0));
+        Runtime.Input.Release(At(0));
+        Tick(2);
+        Assert.Equal(["Escape after 0 clicks", "1 clicks"], reader.Frames);
+    }
+
     private Vector2 At(float x) => camera.WorldToScreenPoint(new Vector2(x, 0));
 
     private static Target AddTarget(int order)
@@ -62,6 +76,15 @@ public class PointerTests : EngineTest
         public void OnClick(PointerEvent pointer) => Clicks++;
 
         public void OnPointerEnter(PointerEvent pointer) => Enters++;
+    }
+
+    private sealed class KeyReader : Component
+    {
+        public Target? Target { get; set; }
+        public List<string> Frames { get; } = [];
+
+        protected override void OnFrame() =>
+            Frames.Add(UserInput.WasBackPressed ? $"Escape after {Target!.Clicks} clicks" : $"{Target!.Clicks} clicks");
     }
 
     private sealed class Scroller : Component, IDragHandler

@@ -1,6 +1,8 @@
+using Kettlewin.Social;
+
 namespace Kettlewin.Map;
 
-// After a level: the goals just reached, the daily quest, and then the unlock.
+// After a level: a friend passed, the goals just reached, the daily quest, and then the unlock.
 public sealed partial class MapController
 {
     private bool hasLeftForLevel;
@@ -23,8 +25,20 @@ public sealed partial class MapController
     public void ShowMapHUD(bool isSuccess, bool practice = false)
     {
         mapPanelController.IsShowMapHUD = true;
-        CheckForGrindableGoalsAchieved(0, isSuccess, practice);
+        if (ShowPassedFriendPopup())
+            PassedFriendPopup.Open(() => CheckForGrindableGoalsAchieved(0, isSuccess, practice));
+        else
+            CheckForGrindableGoalsAchieved(0, isSuccess, practice);
         CheckForQuiz();
+    }
+
+    /// <summary>Whether a friend's best was passed at the level's end, which only the web mode tells; asking clears it.</summary>
+    public bool ShowPassedFriendPopup()
+    {
+        if (SystemPlatform.IsMobilePlatform || !LocationData.instance.showPassedFriendPopup)
+            return false;
+        LocationData.instance.showPassedFriendPopup = false;
+        return true;
     }
 
     /// <summary>The last step, to which the panel hands back after the daily quest.</summary>

@@ -74,6 +74,7 @@ public sealed class PaymentTests
         var game = new TestGame();
         game.Play($"{Saturday} \n {first}");
         game.Play("web mode");
+        game.Run(() => JSWrapper.instance.onLoaderInfo("{}"));
         game.Run(() => Sales.instance.checkForSales(null));
         game.Play("expect request zone=bonus 1 \n expect request zone=special_offer 2 \n settle");
         return game;

@@ -4,6 +4,17 @@ public sealed partial class TestGame
 {
     private const int DragFrames = 8;
 
+    /// <summary>A key and then a click at the point, all within one frame, as a quick hand would.</summary>
+    public void PressThenTap(Key key, Vector2 point)
+    {
+        Runtime.Input.PressKey(key);
+        Runtime.Input.Press(point);
+        Runtime.Input.Release(point);
+        Step();
+        Runtime.Input.Leave();
+        Step();
+    }
+
     /// <summary>Waits until a press would reach the object, then clicks it. See <see cref="Locator"/> for queries.</summary>
     public void Tap(string query) => TapAt(Aim(query));
 

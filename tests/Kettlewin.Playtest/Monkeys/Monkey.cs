@@ -9,6 +9,7 @@ internal sealed partial class Monkey
     private readonly Random dice;
     private readonly Trail trail;
     private readonly Coverage coverage;
+    private readonly Opening? opening;
     private readonly Hands hands;
     private readonly Weather weather;
     private readonly ProgressWatch progress;
@@ -16,9 +17,9 @@ internal sealed partial class Monkey
     private readonly Action[] moves;
     private UIPopupManager? watchedPopups;
 
-    public Monkey(TestGame game, Random dice, Trail trail, Coverage coverage)
+    public Monkey(TestGame game, Random dice, Trail trail, Coverage coverage, Opening? opening = null)
     {
-        (this.game, this.dice, this.trail, this.coverage) = (game, dice, trail, coverage);
+        (this.game, this.dice, this.trail, this.coverage, this.opening) = (game, dice, trail, coverage, opening);
         hands = new Hands(game, dice, trail);
         weather = new Weather(game, dice, trail);
         progress = new ProgressWatch(coverage);
@@ -138,6 +139,7 @@ internal sealed partial class Monkey
     {
         coverage.Starts++;
         game.Start();
+        opening?.AfterStart(game);
     }
 
     private void WatchPopups()
@@ -145,6 +147,8 @@ internal sealed partial class Monkey
         if (UIPopupManager.Existing is not { } popups || ReferenceEquals(popups, watchedPopups))
             return;
         watchedPopups = popups;
+        // Those that the opening or the start left open came before the watch.
+        Stage.FindAll<UIBasePopup>().ForEach(coverage.Reached);
         popups.OnInstantiated += popup =>
         {
             coverage.Reached(popup);

@@ -30,7 +30,7 @@ internal sealed record MonkeyCommand(int Seed, int Inputs, int? OnlyRound, strin
         try
         {
             opening.ApplyTo(game, dice);
-            var monkey = new Monkey(game, dice, trail, coverage);
+            var monkey = new Monkey(game, dice, trail, coverage, opening);
             monkey.Play(Math.Min(InputsPerRound, Inputs - (round - 1) * InputsPerRound));
             Console.WriteLine($"round {round}, {opening.Name}: {game.Frame} frames; accounts: {monkey.Accounts}");
             return true;

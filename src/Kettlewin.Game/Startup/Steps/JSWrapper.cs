@@ -16,6 +16,9 @@ public sealed class JSWrapper : BaseController
 
     public static JSWrapper instance { get; private set; } = null!;
 
+    /// <summary>A web page hosts the game: it has handed over its loader settings, and it answers the payment dialog.</summary>
+    public bool IsHosted { get; private set; }
+
     /// <summary>The payment spinner. Setting it releases the previous one.</summary>
     public AutoPreloadScreen? autoPreloadScreen
     {
@@ -55,10 +58,18 @@ public sealed class JSWrapper : BaseController
     public void showIncentiveAds(string debugRewardStr) =>
         PopupStack.Open("IncentiveRewardPopup", ("rewardString", debugRewardStr));
 
+    /// <summary>
+    /// The hosting page takes the payment behind the spinner and answers when its dialog closes. Without a page nothing
+    /// would ever answer, so the dialog is closed at once without a payment, and the player is told.
+    /// </summary>
     public void openPaymentDialog(int id, string saleData, string pack)
     {
         salePurchaseItem = pack;
         autoPreloadScreen = new AutoPreloadScreen("<PaymentDialog>");
+        if (IsHosted)
+            return;
+        openDialogResponseCallback("{}");
+        SystemFeedbackPopup.Show(Tr("s_payment_screen_purchase_failed"));
     }
 
     /// <summary>Prepares the post; without a hosting page there is nowhere to send it.</summary>
@@ -72,6 +83,7 @@ public sealed class JSWrapper : BaseController
     /// <summary>Called by a hosting page with its own loader settings, which replace the defaults of the same keys.</summary>
     public void onLoaderInfo(string json)
     {
+        IsHosted = true;
         var settings = GameController.instance.loaderInfo ??= [];
         foreach (var (key, value) in ServerReply.ParseObject(json) ?? [])
             settings[key] = value?.DeepClone();

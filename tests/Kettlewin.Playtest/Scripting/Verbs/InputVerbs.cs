@@ -68,6 +68,10 @@ internal static class InputVerbs
     private static void PressKey(Journey journey, ScriptLine args) =>
         journey.Game.Press(Enum.Parse<Key>(args[0], ignoreCase: true));
 
+    [Verb("key and tap")]
+    private static void PressKeyThenTap(Journey journey, ScriptLine args) =>
+        journey.Game.PressThenTap(Enum.Parse<Key>(args[0], ignoreCase: true), journey.Game.Aim(args[1]));
+
     private static Vector2 Offset(ScriptLine args) => new Vector2(args.Integer(0), args.Integer(1)) * PixelsPerUnit;
 
     private static Vector2? PlaceOf(string words) =>
