@@ -74,8 +74,12 @@ internal static class Program
         var file = new Argument<string>("FILE") { Description = "A journey's path, or its name in Journeys/" };
         var window = new Option<bool>("--window") { Description = "Watch it at the speed of play" };
         var noShots = new Option<bool>("--no-shots") { Description = "Skip screenshots" };
+        var keep = new Option<string?>("--keep")
+        {
+            Description = "Leave the game's folder in DIR at the end, for the real program to go on from",
+        };
         return Define(
-            new("script", "Play a journey") { file, window, Shots, noShots, Seed, Width, Locale, Verbose },
+            new("script", "Play a journey") { file, window, Shots, noShots, Seed, Width, Locale, Verbose, keep },
             given =>
                 new ScriptCommand(
                     given.GetRequiredValue(file),
@@ -85,7 +89,10 @@ internal static class Program
                     given.GetValue(Width),
                     given.GetRequiredValue(Locale),
                     given.GetValue(Verbose)
-                ).Run()
+                )
+                {
+                    KeptFolder = given.GetValue(keep),
+                }.Run()
         );
     }
 

@@ -10,9 +10,11 @@ public static class DialoguePlacement
     /// <summary>Space left between the dialogue and the edge of the screen.</summary>
     public const float Margin = 6;
 
-    // Covering what the step points at is far worse than covering a landmark, which is worse than covering what is in
-    // use; of that, what is featured counts several times over.
+    // Covering what the step points at is far worse than covering a button the player may press, which is worse than
+    // covering a landmark, which is worse than covering what is in use; of that, what is featured counts several times
+    // over.
     private const float SubjectWeight = 1000;
+    private const float PressableWeight = 100;
     private const float LandmarkWeight = 30;
     private const float FeaturedWeight = 4;
 
@@ -22,13 +24,21 @@ public static class DialoguePlacement
     public const float Trace = LandmarkWeight;
 
     /// <returns>How far to move the dialogue: zero when the row's own spot will do.</returns>
-    public static Vector2 Offset(Rect dialogue, Rect screen, KeptInView kept)
+    public static Vector2 Offset(Rect dialogue, Rect screen, KeptInView kept) => Offset([dialogue], screen, kept);
+
+    /// <summary>
+    /// The same for a dialogue of several parts that move together, such as a character on top of a narrow balloon: what
+    /// lies in the gaps between them stays in view. Spots that hide as much as the limit or more are not worth counting
+    /// through; where every spot does, the offset is zero.
+    /// </summary>
+    public static Vector2 Offset(IReadOnlyList<Rect> parts, Rect screen, KeptInView kept, float limit = float.MaxValue)
     {
-        var best = (Offset: Vector2.Zero, Cost: float.MaxValue, Distance: float.MaxValue);
-        foreach (var spot in Spots(dialogue, screen, kept.All))
+        var whole = parts.Aggregate(Union);
+        var best = (Offset: Vector2.Zero, Cost: limit, Distance: float.MaxValue);
+        foreach (var spot in Spots(whole, screen, kept.All))
         {
-            var offset = spot - dialogue.Min;
-            var cost = Cost(new Rect(spot, dialogue.Size), screen, kept, best.Cost + Trace);
+            var offset = spot - whole.Min;
+            var cost = Cost(parts, offset, screen, kept, best.Cost + Trace);
             if (cost < best.Cost - Trace || (cost < best.Cost + Trace && offset.Length() < best.Distance))
                 best = (offset, cost, offset.Length());
         }
@@ -38,6 +48,22 @@ public static class DialoguePlacement
     /// <summary>How much the dialogue there hides of what should stay in view, each kind by its weight.</summary>
     public static float Cost(Rect dialogue, Rect screen, KeptInView kept) =>
         Cost(dialogue, screen, kept, float.MaxValue);
+
+    /// <summary>The same for the parts of a dialogue, moved by the offset.</summary>
+    public static float Cost(IReadOnlyList<Rect> parts, Vector2 offset, Rect screen, KeptInView kept) =>
+        Cost(parts, offset, screen, kept, float.MaxValue);
+
+    private static float Cost(IReadOnlyList<Rect> parts, Vector2 offset, Rect screen, KeptInView kept, float limit)
+    {
+        var cost = 0f;
+        foreach (var part in parts.OrderByDescending(Area))
+        {
+            if (cost >= limit)
+                return cost;
+            cost += Cost(new Rect(part.Min + offset, part.Size), screen, kept, limit - cost);
+        }
+        return cost;
+    }
 
     // The weightiest first, so that a spot stops being counted once it hides more than the limit.
     private static float Cost(Rect dialogue, Rect screen, KeptInView kept, float limit)
@@ -55,6 +81,7 @@ public static class DialoguePlacement
     private static IEnumerable<(IReadOnlyList<Rect>, float)> Weighed(KeptInView kept) =>
         [
             (kept.Subjects, SubjectWeight),
+            (kept.Pressable, PressableWeight),
             (kept.Landmarks, LandmarkWeight),
             (kept.Featured, FeaturedWeight),
             (kept.InUse, 1),
@@ -64,25 +91,33 @@ public static class DialoguePlacement
     public static float Covered(Rect dialogue, IEnumerable<Rect> others) =>
         others.Sum(other => dialogue.Overlaps(other) ? Area(dialogue.Intersect(other)) : 0);
 
-    // The row's own spot, a grid over the whole screen, and the spots right beside each thing to keep clear.
+    // The row's own spot, a grid over the whole screen, and the spots right beside each thing to keep clear. Of those,
+    // only the ones that keep the dialogue on screen, where it fits, and each to the nearest whole unit: many texts
+    // share their edges.
     private static IEnumerable<Vector2> Spots(Rect dialogue, Rect screen, IEnumerable<Rect> kept)
     {
         var room = screen.Size - dialogue.Size - new Vector2(2 * Margin);
         var shares = Enumerable.Range(0, GridSteps + 1).Select(step => (float)step / GridSteps).ToList();
-        var columns = shares.Select(share => screen.X + Margin + share * room.X).Prepend(dialogue.X).ToList();
-        var rows = shares.Select(share => screen.Y + Margin + share * room.Y).Prepend(dialogue.Y).ToList();
+        var columns = shares.Select(share => screen.X + Margin + share * room.X).ToList();
+        var rows = shares.Select(share => screen.Y + Margin + share * room.Y).ToList();
         foreach (var other in kept)
         {
             columns.AddRange([other.X - Margin - dialogue.Width, other.XMax + Margin]);
             rows.AddRange([other.Y - Margin - dialogue.Height, other.YMax + Margin]);
         }
-        var (xs, ys) = (columns.Distinct().ToList(), rows.Distinct().ToList());
+        var xs = OnScreen(columns, screen.X, screen.XMax - dialogue.Width).Prepend(dialogue.X).Distinct().ToList();
+        var ys = OnScreen(rows, screen.Y, screen.YMax - dialogue.Height).Prepend(dialogue.Y).Distinct().ToList();
         return xs.SelectMany(x => ys.Select(y => new Vector2(x, y)));
     }
+
+    private static IEnumerable<float> OnScreen(IEnumerable<float> starts, float first, float last) =>
+        starts.Select(start => MathF.Round(start)).Where(start => last < first || (start >= first && start <= last));
 
     private static float Outside(Rect dialogue, Rect screen) =>
         SubjectWeight
         * Math.Max(0, Area(dialogue) - (dialogue.Overlaps(screen) ? Area(dialogue.Intersect(screen)) : 0));
 
     private static float Area(Rect rect) => rect.Width * rect.Height;
+
+    private static Rect Union(Rect a, Rect b) => Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
 }

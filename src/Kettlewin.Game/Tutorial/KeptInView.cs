@@ -5,6 +5,12 @@ namespace Kettlewin.Tutorial;
 /// <param name="Landmarks">What the player must read while the step shows.</param>
 public sealed record KeptInView(IReadOnlyList<Rect> Subjects, IReadOnlyList<Rect> Landmarks)
 {
+    /// <summary>
+    /// The buttons the player may press once the step is done, such as a popup's Play, its market and its tiles: kept in
+    /// view more firmly than a landmark.
+    /// </summary>
+    public IReadOnlyList<Rect> Pressable { get; init; } = [];
+
     /// <summary>What the player works with, left in view wherever there is a spot that allows it.</summary>
     public IReadOnlyList<Rect> InUse { get; init; } = [];
 
@@ -13,5 +19,5 @@ public sealed record KeptInView(IReadOnlyList<Rect> Subjects, IReadOnlyList<Rect
     /// </summary>
     public IReadOnlyList<Rect> Featured { get; init; } = [];
 
-    public IEnumerable<Rect> All => Subjects.Concat(Landmarks).Concat(Featured).Concat(InUse);
+    public IEnumerable<Rect> All => Subjects.Concat(Landmarks).Concat(Pressable).Concat(Featured).Concat(InUse);
 }

@@ -4,19 +4,34 @@ namespace Kettlewin.Tutorial;
 /// Where the row's arrangement of character and balloon finds no spot that leaves everything in view, the character may
 /// shrink to the balloon's height and stand by its middle, and the balloon may wrap its words narrower. The dialogue then
 /// fits between a popup's sections, beside a kitchen's appliances or beside a popup in the room that a wide window leaves.
+/// Last, the small character may stand on top of a narrow balloon, which then points up at it: such a column fits in the
+/// strip that a narrow window leaves beside a popup.
 /// </summary>
 public sealed partial class TutorialsController
 {
     // The character shrinks no further than this, so that its face is still read at a glance.
     private const float SmallestCharacter = 0.6f;
 
+    // On top of a balloon the character's face alone is seen, so it may be smaller still.
+    private const float StackedCharacter = 0.4f;
+
     // The narrower widths the speech may wrap within, tried in turn; below the last, lines grow too short to read well.
     private static readonly float[] NarrowerSpeech = [300, 220];
 
+    // The widths a balloon under the character wraps within: a column is worth its short lines only where it fits.
+    private static readonly float[] StackedSpeech = [220, 130, 120];
+
+    // How far in from the balloon's left edge the character stands on top of it, and how far it stands on the pointer.
+    private const float StackedInset = 14;
+    private const float StackedOverlap = 4;
+
     private readonly record struct Arrangement(Vector2 Position, Vector2 Size);
 
-    /// <summary>A way to lay out the dialogue: the width its speech wraps within, and whether the character shrinks.</summary>
-    private readonly record struct DialogueLayout(float SpeechWidth, bool Compact);
+    /// <summary>
+    /// A way to lay out the dialogue: the width its speech wraps within, whether the character shrinks, and whether it
+    /// stands on top of the balloon.
+    /// </summary>
+    private readonly record struct DialogueLayout(float SpeechWidth, bool Compact, bool Stacked = false);
 
     // Where the row puts the character, kept while the step shows so that every layout starts from it.
     private Arrangement rowArrangement;
@@ -36,6 +51,10 @@ public sealed partial class TutorialsController
             if (speaks && character.Object.ActiveInHierarchy)
                 yield return new DialogueLayout(width, Compact: true);
         }
+        if (!speaks || !character.Object.ActiveInHierarchy)
+            yield break;
+        foreach (var width in StackedSpeech)
+            yield return new DialogueLayout(width, Compact: true, Stacked: true);
     }
 
     /// <returns>False when the layout changes nothing, as a compact character that is no taller than the balloon.</returns>
@@ -46,6 +65,11 @@ public sealed partial class TutorialsController
             var anchor = FitSpeech(layout.SpeechWidth);
             if (nextBtn.Object.ActiveSelf)
                 HangNextButton(anchor);
+        }
+        if (layout.Stacked)
+        {
+            Arrange(Stacked(rowArrangement));
+            return true;
         }
         var compact = layout.Compact && rowArrangement.Size.Y > speechBalloon.Transform.Size.Y;
         Arrange(compact ? Compacted(rowArrangement) : rowArrangement);
@@ -62,6 +86,23 @@ public sealed partial class TutorialsController
         var x = onLeft ? row.Position.X + row.Size.X - size.X : row.Position.X;
         var middle = balloon.AnchoredPosition.Y - balloon.Size.Y / 2;
         return new Arrangement(new Vector2(x, middle + size.Y / 2), size);
+    }
+
+    /// <summary>The small character on top of the balloon near its left end, the balloon's pointer up at it.</summary>
+    private Arrangement Stacked(Arrangement row)
+    {
+        var balloon = speechBalloon.Transform;
+        var size = row.Size * StackedCharacter;
+        var x = balloon.AnchoredPosition.X + StackedInset;
+        var top = balloon.AnchoredPosition.Y + size.Y - StackedOverlap;
+        if (arrow.Object.ActiveSelf)
+        {
+            PlaceBalloonPointer("1", 0);
+            var pointer = arrow.NativeSize;
+            PlaceBalloonPointer("1", x + (size.X - pointer.X) / 2 - balloon.AnchoredPosition.X);
+            top += pointer.Y - arrow_margin_up;
+        }
+        return new Arrangement(new Vector2(x, top), size);
     }
 
     private void Arrange(Arrangement arrangement) =>

@@ -34,6 +34,7 @@ public sealed partial class TutorialsController
     private const int PlacementReviewFrames = 10;
 
     private float placedCost;
+    private Rect[] placedAmongButtons = [];
     private int framesSincePlaced;
 
     /// <summary>The character, the balloon and the Next button, on screen.</summary>
@@ -47,6 +48,10 @@ public sealed partial class TutorialsController
     /// <summary>The landmarks on screen now, outside the tutorial's own canvas.</summary>
     public static IEnumerable<SceneObject> VisibleLandmarks() =>
         Visible(candidate => Landmarks.Contains(candidate.Name));
+
+    /// <summary>The buttons of the popups on screen now, which the player may press once the step is done.</summary>
+    public static IEnumerable<SceneObject> VisiblePressable() =>
+        Visible(candidate => candidate.Get<Button>() is not null && candidate.GetInParents<UIBasePopup>() is not null);
 
     /// <summary>
     /// What the player works with on screen now: the appliances with their bars and dishes, the chef, the customers, the
@@ -138,7 +143,7 @@ public sealed partial class TutorialsController
         {
             if (best is { Cost: <= DialoguePlacement.Trace })
                 break;
-            if (!Apply(layout) || Plan(kept) is not { } plan)
+            if (!Apply(layout) || Plan(kept, best?.Cost - DialoguePlacement.Trace ?? float.MaxValue) is not { } plan)
                 continue;
             if (best is null || plan.Cost < best.Value.Cost - DialoguePlacement.Trace)
                 best = (layout, plan.Shift, plan.Cost);
@@ -152,41 +157,54 @@ public sealed partial class TutorialsController
         dialoguePanel.Transform.AnchoredPosition += local;
         buttonPanel.Transform.AnchoredPosition += local;
         placedCost = chosen.Cost;
+        placedAmongButtons = [.. kept.Pressable.Select(Rounded)];
     }
 
-    private (Vector2 Shift, float Cost)? Plan(KeptInView kept)
+    // A layout is planned only as far as it might hide less than the limit.
+    private (Vector2 Shift, float Cost)? Plan(KeptInView kept, float limit)
     {
-        if (DialogueArea() is not { } dialogue)
+        if (DialogueAreas() is not { Count: > 0 } parts)
             return null;
-        var shift = DialoguePlacement.Offset(dialogue, ScreenRect, kept);
-        return (shift, DialoguePlacement.Cost(new Rect(dialogue.Min + shift, dialogue.Size), ScreenRect, kept));
+        var shift = DialoguePlacement.Offset(parts, ScreenRect, kept, limit);
+        return (shift, DialoguePlacement.Cost(parts, shift, ScreenRect, kept));
     }
 
     /// <summary>
     /// What comes into view after the step is drawn, such as a popup's side card or a customer's order, moves the dialogue
-    /// on when it hides more than it did; what moves away leaves it where it is.
+    /// on when it hides more than it did; what moves away leaves it where it is. A dialogue that hides something looks
+    /// again when a popup's buttons have moved, as they do while the popup settles into a window of another size.
     /// </summary>
     private void ReviewPlacement()
     {
-        if (++framesSincePlaced < PlacementReviewFrames || DialogueArea() is not { } dialogue)
+        if (++framesSincePlaced < PlacementReviewFrames || DialogueAreas() is not { Count: > 0 } parts)
             return;
         framesSincePlaced = 0;
-        if (DialoguePlacement.Cost(dialogue, ScreenRect, KeptNow()) > placedCost + DialoguePlacement.Trace)
+        var kept = KeptNow();
+        var cost = DialoguePlacement.Cost(parts, Vector2.Zero, ScreenRect, kept);
+        if (
+            cost > placedCost + DialoguePlacement.Trace
+            || (cost > DialoguePlacement.Trace && !kept.Pressable.Select(Rounded).SequenceEqual(placedAmongButtons))
+        )
             PlaceDialogue();
     }
 
-    private Rect? DialogueArea() =>
-        DialogueParts.Select(ScreenArea).OfType<Rect>().ToList() is { Count: > 0 } parts
-            ? parts.Aggregate(Union)
-            : null;
+    private static Rect Rounded(Rect area) =>
+        Rect.Between(
+            new Vector2(MathF.Round(area.X), MathF.Round(area.Y)),
+            new Vector2(MathF.Round(area.XMax), MathF.Round(area.YMax))
+        );
+
+    private List<Rect> DialogueAreas() => [.. DialogueParts.Select(ScreenArea).OfType<Rect>()];
 
     private static Rect ScreenRect => new(Vector2.Zero, Screen.Size);
 
     private KeptInView KeptNow() =>
         new([.. Subjects.Select(SwungArea).OfType<Rect>()], [.. VisibleLandmarks().Select(ScreenArea).OfType<Rect>()])
         {
-            InUse = [.. VisibleInUse().SelectMany(ShownAreas)],
-            Featured = [.. Featured().SelectMany(ShownAreas)],
+            Pressable = [.. VisiblePressable().Select(ScreenArea).OfType<Rect>()],
+            // A section's texts are in use on their own too: each is counted once.
+            InUse = [.. VisibleInUse().SelectMany(ShownAreas).Distinct()],
+            Featured = [.. Featured().SelectMany(ShownAreas).Distinct()],
         };
 
     /// <summary>

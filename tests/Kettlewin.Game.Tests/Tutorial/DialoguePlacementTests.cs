@@ -91,5 +91,31 @@ public sealed class DialoguePlacementTests
         Assert.True(DialoguePlacement.Covered(placed, [featured]) < 1, $"covers what is featured at {placed}");
     }
 
+    [Fact]
+    public void CoversALandmarkRatherThanAButtonThePlayerMayPress()
+    {
+        var button = new Rect(0, 0, 760, 300);
+        var kept = new KeptInView([], [new Rect(0, 300, 760, 290)]) { Pressable = [button] };
+        var placed = Moved(DialoguePlacement.Offset(Dialogue, Screen, kept));
+
+        Assert.True(DialoguePlacement.Covered(placed, [button]) < 1, $"covers the button at {placed}");
+    }
+
+    [Fact]
+    public void LeavesWhatLiesBetweenTheDialoguesPartsInView()
+    {
+        // A small character on top of a narrow balloon, in the one strip where it fits: the button beside the character
+        // is clear of both, though not of the box around them.
+        var (character, balloon) = (new Rect(16, 300, 60, 60), new Rect(16, 100, 200, 200));
+        var button = new Rect(100, 365, 60, 50);
+        var strip = new KeptInView([new Rect(230, 0, 530, 590)], [new Rect(0, 0, 230, 150), new Rect(0, 430, 230, 160)])
+        {
+            Pressable = [button],
+        };
+        var offset = DialoguePlacement.Offset([character, balloon], Screen, strip);
+
+        Assert.Equal(0, DialoguePlacement.Cost([character, balloon], offset, Screen, strip));
+    }
+
     private static Rect Moved(Vector2 offset) => new(Dialogue.Min + offset, Dialogue.Size);
 }

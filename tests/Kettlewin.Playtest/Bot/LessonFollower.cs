@@ -66,14 +66,16 @@ internal sealed class LessonFollower(TestGame game)
             : Controls.SelectMany(Locator.FindAll).FirstOrDefault(control => Reach.PointOn(control) is not null);
 
     /// <summary>
-    /// The character and the balloon cover neither what the step points at, nor what must be read with it, nor the
-    /// given objects: the pictures of an appliance with its bars, or of the chef, and the texts and buttons of a section.
+    /// The character and the balloon cover neither what the step points at, nor what must be read with it, nor a popup's
+    /// button that the player may press, nor the given objects: the pictures of an appliance with its bars, or of the
+    /// chef, and the texts and buttons of a section.
     /// </summary>
     public static void CheckDialogueClear(IEnumerable<SceneObject>? alsoKept = null)
     {
         var tutorial = TutorialsController.instance;
         var kept = tutorial
             .Subjects.Concat(TutorialsController.VisibleLandmarks())
+            .Concat(PopupButtons())
             .Select(other => (other, Reach.AreaOf(other)))
             .Concat((alsoKept ?? []).SelectMany(other => ShownAreas(other).Select(area => (other, (Rect?)area))));
         foreach (var part in tutorial.DialogueParts)
@@ -85,6 +87,14 @@ internal sealed class LessonFollower(TestGame game)
                 );
         }
     }
+
+    // What the player may press once the step is done: the buttons of the popups on screen.
+    private static IEnumerable<SceneObject> PopupButtons() =>
+        Locator.ActiveObjects.Where(candidate =>
+            candidate.Get<Button>() is not null
+            && candidate.GetInParents<UIBasePopup>() is not null
+            && !candidate.IsWithin(TutorialsController.instance.Object)
+        );
 
     /// <summary>
     /// An interface element shows its texts and buttons, such as a section's heading and tiles, or, without any, the

@@ -20,8 +20,8 @@ internal static class ReturningPlayer
         Copy(new DirectoryInfo(game.Folder.Root), folder);
     }
 
-    // A lock is held by the one who made it.
-    private static void Copy(DirectoryInfo from, DirectoryInfo to)
+    /// <summary>Copies a game's folder, all but its lock, which is held by the one who made it.</summary>
+    public static void Copy(DirectoryInfo from, DirectoryInfo to)
     {
         to.Create();
         foreach (var file in from.EnumerateFiles().Where(file => file.Name != ".lock"))

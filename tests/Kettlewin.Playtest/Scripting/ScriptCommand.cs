@@ -1,3 +1,4 @@
+using Kettlewin.Playtest.Kills;
 using Kettlewin.Playtest.Shots;
 
 namespace Kettlewin.Playtest.Scripting;
@@ -13,6 +14,9 @@ internal sealed record ScriptCommand(
     bool Verbose
 )
 {
+    /// <summary>Where the game's folder is left when the journey passes.</summary>
+    public string? KeptFolder { get; init; }
+
     public int Run()
     {
         var name = Path.GetFileNameWithoutExtension(File);
@@ -34,6 +38,8 @@ internal sealed record ScriptCommand(
             journey.RunFile(System.IO.File.Exists(File) ? File : Path.Combine(Journey.Folder, $"{name}.txt"));
             var digest = ScreenReport.Digest(game);
             game.Quit();
+            if (KeptFolder is not null)
+                ReturningPlayer.Copy(new DirectoryInfo(game.Folder.Root), new DirectoryInfo(KeptFolder));
             Console.WriteLine($"{name} passed: {journey.Steps} steps, {game.Frame} frames, picture {digest}");
             return 0;
         }

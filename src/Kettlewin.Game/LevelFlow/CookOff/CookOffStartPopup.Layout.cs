@@ -19,16 +19,17 @@ public abstract partial class CookOffStartPopup
                 Column(
                         10,
                         Row(
-                            4,
-                            Heading(out locName).Tint(Palette.Brown).Width(144),
-                            StarItem.Trio(starsList, 68),
-                            Column(
-                                    0,
-                                    Caption(out var scoreLabel, Tr("s_your_highscore")).OneLine(),
-                                    Amount(out scoreText, "icons/coin", 34)
-                                )
-                                .Width(144)
-                        ),
+                                4,
+                                Heading(out locName).Tint(Palette.Brown).Width(144),
+                                StarItem.Trio(starsList, 68),
+                                Column(
+                                        0,
+                                        Caption(out var scoreLabel, Tr("s_your_highscore")).OneLine(),
+                                        Amount(out scoreText, "icons/coin", 34)
+                                    )
+                                    .Width(144)
+                            )
+                            .Named("Header"),
                         Embed(out selections),
                         PlayRow()
                     )
