@@ -52,5 +52,11 @@ internal sealed record KillLoopCommand(int Kills, int Seed, string? ShotFolder)
         }
     }
 
-    private string? ShotFor(int run) => ShotFolder is null ? null : Path.Combine(ShotFolder, $"run-{run:00}.png");
+    private string? ShotFor(int run)
+    {
+        if (ShotFolder is null)
+            return null;
+        Directory.CreateDirectory(ShotFolder);
+        return Path.Combine(ShotFolder, $"run-{run:00}.png");
+    }
 }
