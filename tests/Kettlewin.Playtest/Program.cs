@@ -115,6 +115,10 @@ internal static class Program
         };
         var pace = new Option<string>("--pace") { DefaultValueFactory = _ => Pace.Expert.Name };
         pace.AcceptOnlyFromAmong([.. Pace.All.Select(known => known.Name)]);
+        var keep = new Option<string?>("--keep")
+        {
+            Description = "Copy the data folder here after the last level, for the real program on the real clock",
+        };
         return Define(
             new("campaign", "Play the whole game from a new account, by pointer alone")
             {
@@ -124,6 +128,7 @@ internal static class Program
                 Seed,
                 Width,
                 Locale,
+                keep,
             },
             given =>
                 new CampaignCommand(
@@ -132,7 +137,8 @@ internal static class Program
                     Pace.Named(given.GetRequiredValue(pace)),
                     given.GetValue(Seed),
                     given.GetValue(Width),
-                    given.GetRequiredValue(Locale)
+                    given.GetRequiredValue(Locale),
+                    given.GetValue(keep)
                 ).Run()
         );
     }
