@@ -30,6 +30,8 @@ public sealed class CampaignRulesTests
             tables.levelsDict["PB_lev_01"].customers = ["cust_mia_fried_egg|1", "cust_theo_fried_egg|1"],
         ["whom its lesson already seats as cust_granny_toast"] = tables =>
             tables.levelsDict["PB_lev_02"].customers.Add("cust_granny_toast|0.154"),
+        ["whom its lesson already seats as cust_biker_pancakes_syrup"] = tables =>
+            tables.levelsDict["PB_lev_11"].customers.Add("cust_biker_pancakes_addon|0.134"),
         ["can come at any time"] = tables => tables.levelsDict["PB_lev_14"].customers = ["cust_critic_omelette|1"],
         ["no recipe of this level makes addon_syrup"] = tables => tables.recipesDict.Remove("rec_addon_syrup"),
         ["each row leads to the next"] = tables => tables.locationsDict["loc_maizefield"].goal = "loc_pancake_bay",

@@ -122,6 +122,10 @@ internal static class Program
         };
         var pace = new Option<string>("--pace") { DefaultValueFactory = _ => Pace.Expert.Name };
         pace.AcceptOnlyFromAmong([.. Pace.All.Select(known => known.Name)]);
+        var keep = new Option<string?>("--keep")
+        {
+            Description = "Copy the data folder here after the last level, for the real program on the real clock",
+        };
         return Define(
             new("campaign", "Play the whole game from a new account, by pointer alone")
             {
@@ -131,6 +135,7 @@ internal static class Program
                 Seed,
                 Width,
                 Locale,
+                keep,
             },
             given =>
                 new CampaignCommand(
@@ -139,7 +144,8 @@ internal static class Program
                     Pace.Named(given.GetRequiredValue(pace)),
                     given.GetValue(Seed),
                     given.GetValue(Width),
-                    given.GetRequiredValue(Locale)
+                    given.GetRequiredValue(Locale),
+                    given.GetValue(keep)
                 ).Run()
         );
     }

@@ -5,9 +5,15 @@ using Kettlewin.Playtest.Scripting;
 namespace Kettlewin.Playtest.Campaign;
 
 /// <summary>Plays from a new account to the last level, and checks that the backend has kept the result.</summary>
-internal sealed record CampaignCommand(int To, int Stars, Pace Pace, int Seed, int Width, string Locale)
+internal sealed record CampaignCommand(int To, int Stars, Pace Pace, int Seed, int Width, string Locale, string? Keep)
 {
     private const int LeastSpeed = 30;
+
+    /// <summary>
+    /// How far before the real now a kept campaign begins, so that the real program, on the real clock, finds its
+    /// times in the past and its day's rewards due.
+    /// </summary>
+    private static readonly TimeSpan KeptHeadStart = TimeSpan.FromHours(30);
 
     public int Run()
     {
@@ -17,6 +23,14 @@ internal sealed record CampaignCommand(int To, int Stars, Pace Pace, int Seed, i
             CanvasWidth = Width,
             Locale = Locale,
         };
+        var kept = Keep is null ? null : new DirectoryInfo(Keep);
+        if (kept is { Exists: true } && kept.EnumerateFileSystemInfos().Any())
+        {
+            Console.WriteLine($"campaign FAILED: {kept.FullName} is not empty");
+            return 1;
+        }
+        if (kept is not null)
+            game.Clock.AdjustTime(DateTimeOffset.UtcNow - KeptHeadStart);
         var stops = Itinerary.Stops(To);
         var diary = new Diary(game);
         var watch = Stopwatch.StartNew();
@@ -25,6 +39,8 @@ internal sealed record CampaignCommand(int To, int Stars, Pace Pace, int Seed, i
             game.Play("include first_questions");
             new CampaignPlayer(game, stops, Stars, Pace, diary).Play();
             CheckKept(game, [.. stops.OfType<LevelStop>()]);
+            if (kept is not null)
+                game.QuitAndCopyTo(kept);
         }
         catch (PlaytestFailure failure)
         {
@@ -44,6 +60,8 @@ internal sealed record CampaignCommand(int To, int Stars, Pace Pace, int Seed, i
                 + $"{diary.Seated.Repeats} of a look seen before in the level, "
                 + $"{diary.TimePlayed.TotalMinutes:0} minutes in {spent.TotalSeconds:0} s, {speed:0} times real time"
         );
+        if (kept is not null)
+            Console.WriteLine($"data folder kept in {kept.FullName}");
         return speed >= LeastSpeed ? 0 : 1;
     }
 

@@ -148,6 +148,23 @@ public sealed partial class TestGame : IDisposable
         Kill();
     }
 
+    /// <summary>Closes the game as a player would, and copies its data folder for the real program to open.</summary>
+    public void QuitAndCopyTo(DirectoryInfo folder)
+    {
+        Quit();
+        Copy(new DirectoryInfo(Folder.Root), folder);
+    }
+
+    // A lock is held by the one who made it.
+    private static void Copy(DirectoryInfo from, DirectoryInfo to)
+    {
+        to.Create();
+        foreach (var file in from.EnumerateFiles().Where(file => file.Name != ".lock"))
+            file.CopyTo(Path.Combine(to.FullName, file.Name));
+        foreach (var folder in from.EnumerateDirectories())
+            Copy(folder, new DirectoryInfo(Path.Combine(to.FullName, folder.Name)));
+    }
+
     /// <summary>Ends the game and its backend with no warning to the game.</summary>
     public void Kill()
     {

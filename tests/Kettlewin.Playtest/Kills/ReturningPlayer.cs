@@ -16,17 +16,6 @@ internal static class ReturningPlayer
         // The real program runs on the real clock.
         game.Clock.AdjustTime(DateTimeOffset.UtcNow);
         game.Play(Progress);
-        game.Quit();
-        Copy(new DirectoryInfo(game.Folder.Root), folder);
-    }
-
-    /// <summary>Copies a game's folder, all but its lock, which is held by the one who made it.</summary>
-    public static void Copy(DirectoryInfo from, DirectoryInfo to)
-    {
-        to.Create();
-        foreach (var file in from.EnumerateFiles().Where(file => file.Name != ".lock"))
-            file.CopyTo(Path.Combine(to.FullName, file.Name));
-        foreach (var folder in from.EnumerateDirectories())
-            Copy(folder, new DirectoryInfo(Path.Combine(to.FullName, folder.Name)));
+        game.QuitAndCopyTo(folder);
     }
 }

@@ -1,4 +1,3 @@
-using Kettlewin.Playtest.Kills;
 using Kettlewin.Playtest.Shots;
 
 namespace Kettlewin.Playtest.Scripting;
@@ -37,9 +36,10 @@ internal sealed record ScriptCommand(
         {
             journey.RunFile(System.IO.File.Exists(File) ? File : Path.Combine(Journey.Folder, $"{name}.txt"));
             var digest = ScreenReport.Digest(game);
-            game.Quit();
-            if (KeptFolder is not null)
-                ReturningPlayer.Copy(new DirectoryInfo(game.Folder.Root), new DirectoryInfo(KeptFolder));
+            if (KeptFolder is null)
+                game.Quit();
+            else
+                game.QuitAndCopyTo(new DirectoryInfo(KeptFolder));
             Console.WriteLine($"{name} passed: {journey.Steps} steps, {game.Frame} frames, picture {digest}");
             return 0;
         }

@@ -33,5 +33,8 @@ public static class Crowd
     public static bool IsOrdinary(Customers kind) =>
         kind.tags is null or [] && kind.addons is null or [] && kind.mult_prob is null or [] && kind.secret_order == "";
 
+    /// <summary>One of the crowd, whatever the order: no tag makes a character of its own.</summary>
+    public static bool IsPerson(Customers kind) => kind.tags is null or [];
+
     private static bool IsLoner(Customers kind) => kind.tags?.Intersect(Loners).Any() == true;
 }

@@ -4,7 +4,7 @@ namespace Kettlewin.Pipeline.Sheets.Checks.Campaign;
 
 /// <summary>
 /// A face seldom comes back within one level. A level that names its number of customers spreads its weights over
-/// nearly as many looks as the crowd has, and a plain customer whom its lesson seats does not come again by chance.
+/// nearly as many looks as the crowd has, and a customer of the crowd whom its lesson seats does not come again by chance.
 /// </summary>
 public sealed class RepeatsRule : CampaignRule
 {
@@ -43,7 +43,8 @@ public sealed class RepeatsRule : CampaignRule
     private void CheckLessonLooks(Levels level, List<Customers> seated)
     {
         var shares = Crowd.LookShares(Tables, level);
-        foreach (var kind in seated.Where(Crowd.IsOrdinary).Where(kind => shares.ContainsKey(kind.image)))
+        // A person with an add-on, a second order or a secret is still one of the crowd to look at.
+        foreach (var kind in seated.Where(Crowd.IsPerson).Where(kind => shares.ContainsKey(kind.image)))
             Require(
                 false,
                 level,
