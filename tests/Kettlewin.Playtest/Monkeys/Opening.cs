@@ -65,7 +65,8 @@ internal sealed record Opening(string Name, int Level, string Presets = "", stri
         """;
 
     // The gacha's box shows with level 7 and its clock starts at the gate; the truck reaches level 11 in time, and the
-    // reward comes once the goals that the levels reached have been seen. Its first tap is as the survey's, below.
+    // reward comes once the goals that the levels reached have been seen. Its first tap is as the survey's, below. Past
+    // the gate, the next level's start popup may open by itself before its node is tapped.
     private const string GachaWon = """
         tap PB_lev_07
         close popups
@@ -75,6 +76,7 @@ internal sealed record Opening(string Name, int Level, string Presets = "", stri
         tap gate_001
         tap UnlockGetThrough
         tap TollGatePassedPopup/okButton
+        close popups
         tap PB_lev_08
         include win_level
         include win_level
