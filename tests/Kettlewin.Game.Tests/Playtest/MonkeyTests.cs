@@ -92,4 +92,43 @@ public sealed class MonkeyTests
         else
             Assert.Contains(failure, Assert.Throws<PlaytestFailure>(accounts.Audit).Message);
     }
+
+    private const string StarGate = """
+        tap gate_002
+        tap UnlockGetThrough
+        expect SpecialTokenRewardPopup
+        settle
+        """;
+
+    /// <summary>
+    /// A star gate's rewards leave in the push of its toll, and the ledger records only the toll: the hard cash among
+    /// them is taken from the gate's content, and a credit beyond it still fails.
+    /// </summary>
+    [Theory]
+    [InlineData(StarGate, null)]
+    [InlineData(StarGate + " \n set ps_hardCash 60 \n wait 2 \n settle", "ps_hardCash of")]
+    public void AStarGatesCashIsWeighedFromItsRewards(string play, string? failure)
+    {
+        using var game = TestGame.OnMap(
+            22,
+            "given WT_lev_08_stars 2 \n given ps_star_tokens 30 \n given ps_hardCash 50"
+        );
+        var coverage = new Coverage();
+        var accounts = new Accounts(game, coverage);
+        game.Play("set ps_softCash 1234 \n wait 2 \n settle");
+        game.Quit();
+        accounts.Audit();
+        game.Start();
+        game.Play(play);
+        game.Quit();
+
+        if (failure is null)
+        {
+            accounts.Audit();
+            Assert.Equal(1, coverage.CashBalanced);
+            Assert.Contains("ps_hardCash 50 + 0 - 0 + 5 outside the ledger = 55", accounts.Figures());
+        }
+        else
+            Assert.Contains(failure, Assert.Throws<PlaytestFailure>(accounts.Audit).Message);
+    }
 }

@@ -15,6 +15,7 @@ namespace Kettlewin.Playtest.Monkeys;
 internal sealed class Books
 {
     private const string OnePush = "player.setString";
+    private const string Toll = "player.payToll";
 
     private static readonly HashSet<string> Kept = [.. ProgressWatch.Balances, .. ProgressWatch.Milestones];
     private static readonly HashSet<string> Currencies = [.. ProgressPresets.Tables.Value.playerScalarDict.Keys];
@@ -44,7 +45,8 @@ internal sealed class Books
     /// <summary>
     /// Commands after which the hard cash must have moved by what the ledger recorded: they leave it alone, or the
     /// ledger records what they did to it in the same transaction as the push of the new balance. So do the account
-    /// commands and the leaderboards' reads, whose actions begin with "auth." and "leaderboard.get".
+    /// commands and the leaderboards' reads, whose actions begin with "auth." and "leaderboard.get". A star gate's toll
+    /// is recorded without the gate's rewards, which leave in the same push: those are known from the gate's row.
     /// </summary>
     private static readonly HashSet<string> Balanced =
     [
@@ -220,7 +222,7 @@ internal sealed class Books
     }
 
     // A player who signs in takes the device player's rows along, so the count is the installation's.
-    private void CheckLedger(IReadOnlyList<(string Player, string Action, string Changes)> rows)
+    private void CheckLedger(IReadOnlyList<(string Player, string Action, string Subject, string Changes)> rows)
     {
         var players = commandsSinceAudit.Keys.Select(entry => entry.Player).ToHashSet();
         var taken = rows.Where(row => players.Contains(row.Player)).CountBy(row => row.Action).ToDictionary();
@@ -254,7 +256,10 @@ internal sealed class Books
     }
 
     // Each person's cash against the ledger's records since the last audit.
-    private void CheckCash(SavedGame saved, IReadOnlyList<(string Player, string Action, string Changes)> rows)
+    private void CheckCash(
+        SavedGame saved,
+        IReadOnlyList<(string Player, string Action, string Subject, string Changes)> rows
+    )
     {
         foreach (var person in books.Keys.Select(entry => entry.Person).Distinct())
         {
@@ -290,11 +295,14 @@ internal sealed class Books
                         unbalanced[unbalancing!] = unbalanced.GetValueOrDefault(unbalancing!) + 1;
                     continue;
                 }
-                if (outside != 0)
+                var gates = personRows.Where(row => row.Action == Toll).Sum(row => GateReward(row.Subject, key));
+                if (outside != gates)
                     throw new PlaytestFailure(
                         $"{key} of {person} does not balance: the database says it moved by {found - before}, the ledger "
                             + $"by {found - before - outside} ({string.Join(", ", recorded.Where(entry => entry.Amount != 0))})"
+                            + (gates != 0 ? $" and the star gates it paid by {gates}" : "")
                     );
+                account.Outside(gates);
                 CashBalanced++;
             }
         }
@@ -316,6 +324,19 @@ internal sealed class Books
                             && recorded.All(row => row.Action != action || row.Amount == 0)
                     )
                 );
+
+    // What a star gate gives of a currency, which the game grants in the frame that pays its toll.
+    private static long GateReward(string gateId, string key) =>
+        ProgressPresets.Tables.Value.starGatesDict.GetValueOrDefault(gateId) is not { } gate
+            ? 0
+            : new[]
+            {
+                (gate.reward_item, gate.reward_quantity),
+                (gate.reward_item_2, gate.reward_quantity_2),
+                (gate.reward_item_3, gate.reward_quantity_3),
+            }
+                .Where(slot => slot.Item1 == key)
+                .Sum(slot => (long)slot.Item2);
 
     private static long AmountOf(string changes, string key) =>
         JsonSerializer
