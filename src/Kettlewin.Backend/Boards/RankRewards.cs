@@ -12,6 +12,8 @@ internal sealed class RankRewards(
     DatedPatch dated
 ) : ICommands
 {
+    public const string CookOffAction = "player.cookoff.reward";
+
     public static string ClaimOf(string prize) => $"rank:{prize}";
 
     [Command("player.eventlb.reward")]
@@ -26,7 +28,7 @@ internal sealed class RankRewards(
     [Command("player.eventclublb.reward")]
     public void ClaimClub(CommandContext context) => ClaimOfEvent(context, "club");
 
-    [Command("player.cookoff.reward")]
+    [Command(CookOffAction)]
     public void ClaimCookOff(CommandContext context)
     {
         var board = cookOffs.RequireEnded(context).Board;
