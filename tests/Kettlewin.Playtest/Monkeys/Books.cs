@@ -38,6 +38,10 @@ internal sealed class Books
         "player.postlevel.adreward",
         "player.completeGoal",
         "player.cookoff.reward",
+        "player.eventlb.reward",
+        "player.eventcountrylb.reward",
+        "player.eventgrouplb.reward",
+        "player.eventclublb.reward",
     ];
 
     /// <summary>
@@ -50,6 +54,10 @@ internal sealed class Books
         "player.quiz.reward",
         "player.collections.redeem",
         "player.cookoff.reward",
+        "player.eventlb.reward",
+        "player.eventcountrylb.reward",
+        "player.eventgrouplb.reward",
+        "player.eventclublb.reward",
     ];
 
     /// <summary>The currencies whose accounts are kept from the ledger and the database.</summary>
