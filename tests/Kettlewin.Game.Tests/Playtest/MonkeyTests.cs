@@ -75,13 +75,7 @@ public sealed class MonkeyTests
         game.Play(play);
         game.Quit();
         if (fault.Length > 0)
-            using (var database = new SqliteConnection($"Data Source={game.DatabaseFile};Pooling=False"))
-            {
-                database.Open();
-                using var command = database.CreateCommand();
-                command.CommandText = fault;
-                command.ExecuteNonQuery();
-            }
+            Execute(game, fault);
 
         if (failure is null)
         {
@@ -181,13 +175,7 @@ public sealed class MonkeyTests
         game.Play("expect DailyBonus/Day7/Highlight");
         game.Quit();
         if (fault.Length > 0)
-            using (var database = new SqliteConnection($"Data Source={game.DatabaseFile};Pooling=False"))
-            {
-                database.Open();
-                using var command = database.CreateCommand();
-                command.CommandText = fault;
-                command.ExecuteNonQuery();
-            }
+            Execute(game, fault);
 
         if (failure is null)
         {
@@ -196,5 +184,40 @@ public sealed class MonkeyTests
         }
         else
             Assert.Contains(failure, Assert.Throws<PlaytestFailure>(accounts.Audit).Message);
+    }
+
+    /// <summary>
+    /// Cash that the backend sends in a message, and that the game takes and pushes before the next audit, leaves no
+    /// trace in the database: it moves the cash outside the ledger, and is no fault.
+    /// </summary>
+    [Fact]
+    public void CashSentInAMessageBetweenAuditsIsNoFault()
+    {
+        using var game = TestGame.OnMap(7, "given ps_hardCash 50");
+        var coverage = new Coverage();
+        var accounts = new Accounts(game, coverage);
+        game.Play("set ps_softCash 1234 \n wait 2 \n settle");
+        game.Quit();
+        accounts.Audit();
+        Execute(
+            game,
+            "INSERT INTO messages (player_id, kind, key, amount) SELECT id, 'increment', 'ps_hardCash', 10 FROM players"
+        );
+        game.Start();
+        game.Play("set ps_softCash 1300 \n wait 2 \n settle");
+        game.Quit();
+
+        accounts.Audit();
+        Assert.Equal(1, coverage.CashUnbalanced.GetValueOrDefault("a message"));
+        Assert.Contains("ps_hardCash 50 + 0 - 0 + 10 outside the ledger = 60", accounts.Figures());
+    }
+
+    private static void Execute(TestGame game, string sql)
+    {
+        using var database = new SqliteConnection($"Data Source={game.DatabaseFile};Pooling=False");
+        database.Open();
+        using var command = database.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
     }
 }

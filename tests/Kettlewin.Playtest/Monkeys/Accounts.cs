@@ -77,18 +77,47 @@ internal sealed class Accounts(TestGame game, Coverage coverage)
             foreach (var (key, value) in PushedBy(command))
                 books.Pushed(player, key, value, outcome);
         }
+        foreach (var key in CreditedBy(exchange))
+            books.Delivered(player, key);
+    }
+
+    /// <summary>
+    /// The currencies that messages in the reply credit. A message that is sent and settled between two audits leaves
+    /// nothing in the database to show that it was there, so the wire tells of it.
+    /// </summary>
+    private static IEnumerable<string> CreditedBy(Exchange exchange)
+    {
+        if (
+            IsMadeUp(exchange)
+            || exchange.Reply is not { Status: 200 } reply
+            || JsonNode.Parse(reply.Text)?["data"] is not JsonArray elements
+        )
+            return [];
+        return elements
+            .OfType<JsonObject>()
+            .SelectMany(element =>
+                (
+                    element["scalarIncrement"]?["key"]?.GetValue<string>() is { } key ? [key] : Array.Empty<string>()
+                ).Concat(
+                    (element["messages"]?["transactions"] as JsonArray ?? [])
+                        .Select(transaction => transaction?["message"])
+                        .SelectMany(message =>
+                            new[]
+                            {
+                                (PlayerValues.HardCash, message?["hardCash"]),
+                                (PlayerValues.SoftCash, message?["softCash"]),
+                            }
+                                .Where(entry => entry.Item2?.GetValue<long>() is not (null or 0))
+                                .Select(entry => entry.Item1)
+                        )
+                )
+            )
+            .Distinct();
     }
 
     private static PushOutcome OutcomeOf(Exchange exchange, int index)
     {
-        if (
-            exchange.Fault
-            is NetworkFault.Drop
-                or NetworkFault.Error
-                or NetworkFault.Garbage
-                or NetworkFault.Hollow
-                or NetworkFault.Refuse
-        )
+        if (IsMadeUp(exchange))
             return PushOutcome.Refused;
         if (exchange.Reply is not { } reply)
             return PushOutcome.Unknown;
@@ -96,6 +125,15 @@ internal sealed class Accounts(TestGame game, Coverage coverage)
             return PushOutcome.Refused;
         return status.GetValue<int>() == 0 ? PushOutcome.Taken : PushOutcome.Refused;
     }
+
+    // The request never reached the backend, or its reply came from the wire.
+    private static bool IsMadeUp(Exchange exchange) =>
+        exchange.Fault
+            is NetworkFault.Drop
+                or NetworkFault.Error
+                or NetworkFault.Garbage
+                or NetworkFault.Hollow
+                or NetworkFault.Refuse;
 
     private static IEnumerable<KeyValuePair<string, string>> PushedBy(BatchCommand command)
     {

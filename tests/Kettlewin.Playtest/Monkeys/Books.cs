@@ -107,6 +107,7 @@ internal sealed class Books
     private readonly Dictionary<(string Person, string Key), ValueBook> books = [];
     private readonly Dictionary<(string Player, string Action), Dictionary<int, PushOutcome>> commandsSinceAudit = [];
     private readonly HashSet<(string Player, string Key)> pushedAloneSinceAudit = [];
+    private readonly HashSet<(string Player, string Key)> deliveredSinceAudit = [];
     private readonly Dictionary<(string Person, string Key), CashAccount> accounts = [];
     private readonly Dictionary<string, int> unbalanced = [];
 
@@ -163,6 +164,9 @@ internal sealed class Books
             pushedAloneSinceAudit.Add((player, pushedAlone));
     }
 
+    /// <summary>A reply that delivered messages crediting a currency of a player.</summary>
+    public void Delivered(string player, string key) => deliveredSinceAudit.Add((player, key));
+
     /// <summary>
     /// Checks the database, which no backend has open; <paramref name="enter"/> enters what was sent since the last
     /// audit, once the players are known.
@@ -190,6 +194,7 @@ internal sealed class Books
         ledgerRow = saved.LastLedgerRow();
         commandsSinceAudit.Clear();
         pushedAloneSinceAudit.Clear();
+        deliveredSinceAudit.Clear();
         return new Audit(handedOver, takenUnanswered);
     }
 
@@ -365,9 +370,15 @@ internal sealed class Books
                     accounts[(person, key)] = account = new CashAccount();
                 var found = long.TryParse(held.GetValueOrDefault(key, "0"), out var number) ? number : 0;
                 var before = account.Held;
+                // The database's messages show those still on their way; the wire shows those settled since.
                 var unbalancing = account.MessagesChangedTo(messages)
                     ? "a message"
-                    : Unbalancing(players, key, recorded);
+                    : Unbalancing(players, key, recorded)
+                        ?? (
+                            deliveredSinceAudit.Any(entry => players.Contains(entry.Player) && entry.Key == key)
+                                ? "a message"
+                                : null
+                        );
                 if (account.Enter(found, recorded.Select(entry => entry.Amount)) is not { } outside)
                     continue;
                 if (key != PlayerValues.HardCash || unbalancing != null)
