@@ -1,9 +1,11 @@
+using System.Globalization;
 using Kettlewin.Kitchen;
 using Kettlewin.Kitchen.Board;
 using Kettlewin.Kitchen.Customers;
 using Kettlewin.Kitchen.Level;
 using Kettlewin.Kitchen.Payments;
 using Kettlewin.Kitchen.Seating;
+using Kettlewin.Kitchen.Setup;
 using Kettlewin.LevelFlow.End;
 using Kettlewin.Popups;
 using Kettlewin.Tutorial;
@@ -14,6 +16,7 @@ namespace Kettlewin.Playtest.Bot;
 internal sealed class KitchenBot(TestGame game, Pace? pace = null)
 {
     private const double LongestLevelSeconds = 900;
+    private const double LongestWalkOutSeconds = 400;
 
     private readonly Pace pace = pace ?? Pace.Expert;
     private readonly Random hesitation = new(game.Seed + game.Frame);
@@ -23,16 +26,54 @@ internal sealed class KitchenBot(TestGame game, Pace? pace = null)
 
     public int Taps { get; private set; }
 
-    /// <summary>Plays until the level has ended, or until the condition holds.</summary>
+    /// <summary>
+    /// Plays until the level has ended, or until the condition holds. A walk-out level ends only when enough customers
+    /// have gone unserved, so a player who keeps up with it plays on for ever; after the longest level the bot stops
+    /// serving there, and the customers' patience must then end it.
+    /// </summary>
     public void Play(Func<bool>? until = null)
     {
         var deadline = game.Clock.GetUtcNow().AddSeconds(LongestLevelSeconds);
+        var serving = true;
         while (KitchenView.instance != null && !HasEnded && until?.Invoke() != true)
         {
             if (game.Clock.GetUtcNow() > deadline)
-                throw new PlaytestFailure($"{game.Kitchen.levelUid} does not end");
-            Act();
+            {
+                if (!serving || !IsWalkOutLevel)
+                    throw new PlaytestFailure(
+                        $"{game.Kitchen.levelUid} does not end{(serving ? "" : " once nobody is served")}; {WhatHoldsIt()}"
+                    );
+                serving = false;
+                deadline = game.Clock.GetUtcNow().AddSeconds(LongestWalkOutSeconds);
+            }
+            if (serving)
+                Act();
+            else
+                game.Step();
         }
+    }
+
+    private static bool IsWalkOutLevel =>
+        KitchenView.instance is { LevelRow.limit_type: LimitType.Lose } && !KitchenView.practiceMode;
+
+    /// <summary>What keeps the level from running on, and how each seated customer's patience stands.</summary>
+    private static string WhatHoldsIt()
+    {
+        var kitchen = KitchenView.instance;
+        var customers = kitchen?.customerController;
+        var seats = customers
+            ?.Customers.Where(seat => !seat.isQueueFree)
+            .Select(seat =>
+                FormattableString.Invariant($"{seat.GetState()} {seat.Timer:0.#} of {seat.waitingTime:0.#} s")
+            );
+        return (
+            $"time scale {Time.Scale.ToString(CultureInfo.InvariantCulture)}, paused {PauseController.IsGamePaused}, app paused {PauseController.Instance?.isAppPaused}, "
+            + $"held by a booster {KitchenView.IsHeldByBooster} (dish {KitchenView.isInstantDishActive}, "
+            + $"intro {KitchenView.InGameBoosterAnimationActive}, buying {KitchenView.isBoosterPurchasing}), "
+            + $"on fire {kitchen?.isOnFireMode}, lesson {TutorialCommands.IsShowing}, "
+            + $"lost {customers?.NumberOfLostCustomers}, level end called {CustomerController.EndLevelCalled}, "
+            + $"seats: {string.Join("; ", seats ?? [])}"
+        );
     }
 
     public static bool IsChoosingCookie => UIPopupManager.instance.IsPopupOpened<CookieSelection>();
