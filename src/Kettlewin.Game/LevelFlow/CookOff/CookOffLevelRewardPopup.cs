@@ -18,13 +18,27 @@ public sealed class CookOffLevelRewardPopup : CookOffResultPopup
     public void DoneButtonClicked()
     {
         claimButton.Interactable = false;
-        ServerInitialiser
-            .instance.ClaimCookOffRewards(CookOffEvent.getRewardsTier(board.PlayerRank), updateRewardsInClient)
-            .OnFailure(status =>
+        var prize = CookOffEvent.CookOffLeaderboardName;
+        // After a lost reply, a refusal of the claim as made already is the grant of a prize never credited.
+        var isUnanswered = CookOffEvent.UnansweredClaim == prize;
+        var call = ServerInitialiser.instance.ClaimCookOffRewards(
+            CookOffEvent.getRewardsTier(board.PlayerRank),
+            updateRewardsInClient
+        );
+        if (isUnanswered)
+            call.ExpectedRefusal = ServerStatus.Conflict;
+        call.OnFailure(status =>
+        {
+            if (status == ServerStatus.Conflict && isUnanswered)
             {
-                if (!IsDestroyed)
-                    claimButton.Interactable = status == ServerStatus.NoReply;
-            });
+                Settle(isGranted: true);
+                return;
+            }
+            if (status == ServerStatus.NoReply)
+                CookOffEvent.UnansweredClaim = prize;
+            if (!IsDestroyed)
+                claimButton.Interactable = status == ServerStatus.NoReply;
+        });
     }
 
     public void CloseAndLoadMap() => close();
@@ -67,15 +81,18 @@ public sealed class CookOffLevelRewardPopup : CookOffResultPopup
         starsList.ForEach(star => star.Object.PassThrough());
     }
 
-    // The prize is due also when the popup was closed while the claim was under way.
-    private void updateRewardsInClient(JsonNode response)
+    private void updateRewardsInClient(JsonNode response) => Settle(response.FirstResult() is not null);
+
+    // The prize is due also when the popup was closed while the claim was under way, and it is credited once.
+    private void Settle(bool isGranted)
     {
-        var claimed = response.FirstResult() is not null;
-        foreach (var (id, quantity) in claimed ? CookOffEvent.getRewardsList(board.PlayerRank) : [])
+        CookOffEvent.UnansweredClaim = null;
+        var isCredited = PlayerDataQuorra.getPlayerScalar(CookOffEvent.RewardedKey) != 0;
+        foreach (var (id, quantity) in isGranted && !isCredited ? CookOffEvent.getRewardsList(board.PlayerRank) : [])
             MapPlayerData.changeScalar(id, quantity);
-        PlayerDataQuorra.setPlayerScalar(CookOffEvent.RewardedKey, claimed ? 1 : 0);
+        PlayerDataQuorra.setPlayerScalar(CookOffEvent.RewardedKey, isGranted || isCredited ? 1 : 0);
         ServerInitialiser.instance.sendStrings();
-        if (claimed)
+        if (isGranted)
             CookOffEvent.MoveOnToNext();
         if (IsLeaving)
             MapController.instance?.mapPanelController.CheckForSpecialLocation(false);
