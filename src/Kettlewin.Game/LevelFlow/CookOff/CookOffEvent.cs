@@ -9,12 +9,6 @@ public static class CookOffEvent
 
     public static string RewardedKey => CookOffLeaderboardName + "_rewarded";
 
-    /// <summary>
-    /// The board whose prize claim went unanswered in this run. Such a claim may have been carried out, and the server
-    /// then refuses the next one as made already; the server opens it again at the next login.
-    /// </summary>
-    public static string? UnansweredClaim;
-
     public static long SecondsLeft => LocationData.getRemainingMS(LocationData.instance._SpecialLevelExpires);
 
     public static int BestScore(string levelId) =>

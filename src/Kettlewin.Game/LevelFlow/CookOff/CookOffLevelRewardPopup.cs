@@ -18,27 +18,17 @@ public sealed class CookOffLevelRewardPopup : CookOffResultPopup
     public void DoneButtonClicked()
     {
         claimButton.Interactable = false;
-        var prize = CookOffEvent.CookOffLeaderboardName;
-        // After a lost reply, a refusal of the claim as made already is the grant of a prize never credited.
-        var isUnanswered = CookOffEvent.UnansweredClaim == prize;
-        var call = ServerInitialiser.instance.ClaimCookOffRewards(
-            CookOffEvent.getRewardsTier(board.PlayerRank),
-            updateRewardsInClient
-        );
-        if (isUnanswered)
-            call.ExpectedRefusal = ServerStatus.Conflict;
-        call.OnFailure(status =>
-        {
-            if (status == ServerStatus.Conflict && isUnanswered)
-            {
-                Settle(isGranted: true);
-                return;
-            }
-            if (status == ServerStatus.NoReply)
-                CookOffEvent.UnansweredClaim = prize;
-            if (!IsDestroyed)
-                claimButton.Interactable = status == ServerStatus.NoReply;
-        });
+        ServerInitialiser
+            .instance.ClaimCookOffRewards(CookOffEvent.getRewardsTier(board.PlayerRank), updateRewardsInClient)
+            .AsClaim(
+                $"cookoff:{CookOffEvent.CookOffLeaderboardName}",
+                () => Settle(isGranted: true),
+                status =>
+                {
+                    if (!IsDestroyed)
+                        claimButton.Interactable = status == ServerStatus.NoReply;
+                }
+            );
     }
 
     public void CloseAndLoadMap() => close();
@@ -86,7 +76,6 @@ public sealed class CookOffLevelRewardPopup : CookOffResultPopup
     // The prize is due also when the popup was closed while the claim was under way, and it is credited once.
     private void Settle(bool isGranted)
     {
-        CookOffEvent.UnansweredClaim = null;
         var isCredited = PlayerDataQuorra.getPlayerScalar(CookOffEvent.RewardedKey) != 0;
         foreach (var (id, quantity) in isGranted && !isCredited ? CookOffEvent.getRewardsList(board.PlayerRank) : [])
             MapPlayerData.changeScalar(id, quantity);
