@@ -72,6 +72,14 @@ public sealed class BoardTests : IDisposable
         Assert.Equal([403, 0, 409], [Claim("first"), Claim("rest"), Claim("rest")]);
         Assert.Equal(lbName, CurrentEvent);
 
+        // A new login opens the claim again only while the prize has not been pushed.
+        player.Send("player.login");
+        Assert.Equal(0, Claim("rest"));
+        player.Push($"{lbName}-global_rewarded='1'");
+        player.Send("player.login");
+        Assert.Equal(409, Claim("rest"));
+        backend.InStore(store => Assert.Equal(1, store.LedgerOf(player.Id).Count(Values.Ledger.Released)));
+
         backend.Clock.Advance(TimeSpan.FromDays(2));
         Assert.NotEqual(lbName[..4], CurrentEvent[..4]);
     }

@@ -32,13 +32,23 @@ public sealed class QuestTests
                 )
                 .Status();
 
+        // Each login's release reverses the record of the claim it reopens, and only that.
+        int Released()
+        {
+            var count = 0;
+            backend.InStore(store => count = store.LedgerOf(player.Id).Count(Values.Ledger.Released));
+            return count;
+        }
+
         player.Push($"{key}='{due}'");
         Assert.Equal((0, Refused), (Claim(), Claim()));
         player.Login();
-        Assert.Equal(0, Claim());
+        Assert.Equal((1, 0), (Released(), Claim()));
         player.Push($"{key}='{paid}'");
         player.Login();
-        Assert.Equal(Refused, Claim());
+        Assert.Equal((Refused, 1), (Claim(), Released()));
+        player.Login();
+        Assert.Equal(1, Released());
     }
 
     // The clock starts at noon.

@@ -7,7 +7,7 @@ internal sealed class CookOffEntries(CookOffSchedule schedule) : ILoginHook
     public void OnLogin(CommandContext context)
     {
         if (schedule.Unrewarded(context.Values) is { } cookOff)
-            context.Ledger.Release(RankRewards.ClaimOf(cookOff.Board));
+            context.Ledger.Release(RankRewards.ClaimOf(cookOff.Board), RankRewards.CookOffAction, cookOff.Board);
     }
 
     /// <summary>Notes that the player has scored; refused outside the cook-off's days.</summary>

@@ -3,16 +3,42 @@ using Kettlewin.Backend.Content;
 
 namespace Kettlewin.Backend.Boards;
 
-/// <summary>Claims of rank rewards. The client credits them itself; here the tier is checked, and a second claim refused.</summary>
+/// <summary>
+/// Claims of rank rewards. The client credits them itself; here the tier is checked, and a second claim refused. A
+/// prize is pushed together with its "_rewarded" flag, so a login that finds the flag missing opens the claim again.
+/// </summary>
 internal sealed class RankRewards(
     Leaderboards boards,
     EventSchedule schedule,
     CookOffEntries cookOffs,
     ClubRecords clubs,
     DatedPatch dated
-) : ICommands
+) : ICommands, ILoginHook
 {
+    private static readonly Dictionary<string, string> ActionOfScope = new()
+    {
+        ["global"] = "player.eventlb.reward",
+        ["country"] = "player.eventcountrylb.reward",
+        ["group"] = "player.eventgrouplb.reward",
+        ["club"] = "player.eventclublb.reward",
+    };
+
+    public const string CookOffAction = "player.cookoff.reward";
+
     public static string ClaimOf(string prize) => $"rank:{prize}";
+
+    /// <summary>Only the event of the week can be claimed, once it has ended.</summary>
+    public void OnLogin(CommandContext context)
+    {
+        if (schedule.At(context.Store.Now) is not { } weekly || context.Store.Now < weekly.End)
+            return;
+        foreach (var (scope, action) in ActionOfScope)
+        {
+            var prize = $"{weekly.Name}-{scope}";
+            if (context.Values.Number($"{prize}_rewarded") == 0)
+                context.Ledger.Release(ClaimOf(prize), action, prize);
+        }
+    }
 
     [Command("player.eventlb.reward")]
     public void ClaimGlobal(CommandContext context) => ClaimOfEvent(context, "global");
@@ -26,7 +52,7 @@ internal sealed class RankRewards(
     [Command("player.eventclublb.reward")]
     public void ClaimClub(CommandContext context) => ClaimOfEvent(context, "club");
 
-    [Command("player.cookoff.reward")]
+    [Command(CookOffAction)]
     public void ClaimCookOff(CommandContext context)
     {
         var board = cookOffs.RequireEnded(context).Board;

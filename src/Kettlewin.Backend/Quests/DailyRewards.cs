@@ -10,6 +10,7 @@ internal sealed class DailyRewards : ILoginHook, ICommands
     private const string CalendarDayKey = "ps_dailyRewardCalendarDay";
     private const int CycleLength = 7;
     private const int TurnHourUtc = 7;
+    private const string AcceptAction = "player.dailyReward.accept";
 
     public void OnLogin(CommandContext context)
     {
@@ -19,18 +20,18 @@ internal sealed class DailyRewards : ILoginHook, ICommands
 
         var daysPassed = today - values.Number(CalendarDayKey);
         var isClaimed = values.Number(ClaimedKey) != 0;
+        // The flag is pushed with the gift, so without it the gift never arrived.
+        if (!isClaimed)
+            Release(context);
         if (daysPassed > 0)
         {
             values.Set(CycleDayKey, daysPassed == 1 && isClaimed ? values.Number(CycleDayKey) % CycleLength + 1 : 1);
             values.Set(ClaimedKey, 0);
             values.Set(CalendarDayKey, today);
         }
-        // The flag is pushed with the gift, so without it the gift never arrived.
-        else if (!isClaimed)
-            context.Ledger.Release(ClaimOf(values));
     }
 
-    [Command("player.dailyReward.accept")]
+    [Command(AcceptAction)]
     public void Accept(CommandContext context)
     {
         var rewardId = context.Args.Id("rewardId");
@@ -39,6 +40,9 @@ internal sealed class DailyRewards : ILoginHook, ICommands
         context.Ledger.ClaimOnce(ClaimOf(context.Values));
         context.Record(rewardId, new Change(context.Args.Id("rewardScalar"), context.Args.Amount("rewardAmt")));
     }
+
+    private static void Release(CommandContext context) =>
+        context.Ledger.Release(ClaimOf(context.Values), AcceptAction, $"reward{context.Values.Number(CycleDayKey)}");
 
     private static string ClaimOf(PlayerValues values) => $"daily:{values.Number(CalendarDayKey)}";
 }

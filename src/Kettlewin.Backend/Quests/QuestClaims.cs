@@ -9,6 +9,8 @@ internal sealed class QuestClaims(ContentLibrary content) : ICommands, ILoginHoo
     private const int QuizQuestions = 3;
     private const string AnsweredRight = "2";
     private const string ReadyToTurnIn = "1|";
+    private const string RedeemAction = "player.collections.redeem";
+    private const string QuizAction = "player.quiz.reward";
 
     /// <summary>A reward is pushed together with its new status, so the old status means that it never arrived.</summary>
     public void OnLogin(CommandContext context)
@@ -16,10 +18,10 @@ internal sealed class QuestClaims(ContentLibrary content) : ICommands, ILoginHoo
         for (var question = 1; question <= QuizQuestions; question++)
         {
             if (context.Values.Text($"QuizStatus{question}") == AnsweredRight)
-                context.Ledger.Release(QuizClaim(context, question));
+                Release(context, QuizClaim(context, question), QuizAction);
         }
         foreach (var collection in content.Sheets["Collections"].Where(row => IsReady(context, row)))
-            context.Ledger.Release(CollectionClaim(collection));
+            context.Ledger.Release(CollectionClaim(collection), RedeemAction, collection.Uid);
     }
 
     [Command("player.dailyQuestReward")]
@@ -27,7 +29,7 @@ internal sealed class QuestClaims(ContentLibrary content) : ICommands, ILoginHoo
     public void Report(CommandContext context) =>
         context.Record(context.Args.Text("playerString", Arguments.MaxNoteLength));
 
-    [Command("player.collections.redeem")]
+    [Command(RedeemAction)]
     public void RedeemCollection(CommandContext context)
     {
         var collection =
@@ -40,7 +42,7 @@ internal sealed class QuestClaims(ContentLibrary content) : ICommands, ILoginHoo
         );
     }
 
-    [Command("player.quiz.reward")]
+    [Command(QuizAction)]
     public void ClaimQuizReward(CommandContext context)
     {
         var question = context.Args.Number("rewardId");
@@ -50,6 +52,9 @@ internal sealed class QuestClaims(ContentLibrary content) : ICommands, ILoginHoo
         context.Ledger.ClaimOnce(claim);
         context.Record($"{claim}:{context.Args.Id("rewardScalar")}");
     }
+
+    private static void Release(CommandContext context, string claim, string action) =>
+        context.Ledger.Release(claim, action, claim);
 
     // By the day on which the quiz was started, as it may be finished after midnight.
     private static string QuizClaim(CommandContext context, long question) =>

@@ -8,6 +8,9 @@ internal readonly record struct Change(string Key, long Amount);
 /// <summary>What a player's commands reported, and which one-time claims were made.</summary>
 internal sealed class Ledger(Store store, string playerId)
 {
+    /// <summary>The action of a record that reverses a released claim's; its subject is "action claim".</summary>
+    public const string Released = "claim.released";
+
     public void Record(string action, string subject, IEnumerable<Change> changes) =>
         store.Db.Execute(
             """
@@ -48,7 +51,39 @@ internal sealed class Ledger(Store store, string playerId)
             }
         ) == 1;
 
-    /// <summary>Opens a claim again whose reward the client never got to credit.</summary>
-    public void Release(string claim) =>
-        store.Db.Execute("DELETE FROM claims WHERE player_id = @playerId AND claim = @claim", new { playerId, claim });
+    /// <summary>
+    /// Opens a claim again whose reward the client never got to credit, and reverses what the claiming command, of
+    /// <paramref name="action"/>, recorded under <paramref name="subject"/> (or under "subject:..."). The ledger thus
+    /// holds a reward once its credit stands, and not at all while it does not.
+    /// </summary>
+    public void Release(string claim, string action, string subject)
+    {
+        var claimedAt = store.Db.ExecuteScalar<long?>(
+            "DELETE FROM claims WHERE player_id = @playerId AND claim = @claim RETURNING at",
+            new { playerId, claim }
+        );
+        if (claimedAt is null)
+            return;
+        // The claim and its record were written in one transaction, and no later command of the same claim was
+        // carried out while it stood.
+        var recorded = store.Db.QueryFirstOrDefault<string>(
+            """
+            SELECT changes FROM ledger
+            WHERE player_id = @playerId AND action = @action AND at >= @claimedAt
+                AND (subject = @subject OR substr(subject, 1, length(@subject) + 1) = @subject || ':')
+            ORDER BY id DESC LIMIT 1
+            """,
+            new
+            {
+                playerId,
+                action,
+                claimedAt,
+                subject,
+            }
+        );
+        if (recorded is null)
+            return;
+        var changes = JsonSerializer.Deserialize<List<Change>>(recorded) ?? [];
+        Record(Released, $"{action} {claim}", changes.Select(change => change with { Amount = -change.Amount }));
+    }
 }

@@ -92,4 +92,70 @@ public sealed class MonkeyTests
         else
             Assert.Contains(failure, Assert.Throws<PlaytestFailure>(accounts.Audit).Message);
     }
+
+    public static TheoryData<string, string?> ReleaseFaults =>
+        new()
+        {
+            { "", null },
+            { "UPDATE ledger SET changes = '[]' WHERE action = 'claim.released'", "but the claim recorded" },
+            {
+                "INSERT INTO ledger (player_id, at, action, subject, changes) "
+                    + "SELECT player_id, at, action, subject, changes FROM ledger WHERE action = 'claim.released'",
+                "which it holds no record of"
+            },
+        };
+
+    /// <summary>
+    /// A daily gift whose push a kill took is released at the next login, which must reverse the record of its claim
+    /// exactly, once.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ReleaseFaults))]
+    public void AReleasedClaimReversesItsRecordOnce(string fault, string? failure)
+    {
+        using var game = new TestGame();
+        var coverage = new Coverage();
+        var accounts = new Accounts(game, coverage);
+        game.Play(
+            """
+            given ps_dailyRewardDayId 7
+            given ps_dailyRewardClaimedForTheDay 0
+            player 14
+            constant c_show_popups_level 10
+            expect DailyBonus/Day7/Highlight
+            """
+        );
+        game.Quit();
+        accounts.Audit();
+        game.Play(
+            """
+            expect DailyBonus/Day7/Highlight
+            allow error postCommand Failed
+            network drop 99 ps_dailyRewardClaimedForTheDay='1'
+            tap CollectButton
+            expect no DailyBonus
+            """
+        );
+        game.Kill();
+        accounts.Audit();
+        game.Network.Mend();
+        game.Play("expect DailyBonus/Day7/Highlight");
+        game.Quit();
+        if (fault.Length > 0)
+            using (var database = new SqliteConnection($"Data Source={game.DatabaseFile};Pooling=False"))
+            {
+                database.Open();
+                using var command = database.CreateCommand();
+                command.CommandText = fault;
+                command.ExecuteNonQuery();
+            }
+
+        if (failure is null)
+        {
+            accounts.Audit();
+            Assert.Equal(1, coverage.Released);
+        }
+        else
+            Assert.Contains(failure, Assert.Throws<PlaytestFailure>(accounts.Audit).Message);
+    }
 }

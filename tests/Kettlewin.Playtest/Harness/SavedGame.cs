@@ -57,10 +57,10 @@ internal sealed class SavedGame : IDisposable
             .ToDictionary(entry => (entry.Player, entry.Action), entry => entry.Count);
 
     /// <summary>The entries that the ledger took after the given row, oldest first, with their changes as JSON.</summary>
-    public IReadOnlyList<(string Player, string Action, string Changes)> LedgerRowsSince(long row) =>
+    public IReadOnlyList<(string Player, string Action, string Subject, string Changes)> LedgerRowsSince(long row) =>
         [
-            .. connection.Query<(string, string, string)>(
-                "SELECT player_id, action, changes FROM ledger WHERE id > @row ORDER BY id",
+            .. connection.Query<(string, string, string, string)>(
+                "SELECT player_id, action, subject, changes FROM ledger WHERE id > @row ORDER BY id",
                 new { row }
             ),
         ];

@@ -24,7 +24,7 @@ internal sealed class KillAudit(string databaseFile)
 
     /// <summary>What the ledger proved of the purchases and claims, and of the hard cash.</summary>
     public string PaidFigures =>
-        $"{books.PaidExactlyOnce} purchases and claims paid exactly once, {books.PaidAtMostOnce} unanswered and paid, "
+        $"{books.PaidExactlyOnce} purchases and claims paid exactly once, {books.PaidAtMostOnce} unanswered and paid, {books.Released} claims released unsaved, "
         + $"hard cash balanced against the ledger at {books.CashBalanced} audits"
         + (books.CashUnbalanced.Count == 0 ? "" : $", not weighed after {Coverage.Reasons(books.CashUnbalanced)}");
 

@@ -21,11 +21,17 @@ internal sealed class Accounts(TestGame game, Coverage coverage)
     {
         if (!File.Exists(game.DatabaseFile))
             return;
-        var (once, atMostOnce, balanced) = (books.PaidExactlyOnce, books.PaidAtMostOnce, books.CashBalanced);
+        var (once, atMostOnce, balanced, released) = (
+            books.PaidExactlyOnce,
+            books.PaidAtMostOnce,
+            books.CashBalanced,
+            books.Released
+        );
         var unbalanced = books.CashUnbalanced.ToDictionary();
         var found = books.Check(game.DatabaseFile, EnterNewExchanges);
         coverage.PaidExactlyOnce += books.PaidExactlyOnce - once;
         coverage.PaidAtMostOnce += books.PaidAtMostOnce - atMostOnce;
+        coverage.Released += books.Released - released;
         coverage.CashBalanced += books.CashBalanced - balanced;
         foreach (var (reason, count) in books.CashUnbalanced)
             coverage.CashUnbalanced[reason] =

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Kettlewin.Backend.Values;
 
@@ -36,6 +37,27 @@ internal sealed class Books
         "player.quiz.reward",
         "player.postlevel.adreward",
         "player.completeGoal",
+        "player.cookoff.reward",
+        "player.eventlb.reward",
+        "player.eventcountrylb.reward",
+        "player.eventgrouplb.reward",
+        "player.eventclublb.reward",
+    ];
+
+    /// <summary>
+    /// Claims that the backend opens again at login when the client never saved their reward, reversing their record
+    /// under <see cref="Ledger.Released"/>.
+    /// </summary>
+    private static readonly HashSet<string> Reopened =
+    [
+        "player.dailyReward.accept",
+        "player.quiz.reward",
+        "player.collections.redeem",
+        "player.cookoff.reward",
+        "player.eventlb.reward",
+        "player.eventcountrylb.reward",
+        "player.eventgrouplb.reward",
+        "player.eventclublb.reward",
     ];
 
     /// <summary>The currencies whose accounts are kept from the ledger and the database.</summary>
@@ -85,6 +107,9 @@ internal sealed class Books
     private readonly HashSet<(string Player, string Key)> pushedAloneSinceAudit = [];
     private readonly Dictionary<(string Person, string Key), CashAccount> accounts = [];
     private readonly Dictionary<string, int> unbalanced = [];
+
+    /// <summary>The records of reopened claims that no release has reversed, oldest first, by person and action.</summary>
+    private readonly Dictionary<(string Person, string Action), List<string>> claimRecords = [];
     private long ledgerRow;
     private Dictionary<string, string> people = [];
     private Dictionary<string, string> holders = [];
@@ -100,6 +125,9 @@ internal sealed class Books
 
     /// <summary>Those whose reply never came, and which the ledger held once or not at all.</summary>
     public int PaidAtMostOnce { get; private set; }
+
+    /// <summary>Claims whose reward never reached the saved values, which the backend opened again and reversed.</summary>
+    public int Released { get; private set; }
 
     /// <summary>
     /// Opens the books of a player who was made before they were kept, at what the database holds, so that the
@@ -220,10 +248,13 @@ internal sealed class Books
     }
 
     // A player who signs in takes the device player's rows along, so the count is the installation's.
-    private void CheckLedger(IReadOnlyList<(string Player, string Action, string Changes)> rows)
+    private void CheckLedger(IReadOnlyList<(string Player, string Action, string Subject, string Changes)> rows)
     {
+        CheckReleases(rows);
         var players = commandsSinceAudit.Keys.Select(entry => entry.Player).ToHashSet();
-        var taken = rows.Where(row => players.Contains(row.Player)).CountBy(row => row.Action).ToDictionary();
+        var taken = rows.Where(row => players.Contains(row.Player) && row.Action != Ledger.Released)
+            .CountBy(row => row.Action)
+            .ToDictionary();
         var sent = commandsSinceAudit
             .GroupBy(entry => entry.Key.Action)
             .ToDictionary(
@@ -253,8 +284,62 @@ internal sealed class Books
         }
     }
 
+    // A released claim reverses one record of a claim that the backend took, with the opposite of what it recorded,
+    // and the reward is then paid once more at most: never more releases of an action than records of it.
+    private void CheckReleases(IReadOnlyList<(string Player, string Action, string Subject, string Changes)> rows)
+    {
+        foreach (var row in rows)
+        {
+            if (row.Action == Ledger.Released)
+            {
+                var action = row.Subject.Split(' ')[0];
+                var key = (people.GetValueOrDefault(row.Player, row.Player), action);
+                if (!Reopened.Contains(action))
+                    throw new PlaytestFailure($"the ledger released a claim of {action}, which is never reopened");
+                if (!claimRecords.TryGetValue(key, out var records) || records.Count == 0)
+                    throw new PlaytestFailure($"the ledger released {row.Subject}, which it holds no record of");
+                var reversed = records[^1];
+                records.RemoveAt(records.Count - 1);
+                if (TotalsOf(row.Changes) != Negated(TotalsOf(reversed)))
+                    throw new PlaytestFailure(
+                        $"the release of {row.Subject} reverses {row.Changes}, but the claim recorded {reversed}"
+                    );
+                Released++;
+            }
+            else if (Reopened.Contains(row.Action))
+            {
+                var key = (people.GetValueOrDefault(row.Player, row.Player), row.Action);
+                if (!claimRecords.TryGetValue(key, out var records))
+                    claimRecords[key] = records = [];
+                records.Add(row.Changes);
+            }
+        }
+    }
+
+    private static string TotalsOf(string changes) =>
+        string.Join(
+            ",",
+            JsonSerializer
+                .Deserialize<List<JsonElement>>(changes)!
+                .GroupBy(change => change.GetProperty("Key").GetString())
+                .OrderBy(group => group.Key, StringComparer.Ordinal)
+                .Select(group => $"{group.Key}={group.Sum(change => change.GetProperty("Amount").GetInt64())}")
+        );
+
+    private static string Negated(string totals) =>
+        string.Join(
+            ",",
+            totals
+                .Split(',', StringSplitOptions.RemoveEmptyEntries)
+                .Select(total => total.Split('='))
+                .Select(parts => $"{parts[0]}={-long.Parse(parts[1], CultureInfo.InvariantCulture)}")
+        );
+
     // Each person's cash against the ledger's records since the last audit.
-    private void CheckCash(SavedGame saved, IReadOnlyList<(string Player, string Action, string Changes)> rows)
+    private void CheckCash(
+        SavedGame saved,
+        IReadOnlyList<(string Player, string Action, string Subject, string Changes)> rows
+    )
     {
         foreach (var person in books.Keys.Select(entry => entry.Person).Distinct())
         {
@@ -302,20 +387,20 @@ internal sealed class Books
 
     // What moved the cash outside the ledger since the last audit, if anything may have.
     private string? Unbalancing(HashSet<string> players, string key, List<(string Action, long Amount)> recorded) =>
-        pushedAloneSinceAudit.Any(entry => players.Contains(entry.Player) && entry.Key == key)
-            ? "a push of it alone"
-            : commandsSinceAudit
-                .Where(entry => players.Contains(entry.Key.Player))
-                .Select(entry => entry.Key.Action)
-                .FirstOrDefault(action =>
-                    !(
-                        Balanced.Contains(action)
-                        || action.StartsWith("auth.", StringComparison.Ordinal)
-                        || action.StartsWith("leaderboard.get", StringComparison.Ordinal)
-                        || ApartFromPush.Contains(action)
-                            && recorded.All(row => row.Action != action || row.Amount == 0)
-                    )
-                );
+        pushedAloneSinceAudit.Any(entry => players.Contains(entry.Player) && entry.Key == key) ? "a push of it alone"
+        // It reverses a claim's record of an earlier audit, at which the claim kept the cash from being weighed.
+        : recorded.Any(row => row.Action == Ledger.Released && row.Amount != 0) ? "a released claim"
+        : commandsSinceAudit
+            .Where(entry => players.Contains(entry.Key.Player))
+            .Select(entry => entry.Key.Action)
+            .FirstOrDefault(action =>
+                !(
+                    Balanced.Contains(action)
+                    || action.StartsWith("auth.", StringComparison.Ordinal)
+                    || action.StartsWith("leaderboard.get", StringComparison.Ordinal)
+                    || ApartFromPush.Contains(action) && recorded.All(row => row.Action != action || row.Amount == 0)
+                )
+            );
 
     private static long AmountOf(string changes, string key) =>
         JsonSerializer

@@ -26,6 +26,9 @@ internal sealed class Coverage
     /// <summary>Purchases and claims whose reply never came, found once in the ledger; the others are not there.</summary>
     public int PaidAtMostOnce { get; set; }
 
+    /// <summary>Claims whose reward was never saved, opened again and reversed in the ledger.</summary>
+    public int Released { get; set; }
+
     /// <summary>Audits at which the hard cash moved by what the ledger recorded, with nothing else to move it.</summary>
     public int CashBalanced { get; set; }
 
@@ -40,7 +43,7 @@ internal sealed class Coverage
 
     public string Figures =>
         $"{Inputs} inputs, {Starts} starts, {Kills} kills ({KillsMidRequest} mid-request), {Audits} audits ({HandedOver} after a change of account), "
-        + $"{PaidExactlyOnce} purchases and claims paid exactly once, {PaidAtMostOnce} unanswered and paid, hard cash balanced against the ledger at {CashBalanced} audits{(CashUnbalanced.Count == 0 ? "" : $" (not weighed after {Reasons(CashUnbalanced)})")}, "
+        + $"{PaidExactlyOnce} purchases and claims paid exactly once, {PaidAtMostOnce} unanswered and paid, {Released} claims released unsaved, hard cash balanced against the ledger at {CashBalanced} audits{(CashUnbalanced.Count == 0 ? "" : $" (not weighed after {Reasons(CashUnbalanced)})")}, "
         + $"{TakenUnanswered} unanswered values taken, {ComparedSaves} saves compared, {popups.Count} popups";
 
     public void Reached(UIBasePopup popup) =>

@@ -87,14 +87,16 @@ public sealed class DailyRewardsHandler
     {
         var gift = TodaysGift;
         var before = getPlayerScalar(gift?._itemId);
+        // The flag goes first: the server reopens the claim at login while it is unsaved, and crediting supplies pushes
+        // at once, so the gift must never be saved without it.
+        var now = ServerTime.Now;
+        setPlayerScalar(KetlConst.PS_DAILY_REWARD_CLAIMED_FOR_THE_DAY, 1);
+        setPlayerScalar("ps_dailyreward_timestamp", now);
         if (gift is null)
             GameController.instance.Error($"There is no daily reward for day {Today}.");
         else
             Credit(gift._itemId, before + gift._itemAmount);
 
-        var now = ServerTime.Now;
-        setPlayerScalar(KetlConst.PS_DAILY_REWARD_CLAIMED_FOR_THE_DAY, 1);
-        setPlayerScalar("ps_dailyreward_timestamp", now);
         AmplitudeLogger.ClaimDailyBonusReward(
             Today,
             gift?._itemId ?? "",

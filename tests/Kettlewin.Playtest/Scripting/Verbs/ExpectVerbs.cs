@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.Json;
 using Kettlewin.Desktop.Windowing;
 
 namespace Kettlewin.Playtest.Scripting.Verbs;
@@ -169,6 +171,27 @@ internal static class ExpectVerbs
                 return saved
                     .LedgerOf(Kettlewin.Server.ServerInitialiser.instance.GetPlayerID(), args[0])
                     .Count.ToString();
+            },
+            args.Skip(1)
+        );
+
+    /// <summary>What the backend's ledger has recorded in all for the player's key, credits less spending.</summary>
+    [Verb("expect credited")]
+    private static void Credited(Journey journey, ScriptLine args) =>
+        Compare(
+            journey,
+            $"the ledger's sum of {args[0]}",
+            () =>
+            {
+                using var saved = new SavedGame(journey.Game.DatabaseFile);
+                var player = Kettlewin.Server.ServerInitialiser.instance.GetPlayerID();
+                return saved
+                    .LedgerRowsSince(0)
+                    .Where(row => row.Player == player)
+                    .SelectMany(row => JsonSerializer.Deserialize<List<JsonElement>>(row.Changes)!)
+                    .Where(change => change.GetProperty("Key").GetString() == args[0])
+                    .Sum(change => change.GetProperty("Amount").GetInt64())
+                    .ToString(CultureInfo.InvariantCulture);
             },
             args.Skip(1)
         );
