@@ -28,20 +28,26 @@ public sealed partial class EventLeaderBoardRowItem
                 EventType,
                 updateRewardsInClient
             )
-            .OnFailure(_ =>
-            {
-                claimsUnderWay.Remove(RewardedKey);
-                ClubLevelRequiredAnimationPopup.ShowFailure();
-            });
+            .AsClaim(
+                $"rank:{leaderBoardName}",
+                () => Settle(isGranted: true),
+                _ =>
+                {
+                    claimsUnderWay.Remove(RewardedKey);
+                    ClubLevelRequiredAnimationPopup.ShowFailure();
+                }
+            );
     }
 
-    // The hub may have been closed meanwhile; the reward is credited all the same.
-    private void updateRewardsInClient(JsonNode reply)
+    private void updateRewardsInClient(JsonNode reply) => Settle(reply.FirstResult() is not null);
+
+    // The hub may have been closed meanwhile; the reward is credited all the same, and once.
+    private void Settle(bool isGranted)
     {
         claimsUnderWay.Remove(RewardedKey);
-        var granted = reply.FirstResult() is not null;
-        PlayerDataQuorra.setPlayerScalar(RewardedKey, granted ? 1 : 0);
-        if (granted)
+        var isCredited = IsRewarded;
+        PlayerDataQuorra.setPlayerScalar(RewardedKey, isGranted || isCredited ? 1 : 0);
+        if (isGranted && !isCredited)
             Credit();
         ServerInitialiser.instance.sendStrings();
     }

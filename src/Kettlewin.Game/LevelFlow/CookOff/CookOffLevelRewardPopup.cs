@@ -20,11 +20,15 @@ public sealed class CookOffLevelRewardPopup : CookOffResultPopup
         claimButton.Interactable = false;
         ServerInitialiser
             .instance.ClaimCookOffRewards(CookOffEvent.getRewardsTier(board.PlayerRank), updateRewardsInClient)
-            .OnFailure(status =>
-            {
-                if (!IsDestroyed)
-                    claimButton.Interactable = status == ServerStatus.NoReply;
-            });
+            .AsClaim(
+                $"cookoff:{CookOffEvent.CookOffLeaderboardName}",
+                () => Settle(isGranted: true),
+                status =>
+                {
+                    if (!IsDestroyed)
+                        claimButton.Interactable = status == ServerStatus.NoReply;
+                }
+            );
     }
 
     public void CloseAndLoadMap() => close();
@@ -67,15 +71,17 @@ public sealed class CookOffLevelRewardPopup : CookOffResultPopup
         starsList.ForEach(star => star.Object.PassThrough());
     }
 
-    // The prize is due also when the popup was closed while the claim was under way.
-    private void updateRewardsInClient(JsonNode response)
+    private void updateRewardsInClient(JsonNode response) => Settle(response.FirstResult() is not null);
+
+    // The prize is due also when the popup was closed while the claim was under way, and it is credited once.
+    private void Settle(bool isGranted)
     {
-        var claimed = response.FirstResult() is not null;
-        foreach (var (id, quantity) in claimed ? CookOffEvent.getRewardsList(board.PlayerRank) : [])
+        var isCredited = PlayerDataQuorra.getPlayerScalar(CookOffEvent.RewardedKey) != 0;
+        foreach (var (id, quantity) in isGranted && !isCredited ? CookOffEvent.getRewardsList(board.PlayerRank) : [])
             MapPlayerData.changeScalar(id, quantity);
-        PlayerDataQuorra.setPlayerScalar(CookOffEvent.RewardedKey, claimed ? 1 : 0);
+        PlayerDataQuorra.setPlayerScalar(CookOffEvent.RewardedKey, isGranted || isCredited ? 1 : 0);
         ServerInitialiser.instance.sendStrings();
-        if (claimed)
+        if (isGranted)
             CookOffEvent.MoveOnToNext();
         if (IsLeaving)
             MapController.instance?.mapPanelController.CheckForSpecialLocation(false);

@@ -67,16 +67,14 @@ public sealed partial class CollectionsHandler
             return;
         }
         ServerInitialiser
-            .instance.playerRedeemCollection(
-                _ =>
-                {
-                    onSuccessfulRedeem(collectionName);
-                    callback?.Invoke(collectionName, true);
-                },
-                collectionName,
-                "collection"
-            )
-            .OnFailure(_ => callback?.Invoke(collectionName, false));
+            .instance.playerRedeemCollection(_ => Redeemed(), collectionName, "collection")
+            .AsClaim($"collection:{collectionName}", Redeemed, _ => callback?.Invoke(collectionName, false));
+
+        void Redeemed()
+        {
+            onSuccessfulRedeem(collectionName);
+            callback?.Invoke(collectionName, true);
+        }
     }
 
     /// <summary>The status, then the counts as far as anything has been found.</summary>
@@ -110,7 +108,10 @@ public sealed partial class CollectionsHandler
 
     private static void onSuccessfulRedeem(string collectionName)
     {
-        if (RowOf(collectionName) is not { } row || ProgressOf(collectionName) is not [_, ..] fields)
+        if (
+            RowOf(collectionName) is not { } row
+            || ProgressOf(collectionName) is not [not COLLECTION_STATUS_TURNED_IN, ..] fields
+        )
             return;
         MapPlayerData.AddReward(row.reward_item, row.reward_quantity, "<Collection>");
         fields[0] = COLLECTION_STATUS_TURNED_IN;

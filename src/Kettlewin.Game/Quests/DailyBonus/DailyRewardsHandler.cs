@@ -12,10 +12,6 @@ public sealed class DailyRewardsHandler
 
     public readonly List<DailyRewardItem> dailyRewardItems = [];
 
-    // A claim whose reply was lost may have been carried out. The server then refuses the next one as made already,
-    // and as its gift was never credited, that refusal is the grant. Kept for the run, as each opening has a handler.
-    private static bool isClaimUnanswered;
-
     public static int Today => (int)getPlayerScalar(KetlConst.PS_DAILY_REWARD_DAY_ID);
 
     public static bool IsClaimed => getPlayerScalar(KetlConst.PS_DAILY_REWARD_CLAIMED_FOR_THE_DAY) != 0;
@@ -62,24 +58,14 @@ public sealed class DailyRewardsHandler
             return;
         }
         AmplitudeLogger.DailyBonusClickedOnClaim(gift._daily_reward_uid, gift._itemId, gift._itemAmount);
-        var call = ServerInitialiser.instance.dailyRewardAccepted(
-            gift._daily_reward_uid,
-            gift._itemId,
-            $"{gift._itemAmount}",
-            _ => Granted(gift, answered)
-        );
-        if (isClaimUnanswered)
-            call.ExpectedRefusal = ServerStatus.Conflict;
-        call.OnFailure(status =>
-        {
-            if (status == ServerStatus.Conflict && isClaimUnanswered)
-                Granted(gift, answered);
-            else
-            {
-                isClaimUnanswered |= status == ServerStatus.NoReply;
-                answered?.Invoke(null);
-            }
-        });
+        ServerInitialiser
+            .instance.dailyRewardAccepted(
+                gift._daily_reward_uid,
+                gift._itemId,
+                $"{gift._itemAmount}",
+                _ => Granted(gift, answered)
+            )
+            .AsClaim($"daily:{gift._daily_reward_uid}", () => Granted(gift, answered), _ => answered?.Invoke(null));
     }
 
     /// <summary>Credits the claim that the server has accepted.</summary>
@@ -109,7 +95,6 @@ public sealed class DailyRewardsHandler
 
     private void Granted(DailyRewardItem gift, Action<DailyRewardItem?>? answered)
     {
-        isClaimUnanswered = false;
         if (!IsClaimed)
             onServerCallback(null);
         answered?.Invoke(gift);

@@ -34,14 +34,19 @@ public sealed partial class GuessQuestionManager
             return;
         ServerInitialiser
             .instance.ClaimQuizRewards(reward, number + 1, updateRewardsInClient)
-            .OnFailure(_ => ClaimsUnderWay.Remove((day, number)));
+            .AsClaim($"quiz:{day}:{number}", Credit, _ => ClaimsUnderWay.Remove((day, number)));
 
         void updateRewardsInClient(System.Text.Json.Nodes.JsonNode response)
         {
-            ClaimsUnderWay.Remove((day, number));
-            if (response.FirstResult() is null)
-                return;
+            if (response.FirstResult() is not null)
+                Credit();
+            else
+                ClaimsUnderWay.Remove((day, number));
+        }
 
+        void Credit()
+        {
+            ClaimsUnderWay.Remove((day, number));
             // Credited first, so that one push carries the reward and its status.
             MapPlayerData.changeScalar(reward, ConvertHelper.ToInt32(count));
             if (day == getPlayerString(KetlConst.QUIZ_DATE))
