@@ -1,3 +1,5 @@
+using Dapper;
+
 namespace Kettlewin.Backend.Tests;
 
 public sealed class QuestTests
@@ -49,6 +51,27 @@ public sealed class QuestTests
         Assert.Equal((Refused, 1), (Claim(), Released()));
         player.Login();
         Assert.Equal(1, Released());
+    }
+
+    /// <summary>The client credits the rewards that its gacha status names; what cannot be read is recorded bare.</summary>
+    [Theory]
+    [InlineData(
+        "gacha_1|3|1803891600|ps_hardCash-4*pow_instant_dish-2",
+        """[{"Key":"ps_hardCash","Amount":4},{"Key":"pow_instant_dish","Amount":2}]"""
+    )]
+    [InlineData("gacha_1|3|1803891600", "[]")]
+    [InlineData("gacha_1|3|1803891600|ps_hardCash-x*-3*ps_softCash--2*ps_candy-1000000000", "[]")]
+    public void AGachaReportRecordsTheRewardsThatItsStatusNames(string status, string changes)
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+
+        Assert.Equal(0, player.Send("player.gachaReward", new { playerString = status }).Status());
+        string? recorded = null;
+        backend.InStore(store =>
+            recorded = store.Db.ExecuteScalar<string>("SELECT changes FROM ledger WHERE action = 'player.gachaReward'")
+        );
+        Assert.Equal(changes, recorded);
     }
 
     // The clock starts at noon.

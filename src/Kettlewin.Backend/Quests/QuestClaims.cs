@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kettlewin.Backend.Content;
 using Kettlewin.Backend.Values;
 
@@ -25,9 +26,30 @@ internal sealed class QuestClaims(ContentLibrary content) : ICommands, ILoginHoo
     }
 
     [Command("player.dailyQuestReward")]
-    [Command("player.gachaReward")]
     public void Report(CommandContext context) =>
         context.Record(context.Args.Text("playerString", Arguments.MaxNoteLength));
+
+    /// <summary>The status, "id|state|start|item-quantity*item-quantity", names the rewards that the client credited.</summary>
+    [Command("player.gachaReward")]
+    public void ReportGacha(CommandContext context)
+    {
+        var status = context.Args.Text("playerString", Arguments.MaxNoteLength);
+        context.Record(status, [.. GachaRewardsOf(status)]);
+    }
+
+    // What cannot be read is recorded without changes: the report is the client's, and refusing it would keep nothing.
+    private static IEnumerable<Change> GachaRewardsOf(string status) =>
+        status.Split('|') is [_, _, _, var drawn]
+            ? drawn
+                .Split('*')
+                .Select(entry => entry.Split('-'))
+                .Where(parts =>
+                    parts is [{ Length: > 0 and <= ValueLimits.MaxKeyLength }, var quantity]
+                    && long.TryParse(quantity, NumberStyles.None, CultureInfo.InvariantCulture, out var amount)
+                    && amount <= ValueLimits.MaxBalance
+                )
+                .Select(parts => new Change(parts[0], long.Parse(parts[1], CultureInfo.InvariantCulture)))
+            : [];
 
     [Command(RedeemAction)]
     public void RedeemCollection(CommandContext context)

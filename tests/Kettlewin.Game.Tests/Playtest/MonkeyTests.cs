@@ -126,6 +126,35 @@ public sealed class MonkeyTests
             Assert.Contains(failure, Assert.Throws<PlaytestFailure>(accounts.Audit).Message);
     }
 
+    /// <summary>
+    /// A gacha's rewards leave in the push that carries its report, which records them: the hard cash balances, and a
+    /// credit beyond them still fails.
+    /// </summary>
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("set ps_hardCash 30 \n wait 2 \n settle", "ps_hardCash of")]
+    public void AGachasCashIsWeighedFromItsReport(string more, string? failure)
+    {
+        using var game = TestGame.OnMap(11, "given ps_hardCash 20");
+        var coverage = new Coverage();
+        var accounts = new Accounts(game, coverage);
+        game.Play("set ps_gacha_status gacha_1|2|1803891600|ps_hardCash-4 \n wait 2 \n settle");
+        game.Quit();
+        accounts.Audit();
+        game.Start();
+        game.Play("tap GachaFinalRewardPopup/continueButton \n settle \n " + more);
+        game.Quit();
+
+        if (failure is null)
+        {
+            accounts.Audit();
+            Assert.Equal((1, 1), (coverage.PaidExactlyOnce, coverage.CashBalanced));
+            Assert.Contains("ps_hardCash 20 + 4 - 0 = 24", accounts.Figures());
+        }
+        else
+            Assert.Contains(failure, Assert.Throws<PlaytestFailure>(accounts.Audit).Message);
+    }
+
     public static TheoryData<string, string?> ReleaseFaults =>
         new()
         {

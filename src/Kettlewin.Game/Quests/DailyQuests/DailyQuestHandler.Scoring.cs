@@ -55,11 +55,14 @@ public sealed partial class DailyQuestHandler
         }
 
         Logs.Info("Adding DQ Score  to leaderboard :: " + score);
-        var status = updateQuestStatusScalar(tokens.Amount, tokens.Milestone);
+        // The report waits for the next push, which storing the status makes at once: the rewards, the status and the
+        // report then reach the server together, or none of them.
+        var status = QuestStatus(tokens.Amount, tokens.Milestone);
         if (_achievedStatus == MilestonePaid)
             updateServer(status, score);
         else
             EventLeaderBoardController.instance?.SetEventLeaderBoardScore(score);
+        StoreStatus(status);
     }
 
     public void updateServer(string? currentStatus, long leaderboardScore)
@@ -77,8 +80,11 @@ public sealed partial class DailyQuestHandler
             return;
 
         MapPlayerData.AddReward(getFinalRewardId(), getFinalRewardCount(), "<Daily Final>");
-        updateServer(StoreWithStatus("1"), 0);
-        StoreWithStatus("2");
+        // The report goes before the first store, whose push carries the gift: both arrive together, or neither.
+        var paid = WithStatus("1");
+        updateServer(paid, 0);
+        StoreStatus(paid);
+        StoreStatus(WithStatus("2"));
         EventLeaderBoardController.ScoreAction("all_quests");
         AmplitudeLogger.LogDailyQuestComplete(
             Run.currentLevelId,
@@ -88,11 +94,11 @@ public sealed partial class DailyQuestHandler
             getFinalRewardCount()
         );
 
-        string? StoreWithStatus(string status)
+        string? WithStatus(string status)
         {
             fields[2] = status;
             _finalReward = string.Join('*', fields);
-            return updateQuestStatusScalar();
+            return QuestStatus();
         }
     }
 

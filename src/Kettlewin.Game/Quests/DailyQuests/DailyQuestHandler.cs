@@ -114,7 +114,20 @@ public sealed partial class DailyQuestHandler
 
     /// <summary>Stores and pushes the status string. Null without a quest.</summary>
     /// <param name="addSkilled">Cook-off tokens that stand in for the reward of milestone <paramref name="skilledReward"/>, or 0.</param>
-    public string? updateQuestStatusScalar(int addSkilled = 0, int skilledReward = 0)
+    public string? updateQuestStatusScalar(int addSkilled = 0, int skilledReward = 0) =>
+        StoreStatus(QuestStatus(addSkilled, skilledReward));
+
+    private static string? StoreStatus(string? status)
+    {
+        if (status is null)
+            return null;
+        setPlayerString(STATUS_SCALAR, status);
+        ServerInitialiser.instance.sendStrings();
+        return status;
+    }
+
+    /// <summary>The status string as it stands, which nothing has stored yet. Null without a quest.</summary>
+    private string? QuestStatus(int addSkilled = 0, int skilledReward = 0)
     {
         if (!HasQuest)
             return null;
@@ -126,10 +139,7 @@ public sealed partial class DailyQuestHandler
         ];
         if (addSkilled > 0)
             items.Add($"{StoredQuest.SkilledCookOffTag}*{skilledReward}*{addSkilled}");
-        var status = string.Join('|', items);
-        setPlayerString(STATUS_SCALAR, status);
-        ServerInitialiser.instance.sendStrings();
-        return status;
+        return string.Join('|', items);
     }
 
     private string FinalRewardField(int index) => _finalReward.Split('*').ElementAtOrDefault(index) ?? "";

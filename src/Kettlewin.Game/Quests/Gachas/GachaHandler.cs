@@ -80,12 +80,13 @@ public sealed partial class GachaHandler
                 _gachaRewards.Add(reward);
         }
 
-        // One push carries the rewards and the new state, so a crash cannot leave one without the other.
+        // One push carries the rewards, the new state and the report, which waits for the push that storing the state
+        // makes at once: a crash cannot leave one without the others.
         _gachaRewards.ForEach(reward => MapPlayerData.AddReward(reward.id, reward.count, "<Gacha>"));
         _gachaRewards.Clear();
-        UpdateGachaStateScalar(GACHA_REWARDED_STATE, false);
         if (status is not null)
-            UpdateServer(GachaStatus.Text);
+            UpdateServer((status with { State = GACHA_REWARDED_STATE }).Line);
+        UpdateGachaStateScalar(GACHA_REWARDED_STATE, false);
     }
 
     public void UpdateServer(string currentStatus)

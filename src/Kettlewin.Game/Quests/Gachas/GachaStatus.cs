@@ -14,12 +14,12 @@ internal sealed record GachaStatus(string Id, int State, long Start, string Draw
 
     public List<GachaReward> Rewards => GachaReward.Parse(Drawn.Split('*'), '-');
 
+    /// <summary>The text that <see cref="Push"/> stores.</summary>
+    public string Line => string.Create(CultureInfo.InvariantCulture, $"{Id}|{State}|{Start}|{Drawn}");
+
     public void Push()
     {
-        PlayerDataQuorra.setPlayerString(
-            GachaHandler.STATUS_SCALAR,
-            string.Create(CultureInfo.InvariantCulture, $"{Id}|{State}|{Start}|{Drawn}")
-        );
+        PlayerDataQuorra.setPlayerString(GachaHandler.STATUS_SCALAR, Line);
         ServerInitialiser.instance.sendStrings();
     }
 }

@@ -116,8 +116,16 @@ public sealed partial class ServerInitialiser
             ("fields", fields)
         );
 
-    public ServerCommandCall ReceiveGift(string giftId, Action<JsonNode>? completeCallback = null) =>
-        Ask("player.receiveGift", completeCallback, ("giftId", giftId));
+    /// <summary>
+    /// Without a callback, the report leaves with the push of the gift that the caller has credited and of its receipt.
+    /// </summary>
+    public void ReceiveGift(string giftId, Action<JsonNode>? completeCallback = null)
+    {
+        if (completeCallback is null)
+            ReportWithPush("player.receiveGift", ("giftId", giftId));
+        else
+            Ask("player.receiveGift", completeCallback, ("giftId", giftId));
+    }
 
     /// <summary>A score that is still on its way when the event ends is refused.</summary>
     private static ServerCommandCall MayComeTooLate(ServerCommandCall score)

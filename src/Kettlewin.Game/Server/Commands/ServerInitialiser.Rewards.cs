@@ -30,11 +30,13 @@ public sealed partial class ServerInitialiser
             ("rewardAmt", rewardAmt)
         );
 
-    public ServerCommandCall updateDailyQuest(string playerString) =>
-        Send("player.dailyQuestReward", ("playerString", playerString));
+    /// <summary>Leaves with the push of the rewards that the caller has credited and of the quest's new status.</summary>
+    public void updateDailyQuest(string playerString) =>
+        ReportWithPush("player.dailyQuestReward", ("playerString", playerString));
 
-    public ServerCommandCall updateGachaRewards(string playerString) =>
-        Send("player.gachaReward", ("playerString", playerString));
+    /// <summary>Leaves with the push of the rewards that the caller has credited and of the gacha's new state.</summary>
+    public void updateGachaRewards(string playerString) =>
+        ReportWithPush("player.gachaReward", ("playerString", playerString));
 
     public ServerCommandCall playerRedeemCollection(
         Action<JsonNode>? callback,
@@ -60,8 +62,9 @@ public sealed partial class ServerInitialiser
             ("currentLevel", CurrentLevelSeq)
         );
 
-    public ServerCommandCall givePostLevelAdReward(string scalar, int amount) =>
-        Send("player.postlevel.adreward", ("rewardScalar", scalar), ("rewardAmount", amount));
+    /// <summary>Leaves with the push of the bonus that the caller has credited.</summary>
+    public void givePostLevelAdReward(string scalar, int amount) =>
+        ReportWithPush("player.postlevel.adreward", ("rewardScalar", scalar), ("rewardAmount", amount));
 
     public ServerCommandCall getIncentiveReward(Action<JsonNode>? callback) =>
         Ask("player.incentiveAds.getReward", callback);
