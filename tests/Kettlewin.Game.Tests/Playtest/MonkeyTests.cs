@@ -241,6 +241,39 @@ public sealed class MonkeyTests
         Assert.Contains("ps_hardCash 50 + 0 - 0 + 10 outside the ledger = 60", accounts.Figures());
     }
 
+    /// <summary>
+    /// The web mode's last chance takes its cash with no command of its own, so only the push of the balance tells the
+    /// backend of it: it moves the cash outside the ledger, and is no fault.
+    /// </summary>
+    [Fact]
+    public void TheWebLastChanceIsPaidOutsideTheLedger()
+    {
+        using var game = TestGame.OnMap(5, "given ps_hardCash 50");
+        var coverage = new Coverage();
+        var accounts = new Accounts(game, coverage);
+        game.Play("set ps_softCash 1234 \n wait 2 \n settle");
+        game.Quit();
+        accounts.Audit();
+        game.Start();
+        game.Play(
+            """
+            expect map
+            web mode
+            enter level PB_lev_05
+            expect open kitchen
+            wait 240
+            expect OrderGoalFailPopup
+            tap OrderGoalFailPopup/BuyButton
+            settle
+            """
+        );
+        game.Quit();
+
+        accounts.Audit();
+        Assert.Equal(1, coverage.CashUnbalanced.GetValueOrDefault("a web last chance"));
+        Assert.Contains("ps_hardCash 50 + 0 - 0 - 5 outside the ledger = 45", accounts.Figures());
+    }
+
     private static void Execute(TestGame game, string sql)
     {
         using var database = new SqliteConnection($"Data Source={game.DatabaseFile};Pooling=False");

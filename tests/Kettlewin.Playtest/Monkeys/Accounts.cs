@@ -2,19 +2,30 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Kettlewin.Backend.Protocol;
 using Kettlewin.Backend.Values;
+using Kettlewin.Foundation.Display;
+using Kettlewin.Kitchen.Level;
 
 namespace Kettlewin.Playtest.Monkeys;
 
 /// <summary>The books of one installation, kept from the wire: whether the backend took each push, refused it, or may
 /// have taken it when its reply never came.</summary>
-internal sealed class Accounts(TestGame game, Coverage coverage)
+internal sealed class Accounts
 {
     private const string Pushes = "player.setStrings";
     private const string OnePush = "player.setString";
     private const string SuppliesReport = "player.updateSupplies";
 
+    private readonly TestGame game;
+    private readonly Coverage coverage;
     private readonly Books books = new();
     private int exchangesRead;
+    private bool lastChanceBought;
+
+    public Accounts(TestGame game, Coverage coverage)
+    {
+        (this.game, this.coverage) = (game, coverage);
+        game.FrameEnded += WatchWebLastChance;
+    }
 
     /// <summary>Call it when the game has ended and before it starts again.</summary>
     public void Audit()
@@ -50,6 +61,16 @@ internal sealed class Accounts(TestGame game, Coverage coverage)
         foreach (var exchange in exchanges.Skip(exchangesRead).Where(exchange => exchange.IsBatch))
             Enter(exchange);
         exchangesRead = exchanges.Count;
+    }
+
+    // The web mode's last chance is paid for with no command of its own, so only the push of the balance tells the
+    // backend of it; the kitchen's flag rises as it is bought.
+    private void WatchWebLastChance()
+    {
+        var bought = !SystemPlatform.IsMobilePlatform && KitchenView.BuyLastChance;
+        if (bought && !lastChanceBought)
+            books.SpentApart(PlayerValues.HardCash, "a web last chance");
+        lastChanceBought = bought;
     }
 
     private void Enter(Exchange exchange)

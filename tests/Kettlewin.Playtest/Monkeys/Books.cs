@@ -113,6 +113,7 @@ internal sealed class Books
     private readonly Dictionary<(string Player, string Action), Dictionary<int, PushOutcome>> commandsSinceAudit = [];
     private readonly HashSet<(string Player, string Key)> pushedAloneSinceAudit = [];
     private readonly HashSet<(string Player, string Key)> deliveredSinceAudit = [];
+    private readonly HashSet<(string Key, string Reason)> spentApartSinceAudit = [];
     private readonly Dictionary<(string Person, string Key), CashAccount> accounts = [];
     private readonly Dictionary<string, int> unbalanced = [];
 
@@ -173,6 +174,12 @@ internal sealed class Books
     public void Delivered(string player, string key) => deliveredSinceAudit.Add((player, key));
 
     /// <summary>
+    /// The game spent a currency on something that no command reports, so that only the push of the balance tells
+    /// the backend of it, like the web mode's last chance.
+    /// </summary>
+    public void SpentApart(string key, string reason) => spentApartSinceAudit.Add((key, reason));
+
+    /// <summary>
     /// Checks the database, which no backend has open; <paramref name="enter"/> enters what was sent since the last
     /// audit, once the players are known.
     /// </summary>
@@ -200,6 +207,7 @@ internal sealed class Books
         commandsSinceAudit.Clear();
         pushedAloneSinceAudit.Clear();
         deliveredSinceAudit.Clear();
+        spentApartSinceAudit.Clear();
         return new Audit(handedOver, takenUnanswered);
     }
 
@@ -378,7 +386,8 @@ internal sealed class Books
                 // The database's messages show those still on their way; the wire shows those settled since.
                 var unbalancing = account.MessagesChangedTo(messages)
                     ? "a message"
-                    : Unbalancing(players, key, recorded)
+                    : spentApartSinceAudit.FirstOrDefault(entry => entry.Key == key).Reason
+                        ?? Unbalancing(players, key, recorded)
                         ?? (
                             deliveredSinceAudit.Any(entry => players.Contains(entry.Player) && entry.Key == key)
                                 ? "a message"
