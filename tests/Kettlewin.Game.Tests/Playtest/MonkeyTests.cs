@@ -65,26 +65,19 @@ public sealed class MonkeyTests
     [MemberData(nameof(LedgerFaults))]
     public void APurchaseIsPaidExactlyOnceAndTheCashBalances(string play, string fault, string? failure)
     {
-        using var game = TestGame.OnMap(7, "given ps_hardCash 50");
-        var coverage = new Coverage();
-        var accounts = new Accounts(game, coverage);
-        game.Play("set ps_softCash 1234 \n wait 2 \n settle");
-        game.Quit();
-        accounts.Audit();
-        game.Start();
-        game.Play(play);
-        game.Quit();
+        using var audited = new AuditedGame(TestGame.OnMap(7, "given ps_hardCash 50"));
+        audited.PlayAgain(play);
         if (fault.Length > 0)
-            Execute(game, fault);
+            Execute(audited.Game, fault);
 
-        if (failure is null)
-        {
-            accounts.Audit();
-            Assert.Equal((1, 1), (coverage.PaidExactlyOnce, coverage.CashBalanced));
-            Assert.Contains("ps_hardCash 50 + 0 - 5 = 45", accounts.Figures());
-        }
-        else
-            Assert.Contains(failure, Assert.Throws<PlaytestFailure>(accounts.Audit).Message);
+        audited.Check(
+            failure,
+            () =>
+            {
+                Assert.Equal((1, 1), (audited.Coverage.PaidExactlyOnce, audited.Coverage.CashBalanced));
+                Assert.Contains("ps_hardCash 50 + 0 - 5 = 45", audited.Accounts.Figures());
+            }
+        );
     }
 
     private const string StarGate = """
@@ -103,27 +96,19 @@ public sealed class MonkeyTests
     [InlineData(StarGate + " \n set ps_hardCash 60 \n wait 2 \n settle", "ps_hardCash of")]
     public void AStarGatesCashIsWeighedFromItsRewards(string play, string? failure)
     {
-        using var game = TestGame.OnMap(
-            22,
-            "given WT_lev_08_stars 2 \n given ps_star_tokens 30 \n given ps_hardCash 50"
+        using var audited = new AuditedGame(
+            TestGame.OnMap(22, "given WT_lev_08_stars 2 \n given ps_star_tokens 30 \n given ps_hardCash 50")
         );
-        var coverage = new Coverage();
-        var accounts = new Accounts(game, coverage);
-        game.Play("set ps_softCash 1234 \n wait 2 \n settle");
-        game.Quit();
-        accounts.Audit();
-        game.Start();
-        game.Play(play);
-        game.Quit();
+        audited.PlayAgain(play);
 
-        if (failure is null)
-        {
-            accounts.Audit();
-            Assert.Equal(1, coverage.CashBalanced);
-            Assert.Contains("ps_hardCash 50 + 0 - 0 + 5 outside the ledger = 55", accounts.Figures());
-        }
-        else
-            Assert.Contains(failure, Assert.Throws<PlaytestFailure>(accounts.Audit).Message);
+        audited.Check(
+            failure,
+            () =>
+            {
+                Assert.Equal(1, audited.Coverage.CashBalanced);
+                Assert.Contains("ps_hardCash 50 + 0 - 0 + 5 outside the ledger = 55", audited.Accounts.Figures());
+            }
+        );
     }
 
     /// <summary>
@@ -135,24 +120,20 @@ public sealed class MonkeyTests
     [InlineData("set ps_hardCash 30 \n wait 2 \n settle", "ps_hardCash of")]
     public void AGachasCashIsWeighedFromItsReport(string more, string? failure)
     {
-        using var game = TestGame.OnMap(11, "given ps_hardCash 20");
-        var coverage = new Coverage();
-        var accounts = new Accounts(game, coverage);
-        game.Play("set ps_gacha_status gacha_1|2|1803891600|ps_hardCash-4 \n wait 2 \n settle");
-        game.Quit();
-        accounts.Audit();
-        game.Start();
-        game.Play("tap GachaFinalRewardPopup/continueButton \n settle \n " + more);
-        game.Quit();
+        using var audited = new AuditedGame(
+            TestGame.OnMap(11, "given ps_hardCash 20"),
+            "set ps_gacha_status gacha_1|2|1803891600|ps_hardCash-4 \n wait 2 \n settle"
+        );
+        audited.PlayAgain("tap GachaFinalRewardPopup/continueButton \n settle \n " + more);
 
-        if (failure is null)
-        {
-            accounts.Audit();
-            Assert.Equal((1, 1), (coverage.PaidExactlyOnce, coverage.CashBalanced));
-            Assert.Contains("ps_hardCash 20 + 4 - 0 = 24", accounts.Figures());
-        }
-        else
-            Assert.Contains(failure, Assert.Throws<PlaytestFailure>(accounts.Audit).Message);
+        audited.Check(
+            failure,
+            () =>
+            {
+                Assert.Equal((1, 1), (audited.Coverage.PaidExactlyOnce, audited.Coverage.CashBalanced));
+                Assert.Contains("ps_hardCash 20 + 4 - 0 = 24", audited.Accounts.Figures());
+            }
+        );
     }
 
     public static TheoryData<string, string?> ReleaseFaults =>
@@ -175,10 +156,8 @@ public sealed class MonkeyTests
     [MemberData(nameof(ReleaseFaults))]
     public void AReleasedClaimReversesItsRecordOnce(string fault, string? failure)
     {
-        using var game = new TestGame();
-        var coverage = new Coverage();
-        var accounts = new Accounts(game, coverage);
-        game.Play(
+        using var audited = new AuditedGame(
+            new TestGame(),
             """
             given ps_dailyRewardDayId 7
             given ps_dailyRewardClaimedForTheDay 0
@@ -187,8 +166,7 @@ public sealed class MonkeyTests
             expect DailyBonus/Day7/Highlight
             """
         );
-        game.Quit();
-        accounts.Audit();
+        var game = audited.Game;
         game.Play(
             """
             expect DailyBonus/Day7/Highlight
@@ -199,20 +177,14 @@ public sealed class MonkeyTests
             """
         );
         game.Kill();
-        accounts.Audit();
+        audited.Accounts.Audit();
         game.Network.Mend();
         game.Play("expect DailyBonus/Day7/Highlight");
         game.Quit();
         if (fault.Length > 0)
             Execute(game, fault);
 
-        if (failure is null)
-        {
-            accounts.Audit();
-            Assert.Equal(1, coverage.Released);
-        }
-        else
-            Assert.Contains(failure, Assert.Throws<PlaytestFailure>(accounts.Audit).Message);
+        audited.Check(failure, () => Assert.Equal(1, audited.Coverage.Released));
     }
 
     /// <summary>
@@ -222,23 +194,21 @@ public sealed class MonkeyTests
     [Fact]
     public void CashSentInAMessageBetweenAuditsIsNoFault()
     {
-        using var game = TestGame.OnMap(7, "given ps_hardCash 50");
-        var coverage = new Coverage();
-        var accounts = new Accounts(game, coverage);
-        game.Play("set ps_softCash 1234 \n wait 2 \n settle");
-        game.Quit();
-        accounts.Audit();
+        using var audited = new AuditedGame(TestGame.OnMap(7, "given ps_hardCash 50"));
         Execute(
-            game,
+            audited.Game,
             "INSERT INTO messages (player_id, kind, key, amount) SELECT id, 'increment', 'ps_hardCash', 10 FROM players"
         );
-        game.Start();
-        game.Play("set ps_softCash 1300 \n wait 2 \n settle");
-        game.Quit();
+        audited.PlayAgain("set ps_softCash 1300 \n wait 2 \n settle");
 
-        accounts.Audit();
-        Assert.Equal(1, coverage.CashUnbalanced.GetValueOrDefault("a message"));
-        Assert.Contains("ps_hardCash 50 + 0 - 0 + 10 outside the ledger = 60", accounts.Figures());
+        audited.Check(
+            null,
+            () =>
+            {
+                Assert.Equal(1, audited.Coverage.CashUnbalanced.GetValueOrDefault("a message"));
+                Assert.Contains("ps_hardCash 50 + 0 - 0 + 10 outside the ledger = 60", audited.Accounts.Figures());
+            }
+        );
     }
 
     /// <summary>
@@ -248,14 +218,8 @@ public sealed class MonkeyTests
     [Fact]
     public void TheWebLastChanceIsPaidOutsideTheLedger()
     {
-        using var game = TestGame.OnMap(5, "given ps_hardCash 50");
-        var coverage = new Coverage();
-        var accounts = new Accounts(game, coverage);
-        game.Play("set ps_softCash 1234 \n wait 2 \n settle");
-        game.Quit();
-        accounts.Audit();
-        game.Start();
-        game.Play(
+        using var audited = new AuditedGame(TestGame.OnMap(5, "given ps_hardCash 50"));
+        audited.PlayAgain(
             """
             expect map
             web mode
@@ -267,11 +231,54 @@ public sealed class MonkeyTests
             settle
             """
         );
-        game.Quit();
 
-        accounts.Audit();
-        Assert.Equal(1, coverage.CashUnbalanced.GetValueOrDefault("a web last chance"));
-        Assert.Contains("ps_hardCash 50 + 0 - 0 - 5 outside the ledger = 45", accounts.Figures());
+        audited.Check(
+            null,
+            () =>
+            {
+                Assert.Equal(1, audited.Coverage.CashUnbalanced.GetValueOrDefault("a web last chance"));
+                Assert.Contains("ps_hardCash 50 + 0 - 0 - 5 outside the ledger = 45", audited.Accounts.Figures());
+            }
+        );
+    }
+
+    /// <summary>A game whose books have had their first audit, after a first push of the player's values.</summary>
+    private sealed class AuditedGame : IDisposable
+    {
+        public AuditedGame(TestGame game, string firstPlay = "set ps_softCash 1234 \n wait 2 \n settle")
+        {
+            (Game, Coverage) = (game, new Coverage());
+            Accounts = new Accounts(game, Coverage);
+            game.Play(firstPlay);
+            game.Quit();
+            Accounts.Audit();
+        }
+
+        public TestGame Game { get; }
+        public Coverage Coverage { get; }
+        public Accounts Accounts { get; }
+
+        /// <summary>Starts the game again, plays, and quits.</summary>
+        public void PlayAgain(string play)
+        {
+            Game.Start();
+            Game.Play(play);
+            Game.Quit();
+        }
+
+        /// <summary>The next audit fails with the given words, or passes and then meets <paramref name="sound"/>.</summary>
+        public void Check(string? failure, Action sound)
+        {
+            if (failure is null)
+            {
+                Accounts.Audit();
+                sound();
+            }
+            else
+                Assert.Contains(failure, Assert.Throws<PlaytestFailure>(Accounts.Audit).Message);
+        }
+
+        public void Dispose() => Game.Dispose();
     }
 
     private static void Execute(TestGame game, string sql)

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Dapper;
 using Microsoft.Data.Sqlite;
 
@@ -67,6 +68,17 @@ internal sealed class SavedGame : IDisposable
                 new { row }
             ),
         ];
+
+    /// <summary>What the ledger has recorded in all for a player's key, credits less spending.</summary>
+    public long Credited(string player, string key) =>
+        LedgerRowsSince(0).Where(row => row.Player == player).Sum(row => AmountOf(row.Changes, key));
+
+    /// <summary>What a ledger entry's changes, as JSON, do to the given key.</summary>
+    public static long AmountOf(string changes, string key) =>
+        JsonSerializer
+            .Deserialize<List<JsonElement>>(changes)!
+            .Where(change => change.GetProperty("Key").GetString() == key)
+            .Sum(change => change.GetProperty("Amount").GetInt64());
 
     /// <summary>Each player's messages that carry the given key, with whether and in which request they left.</summary>
     public IReadOnlyDictionary<string, string> MessagesOf(string key) =>

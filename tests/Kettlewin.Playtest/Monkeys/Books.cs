@@ -378,7 +378,9 @@ internal sealed class Books
                         .Order(StringComparer.Ordinal)
                         .Select(player => saved.MessagesOf(key).GetValueOrDefault(player))
                 );
-                var recorded = personRows.Select(row => (row.Action, Amount: AmountOf(row.Changes, key))).ToList();
+                var recorded = personRows
+                    .Select(row => (row.Action, Amount: SavedGame.AmountOf(row.Changes, key)))
+                    .ToList();
                 if (!accounts.TryGetValue((person, key), out var account))
                     accounts[(person, key)] = account = new CashAccount();
                 var found = long.TryParse(held.GetValueOrDefault(key, "0"), out var number) ? number : 0;
@@ -444,12 +446,6 @@ internal sealed class Books
             }
                 .Where(slot => slot.Item1 == key)
                 .Sum(slot => (long)slot.Item2);
-
-    private static long AmountOf(string changes, string key) =>
-        JsonSerializer
-            .Deserialize<List<JsonElement>>(changes)!
-            .Where(change => change.GetProperty("Key").GetString() == key)
-            .Sum(change => change.GetProperty("Amount").GetInt64());
 
     private static PushOutcome Best(PushOutcome first, PushOutcome second) =>
         first == PushOutcome.Taken || second == PushOutcome.Taken ? PushOutcome.Taken

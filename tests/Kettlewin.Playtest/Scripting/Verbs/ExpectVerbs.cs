@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Kettlewin.Desktop.Windowing;
 
 namespace Kettlewin.Playtest.Scripting.Verbs;
@@ -165,13 +164,7 @@ internal static class ExpectVerbs
         Compare(
             journey,
             $"the ledger's number of {args[0]}",
-            () =>
-            {
-                using var saved = new SavedGame(journey.Game.DatabaseFile);
-                return saved
-                    .LedgerOf(Kettlewin.Server.ServerInitialiser.instance.GetPlayerID(), args[0])
-                    .Count.ToString();
-            },
+            () => FromSavedGame(journey, (saved, player) => saved.LedgerOf(player, args[0]).Count),
             args.Skip(1)
         );
 
@@ -181,20 +174,17 @@ internal static class ExpectVerbs
         Compare(
             journey,
             $"the ledger's sum of {args[0]}",
-            () =>
-            {
-                using var saved = new SavedGame(journey.Game.DatabaseFile);
-                var player = Kettlewin.Server.ServerInitialiser.instance.GetPlayerID();
-                return saved
-                    .LedgerRowsSince(0)
-                    .Where(row => row.Player == player)
-                    .SelectMany(row => JsonSerializer.Deserialize<List<JsonElement>>(row.Changes)!)
-                    .Where(change => change.GetProperty("Key").GetString() == args[0])
-                    .Sum(change => change.GetProperty("Amount").GetInt64())
-                    .ToString(CultureInfo.InvariantCulture);
-            },
+            () => FromSavedGame(journey, (saved, player) => saved.Credited(player, args[0])),
             args.Skip(1)
         );
+
+    // Reads the backend's database for the player who is playing.
+    private static string FromSavedGame(Journey journey, Func<SavedGame, string, long> read)
+    {
+        using var saved = new SavedGame(journey.Game.DatabaseFile);
+        return read(saved, Kettlewin.Server.ServerInitialiser.instance.GetPlayerID())
+            .ToString(CultureInfo.InvariantCulture);
+    }
 
     [Verb("expect sound")]
     private static void Sound(Journey journey, ScriptLine args) =>
