@@ -19,6 +19,16 @@ internal sealed class Mailbox(Store store, string playerId)
             Add(Increment, key, delta);
     }
 
+    /// <summary>
+    /// A change that the reply to this batch hands over itself, as if delivered in it: the push of the key settles it,
+    /// and if that reply is never handled it goes out again as an increment.
+    /// </summary>
+    public void SendHandedOver(string key, long delta, int requestId)
+    {
+        if (delta != 0)
+            Add(Increment, key, delta, requestId);
+    }
+
     /// <summary>Hard or soft cash that was bought in the store.</summary>
     public void SendPurchase(string currency, long amount) => Add(Currency, currency, amount);
 
@@ -92,15 +102,16 @@ internal sealed class Mailbox(Store store, string playerId)
             ),
         ];
 
-    private void Add(string kind, string key, long amount) =>
+    private void Add(string kind, string key, long amount, int? deliveredIn = null) =>
         store.Db.Execute(
-            "INSERT INTO messages (player_id, kind, key, amount) VALUES (@playerId, @kind, @key, @amount)",
+            "INSERT INTO messages (player_id, kind, key, amount, delivered_in) VALUES (@playerId, @kind, @key, @amount, @deliveredIn)",
             new
             {
                 playerId,
                 kind,
                 key,
                 amount,
+                deliveredIn,
             }
         );
 

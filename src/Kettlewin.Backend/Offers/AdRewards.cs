@@ -4,11 +4,15 @@ using Kettlewin.Backend.Values;
 
 namespace Kettlewin.Backend.Offers;
 
-/// <summary>Draws the prizes of rewarded videos, which the client credits, and counts the videos of the day.</summary>
+/// <summary>
+/// Draws the prizes of rewarded videos and counts the videos of the day. The client credits a prize from the reply and
+/// counts it; both are handed over through the mailbox, so that a crash before their push delivers them again.
+/// </summary>
 internal sealed class AdRewards(ContentLibrary content) : ICommands, ILoginHook
 {
     private const string WatchCountKey = "ps_tapjoyReward";
     private const string WatchDayKey = "ps_tapjoyReward_day";
+    private const string ResultCountKey = "ps_incentiveAdWatchCount";
     private const int TurnHourUtc = 7;
 
     [Command("player.incentiveAds.reward")]
@@ -29,7 +33,10 @@ internal sealed class AdRewards(ContentLibrary content) : ICommands, ILoginHook
 
         TurnDay(context);
         context.Values.Set(WatchCountKey, context.Values.Number(WatchCountKey) + 1);
-        context.Record(tableUid, new Change(item, long.Parse(prize[0], CultureInfo.InvariantCulture)));
+        var amount = long.Parse(prize[0], CultureInfo.InvariantCulture);
+        context.Record(tableUid, new Change(item, amount));
+        context.Mailbox.SendHandedOver(item, amount, context.Batch.RequestId);
+        context.Mailbox.SendHandedOver(ResultCountKey, 1, context.Batch.RequestId);
         return new { incentiveAdReward = $"{prize[0]}*{item}" };
     }
 

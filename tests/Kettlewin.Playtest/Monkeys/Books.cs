@@ -37,6 +37,7 @@ internal sealed class Books
         "player.collections.redeem",
         "player.quiz.reward",
         "player.postlevel.adreward",
+        "player.incentiveAds.reward",
         "player.receiveGift",
         "player.completeGoal",
         "player.cookoff.reward",
@@ -68,7 +69,8 @@ internal sealed class Books
     /// <summary>
     /// Commands after which the hard cash must have moved by what the ledger recorded: they leave it alone, or the
     /// ledger records what they did to it in the same transaction as the push of the new balance, as the reports of a
-    /// gacha's rewards, an accepted gift and a video's bonus do. A daily quest's report names no amounts. So do the account
+    /// gacha's rewards, an accepted gift and a video's bonus do. A video's prize is recorded as it is drawn and reaches
+    /// the balance with its push, or, after a kill, as a message. A daily quest's report names no amounts. So do the account
     /// commands and the leaderboards' reads, whose actions begin with "auth." and "leaderboard.get". A star gate's toll
     /// is recorded without the gate's rewards, which leave in the same push: those are known from the gate's row.
     /// </summary>
@@ -85,6 +87,7 @@ internal sealed class Books
         "player.gachaReward",
         "player.receiveGift",
         "player.postlevel.adreward",
+        "player.incentiveAds.reward",
         "player.startLevel",
         "player.useBoost",
         "player.activateLocation",
