@@ -62,8 +62,9 @@ public sealed partial class ServerInitialiser
 
     public ServerCommandCall UseBoost(string boostID) => Send("player.useBoost", ("boostId", boostID));
 
-    public ServerCommandCall CompleteGoal(string goalId, string rewardScalar, int rewardAmount) =>
-        Send(
+    /// <summary>Leaves with the push of the reward that the caller has credited and of the goal's collected mark.</summary>
+    public void CompleteGoal(string goalId, string rewardScalar, int rewardAmount) =>
+        ReportWithPush(
             "player.completeGoal",
             ("goalId", goalId),
             ("rewardScalar", rewardScalar),
