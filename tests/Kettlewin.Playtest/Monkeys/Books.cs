@@ -68,7 +68,7 @@ internal sealed class Books
     /// <summary>
     /// Commands after which the hard cash must have moved by what the ledger recorded: they leave it alone, or the
     /// ledger records what they did to it in the same transaction as the push of the new balance, as the reports of a
-    /// gacha's rewards, an accepted gift and a video's bonus do. A daily quest's report names no amounts. So do the account
+    /// gacha's rewards, an accepted gift, a video's bonus and a goal's reward do. A daily quest's report names no amounts. So do the account
     /// commands and the leaderboards' reads, whose actions begin with "auth." and "leaderboard.get". A star gate's toll
     /// is recorded without the gate's rewards, which leave in the same push: those are known from the gate's row.
     /// </summary>
@@ -85,6 +85,7 @@ internal sealed class Books
         "player.gachaReward",
         "player.receiveGift",
         "player.postlevel.adreward",
+        "player.completeGoal",
         "player.startLevel",
         "player.useBoost",
         "player.activateLocation",
@@ -107,7 +108,7 @@ internal sealed class Books
     ];
 
     /// <summary>Reports that travel apart from the push of what they gave, which is balanced only when it is no cash.</summary>
-    private static readonly HashSet<string> ApartFromPush = ["player.endLevel", "player.completeGoal"];
+    private static readonly HashSet<string> ApartFromPush = ["player.endLevel"];
 
     private readonly Dictionary<(string Person, string Key), ValueBook> books = [];
     private readonly Dictionary<(string Player, string Action), Dictionary<int, PushOutcome>> commandsSinceAudit = [];
