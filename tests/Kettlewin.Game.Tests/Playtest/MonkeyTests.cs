@@ -115,11 +115,15 @@ public sealed class MonkeyTests
     private const string GoalReached = "given ps_hardCash 20 \n given goal_WT_tips 510 \n given goal_WT_tips_awarded 1";
     private const string MoreCash = "set ps_hardCash 30 \n wait 2 \n settle";
 
-    /// <summary>The level, the presets, what is played before the first audit, the collection and its accounts.</summary>
-    private static readonly (int, string, string, string, string)[] Rewards =
+    /// <summary>
+    /// The level, the presets, what is played before the first audit, the collection, the claims among its commands
+    /// and its accounts.
+    /// </summary>
+    private static readonly (int, string, string, string, int, string)[] Rewards =
     [
-        (11, "given ps_hardCash 20", GachaWon, "tap GachaFinalRewardPopup/continueButton", "20 + 4 - 0 = 24"),
-        (15, GoalReached, "settle", "tap SignBoard \n tap GoalsAchievedPopup/collectButton", "20 + 3 - 0 = 23"),
+        (11, "given ps_hardCash 20", GachaWon, "tap GachaFinalRewardPopup/continueButton", 1, "20 + 4 - 0 = 24"),
+        (15, GoalReached, "settle", "tap SignBoard \n tap GoalsAchievedPopup/collectButton", 1, "20 + 3 - 0 = 23"),
+        (3, "given ps_hardCash 20", "settle", "tap PB_lev_03 \n include win_level", 0, "20 + 2 - 0 = 22"),
     ];
 
     public static TheoryData<int, string?> RewardReports =>
@@ -129,17 +133,19 @@ public sealed class MonkeyTests
             { 0, "ps_hardCash of" },
             { 1, null },
             { 1, "ps_hardCash of" },
+            { 2, null },
+            { 2, "ps_hardCash of" },
         };
 
     /// <summary>
-    /// A gacha's rewards and a goal's reward leave in the push that carries their report, which records them: the hard
-    /// cash balances, and a credit beyond them still fails.
+    /// A gacha's rewards, a goal's reward and a level's first-time reward leave in the push that carries their report,
+    /// which records them: the hard cash balances, and a credit beyond them still fails.
     /// </summary>
     [Theory]
     [MemberData(nameof(RewardReports))]
     public void ARewardsCashIsWeighedFromItsReport(int reward, string? failure)
     {
-        var (level, presets, firstPlay, collect, figures) = Rewards[reward];
+        var (level, presets, firstPlay, collect, claims, figures) = Rewards[reward];
         using var audited = new AuditedGame(TestGame.OnMap(level, presets), firstPlay);
         audited.PlayAgain($"{collect} \n settle \n {(failure is null ? "" : MoreCash)}");
 
@@ -147,7 +153,7 @@ public sealed class MonkeyTests
             failure,
             () =>
             {
-                Assert.Equal((1, 1), (audited.Coverage.PaidExactlyOnce, audited.Coverage.CashBalanced));
+                Assert.Equal((claims, 1), (audited.Coverage.PaidExactlyOnce, audited.Coverage.CashBalanced));
                 Assert.Contains($"ps_hardCash {figures}", audited.Accounts.Figures());
             }
         );
