@@ -111,27 +111,50 @@ public sealed class MonkeyTests
         );
     }
 
+    private const string GachaWon = "set ps_gacha_status gacha_1|2|1803891600|ps_hardCash-4 \n wait 2 \n settle";
+    private const string GoalReached = "given ps_hardCash 20 \n given goal_WT_tips 510 \n given goal_WT_tips_awarded 1";
+    private const string MoreCash = "set ps_hardCash 30 \n wait 2 \n settle";
+
     /// <summary>
-    /// A gacha's rewards leave in the push that carries its report, which records them: the hard cash balances, and a
-    /// credit beyond them still fails.
+    /// The level, the presets, what is played before the first audit, the collection, the claims among its commands
+    /// and its accounts.
+    /// </summary>
+    private static readonly (int, string, string, string, int, string)[] Rewards =
+    [
+        (11, "given ps_hardCash 20", GachaWon, "tap GachaFinalRewardPopup/continueButton", 1, "20 + 4 - 0 = 24"),
+        (15, GoalReached, "settle", "tap SignBoard \n tap GoalsAchievedPopup/collectButton", 1, "20 + 3 - 0 = 23"),
+        (3, "given ps_hardCash 20", "settle", "tap PB_lev_03 \n include win_level", 0, "20 + 2 - 0 = 22"),
+    ];
+
+    public static TheoryData<int, string?> RewardReports =>
+        new()
+        {
+            { 0, null },
+            { 0, "ps_hardCash of" },
+            { 1, null },
+            { 1, "ps_hardCash of" },
+            { 2, null },
+            { 2, "ps_hardCash of" },
+        };
+
+    /// <summary>
+    /// A gacha's rewards, a goal's reward and a level's first-time reward leave in the push that carries their report,
+    /// which records them: the hard cash balances, and a credit beyond them still fails.
     /// </summary>
     [Theory]
-    [InlineData("", null)]
-    [InlineData("set ps_hardCash 30 \n wait 2 \n settle", "ps_hardCash of")]
-    public void AGachasCashIsWeighedFromItsReport(string more, string? failure)
+    [MemberData(nameof(RewardReports))]
+    public void ARewardsCashIsWeighedFromItsReport(int reward, string? failure)
     {
-        using var audited = new AuditedGame(
-            TestGame.OnMap(11, "given ps_hardCash 20"),
-            "set ps_gacha_status gacha_1|2|1803891600|ps_hardCash-4 \n wait 2 \n settle"
-        );
-        audited.PlayAgain("tap GachaFinalRewardPopup/continueButton \n settle \n " + more);
+        var (level, presets, firstPlay, collect, claims, figures) = Rewards[reward];
+        using var audited = new AuditedGame(TestGame.OnMap(level, presets), firstPlay);
+        audited.PlayAgain($"{collect} \n settle \n {(failure is null ? "" : MoreCash)}");
 
         audited.Check(
             failure,
             () =>
             {
-                Assert.Equal((1, 1), (audited.Coverage.PaidExactlyOnce, audited.Coverage.CashBalanced));
-                Assert.Contains("ps_hardCash 20 + 4 - 0 = 24", audited.Accounts.Figures());
+                Assert.Equal((claims, 1), (audited.Coverage.PaidExactlyOnce, audited.Coverage.CashBalanced));
+                Assert.Contains($"ps_hardCash {figures}", audited.Accounts.Figures());
             }
         );
     }

@@ -69,10 +69,11 @@ internal sealed class Books
     /// <summary>
     /// Commands after which the hard cash must have moved by what the ledger recorded: they leave it alone, or the
     /// ledger records what they did to it in the same transaction as the push of the new balance, as the reports of a
-    /// gacha's rewards, an accepted gift and a video's bonus do. A video's prize is recorded as it is drawn and reaches
-    /// the balance with its push, or, after a kill, as a message. A daily quest's report names no amounts. So do the account
-    /// commands and the leaderboards' reads, whose actions begin with "auth." and "leaderboard.get". A star gate's toll
-    /// is recorded without the gate's rewards, which leave in the same push: those are known from the gate's row.
+    /// gacha's rewards, an accepted gift, a video's bonus, a goal's reward and a level's coins and rewards do. A
+    /// video's prize is recorded as it is drawn and reaches the balance with its push, or, after a kill, as a message.
+    /// A daily quest's report names no amounts. So do the account commands and the leaderboards' reads, whose actions
+    /// begin with "auth." and "leaderboard.get". A star gate's toll is recorded without the gate's rewards, which leave
+    /// in the same push: those are known from the gate's row.
     /// </summary>
     private static readonly HashSet<string> Balanced =
     [
@@ -88,6 +89,8 @@ internal sealed class Books
         "player.receiveGift",
         "player.postlevel.adreward",
         "player.incentiveAds.reward",
+        "player.completeGoal",
+        "player.endLevel",
         "player.startLevel",
         "player.useBoost",
         "player.activateLocation",
@@ -108,9 +111,6 @@ internal sealed class Books
         "player.mobile.facebookInit",
         "player.mobile.facebookDesync",
     ];
-
-    /// <summary>Reports that travel apart from the push of what they gave, which is balanced only when it is no cash.</summary>
-    private static readonly HashSet<string> ApartFromPush = ["player.endLevel", "player.completeGoal"];
 
     private readonly Dictionary<(string Person, string Key), ValueBook> books = [];
     private readonly Dictionary<(string Player, string Action), Dictionary<int, PushOutcome>> commandsSinceAudit = [];
@@ -433,7 +433,6 @@ internal sealed class Books
                     Balanced.Contains(action)
                     || action.StartsWith("auth.", StringComparison.Ordinal)
                     || action.StartsWith("leaderboard.get", StringComparison.Ordinal)
-                    || ApartFromPush.Contains(action) && recorded.All(row => row.Action != action || row.Amount == 0)
                 )
             );
 

@@ -72,7 +72,8 @@ public sealed partial class LocationData
         }
         var (item, quantity) = GrantLevelReward(level, isFirstWin: previousStars == 0);
         LevelAnalytics.LogEnd(levelId, score, "pass", isFirstTime: previousStars == 0);
-        ServerInitialiser.instance.EndLevel(levelId, score, tokens, item, quantity, isCookOFFLevel, _ => Push());
+        // The report leaves with the push that carries the coins, the stars and the rewards, at the end of the frame.
+        ServerInitialiser.instance.EndLevel(levelId, score, tokens, item, quantity, isCookOFFLevel, null);
         MapPlayerData.AddReward(KetlConst.PS_SOFT_CURRENCY, score, "<Score>", Sync.None);
     }
 

@@ -28,8 +28,9 @@ public sealed partial class ServerInitialiser
             ("infiniteSuppliesActive", LowerCase(HasInfiniteSupplies))
         );
 
+    /// <summary>Without a callback, a campaign level's report leaves with the push of what the caller has credited.</summary>
     /// <param name="rewardScalar">The reward's player key; "fail" for a failed level.</param>
-    public ServerCommandCall EndLevel(
+    public ServerCommandCall? EndLevel(
         string level,
         long softCashEarned,
         int rewardStarToken,
@@ -62,8 +63,9 @@ public sealed partial class ServerInitialiser
 
     public ServerCommandCall UseBoost(string boostID) => Send("player.useBoost", ("boostId", boostID));
 
-    public ServerCommandCall CompleteGoal(string goalId, string rewardScalar, int rewardAmount) =>
-        Send(
+    /// <summary>Leaves with the push of the reward that the caller has credited and of the goal's collected mark.</summary>
+    public void CompleteGoal(string goalId, string rewardScalar, int rewardAmount) =>
+        ReportWithPush(
             "player.completeGoal",
             ("goalId", goalId),
             ("rewardScalar", rewardScalar),
@@ -138,7 +140,7 @@ public sealed partial class ServerInitialiser
         Send("player.activateLocation", ("locationName", locationId));
 
     /// <param name="cookOffRun">Names a play of the cook-off. The server pays its coins, so its report must arrive.</param>
-    private ServerCommandCall EndLevel(
+    private ServerCommandCall? EndLevel(
         string level,
         long coins,
         int tokens,
@@ -148,15 +150,22 @@ public sealed partial class ServerInitialiser
         Action<JsonNode>? callBack
     )
     {
-        BeginBatch(
-            "player.endLevel",
+        (string, object?)[] args =
+        [
             ("level", level),
             ("softCashEarned", Digits(coins)),
             ("rewardStarToken", Digits(tokens)),
             ("rewardScalar", reward),
             ("rewardAmount", Digits(amount)),
-            ("cookoff", LowerCase(cookOffRun != null))
-        );
+            ("cookoff", LowerCase(cookOffRun != null)),
+        ];
+        // A campaign level's coins, stars and rewards are credited by the caller: the report leaves with their push.
+        if (cookOffRun == null && callBack == null)
+        {
+            ReportWithPush("player.endLevel", args);
+            return null;
+        }
+        BeginBatch("player.endLevel", args);
         if (cookOffRun == null)
             return callServerCommand(callBack);
 
