@@ -83,7 +83,7 @@ public sealed class SavingTests : SessionFixture
         AwaitLogin();
         Break(NetworkFault.LoseReply, lost, request);
 
-        Do(() => Session.EndLevel("CO_lev_01", 340, 0, "", 0, isCookOff: true, null));
+        Do(() => Session.EndLevel("CO_lev_01", 340, 0, "", 0, isCookOff: true));
         Do(() => Session.UseBoost("pow_hearts"));
         Assert.Equal("440", Value("ps_softCash"));
 
@@ -100,7 +100,7 @@ public sealed class SavingTests : SessionFixture
     {
         Game.Play("given ps_softCash 100 \n expect map \n settle");
         Break(fault, int.MaxValue, "player.endLevel");
-        Do(() => Session.EndLevel("CO_lev_01", 340, 0, "", 0, isCookOff: true, null));
+        Do(() => Session.EndLevel("CO_lev_01", 340, 0, "", 0, isCookOff: true));
 
         Game.Play($"{ending} \n network up \n expect map \n wait 12 \n restart \n expect map \n wait 6");
 

@@ -34,8 +34,7 @@ public sealed record CookOffResult(int Best, bool IsNewBest, int Stars, long Lea
             0,
             isSucess ? "" : "fail",
             0,
-            LocationData.instance.isCookOFFLevel,
-            null
+            LocationData.instance.isCookOFFLevel
         );
         return new CookOffResult(currentScore, prevScore < score, stars, points + LevelEventPoints.ForService());
     }

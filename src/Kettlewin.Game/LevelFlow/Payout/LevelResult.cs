@@ -99,7 +99,7 @@ public sealed class LevelResult
         // Without a replay reward the report still names the level's own.
         var (item, quantity) =
             Reward.Item.Length > 0 || account.HasWon ? Reward : (level.first_time_reward, level.first_time_qty);
-        ServerInitialiser.instance.EndLevel(level.uid, coins, Tokens, item, quantity, Model.isCookOFFLevel, null);
+        ServerInitialiser.instance.EndLevel(level.uid, coins, Tokens, item, quantity, Model.isCookOFFLevel);
         LevelAnalytics.LogEnd(level.uid, score, "pass", IsFirstWin);
         Model.currentSessionPlayedLevels[level.uid] = Math.Max(
             Stars,
@@ -131,7 +131,7 @@ public sealed class LevelResult
             return;
         }
         LevelAnalytics.LogEnd(level.uid, score, "fail", KitchenView.instance?.RecordedHighScore == 0);
-        ServerInitialiser.instance.EndLevel(level.uid, coins, 0, "fail", 0, Model.isCookOFFLevel, null);
+        ServerInitialiser.instance.EndLevel(level.uid, coins, 0, "fail", 0, Model.isCookOFFLevel);
     }
 
     private void CountForInterstitials()

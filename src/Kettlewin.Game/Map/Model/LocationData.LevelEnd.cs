@@ -72,8 +72,8 @@ public sealed partial class LocationData
         }
         var (item, quantity) = GrantLevelReward(level, isFirstWin: previousStars == 0);
         LevelAnalytics.LogEnd(levelId, score, "pass", isFirstTime: previousStars == 0);
-        ServerInitialiser.instance.EndLevel(levelId, score, tokens, item, quantity, isCookOFFLevel, _ => Push());
         MapPlayerData.AddReward(KetlConst.PS_SOFT_CURRENCY, score, "<Score>", Sync.None);
+        ServerInitialiser.instance.EndLevel(levelId, score, tokens, item, quantity, isCookOFFLevel);
     }
 
     /// <summary>Practice mode's ingredients, with what the products among them are made of.</summary>

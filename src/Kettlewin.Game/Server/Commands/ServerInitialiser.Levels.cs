@@ -28,25 +28,41 @@ public sealed partial class ServerInitialiser
             ("infiniteSuppliesActive", LowerCase(HasInfiniteSupplies))
         );
 
+    /// <summary>
+    /// A level's report leaves with the push of the coins, stars and rewards that the caller has credited, so that the
+    /// server keeps both or neither. A cook-off's coins are the server's to pay, so its report is repeated until it is
+    /// answered.
+    /// </summary>
     /// <param name="rewardScalar">The reward's player key; "fail" for a failed level.</param>
-    public ServerCommandCall EndLevel(
+    public void EndLevel(
         string level,
         long softCashEarned,
         int rewardStarToken,
         string? rewardScalar,
         int rewardAmount,
-        bool isCookOff,
-        Action<JsonNode>? callBack
-    ) =>
-        EndLevel(
-            level,
-            softCashEarned,
-            rewardStarToken,
-            rewardScalar,
-            rewardAmount,
-            isCookOff ? Dice.NewGuid().ToString("N") : null,
-            callBack
-        );
+        bool isCookOff
+    )
+    {
+        if (isCookOff)
+            EndCookOff(
+                level,
+                softCashEarned,
+                rewardStarToken,
+                rewardScalar,
+                rewardAmount,
+                Dice.NewGuid().ToString("N")
+            );
+        else
+            ReportWithPush(
+                "player.endLevel",
+                ("level", level),
+                ("softCashEarned", Digits(softCashEarned)),
+                ("rewardStarToken", Digits(rewardStarToken)),
+                ("rewardScalar", rewardScalar),
+                ("rewardAmount", Digits(rewardAmount)),
+                ("cookoff", LowerCase(false))
+            );
+    }
 
     /// <summary>Without a callback, the report leaves with the push of the cash that the caller has taken.</summary>
     public void skipLevel(string level, Action<JsonNode>? completeCallback = null)
@@ -137,16 +153,8 @@ public sealed partial class ServerInitialiser
     public ServerCommandCall activateLocation(string locationId) =>
         Send("player.activateLocation", ("locationName", locationId));
 
-    /// <param name="cookOffRun">Names a play of the cook-off. The server pays its coins, so its report must arrive.</param>
-    private ServerCommandCall EndLevel(
-        string level,
-        long coins,
-        int tokens,
-        string? reward,
-        int amount,
-        string? cookOffRun,
-        Action<JsonNode>? callBack
-    )
+    /// <param name="runId">Names a play of the cook-off. The server pays its coins, so its report must arrive.</param>
+    private void EndCookOff(string level, long coins, int tokens, string? reward, int amount, string runId)
     {
         BeginBatch(
             "player.endLevel",
@@ -155,21 +163,17 @@ public sealed partial class ServerInitialiser
             ("rewardStarToken", Digits(tokens)),
             ("rewardScalar", reward),
             ("rewardAmount", Digits(amount)),
-            ("cookoff", LowerCase(cookOffRun != null))
+            ("cookoff", LowerCase(true))
         );
-        if (cookOffRun == null)
-            return callServerCommand(callBack);
-
-        AddArgParameters("runId", cookOffRun);
-        var end = owedCookOffs.Track(cookOffRun, $"{level} {Digits(coins)}");
-        return callServerCommand((_ => end(true)) + callBack)
-            .OnFailure(status => end(status == ServerStatus.BadRequest));
+        AddArgParameters("runId", runId);
+        var end = owedCookOffs.Track(runId, $"{level} {Digits(coins)}");
+        callServerCommand(_ => end(true)).OnFailure(status => end(status == ServerStatus.BadRequest));
     }
 
     private void ResendCookOff(string runId, string report)
     {
         if (report.Split(' ') is [var level, var coins])
-            EndLevel(level, ConvertHelper.ToInt32(coins), 0, "", 0, runId, null);
+            EndCookOff(level, ConvertHelper.ToInt32(coins), 0, "", 0, runId);
     }
 
     private static void _handleStaffingData(JsonNode reply)
