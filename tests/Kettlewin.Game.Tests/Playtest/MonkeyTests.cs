@@ -9,6 +9,9 @@ namespace Kettlewin.Game.Tests.Playtest;
 /// <summary>A clean run of the monkey means something only if its checks can fail.</summary>
 public sealed class MonkeyTests
 {
+    private const string HardCash = "ps_hardCash";
+    private const string SoftCash = "ps_softCash";
+
     [Fact]
     public void AnOverlayThatStaysIsNoticed()
     {
@@ -74,7 +77,7 @@ public sealed class MonkeyTests
             failure,
             () =>
             {
-                Assert.Equal((1, 1), (audited.Coverage.PaidExactlyOnce, audited.Coverage.CashBalanced));
+                Assert.Equal((1, 1), (audited.Coverage.PaidExactlyOnce, audited.Coverage.Cash.Balanced(HardCash)));
                 Assert.Contains("ps_hardCash 50 + 0 - 5 = 45", audited.Accounts.Figures());
             }
         );
@@ -105,7 +108,7 @@ public sealed class MonkeyTests
             failure,
             () =>
             {
-                Assert.Equal(1, audited.Coverage.CashBalanced);
+                Assert.Equal(1, audited.Coverage.Cash.Balanced(HardCash));
                 Assert.Contains("ps_hardCash 50 + 0 - 0 + 5 outside the ledger = 55", audited.Accounts.Figures());
             }
         );
@@ -130,8 +133,64 @@ public sealed class MonkeyTests
             failure,
             () =>
             {
-                Assert.Equal((1, 1), (audited.Coverage.PaidExactlyOnce, audited.Coverage.CashBalanced));
+                Assert.Equal((1, 1), (audited.Coverage.PaidExactlyOnce, audited.Coverage.Cash.Balanced(HardCash)));
                 Assert.Contains("ps_hardCash 20 + 4 - 0 = 24", audited.Accounts.Figures());
+            }
+        );
+    }
+
+    private const string Level = """
+        tap PB_lev_06
+        tap playButton
+        play
+        tap buttonContinue
+        within 10m expect LevelEndPopup
+        settle
+        """;
+
+    /// <summary>
+    /// A level's coins leave in the push that carries its report, which records them: the soft cash balances, and coins
+    /// that no record names still fail.
+    /// </summary>
+    [Theory]
+    [InlineData(Level, null)]
+    [InlineData(Level + " \n set ps_softCash 99999 \n wait 2 \n settle", "ps_softCash of")]
+    [InlineData("set ps_softCash 1300 \n wait 2 \n settle", "ps_softCash of")]
+    public void TheSoftCashIsWeighedAsTheHardCashIs(string play, string? failure)
+    {
+        using var audited = new AuditedGame(TestGame.OnMap(6));
+        audited.PlayAgain(play);
+
+        audited.Check(
+            failure,
+            () =>
+            {
+                Assert.Equal(1, audited.Coverage.Cash.Balanced(SoftCash));
+                Assert.Matches(@"ps_softCash 1234 \+ [1-9]\d* - 0 = \d+", audited.Accounts.Figures());
+            }
+        );
+    }
+
+    /// <summary>
+    /// A gift of coins is credited with no report, and its receipt leaves in the push of the coins: the parcels that the
+    /// receipts name tell what it gave, and the soft cash balances.
+    /// </summary>
+    [Fact]
+    public void GiftsOfCoinsAreWeighedFromTheirParcels()
+    {
+        using var audited = new AuditedGame(
+            TestGame.OnMap(12),
+            "include connect \n tap mailButton \n tap InboxTab \n settle"
+        );
+        Execute(audited.Game, "UPDATE parcels SET item = 'ps_softCash' WHERE kind = 'gift' AND accepted_at IS NULL");
+        audited.PlayAgain("tap mailButton \n tap InboxTab \n tap acceptAllButton \n settle");
+
+        audited.Check(
+            null,
+            () =>
+            {
+                Assert.Equal(1, audited.Coverage.Cash.Balanced(SoftCash));
+                Assert.Matches(@"ps_softCash \d+ \+ 0 - 0 \+ [1-9]\d* outside the ledger", audited.Accounts.Figures());
             }
         );
     }
@@ -199,13 +258,13 @@ public sealed class MonkeyTests
             audited.Game,
             "INSERT INTO messages (player_id, kind, key, amount) SELECT id, 'increment', 'ps_hardCash', 10 FROM players"
         );
-        audited.PlayAgain("set ps_softCash 1300 \n wait 2 \n settle");
+        audited.PlayAgain("set dish soup \n wait 2 \n settle");
 
         audited.Check(
             null,
             () =>
             {
-                Assert.Equal(1, audited.Coverage.CashUnbalanced.GetValueOrDefault("a message"));
+                Assert.Equal(1, audited.Coverage.Cash.Unweighed(HardCash).GetValueOrDefault("a message"));
                 Assert.Contains("ps_hardCash 50 + 0 - 0 + 10 outside the ledger = 60", audited.Accounts.Figures());
             }
         );
@@ -236,7 +295,7 @@ public sealed class MonkeyTests
             null,
             () =>
             {
-                Assert.Equal(1, audited.Coverage.CashUnbalanced.GetValueOrDefault("a web last chance"));
+                Assert.Equal(1, audited.Coverage.Cash.Unweighed(HardCash).GetValueOrDefault("a web last chance"));
                 Assert.Contains("ps_hardCash 50 + 0 - 0 - 5 outside the ledger = 45", audited.Accounts.Figures());
             }
         );

@@ -92,6 +92,23 @@ internal sealed class SavedGame : IDisposable
             )
             .ToDictionary(entry => entry.Player, entry => entry.Message);
 
+    /// <summary>
+    /// The parcels of an item that a player's game has credited: those whose receipt it pushed along with the credit,
+    /// and those that a login filed since.
+    /// </summary>
+    public IReadOnlyList<long> CreditedParcels(string playerId, string item) =>
+        [
+            .. connection.Query<long>(
+                """
+                SELECT id FROM parcels
+                WHERE recipient_id = @playerId AND item = @item AND kind <> 'staffingRequest' AND (is_credited OR instr(
+                    ' ' || ifnull((SELECT value FROM player_values WHERE player_id = @playerId AND key = 'gift_receipts'), '') || ' ',
+                    ' ' || id || ' '))
+                """,
+                new { playerId, item }
+            ),
+        ];
+
     /// <summary>The changes of each entry of one action for a player, oldest first.</summary>
     public IReadOnlyList<string> LedgerOf(string playerId, string action) =>
         [

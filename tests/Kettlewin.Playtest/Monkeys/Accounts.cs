@@ -17,13 +17,14 @@ internal sealed class Accounts
 
     private readonly TestGame game;
     private readonly Coverage coverage;
-    private readonly Books books = new();
+    private readonly Books books;
     private int exchangesRead;
     private bool lastChanceBought;
 
     public Accounts(TestGame game, Coverage coverage)
     {
         (this.game, this.coverage) = (game, coverage);
+        books = new Books(coverage.Cash);
         game.FrameEnded += WatchWebLastChance;
     }
 
@@ -32,21 +33,11 @@ internal sealed class Accounts
     {
         if (!File.Exists(game.DatabaseFile))
             return;
-        var (once, atMostOnce, balanced, released) = (
-            books.PaidExactlyOnce,
-            books.PaidAtMostOnce,
-            books.CashBalanced,
-            books.Released
-        );
-        var unbalanced = books.CashUnbalanced.ToDictionary();
+        var (once, atMostOnce, released) = (books.PaidExactlyOnce, books.PaidAtMostOnce, books.Released);
         var found = books.Check(game.DatabaseFile, EnterNewExchanges);
         coverage.PaidExactlyOnce += books.PaidExactlyOnce - once;
         coverage.PaidAtMostOnce += books.PaidAtMostOnce - atMostOnce;
         coverage.Released += books.Released - released;
-        coverage.CashBalanced += books.CashBalanced - balanced;
-        foreach (var (reason, count) in books.CashUnbalanced)
-            coverage.CashUnbalanced[reason] =
-                coverage.CashUnbalanced.GetValueOrDefault(reason) + count - unbalanced.GetValueOrDefault(reason);
         coverage.Audits++;
         coverage.HandedOver += found.HandedOver ? 1 : 0;
         coverage.TakenUnanswered += found.TakenUnanswered;

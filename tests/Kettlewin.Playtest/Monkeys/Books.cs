@@ -10,10 +10,10 @@ namespace Kettlewin.Playtest.Monkeys;
 /// quit, the database must be whole, must hold for every balance and milestone of every player the last value that it
 /// took or one that it may have taken, and its ledger must hold every purchase and claim that it took exactly once,
 /// one that may have arrived at most once, and no other command more often than it may have arrived. Between two
-/// audits, the hard cash that the database holds must have moved by what the ledger recorded, whenever nothing moved it
-/// that the ledger leaves out.
+/// audits, the hard and the soft cash that the database holds must each have moved by what the ledger recorded,
+/// whenever nothing moved it that the ledger leaves out.
 /// </summary>
-internal sealed class Books
+internal sealed class Books(Weighings? weighings = null)
 {
     private const string OnePush = "player.setString";
     private const string Toll = "player.payToll";
@@ -66,9 +66,10 @@ internal sealed class Books
     private static readonly string[] Accounted = [PlayerValues.HardCash, PlayerValues.SoftCash];
 
     /// <summary>
-    /// Commands after which the hard cash must have moved by what the ledger recorded: they leave it alone, or the
-    /// ledger records what they did to it in the same transaction as the push of the new balance, as the reports of a
-    /// gacha's rewards, an accepted gift and a video's bonus do. A daily quest's report names no amounts. So do the account
+    /// Commands after which the cash must have moved by what the ledger recorded: they leave it alone, or the ledger
+    /// records what they did to it in the same transaction as the push of the new balance, as the reports of a level's
+    /// end, a gacha's rewards, an accepted gift and a video's bonus do. A cook-off's end, whose coins the backend sends
+    /// in a message, is weighed when no message moved them. A daily quest's report names no amounts. So do the account
     /// commands and the leaderboards' reads, whose actions begin with "auth." and "leaderboard.get". A star gate's toll
     /// is recorded without the gate's rewards, which leave in the same push: those are known from the gate's row.
     /// </summary>
@@ -86,6 +87,7 @@ internal sealed class Books
         "player.receiveGift",
         "player.postlevel.adreward",
         "player.startLevel",
+        "player.endLevel",
         "player.useBoost",
         "player.activateLocation",
         "player.getStaffing",
@@ -106,8 +108,11 @@ internal sealed class Books
         "player.mobile.facebookDesync",
     ];
 
-    /// <summary>Reports that travel apart from the push of what they gave, which is balanced only when it is no cash.</summary>
-    private static readonly HashSet<string> ApartFromPush = ["player.endLevel", "player.completeGoal"];
+    /// <summary>
+    /// Commands whose record names what the game credits, but which travel apart from the push of it: the cash is
+    /// balanced after them only when they gave none of it.
+    /// </summary>
+    private static readonly HashSet<string> ApartFromPush = ["player.completeGoal", "player.dailyReward.accept"];
 
     private readonly Dictionary<(string Person, string Key), ValueBook> books = [];
     private readonly Dictionary<(string Player, string Action), Dictionary<int, PushOutcome>> commandsSinceAudit = [];
@@ -115,7 +120,9 @@ internal sealed class Books
     private readonly HashSet<(string Player, string Key)> deliveredSinceAudit = [];
     private readonly HashSet<(string Key, string Reason)> spentApartSinceAudit = [];
     private readonly Dictionary<(string Person, string Key), CashAccount> accounts = [];
-    private readonly Dictionary<string, int> unbalanced = [];
+
+    /// <summary>The parcels of coins that the game had credited at an audit, so that each is counted once.</summary>
+    private readonly HashSet<long> creditedCoinGifts = [];
 
     /// <summary>The records of reopened claims that no release has reversed, oldest first, by person and action.</summary>
     private readonly Dictionary<(string Person, string Action), List<string>> claimRecords = [];
@@ -123,11 +130,8 @@ internal sealed class Books
     private Dictionary<string, string> people = [];
     private Dictionary<string, string> holders = [];
 
-    /// <summary>Audits at which the hard cash was weighed against the ledger.</summary>
-    public int CashBalanced { get; private set; }
-
-    /// <summary>For each audit at which it was not, the first thing that may have moved it outside the ledger.</summary>
-    public IReadOnlyDictionary<string, int> CashUnbalanced => unbalanced;
+    /// <summary>The audits at which each currency was weighed against the ledger, and why it was not at the others.</summary>
+    public Weighings Cash { get; } = weighings ?? new();
 
     /// <summary>Purchases and claims that the backend took, each found once in the ledger.</summary>
     public int PaidExactlyOnce { get; private set; }
@@ -370,6 +374,9 @@ internal sealed class Books
                 .ToHashSet();
             var held = saved.ValuesOf(holders.GetValueOrDefault(person, person));
             var personRows = rows.Where(row => players.Contains(row.Player)).ToList();
+            var coinGifts = players
+                .SelectMany(player => saved.CreditedParcels(player, PlayerValues.SoftCash))
+                .Count(creditedCoinGifts.Add);
             foreach (var key in Accounted)
             {
                 var messages = string.Join(
@@ -397,22 +404,23 @@ internal sealed class Books
                         );
                 if (account.Enter(found, recorded.Select(entry => entry.Amount)) is not { } outside)
                     continue;
-                if (key != PlayerValues.HardCash || unbalancing != null)
+                if (unbalancing != null)
                 {
                     account.Outside(outside);
-                    if (key == PlayerValues.HardCash)
-                        unbalanced[unbalancing!] = unbalanced.GetValueOrDefault(unbalancing!) + 1;
+                    Cash.NotWeighed(key, unbalancing);
                     continue;
                 }
                 var gates = personRows.Where(row => row.Action == Toll).Sum(row => GateReward(row.Subject, key));
-                if (outside != gates)
+                var gifts = key == PlayerValues.SoftCash ? coinGifts * CoinGift.Value : 0;
+                if (outside != gates + gifts)
                     throw new PlaytestFailure(
                         $"{key} of {person} does not balance: the database says it moved by {found - before}, the ledger "
                             + $"by {found - before - outside} ({string.Join(", ", recorded.Where(entry => entry.Amount != 0))})"
-                            + (gates != 0 ? $" and the star gates it paid by {gates}" : "")
+                            + (gates != 0 ? $", the star gates it paid by {gates}" : "")
+                            + (gifts != 0 ? $", the {coinGifts} gifts of coins by {gifts}" : "")
                     );
-                account.Outside(gates);
-                CashBalanced++;
+                account.Outside(gates + gifts);
+                Cash.Weighed(key);
             }
         }
     }
@@ -433,6 +441,14 @@ internal sealed class Books
                     || ApartFromPush.Contains(action) && recorded.All(row => row.Action != action || row.Amount == 0)
                 )
             );
+
+    /// <summary>
+    /// What a gift of coins gives. The game credits it with no report, pushing its receipt along, so the parcels that
+    /// the receipts name tell of it.
+    /// </summary>
+    private static readonly Lazy<long> CoinGift = new(() =>
+        ProgressPresets.Tables.Value.giftsDict.GetValueOrDefault("gift_" + PlayerValues.SoftCash)?.quantity ?? 0
+    );
 
     // What a star gate gives of a currency, which the game grants in the frame that pays its toll.
     private static long GateReward(string gateId, string key) =>
