@@ -68,7 +68,7 @@ internal sealed class Books(Weighings? weighings = null)
     /// <summary>
     /// Commands after which the cash must have moved by what the ledger recorded: they leave it alone, or the ledger
     /// records what they did to it in the same transaction as the push of the new balance, as the reports of a level's
-    /// end, a gacha's rewards, an accepted gift and a video's bonus do. A cook-off's end, whose coins the backend sends
+    /// end, a skip, a gacha's rewards, an accepted gift and a video's bonus do. A cook-off's end, whose coins the backend sends
     /// in a message, is weighed when no message moved them. A daily quest's report names no amounts. So do the account
     /// commands and the leaderboards' reads, whose actions begin with "auth." and "leaderboard.get". A star gate's toll
     /// is recorded without the gate's rewards, which leave in the same push: those are known from the gate's row.
@@ -83,6 +83,7 @@ internal sealed class Books(Weighings? weighings = null)
         "player.payToll",
         "player.buyLastChance",
         "player.buyStaffing",
+        "player.skipLevel",
         "player.gachaReward",
         "player.receiveGift",
         "player.postlevel.adreward",
