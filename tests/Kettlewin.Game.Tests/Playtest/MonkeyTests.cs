@@ -1,6 +1,7 @@
 using Kettlewin.Content.Player;
 using Kettlewin.Playtest.Harness;
 using Kettlewin.Playtest.Monkeys;
+using Kettlewin.Server;
 using Kettlewin.Startup.Loading;
 using Microsoft.Data.Sqlite;
 
@@ -191,6 +192,46 @@ public sealed class MonkeyTests
             {
                 Assert.Equal(1, audited.Coverage.Cash.Balanced(SoftCash));
                 Assert.Matches(@"ps_softCash \d+ \+ 0 - 0 \+ [1-9]\d* outside the ledger", audited.Accounts.Figures());
+            }
+        );
+    }
+
+    public static TheoryData<string, bool, string, string?> StorePurchases =>
+        new()
+        {
+            { "settle", false, "", null },
+            // The kill takes the push of the credit: the cash is still on its way, and counted as held.
+            { "allow error postCommand Failed \n network drop 99 ps_hardCash= \n wait 3", true, "", null },
+            { "settle", false, "DELETE FROM ledger WHERE action = 'player.store.purchase'", "ps_hardCash of" },
+        };
+
+    /// <summary>
+    /// The backend records the cash bought in the store with the message that brings it: the hard cash balances
+    /// whether or not the game has credited it yet, and a purchase that the ledger misses fails.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(StorePurchases))]
+    public void CashBoughtInTheStoreIsWeighedFromItsRecord(string play, bool kill, string fault, string? failure)
+    {
+        using var audited = new AuditedGame(TestGame.OnMap(7, "given ps_hardCash 50"));
+        var game = audited.Game;
+        game.Start();
+        game.Play("expect map \n settle");
+        game.Run(() => ServerInitialiser.instance.ReportStorePurchase("kettlewin.cash1", "receipt-1"));
+        game.Play(play);
+        if (kill)
+            game.Kill();
+        else
+            game.Quit();
+        if (fault.Length > 0)
+            Execute(game, fault);
+
+        audited.Check(
+            failure,
+            () =>
+            {
+                Assert.Equal(1, audited.Coverage.Cash.Balanced(HardCash));
+                Assert.Matches(@"ps_hardCash 50 \+ 1[05] - 0 = 6[05]", audited.Accounts.Figures());
             }
         );
     }

@@ -94,8 +94,9 @@ internal sealed class Accounts
     }
 
     /// <summary>
-    /// The currencies that messages in the reply credit. A message that is sent and settled between two audits leaves
-    /// nothing in the database to show that it was there, so the wire tells of it.
+    /// The currencies that messages in the reply credit, but for the cash bought in the store, which the ledger records
+    /// with the purchase; a pack, which the game grants itself, may credit either. A message that is sent and settled
+    /// between two audits leaves nothing in the database to show that it was there, so the wire tells of it.
     /// </summary>
     private static IEnumerable<string> CreditedBy(Exchange exchange)
     {
@@ -113,15 +114,8 @@ internal sealed class Accounts
                 ).Concat(
                     (element["messages"]?["transactions"] as JsonArray ?? [])
                         .Select(transaction => transaction?["message"])
-                        .SelectMany(message =>
-                            new[]
-                            {
-                                (PlayerValues.HardCash, message?["hardCash"]),
-                                (PlayerValues.SoftCash, message?["softCash"]),
-                            }
-                                .Where(entry => entry.Item2?.GetValue<long>() is not (null or 0))
-                                .Select(entry => entry.Item1)
-                        )
+                        .Where(message => message?["offer"]?.GetValue<string>() is { Length: > 0 })
+                        .SelectMany(_ => new[] { PlayerValues.HardCash, PlayerValues.SoftCash })
                 )
             )
             .Distinct();

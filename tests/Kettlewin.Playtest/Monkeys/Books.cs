@@ -68,8 +68,9 @@ internal sealed class Books(Weighings? weighings = null)
     /// <summary>
     /// Commands after which the cash must have moved by what the ledger recorded: they leave it alone, or the ledger
     /// records what they did to it in the same transaction as the push of the new balance, as the reports of a level's
-    /// end, a skip, a gacha's rewards, an accepted gift and a video's bonus do. A cook-off's end, whose coins the backend sends
-    /// in a message, is weighed when no message moved them. A daily quest's report names no amounts. So do the account
+    /// end, a skip, a gacha's rewards, an accepted gift and a video's bonus do. A store purchase of cash is recorded with
+    /// the message that brings it, and the cash on its way is counted as held. A cook-off's end, whose coins the backend
+    /// sends in a message, is weighed when no message moved them. A daily quest's report names no amounts. So do the account
     /// commands and the leaderboards' reads, whose actions begin with "auth." and "leaderboard.get". A star gate's toll
     /// is recorded without the gate's rewards, which leave in the same push: those are known from the gate's row.
     /// </summary>
@@ -80,6 +81,7 @@ internal sealed class Books(Weighings? weighings = null)
         "player.setStrings",
         "player.updateSupplies",
         "player.purchaseScalar",
+        "player.store.purchase",
         "player.payToll",
         "player.buyLastChance",
         "player.buyStaffing",
@@ -391,7 +393,9 @@ internal sealed class Books(Weighings? weighings = null)
                     .ToList();
                 if (!accounts.TryGetValue((person, key), out var account))
                     accounts[(person, key)] = account = new CashAccount();
-                var found = long.TryParse(held.GetValueOrDefault(key, "0"), out var number) ? number : 0;
+                var found =
+                    (long.TryParse(held.GetValueOrDefault(key, "0"), out var number) ? number : 0)
+                    + players.Sum(player => saved.Bought(player, key));
                 var before = account.Held;
                 // The database's messages show those still on their way; the wire shows those settled since.
                 var unbalancing = account.MessagesChangedTo(messages)
