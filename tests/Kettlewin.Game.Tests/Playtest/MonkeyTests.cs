@@ -196,6 +196,46 @@ public sealed class MonkeyTests
         );
     }
 
+    /// <summary>
+    /// A bundle's report names only the bundle, and the game grants its contents: the backend records them, so the coins
+    /// in it balance.
+    /// </summary>
+    [Fact]
+    public void ABundlesCoinsAreWeighedFromItsRecord()
+    {
+        using var audited = new AuditedGame(
+            new TestGame(),
+            """
+            date 2027-03-04T10:00
+            given ps_softCash 0
+            player 20
+            include offers_on
+            expect map
+            settle
+            """
+        );
+        audited.PlayAgain(
+            """
+            expect map
+            open BundleAndPowerSalePopup call showRandom
+            tap Bundle2/BuyButton
+            tap YesButton
+            expect text "Bundle claimed!"
+            tap OKButton
+            settle
+            """
+        );
+
+        audited.Check(
+            null,
+            () =>
+            {
+                Assert.Equal(1, audited.Coverage.Cash.Balanced(SoftCash));
+                Assert.Contains("ps_softCash 0 + 450 - 0 = 450", audited.Accounts.Figures());
+            }
+        );
+    }
+
     public static TheoryData<string, bool, string, string?> StorePurchases =>
         new()
         {
