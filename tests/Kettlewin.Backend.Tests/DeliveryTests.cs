@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Dapper;
 
 namespace Kettlewin.Backend.Tests;
 
@@ -61,6 +62,10 @@ public sealed class DeliveryTests : IDisposable
 
         var values = Restart();
         Assert.Empty(Poll());
+        Assert.Equal(
+            ["""[{"Key":"ps_hardCash","Amount":50}]""", """[{"Key":"ps_hardCash","Amount":80}]"""],
+            Ledger("player.store.purchase")
+        );
         Assert.Equal($"{backend.Clock.GetUtcNow().ToUnixTimeMilliseconds()}", values["mostRecentMonetizationDate"]);
         Assert.Equal(4.98m, Spend(new { }));
         Assert.Equal(2.99m, Spend(new { startDate = "2031-05-04", endDate = "2031-05-04" }));
@@ -146,6 +151,17 @@ public sealed class DeliveryTests : IDisposable
 
     private JsonNode Buy(string productId, string transactionId) =>
         player.Send("player.store.purchase", new { productId, transactionId });
+
+    private List<string> Ledger(string action)
+    {
+        List<string> changes = [];
+        backend.InStore(store =>
+            changes.AddRange(
+                store.Db.Query<string>("SELECT changes FROM ledger WHERE action = @action ORDER BY id", new { action })
+            )
+        );
+        return changes;
+    }
 
     private List<string> Poll() => player.Send("player.notifications.get").Credits();
 

@@ -1,10 +1,14 @@
+using Kettlewin.Backend.Content;
 using Kettlewin.Backend.Values;
 
 namespace Kettlewin.Backend.Levels;
 
 /// <summary>Reports of play. Only the cook-off's plain fee and its coins are the server's to apply.</summary>
-internal sealed class LevelCommands(Database database) : ICommands
+internal sealed class LevelCommands(Database database, DatedPatch datedPatch) : ICommands
 {
+    private const string SkipPrice = "c_skip_level_hard_cash";
+    private const int SkipPriceWhenMissing = 5;
+
     [Command("player.startLevel")]
     public void StartLevel(CommandContext context)
     {
@@ -37,8 +41,13 @@ internal sealed class LevelCommands(Database database) : ICommands
         database.BackUpSoon();
     }
 
+    /// <summary>The client charges the price that the content sets, and pushes the charge with this report.</summary>
     [Command("player.skipLevel")]
-    public void SkipLevel(CommandContext context) => context.Record(context.Args.Id("level"));
+    public void SkipLevel(CommandContext context) =>
+        context.Record(
+            context.Args.Id("level"),
+            new Change(PlayerValues.HardCash, -datedPatch.SheetsFor(context).Constant(SkipPrice, SkipPriceWhenMissing))
+        );
 
     [Command("player.buyLastChance")]
     public void BuyLastChance(CommandContext context) =>

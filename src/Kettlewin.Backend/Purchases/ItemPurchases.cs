@@ -1,18 +1,30 @@
+using System.Globalization;
+using Kettlewin.Backend.Content;
 using Kettlewin.Backend.Values;
 
 namespace Kettlewin.Backend.Purchases;
 
 /// <summary>Purchases that the client grants itself.</summary>
-internal sealed class ItemPurchases : ICommands
+internal sealed class ItemPurchases(DatedPatch datedPatch) : ICommands
 {
+    private const string Bundle = "Bundles";
+
+    /// <summary>The sheets in which the client finds what a bundle grants; it shows appliances but never grants them.</summary>
+    private static readonly string[] Granted = ["PlayerScalar", "PremiumIngredients", "PowerUps"];
+
     [Command("player.purchaseScalar")]
     public void PurchaseItem(CommandContext context)
     {
         var args = context.Args;
+        var type = args.Has("type") ? args.Text("type", Arguments.MaxIdLength) : "";
+        var item = args.Id("addScalar");
         context.Record(
-            args.Has("type") ? args.Text("type", Arguments.MaxIdLength) : "",
-            new Change(args.Id("addScalar"), args.Amount("addAmount")),
-            new Change(args.Id("subScalar"), -args.Amount("subAmount"))
+            type,
+            [
+                new Change(item, args.Amount("addAmount")),
+                new Change(args.Id("subScalar"), -args.Amount("subAmount")),
+                .. type == Bundle ? ContentsOf(datedPatch.SheetsFor(context), item) : [],
+            ]
         );
     }
 
@@ -21,4 +33,15 @@ internal sealed class ItemPurchases : ICommands
     [Command("player.purchase.intervalpack")]
     public void PurchasePack(CommandContext context) =>
         context.Record(context.Args.Text("packStatus", Arguments.MaxNoteLength));
+
+    // A bundle's report names only the bundle, and the client grants its "id|amount" contents, so the record names them.
+    private static IEnumerable<Change> ContentsOf(Sheets sheets, string bundle) =>
+        from entry in sheets.Find(Bundle, bundle)?.List("contents") ?? []
+        let parts = entry.Split('|')
+        where
+            parts.Length > 1
+            && sheets.Find("Appliances", parts[0]) is null
+            && Granted.Any(sheet => sheets.Find(sheet, parts[0]) is not null)
+            && long.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out _)
+        select new Change(parts[0], long.Parse(parts[1], CultureInfo.InvariantCulture));
 }

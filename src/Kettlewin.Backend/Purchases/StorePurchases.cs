@@ -77,7 +77,8 @@ internal sealed class StorePurchases(ContentLibrary content, DatedPatch datedPat
         }
     }
 
-    // Daily and interval packs get no message: their popups grant them.
+    // Daily and interval packs get no message: their popups grant them. The ledger records the cash that is sent, with
+    // the message, so that what the player bought is there before the game has credited it.
     private void Deliver(CommandContext context, Row product)
     {
         var currency = product.Text("currency_type");
@@ -86,7 +87,9 @@ internal sealed class StorePurchases(ContentLibrary content, DatedPatch datedPat
             var saleAmount = product.Integer("sale_currency_amount");
             // The store lists a coin product's sale amount at all times.
             var onSale = saleAmount > 0 && (currency == PlayerValues.SoftCash || IsSaleRunning(context));
-            context.Mailbox.SendPurchase(currency, onSale ? saleAmount : product.Integer("currency_amount"));
+            var amount = onSale ? saleAmount : product.Integer("currency_amount");
+            context.Mailbox.SendPurchase(currency, amount);
+            context.Record(context.Args.Id("transactionId"), new Change(currency, amount));
         }
         else if (product.Rewards("reward") is [var offer, ..] && content.Sheets.Find("SpecialOffer", offer.Key) != null)
         {

@@ -1,6 +1,7 @@
 using Kettlewin.Content.Player;
 using Kettlewin.Playtest.Harness;
 using Kettlewin.Playtest.Monkeys;
+using Kettlewin.Server;
 using Kettlewin.Startup.Loading;
 using Microsoft.Data.Sqlite;
 
@@ -9,6 +10,9 @@ namespace Kettlewin.Game.Tests.Playtest;
 /// <summary>A clean run of the monkey means something only if its checks can fail.</summary>
 public sealed class MonkeyTests
 {
+    private const string HardCash = "ps_hardCash";
+    private const string SoftCash = "ps_softCash";
+
     [Fact]
     public void AnOverlayThatStaysIsNoticed()
     {
@@ -74,7 +78,7 @@ public sealed class MonkeyTests
             failure,
             () =>
             {
-                Assert.Equal((1, 1), (audited.Coverage.PaidExactlyOnce, audited.Coverage.CashBalanced));
+                Assert.Equal((1, 1), (audited.Coverage.PaidExactlyOnce, audited.Coverage.Cash.Balanced(HardCash)));
                 Assert.Contains("ps_hardCash 50 + 0 - 5 = 45", audited.Accounts.Figures());
             }
         );
@@ -105,7 +109,7 @@ public sealed class MonkeyTests
             failure,
             () =>
             {
-                Assert.Equal(1, audited.Coverage.CashBalanced);
+                Assert.Equal(1, audited.Coverage.Cash.Balanced(HardCash));
                 Assert.Contains("ps_hardCash 50 + 0 - 0 + 5 outside the ledger = 55", audited.Accounts.Figures());
             }
         );
@@ -153,8 +157,144 @@ public sealed class MonkeyTests
             failure,
             () =>
             {
-                Assert.Equal((claims, 1), (audited.Coverage.PaidExactlyOnce, audited.Coverage.CashBalanced));
+                Assert.Equal((claims, 1), (audited.Coverage.PaidExactlyOnce, audited.Coverage.Cash.Balanced(HardCash)));
                 Assert.Contains($"ps_hardCash {figures}", audited.Accounts.Figures());
+            }
+        );
+    }
+
+    private const string Level = """
+        tap PB_lev_06
+        tap playButton
+        play
+        tap buttonContinue
+        within 10m expect LevelEndPopup
+        settle
+        """;
+
+    /// <summary>
+    /// A level's coins leave in the push that carries its report, which records them: the soft cash balances, and coins
+    /// that no record names still fail.
+    /// </summary>
+    [Theory]
+    [InlineData(Level, null)]
+    [InlineData(Level + " \n set ps_softCash 99999 \n wait 2 \n settle", "ps_softCash of")]
+    [InlineData("set ps_softCash 1300 \n wait 2 \n settle", "ps_softCash of")]
+    public void TheSoftCashIsWeighedAsTheHardCashIs(string play, string? failure)
+    {
+        using var audited = new AuditedGame(TestGame.OnMap(6));
+        audited.PlayAgain(play);
+
+        audited.Check(
+            failure,
+            () =>
+            {
+                Assert.Equal(1, audited.Coverage.Cash.Balanced(SoftCash));
+                Assert.Matches(@"ps_softCash 1234 \+ [1-9]\d* - 0 = \d+", audited.Accounts.Figures());
+            }
+        );
+    }
+
+    /// <summary>
+    /// A gift of coins is credited with no report, and its receipt leaves in the push of the coins: the parcels that the
+    /// receipts name tell what it gave, and the soft cash balances.
+    /// </summary>
+    [Fact]
+    public void GiftsOfCoinsAreWeighedFromTheirParcels()
+    {
+        using var audited = new AuditedGame(
+            TestGame.OnMap(12),
+            "include connect \n tap mailButton \n tap InboxTab \n settle"
+        );
+        Execute(audited.Game, "UPDATE parcels SET item = 'ps_softCash' WHERE kind = 'gift' AND accepted_at IS NULL");
+        audited.PlayAgain("tap mailButton \n tap InboxTab \n tap acceptAllButton \n settle");
+
+        audited.Check(
+            null,
+            () =>
+            {
+                Assert.Equal(1, audited.Coverage.Cash.Balanced(SoftCash));
+                Assert.Matches(@"ps_softCash \d+ \+ 0 - 0 \+ [1-9]\d* outside the ledger", audited.Accounts.Figures());
+            }
+        );
+    }
+
+    /// <summary>
+    /// A bundle's report names only the bundle, and the game grants its contents: the backend records them, so the coins
+    /// in it balance.
+    /// </summary>
+    [Fact]
+    public void ABundlesCoinsAreWeighedFromItsRecord()
+    {
+        using var audited = new AuditedGame(
+            new TestGame(),
+            """
+            date 2027-03-04T10:00
+            given ps_softCash 0
+            player 20
+            include offers_on
+            expect map
+            settle
+            """
+        );
+        audited.PlayAgain(
+            """
+            expect map
+            open BundleAndPowerSalePopup call showRandom
+            tap Bundle2/BuyButton
+            tap YesButton
+            expect text "Bundle claimed!"
+            tap OKButton
+            settle
+            """
+        );
+
+        audited.Check(
+            null,
+            () =>
+            {
+                Assert.Equal(1, audited.Coverage.Cash.Balanced(SoftCash));
+                Assert.Contains("ps_softCash 0 + 450 - 0 = 450", audited.Accounts.Figures());
+            }
+        );
+    }
+
+    public static TheoryData<string, bool, string, string?> StorePurchases =>
+        new()
+        {
+            { "settle", false, "", null },
+            // The kill takes the push of the credit: the cash is still on its way, and counted as held.
+            { "allow error postCommand Failed \n network drop 99 ps_hardCash= \n wait 3", true, "", null },
+            { "settle", false, "DELETE FROM ledger WHERE action = 'player.store.purchase'", "ps_hardCash of" },
+        };
+
+    /// <summary>
+    /// The backend records the cash bought in the store with the message that brings it: the hard cash balances
+    /// whether or not the game has credited it yet, and a purchase that the ledger misses fails.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(StorePurchases))]
+    public void CashBoughtInTheStoreIsWeighedFromItsRecord(string play, bool kill, string fault, string? failure)
+    {
+        using var audited = new AuditedGame(TestGame.OnMap(7, "given ps_hardCash 50"));
+        var game = audited.Game;
+        game.Start();
+        game.Play("expect map \n settle");
+        game.Run(() => ServerInitialiser.instance.ReportStorePurchase("kettlewin.cash1", "receipt-1"));
+        game.Play(play);
+        if (kill)
+            game.Kill();
+        else
+            game.Quit();
+        if (fault.Length > 0)
+            Execute(game, fault);
+
+        audited.Check(
+            failure,
+            () =>
+            {
+                Assert.Equal(1, audited.Coverage.Cash.Balanced(HardCash));
+                Assert.Matches(@"ps_hardCash 50 \+ 1[05] - 0 = 6[05]", audited.Accounts.Figures());
             }
         );
     }
@@ -222,13 +362,13 @@ public sealed class MonkeyTests
             audited.Game,
             "INSERT INTO messages (player_id, kind, key, amount) SELECT id, 'increment', 'ps_hardCash', 10 FROM players"
         );
-        audited.PlayAgain("set ps_softCash 1300 \n wait 2 \n settle");
+        audited.PlayAgain("set dish soup \n wait 2 \n settle");
 
         audited.Check(
             null,
             () =>
             {
-                Assert.Equal(1, audited.Coverage.CashUnbalanced.GetValueOrDefault("a message"));
+                Assert.Equal(1, audited.Coverage.Cash.Unweighed(HardCash).GetValueOrDefault("a message"));
                 Assert.Contains("ps_hardCash 50 + 0 - 0 + 10 outside the ledger = 60", audited.Accounts.Figures());
             }
         );
@@ -259,7 +399,7 @@ public sealed class MonkeyTests
             null,
             () =>
             {
-                Assert.Equal(1, audited.Coverage.CashUnbalanced.GetValueOrDefault("a web last chance"));
+                Assert.Equal(1, audited.Coverage.Cash.Unweighed(HardCash).GetValueOrDefault("a web last chance"));
                 Assert.Contains("ps_hardCash 50 + 0 - 0 - 5 outside the ledger = 45", audited.Accounts.Figures());
             }
         );

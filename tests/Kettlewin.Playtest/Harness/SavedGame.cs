@@ -80,17 +80,44 @@ internal sealed class SavedGame : IDisposable
             .Where(change => change.GetProperty("Key").GetString() == key)
             .Sum(change => change.GetProperty("Amount").GetInt64());
 
-    /// <summary>Each player's messages that carry the given key, with whether and in which request they left.</summary>
+    /// <summary>
+    /// Each player's messages that carry the given key, with whether and in which request they left, but for the cash
+    /// bought in the store.
+    /// </summary>
     public IReadOnlyDictionary<string, string> MessagesOf(string key) =>
         connection
             .Query<(string Player, string Message)>(
                 """
                 SELECT player_id, group_concat(id || ':' || ifnull(delivered_in, ''), ' ') FROM messages
-                WHERE key = @key GROUP BY player_id
+                WHERE key = @key AND kind <> 'currency' GROUP BY player_id
                 """,
                 new { key }
             )
             .ToDictionary(entry => entry.Player, entry => entry.Message);
+
+    /// <summary>The cash of the given key that a player bought in the store and that is still on its way to the player.</summary>
+    public long Bought(string playerId, string key) =>
+        connection.ExecuteScalar<long>(
+            "SELECT coalesce(sum(amount), 0) FROM messages WHERE player_id = @playerId AND key = @key AND kind = 'currency'",
+            new { playerId, key }
+        );
+
+    /// <summary>
+    /// The parcels of an item that a player's game has credited: those whose receipt it pushed along with the credit,
+    /// and those that a login filed since.
+    /// </summary>
+    public IReadOnlyList<long> CreditedParcels(string playerId, string item) =>
+        [
+            .. connection.Query<long>(
+                """
+                SELECT id FROM parcels
+                WHERE recipient_id = @playerId AND item = @item AND kind <> 'staffingRequest' AND (is_credited OR instr(
+                    ' ' || ifnull((SELECT value FROM player_values WHERE player_id = @playerId AND key = 'gift_receipts'), '') || ' ',
+                    ' ' || id || ' '))
+                """,
+                new { playerId, item }
+            ),
+        ];
 
     /// <summary>The changes of each entry of one action for a player, oldest first.</summary>
     public IReadOnlyList<string> LedgerOf(string playerId, string action) =>

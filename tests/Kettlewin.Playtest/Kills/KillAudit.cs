@@ -6,7 +6,7 @@ namespace Kettlewin.Playtest.Kills;
 /// What the database must show after the real program was killed, from the books that the monkey keeps too: SQLite
 /// finds it whole; every balance and milestone holds the last value whose push was answered, or a later one that left
 /// unanswered; milestones never go down; the ledger holds each purchase and claim that was answered exactly once; and the
-/// hard cash moved by what the ledger recorded.
+/// hard and the soft cash moved by what the ledger recorded.
 /// </summary>
 internal sealed class KillAudit(string databaseFile)
 {
@@ -22,11 +22,9 @@ internal sealed class KillAudit(string databaseFile)
     /// <summary>The accounts of the currencies that moved, from the ledger and the database.</summary>
     public string Figures => books.Figures();
 
-    /// <summary>What the ledger proved of the purchases and claims, and of the hard cash.</summary>
+    /// <summary>What the ledger proved of the purchases and claims, and of the cash.</summary>
     public string PaidFigures =>
-        $"{books.PaidExactlyOnce} purchases and claims paid exactly once, {books.PaidAtMostOnce} unanswered and paid, {books.Released} claims released unsaved, "
-        + $"hard cash balanced against the ledger at {books.CashBalanced} audits"
-        + (books.CashUnbalanced.Count == 0 ? "" : $", not weighed after {Coverage.Reasons(books.CashUnbalanced)}");
+        $"{books.PaidExactlyOnce} purchases and claims paid exactly once, {books.PaidAtMostOnce} unanswered and paid, {books.Released} claims released unsaved, {books.Cash}";
 
     /// <summary>Takes the state before the first run.</summary>
     public void Begin()

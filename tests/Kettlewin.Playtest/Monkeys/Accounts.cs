@@ -17,13 +17,14 @@ internal sealed class Accounts
 
     private readonly TestGame game;
     private readonly Coverage coverage;
-    private readonly Books books = new();
+    private readonly Books books;
     private int exchangesRead;
     private bool lastChanceBought;
 
     public Accounts(TestGame game, Coverage coverage)
     {
         (this.game, this.coverage) = (game, coverage);
+        books = new Books(coverage.Cash);
         game.FrameEnded += WatchWebLastChance;
     }
 
@@ -32,21 +33,11 @@ internal sealed class Accounts
     {
         if (!File.Exists(game.DatabaseFile))
             return;
-        var (once, atMostOnce, balanced, released) = (
-            books.PaidExactlyOnce,
-            books.PaidAtMostOnce,
-            books.CashBalanced,
-            books.Released
-        );
-        var unbalanced = books.CashUnbalanced.ToDictionary();
+        var (once, atMostOnce, released) = (books.PaidExactlyOnce, books.PaidAtMostOnce, books.Released);
         var found = books.Check(game.DatabaseFile, EnterNewExchanges);
         coverage.PaidExactlyOnce += books.PaidExactlyOnce - once;
         coverage.PaidAtMostOnce += books.PaidAtMostOnce - atMostOnce;
         coverage.Released += books.Released - released;
-        coverage.CashBalanced += books.CashBalanced - balanced;
-        foreach (var (reason, count) in books.CashUnbalanced)
-            coverage.CashUnbalanced[reason] =
-                coverage.CashUnbalanced.GetValueOrDefault(reason) + count - unbalanced.GetValueOrDefault(reason);
         coverage.Audits++;
         coverage.HandedOver += found.HandedOver ? 1 : 0;
         coverage.TakenUnanswered += found.TakenUnanswered;
@@ -103,8 +94,9 @@ internal sealed class Accounts
     }
 
     /// <summary>
-    /// The currencies that messages in the reply credit. A message that is sent and settled between two audits leaves
-    /// nothing in the database to show that it was there, so the wire tells of it.
+    /// The currencies that messages in the reply credit, but for the cash bought in the store, which the ledger records
+    /// with the purchase; a pack, which the game grants itself, may credit either. A message that is sent and settled
+    /// between two audits leaves nothing in the database to show that it was there, so the wire tells of it.
     /// </summary>
     private static IEnumerable<string> CreditedBy(Exchange exchange)
     {
@@ -122,15 +114,8 @@ internal sealed class Accounts
                 ).Concat(
                     (element["messages"]?["transactions"] as JsonArray ?? [])
                         .Select(transaction => transaction?["message"])
-                        .SelectMany(message =>
-                            new[]
-                            {
-                                (PlayerValues.HardCash, message?["hardCash"]),
-                                (PlayerValues.SoftCash, message?["softCash"]),
-                            }
-                                .Where(entry => entry.Item2?.GetValue<long>() is not (null or 0))
-                                .Select(entry => entry.Item1)
-                        )
+                        .Where(message => message?["offer"]?.GetValue<string>() is { Length: > 0 })
+                        .SelectMany(_ => new[] { PlayerValues.HardCash, PlayerValues.SoftCash })
                 )
             )
             .Distinct();

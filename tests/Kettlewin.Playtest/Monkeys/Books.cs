@@ -10,10 +10,10 @@ namespace Kettlewin.Playtest.Monkeys;
 /// quit, the database must be whole, must hold for every balance and milestone of every player the last value that it
 /// took or one that it may have taken, and its ledger must hold every purchase and claim that it took exactly once,
 /// one that may have arrived at most once, and no other command more often than it may have arrived. Between two
-/// audits, the hard cash that the database holds must have moved by what the ledger recorded, whenever nothing moved it
-/// that the ledger leaves out.
+/// audits, the hard and the soft cash that the database holds must each have moved by what the ledger recorded,
+/// whenever nothing moved it that the ledger leaves out.
 /// </summary>
-internal sealed class Books
+internal sealed class Books(Weighings? weighings = null)
 {
     private const string OnePush = "player.setString";
     private const string Toll = "player.payToll";
@@ -67,13 +67,15 @@ internal sealed class Books
     private static readonly string[] Accounted = [PlayerValues.HardCash, PlayerValues.SoftCash];
 
     /// <summary>
-    /// Commands after which the hard cash must have moved by what the ledger recorded: they leave it alone, or the
-    /// ledger records what they did to it in the same transaction as the push of the new balance, as the reports of a
-    /// gacha's rewards, an accepted gift, a video's bonus, a goal's reward and a level's coins and rewards do. A
-    /// video's prize is recorded as it is drawn and reaches the balance with its push, or, after a kill, as a message.
-    /// A daily quest's report names no amounts. So do the account commands and the leaderboards' reads, whose actions
-    /// begin with "auth." and "leaderboard.get". A star gate's toll is recorded without the gate's rewards, which leave
-    /// in the same push: those are known from the gate's row.
+    /// Commands after which the cash must have moved by what the ledger recorded: they leave it alone, or the ledger
+    /// records what they did to it in the same transaction as the push of the new balance, as the reports of a level's
+    /// end, a goal's reward, a skip, a gacha's rewards, an accepted gift and a video's bonus do. A store purchase of cash
+    /// is recorded with the message that brings it, and the cash on its way is counted as held. A cook-off's end, whose
+    /// coins the backend sends in a message, is weighed when no message moved them. A video's prize is recorded as it is
+    /// drawn and reaches the balance with its push, or, after a kill, as a message. A daily quest's report names no
+    /// amounts. So do the account commands and the leaderboards' reads, whose actions begin with "auth." and
+    /// "leaderboard.get". A star gate's toll is recorded without the gate's rewards, which leave in the same push: those
+    /// are known from the gate's row.
     /// </summary>
     private static readonly HashSet<string> Balanced =
     [
@@ -82,9 +84,11 @@ internal sealed class Books
         "player.setStrings",
         "player.updateSupplies",
         "player.purchaseScalar",
+        "player.store.purchase",
         "player.payToll",
         "player.buyLastChance",
         "player.buyStaffing",
+        "player.skipLevel",
         "player.gachaReward",
         "player.receiveGift",
         "player.postlevel.adreward",
@@ -112,13 +116,21 @@ internal sealed class Books
         "player.mobile.facebookDesync",
     ];
 
+    /// <summary>
+    /// Commands whose record names what the game credits, but which travel apart from the push of it: the cash is
+    /// balanced after them only when they gave none of it.
+    /// </summary>
+    private static readonly HashSet<string> ApartFromPush = ["player.dailyReward.accept"];
+
     private readonly Dictionary<(string Person, string Key), ValueBook> books = [];
     private readonly Dictionary<(string Player, string Action), Dictionary<int, PushOutcome>> commandsSinceAudit = [];
     private readonly HashSet<(string Player, string Key)> pushedAloneSinceAudit = [];
     private readonly HashSet<(string Player, string Key)> deliveredSinceAudit = [];
     private readonly HashSet<(string Key, string Reason)> spentApartSinceAudit = [];
     private readonly Dictionary<(string Person, string Key), CashAccount> accounts = [];
-    private readonly Dictionary<string, int> unbalanced = [];
+
+    /// <summary>The parcels of coins that the game had credited at an audit, so that each is counted once.</summary>
+    private readonly HashSet<long> creditedCoinGifts = [];
 
     /// <summary>The records of reopened claims that no release has reversed, oldest first, by person and action.</summary>
     private readonly Dictionary<(string Person, string Action), List<string>> claimRecords = [];
@@ -126,11 +138,8 @@ internal sealed class Books
     private Dictionary<string, string> people = [];
     private Dictionary<string, string> holders = [];
 
-    /// <summary>Audits at which the hard cash was weighed against the ledger.</summary>
-    public int CashBalanced { get; private set; }
-
-    /// <summary>For each audit at which it was not, the first thing that may have moved it outside the ledger.</summary>
-    public IReadOnlyDictionary<string, int> CashUnbalanced => unbalanced;
+    /// <summary>The audits at which each currency was weighed against the ledger, and why it was not at the others.</summary>
+    public Weighings Cash { get; } = weighings ?? new();
 
     /// <summary>Purchases and claims that the backend took, each found once in the ledger.</summary>
     public int PaidExactlyOnce { get; private set; }
@@ -373,6 +382,9 @@ internal sealed class Books
                 .ToHashSet();
             var held = saved.ValuesOf(holders.GetValueOrDefault(person, person));
             var personRows = rows.Where(row => players.Contains(row.Player)).ToList();
+            var coinGifts = players
+                .SelectMany(player => saved.CreditedParcels(player, PlayerValues.SoftCash))
+                .Count(creditedCoinGifts.Add);
             foreach (var key in Accounted)
             {
                 var messages = string.Join(
@@ -386,7 +398,9 @@ internal sealed class Books
                     .ToList();
                 if (!accounts.TryGetValue((person, key), out var account))
                     accounts[(person, key)] = account = new CashAccount();
-                var found = long.TryParse(held.GetValueOrDefault(key, "0"), out var number) ? number : 0;
+                var found =
+                    (long.TryParse(held.GetValueOrDefault(key, "0"), out var number) ? number : 0)
+                    + players.Sum(player => saved.Bought(player, key));
                 var before = account.Held;
                 // The database's messages show those still on their way; the wire shows those settled since.
                 var unbalancing = account.MessagesChangedTo(messages)
@@ -400,22 +414,23 @@ internal sealed class Books
                         );
                 if (account.Enter(found, recorded.Select(entry => entry.Amount)) is not { } outside)
                     continue;
-                if (key != PlayerValues.HardCash || unbalancing != null)
+                if (unbalancing != null)
                 {
                     account.Outside(outside);
-                    if (key == PlayerValues.HardCash)
-                        unbalanced[unbalancing!] = unbalanced.GetValueOrDefault(unbalancing!) + 1;
+                    Cash.NotWeighed(key, unbalancing);
                     continue;
                 }
                 var gates = personRows.Where(row => row.Action == Toll).Sum(row => GateReward(row.Subject, key));
-                if (outside != gates)
+                var gifts = key == PlayerValues.SoftCash ? coinGifts * CoinGift.Value : 0;
+                if (outside != gates + gifts)
                     throw new PlaytestFailure(
                         $"{key} of {person} does not balance: the database says it moved by {found - before}, the ledger "
                             + $"by {found - before - outside} ({string.Join(", ", recorded.Where(entry => entry.Amount != 0))})"
-                            + (gates != 0 ? $" and the star gates it paid by {gates}" : "")
+                            + (gates != 0 ? $", the star gates it paid by {gates}" : "")
+                            + (gifts != 0 ? $", the {coinGifts} gifts of coins by {gifts}" : "")
                     );
-                account.Outside(gates);
-                CashBalanced++;
+                account.Outside(gates + gifts);
+                Cash.Weighed(key);
             }
         }
     }
@@ -433,8 +448,17 @@ internal sealed class Books
                     Balanced.Contains(action)
                     || action.StartsWith("auth.", StringComparison.Ordinal)
                     || action.StartsWith("leaderboard.get", StringComparison.Ordinal)
+                    || ApartFromPush.Contains(action) && recorded.All(row => row.Action != action || row.Amount == 0)
                 )
             );
+
+    /// <summary>
+    /// What a gift of coins gives. The game credits it with no report, pushing its receipt along, so the parcels that
+    /// the receipts name tell of it.
+    /// </summary>
+    private static readonly Lazy<long> CoinGift = new(() =>
+        ProgressPresets.Tables.Value.giftsDict.GetValueOrDefault("gift_" + PlayerValues.SoftCash)?.quantity ?? 0
+    );
 
     // What a star gate gives of a currency, which the game grants in the frame that pays its toll.
     private static long GateReward(string gateId, string key) =>

@@ -29,11 +29,11 @@ internal sealed class Coverage
     /// <summary>Claims whose reward was never saved, opened again and reversed in the ledger.</summary>
     public int Released { get; set; }
 
-    /// <summary>Audits at which the hard cash moved by what the ledger recorded, with nothing else to move it.</summary>
-    public int CashBalanced { get; set; }
-
-    /// <summary>What kept the hard cash from being weighed against the ledger, and how often.</summary>
-    public Dictionary<string, int> CashUnbalanced { get; } = [];
+    /// <summary>
+    /// Audits at which each currency moved by what the ledger recorded, with nothing else to move it, and what kept it
+    /// from being weighed at the others.
+    /// </summary>
+    public Weighings Cash { get; } = new();
 
     public static string Reasons(IReadOnlyDictionary<string, int> reasons) =>
         string.Join(
@@ -43,7 +43,7 @@ internal sealed class Coverage
 
     public string Figures =>
         $"{Inputs} inputs, {Starts} starts, {Kills} kills ({KillsMidRequest} mid-request), {Audits} audits ({HandedOver} after a change of account), "
-        + $"{PaidExactlyOnce} purchases and claims paid exactly once, {PaidAtMostOnce} unanswered and paid, {Released} claims released unsaved, hard cash balanced against the ledger at {CashBalanced} audits{(CashUnbalanced.Count == 0 ? "" : $" (not weighed after {Reasons(CashUnbalanced)})")}, "
+        + $"{PaidExactlyOnce} purchases and claims paid exactly once, {PaidAtMostOnce} unanswered and paid, {Released} claims released unsaved, {Cash}, "
         + $"{TakenUnanswered} unanswered values taken, {ComparedSaves} saves compared, {popups.Count} popups";
 
     public void Reached(UIBasePopup popup) =>
