@@ -49,4 +49,52 @@ public sealed class PurchaseTests
             recorded
         );
     }
+
+    /// <summary>
+    /// A game left running sells a bundle from the content it loaded, after the bundle's run has ended and today's
+    /// content has dropped it: the record still names what it grants.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void ABundleBoughtAfterItsRunStillNamesWhatItGrants(int daysLater)
+    {
+        using var backend = new TestBackend(
+            new { PlayerScalar = new[] { new { uid = "ps_softCash" } } },
+            new
+            {
+                Bundles = new[] { new { uid = "bundle_snack", contents = new[] { "ps_softCash|250" } } },
+                Constants = new[]
+                {
+                    new { uid = "c_bundles_rhythm", value = "1|0|1" },
+                    new { uid = "c_bundles_locations", value = "loc_a" },
+                },
+            }
+        );
+        var player = backend.NewPlayer();
+        player.Result("player.content.get");
+        // A run a day, numbered from the fourth day since 1970.
+        var bundle = $"bundle_snack_loc_a_{(backend.Clock.GetUtcNow() - DateTimeOffset.UnixEpoch).Days - 4}";
+        backend.Clock.Advance(TimeSpan.FromDays(daysLater));
+
+        var purchase = new
+        {
+            addScalar = bundle,
+            addAmount = "1",
+            subScalar = "ps_hardCash",
+            subAmount = "9",
+            type = "Bundles",
+        };
+        Assert.Equal(0, player.Send("player.purchaseScalar", purchase).Status());
+        string? recorded = null;
+        backend.InStore(store =>
+            recorded = store.Db.ExecuteScalar<string>(
+                "SELECT changes FROM ledger WHERE action = 'player.purchaseScalar'"
+            )
+        );
+        Assert.Equal(
+            $$"""[{"Key":"{{bundle}}","Amount":1},{"Key":"ps_hardCash","Amount":-9},{"Key":"ps_softCash","Amount":250}]""",
+            recorded
+        );
+    }
 }

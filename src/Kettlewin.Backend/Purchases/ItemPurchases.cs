@@ -23,7 +23,7 @@ internal sealed class ItemPurchases(DatedPatch datedPatch) : ICommands
             [
                 new Change(item, args.Amount("addAmount")),
                 new Change(args.Id("subScalar"), -args.Amount("subAmount")),
-                .. type == Bundle ? ContentsOf(datedPatch.SheetsFor(context), item) : [],
+                .. type == Bundle ? ContentsOf(context, item) : [],
             ]
         );
     }
@@ -35,8 +35,16 @@ internal sealed class ItemPurchases(DatedPatch datedPatch) : ICommands
         context.Record(context.Args.Text("packStatus", Arguments.MaxNoteLength));
 
     // A bundle's report names only the bundle, and the client grants its "id|amount" contents, so the record names them.
-    private static IEnumerable<Change> ContentsOf(Sheets sheets, string bundle) =>
-        from entry in sheets.Find(Bundle, bundle)?.List("contents") ?? []
+    // A game left running may sell a bundle whose run has ended, from the content that it loaded.
+    private IEnumerable<Change> ContentsOf(CommandContext context, string bundle)
+    {
+        var sheets = datedPatch.SheetsFor(context);
+        var row = sheets.Find(Bundle, bundle) ?? datedPatch.FindServed(context.Store, Bundle, bundle);
+        return ContentsOf(sheets, row?.List("contents") ?? []);
+    }
+
+    private static IEnumerable<Change> ContentsOf(Sheets sheets, List<string> contents) =>
+        from entry in contents
         let parts = entry.Split('|')
         where
             parts.Length > 1

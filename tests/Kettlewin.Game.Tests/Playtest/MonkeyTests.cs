@@ -221,10 +221,12 @@ public sealed class MonkeyTests
 
     /// <summary>
     /// A bundle's report names only the bundle, and the game grants its contents: the backend records them, so the coins
-    /// in it balance.
+    /// in it balance, also when the popup stays open past the end of the bundle's run and the purchase comes after.
     /// </summary>
-    [Fact]
-    public void ABundlesCoinsAreWeighedFromItsRecord()
+    [Theory]
+    [InlineData("")]
+    [InlineData("skip 72h")]
+    public void ABundlesCoinsAreWeighedFromItsRecord(string pause)
     {
         using var audited = new AuditedGame(
             new TestGame(),
@@ -238,9 +240,10 @@ public sealed class MonkeyTests
             """
         );
         audited.PlayAgain(
-            """
+            $"""
             expect map
             open BundleAndPowerSalePopup call showRandom
+            {pause}
             tap Bundle2/BuyButton
             tap YesButton
             expect text "Bundle claimed!"
