@@ -27,26 +27,9 @@ public sealed class PurchaseTests
                 Appliances = new[] { new { uid = "app_pot" } },
             }
         );
-        var player = backend.NewPlayer();
-
-        var purchase = new
-        {
-            addScalar = "bundle_lunch_1",
-            addAmount = "1",
-            subScalar = "ps_hardCash",
-            subAmount = "20",
-            type = "Bundles",
-        };
-        Assert.Equal(0, player.Send("player.purchaseScalar", purchase).Status());
-        string? recorded = null;
-        backend.InStore(store =>
-            recorded = store.Db.ExecuteScalar<string>(
-                "SELECT changes FROM ledger WHERE action = 'player.purchaseScalar'"
-            )
-        );
         Assert.Equal(
             """[{"Key":"bundle_lunch_1","Amount":1},{"Key":"ps_hardCash","Amount":-20},{"Key":"pow_a","Amount":3},{"Key":"ps_softCash","Amount":450}]""",
-            recorded
+            RecordOfBuying(backend, backend.NewPlayer(), "bundle_lunch_1", 20)
         );
     }
 
@@ -77,12 +60,21 @@ public sealed class PurchaseTests
         var bundle = $"bundle_snack_loc_a_{(backend.Clock.GetUtcNow() - DateTimeOffset.UnixEpoch).Days - 4}";
         backend.Clock.Advance(TimeSpan.FromDays(daysLater));
 
+        Assert.Equal(
+            $$"""[{"Key":"{{bundle}}","Amount":1},{"Key":"ps_hardCash","Amount":-9},{"Key":"ps_softCash","Amount":250}]""",
+            RecordOfBuying(backend, player, bundle, 9)
+        );
+    }
+
+    /// <summary>Buys one bundle with hard cash, and returns the changes that the ledger recorded for it.</summary>
+    private static string? RecordOfBuying(TestBackend backend, TestPlayer player, string bundle, int price)
+    {
         var purchase = new
         {
             addScalar = bundle,
             addAmount = "1",
             subScalar = "ps_hardCash",
-            subAmount = "9",
+            subAmount = price.ToString(System.Globalization.CultureInfo.InvariantCulture),
             type = "Bundles",
         };
         Assert.Equal(0, player.Send("player.purchaseScalar", purchase).Status());
@@ -92,9 +84,6 @@ public sealed class PurchaseTests
                 "SELECT changes FROM ledger WHERE action = 'player.purchaseScalar'"
             )
         );
-        Assert.Equal(
-            $$"""[{"Key":"{{bundle}}","Amount":1},{"Key":"ps_hardCash","Amount":-9},{"Key":"ps_softCash","Amount":250}]""",
-            recorded
-        );
+        return recorded;
     }
 }

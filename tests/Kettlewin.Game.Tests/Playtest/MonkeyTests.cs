@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Kettlewin.Content.Player;
 using Kettlewin.Playtest.Harness;
 using Kettlewin.Playtest.Monkeys;
@@ -74,14 +75,7 @@ public sealed class MonkeyTests
         if (fault.Length > 0)
             Execute(audited.Game, fault);
 
-        audited.Check(
-            failure,
-            () =>
-            {
-                Assert.Equal((1, 1), (audited.Coverage.PaidExactlyOnce, audited.Coverage.Cash.Balanced(HardCash)));
-                Assert.Contains("ps_hardCash 50 + 0 - 5 = 45", audited.Accounts.Figures());
-            }
-        );
+        audited.CheckWeighed(failure, HardCash, @"ps_hardCash 50 \+ 0 - 5 = 45", paidExactlyOnce: 1);
     }
 
     private const string StarGate = """
@@ -105,14 +99,7 @@ public sealed class MonkeyTests
         );
         audited.PlayAgain(play);
 
-        audited.Check(
-            failure,
-            () =>
-            {
-                Assert.Equal(1, audited.Coverage.Cash.Balanced(HardCash));
-                Assert.Contains("ps_hardCash 50 + 0 - 0 + 5 outside the ledger = 55", audited.Accounts.Figures());
-            }
-        );
+        audited.CheckWeighed(failure, HardCash, @"ps_hardCash 50 \+ 0 - 0 \+ 5 outside the ledger = 55");
     }
 
     private const string GachaWon = "set ps_gacha_status gacha_1|2|1803891600|ps_hardCash-4 \n wait 2 \n settle";
@@ -153,14 +140,7 @@ public sealed class MonkeyTests
         using var audited = new AuditedGame(TestGame.OnMap(level, presets), firstPlay);
         audited.PlayAgain($"{collect} \n settle \n {(failure is null ? "" : MoreCash)}");
 
-        audited.Check(
-            failure,
-            () =>
-            {
-                Assert.Equal((claims, 1), (audited.Coverage.PaidExactlyOnce, audited.Coverage.Cash.Balanced(HardCash)));
-                Assert.Contains($"ps_hardCash {figures}", audited.Accounts.Figures());
-            }
-        );
+        audited.CheckWeighed(failure, HardCash, Regex.Escape($"ps_hardCash {figures}"), paidExactlyOnce: claims);
     }
 
     private const string Level = """
@@ -185,14 +165,7 @@ public sealed class MonkeyTests
         using var audited = new AuditedGame(TestGame.OnMap(6));
         audited.PlayAgain(play);
 
-        audited.Check(
-            failure,
-            () =>
-            {
-                Assert.Equal(1, audited.Coverage.Cash.Balanced(SoftCash));
-                Assert.Matches(@"ps_softCash 1234 \+ [1-9]\d* - 0 = \d+", audited.Accounts.Figures());
-            }
-        );
+        audited.CheckWeighed(failure, SoftCash, @"ps_softCash 1234 \+ [1-9]\d* - 0 = \d+");
     }
 
     /// <summary>
@@ -209,14 +182,7 @@ public sealed class MonkeyTests
         Execute(audited.Game, "UPDATE parcels SET item = 'ps_softCash' WHERE kind = 'gift' AND accepted_at IS NULL");
         audited.PlayAgain("tap mailButton \n tap InboxTab \n tap acceptAllButton \n settle");
 
-        audited.Check(
-            null,
-            () =>
-            {
-                Assert.Equal(1, audited.Coverage.Cash.Balanced(SoftCash));
-                Assert.Matches(@"ps_softCash \d+ \+ 0 - 0 \+ [1-9]\d* outside the ledger", audited.Accounts.Figures());
-            }
-        );
+        audited.CheckWeighed(null, SoftCash, @"ps_softCash \d+ \+ 0 - 0 \+ [1-9]\d* outside the ledger");
     }
 
     /// <summary>
@@ -252,14 +218,7 @@ public sealed class MonkeyTests
             """
         );
 
-        audited.Check(
-            null,
-            () =>
-            {
-                Assert.Equal(1, audited.Coverage.Cash.Balanced(SoftCash));
-                Assert.Contains("ps_softCash 0 + 450 - 0 = 450", audited.Accounts.Figures());
-            }
-        );
+        audited.CheckWeighed(null, SoftCash, @"ps_softCash 0 \+ 450 - 0 = 450");
     }
 
     public static TheoryData<string, bool, string, string?> StorePurchases =>
@@ -292,14 +251,7 @@ public sealed class MonkeyTests
         if (fault.Length > 0)
             Execute(game, fault);
 
-        audited.Check(
-            failure,
-            () =>
-            {
-                Assert.Equal(1, audited.Coverage.Cash.Balanced(HardCash));
-                Assert.Matches(@"ps_hardCash 50 \+ 1[05] - 0 = 6[05]", audited.Accounts.Figures());
-            }
-        );
+        audited.CheckWeighed(failure, HardCash, @"ps_hardCash 50 \+ 1[05] - 0 = 6[05]");
     }
 
     public static TheoryData<string, string?> ReleaseFaults =>
@@ -431,6 +383,22 @@ public sealed class MonkeyTests
             Game.Play(play);
             Game.Quit();
         }
+
+        /// <summary>
+        /// The next audit fails with the given words, or weighs the currency once against the ledger and prints accounts
+        /// that match the pattern <paramref name="figures"/>.
+        /// </summary>
+        public void CheckWeighed(string? failure, string key, string figures, int? paidExactlyOnce = null) =>
+            Check(
+                failure,
+                () =>
+                {
+                    Assert.Equal(1, Coverage.Cash.Balanced(key));
+                    if (paidExactlyOnce is { } paid)
+                        Assert.Equal(paid, Coverage.PaidExactlyOnce);
+                    Assert.Matches(figures, Accounts.Figures());
+                }
+            );
 
         /// <summary>The next audit fails with the given words, or passes and then meets <paramref name="sound"/>.</summary>
         public void Check(string? failure, Action sound)
