@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Dapper;
 using Kettlewin.Backend.Boards;
 
 namespace Kettlewin.Backend.Tests;
@@ -13,7 +14,7 @@ public sealed class BoardTests : IDisposable
                 new { uid = "c_global_leaderboard_name", value = "Fame" },
                 new { uid = "c_cook_off_event_lev", value = "CO" },
             },
-            EventLeaderBoardRanks = new[]
+            EventLeaderBoardRanks = new object[]
             {
                 new
                 {
@@ -26,15 +27,17 @@ public sealed class BoardTests : IDisposable
                     uid = "rest",
                     rank_from = 2,
                     rank_to = 999,
+                    global_rewards = new[] { "ps_cash|5", "ps_softCash|300", "pow_shuffle" },
                 },
             },
-            Rewards = new[]
+            Rewards = new object[]
             {
                 new
                 {
                     uid = "first",
                     minRank = 1,
                     maxRank = 1,
+                    reward = new[] { "ps_hardCash|20", "pi_golden_egg|3" },
                 },
                 new
                 {
@@ -52,6 +55,21 @@ public sealed class BoardTests : IDisposable
     );
 
     public void Dispose() => backend.Dispose();
+
+    // The changes of the player's claims of prizes and their releases, oldest first.
+    private List<string> Ledger(TestPlayer player)
+    {
+        List<string> changes = [];
+        backend.InStore(store =>
+            changes.AddRange(
+                store.Db.Query<string>(
+                    "SELECT changes FROM ledger WHERE player_id = @Id AND (action LIKE '%.reward' OR action = @released) ORDER BY id",
+                    new { player.Id, released = Values.Ledger.Released }
+                )
+            )
+        );
+        return changes;
+    }
 
     private string CurrentEvent => backend.Service<EventSchedule>().At(backend.Clock.GetUtcNow())!.Name;
 
@@ -79,6 +97,15 @@ public sealed class BoardTests : IDisposable
         player.Send("player.login");
         Assert.Equal(409, Claim("rest"));
         backend.InStore(store => Assert.Equal(1, store.LedgerOf(player.Id).Count(Values.Ledger.Released)));
+        // The client credits the tier's prize itself, so each record names it, and the release reverses it.
+        Assert.Equal(
+            [
+                """[{"Key":"ps_hardCash","Amount":5},{"Key":"ps_softCash","Amount":300}]""",
+                """[{"Key":"ps_hardCash","Amount":-5},{"Key":"ps_softCash","Amount":-300}]""",
+                """[{"Key":"ps_hardCash","Amount":5},{"Key":"ps_softCash","Amount":300}]""",
+            ],
+            Ledger(player)
+        );
 
         backend.Clock.Advance(TimeSpan.FromDays(2));
         Assert.NotEqual(lbName[..4], CurrentEvent[..4]);
@@ -125,6 +152,14 @@ public sealed class BoardTests : IDisposable
         player.Push($"{leaderboardId}_rewarded='1'");
         player.Send("player.login");
         Assert.Equal(409, Claim("first"));
+        Assert.Equal(
+            [
+                """[{"Key":"ps_hardCash","Amount":20},{"Key":"pi_golden_egg","Amount":3}]""",
+                """[{"Key":"ps_hardCash","Amount":-20},{"Key":"pi_golden_egg","Amount":-3}]""",
+                """[{"Key":"ps_hardCash","Amount":20},{"Key":"pi_golden_egg","Amount":3}]""",
+            ],
+            Ledger(player)
+        );
     }
 
     [Fact]

@@ -1,5 +1,7 @@
+using System.Globalization;
 using Kettlewin.Backend.Clubs;
 using Kettlewin.Backend.Content;
+using Kettlewin.Backend.Values;
 
 namespace Kettlewin.Backend.Boards;
 
@@ -62,7 +64,8 @@ internal sealed class RankRewards(
             board,
             boards.OwnStanding(context, board)?.rank,
             tier?.Integer("minRank"),
-            tier?.Integer("maxRank")
+            tier?.Integer("maxRank"),
+            PrizeOf(tier, "reward")
         );
     }
 
@@ -79,14 +82,42 @@ internal sealed class RankRewards(
 
         var rank = scope == "club" ? clubs.RankOfOwnClub(context, weekly) : boards.OwnStanding(context, board)?.rank;
         var tier = dated.SheetsFor(context).Find("EventLeaderBoardRanks", context.Args.Id("rankTier"));
-        Claim(context, $"{weekly.Name}-{scope}", rank, tier?.Integer("rank_from"), tier?.Integer("rank_to"));
+        Claim(
+            context,
+            $"{weekly.Name}-{scope}",
+            rank,
+            tier?.Integer("rank_from"),
+            tier?.Integer("rank_to"),
+            // The boards' sheet may call hard cash "ps_cash", as the client knows.
+            PrizeOf(tier, $"{scope}_rewards")
+                .Select(change => change.Key == "ps_cash" ? change with { Key = PlayerValues.HardCash } : change)
+        );
     }
 
-    private static void Claim(CommandContext context, string prize, int? rank, int? tierFrom, int? tierTo)
+    private static void Claim(
+        CommandContext context,
+        string prize,
+        int? rank,
+        int? tierFrom,
+        int? tierTo,
+        IEnumerable<Change> rewards
+    )
     {
         if (!(tierFrom <= rank && rank <= tierTo))
             throw new CommandException(Status.Forbidden, "That tier is not the player's.");
         context.Ledger.ClaimOnce(ClaimOf(prize));
-        context.Record($"{prize}:{context.Args.Id("rankTier")}");
+        context.Record($"{prize}:{context.Args.Id("rankTier")}", [.. rewards]);
     }
+
+    // The client credits the tier's "id|quantity" entries itself, so the record names them.
+    private static IEnumerable<Change> PrizeOf(Row? tier, string column) =>
+        from entry in tier?.List(column) ?? []
+        let parts = entry.Split('|')
+        where
+            parts.Length > 1
+            && int.TryParse(parts[1].Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _)
+        select new Change(
+            parts[0].Trim(),
+            int.Parse(parts[1].Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture)
+        );
 }
