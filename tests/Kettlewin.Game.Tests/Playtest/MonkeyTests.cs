@@ -305,6 +305,75 @@ public sealed class MonkeyTests
         audited.Check(failure, () => Assert.Equal(1, audited.Coverage.Released));
     }
 
+    private const string DailyGift = """
+        given ps_dailyRewardDayId 7
+        given ps_dailyRewardClaimedForTheDay 0
+        given ps_hardCash 50
+        player 14
+        constant c_show_popups_level 10
+        expect DailyBonus/Day7/Highlight
+        """;
+
+    private const string CollectGift = """
+        expect DailyBonus/Day7/Highlight
+        tap CollectButton
+        expect no DailyBonus
+        settle
+        """;
+
+    private const string GiftPushLost =
+        "allow error postCommand Failed \n network drop 99 ps_dailyRewardClaimedForTheDay='1'";
+
+    public static TheoryData<bool, string, string, string?> DailyGifts =>
+        new()
+        {
+            // The gift leaves with its flag.
+            { false, "", "expect map \n settle", null },
+            // A kill takes the push: the gift is on its way until the next login opens the claim again, and it is
+            // collected once more.
+            { true, "", CollectGift, null },
+            // A login opens again a claim whose gift was saved, and the game credits it twice.
+            { false, "0", CollectGift, "ps_hardCash of" },
+            // The flag is saved without the gift: no login opens the claim again, and the gift never comes.
+            { true, "1", "expect map \n settle", "ps_hardCash of" },
+        };
+
+    /// <summary>
+    /// A claim's record names the gift that the game credits when the reply comes: until the push of the gift, or the
+    /// release of the claim at the next login, the gift is on its way and counted as held, so the cash is weighed at
+    /// every audit, and a gift paid twice, or lost, fails.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(DailyGifts))]
+    public void AClaimsRewardIsHeldUntilItsPushOrItsRelease(bool kill, string flag, string again, string? failure)
+    {
+        using var audited = new AuditedGame(new TestGame(), DailyGift);
+        var game = audited.Game;
+        game.Play((kill ? GiftPushLost + "\n" : "") + CollectGift);
+        if (kill)
+            game.Kill();
+        else
+            game.Quit();
+        audited.Accounts.Audit();
+        if (flag.Length > 0)
+            Execute(game, $"UPDATE player_values SET value = '{flag}' WHERE key = 'ps_dailyRewardClaimedForTheDay'");
+        game.Network.Mend();
+        audited.PlayAgain(again);
+
+        audited.Check(
+            failure,
+            () =>
+            {
+                Assert.Equal(2, audited.Coverage.Cash.Balanced(HardCash));
+                Assert.Equal(kill ? 1 : 0, audited.Coverage.Released);
+                Assert.Contains(
+                    kill ? "ps_hardCash 50 + 20 - 10 = 60" : "ps_hardCash 50 + 10 - 0 = 60",
+                    audited.Accounts.Figures()
+                );
+            }
+        );
+    }
+
     /// <summary>
     /// Cash that the backend sends in a message, and that the game takes and pushes before the next audit, leaves no
     /// trace in the database: it moves the cash outside the ledger, and is no fault.

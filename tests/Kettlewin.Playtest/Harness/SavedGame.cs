@@ -119,6 +119,36 @@ internal sealed class SavedGame : IDisposable
             ),
         ];
 
+    /// <summary>The one-time claims that a player has made and that stand, with when each was made.</summary>
+    public IReadOnlyList<(string Claim, long At)> ClaimsOf(string playerId) =>
+        [
+            .. connection.Query<(string, long)>(
+                "SELECT claim, at FROM claims WHERE player_id = @playerId",
+                new { playerId }
+            ),
+        ];
+
+    /// <summary>
+    /// The changes of the last record of a claim made at <paramref name="claimedAt"/>, by its action, and by a subject
+    /// that is the given one or begins with it and ":"; null when there is none.
+    /// </summary>
+    public string? RecordOfClaim(string playerId, string action, string subject, long claimedAt) =>
+        connection.QueryFirstOrDefault<string?>(
+            """
+            SELECT changes FROM ledger
+            WHERE player_id = @playerId AND action = @action AND at >= @claimedAt
+                AND (subject = @subject OR substr(subject, 1, length(@subject) + 1) = @subject || ':')
+            ORDER BY id DESC LIMIT 1
+            """,
+            new
+            {
+                playerId,
+                action,
+                subject,
+                claimedAt,
+            }
+        );
+
     /// <summary>The changes of each entry of one action for a player, oldest first.</summary>
     public IReadOnlyList<string> LedgerOf(string playerId, string action) =>
         [

@@ -13,7 +13,7 @@ namespace Kettlewin.Playtest.Monkeys;
 /// audits, the hard and the soft cash that the database holds must each have moved by what the ledger recorded,
 /// whenever nothing moved it that the ledger leaves out.
 /// </summary>
-internal sealed class Books(Weighings? weighings = null)
+internal sealed class Books(Weighings? weighings = null, Func<DateTimeOffset>? clock = null)
 {
     private const string OnePush = "player.setString";
     private const string Toll = "player.payToll";
@@ -72,10 +72,11 @@ internal sealed class Books(Weighings? weighings = null)
     /// end, a goal's reward, a skip, a gacha's rewards, an accepted gift and a video's bonus do. A store purchase of cash
     /// is recorded with the message that brings it, and the cash on its way is counted as held. A cook-off's end, whose
     /// coins the backend sends in a message, is weighed when no message moved them. A video's prize is recorded as it is
-    /// drawn and reaches the balance with its push, or, after a kill, as a message. A daily quest's report names no
-    /// amounts. So do the account commands and the leaderboards' reads, whose actions begin with "auth." and
-    /// "leaderboard.get". A star gate's toll is recorded without the gate's rewards, which leave in the same push: those
-    /// are known from the gate's row.
+    /// drawn and reaches the balance with its push, or, after a kill, as a message. A claim that a login may open again
+    /// records what the game credits when the reply comes, and while its reward is unsaved it is counted as held (see
+    /// <see cref="UnsavedClaims"/>). A daily quest's report names no amounts. So do the account commands and the
+    /// leaderboards' reads, whose actions begin with "auth." and "leaderboard.get". A star gate's toll is recorded
+    /// without the gate's rewards, which leave in the same push: those are known from the gate's row.
     /// </summary>
     private static readonly HashSet<string> Balanced =
     [
@@ -94,6 +95,13 @@ internal sealed class Books(Weighings? weighings = null)
         "player.postlevel.adreward",
         "player.incentiveAds.reward",
         "player.completeGoal",
+        "player.dailyReward.accept",
+        "player.collections.redeem",
+        "player.cookoff.reward",
+        "player.eventlb.reward",
+        "player.eventcountrylb.reward",
+        "player.eventgrouplb.reward",
+        "player.eventclublb.reward",
         "player.endLevel",
         "player.startLevel",
         "player.useBoost",
@@ -116,12 +124,6 @@ internal sealed class Books(Weighings? weighings = null)
         "player.mobile.facebookDesync",
     ];
 
-    /// <summary>
-    /// Commands whose record names what the game credits, but which travel apart from the push of it: the cash is
-    /// balanced after them only when they gave none of it.
-    /// </summary>
-    private static readonly HashSet<string> ApartFromPush = ["player.dailyReward.accept"];
-
     private readonly Dictionary<(string Person, string Key), ValueBook> books = [];
     private readonly Dictionary<(string Player, string Action), Dictionary<int, PushOutcome>> commandsSinceAudit = [];
     private readonly HashSet<(string Player, string Key)> pushedAloneSinceAudit = [];
@@ -135,6 +137,7 @@ internal sealed class Books(Weighings? weighings = null)
     /// <summary>The records of reopened claims that no release has reversed, oldest first, by person and action.</summary>
     private readonly Dictionary<(string Person, string Action), List<string>> claimRecords = [];
     private long ledgerRow;
+    private DateTimeOffset Now => clock?.Invoke() ?? DateTimeOffset.UtcNow;
     private Dictionary<string, string> people = [];
     private Dictionary<string, string> holders = [];
 
@@ -400,7 +403,8 @@ internal sealed class Books(Weighings? weighings = null)
                     accounts[(person, key)] = account = new CashAccount();
                 var found =
                     (long.TryParse(held.GetValueOrDefault(key, "0"), out var number) ? number : 0)
-                    + players.Sum(player => saved.Bought(player, key));
+                    + players.Sum(player => saved.Bought(player, key))
+                    + players.Sum(player => UnsavedClaims.Held(saved, player, key, Now));
                 var before = account.Held;
                 // The database's messages show those still on their way; the wire shows those settled since.
                 var unbalancing = account.MessagesChangedTo(messages)
@@ -437,20 +441,18 @@ internal sealed class Books(Weighings? weighings = null)
 
     // What moved the cash outside the ledger since the last audit, if anything may have.
     private string? Unbalancing(HashSet<string> players, string key, List<(string Action, long Amount)> recorded) =>
-        pushedAloneSinceAudit.Any(entry => players.Contains(entry.Player) && entry.Key == key) ? "a push of it alone"
-        // It reverses a claim's record of an earlier audit, at which the claim kept the cash from being weighed.
-        : recorded.Any(row => row.Action == Ledger.Released && row.Amount != 0) ? "a released claim"
-        : commandsSinceAudit
-            .Where(entry => players.Contains(entry.Key.Player))
-            .Select(entry => entry.Key.Action)
-            .FirstOrDefault(action =>
-                !(
-                    Balanced.Contains(action)
-                    || action.StartsWith("auth.", StringComparison.Ordinal)
-                    || action.StartsWith("leaderboard.get", StringComparison.Ordinal)
-                    || ApartFromPush.Contains(action) && recorded.All(row => row.Action != action || row.Amount == 0)
-                )
-            );
+        pushedAloneSinceAudit.Any(entry => players.Contains(entry.Player) && entry.Key == key)
+            ? "a push of it alone"
+            : commandsSinceAudit
+                .Where(entry => players.Contains(entry.Key.Player))
+                .Select(entry => entry.Key.Action)
+                .FirstOrDefault(action =>
+                    !(
+                        Balanced.Contains(action)
+                        || action.StartsWith("auth.", StringComparison.Ordinal)
+                        || action.StartsWith("leaderboard.get", StringComparison.Ordinal)
+                    )
+                );
 
     /// <summary>
     /// What a gift of coins gives. The game credits it with no report, pushing its receipt along, so the parcels that
