@@ -18,7 +18,20 @@ public sealed class QuestTests
         string paid
     )
     {
-        using var backend = new TestBackend(new { Collections = new[] { new { uid = "col" } } });
+        using var backend = new TestBackend(
+            new
+            {
+                Collections = new[]
+                {
+                    new
+                    {
+                        uid = "col",
+                        reward_item = "ps_softCash",
+                        reward_quantity = 5,
+                    },
+                },
+            }
+        );
         var player = backend.NewPlayer();
         int Claim() =>
             player
@@ -42,8 +55,16 @@ public sealed class QuestTests
             return count;
         }
 
-        player.Push($"{key}='{due}'");
+        // The quiz drew the reward of the question as it was asked.
+        player.Push($"{key}='{due}' QuizData2='tart|ps_softCash|5'");
         Assert.Equal((0, Refused), (Claim(), Claim()));
+        // The client credits the reward itself, and the record names it.
+        backend.InStore(store =>
+            Assert.Equal(
+                """[{"Key":"ps_softCash","Amount":5}]""",
+                store.Db.ExecuteScalar<string>("SELECT changes FROM ledger WHERE action = @action", new { action })
+            )
+        );
         player.Login();
         Assert.Equal((1, 0), (Released(), Claim()));
         player.Push($"{key}='{paid}'");

@@ -72,8 +72,18 @@ internal sealed class QuestClaims(ContentLibrary content) : ICommands, ILoginHoo
             throw Arguments.Invalid("rewardId", "the number of a question");
         var claim = QuizClaim(context, question);
         context.Ledger.ClaimOnce(claim);
-        context.Record($"{claim}:{context.Args.Id("rewardScalar")}");
+        var item = context.Args.Id("rewardScalar");
+        context.Record($"{claim}:{item}", [.. DrawnReward(context, question, item)]);
     }
+
+    // The client credits the reward that it drew for the question as it asked it, and saved as "dish|item|count".
+    private static IEnumerable<Change> DrawnReward(CommandContext context, long question, string item) =>
+        context.Values.Text($"QuizData{question}").Split('|') is [_, var drawn, var count]
+        && drawn == item
+        && long.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out var amount)
+        && amount <= ValueLimits.MaxBalance
+            ? [new Change(item, amount)]
+            : [];
 
     private static void Release(CommandContext context, string claim, string action) =>
         context.Ledger.Release(claim, action, claim);

@@ -374,6 +374,78 @@ public sealed class MonkeyTests
         );
     }
 
+    private const string CookOffEnded = """
+        given ps_hardCash 0
+        begin map 17
+        tap CookOffHudButton
+        tap playButton
+        expect open kitchen
+        play
+        expect tappable ReplayButton
+        tap ReplayButton
+        expect tappable CookOffLevelStartPopup/playButton
+        settle
+        """;
+
+    private const string CookOffClaim = """
+        skip 7d
+        expect no CookOffLevelStartPopup
+        tap CookOffHudButton
+        tap claimButton
+        settle
+        expect value LeaderBoard-CO2982_rewarded 1
+        """;
+
+    private const string QuizReady = """
+        constant question_1_reward ps_hardCash|3
+        constant c_daily_rewards_enabled false
+        given ps_hardCash 0
+        begin map 44
+        settle
+        """;
+
+    private const string QuizAnswered = """
+        tap QuizButton
+        quiz choose right
+        tap SubmitButton
+        tap NextButton
+        expect value QuizStatus1 3
+        settle
+        """;
+
+    /// <summary>The presets and first play, the claim, its action and its accounts.</summary>
+    private static readonly (string, string, string, string)[] Claims =
+    [
+        (CookOffEnded, CookOffClaim, "player.cookoff.reward", "ps_hardCash 1 + 20 - 0 = 21"),
+        (QuizReady, QuizAnswered, "player.quiz.reward", "ps_hardCash 0 + 3 - 0 = 3"),
+    ];
+
+    public static TheoryData<int, bool> ClaimRecords =>
+        new()
+        {
+            { 0, false },
+            { 0, true },
+            { 1, false },
+            { 1, true },
+        };
+
+    /// <summary>
+    /// The game credits a cook-off's prize from its tier and a quiz's reward as it drew it: the backend records them
+    /// with the claim, the hard cash balances, and a record that names no prize fails.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ClaimRecords))]
+    public void AClaimsCashIsWeighedFromItsRecord(int claim, bool bare)
+    {
+        var (firstPlay, play, action, figures) = Claims[claim];
+        using var audited = new AuditedGame(new TestGame(), firstPlay);
+        audited.PlayAgain(play);
+        if (bare)
+            Execute(audited.Game, $"UPDATE ledger SET changes = '[]' WHERE action = '{action}'");
+
+        audited.CheckWeighed(bare ? "ps_hardCash of" : null, HardCash, Regex.Escape(figures));
+    }
+
     /// <summary>
     /// Cash that the backend sends in a message, and that the game takes and pushes before the next audit, leaves no
     /// trace in the database: it moves the cash outside the ledger, and is no fault.

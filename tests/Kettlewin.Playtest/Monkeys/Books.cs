@@ -96,6 +96,7 @@ internal sealed class Books(Weighings? weighings = null, Func<DateTimeOffset>? c
         "player.incentiveAds.reward",
         "player.completeGoal",
         "player.dailyReward.accept",
+        "player.quiz.reward",
         "player.collections.redeem",
         "player.cookoff.reward",
         "player.eventlb.reward",
