@@ -90,25 +90,25 @@ public sealed class BoardTests : IDisposable
         Assert.Equal([403, 0, 409], [Claim("first"), Claim("rest"), Claim("rest")]);
         Assert.Equal(lbName, CurrentEvent);
 
-        // A new login opens the claim again only while the prize has not been pushed.
+        // A new login opens the claim again only while the prize has not been pushed, also once the next event has
+        // begun.
+        player.Send("player.login");
+        Assert.Equal(0, Claim("rest"));
+        backend.Clock.Advance(TimeSpan.FromDays(2));
+        Assert.NotEqual(lbName[..4], CurrentEvent[..4]);
         player.Send("player.login");
         Assert.Equal(0, Claim("rest"));
         player.Push($"{lbName}-global_rewarded='1'");
         player.Send("player.login");
         Assert.Equal(409, Claim("rest"));
-        backend.InStore(store => Assert.Equal(1, store.LedgerOf(player.Id).Count(Values.Ledger.Released)));
-        // The client credits the tier's prize itself, so each record names it, and the release reverses it.
-        Assert.Equal(
-            [
-                """[{"Key":"ps_hardCash","Amount":5},{"Key":"ps_softCash","Amount":300}]""",
-                """[{"Key":"ps_hardCash","Amount":-5},{"Key":"ps_softCash","Amount":-300}]""",
-                """[{"Key":"ps_hardCash","Amount":5},{"Key":"ps_softCash","Amount":300}]""",
-            ],
-            Ledger(player)
-        );
-
-        backend.Clock.Advance(TimeSpan.FromDays(2));
-        Assert.NotEqual(lbName[..4], CurrentEvent[..4]);
+        backend.InStore(store => Assert.Equal(2, store.LedgerOf(player.Id).Count(Values.Ledger.Released)));
+        // The client credits the tier's prize itself, so each record names it, and each release reverses it.
+        string[] prize =
+        [
+            """[{"Key":"ps_hardCash","Amount":5},{"Key":"ps_softCash","Amount":300}]""",
+            """[{"Key":"ps_hardCash","Amount":-5},{"Key":"ps_softCash","Amount":-300}]""",
+        ];
+        Assert.Equal([prize[0], prize[1], prize[0], prize[1], prize[0]], Ledger(player));
     }
 
     [Fact]

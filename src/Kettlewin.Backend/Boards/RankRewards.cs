@@ -29,16 +29,20 @@ internal sealed class RankRewards(
 
     public static string ClaimOf(string prize) => $"rank:{prize}";
 
-    /// <summary>Only the event of the week can be claimed, once it has ended.</summary>
+    /// <summary>
+    /// An event's prize is claimed once the event has ended, and while its flag is unsaved the claim is opened again,
+    /// also when the event is over and no longer shown, as its record must not stand for a prize that never arrived.
+    /// </summary>
     public void OnLogin(CommandContext context)
     {
-        if (schedule.At(context.Store.Now) is not { } weekly || context.Store.Now < weekly.End)
-            return;
-        foreach (var (scope, action) in ActionOfScope)
+        foreach (var claim in context.Ledger.ClaimsMade(ClaimOf("")))
         {
-            var prize = $"{weekly.Name}-{scope}";
-            if (context.Values.Number($"{prize}_rewarded") == 0)
-                context.Ledger.Release(ClaimOf(prize), action, prize);
+            var prize = claim[ClaimOf("").Length..];
+            if (
+                ActionOfScope.TryGetValue(prize[(prize.LastIndexOf('-') + 1)..], out var action)
+                && context.Values.Number($"{prize}_rewarded") == 0
+            )
+                context.Ledger.Release(claim, action, prize);
         }
     }
 

@@ -51,6 +51,15 @@ internal sealed class Ledger(Store store, string playerId)
             }
         ) == 1;
 
+    /// <summary>The claims made that stand, of those whose names begin with <paramref name="prefix"/>.</summary>
+    public List<string> ClaimsMade(string prefix) =>
+        [
+            .. store.Db.Query<string>(
+                "SELECT claim FROM claims WHERE player_id = @playerId AND substr(claim, 1, length(@prefix)) = @prefix",
+                new { playerId, prefix }
+            ),
+        ];
+
     /// <summary>
     /// Opens a claim again whose reward the client never got to credit, and reverses what the claiming command, of
     /// <paramref name="action"/>, recorded under <paramref name="subject"/> (or under "subject:..."). The ledger thus
