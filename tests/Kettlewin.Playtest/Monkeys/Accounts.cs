@@ -24,7 +24,7 @@ internal sealed class Accounts
     public Accounts(TestGame game, Coverage coverage)
     {
         (this.game, this.coverage) = (game, coverage);
-        books = new Books(coverage.Cash, game.Clock.GetUtcNow);
+        books = new Books(coverage.Cash);
         game.FrameEnded += WatchWebLastChance;
     }
 

@@ -13,7 +13,7 @@ namespace Kettlewin.Playtest.Monkeys;
 /// audits, the hard and the soft cash that the database holds must each have moved by what the ledger recorded,
 /// whenever nothing moved it that the ledger leaves out.
 /// </summary>
-internal sealed class Books(Weighings? weighings = null, Func<DateTimeOffset>? clock = null)
+internal sealed class Books(Weighings? weighings = null)
 {
     private const string OnePush = "player.setString";
     private const string Toll = "player.payToll";
@@ -138,7 +138,6 @@ internal sealed class Books(Weighings? weighings = null, Func<DateTimeOffset>? c
     /// <summary>The records of reopened claims that no release has reversed, oldest first, by person and action.</summary>
     private readonly Dictionary<(string Person, string Action), List<string>> claimRecords = [];
     private long ledgerRow;
-    private DateTimeOffset Now => clock?.Invoke() ?? DateTimeOffset.UtcNow;
     private Dictionary<string, string> people = [];
     private Dictionary<string, string> holders = [];
 
@@ -405,7 +404,7 @@ internal sealed class Books(Weighings? weighings = null, Func<DateTimeOffset>? c
                 var found =
                     (long.TryParse(held.GetValueOrDefault(key, "0"), out var number) ? number : 0)
                     + players.Sum(player => saved.Bought(player, key))
-                    + players.Sum(player => UnsavedClaims.Held(saved, player, key, Now));
+                    + players.Sum(player => UnsavedClaims.Held(saved, player, key));
                 var before = account.Held;
                 // The database's messages show those still on their way; the wire shows those settled since.
                 var unbalancing = account.MessagesChangedTo(messages)

@@ -17,9 +17,8 @@ internal static class UnsavedClaims
     private const string CollectionReady = "1|";
     private const string CookOffBoard = "LeaderBoard-";
     private const int QuizQuestions = 3;
-    private const int DaysInWeek = 7;
 
-    /// <summary>The event boards' prizes, "event-scope", by their scope.</summary>
+    /// <summary>The actions of the event boards' prizes by their scope.</summary>
     private static readonly Dictionary<string, string> EventActions = new()
     {
         ["global"] = "player.eventlb.reward",
@@ -28,13 +27,13 @@ internal static class UnsavedClaims
         ["club"] = "player.eventclublb.reward",
     };
 
-    /// <summary>What the claims of a player that a login at <paramref name="now"/> would open again hold of a key.</summary>
-    public static long Held(SavedGame saved, string player, string key, DateTimeOffset now)
+    /// <summary>What the claims of a player that the next login would open again hold of a key.</summary>
+    public static long Held(SavedGame saved, string player, string key)
     {
         var values = saved.ValuesOf(player);
         return saved
             .ClaimsOf(player)
-            .Select(claim => (claim.At, Record: Reopening(claim.Claim, values, now)))
+            .Select(claim => (claim.At, Record: Reopening(claim.Claim, values)))
             .Where(claim => claim.Record is not null)
             .Select(claim =>
                 saved.RecordOfClaim(player, claim.Record!.Value.Action, claim.Record.Value.Subject, claim.At)
@@ -44,11 +43,7 @@ internal static class UnsavedClaims
 
     // The action and subject of the record that the next login reverses for a claim, or null when it leaves the claim
     // standing: its reward arrived, or the claim is not one that a login opens again.
-    private static (string Action, string Subject)? Reopening(
-        string claim,
-        IReadOnlyDictionary<string, string> values,
-        DateTimeOffset now
-    )
+    private static (string Action, string Subject)? Reopening(string claim, IReadOnlyDictionary<string, string> values)
     {
         string Text(string key) => values.GetValueOrDefault(key, "");
         long Number(string key) => long.TryParse(Text(key), CultureInfo.InvariantCulture, out var number) ? number : 0;
@@ -78,15 +73,10 @@ internal static class UnsavedClaims
             return Text("cook_off_entered") == prize && Number($"{prize}_rewarded") == 0
                 ? ("player.cookoff.reward", prize)
                 : null;
-        // An event's prize only in the week of the event, whose name ends in its number, and after its end, as its claim
-        // was.
-        var dash = prize.LastIndexOf('-');
-        if (dash < 0 || !EventActions.TryGetValue(prize[(dash + 1)..], out var action))
-            return null;
-        var name = prize[..dash];
-        var isThisWeek =
-            int.TryParse(name[name.TrimEnd([.. "0123456789"]).Length..], CultureInfo.InvariantCulture, out var week)
-            && week == (now - Backend.Content.Calendar.StartOf(4)).Days / DaysInWeek;
-        return isThisWeek && Number($"{prize}_rewarded") == 0 ? (action, prize) : null;
+        // An event's prize, "event-scope", whose flag leaves with it.
+        var scope = prize[(prize.LastIndexOf('-') + 1)..];
+        return EventActions.TryGetValue(scope, out var action) && Number($"{prize}_rewarded") == 0
+            ? (action, prize)
+            : null;
     }
 }
