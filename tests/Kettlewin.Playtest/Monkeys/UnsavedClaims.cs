@@ -1,5 +1,4 @@
 using System.Globalization;
-using Kettlewin.Backend.Values;
 using Kettlewin.Playtest.Harness;
 
 namespace Kettlewin.Playtest.Monkeys;
