@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Kettlewin.Server;
 
 // The device keeps no progress, so no changed value may stay unpushed.
@@ -71,14 +73,56 @@ public sealed partial class ServerInitialiser
             Send(action, args);
             return;
         }
+        reportsForPush.Add(Report(action, args));
+        isPushDue = true;
+    }
+
+    /// <summary>
+    /// Sends a command that the player has paid for with the values changed so far, in one batch with their push, at
+    /// once: the server carries out the two together or neither, and undoes the push when it refuses the command. The
+    /// command goes last, so its result is the reply's last. Like a report, the batch is never given up, so a lost
+    /// reply is no refusal: the callback runs once it is answered.
+    /// </summary>
+    private ServerCommandCall AskWithPush(
+        string action,
+        Action<JsonNode>? callback,
+        params ReadOnlySpan<(string Key, object? Value)> args
+    )
+    {
+        if (!IsLoggedIn || PlayerDataQuorra._changedScalars.Count == 0)
+            return Ask(action, callback, args);
+        var command = Report(action, args);
+        pushesUnderWay.ForEach(Mark);
+        List<string> keys = [.. PlayerDataQuorra._changedScalars.Keys];
+        var pairs = getListString();
+        Logs.Info("<color=blue>[ Inventory ]</color> ChangedScalarList : " + pairs);
+        pushesUnderWay.Add(keys);
+        BeginBatch("player.setStrings", ("kvPairs", pairs));
+        batchdata.commands.Add(command);
+        var call = QueueBatch(
+                reply =>
+                {
+                    OnPushed(keys);
+                    callback?.Invoke(reply);
+                },
+                TakeReports()
+            )
+            .OnFailure(_ => MarkAgain(keys));
+        call.MustArrive = true;
+        PlayerDataQuorra.resetChangedScalarList();
+        return call;
+    }
+
+    // A command complete with its own arguments, to travel in a batch that another command begins.
+    private RequestCommands Report(string action, ReadOnlySpan<(string Key, object? Value)> args)
+    {
         var arguments = new OrderedDictionary<string, object?>();
         foreach (var (key, value) in args)
             arguments.Add(key, value);
         AddStandardArgs(arguments);
         var command = createCommands(new RequestCommands(), action, ++requestCommandIds);
         command.args = arguments;
-        reportsForPush.Add(command);
-        isPushDue = true;
+        return command;
     }
 
     /// <summary>
