@@ -329,6 +329,43 @@ public sealed class MonkeyTests
         );
     }
 
+    private const string Founding = """
+        expect map
+        open EventLeaderBoardPopup TAB 1
+        tap Club_Name_Input
+        type "Soup Squad"
+        tap ClubCreateButton
+        tap ClubInfoButton
+        tap EditButton
+        tap ClubMemberEditPanel/Club_Desc_Input
+        type Yum
+        tap Edit_ClubCreateButton
+        expect label ownSummary/ClubInfoDescription has Yum
+        settle
+        """;
+
+    /// <summary>
+    /// A club's price leaves with the push of the founding, whose record names it, and an edit moves no cash: a missing
+    /// record and a credit beside them still fail.
+    /// </summary>
+    [Theory]
+    [InlineData(Founding, "", null)]
+    [InlineData(
+        Founding,
+        "DELETE FROM ledger WHERE action = 'player.clubs.create'",
+        "player.clubs.create was not paid exactly once"
+    )]
+    [InlineData(Founding + " \n set ps_hardCash 45 \n wait 2 \n settle", "", "does not balance")]
+    public void AClubsFoundingIsWeighedFromItsRecord(string play, string fault, string? failure)
+    {
+        using var audited = new AuditedGame(TestGame.OnMap(20, "given ps_hardCash 50"));
+        audited.PlayAgain(play);
+        if (fault.Length > 0)
+            Execute(audited.Game, fault);
+
+        audited.CheckWeighed(failure, HardCash, @"ps_hardCash 50 \+ 0 - 10 = 40", paidExactlyOnce: 1);
+    }
+
     /// <summary>
     /// The web mode's last chance takes its cash with no command of its own, so only the push of the balance tells the
     /// backend of it: it moves the cash outside the ledger, and is no fault.

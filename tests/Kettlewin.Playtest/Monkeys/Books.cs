@@ -106,6 +106,9 @@ internal sealed class Books(Weighings? weighings = null)
         "player.money.getSpend",
         "player.clubs.get",
         "player.clubs.list",
+        // A founding leaves with the push of its price, which its record names; the other club commands move no cash.
+        "player.clubs.create",
+        "player.clubs.update",
         "player.corvanaAnalytics",
         "leaderboard.topuser.info",
         "leaderboard.score",
