@@ -366,6 +366,33 @@ public sealed class MonkeyTests
         audited.CheckWeighed(failure, HardCash, @"ps_hardCash 50 \+ 0 - 10 = 40", paidExactlyOnce: 1);
     }
 
+    private const string Rename = """
+        expect map
+        tap SettingsButton
+        tap userProfileButton
+        tap inputField
+        type x
+        tap continueButton
+        expect no UserProfilePopup
+        settle
+        """;
+
+    /// <summary>
+    /// A rename is no command: its price leaves in the push of the name, whose change count and the content tell it.
+    /// A refund beside it, or a count raised with no charge, still fails.
+    /// </summary>
+    [Theory]
+    [InlineData(Rename, null)]
+    [InlineData(Rename + " \n set ps_hardCash 50 \n wait 2 \n settle", "does not balance")]
+    [InlineData(Rename + " \n set user_profile_name Adax|4 \n wait 2 \n settle", "does not balance")]
+    public void ARenamesPriceIsWeighedFromTheCountOfTheName(string play, string? failure)
+    {
+        using var audited = new AuditedGame(TestGame.OnMap(5, "given ps_hardCash 50 \n given user_profile_name Ada|2"));
+        audited.PlayAgain(play);
+
+        audited.CheckWeighed(failure, HardCash, @"ps_hardCash 50 \+ 0 - 0 - 5 outside the ledger = 45");
+    }
+
     /// <summary>
     /// The web mode's last chance takes its cash with no command of its own, so only the push of the balance tells the
     /// backend of it: it moves the cash outside the ledger, and is no fault.

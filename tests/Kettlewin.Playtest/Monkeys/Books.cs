@@ -131,6 +131,7 @@ internal sealed class Books(Weighings? weighings = null)
     private readonly HashSet<(string Player, string Key)> deliveredSinceAudit = [];
     private readonly HashSet<(string Key, string Reason)> spentApartSinceAudit = [];
     private readonly Dictionary<(string Person, string Key), CashAccount> accounts = [];
+    private readonly Renames renames = new();
 
     /// <summary>The parcels of coins that the game had credited at an audit, so that each is counted once.</summary>
     private readonly HashSet<long> creditedCoinGifts = [];
@@ -388,6 +389,7 @@ internal sealed class Books(Weighings? weighings = null)
             var coinGifts = players
                 .SelectMany(player => saved.CreditedParcels(player, PlayerValues.SoftCash))
                 .Count(creditedCoinGifts.Add);
+            var renaming = renames.CostSince(person, held);
             foreach (var key in Accounted)
             {
                 var messages = string.Join(
@@ -425,14 +427,16 @@ internal sealed class Books(Weighings? weighings = null)
                 }
                 var gates = personRows.Where(row => row.Action == Toll).Sum(row => GateReward(row.Subject, key));
                 var gifts = key == PlayerValues.SoftCash ? coinGifts * CoinGift.Value : 0;
-                if (outside != gates + gifts)
+                var renamed = key == PlayerValues.HardCash ? renaming : 0;
+                if (outside != gates + gifts - renamed)
                     throw new PlaytestFailure(
                         $"{key} of {person} does not balance: the database says it moved by {found - before}, the ledger "
                             + $"by {found - before - outside} ({string.Join(", ", recorded.Where(entry => entry.Amount != 0))})"
                             + (gates != 0 ? $", the star gates it paid by {gates}" : "")
                             + (gifts != 0 ? $", the {coinGifts} gifts of coins by {gifts}" : "")
+                            + (renamed != 0 ? $", the renames by {-renamed}" : "")
                     );
-                account.Outside(gates + gifts);
+                account.Outside(gates + gifts - renamed);
                 Cash.Weighed(key);
             }
         }
