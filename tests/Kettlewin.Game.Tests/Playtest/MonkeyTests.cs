@@ -393,26 +393,37 @@ public sealed class MonkeyTests
         audited.CheckWeighed(failure, HardCash, @"ps_hardCash 50 \+ 0 - 0 - 5 outside the ledger = 45");
     }
 
+    private const string WebLastChance = """
+        expect map
+        web mode
+        enter level PB_lev_05
+        expect open kitchen
+        wait 240
+        expect OrderGoalFailPopup
+        tap OrderGoalFailPopup/BuyButton
+        """;
+
     /// <summary>
     /// The web mode's last chance takes its cash with no command of its own, so only the push of the balance tells the
-    /// backend of it: it moves the cash outside the ledger, and is no fault.
+    /// backend of it: it moves the cash outside the ledger by the content's price once that push was taken, and a
+    /// credit beside it still fails. When the game ends before the push was answered, the cash is not weighed.
     /// </summary>
-    [Fact]
-    public void TheWebLastChanceIsPaidOutsideTheLedger()
+    [Theory]
+    [InlineData(WebLastChance + " \n wait 2 \n settle", null)]
+    [InlineData(WebLastChance + " \n wait 2 \n settle \n set ps_hardCash 50 \n wait 2 \n settle", "does not balance")]
+    public void TheWebLastChanceIsPaidOutsideTheLedger(string play, string? failure)
     {
         using var audited = new AuditedGame(TestGame.OnMap(5, "given ps_hardCash 50"));
-        audited.PlayAgain(
-            """
-            expect map
-            web mode
-            enter level PB_lev_05
-            expect open kitchen
-            wait 240
-            expect OrderGoalFailPopup
-            tap OrderGoalFailPopup/BuyButton
-            settle
-            """
-        );
+        audited.PlayAgain(play);
+
+        audited.CheckWeighed(failure, HardCash, @"ps_hardCash 50 \+ 0 - 0 - 5 outside the ledger = 45");
+    }
+
+    [Fact]
+    public void AWebLastChanceThatMayBeUnsavedKeepsTheCashUnweighed()
+    {
+        using var audited = new AuditedGame(TestGame.OnMap(5, "given ps_hardCash 50"));
+        audited.PlayAgain(WebLastChance);
 
         audited.Check(
             null,
@@ -422,6 +433,23 @@ public sealed class MonkeyTests
                 Assert.Contains("ps_hardCash 50 + 0 - 0 - 5 outside the ledger = 45", audited.Accounts.Figures());
             }
         );
+    }
+
+    /// <summary>A cook-off's buy-back in the web mode is reported with its push, and weighed from its record.</summary>
+    [Fact]
+    public void AWebCookOffsBuyBackIsWeighedFromItsRecord()
+    {
+        using var audited = new AuditedGame(
+            TestGame.OnMap(17, "constant c_daily_quest_min_level 99 \n given ps_hardCash 50")
+        );
+        var game = audited.Game;
+        game.Start();
+        game.Play("expect map \n web mode \n tap CookOffHudButton \n tap playButton \n expect open kitchen");
+        game.Run(() => game.Kitchen.EndLevelUsingCheat(true, 400));
+        game.Play("tap buyBackButton \n expect no CookOffLevelEndPopup \n settle");
+        game.Quit();
+
+        audited.CheckWeighed(null, HardCash, @"ps_hardCash 50 \+ 0 - [1-9]\d* = \d+");
     }
 
     /// <summary>A game whose books have had their first audit, after a first push of the player's values.</summary>

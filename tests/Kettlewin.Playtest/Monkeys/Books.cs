@@ -130,6 +130,7 @@ internal sealed class Books(Weighings? weighings = null)
     private readonly HashSet<(string Player, string Key)> pushedAloneSinceAudit = [];
     private readonly HashSet<(string Player, string Key)> deliveredSinceAudit = [];
     private readonly HashSet<(string Key, string Reason)> spentApartSinceAudit = [];
+    private readonly Dictionary<(string Player, string Key), long> spentOutsideSinceAudit = [];
     private readonly Dictionary<(string Person, string Key), CashAccount> accounts = [];
     private readonly Renames renames = new();
 
@@ -196,6 +197,13 @@ internal sealed class Books(Weighings? weighings = null)
     public void SpentApart(string key, string reason) => spentApartSinceAudit.Add((key, reason));
 
     /// <summary>
+    /// The game spent an amount of a player's currency on something that no command reports, and the database has
+    /// taken the push of it.
+    /// </summary>
+    public void SpentOutside(string player, string key, long amount) =>
+        spentOutsideSinceAudit[(player, key)] = spentOutsideSinceAudit.GetValueOrDefault((player, key)) + amount;
+
+    /// <summary>
     /// Checks the database, which no backend has open; <paramref name="enter"/> enters what was sent since the last
     /// audit, once the players are known.
     /// </summary>
@@ -224,6 +232,7 @@ internal sealed class Books(Weighings? weighings = null)
         pushedAloneSinceAudit.Clear();
         deliveredSinceAudit.Clear();
         spentApartSinceAudit.Clear();
+        spentOutsideSinceAudit.Clear();
         return new Audit(handedOver, takenUnanswered);
     }
 
@@ -428,15 +437,17 @@ internal sealed class Books(Weighings? weighings = null)
                 var gates = personRows.Where(row => row.Action == Toll).Sum(row => GateReward(row.Subject, key));
                 var gifts = key == PlayerValues.SoftCash ? coinGifts * CoinGift.Value : 0;
                 var renamed = key == PlayerValues.HardCash ? renaming : 0;
-                if (outside != gates + gifts - renamed)
+                var spent = players.Sum(player => spentOutsideSinceAudit.GetValueOrDefault((player, key)));
+                if (outside != gates + gifts - renamed - spent)
                     throw new PlaytestFailure(
                         $"{key} of {person} does not balance: the database says it moved by {found - before}, the ledger "
                             + $"by {found - before - outside} ({string.Join(", ", recorded.Where(entry => entry.Amount != 0))})"
                             + (gates != 0 ? $", the star gates it paid by {gates}" : "")
                             + (gifts != 0 ? $", the {coinGifts} gifts of coins by {gifts}" : "")
                             + (renamed != 0 ? $", the renames by {-renamed}" : "")
+                            + (spent != 0 ? $", what no command reports by {-spent}" : "")
                     );
-                account.Outside(gates + gifts - renamed);
+                account.Outside(gates + gifts - renamed - spent);
                 Cash.Weighed(key);
             }
         }
