@@ -452,6 +452,33 @@ public sealed class MonkeyTests
         audited.CheckWeighed(null, HardCash, @"ps_hardCash 50 \+ 0 - [1-9]\d* = \d+");
     }
 
+    /// <summary>
+    /// A push of one value, as a cheat makes, keeps only that currency from being weighed: the other is weighed still, and
+    /// a credit of it beside the push fails.
+    /// </summary>
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("set ps_softCash 1300 \n wait 2 \n settle", "does not balance")]
+    public void APushOfOneValueLeavesTheOtherCurrencyWeighed(string play, string? failure)
+    {
+        using var audited = new AuditedGame(TestGame.OnMap(6));
+        var game = audited.Game;
+        game.Start();
+        game.Play("expect map");
+        game.Run(() => ServerInitialiser.instance.setString(HardCash, 77));
+        game.Play($"{play} \n settle");
+        game.Quit();
+
+        audited.Check(
+            failure,
+            () =>
+            {
+                Assert.Equal(1, audited.Coverage.Cash.Balanced(SoftCash));
+                Assert.Equal(1, audited.Coverage.Cash.Unweighed(HardCash).GetValueOrDefault("a push of it alone"));
+            }
+        );
+    }
+
     /// <summary>A game whose books have had their first audit, after a first push of the player's values.</summary>
     private sealed class AuditedGame : IDisposable
     {

@@ -82,6 +82,8 @@ internal sealed class Books(Weighings? weighings = null)
         "player.login",
         "player.content.get",
         "player.setStrings",
+        // It pushes one value, which keeps that currency from being weighed as "a push of it alone", and no other.
+        "player.setString",
         "player.updateSupplies",
         "player.purchaseScalar",
         "player.store.purchase",
