@@ -53,12 +53,25 @@ public sealed partial class ServerInitialiser
             SendReportsAlone();
             return;
         }
-        // An earlier push may yet fail. The server takes any push for the whole state, and settles paid packs by it.
+        PushChanged();
+    }
+
+    // An earlier push may yet fail. The server takes any push for the whole state, and settles paid packs by it.
+    private ServerCommandCall PushChanged(RequestCommands? paidFor = null, Action<JsonNode>? answered = null)
+    {
         pushesUnderWay.ForEach(Mark);
         var pairs = getListString();
         Logs.Info("<color=blue>[ Inventory ]</color> ChangedScalarList : " + pairs);
-        Push("player.setStrings", [.. PlayerDataQuorra._changedScalars.Keys], TakeReports(), ("kvPairs", pairs));
+        var call = Push(
+            "player.setStrings",
+            [.. PlayerDataQuorra._changedScalars.Keys],
+            TakeReports(),
+            paidFor,
+            answered,
+            ("kvPairs", pairs)
+        );
         PlayerDataQuorra.resetChangedScalarList();
+        return call;
     }
 
     /// <summary>
@@ -91,25 +104,8 @@ public sealed partial class ServerInitialiser
     {
         if (!IsLoggedIn || PlayerDataQuorra._changedScalars.Count == 0)
             return Ask(action, callback, args);
-        var command = Report(action, args);
-        pushesUnderWay.ForEach(Mark);
-        List<string> keys = [.. PlayerDataQuorra._changedScalars.Keys];
-        var pairs = getListString();
-        Logs.Info("<color=blue>[ Inventory ]</color> ChangedScalarList : " + pairs);
-        pushesUnderWay.Add(keys);
-        BeginBatch("player.setStrings", ("kvPairs", pairs));
-        batchdata.commands.Add(command);
-        var call = QueueBatch(
-                reply =>
-                {
-                    OnPushed(keys);
-                    callback?.Invoke(reply);
-                },
-                TakeReports()
-            )
-            .OnFailure(_ => MarkAgain(keys));
+        var call = PushChanged(Report(action, args), callback);
         call.MustArrive = true;
-        PlayerDataQuorra.resetChangedScalarList();
         return call;
     }
 
@@ -135,7 +131,7 @@ public sealed partial class ServerInitialiser
             return;
         value = (int)Balances.InRange(scalar, value);
         Logs.Info($"<color=blue>[ Inventory ]</color> ChangedScalar : {scalar} = {value}");
-        Push("player.setString", [scalar], [], ("scalar", scalar), ("value", Digits(value)));
+        Push("player.setString", [scalar], [], null, null, ("scalar", scalar), ("value", Digits(value)));
         PlayerDataQuorra._changedScalars.Remove(scalar);
     }
 
@@ -176,17 +172,29 @@ public sealed partial class ServerInitialiser
             ResendCookOff(runId, report);
     }
 
-    // The reports that wait go first, in the order they were made.
-    private void Push(
+    // The reports that wait go first, in the order they were made, and what the push paid for goes last.
+    private ServerCommandCall Push(
         string action,
         List<string> keys,
         List<RequestCommands> reports,
+        RequestCommands? paidFor,
+        Action<JsonNode>? answered,
         params ReadOnlySpan<(string, object?)> args
     )
     {
         pushesUnderWay.Add(keys);
         BeginBatch(action, args);
-        QueueBatch(_ => OnPushed(keys), reports).OnFailure(_ => MarkAgain(keys));
+        if (paidFor != null)
+            batchdata.commands.Add(paidFor);
+        return QueueBatch(
+                reply =>
+                {
+                    OnPushed(keys);
+                    answered?.Invoke(reply);
+                },
+                reports
+            )
+            .OnFailure(_ => MarkAgain(keys));
     }
 
     private void SendReportsAlone()
