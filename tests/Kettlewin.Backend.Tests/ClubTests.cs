@@ -112,6 +112,26 @@ public sealed class ClubTests : IDisposable
     public void ABadOrTakenNameFoundsNothing(string name, int status) =>
         Assert.Equal(status, backend.NewPlayer().Send("player.clubs.create", Details(name, "Open")).Status());
 
+    // The client charges the price in the push that travels with the command: a refusal must undo the charge too.
+    [Theory]
+    [InlineData("Stew Club", 0, "20", 1)]
+    [InlineData(clubId, 409, "30", 0)]
+    public void AFoundingAndItsChargeStandOrFallTogether(string name, int status, string cash, int recorded)
+    {
+        Founder("Open");
+        var player = backend.NewPlayer("P");
+        player.Push("ps_hardCash='30'");
+        var replies = player.SendAll(
+            ("player.setStrings", new { kvPairs = "ps_hardCash='20' level='3'" }),
+            ("player.clubs.create", Details(name, "Open"))
+        );
+
+        Assert.Equal([status, status], replies.Select(reply => reply!.Status()));
+        var values = player.Login();
+        Assert.Equal((cash, recorded == 1 ? "3" : null), (values["ps_hardCash"], values.GetValueOrDefault("level")));
+        backend.InStore(store => Assert.Equal(recorded, store.LedgerOf(player.Id).Count("player.clubs.create")));
+    }
+
     [Fact]
     public void SimulatedPlayersAcceptAndApplyAsTimePasses()
     {

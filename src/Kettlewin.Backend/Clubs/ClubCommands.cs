@@ -9,8 +9,8 @@ internal sealed class ClubCommands(ContentLibrary content, Leaderboards boards) 
 {
     private const int ResetScore = -1;
 
-    /// <summary>The client has paid already.</summary>
-    [Command("player.clubs.create")]
+    /// <summary>The client has paid already, in the push that travels with it.</summary>
+    [Command("player.clubs.create", Paid = true)]
     public object Create(CommandContext context)
     {
         var name = context.Args.Text("name");

@@ -30,13 +30,35 @@ internal sealed class BatchRunner(Database database, CommandTable table, ILogger
 
         var mailbox = store.MailboxOf(session.PlayerId);
         mailbox.ReturnUnseen(batch.SeenAtSend);
-        var elements = batch.Commands.Select(command => Execute(store, batch, command, session.PlayerId)).ToList();
+        var elements = ExecuteAll(store, batch, session.PlayerId);
         if (batch.PickupMessages && !batch.Commands.Any(IsLogin))
             mailbox.Deliver(elements[^1], batch.RequestId);
         var reply = Reply(elements);
         // A login's reply holds all the player's values; a re-post of it is carried out again instead, which is safe.
         session.Remember(store, batch.RequestId, batch.Commands.Any(IsLogin) ? null : reply);
         return reply;
+    }
+
+    // A refused command undoes only its own writes, but one that the batch's push paid for takes the batch along.
+    private List<JsonObject> ExecuteAll(Store store, Batch batch, string playerId)
+    {
+        try
+        {
+            return store.Atomically(() =>
+            {
+                var elements = batch.Commands.Select(command => Execute(store, batch, command, playerId)).ToList();
+                var refusedPaid = batch
+                    .Commands.Index()
+                    .FirstOrDefault(entry =>
+                        table.IsPaid(entry.Item.Action) && elements[entry.Index]["status"]!.GetValue<int>() != 0
+                    );
+                return refusedPaid.Item == null ? elements : throw new PaidCommandRefused(elements[refusedPaid.Index]);
+            });
+        }
+        catch (PaidCommandRefused refused)
+        {
+            return [.. batch.Commands.Select(_ => refused.Element.DeepClone().AsObject())];
+        }
     }
 
     private JsonObject Execute(Store store, Batch batch, BatchCommand command, string? playerId)
@@ -59,6 +81,11 @@ internal sealed class BatchRunner(Database database, CommandTable table, ILogger
             log.LogError(error, "{Action} failed", command.Action);
             return Element(Status.ServerError, "The server could not carry out the command.");
         }
+    }
+
+    private sealed class PaidCommandRefused(JsonObject element) : Exception
+    {
+        public JsonObject Element => element;
     }
 
     private static bool IsLogin(BatchCommand command) => command.Action == LoginCommands.LoginAction;

@@ -10,6 +10,12 @@ internal sealed class CommandAttribute(string action) : Attribute
     public string Action => action;
 
     public Access Access { get; init; } = Access.OwnPlayer;
+
+    /// <summary>
+    /// The client charged for the command in the push that travels with it: when the command is refused, the whole
+    /// batch is undone and refused with it, so that the charge never stands without what it paid for.
+    /// </summary>
+    public bool Paid { get; init; }
 }
 
 internal enum Access

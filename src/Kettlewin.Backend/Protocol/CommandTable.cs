@@ -10,10 +10,12 @@ internal sealed class CommandTable(IEnumerable<ICommands> sets, BackendOptions o
         from set in sets
         from method in set.GetType().GetMethods()
         from command in method.GetCustomAttributes<CommandAttribute>()
-        select (command.Action, new Handler(set, method, command.Access))
+        select (command.Action, new Handler(set, method, command.Access, command.Paid))
     ).ToDictionary();
 
     public bool IsOpen(string action) => handlers.GetValueOrDefault(action)?.Access == Access.Open;
+
+    public bool IsPaid(string action) => handlers.GetValueOrDefault(action)?.Paid == true;
 
     public Handler Find(string action)
     {
@@ -23,7 +25,7 @@ internal sealed class CommandTable(IEnumerable<ICommands> sets, BackendOptions o
             ?? throw new CommandException(Status.UnknownCommand, $"Unknown command {action}.");
     }
 
-    internal sealed record Handler(ICommands Owner, MethodInfo Method, Access Access)
+    internal sealed record Handler(ICommands Owner, MethodInfo Method, Access Access, bool Paid)
     {
         public JsonNode? Invoke(CommandContext context)
         {

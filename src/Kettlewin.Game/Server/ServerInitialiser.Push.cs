@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Kettlewin.Server;
 
 // The device keeps no progress, so no changed value may stay unpushed.
@@ -51,12 +53,25 @@ public sealed partial class ServerInitialiser
             SendReportsAlone();
             return;
         }
-        // An earlier push may yet fail. The server takes any push for the whole state, and settles paid packs by it.
+        PushChanged();
+    }
+
+    // An earlier push may yet fail. The server takes any push for the whole state, and settles paid packs by it.
+    private ServerCommandCall PushChanged(RequestCommands? paidFor = null, Action<JsonNode>? answered = null)
+    {
         pushesUnderWay.ForEach(Mark);
         var pairs = getListString();
         Logs.Info("<color=blue>[ Inventory ]</color> ChangedScalarList : " + pairs);
-        Push("player.setStrings", [.. PlayerDataQuorra._changedScalars.Keys], TakeReports(), ("kvPairs", pairs));
+        var call = Push(
+            "player.setStrings",
+            [.. PlayerDataQuorra._changedScalars.Keys],
+            TakeReports(),
+            paidFor,
+            answered,
+            ("kvPairs", pairs)
+        );
         PlayerDataQuorra.resetChangedScalarList();
+        return call;
     }
 
     /// <summary>
@@ -71,14 +86,39 @@ public sealed partial class ServerInitialiser
             Send(action, args);
             return;
         }
+        reportsForPush.Add(Report(action, args));
+        isPushDue = true;
+    }
+
+    /// <summary>
+    /// Sends a command that the player has paid for with the values changed so far, in one batch with their push, at
+    /// once: the server carries out the two together or neither, and undoes the push when it refuses the command. The
+    /// command goes last, so its result is the reply's last. Like a report, the batch is never given up, so a lost
+    /// reply is no refusal: the callback runs once it is answered.
+    /// </summary>
+    private ServerCommandCall AskWithPush(
+        string action,
+        Action<JsonNode>? callback,
+        params ReadOnlySpan<(string Key, object? Value)> args
+    )
+    {
+        if (!IsLoggedIn || PlayerDataQuorra._changedScalars.Count == 0)
+            return Ask(action, callback, args);
+        var call = PushChanged(Report(action, args), callback);
+        call.MustArrive = true;
+        return call;
+    }
+
+    // A command complete with its own arguments, to travel in a batch that another command begins.
+    private RequestCommands Report(string action, ReadOnlySpan<(string Key, object? Value)> args)
+    {
         var arguments = new OrderedDictionary<string, object?>();
         foreach (var (key, value) in args)
             arguments.Add(key, value);
         AddStandardArgs(arguments);
         var command = createCommands(new RequestCommands(), action, ++requestCommandIds);
         command.args = arguments;
-        reportsForPush.Add(command);
-        isPushDue = true;
+        return command;
     }
 
     /// <summary>
@@ -91,7 +131,7 @@ public sealed partial class ServerInitialiser
             return;
         value = (int)Balances.InRange(scalar, value);
         Logs.Info($"<color=blue>[ Inventory ]</color> ChangedScalar : {scalar} = {value}");
-        Push("player.setString", [scalar], [], ("scalar", scalar), ("value", Digits(value)));
+        Push("player.setString", [scalar], [], null, null, ("scalar", scalar), ("value", Digits(value)));
         PlayerDataQuorra._changedScalars.Remove(scalar);
     }
 
@@ -132,17 +172,29 @@ public sealed partial class ServerInitialiser
             ResendCookOff(runId, report);
     }
 
-    // The reports that wait go first, in the order they were made.
-    private void Push(
+    // The reports that wait go first, in the order they were made, and what the push paid for goes last.
+    private ServerCommandCall Push(
         string action,
         List<string> keys,
         List<RequestCommands> reports,
+        RequestCommands? paidFor,
+        Action<JsonNode>? answered,
         params ReadOnlySpan<(string, object?)> args
     )
     {
         pushesUnderWay.Add(keys);
         BeginBatch(action, args);
-        QueueBatch(_ => OnPushed(keys), reports).OnFailure(_ => MarkAgain(keys));
+        if (paidFor != null)
+            batchdata.commands.Add(paidFor);
+        return QueueBatch(
+                reply =>
+                {
+                    OnPushed(keys);
+                    answered?.Invoke(reply);
+                },
+                reports
+            )
+            .OnFailure(_ => MarkAgain(keys));
     }
 
     private void SendReportsAlone()

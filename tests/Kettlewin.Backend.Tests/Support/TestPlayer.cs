@@ -56,19 +56,22 @@ internal sealed class TestPlayer(TestBackend backend, string id)
         return element["result"]!;
     }
 
-    public JsonNode Send(string action, object? args = null)
+    public JsonNode Send(string action, object? args = null) => SendAll((action, args))[0]!;
+
+    /// <summary>The commands in one batch; its reply's elements.</summary>
+    public JsonArray SendAll(params (string Action, object? Args)[] orders)
     {
-        var arguments = JsonSerializer.SerializeToNode(args ?? new { })!;
-        arguments["playerId"] ??= id;
-        var commands = new[]
+        var commands = orders.Select(order =>
         {
-            new
+            var arguments = JsonSerializer.SerializeToNode(order.Args ?? new { })!;
+            arguments["playerId"] ??= id;
+            return new
             {
                 args = arguments,
                 requestId = ++LastRequestId,
-                action,
-            },
-        };
+                action = order.Action,
+            };
+        });
         var batch = JsonSerializer.Serialize(
             new
             {
@@ -77,7 +80,7 @@ internal sealed class TestPlayer(TestBackend backend, string id)
                 commands,
             }
         );
-        return Post(batch).Json()["data"]![0]!;
+        return Post(batch).Json()["data"]!.AsArray();
     }
 
     public HttpResponseMessage Post(string batch)

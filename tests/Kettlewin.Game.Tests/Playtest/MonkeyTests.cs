@@ -470,26 +470,101 @@ public sealed class MonkeyTests
         );
     }
 
+    private const string Founding = """
+        expect map
+        open EventLeaderBoardPopup TAB 1
+        tap Club_Name_Input
+        type "Soup Squad"
+        tap ClubCreateButton
+        tap ClubInfoButton
+        tap EditButton
+        tap ClubMemberEditPanel/Club_Desc_Input
+        type Yum
+        tap Edit_ClubCreateButton
+        expect label ownSummary/ClubInfoDescription has Yum
+        settle
+        """;
+
+    /// <summary>
+    /// A club's price leaves with the push of the founding, whose record names it, and an edit moves no cash: a missing
+    /// record and a credit beside them still fail.
+    /// </summary>
+    [Theory]
+    [InlineData(Founding, "", null)]
+    [InlineData(
+        Founding,
+        "DELETE FROM ledger WHERE action = 'player.clubs.create'",
+        "player.clubs.create was not paid exactly once"
+    )]
+    [InlineData(Founding + " \n set ps_hardCash 45 \n wait 2 \n settle", "", "does not balance")]
+    public void AClubsFoundingIsWeighedFromItsRecord(string play, string fault, string? failure)
+    {
+        using var audited = new AuditedGame(TestGame.OnMap(20, "given ps_hardCash 50"));
+        audited.PlayAgain(play);
+        if (fault.Length > 0)
+            Execute(audited.Game, fault);
+
+        audited.CheckWeighed(failure, HardCash, @"ps_hardCash 50 \+ 0 - 10 = 40", paidExactlyOnce: 1);
+    }
+
+    private const string Rename = """
+        expect map
+        tap SettingsButton
+        tap userProfileButton
+        tap inputField
+        type x
+        tap continueButton
+        expect no UserProfilePopup
+        settle
+        """;
+
+    /// <summary>
+    /// A rename is no command: its price leaves in the push of the name, whose change count and the content tell it.
+    /// A refund beside it, or a count raised with no charge, still fails.
+    /// </summary>
+    [Theory]
+    [InlineData(Rename, null)]
+    [InlineData(Rename + " \n set ps_hardCash 50 \n wait 2 \n settle", "does not balance")]
+    [InlineData(Rename + " \n set user_profile_name Adax|4 \n wait 2 \n settle", "does not balance")]
+    public void ARenamesPriceIsWeighedFromTheCountOfTheName(string play, string? failure)
+    {
+        using var audited = new AuditedGame(TestGame.OnMap(5, "given ps_hardCash 50 \n given user_profile_name Ada|2"));
+        audited.PlayAgain(play);
+
+        audited.CheckWeighed(failure, HardCash, @"ps_hardCash 50 \+ 0 - 0 - 5 outside the ledger = 45");
+    }
+
+    private const string WebLastChance = """
+        expect map
+        web mode
+        enter level PB_lev_05
+        expect open kitchen
+        wait 240
+        expect OrderGoalFailPopup
+        tap OrderGoalFailPopup/BuyButton
+        """;
+
     /// <summary>
     /// The web mode's last chance takes its cash with no command of its own, so only the push of the balance tells the
-    /// backend of it: it moves the cash outside the ledger, and is no fault.
+    /// backend of it: it moves the cash outside the ledger by the content's price once that push was taken, and a
+    /// credit beside it still fails. When the game ends before the push was answered, the cash is not weighed.
     /// </summary>
-    [Fact]
-    public void TheWebLastChanceIsPaidOutsideTheLedger()
+    [Theory]
+    [InlineData(WebLastChance + " \n wait 2 \n settle", null)]
+    [InlineData(WebLastChance + " \n wait 2 \n settle \n set ps_hardCash 50 \n wait 2 \n settle", "does not balance")]
+    public void TheWebLastChanceIsPaidOutsideTheLedger(string play, string? failure)
     {
         using var audited = new AuditedGame(TestGame.OnMap(5, "given ps_hardCash 50"));
-        audited.PlayAgain(
-            """
-            expect map
-            web mode
-            enter level PB_lev_05
-            expect open kitchen
-            wait 240
-            expect OrderGoalFailPopup
-            tap OrderGoalFailPopup/BuyButton
-            settle
-            """
-        );
+        audited.PlayAgain(play);
+
+        audited.CheckWeighed(failure, HardCash, @"ps_hardCash 50 \+ 0 - 0 - 5 outside the ledger = 45");
+    }
+
+    [Fact]
+    public void AWebLastChanceThatMayBeUnsavedKeepsTheCashUnweighed()
+    {
+        using var audited = new AuditedGame(TestGame.OnMap(5, "given ps_hardCash 50"));
+        audited.PlayAgain(WebLastChance);
 
         audited.Check(
             null,
@@ -497,6 +572,50 @@ public sealed class MonkeyTests
             {
                 Assert.Equal(1, audited.Coverage.Cash.Unweighed(HardCash).GetValueOrDefault("a web last chance"));
                 Assert.Contains("ps_hardCash 50 + 0 - 0 - 5 outside the ledger = 45", audited.Accounts.Figures());
+            }
+        );
+    }
+
+    /// <summary>A cook-off's buy-back in the web mode is reported with its push, and weighed from its record.</summary>
+    [Fact]
+    public void AWebCookOffsBuyBackIsWeighedFromItsRecord()
+    {
+        using var audited = new AuditedGame(
+            TestGame.OnMap(17, "constant c_daily_quest_min_level 99 \n given ps_hardCash 50")
+        );
+        var game = audited.Game;
+        game.Start();
+        game.Play("expect map \n web mode \n tap CookOffHudButton \n tap playButton \n expect open kitchen");
+        game.Run(() => game.Kitchen.EndLevelUsingCheat(true, 400));
+        game.Play("tap buyBackButton \n expect no CookOffLevelEndPopup \n settle");
+        game.Quit();
+
+        audited.CheckWeighed(null, HardCash, @"ps_hardCash 50 \+ 0 - [1-9]\d* = \d+");
+    }
+
+    /// <summary>
+    /// A push of one value, as a cheat makes, keeps only that currency from being weighed: the other is weighed still, and
+    /// a credit of it beside the push fails.
+    /// </summary>
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("set ps_softCash 1300 \n wait 2 \n settle", "does not balance")]
+    public void APushOfOneValueLeavesTheOtherCurrencyWeighed(string play, string? failure)
+    {
+        using var audited = new AuditedGame(TestGame.OnMap(6));
+        var game = audited.Game;
+        game.Start();
+        game.Play("expect map");
+        game.Run(() => ServerInitialiser.instance.setString(HardCash, 77));
+        game.Play($"{play} \n settle");
+        game.Quit();
+
+        audited.Check(
+            failure,
+            () =>
+            {
+                Assert.Equal(1, audited.Coverage.Cash.Balanced(SoftCash));
+                Assert.Equal(1, audited.Coverage.Cash.Unweighed(HardCash).GetValueOrDefault("a push of it alone"));
             }
         );
     }

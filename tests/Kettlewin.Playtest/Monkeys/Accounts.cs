@@ -18,19 +18,21 @@ internal sealed class Accounts
     private readonly TestGame game;
     private readonly Coverage coverage;
     private readonly Books books;
+    private readonly WebLastChances webLastChances;
     private int exchangesRead;
-    private bool lastChanceBought;
 
     public Accounts(TestGame game, Coverage coverage)
     {
         (this.game, this.coverage) = (game, coverage);
         books = new Books(coverage.Cash);
-        game.FrameEnded += WatchWebLastChance;
+        webLastChances = new WebLastChances(books);
+        game.FrameEnded += webLastChances.Watch;
     }
 
     /// <summary>Call it when the game has ended and before it starts again.</summary>
     public void Audit()
     {
+        webLastChances.GameEnded();
         if (!File.Exists(game.DatabaseFile))
             return;
         var (once, atMostOnce, released) = (books.PaidExactlyOnce, books.PaidAtMostOnce, books.Released);
@@ -52,16 +54,6 @@ internal sealed class Accounts
         foreach (var exchange in exchanges.Skip(exchangesRead).Where(exchange => exchange.IsBatch))
             Enter(exchange);
         exchangesRead = exchanges.Count;
-    }
-
-    // The web mode's last chance is paid for with no command of its own, so only the push of the balance tells the
-    // backend of it; the kitchen's flag rises as it is bought.
-    private void WatchWebLastChance()
-    {
-        var bought = !SystemPlatform.IsMobilePlatform && KitchenView.BuyLastChance;
-        if (bought && !lastChanceBought)
-            books.SpentApart(PlayerValues.HardCash, "a web last chance");
-        lastChanceBought = bought;
     }
 
     private void Enter(Exchange exchange)

@@ -83,6 +83,8 @@ internal sealed class Books(Weighings? weighings = null)
         "player.login",
         "player.content.get",
         "player.setStrings",
+        // It pushes one value, which keeps that currency from being weighed as "a push of it alone", and no other.
+        "player.setString",
         "player.updateSupplies",
         "player.purchaseScalar",
         "player.store.purchase",
@@ -115,6 +117,9 @@ internal sealed class Books(Weighings? weighings = null)
         "player.money.getSpend",
         "player.clubs.get",
         "player.clubs.list",
+        // A founding leaves with the push of its price, which its record names; the other club commands move no cash.
+        "player.clubs.create",
+        "player.clubs.update",
         "player.corvanaAnalytics",
         "leaderboard.topuser.info",
         "leaderboard.score",
@@ -130,7 +135,9 @@ internal sealed class Books(Weighings? weighings = null)
     private readonly HashSet<(string Player, string Key)> pushedAloneSinceAudit = [];
     private readonly HashSet<(string Player, string Key)> deliveredSinceAudit = [];
     private readonly HashSet<(string Key, string Reason)> spentApartSinceAudit = [];
+    private readonly Dictionary<(string Player, string Key), long> spentOutsideSinceAudit = [];
     private readonly Dictionary<(string Person, string Key), CashAccount> accounts = [];
+    private readonly Renames renames = new();
 
     /// <summary>The parcels of coins that the game had credited at an audit, so that each is counted once.</summary>
     private readonly HashSet<long> creditedCoinGifts = [];
@@ -195,6 +202,13 @@ internal sealed class Books(Weighings? weighings = null)
     public void SpentApart(string key, string reason) => spentApartSinceAudit.Add((key, reason));
 
     /// <summary>
+    /// The game spent an amount of a player's currency on something that no command reports, and the database has
+    /// taken the push of it.
+    /// </summary>
+    public void SpentOutside(string player, string key, long amount) =>
+        spentOutsideSinceAudit[(player, key)] = spentOutsideSinceAudit.GetValueOrDefault((player, key)) + amount;
+
+    /// <summary>
     /// Checks the database, which no backend has open; <paramref name="enter"/> enters what was sent since the last
     /// audit, once the players are known.
     /// </summary>
@@ -223,6 +237,7 @@ internal sealed class Books(Weighings? weighings = null)
         pushedAloneSinceAudit.Clear();
         deliveredSinceAudit.Clear();
         spentApartSinceAudit.Clear();
+        spentOutsideSinceAudit.Clear();
         return new Audit(handedOver, takenUnanswered);
     }
 
@@ -388,6 +403,7 @@ internal sealed class Books(Weighings? weighings = null)
             var coinGifts = players
                 .SelectMany(player => saved.CreditedParcels(player, PlayerValues.SoftCash))
                 .Count(creditedCoinGifts.Add);
+            var renaming = renames.CostSince(person, held);
             foreach (var key in Accounted)
             {
                 var messages = string.Join(
@@ -426,14 +442,18 @@ internal sealed class Books(Weighings? weighings = null)
                 }
                 var gates = personRows.Where(row => row.Action == Toll).Sum(row => GateReward(row.Subject, key));
                 var gifts = key == PlayerValues.SoftCash ? coinGifts * CoinGift.Value : 0;
-                if (outside != gates + gifts)
+                var renamed = key == PlayerValues.HardCash ? renaming : 0;
+                var spent = players.Sum(player => spentOutsideSinceAudit.GetValueOrDefault((player, key)));
+                if (outside != gates + gifts - renamed - spent)
                     throw new PlaytestFailure(
                         $"{key} of {person} does not balance: the database says it moved by {found - before}, the ledger "
                             + $"by {found - before - outside} ({string.Join(", ", recorded.Where(entry => entry.Amount != 0))})"
                             + (gates != 0 ? $", the star gates it paid by {gates}" : "")
                             + (gifts != 0 ? $", the {coinGifts} gifts of coins by {gifts}" : "")
+                            + (renamed != 0 ? $", the renames by {-renamed}" : "")
+                            + (spent != 0 ? $", what no command reports by {-spent}" : "")
                     );
-                account.Outside(gates + gifts);
+                account.Outside(gates + gifts - renamed - spent);
                 Cash.Weighed(key);
             }
         }

@@ -89,7 +89,8 @@ public sealed partial class EventLeaderBoardPopup
             JSWrapper.instance.showMonetizationDialog("hard");
             return;
         }
-        ChangeCash(-price);
+        // The charge leaves with the founding, which the server carries out with it or not at all.
+        MapPlayerData.changeScalar(KetlConst.PS_HARD_CURRENCY, -price);
         Server
             .CallCreateClub(
                 Object.Tag,
@@ -104,6 +105,18 @@ public sealed partial class EventLeaderBoardPopup
             .OnFailure(status => Refund(price, status));
     }
 
+    // Only a refusal undoes the charge; after a lost reply the founding goes again until it is answered.
+    private void Refund(int price, int status)
+    {
+        if (status == ServerStatus.NoReply)
+            Fail(status);
+        else
+        {
+            ChangeCash(price);
+            Refuse(status);
+        }
+    }
+
     private void CreateClubResponse(JsonNode reply, int price)
     {
         if (reply.LastResult().MemberText("status") != "OKAY")
@@ -116,12 +129,6 @@ public sealed partial class EventLeaderBoardPopup
         Server.sendStrings();
         IsClubMember = IsClubAdmin = ClubCreated = true;
         instance?.CheckForClubDetails(SavedClubId, ClubOnCallBack);
-    }
-
-    private void Refund(int price, int status)
-    {
-        ChangeCash(price);
-        Refuse(status);
     }
 
     private void SaveEdit()

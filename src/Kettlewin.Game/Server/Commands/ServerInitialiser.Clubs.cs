@@ -33,7 +33,8 @@ public sealed partial class ServerInitialiser
     )
     {
         ClubController.SetMemberDetails(tag, clubName, clubDescription, clubLevel, clubType, clubLevel, _playerID);
-        return Ask(
+        // The caller has charged the price; it leaves with this command.
+        return AskWithPush(
             "player.clubs.create",
             completeCallback,
             ("clubId", clubName),

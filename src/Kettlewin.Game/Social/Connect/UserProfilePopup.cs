@@ -122,9 +122,9 @@ public sealed class UserProfilePopup : UIBasePopup
 
     private void Rename(string name)
     {
-        var cash = MapPlayerData.changeScalar(KetlConst.PS_HARD_CURRENCY, -getHardCurrencyEditCost());
+        // The price and the name with its count leave in one push, so the server keeps both or neither.
+        MapPlayerData.changeScalar(KetlConst.PS_HARD_CURRENCY, -getHardCurrencyEditCost());
         ServerInitialiser.instance.playerName = name;
-        ServerInitialiser.instance.setString(KetlConst.PS_HARD_CURRENCY, cash);
         new ProfileName(name, ++profileChangedCount).Save();
         close();
     }
