@@ -105,6 +105,10 @@ public sealed class DeliveryTests : IDisposable
         Restart();
 
         Assert.Equal<string>(pushed ? [] : ["ps_hardCash+30", "pow_a+2"], [.. Poll(), .. Poll(), .. Poll()]);
+        Assert.Equal(
+            ["""[{"Key":"ps_hardCash","Amount":30},{"Key":"pow_a","Amount":2}]"""],
+            Ledger("player.store.purchase")
+        );
     }
 
     [Theory]
