@@ -221,28 +221,55 @@ public sealed class MonkeyTests
         audited.CheckWeighed(null, SoftCash, @"ps_softCash 0 \+ 450 - 0 = 450");
     }
 
-    public static TheoryData<string, bool, string, string?> StorePurchases =>
+    private const string Cash = "kettlewin.cash1";
+    private const string StarterPack = "kettlewin.starter";
+
+    public static TheoryData<string, string, bool, string, string?> StorePurchases =>
         new()
         {
-            { "settle", false, "", null },
+            { Cash, "settle", false, "", null },
             // The kill takes the push of the credit: the cash is still on its way, and counted as held.
-            { "allow error postCommand Failed \n network drop 99 ps_hardCash= \n wait 3", true, "", null },
-            { "settle", false, "DELETE FROM ledger WHERE action = 'player.store.purchase'", "ps_hardCash of" },
+            { Cash, "allow error postCommand Failed \n network drop 99 ps_hardCash= \n wait 3", true, "", null },
+            { Cash, "settle", false, "DELETE FROM ledger WHERE action = 'player.store.purchase'", "ps_hardCash of" },
+            // A special offer's message names only the offer, and keeps what it gives.
+            { StarterPack, "settle", false, "", null },
+            { StarterPack, "allow error postCommand Failed \n network drop 99 ps_hardCash= \n wait 3", true, "", null },
+            {
+                StarterPack,
+                "allow error postCommand Failed \n network drop 99 ps_hardCash= \n wait 3",
+                true,
+                "UPDATE messages SET contents = '[]'",
+                "ps_hardCash of"
+            },
+            {
+                StarterPack,
+                "settle",
+                false,
+                "DELETE FROM ledger WHERE action = 'player.store.purchase'",
+                "ps_hardCash of"
+            },
         };
 
     /// <summary>
-    /// The backend records the cash bought in the store with the message that brings it: the hard cash balances
-    /// whether or not the game has credited it yet, and a purchase that the ledger misses fails.
+    /// The backend records the cash bought in the store with the message that brings it, a special offer's with the
+    /// offer's contents: the hard cash balances whether or not the game has credited it yet, and a purchase that the
+    /// ledger misses, or a message that carries less than its record while it waits, fails.
     /// </summary>
     [Theory]
     [MemberData(nameof(StorePurchases))]
-    public void CashBoughtInTheStoreIsWeighedFromItsRecord(string play, bool kill, string fault, string? failure)
+    public void CashBoughtInTheStoreIsWeighedFromItsRecord(
+        string product,
+        string play,
+        bool kill,
+        string fault,
+        string? failure
+    )
     {
         using var audited = new AuditedGame(TestGame.OnMap(7, "given ps_hardCash 50"));
         var game = audited.Game;
         game.Start();
         game.Play("expect map \n settle");
-        game.Run(() => ServerInitialiser.instance.ReportStorePurchase("kettlewin.cash1", "receipt-1"));
+        game.Run(() => ServerInitialiser.instance.ReportStorePurchase(product, "receipt-1"));
         game.Play(play);
         if (kill)
             game.Kill();
@@ -251,7 +278,11 @@ public sealed class MonkeyTests
         if (fault.Length > 0)
             Execute(game, fault);
 
-        audited.CheckWeighed(failure, HardCash, @"ps_hardCash 50 \+ 1[05] - 0 = 6[05]");
+        audited.CheckWeighed(
+            failure,
+            HardCash,
+            product == Cash ? @"ps_hardCash 50 \+ 1[05] - 0 = 6[05]" : @"ps_hardCash 50 \+ 40 - 0 = 90"
+        );
     }
 
     public static TheoryData<string, string?> ReleaseFaults =>
