@@ -43,7 +43,7 @@ internal sealed class Mailbox(Store store, string playerId)
     /// <summary>The sum of what is on its way to a value.</summary>
     public long Pending(string key) => All().Where(message => message.Key == key).Sum(message => message.Amount);
 
-    /// <summary>Removes the pack messages and returns their offers, with what each gives if the message kept it.</summary>
+    /// <summary>Removes the pack messages and returns their offers, with what each gives where it was kept.</summary>
     public List<(string Offer, List<Change>? Contents)> WithdrawPacks()
     {
         var packs = All().FindAll(message => message.Kind == Pack);

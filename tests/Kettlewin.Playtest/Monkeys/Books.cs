@@ -73,8 +73,8 @@ internal sealed class Books(Weighings? weighings = null)
     /// is recorded with the message that brings it, and so is every other message of cash: a special offer's contents,
     /// a cook-off's coins, the bonus of a social login and a video's prize. The cash that messages still carry is
     /// counted as held, so that their delivery, their return and their settling by a push leave the sum alone. A daily
-    /// or interval pack is recorded, with what it gives, by the push that carries its credit. A daily quest's report names no
-    /// amounts. So do the account commands and the leaderboards' reads, whose actions begin with "auth." and
+    /// or interval pack is recorded, with what it gives, by the push that carries its credit. A daily quest's report
+    /// names no amounts. So do the account commands and the leaderboards' reads, whose actions begin with "auth." and
     /// "leaderboard.get". A star gate's toll is recorded without the gate's rewards, which leave in the same push: those
     /// are known from the gate's row.
     /// </summary>
