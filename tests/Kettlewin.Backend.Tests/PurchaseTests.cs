@@ -125,6 +125,9 @@ public sealed class PurchaseTests
         player.Push("ps_hardCash='15' credited_pack_transactions='t1'");
         player.Push("ps_hardCash='15' credited_pack_transactions='t1'");
         player.Push("credited_pack_transactions='t1|t2'");
+        // The client drops the ids of packs that are no longer on the device; one that came back is no new grant.
+        player.Push("credited_pack_transactions='t2'");
+        player.Push("credited_pack_transactions='t1|t2'");
 
         Assert.Equal(
             [

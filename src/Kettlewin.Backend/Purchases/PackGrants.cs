@@ -28,8 +28,13 @@ internal sealed class PackGrants(DatedPatch datedPatch) : IPushHook
     {
         if (!pushed.TryGetValue(CreditedKey, out var credited))
             return;
+        // The client keeps only the ids of packs still on the device, so an id is recorded the first time it comes:
+        // were the same transaction credited again later, the ledger would not hide it.
         var before = context.Values.Text(CreditedKey).Split('|').ToHashSet();
-        var granted = credited.Split('|', StringSplitOptions.RemoveEmptyEntries).Where(before.Add).ToList();
+        var granted = credited
+            .Split('|', StringSplitOptions.RemoveEmptyEntries)
+            .Where(id => before.Add(id) && context.Ledger.TryClaim($"pack-credit:{id}"))
+            .ToList();
         if (granted.Count == 0)
             return;
         var sheets = datedPatch.SheetsFor(context);
