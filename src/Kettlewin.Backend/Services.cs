@@ -28,6 +28,12 @@ internal interface ILoginHook : IService
     void OnLogin(CommandContext context);
 }
 
+/// <summary>Sees each push of values in the transaction that stores them, before they are stored.</summary>
+internal interface IPushHook : IService
+{
+    void OnPush(CommandContext context, IReadOnlyDictionary<string, string> pushed);
+}
+
 /// <summary>A feature whose rows follow a person between their device player and their social player.</summary>
 internal interface IHandover : IService
 {

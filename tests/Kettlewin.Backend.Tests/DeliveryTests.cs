@@ -105,6 +105,10 @@ public sealed class DeliveryTests : IDisposable
         Restart();
 
         Assert.Equal<string>(pushed ? [] : ["ps_hardCash+30", "pow_a+2"], [.. Poll(), .. Poll(), .. Poll()]);
+        Assert.Equal(
+            ["""[{"Key":"ps_hardCash","Amount":30},{"Key":"pow_a","Amount":2}]"""],
+            Ledger("player.store.purchase")
+        );
     }
 
     [Theory]
@@ -147,6 +151,37 @@ public sealed class DeliveryTests : IDisposable
         Assert.Equal((0, 0), (start.Status(), end.Status()));
         Assert.Equal(credits, string.Join(' ', start.Credits().Concat(end.Credits())));
         Assert.Equal(before, player.Login());
+    }
+
+    /// <summary>The social login's bonus is recorded with the message that brings it, and paid once.</summary>
+    [Fact]
+    public void TheSocialLoginsBonusIsRecordedWithItsMessage()
+    {
+        using var social = new TestBackend(
+            new
+            {
+                Constants = new[]
+                {
+                    new { uid = "c_facebook_connect_bonus_reward", value = "ps_hardCash" },
+                    new { uid = "c_facebook_connect_bonus_amount", value = "10" },
+                },
+            }
+        );
+        var (socialId, fbAccessToken) = social.SignIn('a');
+        var socialPlayer = new TestPlayer(social, socialId);
+        socialPlayer.Register(fbAccessToken);
+        for (var run = 0; run < 2; run++)
+        {
+            socialPlayer.Authenticate();
+            socialPlayer.Login();
+        }
+
+        Assert.Equal(["ps_hardCash+10"], socialPlayer.Send("player.notifications.get").Credits());
+        List<string> changes = [];
+        social.InStore(store =>
+            changes.AddRange(store.Db.Query<string>("SELECT changes FROM ledger WHERE action = 'player.login'"))
+        );
+        Assert.Equal(["""[{"Key":"ps_hardCash","Amount":10}]"""], changes);
     }
 
     private JsonNode Buy(string productId, string transactionId) =>

@@ -66,6 +66,90 @@ public sealed class PurchaseTests
         );
     }
 
+    /// <summary>
+    /// The client grants a daily pack from the reply to its confirmation, and pushes the transaction's id with the
+    /// grant: that push is recorded with what the pack gives, once, however often the pack was confirmed. The drawn
+    /// ingredient is the client's, the rest comes from the pack's row.
+    /// </summary>
+    [Fact]
+    public void APacksGrantIsRecordedOnceWithThePushOfItsCredit()
+    {
+        using var backend = new TestBackend(
+            new
+            {
+                DailyPack = new[]
+                {
+                    new
+                    {
+                        uid = "spl_offer_daily_a",
+                        iap_prodid = "daily1",
+                        reward = new[] { "15*ps_hardCash", "2*pow_a", "3*pi_reward" },
+                    },
+                    new
+                    {
+                        uid = "spl_offer_daily_b",
+                        iap_prodid = "daily2",
+                        reward = new[] { "900*ps_softCash" },
+                    },
+                },
+                InAppPurchase = new[]
+                {
+                    new
+                    {
+                        uid = "1",
+                        product_id = "daily1",
+                        premium_price = 1.99,
+                    },
+                    new
+                    {
+                        uid = "2",
+                        product_id = "daily2",
+                        premium_price = 2.99,
+                    },
+                },
+                PremiumIngredients = new[] { new { uid = "pi_egg" } },
+            }
+        );
+        var player = backend.NewPlayer();
+        const string status = "spl_offer_daily_a*0|15*ps_hardCash|2*pow_a|3*pi_egg";
+        Assert.Equal(
+            0,
+            player.Send("player.store.purchase", new { productId = "daily1", transactionId = "t1" }).Status()
+        );
+        // A reply lost, and the pack confirmed again.
+        for (var confirmation = 0; confirmation < 2; confirmation++)
+            Assert.Equal(0, player.Send("player.purchase.dailypack", new { packStatus = status }).Status());
+        // A later confirmation of another pack names another product.
+        player.Send("player.purchase.dailypack", new { packStatus = "spl_offer_daily_b*0|900*ps_softCash" });
+
+        player.Push("ps_hardCash='15' credited_pack_transactions='t1'");
+        player.Push("ps_hardCash='15' credited_pack_transactions='t1'");
+        player.Push("credited_pack_transactions='t1|t2'");
+        // The client drops the ids of packs that are no longer on the device; one that came back is no new grant.
+        player.Push("credited_pack_transactions='t2'");
+        player.Push("credited_pack_transactions='t1|t2'");
+
+        Assert.Equal(
+            [
+                """[{"Key":"ps_hardCash","Amount":15},{"Key":"pow_a","Amount":2},{"Key":"pi_egg","Amount":3}]""",
+                // The store has not reported t2: the newest confirmation stands for it.
+                """[{"Key":"ps_softCash","Amount":900}]""",
+            ],
+            Records(backend, "player.setStrings")
+        );
+    }
+
+    private static List<string> Records(TestBackend backend, string action)
+    {
+        List<string> changes = [];
+        backend.InStore(store =>
+            changes.AddRange(
+                store.Db.Query<string>("SELECT changes FROM ledger WHERE action = @action ORDER BY id", new { action })
+            )
+        );
+        return changes;
+    }
+
     /// <summary>Buys one bundle with hard cash, and returns the changes that the ledger recorded for it.</summary>
     private static string? RecordOfBuying(TestBackend backend, TestPlayer player, string bundle, int price)
     {

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Kettlewin.Backend.Values;
 
 namespace Kettlewin.Backend.Messages;
@@ -32,18 +33,24 @@ internal sealed class Mailbox(Store store, string playerId)
     /// <summary>Hard or soft cash that was bought in the store.</summary>
     public void SendPurchase(string currency, long amount) => Add(Currency, currency, amount);
 
-    /// <summary>A cashless transaction, which names the special offer for the client to grant.</summary>
-    public void SendPack(string offerUid) => Add(Pack, offerUid, 0);
+    /// <summary>
+    /// A cashless transaction, which names the special offer for the client to grant; it keeps what the offer gives,
+    /// so that the pack can go out piece by piece when it was never credited.
+    /// </summary>
+    public void SendPack(string offerUid, IEnumerable<Change> contents) =>
+        Add(Pack, offerUid, 0, contents: JsonSerializer.Serialize(contents.Where(change => change.Amount != 0)));
 
     /// <summary>The sum of what is on its way to a value.</summary>
     public long Pending(string key) => All().Where(message => message.Key == key).Sum(message => message.Amount);
 
-    /// <summary>Removes the pack messages and returns their offers.</summary>
-    public List<string> WithdrawPacks()
+    /// <summary>Removes the pack messages and returns their offers, with what each gives where it was kept.</summary>
+    public List<(string Offer, List<Change>? Contents)> WithdrawPacks()
     {
         var packs = All().FindAll(message => message.Kind == Pack);
         Remove(packs);
-        return packs.ConvertAll(message => message.Key);
+        return packs.ConvertAll(message =>
+            (message.Key, message.Contents is { } contents ? JsonSerializer.Deserialize<List<Change>>(contents) : null)
+        );
     }
 
     /// <summary>Puts back what went out in replies that the client never handled.</summary>
@@ -102,9 +109,12 @@ internal sealed class Mailbox(Store store, string playerId)
             ),
         ];
 
-    private void Add(string kind, string key, long amount, int? deliveredIn = null) =>
+    private void Add(string kind, string key, long amount, int? deliveredIn = null, string? contents = null) =>
         store.Db.Execute(
-            "INSERT INTO messages (player_id, kind, key, amount, delivered_in) VALUES (@playerId, @kind, @key, @amount, @deliveredIn)",
+            """
+            INSERT INTO messages (player_id, kind, key, amount, delivered_in, contents)
+            VALUES (@playerId, @kind, @key, @amount, @deliveredIn, @contents)
+            """,
             new
             {
                 playerId,
@@ -112,6 +122,7 @@ internal sealed class Mailbox(Store store, string playerId)
                 key,
                 amount,
                 deliveredIn,
+                contents,
             }
         );
 
@@ -124,5 +135,6 @@ internal sealed class Mailbox(Store store, string playerId)
         public string Key { get; init; } = "";
         public long Amount { get; init; }
         public long? DeliveredIn { get; init; }
+        public string? Contents { get; init; }
     }
 }

@@ -28,9 +28,12 @@ internal sealed class ItemPurchases(DatedPatch datedPatch) : ICommands
         );
     }
 
-    /// <summary>The money is counted when the store reports the purchase.</summary>
-    [Command("player.purchase.dailypack")]
-    [Command("player.purchase.intervalpack")]
+    /// <summary>
+    /// The money is counted when the store reports the purchase, and what the pack gives when the push of its credit
+    /// arrives (<see cref="PackGrants"/>).
+    /// </summary>
+    [Command(PackGrants.DailyAction)]
+    [Command(PackGrants.IntervalAction)]
     public void PurchasePack(CommandContext context) =>
         context.Record(context.Args.Text("packStatus", Arguments.MaxNoteLength));
 

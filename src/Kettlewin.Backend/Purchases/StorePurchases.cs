@@ -70,15 +70,16 @@ internal sealed class StorePurchases(ContentLibrary content, DatedPatch datedPat
     /// <summary>A new run no longer knows which offer was being bought, so the offer's contents are sent one by one.</summary>
     public void OnLogin(CommandContext context)
     {
-        foreach (var offerUid in context.Mailbox.WithdrawPacks())
+        foreach (var (offerUid, contents) in context.Mailbox.WithdrawPacks())
         {
-            foreach (var reward in content.Sheets.Find("SpecialOffer", offerUid)?.Rewards("reward") ?? [])
+            foreach (var reward in contents ?? content.Sheets.Find("SpecialOffer", offerUid)?.Rewards("reward") ?? [])
                 context.Mailbox.SendIncrement(reward.Key, reward.Amount);
         }
     }
 
-    // Daily and interval packs get no message: their popups grant them. The ledger records the cash that is sent, with
-    // the message, so that what the player bought is there before the game has credited it.
+    // Daily and interval packs get no message: their popups grant them. The ledger records what is sent, cash or a
+    // special offer's contents, with the message, so that what the player bought is there before the game has
+    // credited it.
     private void Deliver(CommandContext context, Row product)
     {
         var currency = product.Text("currency_type");
@@ -91,9 +92,14 @@ internal sealed class StorePurchases(ContentLibrary content, DatedPatch datedPat
             context.Mailbox.SendPurchase(currency, amount);
             context.Record(context.Args.Id("transactionId"), new Change(currency, amount));
         }
-        else if (product.Rewards("reward") is [var offer, ..] && content.Sheets.Find("SpecialOffer", offer.Key) != null)
+        else if (
+            product.Rewards("reward") is [var offer, ..]
+            && content.Sheets.Find("SpecialOffer", offer.Key) is { } row
+        )
         {
-            context.Mailbox.SendPack(offer.Key);
+            var contents = row.Rewards("reward");
+            context.Mailbox.SendPack(offer.Key, contents);
+            context.Record(context.Args.Id("transactionId"), [.. contents]);
         }
     }
 

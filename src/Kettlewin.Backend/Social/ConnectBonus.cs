@@ -1,4 +1,5 @@
 using Kettlewin.Backend.Content;
+using Kettlewin.Backend.Values;
 
 namespace Kettlewin.Backend.Social;
 
@@ -13,7 +14,11 @@ internal sealed class ConnectBonus(SocialNetwork social, ContentLibrary content)
         if (reward == "" || social.FindUser(context.Store, context.PlayerId) == null)
             return;
         if (context.Ledger.TryClaim("connect-bonus"))
-            context.Mailbox.SendIncrement(reward, content.Sheets.Constant("c_facebook_connect_bonus_amount", 0));
+        {
+            var amount = content.Sheets.Constant("c_facebook_connect_bonus_amount", 0);
+            context.Mailbox.SendIncrement(reward, amount);
+            context.Record("connect-bonus", new Change(reward, amount));
+        }
 
         context.Values.Set(ClaimedKey, 1);
     }

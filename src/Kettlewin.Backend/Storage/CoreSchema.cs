@@ -49,5 +49,7 @@ internal sealed class CoreSchema : ISchema
                     delivered_in INTEGER);
                 CREATE INDEX messages_by_player ON messages (player_id);
                 """,
+            // What a message of a pack gives, as the ledger recorded it: [{"Key": ..., "Amount": ...}, ...].
+            "ALTER TABLE messages ADD COLUMN contents TEXT",
         ];
 }

@@ -2,12 +2,15 @@ using System.Globalization;
 
 namespace Kettlewin.Backend.Values;
 
-internal sealed class ValueCommands(ValueLimits limits) : ICommands
+internal sealed class ValueCommands(ValueLimits limits, IEnumerable<IPushHook> hooks) : ICommands
 {
     [Command("player.setStrings")]
     public void SetStrings(CommandContext context)
     {
-        Accept(context, KeyValuePairs.Parse(context.Args.Text("kvPairs")));
+        var pairs = KeyValuePairs.Parse(context.Args.Text("kvPairs"));
+        foreach (var hook in hooks)
+            hook.OnPush(context, pairs);
+        Accept(context, pairs);
         context.Mailbox.SettlePacks(context.Batch.SeenAtBuild);
     }
 

@@ -221,28 +221,55 @@ public sealed class MonkeyTests
         audited.CheckWeighed(null, SoftCash, @"ps_softCash 0 \+ 450 - 0 = 450");
     }
 
-    public static TheoryData<string, bool, string, string?> StorePurchases =>
+    private const string Cash = "kettlewin.cash1";
+    private const string StarterPack = "kettlewin.starter";
+
+    public static TheoryData<string, string, bool, string, string?> StorePurchases =>
         new()
         {
-            { "settle", false, "", null },
+            { Cash, "settle", false, "", null },
             // The kill takes the push of the credit: the cash is still on its way, and counted as held.
-            { "allow error postCommand Failed \n network drop 99 ps_hardCash= \n wait 3", true, "", null },
-            { "settle", false, "DELETE FROM ledger WHERE action = 'player.store.purchase'", "ps_hardCash of" },
+            { Cash, "allow error postCommand Failed \n network drop 99 ps_hardCash= \n wait 3", true, "", null },
+            { Cash, "settle", false, "DELETE FROM ledger WHERE action = 'player.store.purchase'", "ps_hardCash of" },
+            // A special offer's message names only the offer, and keeps what it gives.
+            { StarterPack, "settle", false, "", null },
+            { StarterPack, "allow error postCommand Failed \n network drop 99 ps_hardCash= \n wait 3", true, "", null },
+            {
+                StarterPack,
+                "allow error postCommand Failed \n network drop 99 ps_hardCash= \n wait 3",
+                true,
+                "UPDATE messages SET contents = '[]'",
+                "ps_hardCash of"
+            },
+            {
+                StarterPack,
+                "settle",
+                false,
+                "DELETE FROM ledger WHERE action = 'player.store.purchase'",
+                "ps_hardCash of"
+            },
         };
 
     /// <summary>
-    /// The backend records the cash bought in the store with the message that brings it: the hard cash balances
-    /// whether or not the game has credited it yet, and a purchase that the ledger misses fails.
+    /// The backend records the cash bought in the store with the message that brings it, a special offer's with the
+    /// offer's contents: the hard cash balances whether or not the game has credited it yet, and a purchase that the
+    /// ledger misses, or a message that carries less than its record while it waits, fails.
     /// </summary>
     [Theory]
     [MemberData(nameof(StorePurchases))]
-    public void CashBoughtInTheStoreIsWeighedFromItsRecord(string play, bool kill, string fault, string? failure)
+    public void CashBoughtInTheStoreIsWeighedFromItsRecord(
+        string product,
+        string play,
+        bool kill,
+        string fault,
+        string? failure
+    )
     {
         using var audited = new AuditedGame(TestGame.OnMap(7, "given ps_hardCash 50"));
         var game = audited.Game;
         game.Start();
         game.Play("expect map \n settle");
-        game.Run(() => ServerInitialiser.instance.ReportStorePurchase("kettlewin.cash1", "receipt-1"));
+        game.Run(() => ServerInitialiser.instance.ReportStorePurchase(product, "receipt-1"));
         game.Play(play);
         if (kill)
             game.Kill();
@@ -251,7 +278,11 @@ public sealed class MonkeyTests
         if (fault.Length > 0)
             Execute(game, fault);
 
-        audited.CheckWeighed(failure, HardCash, @"ps_hardCash 50 \+ 1[05] - 0 = 6[05]");
+        audited.CheckWeighed(
+            failure,
+            HardCash,
+            product == Cash ? @"ps_hardCash 50 \+ 1[05] - 0 = 6[05]" : @"ps_hardCash 50 \+ 40 - 0 = 90"
+        );
     }
 
     public static TheoryData<string, string?> ReleaseFaults =>
@@ -446,28 +477,94 @@ public sealed class MonkeyTests
         audited.CheckWeighed(bare ? "ps_hardCash of" : null, HardCash, Regex.Escape(figures));
     }
 
+    public static TheoryData<bool, bool, string?> MessagesOfCash =>
+        new()
+        {
+            { true, false, null },
+            // The kill takes the push of the credit: the message is still in the mailbox, and its cash counted as held.
+            { true, true, null },
+            { false, false, "ps_hardCash of" },
+            { false, true, "ps_hardCash of" },
+        };
+
     /// <summary>
-    /// Cash that the backend sends in a message, and that the game takes and pushes before the next audit, leaves no
-    /// trace in the database: it moves the cash outside the ledger, and is no fault.
+    /// The backend records every message of cash when it sends it: the cash balances whether the game has credited it
+    /// or a kill left it on its way, and a message that the ledger misses fails.
     /// </summary>
-    [Fact]
-    public void CashSentInAMessageBetweenAuditsIsNoFault()
+    [Theory]
+    [MemberData(nameof(MessagesOfCash))]
+    public void CashSentInAMessageIsWeighedFromItsRecord(bool recorded, bool kill, string? failure)
     {
         using var audited = new AuditedGame(TestGame.OnMap(7, "given ps_hardCash 50"));
+        var game = audited.Game;
         Execute(
-            audited.Game,
+            game,
             "INSERT INTO messages (player_id, kind, key, amount) SELECT id, 'increment', 'ps_hardCash', 10 FROM players"
         );
-        audited.PlayAgain("set dish soup \n wait 2 \n settle");
+        if (recorded)
+            Execute(
+                game,
+                "INSERT INTO ledger (player_id, at, action, subject, changes) "
+                    + """SELECT id, 0, 'player.login', '', '[{"Key":"ps_hardCash","Amount":10}]' FROM players"""
+            );
+        game.Start();
+        if (kill)
+        {
+            game.Play("allow error postCommand Failed \n network drop 99 ps_hardCash= \n expect map \n wait 3");
+            game.Kill();
+        }
+        else
+        {
+            game.Play("expect map \n settle");
+            game.Quit();
+        }
 
-        audited.Check(
-            null,
-            () =>
+        audited.CheckWeighed(failure, HardCash, @"ps_hardCash 50 \+ 10 - 0 = 60");
+    }
+
+    public static TheoryData<string, string?> DailyPacks =>
+        new()
+        {
+            { "expect value ps_hardCash 45 \n settle", null },
+            // The push of the credit is lost, and the pack is confirmed and credited again in the next run.
             {
-                Assert.Equal(1, audited.Coverage.Cash.Unweighed(HardCash).GetValueOrDefault("a message"));
-                Assert.Contains("ps_hardCash 50 + 0 - 0 + 10 outside the ledger = 60", audited.Accounts.Figures());
-            }
+                "allow error postCommand Failed \n network drop 99 credited_pack_transactions \n wait 3 \n kill \n "
+                    + "network up \n start \n expect map \n wait 15 \n settle",
+                null
+            },
+            { "expect value ps_hardCash 45 \n set ps_hardCash 50 \n wait 2 \n settle", "ps_hardCash of" },
+        };
+
+    /// <summary>
+    /// The game grants a daily pack from the reply to its confirmation: the push that carries the credit is recorded
+    /// with what the pack gives, so the cash in it balances once, also when the pack is confirmed again after a kill,
+    /// and cash credited beside it fails.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(DailyPacks))]
+    public void ADailyPacksCashIsWeighedFromThePushOfItsCredit(string play, string? failure)
+    {
+        using var audited = new AuditedGame(
+            new TestGame(),
+            """
+            date 2027-03-01T10:00
+            player 20
+            include offers_on
+            expect map
+            settle
+            """
         );
+        audited.PlayAgain(
+            $"""
+            expect map
+            tap dailyPackButton
+            tap DailyPackPopup/BuyButton
+            tap text Confirm
+            {play}
+            """
+        );
+
+        audited.CheckWeighed(failure, HardCash, @"ps_hardCash 20 \+ 25 - 0 = 45");
     }
 
     private const string Founding = """

@@ -81,24 +81,22 @@ internal sealed class SavedGame : IDisposable
             .Sum(change => change.GetProperty("Amount").GetInt64());
 
     /// <summary>
-    /// Each player's messages that carry the given key, with whether and in which request they left, but for the cash
-    /// bought in the store.
+    /// The amount of the given key that a player's messages still carry: every message is recorded in the ledger when
+    /// it is sent, so what is on its way is the player's already, delivered or not.
     /// </summary>
-    public IReadOnlyDictionary<string, string> MessagesOf(string key) =>
-        connection
-            .Query<(string Player, string Message)>(
-                """
-                SELECT player_id, group_concat(id || ':' || ifnull(delivered_in, ''), ' ') FROM messages
-                WHERE key = @key AND kind <> 'currency' GROUP BY player_id
-                """,
-                new { key }
-            )
-            .ToDictionary(entry => entry.Player, entry => entry.Message);
-
-    /// <summary>The cash of the given key that a player bought in the store and that is still on its way to the player.</summary>
-    public long Bought(string playerId, string key) =>
+    public long OnItsWay(string playerId, string key) =>
         connection.ExecuteScalar<long>(
-            "SELECT coalesce(sum(amount), 0) FROM messages WHERE player_id = @playerId AND key = @key AND kind = 'currency'",
+            """
+            SELECT coalesce(sum(amount), 0) FROM messages WHERE player_id = @playerId AND key = @key
+            """,
+            new { playerId, key }
+        )
+        + connection.ExecuteScalar<long>(
+            """
+            SELECT coalesce(sum(json_extract(content.value, '$.Amount')), 0)
+            FROM messages, json_each(messages.contents) AS content
+            WHERE player_id = @playerId AND json_extract(content.value, '$.Key') = @key
+            """,
             new { playerId, key }
         );
 

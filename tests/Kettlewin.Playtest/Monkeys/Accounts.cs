@@ -81,36 +81,6 @@ internal sealed class Accounts
             foreach (var (key, value) in PushedBy(command))
                 books.Pushed(player, key, value, outcome);
         }
-        foreach (var key in CreditedBy(exchange))
-            books.Delivered(player, key);
-    }
-
-    /// <summary>
-    /// The currencies that messages in the reply credit, but for the cash bought in the store, which the ledger records
-    /// with the purchase; a pack, which the game grants itself, may credit either. A message that is sent and settled
-    /// between two audits leaves nothing in the database to show that it was there, so the wire tells of it.
-    /// </summary>
-    private static IEnumerable<string> CreditedBy(Exchange exchange)
-    {
-        if (
-            IsMadeUp(exchange)
-            || exchange.Reply is not { Status: 200 } reply
-            || JsonNode.Parse(reply.Text)?["data"] is not JsonArray elements
-        )
-            return [];
-        return elements
-            .OfType<JsonObject>()
-            .SelectMany(element =>
-                (
-                    element["scalarIncrement"]?["key"]?.GetValue<string>() is { } key ? [key] : Array.Empty<string>()
-                ).Concat(
-                    (element["messages"]?["transactions"] as JsonArray ?? [])
-                        .Select(transaction => transaction?["message"])
-                        .Where(message => message?["offer"]?.GetValue<string>() is { Length: > 0 })
-                        .SelectMany(_ => new[] { PlayerValues.HardCash, PlayerValues.SoftCash })
-                )
-            )
-            .Distinct();
     }
 
     private static PushOutcome OutcomeOf(Exchange exchange, int index)

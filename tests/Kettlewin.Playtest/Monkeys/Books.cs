@@ -70,12 +70,13 @@ internal sealed class Books(Weighings? weighings = null)
     /// Commands after which the cash must have moved by what the ledger recorded: they leave it alone, or the ledger
     /// records what they did to it in the same transaction as the push of the new balance, as the reports of a level's
     /// end, a goal's reward, a skip, a gacha's rewards, an accepted gift and a video's bonus do. A store purchase of cash
-    /// is recorded with the message that brings it, and the cash on its way is counted as held. A cook-off's end, whose
-    /// coins the backend sends in a message, is weighed when no message moved them. A video's prize is recorded as it is
-    /// drawn and reaches the balance with its push, or, after a kill, as a message. A claim that a login may open again
-    /// records what the game credits when the reply comes, and while its reward is unsaved it is counted as held (see
-    /// <see cref="UnsavedClaims"/>). A daily quest's report names no amounts. So do the account commands and the
-    /// leaderboards' reads, whose actions begin with "auth." and "leaderboard.get". A star gate's toll is recorded
+    /// is recorded with the message that brings it, and so is every other message of cash: a special offer's contents,
+    /// a cook-off's coins, the bonus of a social login and a video's prize. The cash that messages still carry is
+    /// counted as held, so that their delivery, their return and their settling by a push leave the sum alone. A daily
+    /// or interval pack is recorded, with what it gives, by the push that carries its credit. A claim that a login may
+    /// open again records what the game credits when the reply comes, and while its reward is unsaved it is counted as
+    /// held (see <see cref="UnsavedClaims"/>). A daily quest's report names no amounts. So do the account commands and
+    /// the leaderboards' reads, whose actions begin with "auth." and "leaderboard.get". A star gate's toll is recorded
     /// without the gate's rewards, which leave in the same push: those are known from the gate's row.
     /// </summary>
     private static readonly HashSet<string> Balanced =
@@ -87,6 +88,8 @@ internal sealed class Books(Weighings? weighings = null)
         "player.setString",
         "player.updateSupplies",
         "player.purchaseScalar",
+        "player.purchase.dailypack",
+        "player.purchase.intervalpack",
         "player.store.purchase",
         "player.payToll",
         "player.buyLastChance",
@@ -133,7 +136,6 @@ internal sealed class Books(Weighings? weighings = null)
     private readonly Dictionary<(string Person, string Key), ValueBook> books = [];
     private readonly Dictionary<(string Player, string Action), Dictionary<int, PushOutcome>> commandsSinceAudit = [];
     private readonly HashSet<(string Player, string Key)> pushedAloneSinceAudit = [];
-    private readonly HashSet<(string Player, string Key)> deliveredSinceAudit = [];
     private readonly HashSet<(string Key, string Reason)> spentApartSinceAudit = [];
     private readonly Dictionary<(string Player, string Key), long> spentOutsideSinceAudit = [];
     private readonly Dictionary<(string Person, string Key), CashAccount> accounts = [];
@@ -192,9 +194,6 @@ internal sealed class Books(Weighings? weighings = null)
             pushedAloneSinceAudit.Add((player, pushedAlone));
     }
 
-    /// <summary>A reply that delivered messages crediting a currency of a player.</summary>
-    public void Delivered(string player, string key) => deliveredSinceAudit.Add((player, key));
-
     /// <summary>
     /// The game spent a currency on something that no command reports, so that only the push of the balance tells
     /// the backend of it, like the web mode's last chance.
@@ -235,7 +234,6 @@ internal sealed class Books(Weighings? weighings = null)
         ledgerRow = saved.LastLedgerRow();
         commandsSinceAudit.Clear();
         pushedAloneSinceAudit.Clear();
-        deliveredSinceAudit.Clear();
         spentApartSinceAudit.Clear();
         spentOutsideSinceAudit.Clear();
         return new Audit(handedOver, takenUnanswered);
@@ -406,12 +404,6 @@ internal sealed class Books(Weighings? weighings = null)
             var renaming = renames.CostSince(person, held);
             foreach (var key in Accounted)
             {
-                var messages = string.Join(
-                    "|",
-                    players
-                        .Order(StringComparer.Ordinal)
-                        .Select(player => saved.MessagesOf(key).GetValueOrDefault(player))
-                );
                 var recorded = personRows
                     .Select(row => (row.Action, Amount: SavedGame.AmountOf(row.Changes, key)))
                     .ToList();
@@ -419,19 +411,12 @@ internal sealed class Books(Weighings? weighings = null)
                     accounts[(person, key)] = account = new CashAccount();
                 var found =
                     (long.TryParse(held.GetValueOrDefault(key, "0"), out var number) ? number : 0)
-                    + players.Sum(player => saved.Bought(player, key))
+                    + players.Sum(player => saved.OnItsWay(player, key))
                     + players.Sum(player => UnsavedClaims.Held(saved, player, key));
                 var before = account.Held;
-                // The database's messages show those still on their way; the wire shows those settled since.
-                var unbalancing = account.MessagesChangedTo(messages)
-                    ? "a message"
-                    : spentApartSinceAudit.FirstOrDefault(entry => entry.Key == key).Reason
-                        ?? Unbalancing(players, key, recorded)
-                        ?? (
-                            deliveredSinceAudit.Any(entry => players.Contains(entry.Player) && entry.Key == key)
-                                ? "a message"
-                                : null
-                        );
+                var unbalancing =
+                    spentApartSinceAudit.FirstOrDefault(entry => entry.Key == key).Reason
+                    ?? Unbalancing(players, key, recorded);
                 if (account.Enter(found, recorded.Select(entry => entry.Amount)) is not { } outside)
                     continue;
                 if (unbalancing != null)

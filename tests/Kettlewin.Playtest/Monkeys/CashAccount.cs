@@ -12,7 +12,6 @@ internal sealed class CashAccount
     private long credits;
     private long spending;
     private long outside;
-    private string? messages;
 
     public long Held { get; private set; }
 
@@ -45,14 +44,6 @@ internal sealed class CashAccount
 
     /// <summary>Values were moved between players: the next audit starts from what the database holds.</summary>
     public void Restart() => isRestarting = true;
-
-    /// <summary>Whether the messages that carry this currency changed since the last audit.</summary>
-    public bool MessagesChangedTo(string now)
-    {
-        var changed = now != messages;
-        messages = now;
-        return changed;
-    }
 
     /// <summary>start + credits - spending = held, with what moved outside the ledger apart.</summary>
     public override string ToString() =>

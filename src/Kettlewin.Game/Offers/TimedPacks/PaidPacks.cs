@@ -43,7 +43,7 @@ public sealed class PaidPacks : utils.Singleton<PaidPacks>
         if (isConfirmed)
         {
             foreach (var (count, id) in status.Items)
-                Credit(id, ConvertHelper.ToInt32(count));
+                MapPlayerData.changeScalar(id, ConvertHelper.ToInt32(count));
             var credited = Pending
                 .Where(other => other == purchase || IsCredited(other))
                 .Select(other => other.TransactionId);
@@ -53,14 +53,14 @@ public sealed class PaidPacks : utils.Singleton<PaidPacks>
         // A late answer must not bring back a pack whose window has ended.
         if (PackStatus.Stored(purchase.StatusKey).Uid == status.Uid)
             PlayerDataQuorra.setPlayerString(purchase.StatusKey, status.Marked(isConfirmed));
+        // Unlimited supplies push as they start, so they start last: the one push carries the whole credit with the
+        // transaction's id, and a kill can never keep the credit and lose the id, which would credit the pack again.
+        if (isConfirmed)
+        {
+            foreach (var (count, id) in status.Items.Where(item => item.Id == OfferItem.InfiniteSupplies))
+                TopBuyHUDView.Instance?.ActivateInfiniteSupplies(ConvertHelper.ToInt32(count));
+        }
         Server.sendStrings();
-    }
-
-    private static void Credit(string item, int count)
-    {
-        MapPlayerData.changeScalar(item, count);
-        if (item == OfferItem.InfiniteSupplies)
-            TopBuyHUDView.Instance?.ActivateInfiniteSupplies(count);
     }
 
     private void Retry()
