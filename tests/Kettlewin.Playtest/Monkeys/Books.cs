@@ -72,9 +72,10 @@ internal sealed class Books(Weighings? weighings = null)
     /// end, a goal's reward, a skip, a gacha's rewards, an accepted gift and a video's bonus do. A store purchase of cash
     /// is recorded with the message that brings it, and the cash on its way is counted as held. A cook-off's end, whose
     /// coins the backend sends in a message, is weighed when no message moved them. A video's prize is recorded as it is
-    /// drawn and reaches the balance with its push, or, after a kill, as a message. A daily quest's report names no
-    /// amounts. So do the account commands and the leaderboards' reads, whose actions begin with "auth." and
-    /// "leaderboard.get". A star gate's toll is recorded without the gate's rewards, which leave in the same push: those
+    /// drawn and reaches the balance with its push, or, after a kill, as a message. A daily quest's report is recorded
+    /// with what its status paid, but for the level of the day's milestones that may have paid cook-off tokens instead,
+    /// which are recorded as uncertain. The account commands and the leaderboards' reads, whose actions begin with
+    /// "auth." and "leaderboard.get", leave it alone. A star gate's toll is recorded without the gate's rewards, which leave in the same push: those
     /// are known from the gate's row.
     /// </summary>
     private static readonly HashSet<string> Balanced =
@@ -94,6 +95,7 @@ internal sealed class Books(Weighings? weighings = null)
         "player.postlevel.adreward",
         "player.incentiveAds.reward",
         "player.completeGoal",
+        "player.dailyQuestReward",
         "player.endLevel",
         "player.startLevel",
         "player.useBoost",
@@ -284,7 +286,9 @@ internal sealed class Books(Weighings? weighings = null)
     {
         CheckReleases(rows);
         var players = commandsSinceAudit.Keys.Select(entry => entry.Player).ToHashSet();
-        var taken = rows.Where(row => players.Contains(row.Player) && row.Action != Ledger.Released)
+        var taken = rows.Where(row =>
+                players.Contains(row.Player) && row.Action is not (Ledger.Released or Ledger.Uncertain)
+            )
             .CountBy(row => row.Action)
             .ToDictionary();
         var sent = commandsSinceAudit
@@ -394,6 +398,7 @@ internal sealed class Books(Weighings? weighings = null)
                         .Select(player => saved.MessagesOf(key).GetValueOrDefault(player))
                 );
                 var recorded = personRows
+                    .Where(row => row.Action != Ledger.Uncertain)
                     .Select(row => (row.Action, Amount: SavedGame.AmountOf(row.Changes, key)))
                     .ToList();
                 if (!accounts.TryGetValue((person, key), out var account))
@@ -422,15 +427,19 @@ internal sealed class Books(Weighings? weighings = null)
                 }
                 var gates = personRows.Where(row => row.Action == Toll).Sum(row => GateReward(row.Subject, key));
                 var gifts = key == PlayerValues.SoftCash ? coinGifts * CoinGift.Value : 0;
-                if (outside != gates + gifts)
+                var uncertain = new UncertainRewards(personRows, key);
+                if (!uncertain.Explain(outside - gates - gifts))
                     throw new PlaytestFailure(
                         $"{key} of {person} does not balance: the database says it moved by {found - before}, the ledger "
                             + $"by {found - before - outside} ({string.Join(", ", recorded.Where(entry => entry.Amount != 0))})"
                             + (gates != 0 ? $", the star gates it paid by {gates}" : "")
                             + (gifts != 0 ? $", the {coinGifts} gifts of coins by {gifts}" : "")
+                            + uncertain
                     );
                 account.Outside(gates + gifts);
+                account.Credit(uncertain.Counted);
                 Cash.Weighed(key);
+                uncertain.Note(Cash);
             }
         }
     }
