@@ -64,7 +64,10 @@ internal sealed class QuestPayout
     /// <summary>What was surely paid.</summary>
     public List<Change> Known { get; } = [];
 
-    /// <summary>Level of the day's milestones, as "goalId:milestone" from 1, with the reward that they paid unless they paid tokens.</summary>
+    /// <summary>
+    /// The level of the day's milestones, as "goalId:milestone" counted from 1, each with the reward that it paid unless
+    /// it paid tokens.
+    /// </summary>
     public List<(string Milestone, Change Reward)> Uncertain { get; } = [];
 
     /// <param name="previous">The last report of the same quest, or null when this is its first.</param>

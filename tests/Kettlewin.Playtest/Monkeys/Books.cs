@@ -75,8 +75,8 @@ internal sealed class Books(Weighings? weighings = null)
     /// drawn and reaches the balance with its push, or, after a kill, as a message. A daily quest's report is recorded
     /// with what its status paid, but for the level of the day's milestones that may have paid cook-off tokens instead,
     /// which are recorded as uncertain. The account commands and the leaderboards' reads, whose actions begin with
-    /// "auth." and "leaderboard.get", leave it alone. A star gate's toll is recorded without the gate's rewards, which leave in the same push: those
-    /// are known from the gate's row.
+    /// "auth." and "leaderboard.get", leave it alone. A star gate's toll is recorded without the gate's rewards, which
+    /// leave in the same push: those are known from the gate's row.
     /// </summary>
     private static readonly HashSet<string> Balanced =
     [
