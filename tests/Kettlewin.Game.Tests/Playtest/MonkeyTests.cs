@@ -300,6 +300,21 @@ public sealed class MonkeyTests
             Assert.Equal((counted, leftOut), audited.Coverage.Cash.Uncertain(HardCash));
     }
 
+    /// <summary>An uncertain reward is recorded with the report that may have paid it, and never alone.</summary>
+    [Fact]
+    public void AnUncertainRewardWithoutItsReportFails()
+    {
+        using var audited = new AuditedGame(TestGame.OnMap(20, "given ps_hardCash 50"), QuestDone);
+        audited.PlayAgain("expect map \n settle");
+        Execute(
+            audited.Game,
+            "INSERT INTO ledger (player_id, at, action, subject, changes) "
+                + "SELECT player_id, at, action, subject, changes FROM ledger WHERE action = 'reward.uncertain'"
+        );
+
+        audited.Check("with no record of it", () => { });
+    }
+
     public static TheoryData<string, bool, string, string?> StorePurchases =>
         new()
         {

@@ -7,17 +7,29 @@ namespace Kettlewin.Playtest.Monkeys;
 /// day may have paid cook-off tokens in place of its milestone's reward, when the game's status did not say which. The
 /// cash must balance with each of them counted or left out, and nothing else may make up the difference.
 /// </summary>
-internal sealed class UncertainRewards(
-    IEnumerable<(string Player, string Action, string Subject, string Changes)> rows,
-    string key
-)
+internal sealed class UncertainRewards
 {
-    private readonly List<long> amounts =
-    [
-        .. rows.Where(row => row.Action == Ledger.Uncertain)
-            .Select(row => SavedGame.AmountOf(row.Changes, key))
-            .Where(amount => amount != 0),
-    ];
+    private readonly string key;
+    private readonly List<long> amounts;
+
+    /// <param name="rows">The ledger's rows since the last audit, oldest first.</param>
+    public UncertainRewards(
+        IReadOnlyList<(string Player, string Action, string Subject, string Changes)> rows,
+        string key
+    )
+    {
+        this.key = key;
+        var uncertain = rows.Where(row => row.Action == Ledger.Uncertain).ToList();
+        // Each is recorded with the command that may have paid it, in the same transaction.
+        if (
+            uncertain.FirstOrDefault(row =>
+                !rows.Any(other => other.Player == row.Player && other.Action == row.Subject.Split(' ')[0])
+            ) is
+            { Subject: not null } stray
+        )
+            throw new PlaytestFailure($"the ledger holds an uncertain reward of {stray.Subject} with no record of it");
+        amounts = [.. uncertain.Select(row => SavedGame.AmountOf(row.Changes, key)).Where(amount => amount != 0)];
+    }
 
     /// <summary>What those counted add up to, once <see cref="Explain"/> has found them.</summary>
     public long Counted { get; private set; }
