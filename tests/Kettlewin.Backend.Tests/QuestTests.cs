@@ -95,6 +95,136 @@ public sealed class QuestTests
         Assert.Equal(changes, recorded);
     }
 
+    private const string Day = "dq_7*05/04/2031 00:00:00*05/05/2031 00:00:00";
+    private const string Gift = "ps_softCash*400";
+
+    /// <summary>
+    /// The reports of one quest, each after the last, and what the ledger then holds: the last report's record, and the
+    /// level of the day's milestones that may have paid cook-off tokens in place of their reward.
+    /// </summary>
+    public static TheoryData<string[], string, string> QuestReports =>
+        new()
+        {
+            // A milestone pays its reward; progress alone, or the same report again, pays nothing more.
+            {
+                [$"{Day}|coins*200*1-0-0|tips*0*0-0-0|stars*0*0-0-0|{Gift}*0*i"],
+                """[{"Key":"ps_softCash","Amount":40}]""",
+                ""
+            },
+            {
+                [
+                    $"{Day}|coins*200*1-0-0|tips*0*0-0-0|stars*0*0-0-0|{Gift}*0*i",
+                    $"{Day}|coins*700*1-1-0|tips*0*0-0-0|stars*0*0-0-0|{Gift}*0*i",
+                ],
+                """[{"Key":"ps_supplies","Amount":5}]""",
+                ""
+            },
+            {
+                [
+                    $"{Day}|coins*700*1-1-0|tips*0*0-0-0|stars*0*0-0-0|{Gift}*0*i",
+                    $"{Day}|coins*700*1-1-0|tips*0*0-0-0|stars*0*0-0-0|{Gift}*0*i",
+                ],
+                "[]",
+                ""
+            },
+            // A new day is a new quest, whose milestones start unpaid.
+            {
+                [
+                    $"{Day}|coins*700*1-1-0|tips*0*0-0-0|stars*0*0-0-0|{Gift}*0*i",
+                    $"dq_8*x*y|coins*700*1-1-0|tips*0*0-0-0|stars*0*0-0-0|{Gift}*0*i",
+                ],
+                """[{"Key":"ps_softCash","Amount":40},{"Key":"ps_supplies","Amount":5}]""",
+                ""
+            },
+            // The final gift pays once, when it turns to paid.
+            {
+                [
+                    $"{Day}|coins*1000*1-1-1|tips*0*0-0-0|stars*3*1-1-1|{Gift}*0*i",
+                    $"{Day}|coins*1000*1-1-1|tips*0*0-0-0|stars*3*1-1-1|{Gift}*1*i",
+                ],
+                """[{"Key":"ps_softCash","Amount":400}]""",
+                ""
+            },
+            {
+                [
+                    $"{Day}|coins*1000*1-1-1|tips*0*0-0-0|stars*3*1-1-1|{Gift}*1*i",
+                    $"{Day}|coins*1000*1-1-1|tips*0*0-0-0|stars*3*1-1-1|{Gift}*2*i",
+                ],
+                "[]",
+                ""
+            },
+            // The level of the day's reward is uncertain, but where the status says that its update paid tokens.
+            { [$"{Day}|coins*0*0-0-0|tips*0*0-0-0|stars*1*1-0-0|{Gift}*0*i"], "[]", "ps_softCash 40" },
+            {
+                [$"{Day}|coins*0*0-0-0|tips*0*0-0-0|stars*2*1-1-0|{Gift}*0*i|skilledCookOff*1*2"],
+                """[{"Key":"ps_tokens_cookoff","Amount":1},{"Key":"ps_tokens_cookoff","Amount":2}]""",
+                ""
+            },
+            // What cannot be read pays nothing.
+            { [$"{Day}|nosuch*5*1-1-1|coins*0*x-0|tips*0|ps_softCash*many*1*i"], "[]", "" },
+        };
+
+    [Theory]
+    [MemberData(nameof(QuestReports))]
+    public void ADailyQuestReportRecordsWhatItsStatusPaidSinceTheLast(
+        string[] reports,
+        string changes,
+        string uncertain
+    )
+    {
+        static object Goal(string uid, string type) =>
+            new
+            {
+                uid,
+                goal_type = type,
+                item_reward1 = "ps_softCash",
+                quantity_reward1 = 40,
+                item_reward2 = "ps_supplies",
+                quantity_reward2 = 5,
+                item_reward3 = "ps_hardCash",
+                quantity_reward3 = 2,
+            };
+        using var backend = new TestBackend(
+            new
+            {
+                DailyQuestGoals = new[]
+                {
+                    Goal("coins", "earn"),
+                    Goal("tips", "earn"),
+                    Goal("stars", "level_of_the_day"),
+                },
+                Constants = new[]
+                {
+                    new { uid = "c_skilled_cook_off_dq_reward_1", value = "1" },
+                    new { uid = "c_skilled_cook_off_dq_reward_2", value = "2" },
+                },
+            }
+        );
+        var player = backend.NewPlayer();
+
+        foreach (var report in reports)
+            Assert.Equal(0, player.Send("player.dailyQuestReward", new { playerString = report }).Status());
+        var recorded = ("", "");
+        backend.InStore(store =>
+            recorded = (
+                store.Db.ExecuteScalar<string>(
+                    "SELECT changes FROM ledger WHERE action = 'player.dailyQuestReward' ORDER BY id DESC LIMIT 1"
+                )!,
+                string.Join(
+                    ", ",
+                    store.Db.Query<string>(
+                        """
+                        SELECT json_extract(changes, '$[0].Key') || ' ' || json_extract(changes, '$[0].Amount')
+                        FROM ledger WHERE action = 'reward.uncertain' AND subject LIKE 'player.dailyQuestReward stars:%'
+                            AND id > (SELECT max(id) FROM ledger WHERE action = 'player.dailyQuestReward')
+                        """
+                    )
+                )
+            )
+        );
+        Assert.Equal((changes, uncertain), recorded);
+    }
+
     // The clock starts at noon.
     [Theory]
     [InlineData(3, 1, 18.9, "3 1")]

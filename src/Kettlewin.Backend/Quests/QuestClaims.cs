@@ -12,6 +12,7 @@ internal sealed class QuestClaims(ContentLibrary content) : ICommands, ILoginHoo
     private const string ReadyToTurnIn = "1|";
     private const string RedeemAction = "player.collections.redeem";
     private const string QuizAction = "player.quiz.reward";
+    private const string DailyQuestAction = "player.dailyQuestReward";
 
     /// <summary>A reward is pushed together with its new status, so the old status means that it never arrived.</summary>
     public void OnLogin(CommandContext context)
@@ -25,9 +26,24 @@ internal sealed class QuestClaims(ContentLibrary content) : ICommands, ILoginHoo
             context.Ledger.Release(CollectionClaim(collection), RedeemAction, collection.Uid);
     }
 
-    [Command("player.dailyQuestReward")]
-    public void Report(CommandContext context) =>
-        context.Record(context.Args.Text("playerString", Arguments.MaxNoteLength));
+    /// <summary>
+    /// The status names what the client credited since the last report of the same quest: a new quest starts with
+    /// nothing paid, and a report sent again changes nothing. The report goes before the push of the status, in the
+    /// same batch, and a status pushed without one only moves progress.
+    /// </summary>
+    [Command(DailyQuestAction)]
+    public void Report(CommandContext context)
+    {
+        var status = context.Args.Text("playerString", Arguments.MaxNoteLength);
+        var reported = new QuestStatus(status);
+        var previous = context.Ledger.LastSubject(DailyQuestAction, reported.QuestId + "*") is { } last
+            ? new QuestStatus(last)
+            : null;
+        var payout = QuestPayout.Between(previous, reported, content.Sheets);
+        context.Record(status, [.. payout.Known]);
+        foreach (var (milestone, reward) in payout.Uncertain)
+            context.Ledger.Record(Ledger.Uncertain, $"{DailyQuestAction} {milestone}", [reward]);
+    }
 
     /// <summary>The status, "id|state|start|item-quantity*item-quantity", names the rewards that the client credited.</summary>
     [Command("player.gachaReward")]

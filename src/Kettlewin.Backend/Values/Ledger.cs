@@ -11,6 +11,12 @@ internal sealed class Ledger(Store store, string playerId)
     /// <summary>The action of a record that reverses a released claim's; its subject is "action claim".</summary>
     public const string Released = "claim.released";
 
+    /// <summary>
+    /// The action of a record of a reward that a command may have paid, or another in its place that the server cannot
+    /// see; its subject is "action what", and its changes are those of the reward that it may have paid.
+    /// </summary>
+    public const string Uncertain = "reward.uncertain";
+
     public void Record(string action, string subject, IEnumerable<Change> changes) =>
         store.Db.Execute(
             """
@@ -24,6 +30,22 @@ internal sealed class Ledger(Store store, string playerId)
                 action,
                 subject,
                 changes = JsonSerializer.Serialize(changes.Where(change => change.Amount != 0)),
+            }
+        );
+
+    /// <summary>The subject of the last record of an action whose subject begins with <paramref name="prefix"/>.</summary>
+    public string? LastSubject(string action, string prefix) =>
+        store.Db.QueryFirstOrDefault<string>(
+            """
+            SELECT subject FROM ledger
+            WHERE player_id = @playerId AND action = @action AND substr(subject, 1, length(@prefix)) = @prefix
+            ORDER BY id DESC LIMIT 1
+            """,
+            new
+            {
+                playerId,
+                action,
+                prefix,
             }
         );
 

@@ -221,6 +221,100 @@ public sealed class MonkeyTests
         audited.CheckWeighed(null, SoftCash, @"ps_softCash 0 \+ 450 - 0 = 450");
     }
 
+    private const string QuestDone = "expect map \n quest reach 3 3 3 \n settle";
+    private const string SkilledWeek = "date 2027-03-08T10:00";
+
+    // The cook-off week has ended, and the status of the day's quest still swaps its level of the day's last milestone
+    // for tokens, which the next status no longer says.
+    private const string TokensUnsaid =
+        "given ps_dailyquest_status dq_20878|dq_WT_supplies*0*0-0-0|dq_WT_tips*0*0-0-0|dq_WT_level_18*0*0-0-0"
+        + "|ps_hardCash*3*0*img_cash_large|skilledCookOff*2*3";
+
+    public static TheoryData<string, string, string, string?, string, int, int> QuestReports =>
+        new()
+        {
+            // The level of the day's last milestone pays 2, and the rest of the quest 1.
+            { "", QuestDone, "", null, "50 + 3 - 0 = 53", 1, 0 },
+            { SkilledWeek, QuestDone, "", null, "50 + 1 - 0 = 51", 0, 0 },
+            { TokensUnsaid, QuestDone, "", null, "50 + 1 - 0 = 51", 0, 1 },
+            // A kill between two reports, and a report whose reply was lost and which went again.
+            {
+                "",
+                "expect map \n quest reach 1 0 0 \n settle \n kill \n start \n "
+                    + QuestDone
+                    + " \n expect request dailyQuestReward 2",
+                "",
+                null,
+                "50 + 3 - 0 = 53",
+                1,
+                0
+            },
+            {
+                "",
+                "expect map \n allow error postCommand Failed \n network lose-reply 1 dailyQuestReward \n "
+                    + QuestDone
+                    + " \n expect request dailyQuestReward 2",
+                "",
+                null,
+                "50 + 3 - 0 = 53",
+                1,
+                0
+            },
+            { "", QuestDone + " \n set ps_hardCash 60 \n wait 2 \n settle", "", "ps_hardCash of", "", 0, 0 },
+            { "", QuestDone, "DELETE FROM ledger WHERE action = 'reward.uncertain'", "ps_hardCash of", "", 0, 0 },
+            {
+                "",
+                QuestDone,
+                "UPDATE ledger SET changes = '[]' WHERE action = 'player.dailyQuestReward'",
+                "ps_hardCash of",
+                "",
+                0,
+                0
+            },
+        };
+
+    /// <summary>
+    /// A daily quest's report is recorded with the rewards that its status paid, and the level of the day's, which may
+    /// have been cook-off tokens, apart as uncertain: the hard cash balances with them counted or left out, and a credit
+    /// beyond them, or a record missing, still fails.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(QuestReports))]
+    public void ADailyQuestsCashIsWeighedFromItsReport(
+        string presets,
+        string play,
+        string fault,
+        string? failure,
+        string figures,
+        int counted,
+        int leftOut
+    )
+    {
+        using var audited = new AuditedGame(TestGame.OnMap(20, $"given ps_hardCash 50 \n {presets}"));
+        audited.PlayAgain(play);
+        if (fault.Length > 0)
+            Execute(audited.Game, fault);
+
+        audited.CheckWeighed(failure, HardCash, Regex.Escape($"ps_hardCash {figures}"));
+        if (failure is null)
+            Assert.Equal((counted, leftOut), audited.Coverage.Cash.Uncertain(HardCash));
+    }
+
+    /// <summary>An uncertain reward is recorded with the report that may have paid it, and never alone.</summary>
+    [Fact]
+    public void AnUncertainRewardWithoutItsReportFails()
+    {
+        using var audited = new AuditedGame(TestGame.OnMap(20, "given ps_hardCash 50"), QuestDone);
+        audited.PlayAgain("expect map \n settle");
+        Execute(
+            audited.Game,
+            "INSERT INTO ledger (player_id, at, action, subject, changes) "
+                + "SELECT player_id, at, action, subject, changes FROM ledger WHERE action = 'reward.uncertain'"
+        );
+
+        audited.Check("with no record of it", () => { });
+    }
+
     private const string Cash = "kettlewin.cash1";
     private const string StarterPack = "kettlewin.starter";
 

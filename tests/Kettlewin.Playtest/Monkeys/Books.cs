@@ -75,9 +75,11 @@ internal sealed class Books(Weighings? weighings = null)
     /// counted as held, so that their delivery, their return and their settling by a push leave the sum alone. A daily
     /// or interval pack is recorded, with what it gives, by the push that carries its credit. A claim that a login may
     /// open again records what the game credits when the reply comes, and while its reward is unsaved it is counted as
-    /// held (see <see cref="UnsavedClaims"/>). A daily quest's report names no amounts. So do the account commands and
-    /// the leaderboards' reads, whose actions begin with "auth." and "leaderboard.get". A star gate's toll is recorded
-    /// without the gate's rewards, which leave in the same push: those are known from the gate's row.
+    /// held (see <see cref="UnsavedClaims"/>). A daily quest's report is recorded with what its status paid, but for the
+    /// level of the day's milestones that may have paid cook-off tokens instead, which are recorded as uncertain. The
+    /// account commands and the leaderboards' reads, whose actions begin with "auth." and "leaderboard.get", leave it
+    /// alone. A star gate's toll is recorded without the gate's rewards, which leave in the same push: those are known
+    /// from the gate's row.
     /// </summary>
     private static readonly HashSet<string> Balanced =
     [
@@ -108,6 +110,7 @@ internal sealed class Books(Weighings? weighings = null)
         "player.eventcountrylb.reward",
         "player.eventgrouplb.reward",
         "player.eventclublb.reward",
+        "player.dailyQuestReward",
         "player.endLevel",
         "player.startLevel",
         "player.useBoost",
@@ -300,7 +303,9 @@ internal sealed class Books(Weighings? weighings = null)
     {
         CheckReleases(rows);
         var players = commandsSinceAudit.Keys.Select(entry => entry.Player).ToHashSet();
-        var taken = rows.Where(row => players.Contains(row.Player) && row.Action != Ledger.Released)
+        var taken = rows.Where(row =>
+                players.Contains(row.Player) && row.Action is not (Ledger.Released or Ledger.Uncertain)
+            )
             .CountBy(row => row.Action)
             .ToDictionary();
         var sent = commandsSinceAudit
@@ -405,6 +410,7 @@ internal sealed class Books(Weighings? weighings = null)
             foreach (var key in Accounted)
             {
                 var recorded = personRows
+                    .Where(row => row.Action != Ledger.Uncertain)
                     .Select(row => (row.Action, Amount: SavedGame.AmountOf(row.Changes, key)))
                     .ToList();
                 if (!accounts.TryGetValue((person, key), out var account))
@@ -429,7 +435,8 @@ internal sealed class Books(Weighings? weighings = null)
                 var gifts = key == PlayerValues.SoftCash ? coinGifts * CoinGift.Value : 0;
                 var renamed = key == PlayerValues.HardCash ? renaming : 0;
                 var spent = players.Sum(player => spentOutsideSinceAudit.GetValueOrDefault((player, key)));
-                if (outside != gates + gifts - renamed - spent)
+                var uncertain = new UncertainRewards(personRows, key);
+                if (!uncertain.Explain(outside - gates - gifts + renamed + spent))
                     throw new PlaytestFailure(
                         $"{key} of {person} does not balance: the database says it moved by {found - before}, the ledger "
                             + $"by {found - before - outside} ({string.Join(", ", recorded.Where(entry => entry.Amount != 0))})"
@@ -437,9 +444,12 @@ internal sealed class Books(Weighings? weighings = null)
                             + (gifts != 0 ? $", the {coinGifts} gifts of coins by {gifts}" : "")
                             + (renamed != 0 ? $", the renames by {-renamed}" : "")
                             + (spent != 0 ? $", what no command reports by {-spent}" : "")
+                            + uncertain
                     );
                 account.Outside(gates + gifts - renamed - spent);
+                account.Credit(uncertain.Counted);
                 Cash.Weighed(key);
+                uncertain.Note(Cash);
             }
         }
     }

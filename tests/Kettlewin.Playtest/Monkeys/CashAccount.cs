@@ -39,6 +39,10 @@ internal sealed class CashAccount
         return residual;
     }
 
+    /// <summary>A change that the ledger holds as uncertain, and that the cash shows was made.</summary>
+    public void Credit(long amount) =>
+        (credits, spending) = (credits + Math.Max(0, amount), spending + Math.Max(0, -amount));
+
     /// <summary>A move that something other than the ledger's commands made.</summary>
     public void Outside(long amount) => outside += amount;
 

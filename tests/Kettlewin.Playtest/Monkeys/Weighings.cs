@@ -16,6 +16,7 @@ internal sealed class Weighings
 
     private readonly Dictionary<string, int> balanced = [];
     private readonly Dictionary<string, Dictionary<string, int>> unweighed = [];
+    private readonly Dictionary<string, (int Counted, int LeftOut)> uncertain = [];
 
     public int Balanced(string key) => balanced.GetValueOrDefault(key);
 
@@ -23,6 +24,18 @@ internal sealed class Weighings
         unweighed.TryGetValue(key, out var reasons) ? reasons : new Dictionary<string, int>();
 
     public void Weighed(string key) => balanced[key] = Balanced(key) + 1;
+
+    /// <summary>
+    /// The audits at which the currency was weighed with uncertain rewards in the ledger, and balanced with some of them
+    /// counted, or with all left out.
+    /// </summary>
+    public (int Counted, int LeftOut) Uncertain(string key) => uncertain.GetValueOrDefault(key);
+
+    public void Uncertain(string key, bool counted)
+    {
+        var (times, leftOut) = Uncertain(key);
+        uncertain[key] = counted ? (times + 1, leftOut) : (times, leftOut + 1);
+    }
 
     public void NotWeighed(string key, string reason)
     {
@@ -36,6 +49,12 @@ internal sealed class Weighings
             ", ",
             Currencies.Select(currency =>
                 $"{currency.Name} balanced against the ledger at {Balanced(currency.Key)} audits"
+                + (
+                    Uncertain(currency.Key) is (0, 0)
+                        ? ""
+                        : $" ({Uncertain(currency.Key).Counted} with uncertain rewards counted, "
+                            + $"{Uncertain(currency.Key).LeftOut} with them left out)"
+                )
                 + (
                     Unweighed(currency.Key).Count == 0
                         ? ""
