@@ -7,7 +7,6 @@ namespace Kettlewin.Server;
 // The device player: where its id and secret come from, and how they become a session token.
 public sealed partial class ServerInitialiser
 {
-    private const long TokenRenewalSeconds = 12 * 60 * 60;
 
     public override void init()
     {
@@ -149,13 +148,8 @@ public sealed partial class ServerInitialiser
         }
     }
 
-    // A token lives for a day from the start time, which a game left running outlasts.
-    private static string RequestToken(string playerId, string secret)
-    {
-        if (Clock.UnixSeconds - CryptographyUtil.StartTime > TokenRenewalSeconds)
-            GameController.instance.loaderInfo![LoaderSettings.ServerStartTimeSec] = Clock.UnixSeconds;
-        return AuthenticationManager.generateRequestToken(playerId, secret);
-    }
+    private static string RequestToken(string playerId, string secret) =>
+        AuthenticationManager.generateRequestToken(playerId, secret);
 
     private static void RefreshPlayerLine() => PreloadController.Existing?.SetGameInfo();
 

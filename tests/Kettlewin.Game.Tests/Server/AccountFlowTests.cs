@@ -16,6 +16,11 @@ namespace Kettlewin.Game.Tests.Server;
 
 public sealed class AccountFlowTests : SessionFixture
 {
+    // Taken before the first game of these tests runs, while the statics are as a new process has them.
+    private static readonly StaticSnapshot NewProcess;
+
+    static AccountFlowTests() => NewProcess = new([typeof(CryptographyUtil)]);
+
     [Theory]
     [InlineData("registerPlayer")]
     [InlineData("player.login")]
@@ -129,6 +134,22 @@ public sealed class AccountFlowTests : SessionFixture
 
         Assert.Equal(StoredAccount.FacebookId, Session.GetPlayerID());
         Assert.Equal("true", Value("day_2_retention"));
+    }
+
+    // The server takes a token once. A player may start the game again within the same second, many times over.
+    [Fact]
+    public void RequestTokensStayDistinctAcrossRestarts()
+    {
+        AwaitLogin();
+        var tokens = new HashSet<string>();
+        for (var start = 0; start < 2_000; start++)
+        {
+            NewProcess.Restore();
+            Game.Clock.Advance(TimeSpan.FromMilliseconds(1));
+            var token = "";
+            Game.Run(() => token = AuthenticationManager.generateRequestToken(StoredAccount.PlayerId, "secret"));
+            Assert.True(tokens.Add(token), $"start {start} made a token made before");
+        }
     }
 
     [Theory]

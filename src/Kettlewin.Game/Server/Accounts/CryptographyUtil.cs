@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -13,25 +12,14 @@ public static class CryptographyUtil
 {
     private const long LifeMilliseconds = 86_400_000;
 
-    /// <summary>The moment from which a token's life is counted, in Unix seconds.</summary>
-    public static long StartTime =>
-        long.TryParse(
-            LoaderSettings.Text(LoaderSettings.ServerStartTimeSec),
-            CultureInfo.InvariantCulture,
-            out var time
-        )
-            ? time
-            : 0;
-
-    // The server takes a token once, so no two may be alike, also across a restart within the same second.
-    private const int SpreadMilliseconds = 60_000;
-
+    // The server takes a token once, so no two of a player may be alike, also across a restart within the same second.
+    // A token's life is therefore counted from the millisecond it is made, which a later run never repeats, rather
+    // than from the start-up second that all the tokens of a run share.
     private static long lastExpiry;
 
     public static string generateRequestJson(string playerId)
     {
-        var expiry = StartTime * 1000 + LifeMilliseconds - RandomNumberGenerator.GetInt32(SpreadMilliseconds);
-        lastExpiry = Math.Max(expiry, lastExpiry + 1);
+        lastExpiry = Math.Max(Clock.UnixMilliseconds + LifeMilliseconds, lastExpiry + 1);
         return JsonSerializer.Serialize(new RequestJson(playerId, lastExpiry));
     }
 
