@@ -7,7 +7,6 @@ namespace Kettlewin.Server;
 // The device player: where its id and secret come from, and how they become a session token.
 public sealed partial class ServerInitialiser
 {
-
     public override void init()
     {
         PreloadController.NextStep("Server Initialize...");
