@@ -265,6 +265,8 @@ public sealed partial class ServerInitialiser
                 yield break;
             }
         }
+        if (isOvertaken())
+            yield break;
         IsLoggedIn = isSavingToLeave = false;
         next();
     }
