@@ -113,6 +113,25 @@ public sealed class GiftingTests : IDisposable
         Assert.Empty(Waiting(key, friend));
     }
 
+    [Fact]
+    public void JsonThatNamesAMemberTwiceIsRefusedAndNeverFails()
+    {
+        var (ann, bob) = (Member('a'), Member('b'));
+        var key = SessionOf(ann);
+        var twice = Convert.ToBase64String(
+            Encoding.UTF8.GetBytes($$$"""{"gameAccountId":"{{{ann.Id}}}","gameAccountId":"{{{bob.Id}}}"}""")
+        );
+
+        Assert.Equal(
+            400,
+            Send(key, bob.Id, recipients: $$$"""{"gameaccount":{"{{{bob.Id}}}":[],"{{{bob.Id}}}":[]}}""")
+        );
+        Assert.Equal(400, Send(key, bob.Id, recipients: """{"gameaccount":{},"gameaccount":{}}"""));
+        Assert.Equal(400, (int)Open($"{Sign(ann, ann.Id).Split('.')[0]}.{twice}").StatusCode);
+        Assert.Empty(backend.Log);
+        Assert.Equal(200, Send(key, bob.Id));
+    }
+
     [Theory]
     [InlineData("de_DE", "Nimm etwas Tee!|Schickst du mir Tee?|Join my crew?")]
     [InlineData("en_US", "Have some Tea!|Send me Tea?|Join my crew?")]
@@ -218,7 +237,14 @@ public sealed class GiftingTests : IDisposable
 
     private string SessionOf(TestPlayer player) => Open(Sign(player, player.Id)).Json()["sessionKey"]!.ToString();
 
-    private int Send(string session, string recipient, string kind = "gift", string item = "tea") =>
+    /// <param name="recipients">The field as sent, in place of the one that names the recipient.</param>
+    private int Send(
+        string session,
+        string recipient,
+        string kind = "gift",
+        string item = "tea",
+        string? recipients = null
+    ) =>
         (int)
             Post(
                 Requests,
@@ -226,7 +252,7 @@ public sealed class GiftingTests : IDisposable
                 ("requestType", kind),
                 ("requestTypeSpecificId", item),
                 ("requestTypeUId", kind == "gift" ? "" : "L9"),
-                ("recipients", $$$"""{"gameaccount":{"{{{recipient}}}":[]}}""")
+                ("recipients", recipients ?? $$$"""{"gameaccount":{"{{{recipient}}}":[]}}""")
             ).StatusCode;
 
     private List<string> Waiting(string session, string sender) =>

@@ -102,7 +102,9 @@ internal sealed partial class GiftingService(
             Level = field("requestTypeUId"),
             Message = field("message"),
         };
-        if (!post.IsValid(parcel) || JsonNode.Parse(field("recipients"))?["gameaccount"] is not JsonObject recipients)
+        if (
+            !post.IsValid(parcel) || RequestJson.Parse(field("recipients"))?["gameaccount"] is not JsonObject recipients
+        )
             return Results.Text("This cannot be sent.", statusCode: 400);
         return post.Send(store, parcel, recipients.Select(entry => entry.Key)) > 0
             ? Results.Json(new { success = true })

@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
 using Kettlewin.Backend.Accounts;
+using Kettlewin.Backend.Hosting;
 using Microsoft.AspNetCore.DataProtection;
 
 namespace Kettlewin.Backend.Gifting;
@@ -32,7 +33,7 @@ internal sealed partial class GiftingSessions(IDataProtector protector) : IServi
     {
         if (
             signedRequest.Split('.') is not [var signature, var payload]
-            || JsonNode.Parse(Convert.FromBase64String(payload)) is not { } request
+            || RequestJson.Parse(Convert.FromBase64String(payload)) is not { } request
             || request["gameAccountId"]?.ToString() is not { } playerId
             || store.Players.Find(playerId)?.ProtectedSecret is not { } secret
         )

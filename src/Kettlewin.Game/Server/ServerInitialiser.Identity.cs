@@ -129,10 +129,12 @@ public sealed partial class ServerInitialiser
     }
 
     /// <summary>Queues the batch although nobody is logged in. The player is offered a retry when it fails.</summary>
+    /// <remarks>Its reply, and the retry offered when it fails, are let go once another change of account has begun.</remarks>
     private ServerCommandCall SendAccountStep(Action<JsonNode> callback, Action retry, Action? onUnknownPlayer = null)
     {
         var call = CompleteBatch();
         call.ExpectedRefusal = onUnknownPlayer != null ? ServerStatus.NotFound : null;
+        call.IsOvertaken = Overtaking();
         call.sendPlayerCommand(PRELOADING.NONE, null, callback, Failed);
         return call;
 
@@ -141,9 +143,9 @@ public sealed partial class ServerInitialiser
             if (status == ServerStatus.NotFound && onUnknownPlayer != null)
                 onUnknownPlayer();
             else if (status == ServerStatus.Forbidden)
-                OfferRetry(FacebookManager.Instance.LogoutAndRelogin);
+                OfferRetry(UnlessOvertaken(FacebookManager.Instance.LogoutAndRelogin));
             else if (!ServerStatus.EndsSession(status))
-                OfferRetry(retry);
+                OfferRetry(UnlessOvertaken(retry));
         }
     }
 

@@ -240,20 +240,33 @@ public sealed partial class ServerInitialiser
             PlayerDataQuorra.setPlayerString(key, PlayerDataQuorra.getPlayerString(key));
     }
 
-    /// <summary>Gets everything to the present player's account, then closes the session for a change of account.</summary>
+    /// <summary>
+    /// Begins a change of account: gets everything to the present player's account, then closes the session. A change
+    /// begun meanwhile overtakes this one, which then stops where it is.
+    /// </summary>
     private IEnumerator SaveThenLeave(Action next)
+    {
+        BeginAccountChange();
+        return SaveThenLeave(Overtaking(), next);
+    }
+
+    private IEnumerator SaveThenLeave(Func<bool> isOvertaken, Action next)
     {
         isSavingToLeave = true;
         while (HasUnsavedWork)
         {
             sendStrings();
             yield return Wait.Until(() => ServerCommandBatch.IsIdle);
+            if (isOvertaken())
+                yield break;
             if (failedPushesInARow > 0 && IsLoggedIn)
             {
-                OfferRetry(() => StartRoutine(SaveThenLeave(next)));
+                OfferRetry(UnlessOvertaken(() => StartRoutine(SaveThenLeave(isOvertaken, next))));
                 yield break;
             }
         }
+        if (isOvertaken())
+            yield break;
         IsLoggedIn = isSavingToLeave = false;
         next();
     }

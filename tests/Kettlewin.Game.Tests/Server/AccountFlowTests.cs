@@ -57,6 +57,24 @@ public sealed class AccountFlowTests : SessionFixture
     }
 
     [Fact]
+    public void TheRetryOfALinkThatADisconnectOvertookDoesNothing()
+    {
+        AwaitLogin();
+        Break(NetworkFault.LoseReply, 3, "facebookInit");
+        PlatformServices.Current.Dialogs = new Answer(1);
+        Game.Run(FacebookManager.Instance.Login);
+        Game.Play("expect WarningPopup");
+
+        Game.Run(FacebookManager.Instance.Logout);
+        Game.Play("tap WarningPopup/Button \n expect map");
+        AwaitLogin();
+
+        Assert.Equal(3, Sent("facebookInit"));
+        Assert.Equal(StoredAccount.PlayerId, Session.GetPlayerID());
+        Assert.False(PreloadController.Instance.IsShow);
+    }
+
+    [Fact]
     public void ProgressFollowsThePlayerIntoASocialAccountAndOutAgain()
     {
         AwaitLogin();

@@ -32,6 +32,12 @@ public sealed class ServerCommandCall(RequestData requestData, ServerRequest sen
     /// <summary>What a successful reply must hold. One that does not counts as no reply.</summary>
     public Func<JsonNode, bool>? IsComplete { get; set; }
 
+    /// <summary>
+    /// True once the reply concerns nobody: the call belongs to a change of account that a later one has overtaken.
+    /// Such a reply is let go unhandled, even a refusal that would otherwise end the session.
+    /// </summary>
+    public Func<bool>? IsOvertaken { get; set; }
+
     /// <summary>Adds a callback for a refusal or a lost connection. It gets the status, or <see cref="ServerStatus.NoReply"/>.</summary>
     public ServerCommandCall OnFailure(Action<int> callback)
     {
@@ -62,6 +68,11 @@ public sealed class ServerCommandCall(RequestData requestData, ServerRequest sen
 
     public void handleResponseSuccess(JsonNode reply)
     {
+        if (IsOvertaken?.Invoke() == true)
+        {
+            preload?.Dispose();
+            return;
+        }
         var (status, reason) = Outcome(reply);
         if (status == ServerStatus.Success && IsComplete?.Invoke(reply) == false)
             (status, reason) = (ServerStatus.NoReply, "The reply is incomplete.");
@@ -86,7 +97,8 @@ public sealed class ServerCommandCall(RequestData requestData, ServerRequest sen
     public void handleResponseFail()
     {
         preload?.Dispose();
-        Isolate(failureFn, ServerStatus.NoReply);
+        if (IsOvertaken?.Invoke() != true)
+            Isolate(failureFn, ServerStatus.NoReply);
     }
 
     public void handleLoginMismatch(int code)
