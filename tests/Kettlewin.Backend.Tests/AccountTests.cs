@@ -1,4 +1,5 @@
 using System.Text;
+using Dapper;
 using Kettlewin.Backend.Accounts;
 using Kettlewin.Backend.Storage;
 
@@ -134,6 +135,42 @@ public sealed class AccountTests : IDisposable
         device.Login();
         device.Push("level='2'");
         Assert.Equal(("9", "1"), (social.Login()["level"], newPhone.Login()["level"]));
+    }
+
+    /// <summary>
+    /// Joining and parting players move a progress outside the commands' records, so each names the player that now
+    /// carries the newest of it: the social player that took a device player's, a player that kept it when the device
+    /// player it shared with left for another, and one whose sharing ended.
+    /// </summary>
+    [Fact]
+    public void AJoinOrAPartingRecordsWhoCarriesTheNewestProgress()
+    {
+        var device = backend.NewPlayer("P1");
+        var (first, second) = (Social('a'), Social('b'));
+        void Link(TestPlayer social, TestPlayer owner) =>
+            social.Send("player.mobile.facebookInit", new { playerId = owner.Id, requestToken = owner.RequestToken() });
+
+        Link(first, device);
+        Link(second, device);
+        Link(second, backend.NewPlayer("P2"));
+
+        var carried = new List<string>();
+        backend.InStore(store =>
+            carried.AddRange(
+                store.Db.Query<string>(
+                    "SELECT player_id || ' from ' || subject FROM ledger WHERE action = 'progress.carried' ORDER BY id"
+                )
+            )
+        );
+        Assert.Equal([$"{first.Id} from P1", $"{first.Id} from {first.Id}", $"{second.Id} from {second.Id}"], carried);
+    }
+
+    private TestPlayer Social(char key)
+    {
+        var (id, token) = backend.SignIn(key);
+        var social = new TestPlayer(backend, id);
+        social.Register(token);
+        return social;
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Kettlewin.Backend.Values;
+
 namespace Kettlewin.Backend.Accounts;
 
 /// <summary>
@@ -19,9 +21,19 @@ internal sealed class SharedProgress(IEnumerable<IHandover> features) : ISchema,
                 """,
         ];
 
+    /// <summary>
+    /// The device player's progress goes on as the social player's. Were the device player sharing another's, that
+    /// one keeps the newest of it, if it held it.
+    /// </summary>
     public void Begin(CommandContext social, string deviceId)
     {
-        social.Store.Db.Execute(
+        var store = social.Store;
+        var holder =
+            store.Db.ExecuteScalar<string>(
+                "SELECT holder_id FROM shared_progress WHERE @deviceId IN (holder_id, resting_id)",
+                new { deviceId }
+            ) ?? deviceId;
+        store.Db.Execute(
             """
             DELETE FROM shared_progress WHERE @deviceId IN (holder_id, resting_id);
             INSERT INTO shared_progress VALUES (@deviceId, @PlayerId)
@@ -29,14 +41,27 @@ internal sealed class SharedProgress(IEnumerable<IHandover> features) : ISchema,
             new { deviceId, social.PlayerId }
         );
         TakeOver(social);
+        if (holder == deviceId)
+            Carried(store, social.PlayerId, deviceId);
+        else
+            Carried(store, holder, holder);
     }
 
     /// <summary>Played on two devices at once, the two would overwrite each other. Each keeps its values.</summary>
     public void End(CommandContext social)
     {
         TakeOver(social);
-        social.Store.Db.Execute("DELETE FROM shared_progress WHERE holder_id = @PlayerId", new { social.PlayerId });
+        if (
+            social.Store.Db.Execute("DELETE FROM shared_progress WHERE holder_id = @PlayerId", new { social.PlayerId })
+            > 0
+        )
+            Carried(social.Store, social.PlayerId, social.PlayerId);
     }
+
+    // When players are joined or parted, the record names who now carries the newest progress of the person that the
+    // subject belonged to, so that accounts kept of a person can follow it; the other players keep copies.
+    private static void Carried(Store store, string playerId, string from) =>
+        new Ledger(store, playerId).Record(Ledger.Carried, from, []);
 
     public void OnLogin(CommandContext context) => TakeOver(context);
 

@@ -17,6 +17,12 @@ internal sealed class Ledger(Store store, string playerId)
     /// </summary>
     public const string Uncertain = "reward.uncertain";
 
+    /// <summary>
+    /// The action of a record, with no changes, of a player that carries on the progress of another's person since
+    /// players were joined or parted; its subject is that other player, or the player itself when it kept the progress.
+    /// </summary>
+    public const string Carried = "progress.carried";
+
     public void Record(string action, string subject, IEnumerable<Change> changes) =>
         store.Db.Execute(
             """

@@ -811,6 +811,28 @@ public sealed class MonkeyTests
         );
     }
 
+    /// <summary>
+    /// A social login carries the device player's progress on as the social player's, outside the commands' records:
+    /// the books follow it, so the cash is weighed across the login, and a change with no record beside it still fails.
+    /// </summary>
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("set ps_hardCash 77 \n wait 2 \n settle", "does not balance")]
+    public void TheCashIsWeighedAcrossASocialLogin(string fault, string? failure)
+    {
+        using var audited = new AuditedGame(TestGame.OnMap(12, "given ps_hardCash 50"));
+        audited.PlayAgain($"include connect \n {fault}");
+
+        audited.Check(
+            failure,
+            () =>
+            {
+                Assert.Equal((1, 1), (audited.Coverage.HandedOver, audited.Coverage.Cash.Balanced(HardCash)));
+                Assert.Matches(@"ps_hardCash 50 \+ [1-9]\d* - 0 = \d+", audited.Accounts.Figures());
+            }
+        );
+    }
+
     /// <summary>A game whose books have had their first audit, after a first push of the player's values.</summary>
     private sealed class AuditedGame : IDisposable
     {

@@ -131,7 +131,7 @@ internal sealed class Books(Weighings? weighings = null)
         "leaderboard.score",
         "leaderboard.update.user.score",
         "leaderboard.increment.user.score",
-        // A link that moves values is seen by the books, which start again.
+        // A link that moves values is seen by the books, which follow the progress that it carried on.
         "player.mobile.facebookInit",
         "player.mobile.facebookDesync",
     ];
@@ -219,7 +219,8 @@ internal sealed class Books(Weighings? weighings = null)
         using var saved = new SavedGame(databaseFile);
         if (saved.Damage() is [_, ..] damage)
             throw new PlaytestFailure($"the database is damaged: {string.Join("; ", damage)}");
-        var handedOver = Follow(saved.Links());
+        var rows = saved.LedgerRowsSince(ledgerRow);
+        var handedOver = Follow(saved.Links(), rows);
         enter();
         var takenUnanswered = 0;
         foreach (var person in books.Keys.Select(entry => entry.Person).Distinct().ToList())
@@ -231,7 +232,6 @@ internal sealed class Books(Weighings? weighings = null)
             else
                 Close(person);
         }
-        var rows = saved.LedgerRowsSince(ledgerRow);
         CheckLedger(rows);
         CheckCash(saved, rows);
         ledgerRow = saved.LastLedgerRow();
@@ -256,10 +256,14 @@ internal sealed class Books(Weighings? weighings = null)
     /// <summary>
     /// A social player and the device player that it began from share one progress, which the server hands to
     /// whichever of the two logs in: their books are one, kept under the smaller id, and read from the holder. When
-    /// players are joined or parted, the server has moved values outside the books, which start again. Returns whether
-    /// they did.
+    /// players are joined or parted, the server copies progress between them outside the commands' records, and names
+    /// the player that carries on the newest: the books follow it there, and start again for the copies. Returns
+    /// whether players were joined or parted.
     /// </summary>
-    private bool Follow(IReadOnlyList<(string Holder, string Resting)> links)
+    private bool Follow(
+        IReadOnlyList<(string Holder, string Resting)> links,
+        IReadOnlyList<(string Player, string Action, string Subject, string Changes)> rows
+    )
     {
         var joined = links
             .SelectMany(link => new[] { link.Holder, link.Resting }.Select(id => (id, link)))
@@ -272,14 +276,27 @@ internal sealed class Books(Weighings? weighings = null)
             );
         var changed = !joined.OrderBy(pair => pair.Key).SequenceEqual(people.OrderBy(pair => pair.Key));
         if (changed)
-        {
-            books.Clear();
-            foreach (var account in accounts.Values)
-                account.Restart();
-        }
+            Regroup(new Regrouping(people, joined, rows));
         people = joined;
         holders = links.ToDictionary(link => people[link.Holder], link => link.Holder);
         return changed;
+    }
+
+    private void Regroup(Regrouping regrouping)
+    {
+        regrouping.Apply(books, entry => entry.Person, (entry, person) => (person, entry.Key), _ => false);
+        regrouping.Apply(
+            accounts,
+            entry => entry.Person,
+            (entry, person) => (person, entry.Key),
+            account =>
+            {
+                account.Restart();
+                return true;
+            }
+        );
+        regrouping.Apply(claimRecords, entry => entry.Person, (entry, person) => (person, entry.Action), _ => true);
+        renames.Regroup(regrouping);
     }
 
     // Returns how many values the database took from a push whose reply never came.
@@ -304,7 +321,8 @@ internal sealed class Books(Weighings? weighings = null)
         CheckReleases(rows);
         var players = commandsSinceAudit.Keys.Select(entry => entry.Player).ToHashSet();
         var taken = rows.Where(row =>
-                players.Contains(row.Player) && row.Action is not (Ledger.Released or Ledger.Uncertain)
+                players.Contains(row.Player)
+                && row.Action is not (Ledger.Released or Ledger.Uncertain or Ledger.Carried)
             )
             .CountBy(row => row.Action)
             .ToDictionary();

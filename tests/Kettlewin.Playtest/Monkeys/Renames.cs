@@ -38,6 +38,10 @@ internal sealed class Renames
         return Enumerable.Range(before, Math.Max(0, now - before)).Sum(changed => changed < free ? 0 : price);
     }
 
+    /// <summary>The counts follow a person's progress when players are joined or parted.</summary>
+    public void Regroup(Regrouping regrouping) =>
+        regrouping.Apply(countsAtAudit, person => person, (_, carrier) => carrier, _ => true);
+
     private static int Count(string? stored) =>
         stored?.Split('|') is [_, var count, ..] && int.TryParse(count, CultureInfo.InvariantCulture, out var number)
             ? number
