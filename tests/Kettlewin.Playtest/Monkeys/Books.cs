@@ -153,6 +153,9 @@ internal sealed class Books(Weighings? weighings = null)
     private Dictionary<string, string> people = [];
     private Dictionary<string, string> holders = [];
 
+    /// <summary>The persons whose books followed their progress at this audit, as players were joined or parted.</summary>
+    private IReadOnlySet<string> followed = new HashSet<string>();
+
     /// <summary>The audits at which each currency was weighed against the ledger, and why it was not at the others.</summary>
     public Weighings Cash { get; } = weighings ?? new();
 
@@ -275,8 +278,10 @@ internal sealed class Books(Weighings? weighings = null)
                         : entry.link.Resting
             );
         var changed = !joined.OrderBy(pair => pair.Key).SequenceEqual(people.OrderBy(pair => pair.Key));
-        if (changed)
-            Regroup(new Regrouping(people, joined, rows));
+        var regrouping = changed ? new Regrouping(people, joined, rows) : null;
+        if (regrouping != null)
+            Regroup(regrouping);
+        followed = regrouping?.Followed.Values.ToHashSet() ?? [];
         people = joined;
         holders = links.ToDictionary(link => people[link.Holder], link => link.Holder);
         return changed;
@@ -463,6 +468,7 @@ internal sealed class Books(Weighings? weighings = null)
                             + (renamed != 0 ? $", the renames by {-renamed}" : "")
                             + (spent != 0 ? $", what no command reports by {-spent}" : "")
                             + uncertain
+                            + (followed.Contains(person) ? ", since its progress was carried on to another player" : "")
                     );
                 account.Outside(gates + gifts - renamed - spent);
                 account.Credit(uncertain.Counted);
