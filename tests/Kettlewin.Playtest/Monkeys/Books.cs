@@ -155,6 +155,9 @@ internal sealed class Books(Weighings? weighings = null)
     private Dictionary<string, string> people = [];
     private Dictionary<string, string> holders = [];
 
+    /// <summary>Where each person's cash was held at the last audit, to tell what moved when it does not balance.</summary>
+    private readonly Dictionary<(string Person, string Key), string> heldAtAudit = [];
+
     /// <summary>The persons whose books followed their progress at this audit, as players were joined or parted.</summary>
     private IReadOnlySet<string> followed = new HashSet<string>();
 
@@ -440,10 +443,17 @@ internal sealed class Books(Weighings? weighings = null)
                     .ToList();
                 if (!accounts.TryGetValue((person, key), out var account))
                     accounts[(person, key)] = account = new CashAccount();
-                var found =
-                    (long.TryParse(held.GetValueOrDefault(key, "0"), out var number) ? number : 0)
-                    + players.Sum(player => saved.OnItsWay(player, key))
-                    + players.Sum(player => UnsavedClaims.Held(saved, player, key));
+                var parts = (
+                    Saved: long.TryParse(held.GetValueOrDefault(key, "0"), out var number) ? number : 0,
+                    OnItsWay: players.Sum(player => saved.OnItsWay(player, key)),
+                    Claims: players.Sum(player => UnsavedClaims.Held(saved, player, key))
+                );
+                var found = parts.Saved + parts.OnItsWay + parts.Claims;
+                var whereHeld =
+                    $"{parts.Saved} saved by {holders.GetValueOrDefault(person, person)}, {parts.OnItsWay} in messages, "
+                    + $"{parts.Claims} in unsaved claims";
+                var heldBefore = heldAtAudit.GetValueOrDefault((person, key), "nothing");
+                heldAtAudit[(person, key)] = whereHeld;
                 var before = account.Held;
                 var unbalancing =
                     spentApartSinceAudit.FirstOrDefault(entry => entry.Key == key).Reason
@@ -471,6 +481,7 @@ internal sealed class Books(Weighings? weighings = null)
                             + (spent != 0 ? $", what no command reports by {-spent}" : "")
                             + uncertain
                             + (followed.Contains(person) ? ", since its progress was carried on to another player" : "")
+                            + $"; held: {whereHeld}, at the last audit {heldBefore}"
                     );
                 account.Outside(gates + gifts - renamed - spent);
                 account.Credit(uncertain.Counted);
