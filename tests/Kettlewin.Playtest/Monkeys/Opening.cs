@@ -66,7 +66,8 @@ internal sealed record Opening(string Name, int Level, string Presets = "", stri
 
     // The gacha's box shows with level 7 and its clock starts at the gate; the truck reaches level 11 in time, and the
     // reward comes once the goals that the levels reached have been seen. Its first tap is as the survey's, below. Past
-    // the gate, the next level's start popup may open by itself before its node is tapped.
+    // the gate, the next level's start popup may open by itself, or a goal that a level reached may come first: both
+    // are closed, and each level is started from its node.
     private const string GachaWon = """
         tap PB_lev_07
         close popups
@@ -79,7 +80,11 @@ internal sealed record Opening(string Name, int Level, string Presets = "", stri
         close popups
         tap PB_lev_08
         include win_level
+        close popups
+        tap PB_lev_09
         include win_level
+        close popups
+        tap PB_lev_10
         include win_level
         """;
 
