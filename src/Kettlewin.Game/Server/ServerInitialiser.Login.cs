@@ -110,7 +110,10 @@ public sealed partial class ServerInitialiser
     private void CarryOverChanges()
     {
         if (loadedPlayerId != null && loadedPlayerId != _playerID)
+        {
             PlayerDataQuorra.resetChangedScalarList();
+            LetGoOfReports();
+        }
         loadedPlayerId = _playerID;
         foreach (var (key, value) in PlayerDataQuorra._changedScalars.ToList())
             PlayerDataQuorra.setPlayerString(key, value);

@@ -77,17 +77,22 @@ public sealed partial class ServerInitialiser
     /// <summary>
     /// Reports a change that the caller has made to the player's values, and which the server counts. It leaves in
     /// one batch with the next push, which carries those values, at the end of the frame at the latest: the server
-    /// carries out a batch in one transaction, so it keeps the change and its report together or neither.
+    /// carries out a batch in one transaction, so it keeps the change and its report together or neither. While
+    /// nobody is logged in, as during a change of account, the report waits with the changed values: both leave with
+    /// the first push after the login, or both are let go when that login is another account's.
     /// </summary>
     private void ReportWithPush(string action, params ReadOnlySpan<(string Key, object? Value)> args)
     {
-        if (!IsLoggedIn)
-        {
-            Send(action, args);
-            return;
-        }
         reportsForPush.Add(Report(action, args));
         isPushDue = true;
+    }
+
+    /// <summary>The changed values of another account were let go, and so are the reports that wait for their push.</summary>
+    private void LetGoOfReports()
+    {
+        if (reportsForPush.Count > 0)
+            Logs.Warning($"{reportsForPush.Count} reports of another account's changes are let go with those changes");
+        reportsForPush.Clear();
     }
 
     /// <summary>
@@ -210,10 +215,13 @@ public sealed partial class ServerInitialiser
         QueueBatch(null, TakeReports());
     }
 
+    // A report made during a change of account named the player of the step under way; it leaves as this player's.
     private List<RequestCommands> TakeReports()
     {
         List<RequestCommands> reports = [.. reportsForPush];
         reportsForPush.Clear();
+        foreach (var report in reports)
+            report.args["playerId"] = _playerID;
         return reports;
     }
 
