@@ -87,10 +87,9 @@ public sealed partial class ServerInitialiser
 
     private void syncFacebookGameComplete(JsonNode reply) => LogIn();
 
+    // The loading overlay goes up with the change of account that this begins (SaveThenLeave), as with every other.
     private void onFacebookLogout()
     {
-        if (InitialPopupController.IsCompleted)
-            PreloadController.Instance.AutoShow(FacebookManager.AuthOverlayTag, true);
         sendStrings();
         var facebookId = StoredAccount.FacebookId;
         StoredAccount.ForgetFacebook();
