@@ -56,6 +56,16 @@ public sealed class HarnessTests : IDisposable
     }
 
     [Fact]
+    public void AButtonOutOfReachForAMomentIsNotBlocked()
+    {
+        var passing = Place(game.Find("Panel").AddChild<Image>("Passing"), -300);
+        passing.Sprite = Image.Solid;
+        game.Run(() => GameTimer.After(0.2, () => passing.Object.SetActive(false)));
+
+        Assert.Contains("can be tapped", Assert.Throws<PlaytestFailure>(() => game.Play("expect blocked Play")).Message);
+    }
+
+    [Fact]
     public void OnlyAllowedErrorsPass()
     {
         game.Log.AllowError("expected");

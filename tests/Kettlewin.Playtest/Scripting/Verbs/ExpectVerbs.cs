@@ -121,12 +121,27 @@ internal static class ExpectVerbs
                 && area.Height < screen.Height
             );
 
+    /// <summary>
+    /// The object is there and out of reach, and stays so for half a second: a popup that is still sliding in, out of
+    /// reach only until it comes to rest, does not pass.
+    /// </summary>
     [Verb("expect blocked")]
-    private static void Blocked(Journey journey, ScriptLine args) =>
+    private static void Blocked(Journey journey, ScriptLine args)
+    {
+        const int FramesToHold = TestGame.FramesPerSecond / 2;
+        var framesBlocked = 0;
         journey.Expect(
-            () => Locator.FindAll(args[0]) is [_, ..] found && Reach.FirstPointOn(found) is null,
+            () =>
+            {
+                framesBlocked = IsBlocked(args[0]) ? framesBlocked + 1 : 0;
+                return framesBlocked >= FramesToHold;
+            },
             () => $"'{args[0]}' is missing, or can be tapped"
         );
+    }
+
+    private static bool IsBlocked(string query) =>
+        Locator.FindAll(query) is [_, ..] found && Reach.FirstPointOn(found) is null;
 
     [Verb("expect text")]
     private static void Text(Journey journey, ScriptLine args) =>
