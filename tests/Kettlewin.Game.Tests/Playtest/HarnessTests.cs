@@ -62,7 +62,10 @@ public sealed class HarnessTests : IDisposable
         passing.Sprite = Image.Solid;
         game.Run(() => GameTimer.After(0.2, () => passing.Object.SetActive(false)));
 
-        Assert.Contains("can be tapped", Assert.Throws<PlaytestFailure>(() => game.Play("expect blocked Play")).Message);
+        Assert.Contains(
+            "can be tapped",
+            Assert.Throws<PlaytestFailure>(() => game.Play("expect blocked Play")).Message
+        );
     }
 
     [Fact]
