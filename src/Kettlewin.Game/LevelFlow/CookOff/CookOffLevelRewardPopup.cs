@@ -5,7 +5,19 @@ namespace Kettlewin.LevelFlow.CookOff;
 /// <summary>The final ranks of a cook-off that has ended, and the claim of the player's prize.</summary>
 public sealed class CookOffLevelRewardPopup : CookOffResultPopup
 {
+    // Shared with the popup opened again while a claim is under way, which must not send it a second time.
+    private static readonly HashSet<string> claimsUnderWay = [];
+
     private Button claimButton = null!;
+
+    // Of the cook-off that this popup shows: once its prize is credited, the next one's names take their place.
+    private string claim = "";
+    private string rewardedKey = "";
+
+    private bool IsCredited => PlayerDataQuorra.getPlayerScalar(rewardedKey) != 0;
+
+    // A claim names the rank's tier.
+    private bool MayClaim => board.PlayerRank > 0 && !IsCredited && !claimsUnderWay.Contains(claim);
 
     public override void PopupInitialized() => board.CookOfLeaderBoardInitialise(ShowStanding);
 
@@ -17,14 +29,18 @@ public sealed class CookOffLevelRewardPopup : CookOffResultPopup
 
     public void DoneButtonClicked()
     {
+        if (!MayClaim)
+            return;
         claimButton.Interactable = false;
+        claimsUnderWay.Add(claim);
         ServerInitialiser
             .instance.ClaimCookOffRewards(CookOffEvent.getRewardsTier(board.PlayerRank), updateRewardsInClient)
             .AsClaim(
-                $"cookoff:{CookOffEvent.CookOffLeaderboardName}",
+                claim,
                 () => Settle(isGranted: true),
                 status =>
                 {
+                    claimsUnderWay.Remove(claim);
                     if (!IsDestroyed)
                         claimButton.Interactable = status == ServerStatus.NoReply;
                 }
@@ -45,6 +61,8 @@ public sealed class CookOffLevelRewardPopup : CookOffResultPopup
     protected override void InitPopupData()
     {
         base.InitPopupData();
+        claim = "cookoff:" + CookOffEvent.CookOffLeaderboardName;
+        rewardedKey = CookOffEvent.RewardedKey;
         scoreLabel.Text = $"{CookOffEvent.BestScore(levelId)}";
         ServerInitialiser.instance.sendStrings();
         PopupInitialized();
@@ -55,8 +73,7 @@ public sealed class CookOffLevelRewardPopup : CookOffResultPopup
         foreach (var star in starsList.Take(StarGoals.Of(level).StarsFor(int.CreateSaturating(board.PlayerScore))))
             star.ShowEarnedStar();
 
-        // A claim names the rank's tier.
-        claimButton.Interactable = board.PlayerRank > 0;
+        claimButton.Interactable = MayClaim;
         base.ShowStanding();
     }
 
@@ -76,10 +93,11 @@ public sealed class CookOffLevelRewardPopup : CookOffResultPopup
     // The prize is due also when the popup was closed while the claim was under way, and it is credited once.
     private void Settle(bool isGranted)
     {
-        var isCredited = PlayerDataQuorra.getPlayerScalar(CookOffEvent.RewardedKey) != 0;
+        claimsUnderWay.Remove(claim);
+        var isCredited = IsCredited;
         foreach (var (id, quantity) in isGranted && !isCredited ? CookOffEvent.getRewardsList(board.PlayerRank) : [])
             MapPlayerData.changeScalar(id, quantity);
-        PlayerDataQuorra.setPlayerScalar(CookOffEvent.RewardedKey, isGranted || isCredited ? 1 : 0);
+        PlayerDataQuorra.setPlayerScalar(rewardedKey, isGranted || isCredited ? 1 : 0);
         ServerInitialiser.instance.sendStrings();
         if (isGranted)
             CookOffEvent.MoveOnToNext();

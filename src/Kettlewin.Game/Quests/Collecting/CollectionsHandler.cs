@@ -15,6 +15,9 @@ public sealed partial class CollectionsHandler
     private const int FindsPerItem = 5;
     private const int NoProgress = -1;
 
+    // A popup opened again while a turn-in is under way must not send it a second time.
+    private readonly HashSet<string> turnInsUnderWay = [];
+
     public static CollectionsHandler instance => field ??= new CollectionsHandler();
 
     public void init() { }
@@ -61,6 +64,7 @@ public sealed partial class CollectionsHandler
                     or COLLECTION_STATUS_INCOMPLETE
                     or COLLECTION_STATUS_TURNED_IN
             || KindsFound(collectionName) < COLLECTION_MAX - 1
+            || !turnInsUnderWay.Add(collectionName)
         )
         {
             callback?.Invoke(collectionName, false);
@@ -68,12 +72,19 @@ public sealed partial class CollectionsHandler
         }
         ServerInitialiser
             .instance.playerRedeemCollection(_ => Redeemed(), collectionName, "collection")
-            .AsClaim($"collection:{collectionName}", Redeemed, _ => callback?.Invoke(collectionName, false));
+            .AsClaim($"collection:{collectionName}", Redeemed, Failed);
 
         void Redeemed()
         {
+            turnInsUnderWay.Remove(collectionName);
             onSuccessfulRedeem(collectionName);
             callback?.Invoke(collectionName, true);
+        }
+
+        void Failed(int _)
+        {
+            turnInsUnderWay.Remove(collectionName);
+            callback?.Invoke(collectionName, false);
         }
     }
 
