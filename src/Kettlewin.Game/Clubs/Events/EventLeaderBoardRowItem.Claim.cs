@@ -5,9 +5,6 @@ namespace Kettlewin.Clubs.Events;
 
 public sealed partial class EventLeaderBoardRowItem
 {
-    // Shared, as the player has up to three rows on a board.
-    private static readonly HashSet<string> claimsUnderWay = [];
-
     private string leaderBoardName => $"{EventLeaderBoardController.EventName}-{EventType}";
 
     private string RewardedKey => leaderBoardName + "_rewarded";
@@ -20,7 +17,9 @@ public sealed partial class EventLeaderBoardRowItem
 
     public void OnClaimClicked()
     {
-        if (IsRewarded || !claimsUnderWay.Add(RewardedKey))
+        var claim = $"rank:{leaderBoardName}";
+        // The player has up to three rows on a board, each of which may claim.
+        if (IsRewarded || UnansweredClaims.IsUnderWay(claim))
             return;
         ServerInitialiser
             .instance.ClaimEventLeaderBoardRewards(
@@ -28,15 +27,7 @@ public sealed partial class EventLeaderBoardRowItem
                 EventType,
                 updateRewardsInClient
             )
-            .AsClaim(
-                $"rank:{leaderBoardName}",
-                () => Settle(isGranted: true),
-                _ =>
-                {
-                    claimsUnderWay.Remove(RewardedKey);
-                    ClubLevelRequiredAnimationPopup.ShowFailure();
-                }
-            );
+            .AsClaim(claim, () => Settle(isGranted: true), _ => ClubLevelRequiredAnimationPopup.ShowFailure());
     }
 
     private void updateRewardsInClient(JsonNode reply) => Settle(reply.FirstResult() is not null);
@@ -44,7 +35,6 @@ public sealed partial class EventLeaderBoardRowItem
     // The hub may have been closed meanwhile; the reward is credited all the same, and once.
     private void Settle(bool isGranted)
     {
-        claimsUnderWay.Remove(RewardedKey);
         var isCredited = IsRewarded;
         PlayerDataQuorra.setPlayerScalar(RewardedKey, isGranted || isCredited ? 1 : 0);
         if (isGranted && !isCredited)

@@ -5,9 +5,6 @@ namespace Kettlewin.LevelFlow.CookOff;
 /// <summary>The final ranks of a cook-off that has ended, and the claim of the player's prize.</summary>
 public sealed class CookOffLevelRewardPopup : CookOffResultPopup
 {
-    // Shared with the popup opened again while a claim is under way, which must not send it a second time.
-    private static readonly HashSet<string> claimsUnderWay = [];
-
     private Button claimButton = null!;
 
     // Of the cook-off that this popup shows: once its prize is credited, the next one's names take their place.
@@ -17,7 +14,7 @@ public sealed class CookOffLevelRewardPopup : CookOffResultPopup
     private bool IsCredited => PlayerDataQuorra.getPlayerScalar(rewardedKey) != 0;
 
     // A claim names the rank's tier.
-    private bool MayClaim => board.PlayerRank > 0 && !IsCredited && !claimsUnderWay.Contains(claim);
+    private bool MayClaim => board.PlayerRank > 0 && !IsCredited && !UnansweredClaims.IsUnderWay(claim);
 
     public override void PopupInitialized() => board.CookOfLeaderBoardInitialise(ShowStanding);
 
@@ -32,7 +29,6 @@ public sealed class CookOffLevelRewardPopup : CookOffResultPopup
         if (!MayClaim)
             return;
         claimButton.Interactable = false;
-        claimsUnderWay.Add(claim);
         ServerInitialiser
             .instance.ClaimCookOffRewards(CookOffEvent.getRewardsTier(board.PlayerRank), updateRewardsInClient)
             .AsClaim(
@@ -40,7 +36,6 @@ public sealed class CookOffLevelRewardPopup : CookOffResultPopup
                 () => Settle(isGranted: true),
                 status =>
                 {
-                    claimsUnderWay.Remove(claim);
                     if (!IsDestroyed)
                         claimButton.Interactable = status == ServerStatus.NoReply;
                 }
@@ -93,7 +88,6 @@ public sealed class CookOffLevelRewardPopup : CookOffResultPopup
     // The prize is due also when the popup was closed while the claim was under way, and it is credited once.
     private void Settle(bool isGranted)
     {
-        claimsUnderWay.Remove(claim);
         var isCredited = IsCredited;
         foreach (var (id, quantity) in isGranted && !isCredited ? CookOffEvent.getRewardsList(board.PlayerRank) : [])
             MapPlayerData.changeScalar(id, quantity);

@@ -15,9 +15,6 @@ public sealed partial class CollectionsHandler
     private const int FindsPerItem = 5;
     private const int NoProgress = -1;
 
-    // A popup opened again while a turn-in is under way must not send it a second time.
-    private readonly HashSet<string> turnInsUnderWay = [];
-
     public static CollectionsHandler instance => field ??= new CollectionsHandler();
 
     public void init() { }
@@ -58,13 +55,14 @@ public sealed partial class CollectionsHandler
     /// <summary>Turns a ready collection in, and says whether it was paid.</summary>
     public void finishCollection(string collectionName, Action<string, bool>? callback)
     {
+        var claim = $"collection:{collectionName}";
         if (
             getCollectionStatus(collectionName)
                 is NoProgress
                     or COLLECTION_STATUS_INCOMPLETE
                     or COLLECTION_STATUS_TURNED_IN
             || KindsFound(collectionName) < COLLECTION_MAX - 1
-            || !turnInsUnderWay.Add(collectionName)
+            || UnansweredClaims.IsUnderWay(claim)
         )
         {
             callback?.Invoke(collectionName, false);
@@ -72,19 +70,12 @@ public sealed partial class CollectionsHandler
         }
         ServerInitialiser
             .instance.playerRedeemCollection(_ => Redeemed(), collectionName, "collection")
-            .AsClaim($"collection:{collectionName}", Redeemed, Failed);
+            .AsClaim(claim, Redeemed, _ => callback?.Invoke(collectionName, false));
 
         void Redeemed()
         {
-            turnInsUnderWay.Remove(collectionName);
             onSuccessfulRedeem(collectionName);
             callback?.Invoke(collectionName, true);
-        }
-
-        void Failed(int _)
-        {
-            turnInsUnderWay.Remove(collectionName);
-            callback?.Invoke(collectionName, false);
         }
     }
 

@@ -5,8 +5,6 @@ namespace Kettlewin.Quests.Quiz;
 // Claiming. A claim outlives the popup, and even the quiz day, that made it.
 public sealed partial class GuessQuestionManager
 {
-    private static readonly HashSet<(string Day, int Number)> ClaimsUnderWay = [];
-
     public static void SetAsRewarded(int questionNumber)
     {
         if (questionNumber >= Questions)
@@ -26,27 +24,23 @@ public sealed partial class GuessQuestionManager
     public static void ClaimReward(int number, Action? paid = null)
     {
         var day = getPlayerString(KetlConst.QUIZ_DATE);
+        var claim = $"quiz:{day}:{number}";
         if (
             StatusOf(number) != AnsweredRight
             || getPlayerString(DataKey(number)).Split('|') is not [var dish, var reward, var count]
-            || !ClaimsUnderWay.Add((day, number))
+            || UnansweredClaims.IsUnderWay(claim)
         )
             return;
-        ServerInitialiser
-            .instance.ClaimQuizRewards(reward, number + 1, updateRewardsInClient)
-            .AsClaim($"quiz:{day}:{number}", Credit, _ => ClaimsUnderWay.Remove((day, number)));
+        ServerInitialiser.instance.ClaimQuizRewards(reward, number + 1, updateRewardsInClient).AsClaim(claim, Credit);
 
         void updateRewardsInClient(System.Text.Json.Nodes.JsonNode response)
         {
             if (response.FirstResult() is not null)
                 Credit();
-            else
-                ClaimsUnderWay.Remove((day, number));
         }
 
         void Credit()
         {
-            ClaimsUnderWay.Remove((day, number));
             // Credited first, so that one push carries the reward and its status.
             MapPlayerData.changeScalar(reward, ConvertHelper.ToInt32(count));
             if (day == getPlayerString(KetlConst.QUIZ_DATE))

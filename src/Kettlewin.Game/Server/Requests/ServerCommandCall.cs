@@ -38,6 +38,13 @@ public sealed class ServerCommandCall(RequestData requestData, ServerRequest sen
     /// </summary>
     public Func<bool>? IsOvertaken { get; set; }
 
+    /// <summary>Adds a callback for a successful reply, after the one the call was sent with.</summary>
+    public ServerCommandCall OnSuccess(Action<JsonNode> callback)
+    {
+        successFn += callback;
+        return this;
+    }
+
     /// <summary>Adds a callback for a refusal or a lost connection. It gets the status, or <see cref="ServerStatus.NoReply"/>.</summary>
     public ServerCommandCall OnFailure(Action<int> callback)
     {
