@@ -78,8 +78,12 @@ internal static class Program
         {
             Description = "Leave the game's folder in DIR at the end, for the real program to go on from",
         };
+        var date = new Option<DateTimeOffset?>("--date")
+        {
+            Description = "The clock's start, in UTC, unless the journey sets its own",
+        };
         return Define(
-            new("script", "Play a journey") { file, window, Shots, noShots, Seed, Width, Locale, Verbose, keep },
+            new("script", "Play a journey") { file, window, Shots, noShots, Seed, Width, Locale, Verbose, keep, date },
             given =>
                 new ScriptCommand(
                     given.GetRequiredValue(file),
@@ -92,6 +96,7 @@ internal static class Program
                 )
                 {
                     KeptFolder = given.GetValue(keep),
+                    Date = given.GetValue(date),
                 }.Run()
         );
     }

@@ -164,7 +164,10 @@ internal sealed class LessonFollower(TestGame game)
             throw new PlaytestFailure($"the frame of {StepAtWidth} runs off the screen");
     }
 
-    /// <summary>The step's frame takes in each text of what it surrounds whole, or leaves it out.</summary>
+    /// <summary>
+    /// The step's frame takes in each text of what it surrounds whole, clear of its rim, or leaves it out. The rim is drawn
+    /// on every side, also where the frame meets the screen's edge.
+    /// </summary>
     public static void CheckFrameCutsNoText()
     {
         if (
@@ -179,10 +182,12 @@ internal sealed class LessonFollower(TestGame game)
         // An open popup hides what lies below it.
         if (UIPopupManager.instance is { CountPopUp: > 0, parentTransfrom: var popups })
             texts.RemoveAll(text => !text.IsWithin(popups));
+        var rim = Rim;
+        var inside = new Rect(frame.Min + new Vector2(rim - Slack), frame.Size - new Vector2(2 * (rim - Slack)));
         var cut = texts.FirstOrDefault(text =>
             Reach.AreaOf(text) is { } area
             && Covers(frame, area)
-            && !(frame.Contains(area.Min) && frame.Contains(area.Max))
+            && !(inside.Contains(area.Min) && inside.Contains(area.Max))
         );
         if (cut is not null)
             throw new PlaytestFailure($"the frame of {StepAtWidth} cuts through {cut.Path}");
@@ -199,7 +204,7 @@ internal sealed class LessonFollower(TestGame game)
             || Reach.AreaOf(part) is not { } frame
         )
             return;
-        var rim = FrameRim * Reach.ScreenArea.Height / TutorialsController.instance.CanvasRect.Size.Y;
+        var rim = Rim;
         var screen = Reach.ScreenArea;
         var inside = Rect.Between(
             new Vector2(
@@ -227,6 +232,9 @@ internal sealed class LessonFollower(TestGame game)
 
     // The width of the frame's rim, in canvas units.
     private const float FrameRim = 7;
+
+    // The rim on screen.
+    private static float Rim => FrameRim * Reach.ScreenArea.Height / TutorialsController.instance.CanvasRect.Size.Y;
 
     private static string StepAtWidth =>
         $"{TutorialsController.CurrStepId} at width {TutorialsController.instance.CanvasRect.Size.X}";

@@ -16,6 +16,9 @@ internal sealed record ScriptCommand(
     /// <summary>Where the game's folder is left when the journey passes.</summary>
     public string? KeptFolder { get; init; }
 
+    /// <summary>Where the clock starts, in place of the usual day; a journey's own <c>date</c> comes after it.</summary>
+    public DateTimeOffset? Date { get; init; }
+
     public int Run()
     {
         var name = Path.GetFileNameWithoutExtension(File);
@@ -25,6 +28,8 @@ internal sealed record ScriptCommand(
             CanvasWidth = Width,
             Locale = Locale,
         };
+        if (Date is { } date)
+            game.Clock.AdjustTime(date.ToUniversalTime());
         game.Log.Echo = Verbose ? Console.Out : null;
         if (Window)
             game.FrameEnded += () => Studio.Shared.Show(game.Runtime);

@@ -19,14 +19,17 @@ public sealed partial class MapPanelController
     private Button leftSlideButton = null!;
     private Button rightSlideButton = null!;
 
+    private const float BottomRowY = 9;
+
     private SceneObject BuildHud(SceneObject canvas) =>
         canvas
             .With<UIController>()
             .Append(
                 Row(4, EventButtons()).Named("Events").Top().At(Anchor.TopLeft, Margin, SecondRowY),
                 Row(4, OfferButtons()).Named("Offers").Top().At(Anchor.TopRight, -Margin, SecondRowY),
-                Row(8, LeftButtons()).At(Anchor.BottomLeft, Margin, 4),
-                Row(8, RightButtons()).At(Anchor.BottomRight, -Margin, 4),
+                // High enough above the edge that a lesson's frame around a button passes below its caption.
+                Row(8, LeftButtons()).At(Anchor.BottomLeft, Margin, BottomRowY),
+                Row(8, RightButtons()).At(Anchor.BottomRight, -Margin, BottomRowY),
                 Navigation().At(Anchor.Bottom, y: 2),
                 Embed(out topBar).At(Anchor.TopLeft, Margin, -Margin),
                 Row(4, SystemButtons()).At(Anchor.TopRight, -Margin, -6),
@@ -94,15 +97,15 @@ public sealed partial class MapPanelController
         return piece;
     }
 
-    // Says what the countdown above the market button counts down to. It hangs from the plate's rounded end and grows
-    // to the left, so that a longer word leaves the time in the middle clear.
+    // Says what the countdown above the market button counts down to. It sits on the plate's left end and grows to
+    // the right, so that the whole stays above the button, clear of its neighbours in the row.
     private static SceneObject SaleTag() =>
         Badge(Tr("s_market_sale", "SALE"))
             .Named("SaleTag")
             .FontSize(11)
             .Height(18)
-            .At(Anchor.TopLeft, 10, -14)
-            .Pivot(Anchor.Right);
+            .At(Anchor.TopLeft, 4, -4)
+            .Pivot(Anchor.BottomLeft);
 
     private SceneObject Navigation() =>
         Column(
