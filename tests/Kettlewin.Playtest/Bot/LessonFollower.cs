@@ -51,6 +51,7 @@ internal sealed class LessonFollower(TestGame game)
             {
                 CheckMarks();
                 CheckFrameCutsNoText();
+                CheckArrowHidesNoText();
                 CheckFrameTakesInOrders();
                 CheckDialogueClear();
             }
@@ -175,13 +176,7 @@ internal sealed class LessonFollower(TestGame game)
             || Reach.AreaOf(part) is not { } frame
         )
             return;
-        var ownCanvas = part.GetInParents<Canvas>()!.Object;
-        var texts = Locator
-            .ActiveObjects.Where(text => text.Get<Label>() is not null && !text.IsWithin(ownCanvas))
-            .ToList();
-        // An open popup hides what lies below it.
-        if (UIPopupManager.instance is { CountPopUp: > 0, parentTransfrom: var popups })
-            texts.RemoveAll(text => !text.IsWithin(popups));
+        var texts = ReadableTexts(part);
         var rim = Rim;
         var inside = new Rect(frame.Min + new Vector2(rim - Slack), frame.Size - new Vector2(2 * (rim - Slack)));
         var cut = texts.FirstOrDefault(text =>
@@ -191,6 +186,45 @@ internal sealed class LessonFollower(TestGame game)
         );
         if (cut is not null)
             throw new PlaytestFailure($"the frame of {StepAtWidth} cuts through {cut.Path}");
+    }
+
+    /// <summary>
+    /// The pointing arrow's body hides no text but what it points at: only its tip, at a corner of its mark, may reach
+    /// further, where a heading sits close above a tile.
+    /// </summary>
+    public static void CheckArrowHidesNoText()
+    {
+        if (
+            Locator.FindAll("TutorialCanvas/dialogueArrow") is not [var arrow, ..]
+            || Reach.AreaOf(arrow) is not { } area
+        )
+            return;
+        var body = new Rect(area.Min + area.Size / 4, area.Size / 2);
+        var framed = Locator.FindAll("TutorialCanvas/tutorialFrame") is [var frame, ..] ? Reach.AreaOf(frame) : null;
+        var hidden = ReadableTexts(arrow)
+            .FirstOrDefault(text =>
+                Reach.AreaOf(text) is { } shown
+                && Covers(body, shown)
+                && !(framed is { } inside && inside.Contains(shown.Center))
+            );
+        if (hidden is not null)
+            throw new PlaytestFailure($"the arrow of {StepAtWidth} hides {hidden.Path}");
+    }
+
+    // The texts on screen outside the tutorial's canvas; an open popup hides what lies below it.
+    private static List<SceneObject> ReadableTexts(SceneObject tutorialPart)
+    {
+        var ownCanvas = tutorialPart.GetInParents<Canvas>()!.Object;
+        var texts = Locator
+            .ActiveObjects.Where(text =>
+                text.Get<Label>() is { Text: var words }
+                && !string.IsNullOrWhiteSpace(words)
+                && !text.IsWithin(ownCanvas)
+            )
+            .ToList();
+        if (UIPopupManager.instance is { CountPopUp: > 0, parentTransfrom: var popups })
+            texts.RemoveAll(text => !text.IsWithin(popups));
+        return texts;
     }
 
     /// <summary>

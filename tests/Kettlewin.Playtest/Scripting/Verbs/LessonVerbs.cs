@@ -32,6 +32,7 @@ internal static class LessonVerbs
         journey.Game.Step(60);
         LessonFollower.CheckMarks();
         LessonFollower.CheckFrameCutsNoText();
+        LessonFollower.CheckArrowHidesNoText();
         LessonFollower.CheckFrameTakesInOrders();
         LessonFollower.CheckDialogueClear(args.Words.Select(KeptObject));
     }
