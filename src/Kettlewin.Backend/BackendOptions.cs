@@ -21,6 +21,12 @@ public sealed record BackendOptions
     /// <summary>The loopback port; 0 lets the system pick one.</summary>
     public int Port { get; init; }
 
+    /// <summary>
+    /// The least time between two backups that progress asks for; each is taken at the first quiet moment after it.
+    /// The backup on stopping comes whenever that is.
+    /// </summary>
+    public TimeSpan BackupInterval { get; init; } = Storage.BackupSchedule.DefaultInterval;
+
     /// <summary>Receives warnings and errors, on any thread.</summary>
     public Action<LogLevel, string>? Log { get; init; }
 }

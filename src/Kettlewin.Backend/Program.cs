@@ -12,7 +12,19 @@ internal static class Program
         var content = new Option<string>("--content-dir") { Description = "Published content", Required = true };
         var port = new Option<int>("--port") { Description = "Loopback port (default: any free one)" };
         var developer = new Option<bool>("--developer") { Description = "Allow the test and admin commands" };
-        var command = new RootCommand("The Kettlewin game and content server") { data, content, port, developer };
+        var backupInterval = new Option<int>("--backup-interval")
+        {
+            Description = "Least seconds between two backups of progress (default: 300)",
+            DefaultValueFactory = _ => (int)BackupSchedule.DefaultInterval.TotalSeconds,
+        };
+        var command = new RootCommand("The Kettlewin game and content server")
+        {
+            data,
+            content,
+            port,
+            developer,
+            backupInterval,
+        };
         command.SetAction(
             (parsed, stop) =>
                 Serve(
@@ -22,6 +34,7 @@ internal static class Program
                         ContentFolder = parsed.GetRequiredValue(content),
                         Port = parsed.GetValue(port),
                         Development = parsed.GetValue(developer),
+                        BackupInterval = TimeSpan.FromSeconds(Math.Max(1, parsed.GetValue(backupInterval))),
                         Log = (level, line) => Console.Error.WriteLine($"{level}: {line}"),
                     },
                     stop

@@ -95,15 +95,37 @@ public sealed class SavedGameTests : IDisposable
     }
 
     [Fact]
-    public void ALevelEndIsBackedUpAtOnceAndAKilledServerLosesNothingThatWasCopied()
+    public void LevelEndsAskForOneBackupAnIntervalAfterTheLastAndTakeItAtAQuietMoment()
     {
         var player = backend.NewPlayer();
-        using var process = backend.RunAlone();
+        var before = Directory.GetFiles(BackupFolder, "*.db");
+        for (var level = 1; level <= 20; level++)
+        {
+            player.Push($"stars='{level}'");
+            EndLevel(player);
+        }
+        backend.Clock.Advance(BackupSchedule.DefaultInterval - TimeSpan.FromSeconds(1));
+        Thread.Sleep(200);
+        Assert.Equal(before, Directory.GetFiles(BackupFolder, "*.db"));
+
+        backend.Clock.Advance(TimeSpan.FromSeconds(1));
+
+        WaitUntil(() => Directory.GetFiles(BackupFolder, "*.db").Length > before.Length);
+        Thread.Sleep(200);
+        var taken = Assert.Single(Directory.GetFiles(BackupFolder, "*.db").Except(before));
+        Assert.Equal("20", StarsIn(taken));
+    }
+
+    [Fact]
+    public void ALevelEndIsBackedUpAfterTheIntervalAndAKilledServerLosesNothingThatWasCopied()
+    {
+        var player = backend.NewPlayer();
+        using var process = backend.RunAlone("--backup-interval", "1");
         try
         {
             player.Push("stars='3'");
             EndLevel(player);
-            WaitUntil(() => Directory.GetFiles(BackupFolder, "*.db").Any(HoldsThreeStars));
+            WaitUntil(() => Directory.GetFiles(BackupFolder, "*.db").Any(backup => StarsIn(backup) == "3"));
         }
         finally
         {
@@ -174,11 +196,11 @@ public sealed class SavedGameTests : IDisposable
             .Where(file => !file.EndsWith(".lock"))
             .ToDictionary(file => file, file => Convert.ToHexString(File.ReadAllBytes(file)));
 
-    private static bool HoldsThreeStars(string backup)
+    private static string? StarsIn(string backup)
     {
         using var copy = new SqliteConnection($"Data Source={backup};Mode=ReadOnly;Pooling=False");
         copy.Open();
-        return copy.ExecuteScalar<string>("SELECT value FROM player_values WHERE key = 'stars'") == "3";
+        return copy.ExecuteScalar<string>("SELECT value FROM player_values WHERE key = 'stars'");
     }
 
     private static void WaitUntil(Func<bool> condition)

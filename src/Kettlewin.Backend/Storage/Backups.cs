@@ -23,6 +23,10 @@ internal sealed class Backups(DataFolder folder, BackendOptions options, ILogger
 
     public bool IsEmpty => Existing().Count == 0;
 
+    /// <summary>When the newest backup was taken, by its name.</summary>
+    public DateTimeOffset NewestTime =>
+        Existing().Select(backup => backup.Time).FirstOrDefault(DateTimeOffset.MinValue);
+
     /// <summary>Writes a new generation with <paramref name="copy"/>, which fills the empty database it is given.</summary>
     public void Take(Action<SqliteConnection> copy)
     {

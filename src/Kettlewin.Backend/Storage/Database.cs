@@ -6,7 +6,8 @@ namespace Kettlewin.Backend.Storage;
 
 /// <summary>
 /// The SQLite file. All work goes through one connection, one transaction at a time; a request that waits for its turn
-/// holds no thread meanwhile.
+/// holds no thread meanwhile. Backups read through a connection of their own, so that players go on saving during a
+/// copy.
 /// </summary>
 internal sealed class Database(
     DataFolder folder,
@@ -21,8 +22,10 @@ internal sealed class Database(
     private readonly SemaphoreSlim gate = new(1, 1);
     private readonly Random random = options.Seed is { } seed ? new Random(seed) : new Random();
     private readonly SqliteConnection connection = Connect(folder.PathOf(FileName));
-    private int backupWanted;
-    private bool closed;
+    private readonly BackupSchedule schedule = new(options.BackupInterval);
+    private readonly Lock copying = new();
+    private ITimer? backupTimer;
+    private volatile bool closed;
 
     static Database() => DefaultTypeMap.MatchNamesWithUnderscores = true;
 
@@ -64,42 +67,51 @@ internal sealed class Database(
         Apply(ordered);
         if (backups.IsEmpty)
             BackUp();
+        else
+            schedule.Taken(backups.NewestTime);
     }
 
-    /// <summary>Takes a backup once the transaction under way has ended, off the caller's thread.</summary>
+    /// <summary>
+    /// Asks for a backup of what has been committed, which <see cref="BackupSchedule"/> takes at a quiet moment, off the
+    /// caller's thread, and at most once an interval however often it is asked.
+    /// </summary>
     public void BackUpSoon()
     {
-        if (Interlocked.Exchange(ref backupWanted, 1) == 0)
-            Task.Run(BackUpIfWanted);
+        schedule.Want(options.Clock.GetUtcNow());
+        ArmBackup();
     }
 
     /// <summary>Takes a backup now, of what has been committed. A failure is logged: it must not stop a save.</summary>
     public void BackUp()
     {
-        try
+        lock (copying)
         {
-            gate.Wait();
+            // A backup asked for at a level end may come after the last one, taken on shutdown.
+            if (closed)
+                return;
+            var startedAt = options.Clock.GetUtcNow();
             try
             {
-                // A backup asked for at a level end may come after the last one, taken on shutdown.
-                if (!closed)
-                    backups.Take(target => connection.BackupDatabase(target));
+                backups.Take(CopyCommitted);
+                schedule.Taken(startedAt);
             }
-            finally
+            catch (Exception error) when (error is SqliteException or IOException or UnauthorizedAccessException)
             {
-                gate.Release();
+                // Tried again an interval later, not at once: a full disk stays full for a while.
+                schedule.Tried(startedAt);
+                log.LogError(error, "The database could not be backed up");
             }
-        }
-        catch (Exception error) when (error is SqliteException or IOException or UnauthorizedAccessException)
-        {
-            log.LogError(error, "The database could not be backed up");
         }
     }
 
     public void Dispose()
     {
+        lock (copying)
+        {
+            closed = true;
+            backupTimer?.Dispose();
+        }
         gate.Wait();
-        closed = true;
         connection.Dispose();
         gate.Release();
     }
@@ -113,8 +125,44 @@ internal sealed class Database(
         }
         finally
         {
+            schedule.Touched(options.Clock.GetUtcNow());
             gate.Release();
         }
+    }
+
+    // The copy reads in a transaction of its own, which sees the last commit as one moment; in WAL mode the writer goes
+    // on meanwhile, so a large saved game never keeps a player waiting for its copy.
+    private void CopyCommitted(SqliteConnection target)
+    {
+        using var source = Connect(Path);
+        source.Open();
+        source.BackupDatabase(target);
+    }
+
+    private void ArmBackup()
+    {
+        if (closed || schedule.Wait(options.Clock.GetUtcNow()) is not { } wait)
+            return;
+        lock (copying)
+        {
+            if (closed)
+                return;
+            backupTimer ??= options.Clock.CreateTimer(
+                _ => Task.Run(BackUpIfDue),
+                null,
+                Timeout.InfiniteTimeSpan,
+                Timeout.InfiniteTimeSpan
+            );
+            backupTimer.Change(wait, Timeout.InfiniteTimeSpan);
+        }
+    }
+
+    private void BackUpIfDue()
+    {
+        if (schedule.Wait(options.Clock.GetUtcNow()) == TimeSpan.Zero)
+            BackUp();
+        // Asked for again during the copy, or not quiet yet.
+        ArmBackup();
     }
 
     private static SqliteConnection Connect(string path) =>
@@ -126,12 +174,6 @@ internal sealed class Database(
                 ForeignKeys = true,
             }.ToString()
         );
-
-    private void BackUpIfWanted()
-    {
-        if (Interlocked.Exchange(ref backupWanted, 0) == 1)
-            BackUp();
-    }
 
     // A new database is made beside its place and moved there with its tables, so that an empty or half-made
     // file under the name is always damage, never a game that has yet to begin.

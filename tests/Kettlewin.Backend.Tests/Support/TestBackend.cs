@@ -74,7 +74,7 @@ internal sealed class TestBackend : IDisposable
     }
 
     /// <summary>Moves the backend into a process of its own, which runs on the real clock.</summary>
-    public Process RunAlone()
+    public Process RunAlone(params string[] options)
     {
         Stop();
         string[] args =
@@ -84,6 +84,7 @@ internal sealed class TestBackend : IDisposable
             Options.DataFolder,
             "--content-dir",
             Options.ContentFolder,
+            .. options,
         ];
         var process = Process.Start(new ProcessStartInfo("dotnet", args) { RedirectStandardOutput = true })!;
         var url = new Uri(process.StandardOutput.ReadLine()!.Split(' ')[^1]);
