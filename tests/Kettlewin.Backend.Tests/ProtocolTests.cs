@@ -53,6 +53,23 @@ public sealed class ProtocolTests : IDisposable
     }
 
     [Fact]
+    public void ABatchOfTwoLoginsIsRefusedWholeAndOneIsAnswered()
+    {
+        var player = backend.NewPlayer();
+        player.Push("level='7'");
+
+        var refused = player.SendAll(
+            ("player.setStrings", new { kvPairs = "level='8'" }),
+            ("player.login", null),
+            ("player.login", null)
+        );
+
+        Assert.All(refused, element => Assert.Equal(413, element!.Status()));
+        Assert.Contains("at most 1 player.login", refused[0]!["reason"]!.ToString());
+        Assert.Equal("7", player.Login()["level"]);
+    }
+
+    [Fact]
     public void AnAcknowledgedPushSurvivesAKilledProcess()
     {
         var player = backend.NewPlayer();

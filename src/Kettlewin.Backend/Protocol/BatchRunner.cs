@@ -6,12 +6,24 @@ namespace Kettlewin.Backend.Protocol;
 /// <summary>Carries out a batch as one transaction and writes its reply.</summary>
 internal sealed class BatchRunner(Database database, CommandTable table, ILogger<BatchRunner> log) : IService
 {
-    public Task<string> RunAsync(Batch batch) =>
-        database.TransactAsync(store =>
+    /// <summary>
+    /// A login's reply holds all the player's values, up to a megabyte and more once written as JSON, so a batch may
+    /// hold one: what a batch makes the backend hold stays that of one player. The game sends a login on its own.
+    /// </summary>
+    public const int MaxLogins = 1;
+
+    public Task<string> RunAsync(Batch batch)
+    {
+        if (batch.Commands.Count(IsLogin) > MaxLogins)
+            return Task.FromResult(
+                Refuse(batch, Status.TooLarge, $"A batch may hold at most {MaxLogins} {LoginCommands.LoginAction}.")
+            );
+        return database.TransactAsync(store =>
             batch.Commands.All(command => table.IsOpen(command.Action))
                 ? Reply(batch.Commands.Select(command => Execute(store, batch, command, playerId: null)))
                 : RunInSession(store, batch)
         );
+    }
 
     private string RunInSession(Store store, Batch batch)
     {
