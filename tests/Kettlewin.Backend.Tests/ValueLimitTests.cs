@@ -1,3 +1,8 @@
+using System.Globalization;
+using System.Text.Json;
+using Dapper;
+using Kettlewin.Backend.Values;
+
 namespace Kettlewin.Backend.Tests;
 
 /// <summary>A player stores bounded values, and balances that the game can show.</summary>
@@ -99,5 +104,46 @@ public sealed class ValueLimitTests : IDisposable
                 .Status()
         );
         Assert.Equal(0, player.Send("player.corvanaAnalytics", new { eventData = "{}" }).Status());
+
+        // A status is kept whole in the ledger, up to a bound of its own.
+        int Pack(int length) =>
+            player.Send("player.purchase.dailypack", new { packStatus = new string('s', length) }).Status();
+        Assert.Equal([413, 0], new[] { Ledger.MaxRecordLength, Ledger.MaxRecordLength - 10 }.Select(Pack));
+        backend.InStore(store => Assert.Equal(1, store.LedgerOf(player.Id).Count("player.purchase.dailypack")));
+    }
+
+    [Fact]
+    public void APlayersLedgerFoldsItsOldestRecordsIntoOneThatKeepsTheirSums()
+    {
+        var player = backend.NewPlayer();
+        backend.InStore(store =>
+        {
+            var ledger = store.LedgerOf(player.Id);
+            for (var level = 1; level <= 2 * Ledger.MaxRecords; level++)
+                ledger.Record("player.endLevel", $"L{level}", [new("ps_softCash", 10), new("tokens", level % 2)]);
+            ledger.Record("player.dailyQuestReward", "dq_7*1|g1*0", []);
+        });
+
+        backend.InStore(store =>
+        {
+            var records = store
+                .Db.Query<(string Action, string Subject, string Changes)>(
+                    "SELECT action, subject, changes FROM ledger WHERE player_id = @Id ORDER BY id",
+                    new { player.Id }
+                )
+                .ToList();
+            Assert.InRange(records.Count, Ledger.KeptAfterFold, Ledger.MaxRecords);
+            var fold = Assert.Single(records, record => record.Action == Ledger.Folded);
+            Assert.Equal(fold, records[0]);
+            var folded = long.Parse(fold.Subject, CultureInfo.InvariantCulture);
+            Assert.Equal(2 * Ledger.MaxRecords + 1, folded + records.Count - 1);
+            Assert.Equal($"L{folded + 1}", records[1].Subject);
+            var changes = records.SelectMany(record => JsonSerializer.Deserialize<List<Change>>(record.Changes)!);
+            Assert.Equal(
+                [("ps_softCash", 10L * 2 * Ledger.MaxRecords), ("tokens", Ledger.MaxRecords)],
+                changes.GroupBy(change => change.Key).Select(group => (group.Key, group.Sum(change => change.Amount)))
+            );
+            Assert.Equal("dq_7*1|g1*0", store.LedgerOf(player.Id).LastSubject("player.dailyQuestReward", "dq_7*"));
+        });
     }
 }

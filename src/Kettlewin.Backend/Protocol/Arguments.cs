@@ -9,7 +9,7 @@ internal sealed class Arguments(JsonObject values)
     public const int MaxIdLength = 256;
     public const int MaxListLength = 100;
 
-    /// <summary>The most that a text kept as a note, such as a ledger's subject, may hold.</summary>
+    /// <summary>The most that a text kept as a note, such as an analytics event, may hold. A ledger's record holds less.</summary>
     public const int MaxNoteLength = 16 * 1024;
 
     public bool Has(string name) => values[name] != null;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Kettlewin.Backend.Values;
@@ -5,9 +6,28 @@ namespace Kettlewin.Backend.Values;
 /// <summary>An amount gained or, when negative, spent.</summary>
 internal readonly record struct Change(string Key, long Amount);
 
-/// <summary>What a player's commands reported, and which one-time claims were made.</summary>
+/// <summary>
+/// What a player's commands reported, and which one-time claims were made. A record is bounded, and so is a player's
+/// ledger: past <see cref="MaxRecords"/> the oldest records are folded into one that keeps what they changed in all,
+/// so that the accounts still add up. What the commands look back for (a quest's last report, a claim's record, a pack's
+/// confirmation) is among the newest records of a player that plays as the game does.
+/// </summary>
 internal sealed class Ledger(Store store, string playerId)
 {
+    /// <summary>The most characters that a record's subject and changes may hold: a status that the game reports is a few hundred.</summary>
+    public const int MaxRecordLength = 2 * 1024;
+
+    /// <summary>The most records that a player's ledger keeps; a fold leaves <see cref="KeptAfterFold"/> of them.</summary>
+    public const int MaxRecords = 5_000;
+
+    public const int KeptAfterFold = 4_000;
+
+    /// <summary>
+    /// The action of a record that stands for older records folded into it: its subject is how many, and its changes
+    /// are what they changed in all.
+    /// </summary>
+    public const string Folded = "ledger.folded";
+
     /// <summary>The action of a record that reverses a released claim's; its subject is "action claim".</summary>
     public const string Released = "claim.released";
 
@@ -23,11 +43,19 @@ internal sealed class Ledger(Store store, string playerId)
     /// </summary>
     public const string Carried = "progress.carried";
 
-    public void Record(string action, string subject, IEnumerable<Change> changes) =>
+    /// <exception cref="CommandException">The record would hold more than <see cref="MaxRecordLength"/> characters.</exception>
+    public void Record(string action, string subject, IEnumerable<Change> changes)
+    {
+        var json = JsonSerializer.Serialize(changes.Where(change => change.Amount != 0));
+        if (subject.Length + json.Length > MaxRecordLength)
+            throw new CommandException(
+                Status.TooLarge,
+                $"A record of {action} may hold at most {MaxRecordLength} characters, with its changes."
+            );
         store.Db.Execute(
             """
             INSERT INTO ledger (player_id, at, action, subject, changes)
-            VALUES (@playerId, @Seconds, @action, @subject, @changes)
+            VALUES (@playerId, @Seconds, @action, @subject, @json)
             """,
             new
             {
@@ -35,9 +63,11 @@ internal sealed class Ledger(Store store, string playerId)
                 store.Seconds,
                 action,
                 subject,
-                changes = JsonSerializer.Serialize(changes.Where(change => change.Amount != 0)),
+                json,
             }
         );
+        FoldIfFull();
+    }
 
     /// <summary>The subject of the last record of an action whose subject begins with <paramref name="prefix"/>.</summary>
     public string? LastSubject(string action, string prefix) =>
@@ -122,5 +152,45 @@ internal sealed class Ledger(Store store, string playerId)
             return;
         var changes = JsonSerializer.Deserialize<List<Change>>(recorded) ?? [];
         Record(Released, $"{action} {claim}", changes.Select(change => change with { Amount = -change.Amount }));
+    }
+
+    // The newest of the folded records becomes the fold, so that records keep their order.
+    private void FoldIfFull()
+    {
+        var count = store.Db.ExecuteScalar<int>(
+            "SELECT count(*) FROM ledger WHERE player_id = @playerId",
+            new { playerId }
+        );
+        if (count <= MaxRecords)
+            return;
+        var oldest = store
+            .Db.Query<(long Id, string Action, string Subject, string Changes)>(
+                "SELECT id, action, subject, changes FROM ledger WHERE player_id = @playerId ORDER BY id LIMIT @folded",
+                new { playerId, folded = count - KeptAfterFold }
+            )
+            .ToList();
+        var records = oldest.Sum(record =>
+            record.Action == Folded ? long.Parse(record.Subject, CultureInfo.InvariantCulture) : 1
+        );
+        var sums = oldest
+            .SelectMany(record => JsonSerializer.Deserialize<List<Change>>(record.Changes) ?? [])
+            .GroupBy(change => change.Key)
+            .Select(group => new Change(group.Key, group.Sum(change => change.Amount)))
+            .Where(change => change.Amount != 0);
+        var fold = oldest[^1].Id;
+        store.Db.Execute(
+            """
+            DELETE FROM ledger WHERE player_id = @playerId AND id < @fold;
+            UPDATE ledger SET action = @Folded, subject = @subject, changes = @changes WHERE id = @fold
+            """,
+            new
+            {
+                playerId,
+                fold,
+                Folded,
+                subject = records.ToString(CultureInfo.InvariantCulture),
+                changes = JsonSerializer.Serialize(sums),
+            }
+        );
     }
 }
