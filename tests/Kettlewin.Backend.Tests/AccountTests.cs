@@ -21,6 +21,41 @@ public sealed class AccountTests : IDisposable
     public void Dispose() => backend.Dispose();
 
     [Fact]
+    public void NewPlayersAndSocialSignInsAreBoundedPerClientAndARegistrationAgainIsNot()
+    {
+        int Register(TestPlayer player) =>
+            player
+                .Send(
+                    "auth.preauth.registerPlayerAndGetAuthToken",
+                    new { requestToken = player.RequestToken(), secret = player.Secret }
+                )
+                .Status();
+        int SignIn(int account)
+        {
+            var request = new HttpRequestMessage(HttpMethod.Post, "social/sign-in");
+            request.Headers.Authorization = new("Bearer", $"{account:D48}");
+            return (int)backend.Http.Send(request).StatusCode;
+        }
+        var players = Enumerable
+            .Range(0, NewAccountLimit.Burst + 1)
+            .Select(n => new TestPlayer(backend, $"R{n}"))
+            .ToList();
+
+        Assert.All(players[..^1], player => Assert.Equal(0, Register(player)));
+        Assert.Equal(429, Register(players[^1]));
+        Assert.Equal(0, Register(players[0]));
+        Assert.All(Enumerable.Range(0, NewAccountLimit.Burst), account => Assert.Equal(200, SignIn(account % 3)));
+        Assert.Equal(429, SignIn(0));
+
+        backend.Clock.Advance(NewAccountLimit.Refill);
+        Assert.Equal([0, 429], new[] { players[^1], new TestPlayer(backend, "late") }.Select(Register));
+        Assert.Equal([200, 429], new[] { 0, 1 }.Select(SignIn));
+        backend.InStore(store =>
+            Assert.InRange(store.Db.ExecuteScalar<int>("SELECT count(*) FROM social_tokens"), 3, 30)
+        );
+    }
+
+    [Fact]
     public void PushedValuesOutliveARestartAndStartingValuesDoNotReturn()
     {
         var player = backend.NewPlayer();

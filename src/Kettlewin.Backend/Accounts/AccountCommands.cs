@@ -8,7 +8,8 @@ internal sealed class AccountCommands(
     IDataProtector protector,
     SocialNetwork social,
     SharedProgress progress,
-    RequestTokens tokens
+    RequestTokens tokens,
+    NewAccountLimit limit
 ) : ICommands
 {
     /// <summary>Registering again with the same secret only opens a session, so a re-post is harmless.</summary>
@@ -19,6 +20,7 @@ internal sealed class AccountCommands(
         {
             if (social.FindUser(context.Store, context.PlayerId) != null)
                 RequireSocialLogin(context);
+            limit.Take("registration", context.Batch.Client);
             context.Store.Players.Add(context.PlayerId, protector.Protect(context.Args.Id("secret")));
         }
         return GetAuthToken(context);

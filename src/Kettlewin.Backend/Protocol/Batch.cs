@@ -17,6 +17,10 @@ internal sealed record Batch(IReadOnlyList<BatchCommand> Commands, string? AuthK
         AllowDuplicateProperties = false,
     };
 
+    /// <summary>The client's address, which bounds what it may ask for in a while.</summary>
+    [JsonIgnore]
+    public string Client { get; init; } = "";
+
     /// <summary>The address at which the client reached this server, ending in a slash.</summary>
     [JsonIgnore]
     public string Origin { get; init; } = "";

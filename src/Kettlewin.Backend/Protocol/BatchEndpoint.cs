@@ -26,6 +26,7 @@ internal sealed class BatchEndpoint(BatchRunner runner) : IEndpoints
         batch = batch with
         {
             Origin = request.Origin(),
+            Client = request.Client(),
             SeenAtSend = Header(request, "Kettlewin-Seen-At-Send"),
             SeenAtBuild = Header(request, "Kettlewin-Seen-At-Build"),
         };
@@ -39,4 +40,8 @@ internal sealed class BatchEndpoint(BatchRunner runner) : IEndpoints
 internal static class RequestOrigin
 {
     public static string Origin(this HttpRequest request) => $"{request.Scheme}://{request.Host}/";
+
+    /// <summary>The address that the request came from.</summary>
+    public static string Client(this HttpRequest request) =>
+        request.HttpContext.Connection.RemoteIpAddress?.ToString() ?? "";
 }

@@ -9,6 +9,7 @@ internal enum Status
     NotFound = 404,
     Conflict = 409,
     TooLarge = 413,
+    TooManyRequests = 429,
     ServerError = 500,
     UnknownCommand = 501,
     LoginMismatch = 800,

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Kettlewin.Backend.Accounts;
 using Kettlewin.Backend.Content;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
@@ -8,9 +9,12 @@ using Microsoft.AspNetCore.Routing;
 namespace Kettlewin.Backend.Social;
 
 /// <summary>The social network's web service: sign-in, and the profile and friends queries, direct or relayed.</summary>
-internal sealed class SocialGraph(Database database, SocialNetwork social, ContentLibrary content)
-    : IEndpoints,
-        ICommands
+internal sealed class SocialGraph(
+    Database database,
+    SocialNetwork social,
+    ContentLibrary content,
+    NewAccountLimit limit
+) : IEndpoints, ICommands
 {
     private const int MinAccountKeyLength = 32;
 
@@ -41,6 +45,8 @@ internal sealed class SocialGraph(Database database, SocialNetwork social, Conte
     {
         if (Bearer(request) is not { Length: >= MinAccountKeyLength } accountKey)
             return Results.Unauthorized();
+        if (!limit.TryTake("social sign-in", request.Client()))
+            return Results.Text("Too many sign-ins from this client; try again in a minute.", statusCode: 429);
         return database.Transact(store =>
         {
             var (userId, accessToken) = social.SignIn(store, accountKey);

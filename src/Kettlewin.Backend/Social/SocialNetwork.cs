@@ -19,6 +19,9 @@ internal sealed class SocialNetwork : ISchema
 {
     public static readonly TimeSpan TokenLife = TimeSpan.FromDays(60);
 
+    /// <summary>A member's newest logins stay valid; an installation keeps only its last.</summary>
+    private const int TokensPerUser = 10;
+
     public string Feature => "social";
 
     public IReadOnlyList<string> Steps =>
@@ -72,7 +75,9 @@ internal sealed class SocialNetwork : ISchema
         store.Db.Execute(
             """
             DELETE FROM social_tokens WHERE expires_at <= @Seconds;
-            INSERT INTO social_tokens VALUES (@hash, @userId, @Seconds + @life)
+            INSERT INTO social_tokens VALUES (@hash, @userId, @Seconds + @life);
+            DELETE FROM social_tokens WHERE rowid IN (SELECT rowid FROM social_tokens WHERE user_id = @userId
+                ORDER BY expires_at DESC, rowid DESC LIMIT -1 OFFSET @TokensPerUser);
             """,
             new
             {
@@ -80,6 +85,7 @@ internal sealed class SocialNetwork : ISchema
                 userId,
                 store.Seconds,
                 life = (long)TokenLife.TotalSeconds,
+                TokensPerUser,
             }
         );
         return (userId, token);
