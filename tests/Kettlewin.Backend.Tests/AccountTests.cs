@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json.Nodes;
 using Dapper;
 using Kettlewin.Backend.Accounts;
 using Kettlewin.Backend.Storage;
@@ -55,6 +56,31 @@ public sealed class AccountTests : IDisposable
         );
     }
 
+    /// <summary>Asked directly, an error comes with its status; relayed, inside the reply, where the game reads it.</summary>
+    [Fact]
+    public void TheSocialGraphAnswersAMissingOrBadTokenWithAnError()
+    {
+        var (socialId, token) = backend.SignIn('a');
+        (int, string?) Query(string path, string? bearer)
+        {
+            var request = new HttpRequestMessage(HttpMethod.Get, "social/graph/" + path);
+            if (bearer != null)
+                request.Headers.Authorization = new("Bearer", bearer);
+            var response = backend.Http.Send(request);
+            var answer = JsonNode.Parse(response.Content.ReadAsStringAsync().Result)!;
+            return ((int)response.StatusCode, (answer["id"] ?? answer["error"]!["type"])!.ToString());
+        }
+
+        Assert.Equal((200, socialId), Query("me", token));
+        Assert.Equal((401, "OAuthException"), Query("me", null));
+        Assert.Equal((401, "OAuthException"), Query("me/friends", "not-a-token"));
+        Assert.Equal((404, "GraphMethodException"), Query("me/likes", token));
+        var relayed = backend
+            .NewPlayer()
+            .Result("player.mobile.facebookAPI", new { fbAccessToken = "not-a-token", fields = "me?fields=id" });
+        Assert.Contains("OAuthException", relayed["fbresponse"]!.ToString());
+    }
+
     [Fact]
     public void PushedValuesOutliveARestartAndStartingValuesDoNotReturn()
     {
@@ -94,6 +120,8 @@ public sealed class AccountTests : IDisposable
         Assert.Equal(901, Ask(player.RequestToken(validDays: -0.01)));
         Assert.Equal(400, Ask(player.RequestToken(validDays: 2_900_000)));
         Assert.Equal(400, Ask(player.RequestToken(validDays: 1.1)));
+        var expires = backend.Clock.GetUtcNow().AddHours(1).ToUnixTimeMilliseconds();
+        Assert.Equal(400, Ask(player.Sign($$"""{"userId":"P2","expires":{{expires}},"userId":"{{player.Id}}"}""")));
         Assert.Equal(0, player.Push("still='mine'").Status());
 
         // A request posted again, whose first answer was lost, may open a session until one has been used.

@@ -24,8 +24,12 @@ public sealed class ValueLimitTests : IDisposable
             { "ps_hardCash|D1=' 5'", 400 },
             { $"stars_L1='{new string('9', 40)}'", 400 },
             { $"{new string('k', 257)}='1'", 400 },
+            { "ps_softCash='-0'", 400 },
+            { "ps_hardCash='007'", 400 },
+            { "no\0te='1'", 400 },
+            { "line\nbreak='1'", 400 },
             { $"note='{new string('x', 16 * 1024 + 1)}'", 413 },
-            { "ps_hardCash='999999999' pow_dish='0' note='NaN' stars_L1='-12' ps_softCash|D1='7'", 0 },
+            { "ps_hardCash='999999999' pow_dish='0' note='NaN' stars_L1='-12' ps_softCash|D1='7' level='007'", 0 },
         };
 
     [Theory]

@@ -13,6 +13,12 @@ internal sealed class RequestTokens : ISchema, IUpkeep
 {
     public static readonly TimeSpan MaxLife = TimeSpan.FromDays(1);
 
+    // Two readers of a member named twice may each take another of its values.
+    private static readonly JsonSerializerOptions Strict = new(JsonSerializerOptions.Web)
+    {
+        AllowDuplicateProperties = false,
+    };
+
     // Between a separate server's clock and the device's.
     private static readonly TimeSpan ClockSlack = TimeSpan.FromMinutes(10);
 
@@ -74,20 +80,34 @@ internal sealed class RequestTokens : ISchema, IUpkeep
     public void CatchUp(Store store) =>
         store.Db.Execute("DELETE FROM used_request_tokens WHERE expires_at < @Seconds", new { store.Seconds });
 
+    /// <summary>Null when the token is not signed with the secret.</summary>
+    /// <exception cref="CommandException">400: the signed JSON is malformed, or names a member twice.</exception>
     private static Claims? ReadSigned(string token, string secret)
     {
+        string json;
         try
         {
-            if (Encoding.ASCII.GetString(Convert.FromBase64String(token)).Split('.', 2) is not [var mac, var json])
+            if (Encoding.ASCII.GetString(Convert.FromBase64String(token)).Split('.', 2) is not [var mac, var text])
                 return null;
-            var expected = HMACSHA256.HashData(Encoding.UTF8.GetBytes(secret), Encoding.UTF8.GetBytes(json));
-            return CryptographicOperations.FixedTimeEquals(expected, Convert.FromHexString(mac))
-                ? JsonSerializer.Deserialize<Claims>(json, JsonSerializerOptions.Web)
-                : null;
+            var expected = HMACSHA256.HashData(Encoding.UTF8.GetBytes(secret), Encoding.UTF8.GetBytes(text));
+            if (!CryptographicOperations.FixedTimeEquals(expected, Convert.FromHexString(mac)))
+                return null;
+            json = text;
         }
-        catch (Exception error) when (error is FormatException or JsonException)
+        catch (FormatException)
         {
             return null;
+        }
+        try
+        {
+            return JsonSerializer.Deserialize<Claims>(json, Strict);
+        }
+        catch (JsonException)
+        {
+            throw new CommandException(
+                Status.BadRequest,
+                "The request token must hold a JSON object that names each member once."
+            );
         }
     }
 

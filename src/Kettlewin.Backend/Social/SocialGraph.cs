@@ -30,7 +30,9 @@ internal sealed class SocialGraph(
     {
         var token = context.Args.OptionalText("fbAccessToken");
         var path = context.Args.Text("fields").Split('?')[0];
-        return new { fbresponse = Answer(context.Store, token, path, context.Batch.Origin) };
+        // A relayed error rides in a reply like any other, as the game reads the error from the response itself.
+        var (answer, _) = Answer(context.Store, token, path, context.Batch.Origin);
+        return new { fbresponse = JsonSerializer.Serialize(answer) };
     }
 
     /// <summary>One of the content's images/portraits/ pictures, always the same for a member; null without any.</summary>
@@ -68,25 +70,27 @@ internal sealed class SocialGraph(
             ? Results.Redirect(url)
             : Results.NotFound();
 
-    private IResult Query(HttpRequest request, string path) =>
-        Results.Text(
-            database.Transact(store => Answer(store, Bearer(request), path, request.Origin())),
-            "application/json"
-        );
+    /// <summary>An error answers with its own status: 401 for a missing or bad token, 404 for an unknown query.</summary>
+    private IResult Query(HttpRequest request, string path)
+    {
+        var (answer, status) = database.Transact(store => Answer(store, Bearer(request), path, request.Origin()));
+        return Results.Json(answer, statusCode: status);
+    }
 
-    private string Answer(Store store, string? accessToken, string path, string origin) =>
-        JsonSerializer.Serialize(
-            (social.UserOf(store, accessToken), path) switch
-            {
-                (null, _) => Error("OAuthException", 190, "The access token is not valid or has expired."),
-                ({ } user, "me") => Profile(user, origin),
-                ({ } user, "me/friends") => new
-                {
-                    data = social.FriendsOf(store, user.Id).Select(friend => Profile(friend, origin)),
-                },
-                _ => Error("GraphMethodException", 100, "Unknown query."),
-            }
-        );
+    private (object Answer, int Status) Answer(Store store, string? accessToken, string path, string origin) =>
+        (social.UserOf(store, accessToken), path) switch
+        {
+            (null, _) => (
+                Error("OAuthException", 190, "The access token is not valid or has expired."),
+                StatusCodes.Status401Unauthorized
+            ),
+            ({ } user, "me") => (Profile(user, origin), StatusCodes.Status200OK),
+            ({ } user, "me/friends") => (
+                new { data = social.FriendsOf(store, user.Id).Select(friend => Profile(friend, origin)).ToList() },
+                StatusCodes.Status200OK
+            ),
+            _ => (Error("GraphMethodException", 100, "Unknown query."), StatusCodes.Status404NotFound),
+        };
 
     private object Profile(SocialUser user, string origin) =>
         new

@@ -30,6 +30,9 @@ internal sealed class ValueLimits(ContentLibrary content) : IService
     {
         if (key.Length > MaxKeyLength)
             throw new CommandException(Status.BadRequest, $"A key may be at most {MaxKeyLength} characters long.");
+        // A NUL or a line break in a key would cut it short, or in two, in whatever reads the values later.
+        if (key.Any(char.IsControl))
+            throw new CommandException(Status.BadRequest, "A key may not hold control characters.");
         if (value.Length > MaxValueLength)
             throw new CommandException(
                 Status.TooLarge,
@@ -72,6 +75,12 @@ internal sealed class ValueLimits(ContentLibrary content) : IService
         if (!IsWholeNumber(value) || !long.TryParse(value, NumberStyles.AllowLeadingSign, Invariant, out var number))
             throw OutOfRange(key);
         CheckBalance(key, number);
+        // As the game writes it, so that "007" and "-0" are never read back as other than the number.
+        if (value != number.ToString(Invariant))
+            throw new CommandException(
+                Status.BadRequest,
+                $"The value of '{key}' must be written without a sign or leading zeros."
+            );
     }
 
     private static CommandException OutOfRange(string key) =>

@@ -24,7 +24,12 @@ internal sealed class TestPlayer(TestBackend backend, string id)
         var expires =
             backend.Clock.GetUtcNow().AddDays(validDays).ToUnixTimeMilliseconds()
             - Interlocked.Increment(ref tokensMade);
-        var json = JsonSerializer.Serialize(new { userId = id, expires });
+        return Sign(JsonSerializer.Serialize(new { userId = id, expires }));
+    }
+
+    /// <summary>A request token of any JSON, signed with the player's secret.</summary>
+    public string Sign(string json)
+    {
         var mac = HMACSHA256.HashData(Encoding.UTF8.GetBytes(Secret), Encoding.UTF8.GetBytes(json));
         return Convert.ToBase64String(Encoding.ASCII.GetBytes($"{Convert.ToHexString(mac)}.{json}"));
     }
