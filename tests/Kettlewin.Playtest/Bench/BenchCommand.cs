@@ -32,7 +32,13 @@ internal static class BenchCommand
         foreach (var figure in scenario.Measure(game))
         {
             isWithinLimits &= !figure.IsOverLimit;
-            var goal = figure.Limit is { } limit ? $" ({(figure.IsOverLimit ? "OVER" : "within")} {limit:0.#})" : "";
+            var goal = (figure.Floor, figure.Limit) switch
+            {
+                (null, null) => "",
+                (null, { } most) => $" ({(figure.IsOverLimit ? "OVER" : "within")} {most:0.#})",
+                ({ } least, null) => $" ({(figure.IsOverLimit ? "UNDER" : "at least")} {least:0.#})",
+                ({ } least, { } most) => $" ({(figure.IsOverLimit ? "OUTSIDE" : "within")} {least:0.#} to {most:0.#})",
+            };
             Console.WriteLine($"{scenario.Name, -12} {figure.What, -28} {figure.Value, 10:0.###} {figure.Unit}{goal}");
         }
         return isWithinLimits;

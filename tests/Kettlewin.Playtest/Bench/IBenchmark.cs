@@ -12,9 +12,10 @@ public interface IBenchmark
 }
 
 /// <param name="Limit">The most that is acceptable, if there is a goal.</param>
-public sealed record Figure(string What, double Value, string Unit, double? Limit = null)
+/// <param name="Floor">The least that is acceptable, if there is one.</param>
+public sealed record Figure(string What, double Value, string Unit, double? Limit = null, double? Floor = null)
 {
-    public bool IsOverLimit => Value > Limit;
+    public bool IsOverLimit => Value > Limit || Value < Floor;
 
     public static double Milliseconds(Action action)
     {

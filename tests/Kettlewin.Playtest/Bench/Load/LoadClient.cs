@@ -41,17 +41,27 @@ internal sealed class LoadClient : IDisposable
 
     public Task<Answer> PushAsync(string kvPairs) => SendAsync("player.setStrings", ("kvPairs", kvPairs));
 
-    public async Task<Answer> SendAsync(string action, params (string Name, string Value)[] args)
+    public Task<Answer> SendAsync(string action, params (string Name, string Value)[] args) =>
+        SendAllAsync([action], args);
+
+    /// <summary>The actions in one batch, each with the same arguments; the answer to the first.</summary>
+    public async Task<Answer> SendAllAsync(IEnumerable<string> actions, params (string Name, string Value)[] args)
     {
-        var command = new RequestCommands { action = action, requestId = ++requestId };
-        foreach (var (name, value) in args)
-            command.args[name] = value;
-        command.args["playerId"] = playerId;
+        var commands = actions
+            .Select(action =>
+            {
+                var command = new RequestCommands { action = action, requestId = ++requestId };
+                foreach (var (name, value) in args)
+                    command.args[name] = value;
+                command.args["playerId"] = playerId;
+                return command;
+            })
+            .ToList();
         var batch = new RequestData
         {
             authKey = authKey,
             pickupMessages = true,
-            commands = [command],
+            commands = commands,
         };
         var body = new StringContent(batch.ToFormBody(), Encoding.UTF8, "application/x-www-form-urlencoded");
         try

@@ -3,8 +3,7 @@ using System.Diagnostics;
 namespace Kettlewin.Playtest.Bench.Load;
 
 /// <summary>
-/// Clients that each push 20 values, for a while; and, when asked, one more that pushes what no game would: a body too
-/// large, values too long, and balances that are no number.
+/// Clients that each push 20 values, for a while; and, when asked, one more that disturbs them (<see cref="Disturbance"/>).
 /// </summary>
 /// <param name="pace">
 /// How often each client pushes, on a schedule of its own that a slow answer does not delay, as a player does; null to
@@ -12,44 +11,43 @@ namespace Kettlewin.Playtest.Bench.Load;
 /// </param>
 internal sealed class LoadRound(
     LoadedBackend backend,
-    int clients,
-    bool withAbuser,
+    IReadOnlyList<LoadClient> players,
     TimeSpan duration,
-    TimeSpan? pace = null
+    TimeSpan? pace = null,
+    (LoadClient Client, Disturbance Kind)? disturber = null
 )
 {
-    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(5);
+    public static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(5);
 
     private readonly List<double> times = [];
     private int errors;
-    private int refusals;
+
+    /// <summary>The most that the players' p99 may be, when the disturber must not slow them down.</summary>
+    public double? P99Limit { get; init; }
+
+    /// <summary>The most that the backend's memory may grow by during the round, warm-up included, in MB.</summary>
+    public double? GrowthLimit { get; init; }
+
+    /// <summary>How many backups the round may see, at least and at most.</summary>
+    public (int Least, int Most)? Backups { get; init; }
 
     public IEnumerable<Figure> Run()
     {
-        var players = Enumerable.Range(0, clients).Select(_ => new LoadClient(backend)).ToList();
-        var abuser = withAbuser ? new LoadClient(backend) : null;
-        try
-        {
-            if (
-                !Task.WhenAll(players.Append(abuser).OfType<LoadClient>().Select(p => p.LogInAsync()))
-                    .Result.All(ok => ok)
-            )
-                throw new PlaytestFailure("a client could not log in");
-            var measureFrom = Stopwatch.GetTimestamp() + (long)(WarmUp.TotalSeconds * Stopwatch.Frequency);
-            var until = measureFrom + (long)(duration.TotalSeconds * Stopwatch.Frequency);
-            var memory = new List<double>();
-            var sampler = Task.Run(() => Sample(memory, until));
-            var work = players.Select(player => Task.Run(() => Play(player, measureFrom, until)));
-            if (abuser != null)
-                work = work.Append(Task.Run(() => Abuse(abuser, until)));
-            Task.WaitAll([.. work, sampler]);
-            return Figures(memory);
-        }
-        finally
-        {
-            players.ForEach(player => player.Dispose());
-            abuser?.Dispose();
-        }
+        var disturbance = disturber is { } given ? new Disturber(given.Client, given.Kind) : null;
+        var clients = players.Concat(disturber is { } one ? [one.Client] : []);
+        if (!Task.WhenAll(clients.Select(client => client.LogInAsync())).Result.All(ok => ok))
+            throw new PlaytestFailure("a client could not log in");
+        var backupsBefore = backend.BackupsTaken;
+        var measureFrom = Stopwatch.GetTimestamp() + (long)(WarmUp.TotalSeconds * Stopwatch.Frequency);
+        var until = measureFrom + (long)(duration.TotalSeconds * Stopwatch.Frequency);
+        var memoryBefore = backend.MemoryMegabytes;
+        var memory = new List<double>();
+        var sampler = Task.Run(() => Sample(memory, until));
+        var work = players.Select(player => Task.Run(() => Play(player, measureFrom, until)));
+        if (disturbance != null)
+            work = work.Append(Task.Run(() => disturbance.RunAsync(until)));
+        Task.WaitAll([.. work, sampler]);
+        return Figures(memoryBefore, memory, disturbance, backend.BackupsTaken - backupsBefore);
     }
 
     private async Task Play(LoadClient player, long measureFrom, long until)
@@ -73,27 +71,6 @@ internal sealed class LoadRound(
         }
     }
 
-    private async Task Abuse(LoadClient abuser, long until)
-    {
-        string[] pushes =
-        [
-            $"huge='{new string('x', 1_900_000)}'",
-            string.Join(' ', Enumerable.Range(0, 60).Select(key => $"long_{key}='{new string('y', 16_000)}'")),
-            $"ps_softCash='NaN' ps_hardCash='-500' stars='{new string('9', 40)}'",
-        ];
-        for (var round = 0; Stopwatch.GetTimestamp() < until; round++)
-        {
-            var answer = await abuser.PushAsync(pushes[round % pushes.Length]);
-            lock (times)
-            {
-                if (answer.Status is >= 500 or -1)
-                    errors++;
-                else if (!answer.IsOk)
-                    refusals++;
-            }
-        }
-    }
-
     private void Sample(List<double> memory, long until)
     {
         while (Stopwatch.GetTimestamp() < until)
@@ -103,23 +80,34 @@ internal sealed class LoadRound(
         }
     }
 
-    private IEnumerable<Figure> Figures(List<double> memory)
+    private IEnumerable<Figure> Figures(double memoryBefore, List<double> memory, Disturber? disturbance, int backups)
     {
         var paced = pace is { } interval ? $", 1 push/{interval.TotalSeconds:0.##} s" : "";
-        var name = $"{clients} clients{paced}{(withAbuser ? " + abuser" : "")}";
+        var extra = disturber?.Kind switch
+        {
+            null or Disturbance.None => "",
+            Disturbance.Abuser => " + abuser",
+            Disturbance.LevelEnds => " + level ends",
+            Disturbance.LoginBatches => " + login batches",
+            _ => throw new ArgumentOutOfRangeException(nameof(disturber)),
+        };
+        var name = $"{players.Count} clients{paced}{extra}";
         var sorted = times.Order().ToList();
         double At(double share) => sorted.Count == 0 ? double.NaN : sorted[(int)(share * (sorted.Count - 1))];
         var afterWarmUp = memory.Skip((int)WarmUp.TotalSeconds).DefaultIfEmpty(double.NaN).ToList();
         return
         [
             new($"{name}: pushes", sorted.Count, ""),
-            new($"{name}: errors", errors, "", Limit: 0),
+            new($"{name}: errors", errors + (disturbance?.Errors ?? 0), "", Limit: 0),
             new($"{name}: median", At(0.5), "ms"),
-            new($"{name}: p99", At(0.99), "ms"),
+            new($"{name}: p99", At(0.99), "ms", P99Limit),
             new($"{name}: memory at start", afterWarmUp[0], "MB"),
             new($"{name}: memory at end", afterWarmUp[^1], "MB"),
             new($"{name}: memory at most", afterWarmUp.Max(), "MB"),
-            new($"{name}: refused abuses", refusals, ""),
+            // From before the disturber's first request, which the warm-up would hide.
+            new($"{name}: memory growth", memory.Prepend(memoryBefore).Max() - memoryBefore, "MB", GrowthLimit),
+            new($"{name}: refused", disturbance?.Refusals ?? 0, ""),
+            new($"{name}: backups", backups, "", Backups?.Most, Backups?.Least),
             new($"{name}: database", backend.DatabaseMegabytes, "MB"),
         ];
     }

@@ -37,12 +37,33 @@ internal sealed class LoadedBackend : IDisposable
     public double DatabaseMegabytes =>
         Directory.EnumerateFiles(folder, "kettlewin.db*").Sum(file => new FileInfo(file).Length / 1024.0 / 1024.0);
 
+    /// <summary>The number of the newest backup, which counts every backup that the folder has had.</summary>
+    public int BackupsTaken =>
+        Directory.Exists(Path.Combine(folder, "backups"))
+            ? Directory
+                .EnumerateFiles(Path.Combine(folder, "backups"), "kettlewin-*.db")
+                .Select(file => int.TryParse(Path.GetFileName(file).Split('-')[1], out var number) ? number : 0)
+                .DefaultIfEmpty(0)
+                .Max()
+            : 0;
+
+    /// <summary>The least time between two backups that level ends ask for, short so that a round sees several.</summary>
+    public static readonly TimeSpan BackupInterval = TimeSpan.FromSeconds(10);
+
     /// <summary>Names another build of the backend's program to measure, so that two versions can be compared.</summary>
     public const string ProgramVariable = "KETTLEWIN_BENCH_BACKEND";
 
     public static LoadedBackend Start(string folder)
     {
-        var start = Workers.Program("Kettlewin.Backend", "--data-dir", folder, "--content-dir", ContentFolder.Root);
+        var start = Workers.Program(
+            "Kettlewin.Backend",
+            "--data-dir",
+            folder,
+            "--content-dir",
+            ContentFolder.Root,
+            "--backup-interval",
+            BackupInterval.TotalSeconds.ToString(CultureInfo.InvariantCulture)
+        );
         if (Environment.GetEnvironmentVariable(ProgramVariable) is { Length: > 0 } program)
             start.ArgumentList[0] = program;
         start.RedirectStandardOutput = true;

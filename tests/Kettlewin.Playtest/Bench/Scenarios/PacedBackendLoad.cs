@@ -16,9 +16,11 @@ internal sealed class PacedBackendLoad : IBenchmark
     public IEnumerable<Figure> Measure(TestGame game)
     {
         using var backend = LoadedBackend.Start(Path.Combine(game.Folder.Root, "load"));
+        using var pool = new LoadPool(backend);
         foreach (var (clients, withAbuser) in new[] { (16, false), (64, false), (16, true), (64, true) })
         {
-            foreach (var figure in new LoadRound(backend, clients, withAbuser, Duration, Pace).Run())
+            var disturber = withAbuser ? (pool.Disturber, Disturbance.Abuser) : ((LoadClient, Disturbance)?)null;
+            foreach (var figure in new LoadRound(backend, pool.Players(clients), Duration, Pace, disturber).Run())
                 yield return figure;
         }
     }
