@@ -7,6 +7,10 @@ public sealed partial class CustomerController
 {
     private const int Redraws = 40;
     private const int RedrawsAgainstStreaks = 19;
+
+    // A face already at the counter is drawn again, as long as there are draws to spare: two of one look side by side
+    // read as one person twice. A level whose list offers too few looks still seats somebody.
+    private const int RedrawsAgainstTwins = 30;
     private const int LongestWeightText = 5;
 
     private bool _isFirstCustomer = true;
@@ -75,7 +79,7 @@ public sealed partial class CustomerController
         var (kind, order, draws) = (first, OrderOf(first), 0);
         while (++draws <= Redraws)
         {
-            if ((kind = Draw()).Is(CustomerTag.Caterer))
+            if ((kind = Draw()).Is(CustomerTag.Caterer) || (draws <= RedrawsAgainstTwins && IsAtTheCounter(kind)))
                 continue;
             order = OrderOf(kind);
             if (
@@ -91,6 +95,9 @@ public sealed partial class CustomerController
             Rows.getCustomersById(_custWeights.GetRandomItem())
             ?? throw new InvalidOperationException("No customer of this level can come.");
     }
+
+    private bool IsAtTheCounter(CustomerRow kind) =>
+        Customers.Any(seat => !seat.isQueueFree && seat.customersData.image == kind.image);
 
     /// <summary>Once in each buy-back, a customer is likely to want the dish of the order goal.</summary>
     private string? GoalOrderForBuyBack(CustomerRow firstDraw)
