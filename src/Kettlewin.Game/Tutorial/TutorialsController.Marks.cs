@@ -54,6 +54,30 @@ public sealed partial class TutorialsController
     private void HangNextButton(Vector2 anchor) =>
         nextBtn.Transform.LocalPosition = anchor - new Vector2(nextBtn.Transform.Size.X / 2, 8);
 
+    /// <summary>How far the arrow stands back from its point along its way, in canvas units.</summary>
+    private static readonly Vector2 ArrowLift = new(0, 20);
+
+    // The arrow's picture points to the lower right; mirrored, to where it comes from.
+    private static Vector2 Mirror(int direction) => new(direction <= 1 ? -1 : 1, direction is 0 or 3 ? 1 : -1);
+
+    /// <summary>
+    /// Where the body of the arrow, the middle half of its picture, passes over its whole swing when it points at the
+    /// point from the given direction; in screen units, as the point.
+    /// </summary>
+    public Rect ArrowBodyAt(Vector2 point, int direction)
+    {
+        var (mirror, pointer) = (Mirror(direction), dialogueArrow.Transform);
+        var toScreen = Screen.Size.Y / CanvasRect.Size.Y;
+        var (size, pivot) = (pointer.Size, pointer.Pivot);
+        var rest = point + ArrowLift * mirror * toScreen;
+        var body = Rect.Between(
+            rest + (size / 4 - pivot * size) * mirror * toScreen,
+            rest + (size * 3 / 4 - pivot * size) * mirror * toScreen
+        );
+        var swing = ArrowSwing.WithY(-ArrowSwing.Y) * mirror * toScreen;
+        return body.Union(new Rect(body.Min + swing, body.Size));
+    }
+
     /// <summary>It comes from the upper right (0), the lower right (1), the lower left (2) or the upper left (3).</summary>
     private void DrawArrow(Tutorials step)
     {
@@ -61,10 +85,9 @@ public sealed partial class TutorialsController
         IsVisibleArrow = step.arrow != "";
         if (!IsVisibleArrow)
             return;
-        var direction = ConvertHelper.ToInt32(step.arrow_dir);
-        var mirror = new Vector2(direction <= 1 ? -1 : 1, direction is 0 or 3 ? 1 : -1);
+        var mirror = Mirror(ConvertHelper.ToInt32(step.arrow_dir));
         var pointer = dialogueArrow.Transform;
-        var rest = StepCoordinates.Point(step, step.arrow) + ShiftFor(step) + new Vector2(0, 20) * mirror;
+        var rest = StepCoordinates.Point(step, step.arrow) + ShiftFor(step) + ArrowLift * mirror;
         (pointer.LocalScale, pointer.AnchoredPosition) = (mirror, rest);
         Tween
             .Value(

@@ -108,6 +108,20 @@ public sealed partial class TutorialsController
         return Rect.Between(canvas.WorldToScreen(world.Min), canvas.WorldToScreen(world.Max));
     }
 
+    /// <summary>
+    /// The texts that the player reads now beside the element, in screen units: outside it and outside the tutorial's
+    /// own canvas; an open popup hides what lies below it.
+    /// </summary>
+    public static IEnumerable<Rect> TextsBeside(SceneObject element) =>
+        Visible(candidate =>
+                candidate.Get<Label>() is { Text: var words }
+                && !string.IsNullOrWhiteSpace(words)
+                && !candidate.IsWithin(element)
+                && (!PopupStack.IsAnyOpen || candidate.IsWithin(UIPopupManager.instance.parentTransfrom))
+            )
+            .Select(ScreenArea)
+            .OfType<Rect>();
+
     private static IEnumerable<SceneObject> Visible(Func<SceneObject, bool> kept) =>
         Stage
             .Roots.SelectMany(root => root.Descendants())

@@ -27,12 +27,10 @@ public sealed class RegisterRectTransform : InstantNode
         return node;
     }
 
-    /// <summary>Moves the point towards the corner that the arrow comes from, so that it hides little of the element.</summary>
-    public void FaceArrow(int direction)
-    {
-        var corner = new Vector2(direction <= 1 ? 0.85f : 0.15f, direction is 0 or 3 ? 0.8f : 0.2f);
-        list.Find(info => info.type == OverlayTransformInfo.TYPE.POINT)?.Transform.AnchorAt(corner);
-    }
+    /// <summary>Moves the point to where the arrow from that direction hides little of the element and of its neighbours.</summary>
+    public void FaceArrow(int direction) =>
+        list.Find(info => info.type == OverlayTransformInfo.TYPE.POINT)
+            ?.Transform.AnchorAt(ArrowTip.On(Object, direction));
 
     protected override void Act()
     {
