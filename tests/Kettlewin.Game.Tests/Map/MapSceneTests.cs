@@ -5,6 +5,7 @@ using Kettlewin.Map.Model;
 using Kettlewin.Map.Navigation;
 using Kettlewin.Map.Nodes;
 using Kettlewin.Playtest.Harness;
+using Kettlewin.Tutorial;
 
 namespace Kettlewin.Game.Tests.Map;
 
@@ -212,6 +213,25 @@ public class MapSceneTests
         });
 
         game.Play($"expect label LevelStartPopup/Title \"Level {(practice ? 12 : 13)}\"");
+    }
+
+    [Fact]
+    public void AfterTheLastLevelTheMapGoesOnOnlyOnceItsNewsIsDismissed()
+    {
+        using var game = TestGame.OnMap(48);
+        var shown = 0;
+        game.Run(() =>
+        {
+            TutorialsController.instance.addKeyListener("map_shown", (_, _) => shown++);
+            LocationData.instance.lastPlayedLevelId = LocationData.instance.findLastLevel()!.uid;
+            MapController.instance!.ShowMapHUD(isSuccess: true);
+        });
+
+        game.Play("expect LastLevelPopup \n wait 2");
+        Assert.Equal(0, shown);
+
+        game.Play("tap LastLevelPopup/BackToMap \n expect no LastLevelPopup");
+        Assert.Equal(1, shown);
     }
 
     private static bool Overlap(Rect a, Rect b) =>
