@@ -17,12 +17,19 @@ public sealed class LevelStartTests
     public void TilesAreChosenBoughtAndTakenIntoTheLevel()
     {
         using var game = TestGame.OnMap(14, "given pow_never_burn 2 \n given ps_softCash 90");
+        string[] tiles = ["pow_never_burn", "pi_smoky_bacon"];
         game.Play(
-            "tap PB_lev_14 \n tap pow_never_burn \n tap pi_smoky_bacon \n tap purchaseButton \n expect no PurchasePopup \n key Escape \n expect no LevelStartPopup"
+            "tap PB_lev_14 \n tap pow_never_burn \n tap pi_smoky_bacon \n tap purchaseButton \n expect no PurchasePopup"
         );
+        // A tile just bought looks like one chosen by a tap.
+        Assert.Equal([Chosen, Chosen], tiles.Select(uid => TintOf(game, uid)));
+        game.Play("key Escape \n expect no LevelStartPopup");
 
-        // The choice outlives the popup, and can be taken back in the next.
-        game.Play("tap PB_lev_14 \n tap pow_never_burn");
+        // The choice outlives the popup, shows again in the next, and can be taken back there.
+        game.Play("tap PB_lev_14 \n expect pow_never_burn");
+        Assert.Equal([Chosen, Chosen], tiles.Select(uid => TintOf(game, uid)));
+        game.Play("tap pow_never_burn");
+        Assert.Equal(Color.White, TintOf(game, "pow_never_burn"));
         Assert.Equal(
             ("", "pi_smoky_bacon"),
             (LocationData.instance.SelectedPowerups, LocationData.instance.SelectedPremiumIngredients)
@@ -32,6 +39,11 @@ public sealed class LevelStartTests
             "tap pow_never_burn \n tap playButton \n expect text \"Premium Ingredients\" \n expect value pi_smoky_bacon 2 \n expect value pow_never_burn 1 \n expect value ps_softCash 0"
         );
     }
+
+    private static readonly Color Chosen = Color.FromBytes(219, 218, 187);
+
+    private static Color TintOf(TestGame game, string uid) =>
+        Stage.FindAll<SelectionTile>().Single(tile => tile.itemId == uid).Object.GetInChildren<Image>()!.Color;
 
     [Fact]
     public void AChoiceThatThisLevelDoesNotOfferIsDropped()
