@@ -1,3 +1,4 @@
+using Kettlewin.Content;
 using Kettlewin.Content.Player;
 using Kettlewin.Map;
 using Kettlewin.Map.Hud;
@@ -232,6 +233,29 @@ public class MapSceneTests
 
         game.Play("tap LastLevelPopup/BackToMap \n expect no LastLevelPopup");
         Assert.Equal(1, shown);
+    }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("true", true)]
+    [InlineData("false", false)]
+    [InlineData("TRUE", false)]
+    public void OnlyTheLeaderboardConstantHidesTheRankButton(string? enabled, bool shown)
+    {
+        using var game = TestGame.OnMap(9);
+        game.Run(() =>
+        {
+            var constants = MarketDataContext.Current.constantsDict;
+            if (enabled is null)
+                constants.Remove("c_global_leaderboard_enabled");
+            else
+                constants["c_global_leaderboard_enabled"].value = enabled;
+            var menu = MapTaskController.instance!.Object;
+            menu.SetActive(false);
+            menu.SetActive(true);
+        });
+
+        game.Play($"tap taskButton \n expect {(shown ? "" : "no ")}rankButton");
     }
 
     private static bool Overlap(Rect a, Rect b) =>
