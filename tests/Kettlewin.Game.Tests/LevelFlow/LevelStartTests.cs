@@ -7,6 +7,7 @@ using Kettlewin.LevelFlow.Start;
 using Kettlewin.Map.Model;
 using Kettlewin.Playtest.Harness;
 using Kettlewin.Popups;
+using Kettlewin.Theme;
 using Kettlewin.Tutorial;
 
 namespace Kettlewin.Game.Tests.LevelFlow;
@@ -38,6 +39,37 @@ public sealed class LevelStartTests
         game.Play(
             "tap pow_never_burn \n tap playButton \n expect text \"Premium Ingredients\" \n expect value pi_smoky_bacon 2 \n expect value pow_never_burn 1 \n expect value ps_softCash 0"
         );
+    }
+
+    /// <summary>Pictures stand in a row from the left, their middle half as high as they are; mobile mode lowers it.</summary>
+    [Theory]
+    [InlineData(false, 60)]
+    [InlineData(true, 30)]
+    public void ThePremiumIngredientsStandInARowAtTheirTemplatesSize(bool mobile, float middle)
+    {
+        using var game = TestGame.OnMap(9);
+        if (!mobile)
+            game.Play("web mode");
+        game.Run(() =>
+        {
+            LocationData.instance.premiumItems = new()
+            {
+                ["item_bacon"] = 0.25,
+                ["item_stranger"] = 1,
+                ["item_egg"] = 0.5,
+            };
+            PopupStack.Open("IntroAnimationPopup", null, ("type", 0), ("duration", "3"));
+        });
+        game.Play("expect IntroAnimationPopup/Ingredients \n wait 1");
+
+        var popup = UIPopupManager.instance.LookupPopup<IntroAnimationPopup>()!;
+        var row = game.Find("IntroAnimationPopup/Ingredients").Transform;
+        var pictures = row.Object.Children.Select(picture => picture.Transform).ToList();
+        Assert.Equal(250, popup.total_width);
+        Assert.Equal([(0f, 120f), (130f, 120f)], pictures.Select(picture => (picture.OffsetMin.X, picture.Size.X)));
+        Assert.All(pictures, picture => Assert.Equal(middle, picture.AnchoredPosition.Y));
+        // The web centres the row in 760 by its start; mobile mode by the template, which has the row in the middle.
+        Assert.Equal(mobile ? Anchor.Center : new Vector2(255, 0), mobile ? row.Pivot : row.AnchoredPosition);
     }
 
     private static readonly Color Chosen = Color.FromBytes(219, 218, 187);
