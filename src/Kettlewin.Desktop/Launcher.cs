@@ -87,7 +87,8 @@ internal sealed record Launcher(
             Services(window, sound, server, log),
             folder,
             window.Letterbox.Size,
-            new SystemLinkOpener()
+            new SystemLinkOpener(),
+            new SystemDesktopNotifier()
         );
         _ = server.WarmUp(run.Runtime.Host.Http!);
         if (run.Boot(server, Developer) is { } notice)

@@ -10,7 +10,7 @@ public sealed partial class PlatformServices : IDisposable
     private readonly DiskQueue disk = new();
     private readonly DialogRelay dialogs = new();
 
-    private PlatformServices(string dataFolder, TimeProvider clock, ILinkOpener links)
+    private PlatformServices(string dataFolder, TimeProvider clock, ILinkOpener links, IDesktopNotifier? desktop)
     {
         DataFolder = PrivateFile.CreateFolder(dataFolder).FullName;
         Clock = clock;
@@ -23,7 +23,7 @@ public sealed partial class PlatformServices : IDisposable
         Attribution = new LocalAttribution(OpenJournal("attribution"));
         CrashReporter = new LocalCrashReporter(OpenJournal("crashes"));
         EventService = new LocalEventService(OpenJournal("own-events"), clock);
-        Notifications = new LocalNotificationService(OpenJournal("notifications"), clock);
+        Notifications = new LocalNotificationService(OpenJournal("notifications"), clock, desktop);
         Ads = new LocalAdService(() => Device.IsNetworkReachable);
         PushMessaging = new LocalPushMessaging();
         Consent = new LocalConsentService(DeviceStore, Dialogs, Wording);
@@ -76,8 +76,13 @@ public sealed partial class PlatformServices : IDisposable
 
     /// <summary>Services that keep everything in <paramref name="dataFolder"/> and send nothing anywhere.</summary>
     /// <param name="links">Opens links; without one they are only recorded.</param>
-    public static PlatformServices CreateLocal(string dataFolder, TimeProvider clock, ILinkOpener? links = null) =>
-        new(dataFolder, clock, links ?? new RecordedLinks());
+    /// <param name="desktop">Shows the reminders that come due; without one they are only recorded.</param>
+    public static PlatformServices CreateLocal(
+        string dataFolder,
+        TimeProvider clock,
+        ILinkOpener? links = null,
+        IDesktopNotifier? desktop = null
+    ) => new(dataFolder, clock, links ?? new RecordedLinks(), desktop);
 
     /// <summary>Waits until everything stored so far is on disk. For quitting; it blocks.</summary>
     public void Flush() => disk.Drain();

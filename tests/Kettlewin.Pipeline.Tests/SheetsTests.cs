@@ -27,7 +27,7 @@ public sealed class SheetsTests : IDisposable
         var tables = Tables;
         var maps = typeof(MarketDataContext).GetFields().Select(map => (IDictionary)map.GetValue(tables)!);
         var loaded = maps.Where(map => map.Count > 0).Select(map => map.Keys.Cast<string>().Single()).ToList();
-        Assert.Equal(67, loaded.Count);
+        Assert.Equal(68, loaded.Count);
         Assert.Equal(SheetPage.All.Keys.Order(), loaded.Order());
     }
 

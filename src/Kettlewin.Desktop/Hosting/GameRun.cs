@@ -18,14 +18,21 @@ public sealed class GameRun : IDisposable
     private readonly PlatformServices platform;
 
     /// <param name="links">Opens web links; without one they are only recorded.</param>
-    public GameRun(HostServices host, DataFolder folder, Vector2 screenSize, ILinkOpener? links = null)
+    /// <param name="desktop">Shows the reminders that come due; without one they are only recorded.</param>
+    public GameRun(
+        HostServices host,
+        DataFolder folder,
+        Vector2 screenSize,
+        ILinkOpener? links = null,
+        IDesktopNotifier? desktop = null
+    )
     {
         this.folder = folder;
         Runtime = new Runtime(host with { Fonts = GameFonts.Shared, Resources = ContentFolder.Resources })
         {
             ScreenSize = screenSize,
         };
-        PlatformServices.Current = platform = PlatformServices.CreateLocal(folder.Device, host.Clock, links);
+        PlatformServices.Current = platform = PlatformServices.CreateLocal(folder.Device, host.Clock, links, desktop);
         platform.Texts = Localization.translate;
     }
 

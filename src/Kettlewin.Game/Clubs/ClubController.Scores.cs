@@ -28,16 +28,18 @@ public sealed partial class ClubController
     public void CheckIfPlayerIsMemberAndUpdateScoreResonse(JsonNode? reply) =>
         IfStillMember(reply, clubId => Server.CallMemberLevelClubScore(clubId, OwnMemberEntry(HighestLevel - 1), null));
 
+    /// <remarks>A player whom the club no longer lists has her club forgotten, and that pushed at once.</remarks>
     public void CheckIfPlayerIsMemberAndUpdateEventScoreResonse(JsonNode? reply, string eventName, long points) =>
         IfStillMember(
             reply,
-            clubId => Server.CallClubEventScore(clubId, eventName, points, _ => UpdateCliectClubEventScore(points))
+            clubId => Server.CallClubEventScore(clubId, eventName, points, _ => UpdateCliectClubEventScore(points)),
+            Server.sendStrings
         );
 
     private static void UpdateCliectClubEventScore(long points) =>
         ClubScore = $"{(string.IsNullOrEmpty(ClubScore) ? 0 : ConvertHelper.ToLong(ClubScore)) + points}";
 
-    private static void IfStillMember(JsonNode? reply, Action<string> report)
+    private static void IfStillMember(JsonNode? reply, Action<string> report, Action? leftClub = null)
     {
         IsClubMember = false;
         reply.Handle(result =>
@@ -50,7 +52,10 @@ public sealed partial class ClubController
             if (IsClubMember)
                 report(club.Id);
             else
+            {
                 ForgetMembership();
+                leftClub?.Invoke();
+            }
         });
     }
 }

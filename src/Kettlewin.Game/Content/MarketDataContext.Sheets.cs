@@ -83,12 +83,39 @@ public sealed partial class MarketDataContext
     /// <summary>Item kind to the uid of the storage that last listed it.</summary>
     public readonly Dictionary<string, string> itemToStorageDict = [];
 
-    // Found among the fields above, so that no sheet can be left out.
-    private Dictionary<Type, IDictionary> MapsByRowType =>
-        field ??= typeof(MarketDataContext)
-            .GetFields()
-            .Where(map => map.FieldType.GenericTypeArguments is [_, var value] && value.IsSubclassOf(typeof(Row)))
-            .ToDictionary(map => map.FieldType.GenericTypeArguments[1], map => (IDictionary)map.GetValue(this)!);
+    // Most sheets are read from their maps directly; these are also looked in by row type.
+    private static readonly Dictionary<Type, Func<MarketDataContext, IDictionary>> ServedByType = new()
+    {
+        [typeof(Appliances)] = tables => tables.appliancesDict,
+        [typeof(Assets)] = tables => tables.assetsDict,
+        [typeof(BulletinBoard)] = tables => tables.bulletinBoardDict,
+        [typeof(Bundles)] = tables => tables.bundlesDict,
+        [typeof(Constants)] = tables => tables.constantsDict,
+        [typeof(Customers)] = tables => tables.customersDict,
+        [typeof(DailyRewards)] = tables => tables.dailyRewardsDict,
+        [typeof(GrindableGoals)] = tables => tables.grindableDict,
+        [typeof(IncentiveAdPrizeTable)] = tables => tables.incentiveAdPrizeTableDict,
+        [typeof(IncentiveAdPrizeTableTier)] = tables => tables.incentiveAdPrizeTableTierDict,
+        [typeof(Items)] = tables => tables.itemsDict,
+        [typeof(Levels)] = tables => tables.levelsDict,
+        [typeof(Locations)] = tables => tables.locationsDict,
+        [typeof(PlayerScalar)] = tables => tables.playerScalarDict,
+        [typeof(PowerUps)] = tables => tables.powerupDict,
+        [typeof(PremiumIngredients)] = tables => tables.premiumIngredientsDict,
+        [typeof(Prizes)] = tables => tables.prizesDict,
+        [typeof(QuestImages)] = tables => tables.questImagesDict,
+        [typeof(Recipe_Steps)] = tables => tables.recipeSheetsDict,
+        [typeof(Recipes)] = tables => tables.recipesDict,
+        [typeof(Rewards)] = tables => tables.specialRewardsDict,
+        [typeof(Sheets)] = tables => tables.sheetsDict,
+        [typeof(SpecialLevels)] = tables => tables.specialLevelsDict,
+        [typeof(SpecialLocations)] = tables => tables.specialLocationsDict,
+        [typeof(SpecialOffer)] = tables => tables.specialOfferDict,
+        [typeof(Strings)] = tables => tables.stringsDict,
+        [typeof(Tutorials)] = tables => tables.tutorialsDict,
+    };
+
+    private IDictionary? MapServedByType(Type rowType) => ServedByType.GetValueOrDefault(rowType)?.Invoke(this);
 
     private IDictionary? MapNamed(string name) =>
         name switch

@@ -13,12 +13,14 @@ public sealed partial class MarketDataContext
     /// <summary>The tables in use: empty until content has loaded, then replaced as a whole.</summary>
     public static MarketDataContext Current { get; set; } = new();
 
+    /// <summary>The row of that type and uid. Only the sheets that <see cref="MapServedByType"/> lists are looked in.</summary>
+    /// <returns>Null for a missing uid, a missing row, or a row type of any other sheet.</returns>
     public M? GetRowData<M>(string? uid)
-        where M : Row => uid is null ? null : MapOf<M>().GetValueOrDefault(uid);
+        where M : Row => MapServedByType(typeof(M)) is Dictionary<string, M> sheet ? RowIn(sheet, uid) : null;
 
-    /// <exception cref="KeyNotFoundException">No sheet keeps rows of this type.</exception>
-    public Dictionary<string, M> MapOf<M>()
-        where M : Row => (Dictionary<string, M>)MapsByRowType[typeof(M)];
+    /// <summary>The sheet's row with that uid; null for a missing uid.</summary>
+    public static M? RowIn<M>(Dictionary<string, M> sheet, string? uid)
+        where M : Row => uid is null ? null : sheet.GetValueOrDefault(uid);
 
     /// <summary>A snapshot of the sheet's rows, or null for a name that <see cref="MapNamed"/> does not know.</summary>
     public Row[]? GetSheetData(string name) => MapNamed(name)?.Values.Cast<Row>().ToArray();

@@ -44,11 +44,19 @@ public sealed partial class MapController
     /// <summary>The last step, to which the panel hands back after the daily quest.</summary>
     public void ContinueToMapHUD(bool isSuccess, bool practice)
     {
+        // The news that more levels are coming is read before the map goes on with its own.
         if (isSuccess && HasJustWonLastLevel())
-            PopupStack.Open("LastLevelPopup");
+        {
+            if (PopupStack.Open("LastLevelPopup", () => GoOnAfterLevel(practice)) is not null)
+                return;
+        }
         else if (isSuccess)
             CheckAndUnlockNextLevel();
+        GoOnAfterLevel(practice);
+    }
 
+    private void GoOnAfterLevel(bool practice)
+    {
         if (practice)
             LoadStartPopup(Model.getLevelSeqById(Model.lastPlayedLevelId));
         else

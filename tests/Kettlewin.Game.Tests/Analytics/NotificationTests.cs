@@ -15,6 +15,7 @@ public class NotificationTests
     {
         using var game = TestGame.OnMap(25, "constant c_supplies_refresh 6 \n constant c_supplies_max 50");
         game.Play("wait 2 \n set ps_supplies 45");
+        MarketDataContext.Current.notificationDict.Clear();
         AddRow("supplies_full", priority: 1, group: 1);
         AddRow("sp_loc_start", priority: 2, group: 1);
         AddRow("sp_loc_end", priority: 3, group: 2);
@@ -43,12 +44,35 @@ public class NotificationTests
         using var game = TestGame.OnMap(3, "constant c_daily_rewards_enabled false");
         MarketDataContext.Current.constantsDict["c_mobile_sale_start_end_time"].value =
             "03/03/2027 15:30:00-03/05/2027 12:00:00";
+        MarketDataContext.Current.notificationDict.Clear();
         AddRow(uid, priority: 1, group: 1, trigger);
 
         game.Run(MobileNotificationsManager.Instance!.TestStart);
 
         // The server's time, from which delays are counted, runs a few seconds behind the clock.
         Assert.Equal(DateTime.Parse(due), Assert.Single(Scheduled).Due.UtcDateTime, TimeSpan.FromSeconds(10));
+    }
+
+    [Theory]
+    [InlineData("en_US", "Your supplies are full")]
+    [InlineData("de_DE", "Deine Vorräte sind voll")]
+    [InlineData("fr_FR", "Tes provisions sont pleines")]
+    [InlineData("es_LA", "Tus provisiones están llenas")]
+    [InlineData("it_IT", "Le tue scorte sono piene")]
+    [InlineData("pt_BR", "Seus suprimentos estão cheios")]
+    public void TheShippedRemindersAreWrittenInThePlayersLanguage(string locale, string suppliesTitle)
+    {
+        using var game = new TestGame { Locale = locale };
+        game.Play(
+            "constant c_supplies_refresh 6 \n constant c_supplies_max 50 \n begin map 25 \n wait 2 \n set ps_supplies 10"
+        );
+
+        game.Run(MobileNotificationsManager.Instance!.TestStart);
+
+        var supplies = Assert.Single(Scheduled, reminder => reminder.Name == suppliesTitle);
+        Assert.Equal(game.Clock.GetUtcNow().AddHours(4), supplies.Due, TimeSpan.FromSeconds(10));
+        Assert.Contains(Scheduled, reminder => reminder.Name != suppliesTitle);
+        Assert.All(Scheduled, reminder => Assert.DoesNotContain("s_notify", reminder.Name + reminder.Message));
     }
 
     private static void AddRow(string uid, int priority, int group, string trigger = "R") =>

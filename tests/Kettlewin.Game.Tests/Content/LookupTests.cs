@@ -22,6 +22,25 @@ public class LookupTests
     }
 
     [Fact]
+    public void Rows_are_served_by_type_only_from_the_sheets_so_listed()
+    {
+        var tables = TestContent.Use(
+            new Items { uid = "egg" },
+            new Gacha { uid = "egg" },
+            new StarGates { uid = "egg" },
+            new ItemPositions { uid = "egg" }
+        );
+
+        Assert.Same(tables.itemsDict["egg"], MetaDataFacade.GetRowData<Items>("egg"));
+        Assert.Null(MetaDataFacade.GetRowData<Items>("toast"));
+        Assert.Null(MetaDataFacade.GetRowData<Items>(null));
+        Assert.Null(MetaDataFacade.GetRowData<Gacha>("egg"));
+        Assert.Null(MetaDataFacade.GetRowData<StarGates>("egg"));
+        Assert.Null(MetaDataFacade.GetRowData<ItemPositions>("egg"));
+        Assert.Null(MetaDataFacade.GetRowData<TimedPack>("egg"));
+    }
+
+    [Fact]
     public void A_level_lists_ordered_dishes_then_addons_then_its_own_recipes()
     {
         var tables = TestContent.Use(

@@ -100,6 +100,28 @@ public sealed class LevelEndTests
         Assert.Equal(stars == 0 ? 1 : 0, game.Sound.Played.Count(name => name == "fanfare_sad"));
     }
 
+    [Fact]
+    public void TheSummaryShowsItsPriceAsTheContentWritesItAndAPressAsTheNumberCharged()
+    {
+        using var game = TestGame.OnMap(2, "given ps_hardCash 5 \n constant c_last_chance_cash 08");
+
+        game.Play("open LevelEndSummaryPopup levelId PB_lev_02 score 5 \n expect tappable buttonKeepGoing");
+        var price = game.Find("buttonKeepGoing/cash").Require<Label>();
+        Assert.Equal("08", price.Text);
+
+        game.Play("tap buttonKeepGoing \n expect NotEnoughCashPopup");
+        Assert.Equal("8", price.Text);
+    }
+
+    [Fact]
+    public void TheSummarysHintKeepsItsOwnWordsWithoutItsTextRow()
+    {
+        using var game = TestGame.OnMap(2);
+        game.Run(() => MarketDataContext.Current.stringsDict.Remove("s_hint_20"));
+
+        game.Play("open LevelEndSummaryPopup levelId PB_lev_02 score 5 \n expect label FailText != \"\"");
+    }
+
     /// <summary>The second click lands while the popup slides out.</summary>
     [Theory]
     [InlineData("given ps_fails 1", "open LevelStartPopup levelId PB_lev_02", "skipButton", 15)]

@@ -7,6 +7,7 @@ using Kettlewin.LevelFlow.Start;
 using Kettlewin.Map.Model;
 using Kettlewin.Playtest.Harness;
 using Kettlewin.Popups;
+using Kettlewin.Theme;
 using Kettlewin.Tutorial;
 
 namespace Kettlewin.Game.Tests.LevelFlow;
@@ -17,12 +18,19 @@ public sealed class LevelStartTests
     public void TilesAreChosenBoughtAndTakenIntoTheLevel()
     {
         using var game = TestGame.OnMap(14, "given pow_never_burn 2 \n given ps_softCash 90");
+        string[] tiles = ["pow_never_burn", "pi_smoky_bacon"];
         game.Play(
-            "tap PB_lev_14 \n tap pow_never_burn \n tap pi_smoky_bacon \n tap purchaseButton \n expect no PurchasePopup \n key Escape \n expect no LevelStartPopup"
+            "tap PB_lev_14 \n tap pow_never_burn \n tap pi_smoky_bacon \n tap purchaseButton \n expect no PurchasePopup"
         );
+        // A tile just bought looks like one chosen by a tap.
+        Assert.Equal([Chosen, Chosen], tiles.Select(uid => TintOf(game, uid)));
+        game.Play("key Escape \n expect no LevelStartPopup");
 
-        // The choice outlives the popup, and can be taken back in the next.
-        game.Play("tap PB_lev_14 \n tap pow_never_burn");
+        // The choice outlives the popup, shows again in the next, and can be taken back there.
+        game.Play("tap PB_lev_14 \n expect pow_never_burn");
+        Assert.Equal([Chosen, Chosen], tiles.Select(uid => TintOf(game, uid)));
+        game.Play("tap pow_never_burn");
+        Assert.Equal(Color.White, TintOf(game, "pow_never_burn"));
         Assert.Equal(
             ("", "pi_smoky_bacon"),
             (LocationData.instance.SelectedPowerups, LocationData.instance.SelectedPremiumIngredients)
@@ -32,6 +40,42 @@ public sealed class LevelStartTests
             "tap pow_never_burn \n tap playButton \n expect text \"Premium Ingredients\" \n expect value pi_smoky_bacon 2 \n expect value pow_never_burn 1 \n expect value ps_softCash 0"
         );
     }
+
+    /// <summary>Pictures stand in a row from the left, their middle half as high as they are; mobile mode lowers it.</summary>
+    [Theory]
+    [InlineData(false, 60)]
+    [InlineData(true, 30)]
+    public void ThePremiumIngredientsStandInARowAtTheirTemplatesSize(bool mobile, float middle)
+    {
+        using var game = TestGame.OnMap(9);
+        if (!mobile)
+            game.Play("web mode");
+        game.Run(() =>
+        {
+            LocationData.instance.premiumItems = new()
+            {
+                ["item_bacon"] = 0.25,
+                ["item_stranger"] = 1,
+                ["item_egg"] = 0.5,
+            };
+            PopupStack.Open("IntroAnimationPopup", null, ("type", 0), ("duration", "3"));
+        });
+        game.Play("expect IntroAnimationPopup/Ingredients \n wait 1");
+
+        var popup = UIPopupManager.instance.LookupPopup<IntroAnimationPopup>()!;
+        var row = game.Find("IntroAnimationPopup/Ingredients").Transform;
+        var pictures = row.Object.Children.Select(picture => picture.Transform).ToList();
+        Assert.Equal(250, popup.total_width);
+        Assert.Equal([(0f, 120f), (130f, 120f)], pictures.Select(picture => (picture.OffsetMin.X, picture.Size.X)));
+        Assert.All(pictures, picture => Assert.Equal(middle, picture.AnchoredPosition.Y));
+        // The web centres the row in 760 by its start; mobile mode by the template, which has the row in the middle.
+        Assert.Equal(mobile ? Anchor.Center : new Vector2(255, 0), mobile ? row.Pivot : row.AnchoredPosition);
+    }
+
+    private static readonly Color Chosen = Color.FromBytes(219, 218, 187);
+
+    private static Color TintOf(TestGame game, string uid) =>
+        Stage.FindAll<SelectionTile>().Single(tile => tile.itemId == uid).Object.GetInChildren<Image>()!.Color;
 
     [Fact]
     public void AChoiceThatThisLevelDoesNotOfferIsDropped()

@@ -1,3 +1,4 @@
+using Kettlewin.Content;
 using Kettlewin.Content.Player;
 using Kettlewin.Map;
 using Kettlewin.Map.Hud;
@@ -5,6 +6,7 @@ using Kettlewin.Map.Model;
 using Kettlewin.Map.Navigation;
 using Kettlewin.Map.Nodes;
 using Kettlewin.Playtest.Harness;
+using Kettlewin.Tutorial;
 
 namespace Kettlewin.Game.Tests.Map;
 
@@ -212,6 +214,48 @@ public class MapSceneTests
         });
 
         game.Play($"expect label LevelStartPopup/Title \"Level {(practice ? 12 : 13)}\"");
+    }
+
+    [Fact]
+    public void AfterTheLastLevelTheMapGoesOnOnlyOnceItsNewsIsDismissed()
+    {
+        using var game = TestGame.OnMap(48);
+        var shown = 0;
+        game.Run(() =>
+        {
+            TutorialsController.instance.addKeyListener("map_shown", (_, _) => shown++);
+            LocationData.instance.lastPlayedLevelId = LocationData.instance.findLastLevel()!.uid;
+            MapController.instance!.ShowMapHUD(isSuccess: true);
+        });
+
+        game.Play("expect LastLevelPopup \n wait 2");
+        Assert.Equal(0, shown);
+
+        game.Play("tap LastLevelPopup/BackToMap \n expect no LastLevelPopup");
+        Assert.Equal(1, shown);
+    }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("true", true)]
+    [InlineData("false", false)]
+    [InlineData("TRUE", false)]
+    public void OnlyTheLeaderboardConstantHidesTheRankButton(string? enabled, bool shown)
+    {
+        using var game = TestGame.OnMap(9);
+        game.Run(() =>
+        {
+            var constants = MarketDataContext.Current.constantsDict;
+            if (enabled is null)
+                constants.Remove("c_global_leaderboard_enabled");
+            else
+                constants["c_global_leaderboard_enabled"].value = enabled;
+            var menu = MapTaskController.instance!.Object;
+            menu.SetActive(false);
+            menu.SetActive(true);
+        });
+
+        game.Play($"tap taskButton \n expect {(shown ? "" : "no ")}rankButton");
     }
 
     private static bool Overlap(Rect a, Rect b) =>

@@ -49,7 +49,7 @@ public class ProgressionTests
     public void AStarGateWithTwoRewardsShowsBothAndItsDismissalOpensTheNextLevel()
     {
         using var game = TestGame.OnMap(7, "given PB_lev_07_stars 1 \n given ps_star_tokens 10 \n given ps_softCash 0");
-        var gate = MetaDataFacade.GetRowData<StarGateRow>("gate_001")!;
+        var gate = MarketDataContext.Current.starGatesDict["gate_001"];
         (gate.reward_item, gate.reward_quantity, gate.reward_item_2, gate.reward_quantity_2) = (
             "ps_softCash",
             400,

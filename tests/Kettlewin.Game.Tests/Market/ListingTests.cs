@@ -46,7 +46,7 @@ public sealed class ListingTests
         List<string> after = [];
         game.Run(() =>
         {
-            var rows = MarketDataContext.Current.MapOf<ApplianceRow>();
+            var rows = MarketDataContext.Current.appliancesDict;
             var tab = Stage.Find<MobileMarketAppliancesController>()!;
             var tiles = tab.Object.GetAllInChildren<MarketApplianceItem>();
             before = tiles.ConvertAll(tile => (tile.Cost, MarketAppliancesDatasource.PriceOf(rows[tile.ItemId])));

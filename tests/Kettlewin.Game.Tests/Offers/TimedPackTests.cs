@@ -77,6 +77,25 @@ public sealed class TimedPackTests : OfferTest
         Assert.Equal(bought, PackStatus.Stored(PackStatus.DAILY_PACK_STATUS).Text);
     }
 
+    /// <summary>Only an answer says whether the pack was bought; a confirmation that gets none waits for the next.</summary>
+    [Fact]
+    public void A_confirmation_left_unanswered_leaves_the_packs_status_as_it_is()
+    {
+        using var game = OnMap("2027-03-01");
+        var offered = PackStatus.Stored(PackStatus.DAILY_PACK_STATUS);
+        var bought = offered.Marked(isBought: true);
+        game.Play("network drop 99 player.purchase.dailypack \n allow error postCommand");
+
+        game.Run(() =>
+        {
+            setPlayerString(PackStatus.DAILY_PACK_STATUS, bought);
+            PaidPacks.Instance.Add("unanswered", PackStatus.DAILY_PACK_STATUS, offered.Text);
+        });
+        game.Play("expect request player.purchase.dailypack >= 3 \n settle");
+
+        Assert.Equal(bought, PackStatus.Stored(PackStatus.DAILY_PACK_STATUS).Text);
+    }
+
     [Fact]
     public void The_daily_pack_turns_at_midnight_in_a_running_game()
     {

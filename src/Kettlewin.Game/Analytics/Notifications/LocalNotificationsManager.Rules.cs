@@ -33,6 +33,8 @@ public sealed partial class LocalNotificationsManager
         return (long)(trigger - ServerNow).TotalSeconds;
     }
 
+    // A date may carry its time of day wherever a date alone would do, such as a sale's start: it is read with it,
+    // rather than costing the reminder.
     private static DateTime ParseDate(string text) =>
         DateTime.ParseExact(text.Trim(), [DateFormat, $"{DateFormat} {TimeFormat}"], CultureInfo.InvariantCulture);
 

@@ -93,7 +93,14 @@ public sealed partial class LocalNotificationsManager
             Logs.Info(
                 $"[ LocalNotifications ] OnLaunchedFromNotification: {launch.CreativeId} - {launch.ScheduleId} Incentivized? {launch.Incentivized}"
             );
-        Service.Logged += line => Logs.Info(string.Format("[ LocalNotifications ] HandleLogEvent : {0}", line));
+        Service.Logged += line =>
+        {
+            // The player may wonder why no reminder came, so this one is kept in every log.
+            if (line == LocalNotificationService.NotShown)
+                Logs.Warning("[ LocalNotifications ] A reminder came due, " + line);
+            else
+                Logs.Info(string.Format("[ LocalNotifications ] HandleLogEvent : {0}", line));
+        };
     }
 
     private void QueueNotifications()

@@ -42,6 +42,7 @@ public sealed class Objects
     public List<Items>? Items;
     public List<IntervalPack>? IntervalPack;
     public List<Levels>? Levels;
+    public List<LocalNotification>? LocalNotification;
     public List<SpecialLevels>? SpecialLevels;
     public List<Locations>? Locations;
     public List<SpecialLocations>? SpecialLocations;

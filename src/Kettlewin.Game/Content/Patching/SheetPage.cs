@@ -46,6 +46,7 @@ public sealed class SheetPage(string name, SheetContext context, string? member 
             new("LBEvents", new LBEventsContext()),
             new("Levels", new LevelsContext()),
             new("Locations", new LocationsContext()),
+            new("localNotification", new LocalNotificationContext(), nameof(Objects.LocalNotification)),
             new("Market", new MarketContext()),
             new("MultiPopup", new MultiPopupContext(), nameof(Objects.MultiPopupData)),
             new("NewsAdsPopup", new NewsAdsPopupContext()),

@@ -2,13 +2,14 @@ using System.Text.Json.Nodes;
 
 namespace Kettlewin.Content.Patching;
 
-// The content loader has no page for these sheets; only a patch applied as text reaches them.
+// Sheets that only a patch applied as text reaches, and the reminders, which such a patch may also bring.
 
 public sealed class AchievementsContext()
     : SheetContext<Achievements>(tables => tables.achievementsDict, registers: true);
 
 public sealed class ExperimentsContext() : SheetContext<Experiments>(tables => tables.experimentsDict);
 
+/// <summary>The reminders ship in the base patch; a patch applied as text may bring others.</summary>
 public sealed class LocalNotificationContext() : SheetContext<LocalNotification>(tables => tables.notificationDict)
 {
     /// <summary>Lets a row's "descr@strings" and "title@strings" members stand in for its texts.</summary>

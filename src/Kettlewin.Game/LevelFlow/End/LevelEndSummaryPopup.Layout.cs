@@ -12,6 +12,10 @@ public sealed partial class LevelEndSummaryPopup
     private SceneObject StarContainer = null!;
     private OrderGoalPanel OrderFailContainer = null!;
     private HudCashAnimator hardCashAnimator = null!;
+    private Label FailText = null!;
+
+    // The hint's own words, which its text row replaces.
+    private const string HintOfTheTemplate = "Serve quickly: a happy customer tips more.";
 
     protected override void Build() =>
         Frame(
@@ -32,7 +36,7 @@ public sealed partial class LevelEndSummaryPopup
                             .As(out StarContainer),
                         Embed(out OrderFailContainer),
                         Pill(Icon("icons/coin", 32), Heading(out textEarned).FontSize(22).OneLine()),
-                        Panel(Body(out TipText).FontSize(16), Caption(out var FailText, Tr("s_hint_20")).FontSize(14))
+                        Panel(Body(out TipText).FontSize(16), Caption(out FailText, HintOfTheTemplate).FontSize(14))
                             .Spacing(4)
                     )
                     .Grow()

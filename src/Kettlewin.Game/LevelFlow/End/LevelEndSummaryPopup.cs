@@ -8,6 +8,7 @@ public sealed partial class LevelEndSummaryPopup : UIBasePopup
 
     private string levelId = "";
     private int totalScore;
+    private string buyBackCustomerAmount = "";
 
     /// <summary>The balance that the cash counter is to show.</summary>
     public long hardCashValue { get; private set; }
@@ -47,7 +48,11 @@ public sealed partial class LevelEndSummaryPopup : UIBasePopup
 
     public void BuyBackCustomer()
     {
-        if (IsLeaving || !LevelPurchases.TryBuyLastChance(levelId, LevelPurchases.LastChancePrice))
+        if (IsLeaving)
+            return;
+        var price = ConvertHelper.ToInt32(buyBackCustomerAmount);
+        buyBackAmountText.Text = $"{price}";
+        if (!LevelPurchases.TryBuyLastChance(levelId, price))
             return;
         closePopup();
         KitchenView.instance?.BuyLast3Customers();
@@ -78,7 +83,8 @@ public sealed partial class LevelEndSummaryPopup : UIBasePopup
         textEarned.Text = $"{score}/{goals.Three}";
         ViredaIamge.SetActive(shownStars > 0);
         ViredaLostIamge.SetActive(shownStars == 0);
-        // A missed order goal is a failure whatever the score, and sounds like one.
+        // A missed order goal is a failure whatever the score, and sounds like one: the sad fanfare, and no cheer
+        // for the stars that the score alone would have earned.
         if (shownStars == 0)
             Audio?.PlaySound(KetlConst.SOUND_FANFARE_SAD);
         ShowStars(goals, score, reached, cheer: !missedOrder);
@@ -88,13 +94,17 @@ public sealed partial class LevelEndSummaryPopup : UIBasePopup
         if (score > 0)
             LocationData.instance.goalCount = reached;
 
-        var buyBackCustomerAmount = LevelPurchases.LastChancePrice;
+        // Shown as the content writes it; a press shows the number charged.
+        buyBackCustomerAmount = MetaDataFacade.getConstantsString("c_last_chance_cash", "10");
         var customers = MetaDataFacade.getConstantsString("c_customer_buy_back_count", "3");
-        buyBackAmountText.Text = $"{buyBackCustomerAmount}";
+        buyBackAmountText.Text = buyBackCustomerAmount;
+        // Its pieces joined with blanks between them, so that they do not run into one another.
         TipText.Text = Tr(
             "s_level_end_tip",
             $"You can buy {customers} more customers with {buyBackCustomerAmount} cash to keep going and increase your high score!"
         );
+        if (MetaDataFacade.GetRowData<Strings>("s_hint_20") is { } hint)
+            FailText.Text = hint.value;
         hardCashValue = PlayerDataQuorra.getPlayerScalar(KetlConst.PS_HARD_CURRENCY);
         hardCashAnimator.ApplyCash();
     }

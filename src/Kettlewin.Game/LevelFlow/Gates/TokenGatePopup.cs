@@ -25,7 +25,9 @@ public sealed class TokenGatePopup : UIBasePopup
     public override void init(ArgBundle bundle)
     {
         argBundle = bundle;
-        starGateId = validateBundle(bundle) ? MetaDataFacade.GetRowData<StarGates>(bundle.GetString("levelId")) : null;
+        starGateId = validateBundle(bundle)
+            ? MarketDataContext.RowIn(MarketDataContext.Current.starGatesDict, bundle.GetString("levelId"))
+            : null;
         var special = Model.worlds.isSpecialWorld() ? Model.currentSpecialLocation : null;
         levelNameText.Text = LevelTexts.LocationName(special ?? Model.currentLocInMap);
         titleText.Text = Tr("s_tollgate_title_" + special?.world, Tr("s_tollgate_title"));

@@ -99,20 +99,27 @@ public abstract class SelectionTile : Component
     public void ToggleItemSelection(bool isTutorial)
     {
         var chosen = !tickMarkObject.ActiveSelf;
-        tickMarkObject.SetActive(chosen);
-        itemTile.Color = chosen ? ChosenTint : Color.White;
+        ShowChosen(chosen);
         if (!isTutorial)
             SetChosen(chosen);
     }
 
+    /// <summary>Chooses the tile after a purchase, or again after an earlier choice.</summary>
+    /// <remarks>It is tinted too, so that a chosen tile looks the same however it was chosen.</remarks>
     public void ItemPurchased()
     {
-        tickMarkObject.SetActive(true);
+        ShowChosen(true);
         Refresh();
         SetChosen(true);
     }
 
     protected abstract void StoreSelection();
+
+    private void ShowChosen(bool chosen)
+    {
+        tickMarkObject.SetActive(chosen);
+        itemTile.Color = chosen ? ChosenTint : Color.White;
+    }
 
     protected abstract void Describe(ArgBundle bundle);
 

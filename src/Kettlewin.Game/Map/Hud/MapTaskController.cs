@@ -102,7 +102,9 @@ public sealed class MapTaskController : Component, IHoverHandler, ISelectHandler
     protected override void OnEnable()
     {
         ShowDailyBonusIcon();
-        rankButton.SetActive(MetaDataFacade.getConstantsString("c_global_leaderboard_enabled") == "true");
+        // Without the constant the button stays as it was built.
+        if (MetaDataFacade.GetRowData<Constants>("c_global_leaderboard_enabled") is { } leaderboard)
+            rankButton.SetActive(leaderboard.value == "true");
     }
 
     private void OnClickGoals()

@@ -13,7 +13,7 @@ public sealed partial class LocationData
     /// <returns>Null when the gate gives nothing.</returns>
     public static Dictionary<string, int>? getRewardDatas(string? starGateId)
     {
-        if (Tables.GetRowData<StarGates>(starGateId) is not { } gate)
+        if (MarketDataContext.RowIn(Tables.starGatesDict, starGateId) is not { } gate)
             return null;
         (string Item, int Quantity)[] slots =
         [
@@ -35,7 +35,7 @@ public sealed partial class LocationData
     }
 
     public static bool isLastStarGate(string starGateId) =>
-        Tables.GetRowData<StarGates>(starGateId) is { level_after: "" };
+        MarketDataContext.RowIn(Tables.starGatesDict, starGateId) is { level_after: "" };
 
     public bool hasActiveStarGate() => starGateRowData != null;
 
@@ -53,7 +53,7 @@ public sealed partial class LocationData
     public bool hasStarTokens(string? starGateId)
     {
         if (starGateId != null)
-            starGateRowData = Tables.GetRowData<StarGates>(starGateId);
+            starGateRowData = MarketDataContext.RowIn(Tables.starGatesDict, starGateId);
         return starGateRowData != null && getPlayerScalar(getGateTollType()) >= starGateRowData.tokens_req;
     }
 

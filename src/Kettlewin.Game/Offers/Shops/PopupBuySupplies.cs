@@ -74,6 +74,7 @@ public sealed partial class PopupBuySupplies : UIBasePopup
 
     public void onRewardVideoSuccess(string triggerName)
     {
+        // A video during the cooldown pays nothing, and so neither restarts it nor is reported as a bonus.
         var bonus = getWatchSuppliesBonus();
         if (triggerName != REQUESTSUPPLIES_WATCHREWARDTRIGGER || bonus == 0)
             return;
@@ -90,6 +91,8 @@ public sealed partial class PopupBuySupplies : UIBasePopup
             highestLevel?.uid,
             IsNormalWorld ? "normal" : "special"
         );
+        // The price follows the supplies the bonus brought: a refill then charges what the label says, such as 21
+        // for the supplies still missing, not the 25 of the opening.
         ShowChoices();
     }
 
@@ -101,6 +104,7 @@ public sealed partial class PopupBuySupplies : UIBasePopup
         MobileAdController.Existing?.onRewardVideoSuccess -= onRewardVideoSuccess;
     }
 
+    // A kid-safe device may watch only where the content allows it, and then, like any other, only when a video pays.
     private static bool CheckKidSafeMode() =>
         !SystemPlatform.kidSafe || MetaDataFacade.getConstantsBoolean("c_kid_safe_enable_ad");
 

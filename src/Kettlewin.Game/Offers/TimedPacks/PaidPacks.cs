@@ -82,12 +82,25 @@ public sealed class PaidPacks : utils.Singleton<PaidPacks>
             purchase.StatusKey == PackStatus.DAILY_PACK_STATUS
                 ? Server.purchaseDailyPack(purchase.Status, reply => Finish(reply.FirstResult() is not null))
                 : Server.purchaseIntervalPack(purchase.Status, reply => Finish(reply.FirstResult() is not null));
-        call.OnFailure(_ => Finish(isConfirmed: false));
+        call.OnFailure(status =>
+        {
+            // Without an answer nothing is known of the pack: its status stays, and the purchase is asked about again.
+            if (status == ServerStatus.NoReply)
+                Unanswered();
+            else
+                Finish(isConfirmed: false);
+        });
 
         void Finish(bool isConfirmed)
         {
             beingConfirmed.Remove(purchase.TransactionId);
             UpdateRewardsInClient(purchase, isConfirmed);
+        }
+
+        void Unanswered()
+        {
+            beingConfirmed.Remove(purchase.TransactionId);
+            Server.sendStrings();
         }
     }
 

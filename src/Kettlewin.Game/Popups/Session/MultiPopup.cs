@@ -44,6 +44,8 @@ public sealed class MultiPopup : UIBasePopup
     private static bool isReachedLimit(MultiPopupData row) =>
         row.times >= 0 && PlayerDataQuorra.getPlayerScalar(CounterOf(row)) >= row.times;
 
+    // Only the row that is shown has its counter raised. Counting every row examined would use up the showings of
+    // promotions meant for other events or other players, which never appeared.
     private static MultiPopupData? Choose(string trigger, bool ignoresLimit) =>
         MarketDataContext.Current.multipopupDict.Values.FirstOrDefault(row =>
             trigger != ""

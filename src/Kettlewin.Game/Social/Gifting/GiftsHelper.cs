@@ -20,7 +20,8 @@ public static class GiftsHelper
             _ => null,
         };
 
-    public static int getGiftQuantity(string itemId) => GetRowData<Gifts>("gift_" + itemId)?.quantity ?? 0;
+    public static int getGiftQuantity(string itemId) =>
+        MarketDataContext.RowIn(MarketDataContext.Current.giftsDict, "gift_" + itemId)?.quantity ?? 0;
 
     /// <summary>False, leaving the image as it is, when the item has no picture.</summary>
     public static bool LoadIcon(Image image, string? itemId)

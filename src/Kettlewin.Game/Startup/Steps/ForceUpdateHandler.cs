@@ -7,7 +7,7 @@ public sealed class ForceUpdateHandler : BaseController
 {
     public const string TermsAcceptedKey = "hmw_tos_shown";
 
-    public static VersionRow? PlatformVersion => MetaDataFacade.GetRowData<VersionRow>("gp");
+    public static VersionRow? PlatformVersion => MarketDataContext.RowIn(MarketDataContext.Current.versionsDict, "gp");
 
     /// <summary>Compares dotted numbers part by part, as far as the minimum has parts.</summary>
     public static bool getHasMinimumVersion(string minimumVersion)

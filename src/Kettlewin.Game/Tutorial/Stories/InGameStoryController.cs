@@ -66,7 +66,7 @@ public sealed partial class InGameStoryController : Component
         while (currentStoryObject is { } row && !storyPages.Exists(page => page.storyId == row.uid))
         {
             storyPages.Add(ReadPage(row));
-            currentStoryObject = MetaDataFacade.GetRowData<Story>(row.next_story);
+            currentStoryObject = MarketDataContext.RowIn(MarketDataContext.Current.storyDict, row.next_story);
         }
         currentStoryObject = null;
         AssetLoader.GetAssetAsync([.. imgList], OnPicturesLoaded, ASSET_TYPES.IMAGE, PRELOADING.SPIN);
@@ -82,7 +82,7 @@ public sealed partial class InGameStoryController : Component
             return;
         }
         if (isCheatActive)
-            lastPlayedStory = MetaDataFacade.GetRowData<Story>(storyPages[^1].storyId);
+            lastPlayedStory = MarketDataContext.RowIn(MarketDataContext.Current.storyDict, storyPages[^1].storyId);
         StoryCompleted(checkEvents: !isCheatActive);
     }
 

@@ -29,6 +29,18 @@ internal sealed class LevelFlowGallery : IGallery
             Goal("lose", "PB_lev_10"),
             new("level/intro_premium", "begin map 9", _ => ShowPremiumIntro()) { Delay = 1 },
             new(
+                "level/web_intro_premium",
+                "begin map 9",
+                _ =>
+                {
+                    WebMode.Enter();
+                    ShowPremiumIntro();
+                }
+            )
+            {
+                Delay = 1,
+            },
+            new(
                 "level/intro_booster",
                 "begin map 9",
                 _ =>
