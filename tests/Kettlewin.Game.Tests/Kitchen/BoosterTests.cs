@@ -41,6 +41,27 @@ public sealed class BoosterTests : KitchenTest
     }
 
     [Fact]
+    public void A_chef_who_arrives_while_a_booster_holds_the_kitchen_stands_and_idles_once_it_is_over()
+    {
+        var kitchen = Stage();
+        var animator = kitchen.Chef.Object.Require<Animator>();
+        Game.Tap("item_egg");
+        Game.WaitUntil(() => kitchen.Chef.moveAvatar, "the walk");
+        Game.Run(() => KitchenView.InGameBoosterAnimationActive = true);
+        Game.WaitUntil(() => !kitchen.Chef.moveAvatar, "the arrival");
+        var arrived = animator.Position;
+        Game.Wait(1);
+        Assert.Equal(
+            ("IDLE_FRONT_1_HAND", "IDLE_FRONT_1_HAND", arrived),
+            (kitchen.Chef.currentAnimation, animator.Current!.Name, animator.Position)
+        );
+
+        Game.Run(() => KitchenView.InGameBoosterAnimationActive = false);
+        Game.Wait(0.5);
+        Assert.True(animator.Position > arrived);
+    }
+
+    [Fact]
     public void While_a_booster_holds_the_kitchen_the_chef_only_stops()
     {
         var kitchen = Stage();

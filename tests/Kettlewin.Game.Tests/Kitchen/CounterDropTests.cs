@@ -8,6 +8,33 @@ namespace Kettlewin.Game.Tests.Kitchen;
 public sealed class CounterDropTests : KitchenTest
 {
     [Fact]
+    public void Two_coins_fly_to_the_register_and_the_stack_lands_with_the_second()
+    {
+        var kitchen = Stage();
+        kitchen.Serve(kitchen.Seat(0, "toast"), "prod_toast");
+        var bunch = kitchen.Customers.coinBunch;
+        var landed = bunch.CoinAnimationCompleted!;
+        List<int> flyingAtLanding = [];
+        bunch.CoinAnimationCompleted = seat =>
+        {
+            flyingAtLanding.Add(Flying());
+            landed(seat);
+        };
+
+        Game.Tap("Coins0");
+        var most = 0;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Game.Step();
+            most = Math.Max(most, Flying());
+        }
+        Assert.Equal(2, most);
+        Assert.Equal([0], flyingAtLanding);
+
+        int Flying() => bunch.Object.Descendants().Count(coin => coin.Name == "Flying" && coin.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_five_heart_customer_leaves_a_crystal_that_lights_the_fire_for_free()
     {
         var kitchen = Stage();

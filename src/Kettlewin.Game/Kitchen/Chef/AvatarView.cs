@@ -101,8 +101,9 @@ public sealed partial class AvatarView : Component
             Arrive();
         else
         {
+            var before = Transform.LocalPosition.Y;
             Transform.LocalPosition = Maths.MoveTowards(Transform.LocalPosition, targetPosition, speed * Time.Delta);
-            ScaleForDepth();
+            ScaleForDepth(before);
         }
     }
 
@@ -116,31 +117,36 @@ public sealed partial class AvatarView : Component
         Stand();
     }
 
+    /// <remarks>
+    /// A booster that holds the stage stops her clips but not her walk. So that she does not walk on the spot once it
+    /// is over, her standing clip is put on all the same; the hold keeps it still until then.
+    /// </remarks>
     private void Stand()
     {
         var held = GetNumberOfItemsInHand();
         var relieved = held == 0 && playReliefAnimation && AvatarStopRelief;
         AvatarStopRelief &= !relieved;
-        playAnimation(
-            held switch
-            {
-                >= 2 => nameof(IDLE_FRONT_2_HAND),
-                1 => nameof(IDLE_FRONT_1_HAND),
-                _ => relieved ? nameof(RELIEF) : nameof(IDLE),
-            }
-        );
+        animator.SetFlag(currentAnimation, false);
+        currentAnimation = held switch
+        {
+            >= 2 => nameof(IDLE_FRONT_2_HAND),
+            1 => nameof(IDLE_FRONT_1_HAND),
+            _ => relieved ? nameof(RELIEF) : nameof(IDLE),
+        };
+        animator.SetFlag(currentAnimation, true);
     }
 
     private void Face(Facing direction)
     {
         facing = direction;
-        ScaleForDepth();
+        ScaleForDepth(Transform.LocalPosition.Y);
         UpdateItems();
     }
 
-    private void ScaleForDepth()
+    /// <param name="y">Her height on the floor: the lower, the nearer and the larger.</param>
+    private void ScaleForDepth(float y)
     {
-        var size = 0.7f + 0.2f * (-1.92f - Transform.LocalPosition.Y) / 2.18f;
+        var size = 0.7f + 0.2f * (-1.92f - y) / 2.18f;
         Transform.LocalScale = new Vector2(facing.IsMirrored ? -size : size, size);
     }
 }

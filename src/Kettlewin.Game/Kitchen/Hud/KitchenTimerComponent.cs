@@ -34,7 +34,7 @@ public sealed class KitchenTimerComponent : Component
 
     public void SetTimer(int time)
     {
-        Announce(time, "");
+        Announce(time);
         StartRoutine(HideObjective());
     }
 
@@ -54,10 +54,10 @@ public sealed class KitchenTimerComponent : Component
             Timer += Time.Delta;
     }
 
-    private void Announce(int seconds, string sign)
+    private void Announce(int seconds)
     {
         (timeInSeconds, Timer) = (seconds, 0);
-        textTime.Text = sign + Format(seconds);
+        textTime.Text = Format(seconds);
         objective.SetActive(true);
     }
 
@@ -71,7 +71,7 @@ public sealed class KitchenTimerComponent : Component
 
     private IEnumerator HideObjectiveAfterPowExtra(KitchenView kitchen)
     {
-        Announce((int)kitchen.powExtraTimeValue, "+");
+        Announce((int)kitchen.powExtraTimeValue);
         ShowRemaining(kitchen.TimerLevelDuration);
         yield return Wait.Seconds(SignSeconds);
         objective.SetActive(false);

@@ -6,6 +6,11 @@ namespace Kettlewin.Kitchen.Level;
 public sealed partial class KitchenView
 {
     public static KitchenBoosterHudView? boosterView;
+    public static Button? instaDishButton;
+    public static Button? instaCookButton;
+    public static Button? instaHeartBlastButton;
+    public static Button? instaReviveButton;
+    public static Button? boosterCancelButton;
     public static Image? instantDishInfo;
     public static SceneObject? InstaCookContainer;
     public static SceneObject? InstaCookProgressBar;
@@ -115,10 +120,16 @@ public sealed partial class KitchenView
 
     private static void BindBoosterControls(KitchenBoosterHudView hud)
     {
+        (instaDishButton, instaCookButton) = (hud.ButtonOf(InstantDish).Button, hud.ButtonOf(InstaCook).Button);
+        (instaHeartBlastButton, instaReviveButton) = (
+            hud.ButtonOf(HeartBlast).Button,
+            hud.ButtonOf(InstaRevive).Button
+        );
         instantDishInfo = hud.instantDishInfoEditor;
         (InstaCookContainer, InstaCookProgressBar) = (hud.InstaCookContainer, hud.InstaCookProgressBarEditor);
         InstaCookPB = InstaCookProgressBar.Require<ProgressBar>();
-        hud.boosterCancelButton.Clicked += CancelBooster;
+        boosterCancelButton = hud.boosterCancelButton;
+        boosterCancelButton.Clicked += CancelBooster;
     }
 
     /// <summary>The booster's row when one can be used now. A player who has none is offered some instead.</summary>
@@ -134,7 +145,18 @@ public sealed partial class KitchenView
         return null;
     }
 
-    private static BoosterButton? ButtonOf(string uid) => boosterView.Alive()?.ButtonOf(uid);
+    private static BoosterButton? ButtonOf(string uid)
+    {
+        var button = uid switch
+        {
+            InstantDish => instaDishButton,
+            InstaCook => instaCookButton,
+            HeartBlast => instaHeartBlastButton,
+            InstaRevive => instaReviveButton,
+            _ => null,
+        };
+        return button.Alive()?.Get<BoosterButton>();
+    }
 
     private static List<ApplianceView> AppliancesIn(int state) =>
         instance?.PlacedAppliances.FindAll(appliance => appliance.currentState == state) ?? [];

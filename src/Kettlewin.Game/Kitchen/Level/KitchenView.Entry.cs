@@ -27,6 +27,12 @@ public sealed partial class KitchenView
 
     private static string LoggedLocation => Model.isCookOFFLevel ? "" : Model.currentLocationId;
 
+    /// <summary>What the server charges for a cook-off; a row without a value counts as missing.</summary>
+    private static int CookOffFee =>
+        MetaDataFacade.getConstantsString(KetlConst.C_COOK_OFF_LEV_START_SUPPLIES_COST) is { Length: > 0 } value
+            ? ConvertHelper.ToInt32(value)
+            : 10;
+
     private static bool HasFreeEntry =>
         IsNormalWorld && Model.infiniteSupplies && !Model.isCookOFFLevel && !Model.isNewCookOFFLevel;
 
@@ -43,6 +49,7 @@ public sealed partial class KitchenView
         var fee =
             HasFreeEntry ? 0
             : Model.isNewCookOFFLevel ? Model.GetSkilledCookOffStartTokens()
+            : Model.isCookOFFLevel ? CookOffFee
             : Model.getLevelStartSupplyCost();
         if (!Model.isCookOFFLevel && !HasFreeEntry)
             Spend(LocationData.getLevelStartSupplyType(), fee, "<KitchenFee>");
@@ -76,23 +83,19 @@ public sealed partial class KitchenView
 
     private void UsePremiumIngredients()
     {
-        var gifts = Ids(Model.SelectedPremiumIngredientsTutorial);
-        string[] chosen = [.. Ids(Model.SelectedPremiumIngredients), .. gifts];
-        foreach (var id in chosen)
+        var picks = new EntryPicks(Model.SelectedPremiumIngredients, Model.SelectedPremiumIngredientsTutorial);
+        foreach (var id in picks.All)
             Model.DQGoalsPIUsed[id] = Model.DQGoalsPIUsed.GetValueOrDefault(id) + 1;
-        foreach (
-            var row in chosen
-                .Distinct()
-                .Select(MetaDataFacade.GetRowData<PremiumIngredients>)
-                .OfType<PremiumIngredients>()
-        )
+        foreach (var (index, id) in picks.Distinct.Index())
         {
+            if (MetaDataFacade.GetRowData<PremiumIngredients>(id) is not { } row)
+                continue;
             ApplyPremiumIngredient(row);
-            if (gifts.Contains(row.uid))
+            if (picks.IsGift(id))
                 continue;
             if (!Model.isNewCookOFFLevel)
                 Spend(row.uid, 1, "<Consumption>");
-            PIs_Used = Append(PIs_Used, row.uid);
+            PIs_Used = EntryPicks.Append(PIs_Used, row.uid, index);
             AmplitudeLogger.LogPremiumIngredientUsed(
                 levelUid,
                 Model.currentLocationId,
@@ -114,19 +117,18 @@ public sealed partial class KitchenView
 
     private void UsePowerUps()
     {
-        var gifts = Ids(Model.SelectedPowerupsTutorial);
-        selectedBoosterOnLevelStart =
-        [
-            .. Ids(Model.SelectedPowerups).Union(gifts).Select(MetaDataFacade.GetRowData<PowerUps>),
-        ];
-        foreach (var row in selectedBoosterOnLevelStart.OfType<PowerUps>())
+        var picks = new EntryPicks(Model.SelectedPowerups, Model.SelectedPowerupsTutorial);
+        selectedBoosterOnLevelStart = [.. picks.Distinct.Select(MetaDataFacade.GetRowData<PowerUps>)];
+        foreach (var (index, row) in selectedBoosterOnLevelStart.Index())
         {
+            if (row is null)
+                continue;
             ApplyPowerUp(row);
             RequireElement(row.image_large);
-            if (gifts.Contains(row.uid))
+            if (picks.IsGift(row.uid))
                 continue;
             Spend(row.uid, 1, "<Consumption>");
-            Powerups_Used = Append(Powerups_Used, row.uid);
+            Powerups_Used = EntryPicks.Append(Powerups_Used, row.uid, index);
             AmplitudeLogger.LogPowerUpUsed(
                 levelUid,
                 Model.currentLocationId,
@@ -197,8 +199,8 @@ public sealed partial class KitchenView
             return;
         (string Action, int Times)[] actions =
         [
-            ("pi_used", Ids(Model.SelectedPremiumIngredients).Length),
-            ("pow_used", Ids(Model.SelectedPowerups).Length),
+            ("pi_used", EntryPicks.CountOf(Model.SelectedPremiumIngredients)),
+            ("pow_used", EntryPicks.CountOf(Model.SelectedPowerups)),
             ("use_supplies", 1),
         ];
         var total =
@@ -223,6 +225,7 @@ public sealed partial class KitchenView
         ServerInitialiser.instance.sendStrings();
     }
 
+    /// <summary>A level's patience starts from its own decay, not from the one that the level before left behind.</summary>
     private void ResetImpatience()
     {
         Model.impCustCount = 0;
@@ -243,8 +246,4 @@ public sealed partial class KitchenView
         spentOnEntry.Clear();
         ServerInitialiser.instance.sendStrings();
     }
-
-    private static string[] Ids(string list) => list.Split(',', StringSplitOptions.RemoveEmptyEntries);
-
-    private static string Append(string list, string id) => list == "" ? id : $"{list},{id}";
 }

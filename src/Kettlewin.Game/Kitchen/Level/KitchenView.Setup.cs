@@ -119,10 +119,12 @@ public sealed partial class KitchenView
         );
     }
 
+    /// <summary>A cook-off played from the coast keeps the colours of the location it is played from.</summary>
     private void TintOverlays()
     {
         if (
-            LocationRow is { kitchen_patch_left: { Length: 6 } left, kitchen_patch_right: { Length: 6 } right }
+            (locationsData ?? speciallocationsData)
+                is { kitchen_patch_left: { Length: 6 } left, kitchen_patch_right: { Length: 6 } right }
             && Color.TryParseHex(left, out var wall)
             && Color.TryParseHex(right, out var bar)
         )
@@ -141,7 +143,9 @@ public sealed partial class KitchenView
 
         practiseRecipies[0] = practiseRecipieId;
         var items = InputsOf(currentLevelModel.getRecipeById(practiseRecipieId)?.product);
-        practiceIngredients = [.. items.Union(items.Where(item => item.StartsWith("prod_")).SelectMany(InputsOf))];
+        var halfMade = items.Where(item => item.StartsWith("prod_")).ToList();
+        // Without half-made dishes the step's own list stands, repeats and all.
+        practiceIngredients = halfMade.Count == 0 ? [.. items] : [.. items.Union(halfMade.SelectMany(InputsOf))];
 
         List<string> InputsOf(string? product) => recStepsList.Find(step => step.product == product)?.items ?? [];
     }
@@ -149,7 +153,8 @@ public sealed partial class KitchenView
     private void ListRequirements()
     {
         appliancesRequired = FindRequiredAppliances();
-        appliancesRequired.RemoveAll(type => type is "typ_fridge" or "typ_shelf" or "typ_trash");
+        foreach (var storage in (string[])["typ_fridge", "typ_shelf", "typ_trash"])
+            appliancesRequired.Remove(storage);
         products = currentLevelModel.FindProductsForRecipes(practiceMode ? practiseRecipies : currentLevelRecipes);
         recipesRequired.AddRange(
             products
@@ -170,16 +175,28 @@ public sealed partial class KitchenView
             return currentLevelModel.FindAppliancesForRecipes(
                 Model.isCookOFFLevel || practiseRecipiesAdded.Length == 0 ? practiseRecipies : practiseRecipiesAdded
             );
-        return Model.isCookOFFLevel
-            ? currentLevelModel.GetCookOffAppliances()
-            : [.. currentLevelModel.FindAppliancesForRecipes(currentLevelRecipes).Union(LevelRow.appliances)];
+        if (Model.isCookOFFLevel)
+            return currentLevelModel.GetCookOffAppliances();
+        var types = currentLevelModel.FindAppliancesForRecipes(currentLevelRecipes);
+        foreach (var type in LevelRow.appliances)
+        {
+            if (!types.Contains(type))
+                types.Add(type);
+        }
+        return types;
     }
 
     private void ShowLimitAndOrderGoal()
     {
-        TargetTimerView.SetActive(LevelRow.limit_type == LimitType.Timer);
-        TargetSeatView.SetActive(LevelRow.limit_type == LimitType.Seat);
-        TargetLoseView.SetActive(LevelRow.limit_type == LimitType.Lose);
+        var sign = LevelRow.limit_type switch
+        {
+            LimitType.Timer => TargetTimerView,
+            LimitType.Seat => TargetSeatView,
+            LimitType.Lose => TargetLoseView,
+            _ => null,
+        };
+        sign?.SetActive(true);
+        // The sign's figures would read nought until the customers come in or the clock runs.
         kitchenHudView.ShowLimit(LevelRow);
         Model.orderBasedGoal = LevelRow.order_goal;
         if (LevelRow.order_goal == "")

@@ -69,7 +69,7 @@ public sealed class CoinBunch : Component
 
     protected override void Build()
     {
-        objectPool = new FlightPool(Object, "icons/coin", spritesPerFlight: 3);
+        objectPool = new FlightPool(Object, "icons/coin", spritesPerFlight: 2);
         for (var seat = 0; seat < SeatCount; seat++)
         {
             var stack = Object.AddChild($"Coins{seat}").At(SeatX(seat), CounterY).Hidden().Add<CoinPlacement>();
@@ -83,7 +83,9 @@ public sealed class CoinBunch : Component
     {
         var (seat, hud) = (stack.coinIndex, Kitchen.kitchenHudView);
         stack.AnimCalled = true;
+        // A timer left from these coins would collect the seat's next ones early, and break the chain with them.
         autoPickUps[seat]?.Cancel();
+        // Only what this seat was credited is shown: the figures of the last payment may be another seat's.
         CoinAnimationStarted?.Invoke(
             seat,
             (coins, tip, chain) =>

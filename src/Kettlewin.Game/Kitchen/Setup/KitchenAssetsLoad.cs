@@ -5,8 +5,8 @@ namespace Kettlewin.Kitchen.Setup;
 /// <summary>Loads and places the three large pictures of a kitchen, and takes the taps that hit nothing else.</summary>
 public sealed class KitchenAssetsLoad : Component
 {
-    /// <summary>The height of the pictures, in world units.</summary>
-    private const float SCREEN_HEIGHT = 5.9f;
+    /// <summary>The height that the pictures are fitted to on mobile: the stage's, in pixels of the art.</summary>
+    private const float SCREEN_HEIGHT = 590;
 
     public bool showTouchPoint = true;
 
@@ -40,20 +40,38 @@ public sealed class KitchenAssetsLoad : Component
     {
         if (sprite is null)
             return;
+        var mobile = SystemPlatform.IsMobilePlatform;
         if (fileName == locationBgImage)
+        {
             LocationBG.Sprite = sprite;
+            if (mobile)
+            {
+                LocationBG.Transform.Position = kitchenView.setting.PosLocationBackGround;
+                LocationBG.Transform.LocalScale = kitchenView.setting.ScaleLocationBackground;
+            }
+        }
         if (fileName == kitchenBgImage)
+        {
             KitchenBG.Sprite = sprite;
+            if (mobile)
+                UpdateScale(KitchenBG, SCREEN_HEIGHT);
+        }
         if (fileName == kitchenFgImage)
+        {
             KitchenFG.Sprite = sprite;
-        if (SystemPlatform.IsMobilePlatform)
-            FitPictures();
+            if (mobile)
+            {
+                UpdateScale(KitchenFG, SCREEN_HEIGHT);
+                KitchenFG.Transform.Position = KitchenBG.Transform.Position;
+            }
+        }
     }
 
-    public static void UpdateScale(SpriteRenderer r, float height)
+    /// <summary>Scales the picture so that its height in pixels comes to <paramref name="height"/>.</summary>
+    public static void UpdateScale(SpriteRenderer? r, float height)
     {
-        if (r.Sprite is { } sprite && height > 0)
-            r.Transform.SetScale(height / sprite.Size.Y);
+        if (r?.Sprite is { } sprite && height > 0)
+            r.Transform.SetScale(height / sprite.Region.Height);
     }
 
     protected override void Build()
@@ -106,15 +124,6 @@ public sealed class KitchenAssetsLoad : Component
             Height = whole.Height * (bottom - top) / Height,
         };
         picture.Sprite = sprite with { Region = band, Pivot = (whole.Center - band.Min) / band.Size };
-    }
-
-    private void FitPictures()
-    {
-        LocationBG.Transform.Position = kitchenView.setting.PosLocationBackGround;
-        LocationBG.Transform.LocalScale = kitchenView.setting.ScaleLocationBackground;
-        UpdateScale(KitchenBG, SCREEN_HEIGHT);
-        UpdateScale(KitchenFG, SCREEN_HEIGHT);
-        KitchenFG.Transform.Position = KitchenBG.Transform.Position;
     }
 
     private void OnClickOnKitchen(SceneObject floor) => kitchenView.OnClickOnKitchen(TapPosition);

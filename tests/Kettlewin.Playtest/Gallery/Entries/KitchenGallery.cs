@@ -1,5 +1,6 @@
 using Kettlewin.Kitchen.Appliances;
 using Kettlewin.Kitchen.Chef;
+using Kettlewin.Kitchen.Customers;
 using Kettlewin.Playtest.Bot;
 
 namespace Kettlewin.Playtest.Gallery.Entries;
@@ -26,6 +27,7 @@ internal sealed class KitchenGallery : IGallery
                 "begin map 12 \n enter level PB_lev_12 rec_big_breakfast \n tap practiceButton \n expect Bubble"
             ),
             new("kitchen/special_customers", "begin map 12", ShowSpecialCustomers) { Delay = 0 },
+            new("kitchen/customer_looks", "begin map 12", ShowCustomerLooks) { Delay = 0 },
             new(
                 "kitchen/recipe_board",
                 "begin map 12 \n web mode",
@@ -76,6 +78,23 @@ internal sealed class KitchenGallery : IGallery
         kitchen.Serve(kitchen.Seat(4, "toast", row => row.secret_order = "prod_toast"), "prod_toast");
         game.Run(victim.InitTentacleAttack);
         game.Play("wait 0.7 \n tap Coins3 \n wait 0.4");
+    }
+
+    /// <summary>One customer waiting, angry and pleased with the first of her two dishes, standing alike on each seat.</summary>
+    private static void ShowCustomerLooks(TestGame game)
+    {
+        var kitchen = new StagedKitchen(game, "PB_lev_12");
+        CustomerView[] seats =
+        [
+            .. Enumerable
+                .Range(1, 3)
+                .Select(seat =>
+                    kitchen.Seat(seat, "toast", row => (row.image, row.mult_prob) = ("img_cust_tentacle", ["1|2|2"]))
+                ),
+        ];
+        game.Run(() => seats[1].addNumHearts(-3));
+        kitchen.Serve(seats[2], "prod_toast");
+        game.Wait(0.4);
     }
 
     private static void ReachCookieChoice(TestGame game) =>
