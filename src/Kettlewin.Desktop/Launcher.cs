@@ -89,8 +89,11 @@ internal sealed record Launcher(
             window.Letterbox.Size,
             new SystemLinkOpener()
         );
+        var notice = run.Boot(server, Developer);
+        // Not before the boot has taken the device's player: a request lets the backend catch up with the clock, and
+        // a start refused for the player must leave the saved game as it found it.
         _ = server.WarmUp(run.Runtime.Host.Http!);
-        if (run.Boot(server, Developer) is { } notice)
+        if (notice is not null)
             MessageBox.Show(Sdl.MessageBoxKind.Information, notice);
         try
         {

@@ -28,7 +28,8 @@ public static class IdentityGuard
         if (backend is null)
             throw new LaunchException(
                 $"This computer's copy of your player cannot be read: {problem}. {Untouched} "
-                    + $"Put the folder {folder.Device} back from a backup, or delete it to play as a new player."
+                    + $"Put the folder {folder.Device} back from a backup, or move it out of {folder.Root} "
+                    + "to play as a new player."
             );
         return Recover(backend, identity.PlayerId, problem, folder);
     }
@@ -45,9 +46,23 @@ public static class IdentityGuard
             ),
             _ => throw new LaunchException(
                 $"The saved game in {folder.Backend} does not hold your player {identity.PlayerId}. {Untouched} "
-                    + $"Put the data folder {folder.Root} back from a backup, or delete it to start again."
+                    + Advice(backend, identity.PlayerId, folder)
             ),
         };
+
+    // Whatever the player does, nothing that may hold progress is deleted: the saved game that came from elsewhere
+    // is moved out, or the device's files that did, and the game's own copies are copied, never moved.
+    private static string Advice(Backend.BackendHost backend, string playerId, DataFolder folder)
+    {
+        if (playerId != "" && backend.NewestBackupHolding(playerId) is { } copy)
+            return $"The game's own copy {copy} holds it: close the game, move {Backend.BackendHost.DatabaseFileName} out of "
+                + $"{folder.Backend}, and copy that file in its place under the same name.";
+        if (backend.HasDevicePlayers())
+            return $"It holds the progress of another player: if the folder {folder.Device} comes from elsewhere, put "
+                + $"your own back, or move it out of {folder.Root} to play on as the player of this saved game.";
+        return $"Put the data folder {folder.Root} back from a copy of your own, or move the folder {folder.Device} "
+            + "out of it to start again as a new player.";
+    }
 
     private static string Recover(Backend.BackendHost backend, string playerId, string problem, DataFolder folder)
     {
@@ -56,7 +71,7 @@ public static class IdentityGuard
             backend.RecoverDevicePlayer(playerId, secret)
             ?? throw new LaunchException(
                 $"Your player cannot be recovered: {problem}, and the saved game in {folder.Backend} does not hold it. "
-                    + $"{Untouched} Put the data folder {folder.Root} back from a backup, or delete it to start again."
+                    + $"{Untouched} {Advice(backend, playerId, folder)}"
             );
         DeviceIdentity.Restore(recovered, secret);
         return $"This computer could not read who you are: {problem}. "
