@@ -14,15 +14,22 @@ internal sealed class ServerCertificate : IService
 
     public ServerCertificate(DataFolder folder, IDataProtector protector)
     {
-        var bundle = Read(folder.PathOf(KeyFile), protector);
+        var keyFile = folder.PathOf(KeyFile);
+        var publicFile = folder.PathOf(PublicFile);
+        var bundle = Read(keyFile, protector);
         if (bundle == null)
         {
+            // A key that the keys in use cannot open is kept, with the certificate that went with it: the keys may
+            // yet be put back.
+            foreach (var file in new[] { keyFile, publicFile }.Where(File.Exists))
+                PrivateFile.SetAside(file);
             bundle = Create();
-            PrivateFile.WriteAllBytes(folder.PathOf(KeyFile), protector.Protect(bundle));
+            PrivateFile.WriteAllBytes(keyFile, protector.Protect(bundle));
         }
         WithKey = X509CertificateLoader.LoadPkcs12(bundle, password: null);
         Public = X509CertificateLoader.LoadCertificate(WithKey.RawData);
-        PrivateFile.WriteAllBytes(folder.PathOf(PublicFile), Public.RawData);
+        if (!File.Exists(publicFile) || !File.ReadAllBytes(publicFile).SequenceEqual(Public.RawData))
+            PrivateFile.WriteAllBytes(publicFile, Public.RawData);
     }
 
     public X509Certificate2 WithKey { get; }
@@ -37,7 +44,6 @@ internal sealed class ServerCertificate : IService
         }
         catch (CryptographicException)
         {
-            // Nothing is lost with a certificate: a new one serves as well.
             return null;
         }
     }
