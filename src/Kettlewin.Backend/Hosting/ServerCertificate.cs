@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using Kettlewin.Files;
 using Microsoft.AspNetCore.DataProtection;
+using Microsoft.Extensions.Logging;
 
 namespace Kettlewin.Backend.Hosting;
 
@@ -12,7 +13,7 @@ internal sealed class ServerCertificate : IService
     public const string PublicFile = "server.cer";
     private const string KeyFile = "server.key";
 
-    public ServerCertificate(DataFolder folder, IDataProtector protector)
+    public ServerCertificate(DataFolder folder, IDataProtector protector, ILogger<ServerCertificate> log)
     {
         var keyFile = folder.PathOf(KeyFile);
         var publicFile = folder.PathOf(PublicFile);
@@ -22,7 +23,11 @@ internal sealed class ServerCertificate : IService
             // A key that the keys in use cannot open is kept, with the certificate that went with it: the keys may
             // yet be put back.
             foreach (var file in new[] { keyFile, publicFile }.Where(File.Exists))
-                PrivateFile.SetAside(file);
+                log.LogWarning(
+                    "A new certificate was made; the old {File} is kept as {Aside}",
+                    file,
+                    PrivateFile.SetAside(file)
+                );
             bundle = Create();
             PrivateFile.WriteAllBytes(keyFile, protector.Protect(bundle));
         }
