@@ -10,7 +10,7 @@ namespace Kettlewin.Desktop.Hosting;
 /// </summary>
 public static class IdentityGuard
 {
-    private const string Untouched = "The game has changed nothing.";
+    private const string Unchanged = "The game has changed nothing.";
 
     /// <returns>What to tell the player once, or null when there is nothing to tell.</returns>
     /// <exception cref="LaunchException">The player cannot be recovered.</exception>
@@ -27,7 +27,7 @@ public static class IdentityGuard
         var problem = identity.IsEmpty ? "the device store is missing" : identity.Problem;
         if (backend is null)
             throw new LaunchException(
-                $"This computer's copy of your player cannot be read: {problem}. {Untouched} "
+                $"This computer's copy of your player cannot be read: {problem}. {Unchanged} "
                     + $"Put the folder {folder.Device} back from a backup, or move it out of {folder.Root} "
                     + "to play as a new player."
             );
@@ -45,10 +45,15 @@ public static class IdentityGuard
                 folder
             ),
             _ => throw new LaunchException(
-                $"The saved game in {folder.Backend} does not hold your player {identity.PlayerId}. {Untouched} "
+                $"The saved game in {folder.Backend} does not hold your player {identity.PlayerId}. {Untouched(backend)} "
                     + Advice(backend, identity.PlayerId, folder)
             ),
         };
+
+    // A damaged saved game is restored as the backend starts, before the player can be checked; no later start finds
+    // the damage again, so a refusal is the only moment to tell what was restored and lost.
+    private static string Untouched(Backend.BackendHost backend) =>
+        backend.Restored is { } restore ? $"{restore.Message} Nothing else has changed." : Unchanged;
 
     // Whatever the player does, nothing that may hold progress is deleted: the saved game that came from elsewhere
     // is moved out, or the device's files that did, and the game's own copies are copied, never moved.
@@ -71,7 +76,7 @@ public static class IdentityGuard
             backend.RecoverDevicePlayer(playerId, secret)
             ?? throw new LaunchException(
                 $"Your player cannot be recovered: {problem}, and the saved game in {folder.Backend} does not hold it. "
-                    + $"{Untouched} {Advice(backend, playerId, folder)}"
+                    + $"{Untouched(backend)} {Advice(backend, playerId, folder)}"
             );
         DeviceIdentity.Restore(recovered, secret);
         return $"This computer could not read who you are: {problem}. "

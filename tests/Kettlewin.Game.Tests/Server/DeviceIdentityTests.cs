@@ -130,6 +130,19 @@ public sealed class DeviceIdentityTests : SessionFixture
         Assert.Equal((own, "soup"), (Session.GetPlayerID(), Value("dish")));
     }
 
+    [Fact]
+    public void ARefusalAfterTheSavedGameWasRestoredTellsOfTheRestore()
+    {
+        PlayOnce();
+        File.WriteAllBytes(Game.DatabaseFile, []);
+        Edit(StoredAccount.PlayerIdKey, new JsonObject { ["text"] = "00000000-0000-0000-0000-000000000001" });
+
+        var refusal = Assert.Throws<LaunchException>(() => Game.Start());
+
+        Assert.Contains("Your saved game was damaged, so the backup from", refusal.Message);
+        Assert.DoesNotContain("The game has changed nothing", refusal.Message);
+    }
+
     [Theory]
     [InlineData("the keys are gone")]
     [InlineData("both copies are garbled")]
