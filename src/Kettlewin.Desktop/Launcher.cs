@@ -90,8 +90,8 @@ internal sealed record Launcher(
             new SystemLinkOpener()
         );
         var notice = run.Boot(server, Developer);
-        // Not before the boot has taken the device's player: a request lets the backend catch up with the clock, and
-        // a start refused for the player must leave the saved game as it found it.
+        // Only once the boot has confirmed the device's player: the first request lets the backend catch up with the
+        // clock, which writes to the saved game, and a start refused for the player must leave it as it found it.
         _ = server.WarmUp(run.Runtime.Host.Http!);
         if (notice is not null)
             MessageBox.Show(Sdl.MessageBoxKind.Information, notice);
