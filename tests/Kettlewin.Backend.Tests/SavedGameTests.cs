@@ -98,6 +98,7 @@ public sealed class SavedGameTests : IDisposable
     public void LevelEndsAskForOneBackupAnIntervalAfterTheLastAndTakeItAtAQuietMoment()
     {
         var player = backend.NewPlayer();
+        backend.Service<Database>().BackUp();
         var before = Directory.GetFiles(BackupFolder, "*.db");
         for (var level = 1; level <= 20; level++)
         {
