@@ -11,6 +11,9 @@ namespace Kettlewin.Backend;
 /// <summary>A running backend: the game server and the content server, on loopback over TLS.</summary>
 public sealed class BackendHost : IAsyncDisposable, IDisposable
 {
+    /// <summary>The name of the saved game in the data folder.</summary>
+    public const string DatabaseFileName = Database.FileName;
+
     private const int MaxRequestBytes = 1024 * 1024;
 
     private readonly WebApplication app;
@@ -78,6 +81,10 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
 
     /// <summary>Whether anyone has played on a device of this installation.</summary>
     public bool HasDevicePlayers() => Services.GetRequiredService<DeviceRecovery>().HasDevicePlayers();
+
+    /// <inheritdoc cref="DeviceRecovery.NewestBackupHolding"/>
+    public string? NewestBackupHolding(string playerId) =>
+        Services.GetRequiredService<DeviceRecovery>().NewestBackupHolding(playerId);
 
     /// <inheritdoc cref="DeviceRecovery.Recover"/>
     public string? RecoverDevicePlayer(string playerId, string newSecret) =>

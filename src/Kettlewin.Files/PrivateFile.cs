@@ -7,16 +7,15 @@ public static class PrivateFile
 {
     private const UnixFileMode ReadWrite = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
-    /// <summary>Replaces the file in one step: a crash leaves the old text or the new, never a part.</summary>
+    /// <summary>
+    /// Replaces the file in one step: a crash leaves the old text or the new, never a part. The new file is no more
+    /// open than the old.
+    /// </summary>
     public static void WriteAllText(string path, string text)
     {
         var draft = path + ".tmp";
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows())
-            options.UnixCreateMode = ReadWrite;
-
         File.Delete(draft);
-        using (var stream = new FileStream(draft, options))
+        using (var stream = Open(draft, FileMode.CreateNew, FileAccess.Write, inPlaceOf: path))
         {
             stream.Write(Encoding.UTF8.GetBytes(text));
             stream.Flush(flushToDisk: true);
@@ -28,6 +27,20 @@ public static class PrivateFile
     {
         using var file = Open(path, FileMode.Create, FileAccess.Write);
         file.Write(bytes);
+    }
+
+    /// <summary>
+    /// Moves a file that could not be read out of the way of the one that takes its place, to its name ending in
+    /// ".damaged", or ".damaged-2" and on when an earlier one is kept there already.
+    /// </summary>
+    /// <returns>Where it is kept.</returns>
+    public static string SetAside(string path)
+    {
+        var aside = path + ".damaged";
+        for (var number = 2; File.Exists(aside); number++)
+            aside = $"{path}.damaged-{number}";
+        File.Move(path, aside);
+        return aside;
     }
 
     /// <summary>Also makes the folders above it that are missing, with the same mode.</summary>
@@ -43,7 +56,17 @@ public static class PrivateFile
     }
 
     /// <summary>Like the <see cref="FileStream"/> constructor, but a file that it creates is the user's alone.</summary>
-    public static FileStream Open(string path, FileMode mode, FileAccess access, FileShare share = FileShare.None)
+    /// <param name="inPlaceOf">
+    /// The file that the new one replaces, or that an older one was moved to: a file that it creates is no more open
+    /// than that one, so that a mode which the user tightened is never loosened.
+    /// </param>
+    public static FileStream Open(
+        string path,
+        FileMode mode,
+        FileAccess access,
+        FileShare share = FileShare.None,
+        string? inPlaceOf = null
+    )
     {
         var options = new FileStreamOptions
         {
@@ -52,7 +75,10 @@ public static class PrivateFile
             Share = share,
         };
         if (!OperatingSystem.IsWindows())
-            options.UnixCreateMode = ReadWrite;
+            options.UnixCreateMode =
+                inPlaceOf is not null && File.Exists(inPlaceOf)
+                    ? File.GetUnixFileMode(inPlaceOf) & ReadWrite
+                    : ReadWrite;
         return new FileStream(path, options);
     }
 

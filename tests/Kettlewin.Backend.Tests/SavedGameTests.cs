@@ -98,6 +98,7 @@ public sealed class SavedGameTests : IDisposable
     public void LevelEndsAskForOneBackupAnIntervalAfterTheLastAndTakeItAtAQuietMoment()
     {
         var player = backend.NewPlayer();
+        backend.Service<Database>().BackUp();
         var before = Directory.GetFiles(BackupFolder, "*.db");
         for (var level = 1; level <= 20; level++)
         {
@@ -154,6 +155,34 @@ public sealed class SavedGameTests : IDisposable
 
         Assert.Equal(Backups.Generations, Directory.GetFiles(BackupFolder, "*.db").Length);
         Assert.Contains(Directory.GetFiles(BackupFolder, "*.db"), file => file.EndsWith("-20310504T122400.000Z.db"));
+    }
+
+    [Fact]
+    public void ACertificateThatTheKeysNoLongerOpenIsKeptAsideAndOneThatTheyOpenIsLeftAsItWas()
+    {
+        var (key, certificate) = (Path.Combine(Data, "server.key"), Path.Combine(Data, "server.cer"));
+        backend.Stop();
+        var ours = Snapshot();
+
+        backend.Start();
+        backend.Stop();
+        Assert.Equal(ours, Snapshot());
+
+        foreach (var aside in new[] { ".damaged", ".damaged-2" })
+        {
+            var old = (Read(key), Read(certificate));
+            Directory.Delete(Path.Combine(Data, "keys"), recursive: true);
+
+            backend.Start();
+            var made = Convert.ToHexString(backend.Host.Certificate.RawData);
+            backend.Stop();
+
+            Assert.Equal(old, (Read(key + aside), Read(certificate + aside)));
+            Assert.NotEqual(old.Item2, made);
+            Assert.Equal(made, Read(certificate));
+        }
+
+        static string Read(string file) => Convert.ToHexString(File.ReadAllBytes(file));
     }
 
     private static void EndLevel(TestPlayer player) =>

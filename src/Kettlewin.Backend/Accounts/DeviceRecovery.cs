@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Microsoft.AspNetCore.DataProtection;
+using Microsoft.Data.Sqlite;
 
 namespace Kettlewin.Backend.Accounts;
 
@@ -19,7 +20,7 @@ public enum DevicePlayerCheck
 /// lost the secret. It is reached only through <see cref="BackendHost"/>, never over the network: any local process
 /// may talk to the game server, but only the process that holds the data folder may reset a secret.
 /// </summary>
-internal sealed class DeviceRecovery(Database database, IDataProtector protector) : IService
+internal sealed class DeviceRecovery(Database database, Backups backups, IDataProtector protector) : IService
 {
     // Simulated players have no secret, and social players are named in the social network.
     private const string DevicePlayers = """
@@ -61,6 +62,26 @@ internal sealed class DeviceRecovery(Database database, IDataProtector protector
                 );
             return id;
         });
+
+    /// <summary>The newest backup that holds the player, read without a change to any; null when none does.</summary>
+    public string? NewestBackupHolding(string playerId) => backups.Newest(backup => Holds(backup, playerId))?.File;
+
+    private static bool Holds(string backup, string playerId)
+    {
+        try
+        {
+            using var copy = DatabaseCheck.OpenReadOnly(backup);
+            return copy.ExecuteScalar<bool>(
+                "SELECT EXISTS (SELECT 1 FROM players WHERE id = @playerId)",
+                new { playerId }
+            );
+        }
+        catch (SqliteException)
+        {
+            // A backup that cannot be read holds nobody that the player could take back.
+            return false;
+        }
+    }
 
     private bool Matches(Player player, string secret)
     {

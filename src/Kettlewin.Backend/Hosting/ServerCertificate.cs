@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using Kettlewin.Files;
 using Microsoft.AspNetCore.DataProtection;
+using Microsoft.Extensions.Logging;
 
 namespace Kettlewin.Backend.Hosting;
 
@@ -12,17 +13,28 @@ internal sealed class ServerCertificate : IService
     public const string PublicFile = "server.cer";
     private const string KeyFile = "server.key";
 
-    public ServerCertificate(DataFolder folder, IDataProtector protector)
+    public ServerCertificate(DataFolder folder, IDataProtector protector, ILogger<ServerCertificate> log)
     {
-        var bundle = Read(folder.PathOf(KeyFile), protector);
+        var keyFile = folder.PathOf(KeyFile);
+        var publicFile = folder.PathOf(PublicFile);
+        var bundle = Read(keyFile, protector);
         if (bundle == null)
         {
+            // A key that the keys in use cannot open is kept, with the certificate that went with it: the keys may
+            // yet be put back.
+            foreach (var file in new[] { keyFile, publicFile }.Where(File.Exists))
+                log.LogWarning(
+                    "A new certificate was made; the old {File} is kept as {Aside}",
+                    file,
+                    PrivateFile.SetAside(file)
+                );
             bundle = Create();
-            PrivateFile.WriteAllBytes(folder.PathOf(KeyFile), protector.Protect(bundle));
+            PrivateFile.WriteAllBytes(keyFile, protector.Protect(bundle));
         }
         WithKey = X509CertificateLoader.LoadPkcs12(bundle, password: null);
         Public = X509CertificateLoader.LoadCertificate(WithKey.RawData);
-        PrivateFile.WriteAllBytes(folder.PathOf(PublicFile), Public.RawData);
+        if (!File.Exists(publicFile) || !File.ReadAllBytes(publicFile).SequenceEqual(Public.RawData))
+            PrivateFile.WriteAllBytes(publicFile, Public.RawData);
     }
 
     public X509Certificate2 WithKey { get; }
@@ -37,7 +49,6 @@ internal sealed class ServerCertificate : IService
         }
         catch (CryptographicException)
         {
-            // Nothing is lost with a certificate: a new one serves as well.
             return null;
         }
     }

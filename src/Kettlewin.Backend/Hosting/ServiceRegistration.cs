@@ -24,10 +24,17 @@ internal static class ServiceRegistration
 
     private static bool IsService(Type type) => !type.IsAbstract && type.IsAssignableTo(typeof(IService));
 
+    // A key ring that rolls over every few months would write a new key at whatever start came then, one that is
+    // refused too; the old keys are kept for reading anyway, so a new one would protect nothing more.
     private static IDataProtector CreateProtector(DataFolder folder) =>
         DataProtectionProvider
-            .Create(folder.CreateSubfolder("keys"), setup => setup.SetApplicationName("Kettlewin.Backend"))
+            .Create(
+                folder.CreateSubfolder("keys"),
+                setup => setup.SetApplicationName("Kettlewin.Backend").SetDefaultKeyLifetime(KeyLifetime)
+            )
             .CreateProtector("secrets");
+
+    private static readonly TimeSpan KeyLifetime = TimeSpan.FromDays(100 * 365);
 
     /// <summary>Leaves Ctrl+C and termination signals to the program that hosts the backend.</summary>
     private sealed class EmbeddedLifetime : IHostLifetime

@@ -28,7 +28,8 @@ internal sealed class Backups(DataFolder folder, BackendOptions options, ILogger
         Existing().Select(backup => backup.Time).FirstOrDefault(DateTimeOffset.MinValue);
 
     /// <summary>Writes a new generation with <paramref name="copy"/>, which fills the empty database it is given.</summary>
-    public void Take(Action<SqliteConnection> copy)
+    /// <returns>Whether the copy passed its check and was kept.</returns>
+    public bool Take(Action<SqliteConnection> copy)
     {
         var time = options.Clock.GetUtcNow();
         var number = Existing().Select(backup => backup.Number + 1).FirstOrDefault(1);
@@ -41,18 +42,22 @@ internal sealed class Backups(DataFolder folder, BackendOptions options, ILogger
         );
         Write(file, copy);
         if (DatabaseCheck.IsSound(file, thorough: false))
-            Prune();
-        else
         {
-            File.Delete(file);
-            log.LogError("The backup taken at {Time:O} failed its check and was dropped", time);
+            Prune();
+            return true;
         }
+        File.Delete(file);
+        log.LogError("The backup taken at {Time:O} failed its check and was dropped", time);
+        return false;
     }
 
     /// <summary>The newest backup that passes a full check, and when it was taken; null when there is none.</summary>
-    public (string File, DateTimeOffset Time)? NewestSound() =>
+    public (string File, DateTimeOffset Time)? NewestSound() => Newest(IsSound);
+
+    /// <summary>The newest backup that passes the test, and when it was taken; null when there is none.</summary>
+    public (string File, DateTimeOffset Time)? Newest(Func<string, bool> test) =>
         Existing()
-            .Where(backup => IsSound(backup.File))
+            .Where(backup => test(backup.File))
             .Select(backup => ((string, DateTimeOffset)?)(backup.File, backup.Time))
             .FirstOrDefault();
 

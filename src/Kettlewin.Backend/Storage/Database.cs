@@ -25,6 +25,8 @@ internal sealed class Database(
     private readonly BackupSchedule schedule = new(options.BackupInterval);
     private readonly Lock copying = new();
     private ITimer? backupTimer;
+    private long changesCommitted;
+    private long changesBackedUp;
     private volatile bool closed;
 
     static Database() => DefaultTypeMap.MatchNamesWithUnderscores = true;
@@ -65,10 +67,7 @@ internal sealed class Database(
             Restored = recovery.Restore(Path);
         Open();
         Apply(ordered);
-        if (backups.IsEmpty)
-            BackUp();
-        else
-            schedule.Taken(backups.NewestTime);
+        schedule.Taken(backups.NewestTime);
     }
 
     /// <summary>
@@ -81,7 +80,11 @@ internal sealed class Database(
         ArmBackup();
     }
 
-    /// <summary>Takes a backup now, of what has been committed. A failure is logged: it must not stop a save.</summary>
+    /// <summary>
+    /// Takes a backup now, of what has been committed, unless nothing has changed since the last one: a start that
+    /// is refused, or a run in which nothing was saved, leaves the backups as they were. A failure is logged: it must
+    /// not stop a save.
+    /// </summary>
     public void BackUp()
     {
         lock (copying)
@@ -92,7 +95,10 @@ internal sealed class Database(
             var startedAt = options.Clock.GetUtcNow();
             try
             {
-                backups.Take(CopyCommitted);
+                // The newest copy holds everything already when nothing has been written since it was taken.
+                var changes = Volatile.Read(ref changesCommitted);
+                if (changes != changesBackedUp && backups.Take(CopyCommitted))
+                    changesBackedUp = changes;
                 schedule.Taken(startedAt);
             }
             catch (Exception error) when (error is SqliteException or IOException or UnauthorizedAccessException)
@@ -125,6 +131,9 @@ internal sealed class Database(
         }
         finally
         {
+            // Counted before the turn passes on, so that a copy begun after it holds what was counted.
+            if (connection.Handle is { } handle)
+                Volatile.Write(ref changesCommitted, SQLitePCL.raw.sqlite3_total_changes(handle));
             schedule.Touched(options.Clock.GetUtcNow());
             gate.Release();
         }
@@ -237,7 +246,12 @@ internal sealed class Database(
             new { schema.Feature }
         );
         if (version > schema.Steps.Count)
-            throw new BackendStartException($"{Path} was saved by a newer version of Kettlewin.");
+            throw new BackendStartException(
+                $"{Path} was saved by a newer version of Kettlewin. The game has changed nothing: play it with that version."
+            );
+        // A start writes nothing to a saved game that is up to date, so that one refused later leaves it as it was.
+        if (version == schema.Steps.Count)
+            return;
         foreach (var step in schema.Steps.Skip(version))
             db.Execute(step);
         db.Execute(

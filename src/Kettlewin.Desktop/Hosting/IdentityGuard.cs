@@ -10,7 +10,7 @@ namespace Kettlewin.Desktop.Hosting;
 /// </summary>
 public static class IdentityGuard
 {
-    private const string Untouched = "The game has changed nothing.";
+    private const string Unchanged = "The game has changed nothing.";
 
     /// <returns>What to tell the player once, or null when there is nothing to tell.</returns>
     /// <exception cref="LaunchException">The player cannot be recovered.</exception>
@@ -27,8 +27,9 @@ public static class IdentityGuard
         var problem = identity.IsEmpty ? "the device store is missing" : identity.Problem;
         if (backend is null)
             throw new LaunchException(
-                $"This computer's copy of your player cannot be read: {problem}. {Untouched} "
-                    + $"Put the folder {folder.Device} back from a backup, or delete it to play as a new player."
+                $"This computer's copy of your player cannot be read: {problem}. {Unchanged} "
+                    + $"Put the folder {folder.Device} back from a backup, or move it out of {folder.Root} "
+                    + "to play as a new player."
             );
         return Recover(backend, identity.PlayerId, problem, folder);
     }
@@ -44,10 +45,29 @@ public static class IdentityGuard
                 folder
             ),
             _ => throw new LaunchException(
-                $"The saved game in {folder.Backend} does not hold your player {identity.PlayerId}. {Untouched} "
-                    + $"Put the data folder {folder.Root} back from a backup, or delete it to start again."
+                $"The saved game in {folder.Backend} does not hold your player {identity.PlayerId}. {Untouched(backend)} "
+                    + Advice(backend, identity.PlayerId, folder)
             ),
         };
+
+    // A damaged saved game is restored as the backend starts, before the player can be checked; no later start finds
+    // the damage again, so a refusal is the only moment to tell what was restored and lost.
+    private static string Untouched(Backend.BackendHost backend) =>
+        backend.Restored is { } restore ? $"{restore.Message} Nothing else has changed." : Unchanged;
+
+    // Whatever the player does, nothing that may hold progress is deleted: the saved game that came from elsewhere
+    // is moved out, or the device's files that did, and the game's own copies are copied, never moved.
+    private static string Advice(Backend.BackendHost backend, string playerId, DataFolder folder)
+    {
+        if (playerId != "" && backend.NewestBackupHolding(playerId) is { } copy)
+            return $"The game's own copy {copy} holds it: close the game, move {Backend.BackendHost.DatabaseFileName} out of "
+                + $"{folder.Backend}, and copy that file in its place under the same name.";
+        if (backend.HasDevicePlayers())
+            return $"It holds the progress of another player: if the folder {folder.Device} comes from elsewhere, put "
+                + $"your own back, or move it out of {folder.Root} to play on as the player of this saved game.";
+        return $"Put the data folder {folder.Root} back from a copy of your own, or move the folder {folder.Device} "
+            + "out of it to start again as a new player.";
+    }
 
     private static string Recover(Backend.BackendHost backend, string playerId, string problem, DataFolder folder)
     {
@@ -56,7 +76,7 @@ public static class IdentityGuard
             backend.RecoverDevicePlayer(playerId, secret)
             ?? throw new LaunchException(
                 $"Your player cannot be recovered: {problem}, and the saved game in {folder.Backend} does not hold it. "
-                    + $"{Untouched} Put the data folder {folder.Root} back from a backup, or delete it to start again."
+                    + $"{Untouched(backend)} {Advice(backend, playerId, folder)}"
             );
         DeviceIdentity.Restore(recovered, secret);
         return $"This computer could not read who you are: {problem}. "

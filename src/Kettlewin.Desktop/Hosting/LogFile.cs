@@ -57,9 +57,12 @@ public sealed class LogFile : IDisposable
 
     private void FillNewFile()
     {
+        var previous = Path.ChangeExtension(path, ".previous.log");
         if (File.Exists(path))
-            File.Move(path, Path.ChangeExtension(path, ".previous.log"), overwrite: true);
-        using var file = new StreamWriter(PrivateFile.Open(path, FileMode.Create, FileAccess.Write, FileShare.Read))
+            File.Move(path, previous, overwrite: true);
+        using var file = new StreamWriter(
+            PrivateFile.Open(path, FileMode.Create, FileAccess.Write, FileShare.Read, inPlaceOf: previous)
+        )
         {
             AutoFlush = true,
         };

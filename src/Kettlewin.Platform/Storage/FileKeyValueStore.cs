@@ -93,12 +93,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     private void SetAsideUnreadable()
     {
         foreach (var file in unreadable.Where(File.Exists))
-        {
-            var aside = file + ".damaged";
-            for (var number = 2; File.Exists(aside); number++)
-                aside = $"{file}.damaged-{number}";
-            File.Move(file, aside);
-        }
+            PrivateFile.SetAside(file);
         unreadable.Clear();
     }
 

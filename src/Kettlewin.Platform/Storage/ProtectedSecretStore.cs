@@ -14,7 +14,11 @@ public sealed class ProtectedSecretStore(IKeyValueStore store, string keyFolder)
 
     private IDataProtector Protector =>
         protector ??= DataProtectionProvider
-            .Create(PrivateFile.CreateFolder(keyFolder), setup => setup.SetApplicationName("Kettlewin"))
+            .Create(
+                PrivateFile.CreateFolder(keyFolder),
+                // Kept for the life of the installation, so that no start writes a new key only because time passed.
+                setup => setup.SetApplicationName("Kettlewin").SetDefaultKeyLifetime(TimeSpan.FromDays(100 * 365))
+            )
             .CreateProtector("DeviceSecrets");
 
     private bool HasKeys => Directory.Exists(keyFolder) && Directory.EnumerateFiles(keyFolder, "*.xml").Any();

@@ -25,9 +25,10 @@ public sealed class JsonLinesJournal(string path, TimeProvider clock, DiskQueue 
     {
         var file = new FileInfo(path);
         PrivateFile.CreateFolder(file.DirectoryName!);
+        var older = path + ".1";
         if (file.Exists && file.Length + line.Length > maxBytes)
-            File.Move(path, path + ".1", overwrite: true);
-        using var journal = PrivateFile.Open(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            File.Move(path, older, overwrite: true);
+        using var journal = PrivateFile.Open(path, FileMode.Append, FileAccess.Write, FileShare.Read, inPlaceOf: older);
         journal.Write(line);
     }
 

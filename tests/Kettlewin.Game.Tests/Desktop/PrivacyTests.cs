@@ -62,6 +62,37 @@ public sealed class PrivacyTests : IDisposable
         Assert.Equal(Open, File.GetUnixFileMode(outside));
     }
 
+    [Fact]
+    public void AModeThatTheUserTightenedIsNeverLoosened()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        using var game = TestGame.OnMap(5);
+        game.Quit();
+        using (var log = new LogFile(game.Folder.LogFile))
+            log.Write(new LogEntry(LogKind.Warning, "first"));
+        // Only the superuser can go on writing to a database that is closed to writing.
+        var closed = Files(game.Folder.Root)
+            .Where(file => !file.EndsWith(".lock"))
+            .Where(file => Environment.IsPrivilegedProcess || !file.EndsWith(".db"))
+            .ToList();
+        closed.ForEach(file => File.SetUnixFileMode(file, UnixFileMode.UserRead));
+
+        using (var log = new LogFile(game.Folder.LogFile))
+            log.Write(new LogEntry(LogKind.Warning, "second"));
+        game.Play("expect map \n enter level PB_lev_05 \n play \n restart \n expect map");
+        game.Quit();
+
+        var loosened = closed
+            .Where(File.Exists)
+            .Where(file => File.GetUnixFileMode(file) != UnixFileMode.UserRead)
+            .Select(file => $"{Path.GetRelativePath(game.Folder.Root, file)} {File.GetUnixFileMode(file)}");
+        Assert.Empty(loosened);
+    }
+
+    private static IEnumerable<string> Files(string root) =>
+        Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories);
+
     private static void AssertPrivate(string root)
     {
         var open = new DirectoryInfo(root)

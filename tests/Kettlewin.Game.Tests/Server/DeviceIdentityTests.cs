@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text.Json.Nodes;
 using Kettlewin.Desktop.Hosting;
 using Kettlewin.Platform;
@@ -89,6 +90,60 @@ public sealed class DeviceIdentityTests : SessionFixture
     }
 
     [Theory]
+    [InlineData("kettlewin.db", "copy")]
+    [InlineData("device", "move")]
+    public void AStartRefusedForAnotherInstallationsFilesChangesNothingAndItsAdviceKeepsTheProgress(
+        string copiedIn,
+        string advice
+    )
+    {
+        var other = Directory.CreateTempSubdirectory("kettlewin-other-").FullName;
+        PlayOnce();
+        CopyTo(Game.Folder.Root, other);
+        foreach (var part in new[] { DeviceFolder, Game.Folder.Backend })
+            Directory.Delete(part, recursive: true);
+        var (own, _) = PlayOnce();
+        var from = Path.Combine(other, Path.GetRelativePath(Game.Folder.Root, Game.Folder.Backend));
+        if (copiedIn == "device")
+        {
+            Directory.Delete(DeviceFolder, recursive: true);
+            CopyTo(Path.Combine(other, "device"), DeviceFolder);
+        }
+        else
+            File.Copy(Path.Combine(from, copiedIn), Game.DatabaseFile, overwrite: true);
+        Directory.Delete(other, recursive: true);
+        var before = Snapshot(Game.Folder.Root);
+
+        var refusal = new LaunchException("");
+        for (var start = 0; start < 3; start++)
+        {
+            refusal = Assert.Throws<LaunchException>(() => Game.Start());
+            Game.Kill();
+            Assert.Equal(before, Snapshot(Game.Folder.Root));
+            Assert.Contains(advice, refusal.Message);
+            Assert.DoesNotContain("delete", refusal.Message);
+        }
+
+        // What the advice says brings the player of this folder back.
+        FollowAdvice(copiedIn, refusal.Message);
+        AwaitLogin();
+        Assert.Equal((own, "soup"), (Session.GetPlayerID(), Value("dish")));
+    }
+
+    [Fact]
+    public void ARefusalAfterTheSavedGameWasRestoredTellsOfTheRestore()
+    {
+        PlayOnce();
+        File.WriteAllBytes(Game.DatabaseFile, []);
+        Edit(StoredAccount.PlayerIdKey, new JsonObject { ["text"] = "00000000-0000-0000-0000-000000000001" });
+
+        var refusal = Assert.Throws<LaunchException>(() => Game.Start());
+
+        Assert.Contains("Your saved game was damaged, so the backup from", refusal.Message);
+        Assert.DoesNotContain("The game has changed nothing", refusal.Message);
+    }
+
+    [Theory]
     [InlineData("the keys are gone")]
     [InlineData("both copies are garbled")]
     [InlineData("the id is gone")]
@@ -171,8 +226,34 @@ public sealed class DeviceIdentityTests : SessionFixture
             File.WriteAllText(copy, store.ToJsonString());
     }
 
+    private void FollowAdvice(string copiedIn, string advice)
+    {
+        if (copiedIn == "device")
+            Directory.Move(DeviceFolder, Path.Combine(Game.Folder.Root, "device from elsewhere"));
+        else
+        {
+            var backups = Directory.GetFiles(Path.Combine(Game.Folder.Backend, "backups"), "*.db");
+            File.Move(Game.DatabaseFile, Path.Combine(Game.Folder.Root, "kettlewin.db from elsewhere"));
+            File.Copy(backups.Single(advice.Contains), Game.DatabaseFile);
+        }
+    }
+
+    private static void CopyTo(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from).Where(file => !file.EndsWith(".lock")))
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (var folder in Directory.GetDirectories(from))
+            CopyTo(folder, Path.Combine(to, Path.GetFileName(folder)));
+    }
+
+    // The locks are held open, and hold nothing.
     private static Dictionary<string, string> Snapshot(string folder) =>
         Directory
             .GetFiles(folder, "*", SearchOption.AllDirectories)
-            .ToDictionary(file => Path.GetRelativePath(folder, file), File.ReadAllText);
+            .Where(file => !file.EndsWith(".lock"))
+            .ToDictionary(
+                file => Path.GetRelativePath(folder, file),
+                file => Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(file)))
+            );
 }

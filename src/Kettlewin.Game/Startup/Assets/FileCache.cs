@@ -44,7 +44,7 @@ internal static class FileCache
         {
             PrivateFile.CreateFolder(Path.GetDirectoryName(file)!);
             var draft = file + ".part";
-            using (var stream = PrivateFile.Open(draft, FileMode.Create, FileAccess.Write))
+            using (var stream = PrivateFile.Open(draft, FileMode.Create, FileAccess.Write, inPlaceOf: file))
                 stream.Write(bytes);
             File.Move(draft, file, overwrite: true);
             return null;
