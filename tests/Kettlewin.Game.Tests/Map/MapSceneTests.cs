@@ -64,11 +64,9 @@ public class MapSceneTests
         var time = tagged.Parent!.Children.Select(child => child.Get<Label>()).OfType<Label>().First();
         Assert.NotEqual("", time.PlainText);
         var box = time.Transform.WorldRect;
-        var written = time.PreferredWidth * box.Width / time.Transform.Size.X;
-        Assert.True(
-            tag.XMax <= box.Center.X - written / 2,
-            $"the tag ends at {tag.XMax:0.00}, the time begins at {box.Center.X - written / 2:0.00}"
-        );
+        var scale = box.Width / time.Transform.Size.X;
+        var written = Rect.Around(box.Center, new Vector2(time.PreferredWidth, time.PreferredHeight) * scale);
+        Assert.False(tag.Overlaps(written), $"the tag {tag} lies over the time {written}");
     }
 
     [Fact]

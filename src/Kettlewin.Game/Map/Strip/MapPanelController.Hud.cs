@@ -104,7 +104,7 @@ public sealed partial class MapPanelController
             .Named("SaleTag")
             .FontSize(11)
             .Height(18)
-            .At(Anchor.TopLeft, 4, -4)
+            .At(Anchor.TopLeft, 4, -2)
             .Pivot(Anchor.BottomLeft);
 
     private SceneObject Navigation() =>
