@@ -78,9 +78,9 @@ public sealed partial class TutorialsController
         waitNextStep = StartRoutine(DrawAfterDelay(step));
     }
 
-    private IEnumerator DrawAfterDelay(Tutorials step)
+    private IEnumerator DrawAfterDelay(Tutorials step, bool waitsItsDelay = true)
     {
-        if (step.delay > 0)
+        if (waitsItsDelay && step.delay > 0)
             yield return Wait.Seconds(step.delay);
         yield return Wait.FrameEnd;
         while (UIPopupManager.instance.IsOpening)
@@ -139,8 +139,23 @@ public sealed partial class TutorialsController
 
     private void OnBlockerPressed()
     {
-        if (Time.GameTime - timeStamp > TapGuardSeconds)
+        if (IsOpeningWait)
+            DrawNow(currStep!);
+        else if (Time.GameTime - timeStamp > TapGuardSeconds)
             AutoNextTo();
+    }
+
+    /// <summary>
+    /// A lesson's first step waits a moment for its screen to settle, and the blocker already holds the screen; a
+    /// press in that moment would otherwise do nothing at all. The steps after it wait for the game to catch up, such
+    /// as coins that land on the counter, and keep their delay.
+    /// </summary>
+    private bool IsOpeningWait => waitNextStep is not null && currStep is { } step && step.uid == firstStep;
+
+    private void DrawNow(Tutorials step)
+    {
+        waitNextStep?.Stop();
+        waitNextStep = StartRoutine(DrawAfterDelay(step, waitsItsDelay: false));
     }
 
     private void OnPopupOpened(UIBasePopup popup)

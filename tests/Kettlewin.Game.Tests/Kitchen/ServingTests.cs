@@ -1,4 +1,5 @@
 using Kettlewin.Kitchen.Customers;
+using Kettlewin.Kitchen.Seating;
 
 namespace Kettlewin.Game.Tests.Kitchen;
 
@@ -40,6 +41,17 @@ public sealed class ServingTests : KitchenTest
 
         Game.Play("tap Coins0 \n tap Coins1 \n tap Coins2 \n expect label Register 44");
         Assert.Equal((10 + 11 + 12, 4 + 2 + 5), (kitchen.View.coinsCollected, kitchen.View.tipsCollected));
+    }
+
+    [Fact]
+    public void The_last_customer_s_coins_reach_the_score_before_the_level_ends_though_never_touched()
+    {
+        var kitchen = Stage("PB_lev_01");
+        CustomerController.maxNumberOfPatrons = 1;
+        kitchen.Serve(kitchen.Seat(0, "fried_egg"), Egg);
+        Game.Run(kitchen.Customers.InvokeCustomersInvoking);
+        Game.Play("expect LevelEndSummaryPopup \n expect no Coins0");
+        Assert.Equal(14, kitchen.View.LevelScore);
     }
 
     [Fact]
