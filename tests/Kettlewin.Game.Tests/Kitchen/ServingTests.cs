@@ -55,6 +55,21 @@ public sealed class ServingTests : KitchenTest
     }
 
     [Fact]
+    public void A_stack_still_on_a_freed_counter_is_credited_before_the_summary()
+    {
+        // A lesson's serve frees the seat at once, before its coins are picked up.
+        Level("PB_lev_01").coin_auto_pickup = 60;
+        var kitchen = Stage("PB_lev_01");
+        CustomerController.maxNumberOfPatrons = 1;
+        var seat = kitchen.Seat(0, "fried_egg");
+        kitchen.Serve(seat, Egg);
+        Game.Run(() => seat.SetCounterFree(true));
+        Game.Run(kitchen.Customers.InvokeCustomersInvoking);
+        Game.Play("expect LevelEndSummaryPopup");
+        Assert.Equal(14, kitchen.View.LevelScore);
+    }
+
+    [Fact]
     public void Add_on_multiple_and_secret_orders_are_billed_when_complete()
     {
         var kitchen = Stage();
