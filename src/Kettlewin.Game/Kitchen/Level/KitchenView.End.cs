@@ -94,6 +94,8 @@ public sealed partial class KitchenView
         customerController?.UpdateCustomerCounter();
         kitchenHudView.ShowTimeUp(false);
         avatarView.Reset();
+        // The queued taps run on, but their marks would never be found again in a fresh list and would stay on the
+        // floor for the rest of the level; they go now.
         KitchenActionsMarks.ForEach(pair => pair.Mark.Object.Destroy());
         KitchenActionsMarks.Clear();
         BuyLastChance = true;

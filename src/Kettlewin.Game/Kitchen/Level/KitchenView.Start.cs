@@ -60,6 +60,8 @@ public sealed partial class KitchenView
     /// <summary>A practice has no clock. Does nothing while a tutorial shows, which sends "start_game" when play may begin.</summary>
     public void startGameTimer()
     {
+        // Set once a level: after a buy-back the clock has run out, and setting it again would put the full time back on
+        // its face and show the extra-time sign a second time.
         if (tutorialShowing || practiceMode || LevelRow.limit_type != LimitType.Timer || TimerLevel)
             return;
         TimerLevel = true;

@@ -60,6 +60,8 @@ public sealed partial class CustomerController : SingletonMono<CustomerControlle
             ReadArrivalRules();
             SetQuota();
             Model.isKitchenTimerRunning = true;
+            // Once a scene: after a buy-back the stacks and seats are bound already, and zeroing the till then would
+            // leave the coins still on the counter worth nothing.
             if (isFirstStart)
                 OpenTill();
             if (!TutorialCommands.IsShowing)
