@@ -20,6 +20,8 @@ public sealed partial class CustomerView
 
     public void watchServed(List<string>? items)
     {
+        // Only an order that has been placed is served: a customer still on the way or deciding has no bubble yet, and
+        // her arrival would put her back to waiting after she had paid and gone.
         if (items is not { Count: > 0 } || !IsWaiting)
             return;
         _isSimultaneousDelivery = _numProdServed <= _numProdOrdered - 2;
@@ -59,6 +61,7 @@ public sealed partial class CustomerView
             return false;
         if (TryServeRefill(chosen))
             return true;
+        // With the dish already served only an add-on is owed: the plate stays with the chef rather than go for nothing.
         if (_product is null)
             return false;
         Hands.GiveItemWithName(chosen);
@@ -136,6 +139,8 @@ public sealed partial class CustomerView
     private bool recieveOrder(string product)
     {
         CountForGoals(product);
+        // An item without a recipe is not billed, but it still counts as delivered: an add-on of that kind handed over
+        // after the dish would otherwise leave the order open until the customer runs out of patience.
         _numProdServed++;
         if (Rows.getRecipeByProductId(product) is { } recipe)
         {
