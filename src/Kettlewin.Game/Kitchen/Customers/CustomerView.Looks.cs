@@ -96,6 +96,7 @@ public sealed partial class CustomerView
     /// <param name="briefly">The customer goes on waiting after a second.</param>
     private void showCelebrationPose(bool briefly)
     {
+        // The loop would draw over the pose at its next frame; it stops for the pose and puts the customer back after.
         playCustomerAnims = false;
         if (briefly)
             Invoke(PlayCustomerAnimsMethod, 1);

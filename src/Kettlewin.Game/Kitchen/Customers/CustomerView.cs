@@ -84,6 +84,8 @@ public sealed partial class CustomerView : Component
     /// <summary>Sends away a customer who has not ordered yet.</summary>
     public void ForceStopQueue()
     {
+        // The seat is given up, so its customer goes too: left to arrive, she would order at a seat that the next
+        // customer may already have been given.
         if (_state != STATE_PREORDER)
             return;
         StopVisit();
