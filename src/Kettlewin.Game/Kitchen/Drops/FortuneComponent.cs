@@ -113,6 +113,7 @@ public sealed class FortuneComponent : Component
         ShowFor(opened, OpenSeconds);
         if (GetPrize() is { } prize)
         {
+            // Each prize brings its own icon: a cookie after an oyster at the same seat shows coins, not the oyster's.
             digits.SetSprite(IconOf(prize));
             digits.SetScore(ConvertHelper.ToInt32(prize.quantity));
         }
