@@ -16,6 +16,7 @@ public sealed class ProtosController
 
     public void Parse(string script) => XmlDoc = XDocument.Parse(script);
 
+    // The protos are looked for under the root element, so a declaration or a comment before it does not hide them all.
     public XElement? GetProtoByName(string name) =>
         XmlDoc.Root?.Descendants("proto").FirstOrDefault(proto => GetAttribute(proto, "name") == name);
 
