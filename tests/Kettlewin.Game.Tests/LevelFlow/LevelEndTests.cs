@@ -114,6 +114,15 @@ public sealed class LevelEndTests
     }
 
     [Fact]
+    public void TheWebLastChanceShowsItsPriceAsTheContentWritesIt()
+    {
+        using var game = TestGame.OnMap(2, "constant c_last_chance_cash 08");
+
+        game.Play("web mode \n open OrderGoalFailPopup scoreToReach 30 \n expect tappable BuyButton");
+        Assert.Equal("08", game.Find("BuyButton/cash").Require<Label>().Text);
+    }
+
+    [Fact]
     public void TheSummarysHintKeepsItsOwnWordsWithoutItsTextRow()
     {
         using var game = TestGame.OnMap(2);

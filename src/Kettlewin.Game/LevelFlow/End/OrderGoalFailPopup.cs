@@ -48,7 +48,8 @@ public sealed class OrderGoalFailPopup : UIBasePopup
                     .Named(nameof(BuyButton))
             )
         );
-        price.Text = $"{LevelPurchases.LastChancePrice}";
+        // Shown as the content writes it; the purchase charges its number.
+        price.Text = MetaDataFacade.getConstantsString("c_last_chance_cash", "10");
     }
 
     private void AddGoal(string text, string picture, bool isReached)
