@@ -20,6 +20,7 @@ public sealed class CookOffLevelEndPopup : CookOffResultPopup
             _ => (remaining < TimeSpan.SecondsPerHour ? "00:" : "") + NumberUtils.getTimeAsHMS(remaining),
         };
 
+    // Worded by its own rows, with a plain plural, rather than pieced together from English words.
     private static string HoursLeft(long hours)
     {
         var text =
@@ -61,6 +62,9 @@ public sealed class CookOffLevelEndPopup : CookOffResultPopup
     {
         base.InitPopupData();
         CloseBy(DoneButtonClicked);
+
+        // When the cook-off ends under it, the way out is the map: a plain close would leave the player in a
+        // kitchen whose level is over, as the kitchen's listener only goes on after a buy-back.
         StartCountdown(
             remaining =>
                 TimeLeftText(remaining, LocationData._specialLevelDaysLeft, LocationData._specialLevelHoursLeft),

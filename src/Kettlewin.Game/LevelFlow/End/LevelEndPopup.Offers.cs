@@ -39,6 +39,7 @@ public sealed partial class LevelEndPopup
         buyBackButton.SetActive(!SystemPlatform.IsMobilePlatform);
         buyBackAmountText.Text = $"{LevelPurchases.LastChancePrice}";
 
+        // Kid-safe mode can only take the button away: a video for no coins is never offered.
         var bonus = result.StarsBefore <= 0 ? WatchBonus.getWatchBonusValue(levelId, score) : 0;
         watchRewardText.Text = $"+{bonus}";
         watchButton.SetActive(
