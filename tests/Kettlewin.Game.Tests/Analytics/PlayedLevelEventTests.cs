@@ -1,3 +1,4 @@
+using Kettlewin.LevelFlow;
 using Kettlewin.Platform;
 using Kettlewin.Playtest.Harness;
 
@@ -32,5 +33,19 @@ public sealed class PlayedLevelEventTests
         );
         TelemetryRecords.ExpectSingle("attribution", "LEVEL_COMPLETE_2", "values", "");
         TelemetryRecords.ExpectSingle("events", "LEVEL_COMPLETE_2", "parameters", "level_end=LevelEnd");
+    }
+
+    [Fact]
+    public void ALevelsEndGivesItsTimeToTheFractionOfASecond()
+    {
+        using var game = TestGame.OnMap(2);
+        game.Play("tap PB_lev_02 \n tap playButton \n expect open kitchen");
+        game.Run(() =>
+        {
+            game.Kitchen._LevelTimer = 12.5;
+            LevelAnalytics.LogEnd("PB_lev_02", 60, "pass", true);
+        });
+
+        TelemetryRecords.ExpectSingle("product-analytics", "level_complete", "properties", "level_time=12.5");
     }
 }

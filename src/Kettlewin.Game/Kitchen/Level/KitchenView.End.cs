@@ -151,7 +151,7 @@ public sealed partial class KitchenView
     public void DescribePlay(EventProperties properties, int score)
     {
         properties["high_score"] = Math.Max(score, RecordedHighScore);
-        properties["level_time"] = (int)_LevelTimer;
+        properties["level_time"] = _LevelTimer;
         properties["pi_used"] = PIs_Used;
         properties["powerup_used"] = Powerups_Used;
         (string Uid, int Uses)[] boosters =
