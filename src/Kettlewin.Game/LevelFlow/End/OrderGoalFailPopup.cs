@@ -8,6 +8,7 @@ public sealed class OrderGoalFailPopup : UIBasePopup
     public override void init(ArgBundle bundle)
     {
         argBundle = bundle;
+        // The fallbacks start with a blank, as the rows do, so that they do not run into the currency's name.
         var forStars = bundle.GetInt("starsRequired") switch
         {
             3 => Tr("s_lastChance_desc_3stars", " for 3 Stars."),
