@@ -9,10 +9,9 @@ internal sealed record PreparedPicture(Band[] Columns, Band[] Rows, List<byte[]>
     /// <summary>Backdrops and large animation sheets are never drawn small enough to need their halves.</summary>
     private const int MostPixelsWithHalves = 600_000;
 
-    /// <param name="rgba">Top row first. It is changed in place, and then begins with what is kept.</param>
+    /// <param name="rgba">Premultiplied, top row first. It is changed in place, and then begins with what is kept.</param>
     public static PreparedPicture From(Span<byte> rgba, int width, int height)
     {
-        Premultiply(rgba);
         if (width * height > MostPixelsWithHalves)
             return Packed(rgba, width, height);
         var picture = new PreparedPicture(Band.Whole(width), Band.Whole(height), []);
@@ -52,7 +51,7 @@ internal sealed record PreparedPicture(Band[] Columns, Band[] Rows, List<byte[]>
 
     private static int Half(int length) => Math.Max(length / 2, 1);
 
-    private static void Premultiply(Span<byte> rgba)
+    public static void Premultiply(Span<byte> rgba)
     {
         foreach (ref var pixel in MemoryMarshal.Cast<byte, Xna.Color>(rgba))
         {
