@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
+using Kettlewin.Desktop.Hosting;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Kettlewin.Desktop.Drawing;
@@ -34,6 +35,8 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     // Replaced during a frame whose quads may still refer to them.
     private readonly List<TextureCopy> replaced = [];
     private long frame;
+    private bool hasDecodedSinceTrim;
+    private Task trimming = Task.CompletedTask;
 
     /// <summary>Pixels of a new copy to one of its texture's: what the window needs, rounded up to a step.</summary>
     public float Scale { get; private set; } = 1;
@@ -59,7 +62,7 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         MakeRoom(0, usedBefore: frame);
         WorkAhead();
         if (++frame % FramesBetweenSweeps == 0)
-            DropForgotten();
+            Sweep();
     }
 
     public IReadOnlyList<HeldPicture> Held() =>
@@ -73,6 +76,7 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
             return copy.Successor is { IsDecoded: true } successor ? Replace(texture, copy, successor) : copy;
         MakeRoom(DecodingBytes(texture), usedBefore: frame - 1);
         copy = new TextureCopy(texture, Scale) { LastUsed = frame };
+        hasDecodedSinceTrim = true;
         byTexture.Add(texture, copy);
         copies.Add(copy);
         return copy;
@@ -142,6 +146,16 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
             Drop(stalest);
         }
         return true;
+    }
+
+    private void Sweep()
+    {
+        DropForgotten();
+        // Once the pictures of a scene have all been decoded.
+        if (!hasDecodedSinceTrim || !trimming.IsCompleted || !copies.TrueForAll(static copy => copy.IsDecoded))
+            return;
+        hasDecodedSinceTrim = false;
+        trimming = Task.Run(NativeHeap.GiveFreedPagesBack);
     }
 
     private void DropForgotten()

@@ -102,7 +102,7 @@ internal sealed class TextureCopy : IDisposable
     {
         IsDisposed = true;
         Successor?.Dispose();
-        decoding?.ContinueWith(done => done.Result.Pixels.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        decoding?.ContinueWith(done => done.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
         uploaded?.Dispose();
     }
 
@@ -127,7 +127,8 @@ internal sealed class TextureCopy : IDisposable
 
     private void Upload(GraphicsDevice device, Decoded decoded)
     {
-        using var pixels = decoded.Pixels;
+        using var _ = decoded;
+        var pixels = decoded.Pixels;
         (Columns, Rows, var halves) = decoded.Picture;
         var (width, height) = (Columns[^1].PackedEnd, Rows[^1].PackedEnd);
         uploaded = new Texture2D(device, width, height, mipmap: halves.Count > 0, SurfaceFormat.Color);
@@ -139,9 +140,19 @@ internal sealed class TextureCopy : IDisposable
             uploaded.SetData(0, new Xna.Rectangle(0, top, width, rows), Strip, 0, rows * rowBytes);
         }
         foreach (var (index, half) in halves.Index())
-            uploaded.SetData(index + 1, null, half, 0, half.Length);
-        Bytes = (long)rowBytes * height + halves.Sum(half => half.Length);
+        {
+            half.Rgba.CopyTo(Strip);
+            uploaded.SetData(index + 1, null, Strip, 0, half.Rgba.Length);
+        }
+        Bytes = (long)rowBytes * height + halves.Sum(half => (long)half.Rgba.Length);
     }
 
-    private sealed record Decoded(NativePixels Pixels, PreparedPicture Picture);
+    private sealed record Decoded(NativePixels Pixels, PreparedPicture Picture) : IDisposable
+    {
+        public void Dispose()
+        {
+            Pixels.Dispose();
+            Picture.Dispose();
+        }
+    }
 }

@@ -12,6 +12,7 @@ internal sealed record MemoryCensus(
     long Text,
     ResourceCensus Resources,
     long Managed,
+    long ManagedLive,
     NativeMemory Native
 )
 {
@@ -28,6 +29,7 @@ internal sealed record MemoryCensus(
             painter.TextBytes,
             Kettlewin.Engine.Resources.Census(),
             GC.GetGCMemoryInfo().TotalCommittedBytes,
+            GC.GetGCMemoryInfo().HeapSizeBytes - GC.GetGCMemoryInfo().FragmentedBytes,
             NativeMemory.Read()
         );
     }
@@ -48,7 +50,8 @@ internal sealed record MemoryCensus(
             $"  managed heap",
             Megabytes(Managed),
             "MB",
-            Note: $"{Megabytes(Resources.EncodedPictureBytes):0.#} MB of it picture files"
+            Note: $"{Megabytes(ManagedLive):0.#} MB in use at the last collection, "
+                + $"{Megabytes(Resources.EncodedPictureBytes):0.#} MB of it picture files"
         );
         var nativeInUse = Native.HeapInUse - pictures - Text - waiting;
         yield return new("  code and libraries", Megabytes(Native.Mapped), "MB", Note: "mapped files");
