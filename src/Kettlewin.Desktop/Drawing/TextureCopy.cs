@@ -13,8 +13,14 @@ internal sealed class TextureCopy : IDisposable
     /// <summary>How much more one way than the other a picture may be drawn and still count as drawn at its size.</summary>
     private const float Unstretched = 0.1f;
 
-    // Decoding takes twice a picture's size for a moment, so the huge ones take turns.
-    private static readonly TaskFactory OneAtATime = new(new ConcurrentExclusiveSchedulerPair().ExclusiveScheduler);
+    /// <summary>
+    /// Decoding takes more than twice a picture's size for a moment, and a scene asks for all of its pictures at once, so
+    /// a few decode side by side, and a huge one alone.
+    /// </summary>
+    private static readonly ConcurrentExclusiveSchedulerPair Decoders = new(TaskScheduler.Default, 4);
+
+    private static readonly TaskFactory SideBySide = new(Decoders.ConcurrentScheduler);
+    private static readonly TaskFactory Alone = new(Decoders.ExclusiveScheduler);
 
     // The device takes pixels from arrays only.
     private static readonly byte[] Strip = new byte[1024 * 1024];
@@ -109,9 +115,7 @@ internal sealed class TextureCopy : IDisposable
     private static int Held(int length, float scale) => Math.Max(1, (int)MathF.Round(length * Math.Min(scale, 1)));
 
     private static Task<Decoded> Decode(Texture texture, (int Width, int Height) size) =>
-        (4L * texture.Width * texture.Height > HugeBytes ? OneAtATime : Task.Factory).StartNew(() =>
-            Prepare(texture, size)
-        );
+        (4L * texture.Width * texture.Height > HugeBytes ? Alone : SideBySide).StartNew(() => Prepare(texture, size));
 
     private static Decoded Prepare(Texture texture, (int Width, int Height) size)
     {

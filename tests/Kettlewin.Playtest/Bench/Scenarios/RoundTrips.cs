@@ -10,6 +10,10 @@ internal sealed class RoundTrips : IBenchmark
     private const int Trips = 50;
     private const int MemoryLimit = 500;
 
+    // Pictures held at the size they are drawn. Twice their size, as they once were, the map took 390 MB and a level 410.
+    private const int MapLimit = 380;
+    private const int LevelLimit = 400;
+
     // Each in another restaurant.
     private static readonly int[] Levels = [12, 24, 48];
 
@@ -28,13 +32,13 @@ internal sealed class RoundTrips : IBenchmark
         };
         game.Play("begin map 48 \n wait 2");
         var map = MemoryCensus.Take(game, stage);
-        yield return new("on the map", map.Process / 1e6, "MB", MemoryLimit);
+        yield return new("on the map", map.Process / 1e6, "MB", MapLimit);
         foreach (var figure in map.Figures("map"))
             yield return figure;
         stage = "a whole level";
         game.Play($"tap {LocationData.instance.findLevelBySeq(48)!.uid} \n include win_level \n close popups");
         var level = MemoryCensus.Take(game, stage);
-        yield return new("after a whole level", level.Process / 1e6, "MB", MemoryLimit);
+        yield return new("after a whole level", level.Process / 1e6, "MB", LevelLimit);
         foreach (var figure in level.Figures("level"))
             yield return figure;
         stage = "the trips";
