@@ -11,32 +11,56 @@ internal static class PictureShrinker
     /// <param name="rgba">Top row first.</param>
     public static NativePixels Shrink(ReadOnlySpan<byte> rgba, int width, int height, int toWidth, int toHeight)
     {
-        var across = Weights(width, toWidth);
-        var down = Weights(height, toHeight);
+        var across = Taps.Of(width, toWidth);
+        var down = Taps.Of(height, toHeight);
         var line = toWidth * 4;
         // Rows shrunk across, kept only while a new row still draws on them.
-        var ring = down.Max(taps => taps[^1].Source - taps[0].Source) + 1;
+        var ring = down.Count;
         var rows = new float[ring * line];
         var shrunkUpTo = -1;
         var sum = new float[line];
         var result = new NativePixels(toWidth * toHeight * 4);
         for (var y = 0; y < toHeight; y++)
         {
-            for (; shrunkUpTo < down[y][^1].Source; shrunkUpTo++)
+            var first = down.First[y];
+            for (; shrunkUpTo < first + ring - 1 && shrunkUpTo < height - 1; shrunkUpTo++)
             {
                 var next = shrunkUpTo + 1;
                 ShrinkRow(rgba.Slice(next * width * 4, width * 4), rows.AsSpan(next % ring * line, line), across);
             }
             Array.Clear(sum);
-            foreach (var (source, weight) in down[y])
+            for (var tap = 0; tap < ring; tap++)
             {
-                var row = rows.AsSpan(source % ring * line, line);
+                var weight = down.Weights[y * ring + tap];
+                if (weight == 0)
+                    continue;
+                var row = rows.AsSpan(Math.Min(first + tap, height - 1) % ring * line, line);
                 for (var at = 0; at < line; at++)
                     sum[at] += row[at] * weight;
             }
             Store(sum, result.Rgba.Slice(y * line, line));
         }
         return result;
+    }
+
+    private static void ShrinkRow(ReadOnlySpan<byte> source, Span<float> target, Taps across)
+    {
+        var last = source.Length / 4 - 1;
+        for (var x = 0; x < target.Length / 4; x++)
+        {
+            var (r, g, b, a) = (0f, 0f, 0f, 0f);
+            var weights = across.Weights.AsSpan(x * across.Count, across.Count);
+            for (var tap = 0; tap < weights.Length; tap++)
+            {
+                var at = Math.Min(across.First[x] + tap, last) * 4;
+                var weight = weights[tap];
+                r += source[at] * weight;
+                g += source[at + 1] * weight;
+                b += source[at + 2] * weight;
+                a += source[at + 3] * weight;
+            }
+            (target[x * 4], target[x * 4 + 1], target[x * 4 + 2], target[x * 4 + 3]) = (r, g, b, a);
+        }
     }
 
     private static void Store(ReadOnlySpan<float> sum, Span<byte> target)
@@ -51,46 +75,39 @@ internal static class PictureShrinker
         }
     }
 
-    private static void ShrinkRow(ReadOnlySpan<byte> source, Span<float> target, Tap[][] across)
-    {
-        for (var x = 0; x < across.Length; x++)
-        {
-            for (var channel = 0; channel < 4; channel++)
-            {
-                var sum = 0f;
-                foreach (var (from, weight) in across[x])
-                    sum += source[from * 4 + channel] * weight;
-                target[x * 4 + channel] = sum;
-            }
-        }
-    }
-
-    /// <summary>For each new pixel, the old ones that it draws on and their weights, which sum to one.</summary>
-    private static Tap[][] Weights(int length, int toLength)
-    {
-        var step = (double)length / toLength;
-        var reach = Lobes * step;
-        var taps = new Tap[toLength][];
-        for (var index = 0; index < toLength; index++)
-        {
-            var centre = (index + 0.5) * step;
-            List<Tap> near = [];
-            for (var source = (int)Math.Floor(centre - reach); source <= (int)Math.Ceiling(centre + reach); source++)
-            {
-                var weight = Lanczos((source + 0.5 - centre) / step);
-                if (weight != 0)
-                    near.Add(new Tap(Math.Clamp(source, 0, length - 1), (float)weight));
-            }
-            var total = near.Sum(tap => tap.Weight);
-            taps[index] = [.. near.Select(tap => tap with { Weight = tap.Weight / total })];
-        }
-        return taps;
-    }
-
     private static double Lanczos(double x) =>
         Math.Abs(x) >= Lobes ? 0
         : x == 0 ? 1
         : Lobes * Math.Sin(Math.PI * x) * Math.Sin(Math.PI * x / Lobes) / (Math.PI * Math.PI * x * x);
 
-    private readonly record struct Tap(int Source, float Weight);
+    /// <summary>
+    /// For each new pixel, the first old one that it draws on and the weights of that one and the next, which sum to one.
+    /// Every new pixel has the same number of them; an old one past the picture's edge stands for its last.
+    /// </summary>
+    private sealed record Taps(int Count, int[] First, float[] Weights)
+    {
+        public static Taps Of(int length, int toLength)
+        {
+            var step = (double)length / toLength;
+            var count = (int)Math.Ceiling(2 * Lobes * step) + 1;
+            var taps = new Taps(count, new int[toLength], new float[toLength * count]);
+            for (var index = 0; index < toLength; index++)
+            {
+                var centre = (index + 0.5) * step;
+                var first = (int)Math.Floor(centre - Lobes * step);
+                var weights = new double[count];
+                for (var tap = 0; tap < count; tap++)
+                    weights[tap] = Lanczos((first + tap + 0.5 - centre) / step);
+                // Before the picture's first pixel, the weight falls to the first.
+                var clear = Math.Max(0, -first);
+                for (var tap = 0; tap < clear && tap < count - 1; tap++)
+                    (weights[clear], weights[tap]) = (weights[clear] + weights[tap], 0);
+                var total = weights.Sum();
+                taps.First[index] = Math.Max(0, first);
+                for (var tap = clear; tap < count; tap++)
+                    taps.Weights[index * count + tap - clear] = (float)(weights[tap] / total);
+            }
+            return taps;
+        }
+    }
 }
