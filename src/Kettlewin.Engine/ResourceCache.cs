@@ -25,5 +25,15 @@ internal sealed class ResourceCache
         return sounds[name] = Read($"sound/{name}.wav") is { } wave ? new SoundClip(name, wave) : null;
     }
 
+    public ResourceCensus Census()
+    {
+        var pictures = sprites.Values.OfType<Sprite>().Select(sprite => sprite.Texture).ToList();
+        return new ResourceCensus(
+            pictures.Sum(texture => (long)(texture.Encoded?.Length ?? 0)),
+            pictures.Sum(texture => texture.MaskBytes),
+            sounds.Values.OfType<SoundClip>().Sum(clip => (long)clip.Wave.Length)
+        );
+    }
+
     private static byte[]? Read(string path) => Runtime.Current.Host.Resources.Read(path);
 }

@@ -16,6 +16,9 @@ public static class Resources
 
     public static SoundClip? Sound(string name) => Runtime.Current.Resources.Sound(name);
 
+    /// <summary>What the art and sound loaded so far hold in memory.</summary>
+    public static ResourceCensus Census() => Runtime.Current.Resources.Census();
+
     /// <summary>A text from content/files.</summary>
     public static string? Text(string path) =>
         Runtime.Current.Host.Resources.Read("files/" + path) is { } bytes

@@ -105,13 +105,19 @@ internal static class Program
     {
         var folder = new Argument<string>("DIR");
         var page = new Option<int?>("--page") { Description = "Only the pictures of this contact sheet" };
+        var height = new Option<int>("--height")
+        {
+            Description = "Screen height in pixels, 720 or more; 1180 shows the art at its own size",
+            DefaultValueFactory = _ => TestGame.DefaultScreenHeight,
+        };
         return Define(
-            new("gallery", "Photograph every scene and popup") { folder, Only, Width, Locale, page },
+            new("gallery", "Photograph every scene and popup") { folder, Only, Width, height, Locale, page },
             given =>
                 new GalleryCommand(
                     given.GetRequiredValue(folder),
                     given.GetRequiredValue(Only),
                     given.GetValue(Width),
+                    given.GetValue(height),
                     given.GetRequiredValue(Locale)
                 ).Run(given.GetValue(page))
         );

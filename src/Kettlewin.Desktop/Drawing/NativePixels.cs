@@ -21,6 +21,13 @@ internal sealed unsafe class NativePixels : SafeHandle
         texture.DecodePixels().CopyTo(Rgba);
     }
 
+    public NativePixels(int length)
+        : base(0, ownsHandle: true)
+    {
+        this.length = length;
+        handle = Marshal.AllocHGlobal(length);
+    }
+
     public Span<byte> Rgba => new((void*)handle, length);
 
     public override bool IsInvalid => handle == 0;

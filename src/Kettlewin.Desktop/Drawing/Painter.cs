@@ -1,4 +1,5 @@
 using Kettlewin.Desktop.Text;
+using Kettlewin.Desktop.Windowing;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Kettlewin.Desktop.Drawing;
@@ -11,13 +12,21 @@ public sealed class Painter : IDisposable
     private readonly TextureCache textures;
     private readonly TextPainter text;
 
-    public Painter(GraphicsDevice device)
+    /// <param name="height">Of the picture in the window, in pixels, until the first frame is painted.</param>
+    public Painter(GraphicsDevice device, int height)
     {
         this.device = device;
         batch = new QuadBatch(device);
         textures = new TextureCache(device);
+        textures.FitTo(ArtScale(height));
         text = new TextPainter(device, batch);
     }
+
+    /// <summary>The pictures that are held for drawing, for measurements.</summary>
+    public IReadOnlyList<HeldPicture> Pictures => textures.Held();
+
+    /// <summary>The bytes of the card's copy of the glyphs.</summary>
+    public long TextBytes => text.Bytes;
 
     /// <inheritdoc cref="TextureCache.Announce"/>
     public void Prepare(Texture texture) => textures.Announce(texture);
@@ -25,6 +34,7 @@ public sealed class Painter : IDisposable
     /// <param name="area">Where the picture goes; the rest of the surface becomes black bars.</param>
     public void Paint(DrawList list, Xna.Rectangle area)
     {
+        textures.FitTo(ArtScale(area.Height));
         foreach (ref readonly var command in list.Commands)
         {
             if (command.Texture is { } texture)
@@ -51,6 +61,9 @@ public sealed class Painter : IDisposable
         batch.Dispose();
     }
 
+    /// <summary>Screen pixels to one of a picture's, for art drawn at the size it was made for.</summary>
+    private static float ArtScale(int height) => height / (Letterbox.CanvasHeight * Resources.ArtPixelsPerUnit / 100);
+
     private void Fill(Xna.Rectangle area, Color color) =>
         batch.Add(
             textures.Find(Texture.White).Upload(device),
@@ -72,22 +85,27 @@ public sealed class Painter : IDisposable
     private void PaintQuad(in DrawCommand command, Texture texture)
     {
         var copy = textures.Find(texture);
+        copy.NoteDrawn(command);
+        if (copy.IsOutgrown)
+            textures.Grow(texture, copy);
         var picture = copy.Upload(device);
+        var held = new Rect(command.Region.Min * copy.ToHeld, command.Region.Size * copy.ToHeld);
         foreach (var row in copy.Rows)
         {
             foreach (var column in copy.Columns)
-                PaintPart(command, picture, column, row);
+                PaintPart(command, held, picture, column, row);
         }
     }
 
-    private void PaintPart(in DrawCommand command, Texture2D picture, Band column, Band row)
+    /// <param name="held">The command's region in the copy's pixels.</param>
+    private void PaintPart(in DrawCommand command, Rect held, Texture2D picture, Band column, Band row)
     {
         var part = new Rect(column.Start, row.Start, column.Length, row.Length);
-        var region = command.Region.Intersect(part);
+        var region = held.Intersect(part);
         if (region.Width <= 0 || region.Height <= 0)
             return;
-        var scale = command.Area.Size / command.Region.Size;
-        var area = new Rect(command.Area.Min + (region.Min - command.Region.Min) * scale, region.Size * scale);
+        var scale = command.Area.Size / held.Size;
+        var area = new Rect(command.Area.Min + (region.Min - held.Min) * scale, region.Size * scale);
         var packed = region.Min - part.Min + new Vector2(column.PackedStart, row.PackedStart);
         batch.Add(picture, new Rect(packed, region.Size), area, command.ToScreen, command.Color);
     }

@@ -3,23 +3,24 @@ using System.Runtime.InteropServices;
 namespace Kettlewin.Desktop.Drawing;
 
 /// <summary>Pixels as the graphics card takes them: premultiplied and, in a large picture, without the clear rows and columns.</summary>
-/// <param name="Halves">The picture halved again and again down to one pixel.</param>
-internal sealed record PreparedPicture(Band[] Columns, Band[] Rows, List<byte[]> Halves)
+/// <param name="Halves">The picture halved again and again down to one pixel, outside the managed heap like the picture.</param>
+internal sealed record PreparedPicture(Band[] Columns, Band[] Rows, List<NativePixels> Halves) : IDisposable
 {
     /// <summary>Backdrops and large animation sheets are never drawn small enough to need their halves.</summary>
     private const int MostPixelsWithHalves = 600_000;
 
-    /// <param name="rgba">Top row first. It is changed in place, and then begins with what is kept.</param>
+    /// <param name="rgba">Premultiplied, top row first. It is changed in place, and then begins with what is kept.</param>
     public static PreparedPicture From(Span<byte> rgba, int width, int height)
     {
-        Premultiply(rgba);
         if (width * height > MostPixelsWithHalves)
             return Packed(rgba, width, height);
         var picture = new PreparedPicture(Band.Whole(width), Band.Whole(height), []);
         for (; width > 1 || height > 1; (width, height) = (Half(width), Half(height)))
-            picture.Halves.Add(Halve(picture.Halves is [.., var last] ? last : rgba, width, height));
+            picture.Halves.Add(Halve(picture.Halves is [.., var last] ? last.Rgba : rgba, width, height));
         return picture;
     }
+
+    public void Dispose() => Halves.ForEach(half => half.Dispose());
 
     private static PreparedPicture Packed(Span<byte> rgba, int width, int height)
     {
@@ -52,7 +53,7 @@ internal sealed record PreparedPicture(Band[] Columns, Band[] Rows, List<byte[]>
 
     private static int Half(int length) => Math.Max(length / 2, 1);
 
-    private static void Premultiply(Span<byte> rgba)
+    public static void Premultiply(Span<byte> rgba)
     {
         foreach (ref var pixel in MemoryMarshal.Cast<byte, Xna.Color>(rgba))
         {
@@ -63,12 +64,13 @@ internal sealed record PreparedPicture(Band[] Columns, Band[] Rows, List<byte[]>
         }
     }
 
-    private static byte[] Halve(ReadOnlySpan<byte> source, int width, int height)
+    private static NativePixels Halve(ReadOnlySpan<byte> source, int width, int height)
     {
         var (halfWidth, halfHeight) = (Half(width), Half(height));
         var right = width > 1 ? 4 : 0;
         var below = height > 1 ? width * 4 : 0;
-        var half = new byte[halfWidth * halfHeight * 4];
+        var pixels = new NativePixels(halfWidth * halfHeight * 4);
+        var half = pixels.Rgba;
         var next = 0;
         for (var y = 0; y < halfHeight; y++)
         {
@@ -81,6 +83,6 @@ internal sealed record PreparedPicture(Band[] Columns, Band[] Rows, List<byte[]>
                     );
             }
         }
-        return half;
+        return pixels;
     }
 }

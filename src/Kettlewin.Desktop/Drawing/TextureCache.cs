@@ -1,18 +1,23 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
+using Kettlewin.Desktop.Hosting;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Kettlewin.Desktop.Drawing;
 
 /// <summary>
-/// The graphics card's copies of the engine's textures. Pictures are decoded off the main thread as they are loaded and
-/// uploaded a few a frame; a copy goes when the game lets go of its texture, or when it is the stalest and room is short.
+/// The graphics card's copies of the engine's textures, each at the size that the window draws it. Pictures are decoded
+/// off the main thread as they are loaded and uploaded a few a frame; a copy goes when the game lets go of its texture,
+/// or when it is the stalest and room is short. One that is drawn larger than it was made is made again, larger.
 /// </summary>
 internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 {
-    /// <summary>Enough for a kitchen at work. What one frame shows is kept even if it is more.</summary>
-    private const long BudgetBytes = 80_000_000;
+    /// <summary>Enough for a kitchen at work at the art's own size. What one frame shows is kept even if it is more.</summary>
+    private const long FullSizeBudgetBytes = 80_000_000;
+
+    /// <summary>Copies are made at a whole number of these, so that small changes of the window make nothing again.</summary>
+    private const int ScaleSteps = 8;
 
     private const long MostBytesDecodingAhead = 8_000_000;
     private const int FramesBetweenSweeps = 30;
@@ -26,7 +31,23 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     private readonly List<TextureCopy> copies = [];
     private readonly ConcurrentQueue<(Texture Texture, long Frame)> announced = new();
     private readonly Queue<TextureCopy> decodingAhead = new();
+
+    // Replaced during a frame whose quads may still refer to them.
+    private readonly List<TextureCopy> replaced = [];
     private long frame;
+    private bool hasDecodedSinceTrim;
+    private Task trimming = Task.CompletedTask;
+
+    /// <summary>Pixels of a new copy to one of its texture's: what the window needs, rounded up to a step.</summary>
+    public float Scale { get; private set; } = 1;
+
+    private long BudgetBytes => (long)(FullSizeBudgetBytes * Scale * Scale);
+
+    /// <param name="drawnScale">The screen pixels to one of a texture's at the art's own size.</param>
+    public void FitTo(float drawnScale) => Scale = Step(drawnScale);
+
+    public static float Step(float scale) =>
+        Math.Clamp(MathF.Ceiling(scale * ScaleSteps - 0.01f), 1, ScaleSteps) / ScaleSteps;
 
     /// <summary>Says that the texture will probably be drawn soon. Safe on any thread.</summary>
     public void Announce(Texture texture) => announced.Enqueue((texture, frame));
@@ -36,26 +57,49 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 
     public void EndFrame()
     {
+        replaced.ForEach(copy => copy.Dispose());
+        replaced.Clear();
         MakeRoom(0, usedBefore: frame);
         WorkAhead();
         if (++frame % FramesBetweenSweeps == 0)
-            DropForgotten();
+            Sweep();
     }
+
+    public IReadOnlyList<HeldPicture> Held() =>
+        [.. copies.Select(copy => new HeldPicture(copy.Name, copy.Bytes, copy.BytesAsDrawn, copy.WaitingBytes))];
 
     public void Dispose() => copies.ForEach(copy => copy.Dispose());
 
     public TextureCopy Find(Texture texture)
     {
         if (byTexture.TryGetValue(texture, out var copy))
-            return copy;
+            return copy.Successor is { IsDecoded: true } successor ? Replace(texture, copy, successor) : copy;
         MakeRoom(DecodingBytes(texture), usedBefore: frame - 1);
-        copy = new TextureCopy(texture) { LastUsed = frame };
+        copy = new TextureCopy(texture, Scale) { LastUsed = frame };
+        hasDecodedSinceTrim = true;
         byTexture.Add(texture, copy);
         copies.Add(copy);
         return copy;
     }
 
-    private static long DecodingBytes(Texture texture) => 2 * TextureCopy.BytesOf(texture);
+    /// <summary>Starts making a larger copy, which takes the place of this one once it is ready.</summary>
+    public void Grow(Texture texture, TextureCopy copy)
+    {
+        if (copy.Successor is null)
+            copy.Successor = new TextureCopy(texture, Step(copy.DrawnScale), copy.DrawnScale);
+    }
+
+    private TextureCopy Replace(Texture texture, TextureCopy copy, TextureCopy successor)
+    {
+        copy.Successor = null;
+        successor.LastUsed = copy.LastUsed;
+        byTexture.AddOrUpdate(texture, successor);
+        copies[copies.IndexOf(copy)] = successor;
+        replaced.Add(copy);
+        return successor;
+    }
+
+    private long DecodingBytes(Texture texture) => 2 * TextureCopy.BytesOf(texture, Scale);
 
     private static long Total(IEnumerable<TextureCopy> some) => some.Sum(static copy => copy.Bytes);
 
@@ -102,6 +146,16 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
             Drop(stalest);
         }
         return true;
+    }
+
+    private void Sweep()
+    {
+        DropForgotten();
+        // Once the pictures of a scene have all been decoded.
+        if (!hasDecodedSinceTrim || !trimming.IsCompleted || !copies.TrueForAll(static copy => copy.IsDecoded))
+            return;
+        hasDecodedSinceTrim = false;
+        trimming = Task.Run(NativeHeap.GiveFreedPagesBack);
     }
 
     private void DropForgotten()

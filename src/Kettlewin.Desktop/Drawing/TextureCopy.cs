@@ -2,29 +2,88 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Kettlewin.Desktop.Drawing;
 
-/// <summary>One texture on its way to the graphics card, and then on it.</summary>
-internal sealed class TextureCopy(Texture texture) : IDisposable
+/// <summary>One texture on its way to the graphics card, and then on it, at the size at which it is drawn.</summary>
+internal sealed class TextureCopy : IDisposable
 {
     private const int HugeBytes = 8_000_000;
 
-    // Decoding takes twice a picture's size for a moment, so the huge ones take turns.
-    private static readonly TaskFactory OneAtATime = new(new ConcurrentExclusiveSchedulerPair().ExclusiveScheduler);
+    /// <summary>How much larger than its pixels a copy may be drawn, as when a popup bounces in, before it is made again.</summary>
+    private const float Stretch = 1.15f;
+
+    /// <summary>How much more one way than the other a picture may be drawn and still count as drawn at its size.</summary>
+    private const float Unstretched = 0.1f;
+
+    /// <summary>
+    /// Decoding takes more than twice a picture's size for a moment, and a scene asks for all of its pictures at once, so
+    /// a few decode side by side, and a huge one alone.
+    /// </summary>
+    private static readonly ConcurrentExclusiveSchedulerPair Decoders = new(TaskScheduler.Default, 4);
+
+    private static readonly TaskFactory SideBySide = new(Decoders.ConcurrentScheduler);
+    private static readonly TaskFactory Alone = new(Decoders.ExclusiveScheduler);
 
     // The device takes pixels from arrays only.
     private static readonly byte[] Strip = new byte[1024 * 1024];
 
-    private Task<Decoded>? decoding = Decode(texture);
+    private readonly (int Width, int Height) held;
+    private Task<Decoded>? decoding;
     private Texture2D? uploaded;
 
-    public WeakReference<Texture> Source { get; } = new(texture);
-    public long Bytes { get; private set; } = BytesOf(texture);
+    /// <param name="scale">Pixels of the copy to one of the texture's; 1 at most.</param>
+    public TextureCopy(Texture texture, float scale, float drawnScale = 0)
+    {
+        Source = new WeakReference<Texture>(texture);
+        Name = texture.Name;
+        held = (Held(texture.Width, scale), Held(texture.Height, scale));
+        ToHeld = new Vector2(held.Width / (float)texture.Width, held.Height / (float)texture.Height);
+        Bytes = 4L * held.Width * held.Height;
+        DrawnScale = drawnScale;
+        decoding = Decode(texture, held);
+    }
+
+    public WeakReference<Texture> Source { get; }
+    public string Name { get; }
+
+    /// <summary>From the texture's pixels to the copy's.</summary>
+    public Vector2 ToHeld { get; }
+
+    public long Bytes { get; private set; }
     public Band[] Columns { get; private set; } = [];
     public Band[] Rows { get; private set; } = [];
     public long LastUsed { get; set; }
     public bool IsDecoded => decoding?.IsCompleted ?? true;
     public bool IsDisposed { get; private set; }
 
-    public static long BytesOf(Texture texture) => 4L * texture.Width * texture.Height;
+    /// <summary>The larger copy that is being made to replace this one.</summary>
+    public TextureCopy? Successor { get; set; }
+
+    /// <summary>The most screen pixels to one of the texture's own at which it has been drawn; 0 before it is drawn.</summary>
+    public float DrawnScale { get; private set; }
+
+    /// <summary>Drawn so much larger than it is that it would look blurred.</summary>
+    public bool IsOutgrown => DrawnScale > Math.Max(ToHeld.X, ToHeld.Y) * Stretch && Math.Min(ToHeld.X, ToHeld.Y) < 1;
+
+    /// <summary>Decoded pixels that wait for their upload.</summary>
+    public long WaitingBytes => decoding is { IsCompletedSuccessfully: true } ? 4L * held.Width * held.Height : 0;
+
+    /// <summary>What the copy would take if it were no larger than it is drawn.</summary>
+    public long BytesAsDrawn => (long)(Bytes * Math.Min(1, DrawnScale * DrawnScale / (ToHeld.X * ToHeld.Y)));
+
+    public static long BytesOf(Texture texture, float scale) =>
+        4L * Held(texture.Width, scale) * Held(texture.Height, scale);
+
+    /// <summary>
+    /// Remembers the size at which the command draws the picture. A stretched part, such as the middle of a sliced frame,
+    /// shows no detail that a larger copy would sharpen, so only a picture drawn alike both ways counts.
+    /// </summary>
+    public void NoteDrawn(in DrawCommand command)
+    {
+        var toScreen = command.ToScreen;
+        var across = new Vector2(toScreen.M11, toScreen.M12).Length() * command.Area.Width / command.Region.Width;
+        var up = new Vector2(toScreen.M21, toScreen.M22).Length() * command.Area.Height / command.Region.Height;
+        if (Math.Abs(across - up) <= Unstretched * Math.Min(across, up))
+            DrawnScale = Math.Max(DrawnScale, Math.Max(across, up));
+    }
 
     public Texture2D Upload(GraphicsDevice device)
     {
@@ -37,10 +96,9 @@ internal sealed class TextureCopy(Texture texture) : IDisposable
         catch (Exception error) when (error is not OutOfMemoryException)
         {
             // A damaged download must not take the game down; it is left out of the picture.
-            var name = Source.TryGetTarget(out var source) ? source.Name : "";
-            Logs.Error($"The picture \"{name}\" cannot be shown: {error.Message}");
+            Logs.Error($"The picture \"{Name}\" cannot be shown: {error.Message}");
             uploaded?.Dispose();
-            Upload(device, Prepare(Texture.FromPixels(1, 1, new byte[4])));
+            Upload(device, Prepare(Texture.FromPixels(1, 1, new byte[4]), (1, 1)));
         }
         decoding = null;
         return uploaded!;
@@ -49,22 +107,32 @@ internal sealed class TextureCopy(Texture texture) : IDisposable
     public void Dispose()
     {
         IsDisposed = true;
-        decoding?.ContinueWith(done => done.Result.Pixels.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        Successor?.Dispose();
+        decoding?.ContinueWith(done => done.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
         uploaded?.Dispose();
     }
 
-    private static Task<Decoded> Decode(Texture texture) =>
-        (BytesOf(texture) > HugeBytes ? OneAtATime : Task.Factory).StartNew(() => Prepare(texture));
+    private static int Held(int length, float scale) => Math.Max(1, (int)MathF.Round(length * Math.Min(scale, 1)));
 
-    private static Decoded Prepare(Texture texture)
+    private static Task<Decoded> Decode(Texture texture, (int Width, int Height) size) =>
+        (4L * texture.Width * texture.Height > HugeBytes ? Alone : SideBySide).StartNew(() => Prepare(texture, size));
+
+    private static Decoded Prepare(Texture texture, (int Width, int Height) size)
     {
         var pixels = new NativePixels(texture);
-        return new Decoded(pixels, PreparedPicture.From(pixels.Rgba, texture.Width, texture.Height));
+        PreparedPicture.Premultiply(pixels.Rgba);
+        if (size != (texture.Width, texture.Height))
+        {
+            using var full = pixels;
+            pixels = PictureShrinker.Shrink(full.Rgba, texture.Width, texture.Height, size.Width, size.Height);
+        }
+        return new Decoded(pixels, PreparedPicture.From(pixels.Rgba, size.Width, size.Height));
     }
 
     private void Upload(GraphicsDevice device, Decoded decoded)
     {
-        using var pixels = decoded.Pixels;
+        using var _ = decoded;
+        var pixels = decoded.Pixels;
         (Columns, Rows, var halves) = decoded.Picture;
         var (width, height) = (Columns[^1].PackedEnd, Rows[^1].PackedEnd);
         uploaded = new Texture2D(device, width, height, mipmap: halves.Count > 0, SurfaceFormat.Color);
@@ -76,9 +144,19 @@ internal sealed class TextureCopy(Texture texture) : IDisposable
             uploaded.SetData(0, new Xna.Rectangle(0, top, width, rows), Strip, 0, rows * rowBytes);
         }
         foreach (var (index, half) in halves.Index())
-            uploaded.SetData(index + 1, null, half, 0, half.Length);
-        Bytes = (long)rowBytes * height + halves.Sum(half => half.Length);
+        {
+            half.Rgba.CopyTo(Strip);
+            uploaded.SetData(index + 1, null, Strip, 0, half.Rgba.Length);
+        }
+        Bytes = (long)rowBytes * height + halves.Sum(half => (long)half.Rgba.Length);
     }
 
-    private sealed record Decoded(NativePixels Pixels, PreparedPicture Picture);
+    private sealed record Decoded(NativePixels Pixels, PreparedPicture Picture) : IDisposable
+    {
+        public void Dispose()
+        {
+            Pixels.Dispose();
+            Picture.Dispose();
+        }
+    }
 }

@@ -20,6 +20,19 @@ internal static class NativeHeap
         mallopt(TrimThreshold, 2 * 1024 * 1024);
     }
 
+    /// <summary>
+    /// Gives back to the system the freed pages of the allocator's arenas. Decoding many small pictures on many threads
+    /// leaves tens of megabytes free in them, which the allocator would otherwise keep. Takes a few milliseconds.
+    /// </summary>
+    public static void GiveFreedPagesBack()
+    {
+        if (OperatingSystem.IsLinux() && !RuntimeInformation.RuntimeIdentifier.Contains("musl"))
+            malloc_trim(0);
+    }
+
     [DllImport("libc")]
     private static extern int mallopt(int parameter, int value);
+
+    [DllImport("libc")]
+    private static extern int malloc_trim(nuint padding);
 }

@@ -22,6 +22,8 @@ internal sealed class GlyphAtlas(GraphicsDevice device, Action beforeReuse) : ID
 
     public Texture2D Page { get; } = new(device, Side, Side);
 
+    public long Bytes => 4L * Side * Side;
+
     public PlacedGlyph this[GlyphKey key] => glyphs.TryGetValue(key, out var placed) ? placed : glyphs[key] = Add(key);
 
     public void Dispose() => Page.Dispose();

@@ -19,6 +19,8 @@ internal sealed class TextPainter(GraphicsDevice device, QuadBatch batch) : IDis
         DrawLayer(line, 0, line.Color);
     }
 
+    public long Bytes => atlas.Bytes;
+
     public void Dispose() => atlas.Dispose();
 
     private static float RoundTo(float value, float step) => MathF.Round(value / step) * step;

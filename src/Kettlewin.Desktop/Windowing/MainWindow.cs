@@ -31,7 +31,7 @@ public sealed class MainWindow : Xna.Game
         Window.Title = Title;
     }
 
-    public Painter Painter => field ??= new Painter(GraphicsDevice);
+    public Painter Painter => field ??= new Painter(GraphicsDevice, Letterbox.Area.Height);
 
     public Letterbox Letterbox =>
         Letterbox.Fit(

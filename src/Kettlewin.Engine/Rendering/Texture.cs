@@ -28,6 +28,9 @@ public sealed class Texture
     /// <summary>The PNG or JPEG file, when the picture came from one.</summary>
     public byte[]? Encoded { get; }
 
+    /// <summary>The decoded copy that a collider keeps of which pixels are solid.</summary>
+    internal long MaskBytes => solid is null ? 0 : (long)Width * Height / 8;
+
     /// <summary>The same shape in white.</summary>
     internal Texture Silhouette => field ??= new Texture($"{Name} silhouette", Width, Height, null, DecodeInWhite);
 

@@ -37,6 +37,8 @@ public sealed class UIPopupManager : utils.Singleton<UIPopupManager>
 
     public int CountPopUp => currentPopups.Count;
 
+    internal IReadOnlyCollection<string> OpenAddresses => currentPopups.Keys;
+
     private bool TakesBackKey =>
         !IsOpening
         && TutorialsController.instance.Alive() is { InProgress: false }

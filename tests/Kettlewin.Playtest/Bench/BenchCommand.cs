@@ -39,7 +39,10 @@ internal static class BenchCommand
                 ({ } least, null) => $" ({(figure.IsOverLimit ? "UNDER" : "at least")} {least:0.#})",
                 ({ } least, { } most) => $" ({(figure.IsOverLimit ? "OUTSIDE" : "within")} {least:0.#} to {most:0.#})",
             };
-            Console.WriteLine($"{scenario.Name, -12} {figure.What, -28} {figure.Value, 10:0.###} {figure.Unit}{goal}");
+            var note = figure.Note is "" ? "" : $"  {figure.Note}";
+            Console.WriteLine(
+                $"{scenario.Name, -12} {figure.What, -28} {figure.Value, 10:0.###} {figure.Unit}{goal}{note}"
+            );
         }
         return isWithinLimits;
     }

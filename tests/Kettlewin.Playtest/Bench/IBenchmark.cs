@@ -13,7 +13,15 @@ public interface IBenchmark
 
 /// <param name="Limit">The most that is acceptable, if there is a goal.</param>
 /// <param name="Floor">The least that is acceptable, if there is one.</param>
-public sealed record Figure(string What, double Value, string Unit, double? Limit = null, double? Floor = null)
+/// <param name="Note">Words printed after the figure.</param>
+public sealed record Figure(
+    string What,
+    double Value,
+    string Unit,
+    double? Limit = null,
+    double? Floor = null,
+    string Note = ""
+)
 {
     public bool IsOverLimit => Value > Limit || Value < Floor;
 

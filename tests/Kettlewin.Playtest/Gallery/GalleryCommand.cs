@@ -4,7 +4,7 @@ using Kettlewin.Playtest.Shots;
 namespace Kettlewin.Playtest.Gallery;
 
 /// <summary>Takes every entry's picture and reports what is wrong with it.</summary>
-internal sealed class GalleryCommand(string folder, string only, int width, string locale)
+internal sealed class GalleryCommand(string folder, string only, int width, int height, string locale)
 {
     private const string FaultMark = "FAULT";
 
@@ -50,6 +50,8 @@ internal sealed class GalleryCommand(string folder, string only, int width, stri
             only,
             "--width",
             $"{width}",
+            "--height",
+            $"{height}",
             "--locale",
             locale,
             "--page",
@@ -87,7 +89,12 @@ internal sealed class GalleryCommand(string folder, string only, int width, stri
     private List<string> Photograph(GalleryEntry entry, ContactSheet sheet)
     {
         List<string> faults = [];
-        using var game = new TestGame { CanvasWidth = width, Locale = locale };
+        using var game = new TestGame
+        {
+            CanvasWidth = width,
+            ScreenHeight = height,
+            Locale = locale,
+        };
         try
         {
             Stage(entry, game);

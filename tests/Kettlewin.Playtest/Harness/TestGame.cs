@@ -59,7 +59,7 @@ public sealed partial class TestGame : IDisposable
     /// <summary>Seconds by which every reply is held back.</summary>
     public double Latency { get; set; }
 
-    /// <summary>In canvas units, from 760 to 1280. The screen is always 720 pixels high.</summary>
+    /// <summary>In canvas units, from 760 to 1280.</summary>
     public int CanvasWidth
     {
         get;
@@ -69,6 +69,19 @@ public sealed partial class TestGame : IDisposable
             run?.Runtime.ScreenSize = ScreenSize;
         }
     } = 1049;
+
+    public const int DefaultScreenHeight = 720;
+
+    /// <summary>In pixels; the canvas is always as high as the screen.</summary>
+    public int ScreenHeight
+    {
+        get;
+        set
+        {
+            field = value;
+            run?.Runtime.ScreenSize = ScreenSize;
+        }
+    } = DefaultScreenHeight;
 
     /// <inheritdoc cref="HostServices.TextureWanted"/>
     internal Action<Texture>? TextureWanted { get; set; }
@@ -84,7 +97,8 @@ public sealed partial class TestGame : IDisposable
     /// <summary>The backend's database, which may be read while the game is not running.</summary>
     public string DatabaseFile => Path.Combine(Folder.Backend, Kettlewin.Backend.Storage.Database.FileName);
 
-    private Vector2 ScreenSize => new(MathF.Round(CanvasWidth * 720f / Letterbox.CanvasHeight), 720);
+    private Vector2 ScreenSize =>
+        new(MathF.Round(CanvasWidth * (float)ScreenHeight / Letterbox.CanvasHeight), ScreenHeight);
 
     /// <summary>The light fixture: engine, platform, fresh statics and the shipped tables, without backend or boot.</summary>
     public static TestGame Bare(bool content = true) => new TestGame { IsBare = true, HasContent = content }.Start();

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Kettlewin.Desktop.Drawing;
 using Kettlewin.Desktop.Windowing;
 using Microsoft.Xna.Framework.Graphics;
 using Texture = Kettlewin.Engine.Rendering.Texture;
@@ -20,6 +21,8 @@ internal sealed class Studio
     }
 
     public static Studio Shared => field ??= new Studio();
+
+    public Painter Painter => window.Painter;
 
     /// <summary>Draws the picture, saves it as a PNG and gives it back as a texture.</summary>
     public Texture Capture(DrawList picture, Vector2 size, string file)

@@ -4,9 +4,12 @@ using Kettlewin.Playtest.Shots;
 
 namespace Kettlewin.Playtest.Bench.Scenarios;
 
-/// <summary>The last level with all seats taken and the bot at work.</summary>
+/// <summary>The last level with all seats taken and the bot at work, and its sprites drawn by a bare program beside it.</summary>
 internal sealed class BusyKitchen : IBenchmark
 {
+    /// <summary>As many as the game paints in the twenty seconds that are timed.</summary>
+    private const int FloorFrames = 600;
+
     public string Name => "kitchen";
 
     public IEnumerable<Figure> Measure(TestGame game)
@@ -22,6 +25,8 @@ internal sealed class BusyKitchen : IBenchmark
             new("draw commands", game.Runtime.Draw().Commands.Length, ""),
             .. Windowed.FrameRate(game, () => Play(20)),
             .. FrameMeter.Measure(game, () => Play(60)),
+            new("memory", Environment.WorkingSet / 1e6, "MB"),
+            .. Floor.Measure(game, FloorFrames),
         ];
 
         void Play(int seconds)

@@ -10,6 +10,10 @@ internal sealed class RoundTrips : IBenchmark
     private const int Trips = 50;
     private const int MemoryLimit = 500;
 
+    // Pictures held at the size they are drawn. Twice their size, as they once were, the map took 390 MB and a level 410.
+    private const int MapLimit = 380;
+    private const int LevelLimit = 400;
+
     // Each in another restaurant.
     private static readonly int[] Levels = [12, 24, 48];
 
@@ -18,16 +22,26 @@ internal sealed class RoundTrips : IBenchmark
     public IEnumerable<Figure> Measure(TestGame game)
     {
         Studio.Shared.Host(game);
-        long peak = 0;
+        var stage = "start-up";
+        MemoryCensus? peak = null;
         game.FrameEnded += () =>
         {
             Studio.Shared.Present(game.Runtime);
-            peak = Math.Max(peak, Environment.WorkingSet);
+            if (Environment.WorkingSet > (peak?.Process ?? 0))
+                peak = MemoryCensus.Take(game, stage);
         };
         game.Play("begin map 48 \n wait 2");
-        yield return new("on the map", Environment.WorkingSet / 1e6, "MB", MemoryLimit);
+        var map = MemoryCensus.Take(game, stage);
+        yield return new("on the map", map.Process / 1e6, "MB", MapLimit);
+        foreach (var figure in map.Figures("map"))
+            yield return figure;
+        stage = "a whole level";
         game.Play($"tap {LocationData.instance.findLevelBySeq(48)!.uid} \n include win_level \n close popups");
-        yield return new("after a whole level", Environment.WorkingSet / 1e6, "MB", MemoryLimit);
+        var level = MemoryCensus.Take(game, stage);
+        yield return new("after a whole level", level.Process / 1e6, "MB", LevelLimit);
+        foreach (var figure in level.Figures("level"))
+            yield return figure;
+        stage = "the trips";
 
         var before = Tour(game, Levels.Length);
         var after = Tour(game, Trips + 1);
@@ -36,7 +50,9 @@ internal sealed class RoundTrips : IBenchmark
         yield return new("growth", (after.Process / before.Process - 1) * 100, "%", Limit: 10);
         yield return new("managed, before", before.Managed, "MB");
         yield return new("managed, after", after.Managed, "MB");
-        yield return new("peak", peak / 1e6, "MB", MemoryLimit);
+        yield return new("peak", peak!.Process / 1e6, "MB", MemoryLimit, Note: peak.Moment);
+        foreach (var figure in peak.Figures("peak"))
+            yield return figure;
     }
 
     private static (double Process, double Managed) Tour(TestGame game, int trips)
