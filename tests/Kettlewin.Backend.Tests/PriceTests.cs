@@ -32,7 +32,7 @@ public sealed class PriceTests : IDisposable
                     currency = "ps_softCash",
                 },
             },
-            ApplianceUpgradeSale = new[] { new { uid = "app_sale_app_pot_2", discount_percent = 35 } },
+            ApplianceUpgradeSales = new[] { new { uid = "app_sale_app_pot_2", discount_percent = 35 } },
             PowerUps = new[]
             {
                 new

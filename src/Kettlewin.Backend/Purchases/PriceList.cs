@@ -74,7 +74,7 @@ internal sealed class PriceList(DatedPatch datedPatch) : IService
         List<long> prices = [row.Integer("cost")];
         if (row.Uid.EndsWith(NoBurnSuffix, StringComparison.Ordinal) && row.Integer("cost_b") > 0)
             prices.Add(row.Integer("cost_b"));
-        if (onSale && sheets.Find("ApplianceUpgradeSale", "app_sale_" + row.Uid) is { } sale)
+        if (onSale && sheets.Find("ApplianceUpgradeSales", "app_sale_" + row.Uid) is { } sale)
         {
             var factor = (100 - Math.Min((float)sale.Number("discount_percent"), 100)) * 0.01f;
             prices.AddRange([.. prices.Select(price => (long)MathF.Round(price * factor))]);
