@@ -84,6 +84,7 @@ public sealed class PriceTests : IDisposable
                     uid = "token_pack_small",
                     currency = "ps_hardCash",
                     cost = 6,
+                    original_count = 5,
                     contents = new[] { "ps_star_tokens|8" },
                 },
             },
@@ -115,7 +116,11 @@ public sealed class PriceTests : IDisposable
     [InlineData("PlayerScalar ps_supplies 13 ps_hardCash 8", "ps_supplies costs 4 ps_hardCash, not 8.")]
     [InlineData("PlayerScalar ps_star_tokens 5 ps_hardCash 12", "ps_star_tokens costs 6 ps_hardCash, not 12.")]
     [InlineData("PlayerScalar token_pack_small 8 ps_hardCash 6", "")]
-    [InlineData("PlayerScalar token_pack_small 16 ps_hardCash 6", "token_pack_small comes 8 to a purchase, not 16.")]
+    [InlineData("PlayerScalar token_pack_small 5 ps_hardCash 6", "")]
+    [InlineData(
+        "PlayerScalar token_pack_small 16 ps_hardCash 6",
+        "token_pack_small comes 8 or 5 to a purchase, not 16."
+    )]
     // What the content does not price is taken at its word.
     [InlineData("PlayerScalar ps_unknown 1 ps_hardCash 99", "")]
     public void APurchaseIsTakenOnlyAtTheContentsPrice(string purchase, string refusal) =>

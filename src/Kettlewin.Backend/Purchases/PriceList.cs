@@ -29,11 +29,11 @@ internal sealed class PriceList(DatedPatch datedPatch) : IService
                 ? OfAppliance(row, subType == ApplianceSale && SaleIsOn(context, sheets), sheets)
                 : null,
             "PowerUps" or "PremiumIngredients" => sheets.Find(type, item) is { } row
-                ? new Price(row.Text("currency"), [row.Integer("cost")], row.Integer("qty_per_buy"))
+                ? new Price(row.Text("currency"), [row.Integer("cost")], [row.Integer("qty_per_buy")])
                 : null,
             "PlayerScalar" => OfScalar(context, sheets, item, quantity),
             "Bundles" => Served(context, sheets, "Bundles", item) is { } row
-                ? new Price(row.Text("currency"), [row.Integer("cost")], 1)
+                ? new Price(row.Text("currency"), [row.Integer("cost")], [1])
                 : null,
             _ => null,
         };
@@ -79,7 +79,7 @@ internal sealed class PriceList(DatedPatch datedPatch) : IService
             var factor = (100 - Math.Min((float)sale.Number("discount_percent"), 100)) * 0.01f;
             prices.AddRange([.. prices.Select(price => (long)MathF.Round(price * factor))]);
         }
-        return new Price(row.Text("currency"), prices, 1) { FreeInCoins = true };
+        return new Price(row.Text("currency"), prices, [1]) { FreeInCoins = true };
     }
 
     private Price? OfScalar(CommandContext context, Sheets sheets, string item, long quantity)
@@ -96,19 +96,22 @@ internal sealed class PriceList(DatedPatch datedPatch) : IService
             case "ps_tokens_cookoff":
                 return Pack(sheets, "c_s_cook_off_tokenpack_cost", 5, "c_s_cook_off_tokenpack_qty", 10);
         }
-        // A pack of the token sale, which grants the count of its contents.
+        // A pack of the token sale grants the count of its contents, at the sale's size or at the usual one.
         if (Served(context, sheets, "Tokens", item) is not { } pack)
             return null;
         var count = pack.List("contents").FirstOrDefault()?.Split('|').ElementAtOrDefault(1);
         return new Price(
             pack.Text("currency"),
             [pack.Integer("cost")],
-            long.TryParse(count, CultureInfo.InvariantCulture, out var number) ? number : 0
+            [
+                long.TryParse(count, CultureInfo.InvariantCulture, out var number) ? number : 0,
+                pack.Integer("original_count"),
+            ]
         );
     }
 
     private static Price Pack(Sheets sheets, string price, int defaultPrice, string size, int defaultSize) =>
-        new(PlayerValues.HardCash, [sheets.Constant(price, defaultPrice)], sheets.Constant(size, defaultSize));
+        new(PlayerValues.HardCash, [sheets.Constant(price, defaultPrice)], [sheets.Constant(size, defaultSize)]);
 
     // A game left running sells from the content that it loaded, also after a dated row's run has ended.
     private Row? Served(CommandContext context, Sheets sheets, string sheet, string uid) =>
@@ -133,10 +136,10 @@ internal sealed class PriceList(DatedPatch datedPatch) : IService
 }
 
 /// <summary>
-/// The amounts of a currency that the content asks for a purchase, and how many of the item one purchase gives when
+/// The amounts of a currency that the content asks for a purchase, and how many of the item one purchase may give when
 /// it says.
 /// </summary>
-internal sealed record Price(string Currency, IReadOnlyList<long> Amounts, long? Quantity)
+internal sealed record Price(string Currency, IReadOnlyList<long> Amounts, IReadOnlyList<long>? Quantities)
 {
     /// <summary>Whether the thing may also be given for nothing, reported as bought for 0 coins.</summary>
     public bool FreeInCoins { get; init; }
@@ -149,7 +152,10 @@ internal sealed record Price(string Currency, IReadOnlyList<long> Amounts, long?
         if (paid != Currency)
             throw new CommandException(Status.BadRequest, $"{item} is sold for {Currency}, not {paid}.");
         PriceList.Require(item, paid, Amounts, amount);
-        if (Quantity is { } size && size != quantity)
-            throw new CommandException(Status.BadRequest, $"{item} comes {size} to a purchase, not {quantity}.");
+        if (Quantities is { } sizes && !sizes.Contains(quantity))
+            throw new CommandException(
+                Status.BadRequest,
+                $"{item} comes {string.Join(" or ", sizes.Distinct())} to a purchase, not {quantity}."
+            );
     }
 }
