@@ -109,7 +109,8 @@ public sealed class PriceTests : IDisposable
     [InlineData("Appliances app_pot_nb 1 ps_softCash 160", "app_pot_nb costs 80 or 120 ps_softCash, not 160.")]
     [InlineData("Appliances app_pot_2 1 ps_softCash 32 ApplianceUpgradeSale", "")]
     [InlineData("Appliances app_pot_2 1 ps_softCash 50 ApplianceUpgradeSale", "")]
-    [InlineData("Appliances app_pot_2 1 ps_softCash 32", "app_pot_2 costs 50 ps_softCash, not 32.")]
+    [InlineData("Appliances app_pot_2 1 ps_softCash 32", "")]
+    [InlineData("Appliances app_pot_2 1 ps_softCash 64", "app_pot_2 costs 50 or 32 ps_softCash, not 64.")]
     [InlineData("Appliances app_pot_2 1 ps_softCash 0 app_pot", "")]
     // Supplies to the top at a quarter each, rounded up; the token packs of the constants and of the sale.
     [InlineData("PlayerScalar ps_supplies 13 ps_hardCash 4", "")]
@@ -169,15 +170,19 @@ public sealed class PriceTests : IDisposable
         );
 
     /// <summary>
-    /// A player's sale runs for hours from the first look within its window, so its price holds that long after the
-    /// window's end, and not beyond.
+    /// A player's sale runs for hours from the first look within its window, and the game keeps the prices it showed
+    /// until its next login: a sale price holds after the window's end until a login that comes later than those
+    /// hours.
     /// </summary>
     [Theory]
-    [InlineData(13, "")]
-    [InlineData(15, "app_pot_2 costs 50 ps_softCash, not 32.")]
-    public void TheSalePriceHoldsOnlyWhileTheSaleIsOn(int hoursLater, string refusal)
+    [InlineData(30, false, "")]
+    [InlineData(13, true, "")]
+    [InlineData(15, true, "app_pot_2 costs 50 ps_softCash, not 32.")]
+    public void TheSalePriceHoldsWhileTheSaleRanSinceTheLogin(int hoursLater, bool loginThen, string refusal)
     {
         backend.Clock.Advance(TimeSpan.FromHours(hoursLater));
+        if (loginThen)
+            player.Login();
         AssertRefusal(
             refusal,
             player.Send("player.purchaseScalar", Purchase("Appliances app_pot_2 1 ps_softCash 32 ApplianceUpgradeSale"))

@@ -19,8 +19,7 @@ internal sealed class ItemPurchases(DatedPatch datedPatch, PriceList prices) : I
         var type = args.Has("type") ? args.Text("type", Arguments.MaxIdLength) : "";
         var item = args.Id("addScalar");
         var (quantity, currency, cost) = (args.Amount("addAmount"), args.Id("subScalar"), args.Amount("subAmount"));
-        var subType = args.OptionalText("subType") ?? "";
-        prices.OfItem(context, type, item, quantity, subType)?.Require(item, currency, cost, quantity);
+        prices.OfItem(context, type, item, quantity)?.Require(item, currency, cost, quantity);
         context.Record(
             type,
             [

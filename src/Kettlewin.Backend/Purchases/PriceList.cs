@@ -11,8 +11,6 @@ namespace Kettlewin.Backend.Purchases;
 /// </summary>
 internal sealed class PriceList(DatedPatch datedPatch) : IService
 {
-    public const string ApplianceSale = "ApplianceUpgradeSale";
-
     private const string SaleWindow = "c_appliance_upgrade_sale_start_end_time";
     private const string NoBurnSuffix = "_nb";
 
@@ -20,13 +18,13 @@ internal sealed class PriceList(DatedPatch datedPatch) : IService
     /// The price of a purchase reported with <c>player.purchaseScalar</c>, or null when the content sets none for
     /// what it names.
     /// </summary>
-    public Price? OfItem(CommandContext context, string type, string item, long quantity, string subType)
+    public Price? OfItem(CommandContext context, string type, string item, long quantity)
     {
         var sheets = datedPatch.SheetsFor(context);
         return type switch
         {
             "Appliances" => sheets.Find("Appliances", item) is { } row
-                ? OfAppliance(row, subType == ApplianceSale && SaleIsOn(context, sheets), sheets)
+                ? OfAppliance(row, SaleRanSinceLogin(context, sheets), sheets)
                 : null,
             "PowerUps" or "PremiumIngredients" => sheets.Find(type, item) is { } row
                 ? new Price(row.Text("currency"), [row.Integer("cost")], [row.Integer("qty_per_buy")])
@@ -67,8 +65,9 @@ internal sealed class PriceList(DatedPatch datedPatch) : IService
     }
 
     // A no-burn model has a second price for those who lack the model it improves. A sale takes a share off either,
-    // rounded as the market shows it; the newspaper sells at the full price even then. The tutorial and a parent
-    // model give an appliance for nothing, in coins.
+    // rounded as the market shows it; the newspaper sells at the full price even then, and a purchase popup opened
+    // during the sale keeps its price after the sale has ended, when the report no longer names the sale. The
+    // tutorial and a parent model give an appliance for nothing, in coins.
     private static Price OfAppliance(Row row, bool onSale, Sheets sheets)
     {
         List<long> prices = [row.Integer("cost")];
@@ -117,20 +116,25 @@ internal sealed class PriceList(DatedPatch datedPatch) : IService
     private Row? Served(CommandContext context, Sheets sheets, string sheet, string uid) =>
         sheets.Find(sheet, uid) ?? datedPatch.FindServed(context.Store, sheet, uid);
 
-    // The sale runs for each player a few hours from the first look within a window, so it may outlast the window that
-    // the client loaded, by those hours.
-    private bool SaleIsOn(CommandContext context, Sheets sheets)
+    // The sale runs for each player a few hours from the first look within a window, so it may outlast the window by
+    // those hours; and the game keeps the sale's prices that it showed until it loads its content again, at a login.
+    // So a sale price holds when a window, today's or one that a client was given, has begun and ran since the
+    // player's last login.
+    private bool SaleRanSinceLogin(CommandContext context, Sheets sheets)
     {
         var hours = sheets.Constant("c_appliance_upgrade_duration_in_hours", 2);
-        var now = context.Store.Now;
+        var (now, store) = (context.Store.Now, context.Store);
+        var login = DateTimeOffset.FromUnixTimeSeconds(
+            store.Players.Get(context.PlayerId).LastLoginAt ?? store.Seconds
+        );
         return datedPatch
-            .ServedRows(context.Store, "Constants", SaleWindow)
+            .ServedRows(store, "Constants", SaleWindow)
             .Prepend(sheets.Find("Constants", SaleWindow))
             .Select(row => row?.Text("value").Split('-') ?? [])
             .Any(window =>
                 window is [var start, var end]
                 && ContentDate.Parse(start) <= now
-                && now <= ContentDate.Parse(end)?.AddHours(hours)
+                && login <= ContentDate.Parse(end)?.AddHours(hours)
             );
     }
 }
