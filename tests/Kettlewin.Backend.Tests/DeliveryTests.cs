@@ -131,7 +131,8 @@ public sealed class DeliveryTests : IDisposable
             new
             {
                 level = "L",
-                subSupplies = "10",
+                // A skilled cook-off's entry takes its tokens.
+                subSupplies = newCookoff ? "2" : "10",
                 cookoff,
                 newCookoff,
             }

@@ -19,6 +19,8 @@ public sealed class PurchaseTests
                     new
                     {
                         uid = "bundle_lunch_1",
+                        cost = 20,
+                        currency = "ps_hardCash",
                         contents = new[] { "pow_a|3", "ps_softCash|450", "app_pot|1", "nothing|2" },
                     },
                 },
@@ -46,7 +48,16 @@ public sealed class PurchaseTests
             new { PlayerScalar = new[] { new { uid = "ps_softCash" } } },
             new
             {
-                Bundles = new[] { new { uid = "bundle_snack", contents = new[] { "ps_softCash|250" } } },
+                Bundles = new[]
+                {
+                    new
+                    {
+                        uid = "bundle_snack",
+                        cost = 9,
+                        currency = "ps_hardCash",
+                        contents = new[] { "ps_softCash|250" },
+                    },
+                },
                 Constants = new[]
                 {
                     new { uid = "c_bundles_rhythm", value = "1|0|1" },

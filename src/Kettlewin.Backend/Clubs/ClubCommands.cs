@@ -1,11 +1,12 @@
 using Kettlewin.Backend.Boards;
 using Kettlewin.Backend.Content;
+using Kettlewin.Backend.Purchases;
 using Kettlewin.Backend.Values;
 
 namespace Kettlewin.Backend.Clubs;
 
 /// <summary>Changes to clubs. Who acts is always the session's player, whatever the entries in the arguments say.</summary>
-internal sealed class ClubCommands(ContentLibrary content, Leaderboards boards) : ICommands
+internal sealed class ClubCommands(ContentLibrary content, Leaderboards boards, PriceList prices) : ICommands
 {
     private const int ResetScore = -1;
 
@@ -13,9 +14,10 @@ internal sealed class ClubCommands(ContentLibrary content, Leaderboards boards) 
     [Command("player.clubs.create", Paid = true)]
     public object Create(CommandContext context)
     {
-        var name = context.Args.Text("name");
+        var (name, price) = (context.Args.Text("name"), context.Args.Amount("cost"));
+        prices.OfConstant(context, "c_club_create_cost", 10).Require("A club", PlayerValues.HardCash, price, 1);
         ActOf(context, name).Found();
-        context.Record(name, new Change(PlayerValues.HardCash, -context.Args.Amount("cost")));
+        context.Record(name, new Change(PlayerValues.HardCash, -price));
         return new { status = "OKAY" };
     }
 

@@ -51,16 +51,18 @@ internal sealed class DatedPatch(ContentLibrary content, IEnumerable<IDatedConte
     /// A dated row as a client may have loaded it: the game loads no new content while it runs, so it may still offer
     /// a row that today's content has dropped. Returns it from the newest kept edition that has it.
     /// </summary>
-    public Row? FindServed(Store store, string sheet, string uid)
+    public Row? FindServed(Store store, string sheet, string uid) => ServedRows(store, sheet, uid).FirstOrDefault();
+
+    /// <summary>A dated row in each kept edition that has it, the newest first.</summary>
+    public IEnumerable<Row> ServedRows(Store store, string sheet, string uid)
     {
         foreach (var patch in store.Db.Query<string>("SELECT patch FROM calendar_editions ORDER BY rowid DESC"))
         {
             var edition = new Sheets();
             PatchFormat.ReadInto(edition, patch);
             if (edition.Find(sheet, uid) is { } row)
-                return row;
+                yield return row;
         }
-        return null;
     }
 
     private Sheets Expand(Store store, string playerId)

@@ -1,10 +1,11 @@
 using Kettlewin.Backend.Content;
+using Kettlewin.Backend.Purchases;
 using Kettlewin.Backend.Values;
 
 namespace Kettlewin.Backend.Levels;
 
 /// <summary>Reports of play. Only the cook-off's plain fee and its coins are the server's to apply.</summary>
-internal sealed class LevelCommands(Database database, DatedPatch datedPatch) : ICommands
+internal sealed class LevelCommands(Database database, DatedPatch datedPatch, PriceList prices) : ICommands
 {
     private const string SkipPrice = "c_skip_level_hard_cash";
     private const int SkipPriceWhenMissing = 5;
@@ -14,9 +15,16 @@ internal sealed class LevelCommands(Database database, DatedPatch datedPatch) : 
     {
         var args = context.Args;
         var fee = args.Amount("subSupplies");
+        var cookOff = args.Flag("cookoff");
+        PriceList.Require(
+            "Entering a level",
+            "of its entry's currency",
+            prices.EntryFees(context, cookOff, cookOff && args.Flag("newCookoff")),
+            fee
+        );
         var used = args.CommaList("premiumIngredients").Concat(args.CommaList("powerUps"));
         context.Record(args.Id("level"), [new("fee", -fee), .. used.Select(item => new Change(item, -1))]);
-        if (args.Flag("cookoff") && !args.Flag("newCookoff"))
+        if (cookOff && !args.Flag("newCookoff"))
         {
             var balance = context.Values.Number(PlayerValues.Supplies) + context.Mailbox.Pending(PlayerValues.Supplies);
             context.Mailbox.SendIncrement(PlayerValues.Supplies, -Math.Min(fee, Math.Max(0, balance)));
@@ -49,9 +57,16 @@ internal sealed class LevelCommands(Database database, DatedPatch datedPatch) : 
             new Change(PlayerValues.HardCash, -datedPatch.SheetsFor(context).Constant(SkipPrice, SkipPriceWhenMissing))
         );
 
+    /// <summary>The level-end popups and the cook-off's fall back on different prices when the content sets none.</summary>
     [Command("player.buyLastChance")]
-    public void BuyLastChance(CommandContext context) =>
-        context.Record("", new Change(PlayerValues.HardCash, -context.Args.Amount("subHardCash")));
+    public void BuyLastChance(CommandContext context)
+    {
+        var price = context.Args.Amount("subHardCash");
+        prices
+            .OfConstant(context, "c_last_chance_cash", 10, 15)
+            .Require("A last chance", PlayerValues.HardCash, price, 1);
+        context.Record("", new Change(PlayerValues.HardCash, -price));
+    }
 
     [Command("player.useBoost")]
     public void UseBoost(CommandContext context) => context.Record("", new Change(context.Args.Id("boostId"), -1));

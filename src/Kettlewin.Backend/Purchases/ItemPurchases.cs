@@ -5,7 +5,7 @@ using Kettlewin.Backend.Values;
 namespace Kettlewin.Backend.Purchases;
 
 /// <summary>Purchases that the client grants itself.</summary>
-internal sealed class ItemPurchases(DatedPatch datedPatch) : ICommands
+internal sealed class ItemPurchases(DatedPatch datedPatch, PriceList prices) : ICommands
 {
     private const string Bundle = "Bundles";
 
@@ -18,11 +18,13 @@ internal sealed class ItemPurchases(DatedPatch datedPatch) : ICommands
         var args = context.Args;
         var type = args.Has("type") ? args.Text("type", Arguments.MaxIdLength) : "";
         var item = args.Id("addScalar");
+        var (quantity, currency, cost) = (args.Amount("addAmount"), args.Id("subScalar"), args.Amount("subAmount"));
+        prices.OfItem(context, type, item, quantity)?.Require(item, currency, cost, quantity);
         context.Record(
             type,
             [
-                new Change(item, args.Amount("addAmount")),
-                new Change(args.Id("subScalar"), -args.Amount("subAmount")),
+                new Change(item, quantity),
+                new Change(currency, -cost),
                 .. type == Bundle ? ContentsOf(context, item) : [],
             ]
         );

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Kettlewin.Content;
 using Kettlewin.Content.Player;
 using Kettlewin.Playtest.Harness;
 using Kettlewin.Playtest.Monkeys;
@@ -77,6 +78,70 @@ public sealed class MonkeyTests
 
         audited.CheckWeighed(failure, HardCash, @"ps_hardCash 50 \+ 0 - 5 = 45", paidExactlyOnce: 1);
     }
+
+    /// <summary>
+    /// A game that charges a booster twice its price and reports what it charged: the backend refuses the report,
+    /// naming the price, and the cash that the game took no longer balances. Before, the ledger took the game's word
+    /// and both balanced.
+    /// </summary>
+    [Fact]
+    public void APriceThatTheGameDoublesIsRefusedAndNamed()
+    {
+        using var audited = new AuditedGame(TestGame.OnMap(7, "given ps_hardCash 50"));
+        var game = audited.Game;
+        game.Start();
+        game.WaitUntil(() => MarketDataContext.Current.powerupDict.ContainsKey("pow_instant_dish"), "the tables");
+        game.Run(() => MarketDataContext.Current.powerupDict["pow_instant_dish"].cost *= 2);
+
+        var refusal = Record.Exception(() => game.Play(Purchase));
+        game.Quit();
+
+        Assert.Contains("pow_instant_dish costs 5 ps_hardCash, not 10.", refusal?.Message);
+        Assert.Contains("ps_hardCash of", Assert.Throws<PlaytestFailure>(audited.Accounts.Audit).Message);
+    }
+
+    /// <summary>The books weigh a purchase's charge against the content's price, whatever the ledger took.</summary>
+    [Theory]
+    [InlineData("PowerUps", """[{"Key":"pow_instant_dish","Amount":3},{"Key":"ps_hardCash","Amount":-5}]""", "")]
+    [InlineData(
+        "PowerUps",
+        """[{"Key":"pow_instant_dish","Amount":3},{"Key":"ps_hardCash","Amount":-10}]""",
+        "player.purchaseScalar of pow_instant_dish took 10 ps_hardCash, but the content asks 5"
+    )]
+    [InlineData(
+        "PlayerScalar",
+        """[{"Key":"ps_supplies","Amount":13},{"Key":"ps_hardCash","Amount":-8}]""",
+        "player.purchaseScalar of ps_supplies took 8 ps_hardCash, but the content asks 4"
+    )]
+    [InlineData("Appliances", """[{"Key":"app_skillet","Amount":1}]""", "")]
+    [InlineData(
+        "Bundles",
+        """[{"Key":"bundle_snack_loc_pancake_bay_9","Amount":1},{"Key":"ps_hardCash","Amount":-18},{"Key":"ps_softCash","Amount":250}]""",
+        "player.purchaseScalar of bundle_snack_loc_pancake_bay_9 took 18 ps_hardCash, but the content asks 9"
+    )]
+    public void ThePriceThatTheLedgerTookIsTheContents(string type, string changes, string failure)
+    {
+        if (failure == "")
+            Assert.Null(ContentPrices.Weigh("player.purchaseScalar", type, changes, HardCash).Unpriced);
+        else
+            Assert.Contains(
+                failure,
+                Assert
+                    .Throws<PlaytestFailure>(() =>
+                        ContentPrices.Weigh("player.purchaseScalar", type, changes, HardCash)
+                    )
+                    .Message
+            );
+    }
+
+    [Fact]
+    public void APurchaseThatTheContentDoesNotPriceIsNotWeighed() =>
+        Assert.Equal(
+            "a purchase of ps_unknown that the content does not price",
+            ContentPrices
+                .Weigh("player.purchaseScalar", "PlayerScalar", """[{"Key":"ps_unknown","Amount":1}]""", SoftCash)
+                .Unpriced
+        );
 
     private const string StarGate = """
         tap gate_002

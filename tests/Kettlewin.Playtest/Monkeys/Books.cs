@@ -437,10 +437,13 @@ internal sealed class Books(Weighings? weighings = null)
             var renaming = renames.CostSince(person, held);
             foreach (var key in Accounted)
             {
-                var recorded = personRows
+                var weighed = personRows
                     .Where(row => row.Action != Ledger.Uncertain)
-                    .Select(row => (row.Action, Amount: SavedGame.AmountOf(row.Changes, key)))
+                    .Select(row =>
+                        (row.Action, Weighed: ContentPrices.Weigh(row.Action, row.Subject, row.Changes, key))
+                    )
                     .ToList();
+                var recorded = weighed.Select(entry => (entry.Action, entry.Weighed.Amount)).ToList();
                 if (!accounts.TryGetValue((person, key), out var account))
                     accounts[(person, key)] = account = new CashAccount();
                 var parts = (
@@ -457,9 +460,14 @@ internal sealed class Books(Weighings? weighings = null)
                 var before = account.Held;
                 var unbalancing =
                     spentApartSinceAudit.FirstOrDefault(entry => entry.Key == key).Reason
+                    ?? weighed.Select(entry => entry.Weighed.Unpriced).FirstOrDefault(reason => reason != null)
                     ?? Unbalancing(players, key, recorded);
+                var unknown = account.Unknown;
                 if (account.Enter(found, recorded.Select(entry => entry.Amount)) is not { } outside)
+                {
+                    Cash.NotWeighed(key, unknown!);
                     continue;
+                }
                 if (unbalancing != null)
                 {
                     account.Outside(outside);

@@ -17,6 +17,12 @@ internal sealed class CashAccount
 
     public bool HasMoved => credits + spending + Math.Abs(outside) > 0;
 
+    /// <summary>Why the next audit has nothing to weigh the cash against, or null when it has.</summary>
+    public string? Unknown =>
+        !isKnown ? "the first audit of its player, which learns the cash"
+        : isRestarting ? "a progress carried on from another player"
+        : null;
+
     /// <summary>
     /// Enters what the database holds now and what the ledger recorded since the last audit. Returns the move that the
     /// ledger does not explain, or null when there was nothing to weigh against.

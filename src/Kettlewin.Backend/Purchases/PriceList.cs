@@ -1,0 +1,165 @@
+using System.Globalization;
+using Kettlewin.Backend.Content;
+using Kettlewin.Backend.Values;
+
+namespace Kettlewin.Backend.Purchases;
+
+/// <summary>
+/// What the content asks for the things that the client sells and charges itself. The client reports the price it
+/// took, and the ledger keeps what the server accepts, so a report whose price no content asks for is refused: a
+/// client that charged a price twice and reported it twice would otherwise balance its own books.
+/// </summary>
+internal sealed class PriceList(DatedPatch datedPatch) : IService
+{
+    private const string SaleWindow = "c_appliance_upgrade_sale_start_end_time";
+    private const string NoBurnSuffix = "_nb";
+
+    /// <summary>
+    /// The price of a purchase reported with <c>player.purchaseScalar</c>, or null when the content sets none for
+    /// what it names.
+    /// </summary>
+    public Price? OfItem(CommandContext context, string type, string item, long quantity)
+    {
+        var sheets = datedPatch.SheetsFor(context);
+        return type switch
+        {
+            "Appliances" => sheets.Find("Appliances", item) is { } row
+                ? OfAppliance(row, SaleRanSinceLogin(context, sheets), sheets)
+                : null,
+            "PowerUps" or "PremiumIngredients" => sheets.Find(type, item) is { } row
+                ? new Price(row.Text("currency"), [row.Integer("cost")], [row.Integer("qty_per_buy")])
+                : null,
+            "PlayerScalar" => OfScalar(context, sheets, item, quantity),
+            "Bundles" => Served(context, sheets, "Bundles", item) is { } row
+                ? new Price(row.Text("currency"), [row.Integer("cost")], [1])
+                : null,
+            _ => null,
+        };
+    }
+
+    /// <summary>A hard-cash price that one constant sets; the defaults are those that the client falls back on.</summary>
+    public Price OfConstant(CommandContext context, string uid, params long[] whenMissing) =>
+        new(
+            PlayerValues.HardCash,
+            datedPatch.SheetsFor(context).Find("Constants", uid) is { } row ? [row.Integer("value")] : whenMissing,
+            null
+        );
+
+    /// <summary>What entering a level takes of supplies, candy or cook-off tokens: nothing with infinite supplies.</summary>
+    public IReadOnlyList<long> EntryFees(CommandContext context, bool cookOff, bool skilledCookOff)
+    {
+        var sheets = datedPatch.SheetsFor(context);
+        return skilledCookOff ? [sheets.Constant("c_s_cook_off_token_start_qty", 2)]
+            : cookOff ? [sheets.Constant("c_supplies_cookoff_deducted", 10)]
+            : [0, sheets.Constant("c_supplies_deducted", 10), sheets.Constant("c_candy_deducted", 10)];
+    }
+
+    /// <summary>Refuses the command when the amount is not one that the content asks for.</summary>
+    public static void Require(string what, string paid, IReadOnlyCollection<long> asked, long amount)
+    {
+        if (!asked.Contains(amount))
+            throw new CommandException(
+                Status.BadRequest,
+                $"{what} costs {string.Join(" or ", asked.Distinct())} {paid}, not {amount}."
+            );
+    }
+
+    // A no-burn model has a second price for those who lack the model it improves. A sale takes a share off either,
+    // rounded as the market shows it; the newspaper sells at the full price even then, and a purchase popup opened
+    // during the sale keeps its price after the sale has ended, when the report no longer names the sale. The
+    // tutorial and a parent model give an appliance for nothing, in coins.
+    private static Price OfAppliance(Row row, bool onSale, Sheets sheets)
+    {
+        List<long> prices = [row.Integer("cost")];
+        if (row.Uid.EndsWith(NoBurnSuffix, StringComparison.Ordinal) && row.Integer("cost_b") > 0)
+            prices.Add(row.Integer("cost_b"));
+        if (onSale && sheets.Find("ApplianceUpgradeSales", "app_sale_" + row.Uid) is { } sale)
+        {
+            var factor = (100 - Math.Min((float)sale.Number("discount_percent"), 100)) * 0.01f;
+            prices.AddRange([.. prices.Select(price => (long)MathF.Round(price * factor))]);
+        }
+        return new Price(row.Text("currency"), prices, [1]) { FreeInCoins = true };
+    }
+
+    private Price? OfScalar(CommandContext context, Sheets sheets, string item, long quantity)
+    {
+        switch (item)
+        {
+            case "ps_supplies" or "ps_candy":
+                // A refill to the top, each at the row's price, rounded up.
+                return sheets.Find("PlayerScalar", item) is { } row && row.Text("cost").Length > 0
+                    ? new Price(row.Text("currency"), [(long)MathF.Ceiling((float)row.Number("cost") * quantity)], null)
+                    : null;
+            case "ps_star_tokens" or "ps_special_tokens":
+                return Pack(sheets, "c_tokens_buy_cost", 5, "c_tokens_buy_number", 10);
+            case "ps_tokens_cookoff":
+                return Pack(sheets, "c_s_cook_off_tokenpack_cost", 5, "c_s_cook_off_tokenpack_qty", 10);
+        }
+        // A pack of the token sale grants the count of its contents, at the sale's size or at the usual one.
+        if (Served(context, sheets, "Tokens", item) is not { } pack)
+            return null;
+        var count = pack.List("contents").FirstOrDefault()?.Split('|').ElementAtOrDefault(1);
+        return new Price(
+            pack.Text("currency"),
+            [pack.Integer("cost")],
+            [
+                long.TryParse(count, CultureInfo.InvariantCulture, out var number) ? number : 0,
+                pack.Integer("original_count"),
+            ]
+        );
+    }
+
+    private static Price Pack(Sheets sheets, string price, int defaultPrice, string size, int defaultSize) =>
+        new(PlayerValues.HardCash, [sheets.Constant(price, defaultPrice)], [sheets.Constant(size, defaultSize)]);
+
+    // A game left running sells from the content that it loaded, also after a dated row's run has ended.
+    private Row? Served(CommandContext context, Sheets sheets, string sheet, string uid) =>
+        sheets.Find(sheet, uid) ?? datedPatch.FindServed(context.Store, sheet, uid);
+
+    // The sale runs for each player a few hours from the first look within a window, so it may outlast the window by
+    // those hours; and the game keeps the sale's prices that it showed until it loads its content again, at a login.
+    // So a sale price holds when a window, today's or one that a client was given, has begun and ran since the
+    // player's last login.
+    private bool SaleRanSinceLogin(CommandContext context, Sheets sheets)
+    {
+        var hours = sheets.Constant("c_appliance_upgrade_duration_in_hours", 2);
+        var (now, store) = (context.Store.Now, context.Store);
+        var login = DateTimeOffset.FromUnixTimeSeconds(
+            store.Players.Get(context.PlayerId).LastLoginAt ?? store.Seconds
+        );
+        return datedPatch
+            .ServedRows(store, "Constants", SaleWindow)
+            .Prepend(sheets.Find("Constants", SaleWindow))
+            .Select(row => row?.Text("value").Split('-') ?? [])
+            .Any(window =>
+                window is [var start, var end]
+                && ContentDate.Parse(start) <= now
+                && login <= ContentDate.Parse(end)?.AddHours(hours)
+            );
+    }
+}
+
+/// <summary>
+/// The amounts of a currency that the content asks for a purchase, and how many of the item one purchase may give when
+/// it says.
+/// </summary>
+internal sealed record Price(string Currency, IReadOnlyList<long> Amounts, IReadOnlyList<long>? Quantities)
+{
+    /// <summary>Whether the thing may also be given for nothing, reported as bought for 0 coins.</summary>
+    public bool FreeInCoins { get; init; }
+
+    /// <summary>Refuses a purchase that names another currency, amount or quantity than the content asks for.</summary>
+    public void Require(string item, string paid, long amount, long quantity)
+    {
+        if (FreeInCoins && paid == PlayerValues.SoftCash && amount == 0)
+            return;
+        if (paid != Currency)
+            throw new CommandException(Status.BadRequest, $"{item} is sold for {Currency}, not {paid}.");
+        PriceList.Require(item, paid, Amounts, amount);
+        if (Quantities is { } sizes && !sizes.Contains(quantity))
+            throw new CommandException(
+                Status.BadRequest,
+                $"{item} comes {string.Join(" or ", sizes.Distinct())} to a purchase, not {quantity}."
+            );
+    }
+}

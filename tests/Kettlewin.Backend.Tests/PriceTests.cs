@@ -1,0 +1,219 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+
+namespace Kettlewin.Backend.Tests;
+
+/// <summary>
+/// The client charges what it sells itself and reports the price; the server takes only a price that the content
+/// asks for, so a client that charged twice and reported twice cannot balance its own books.
+/// </summary>
+public sealed class PriceTests : IDisposable
+{
+    // The test clock's day, a Sunday; the appliance sale holds for it.
+    private const string SaleWindow = "05/04/2031 00:00:00-05/05/2031 00:00:00";
+
+    private readonly TestBackend backend = new(
+        new
+        {
+            Appliances = new[]
+            {
+                new
+                {
+                    uid = "app_pot_2",
+                    cost = 50,
+                    cost_b = 0,
+                    currency = "ps_softCash",
+                },
+                new
+                {
+                    uid = "app_pot_nb",
+                    cost = 80,
+                    cost_b = 120,
+                    currency = "ps_softCash",
+                },
+            },
+            ApplianceUpgradeSales = new[] { new { uid = "app_sale_app_pot_2", discount_percent = 35 } },
+            PowerUps = new[]
+            {
+                new
+                {
+                    uid = "pow_a",
+                    cost = 5,
+                    currency = "ps_hardCash",
+                    qty_per_buy = 3,
+                },
+            },
+            PremiumIngredients = new[]
+            {
+                new
+                {
+                    uid = "pi_a",
+                    cost = 90,
+                    currency = "ps_softCash",
+                    qty_per_buy = 3,
+                },
+            },
+            PlayerScalar = new[]
+            {
+                new
+                {
+                    uid = "ps_supplies",
+                    cost = "0.25",
+                    currency = "ps_hardCash",
+                },
+            },
+            StarGates = new[] { new { uid = "gate_1", tokens_req = 10 } },
+            Constants = new[]
+            {
+                new { uid = "c_tokens_buy_cost", value = "6" },
+                new { uid = "c_tokens_buy_number", value = "5" },
+                new { uid = "c_last_chance_cash", value = "5" },
+                new { uid = "c_staffing_cash_cost", value = "7" },
+                new { uid = "c_supplies_deducted", value = "4" },
+                new { uid = "c_candy_deducted", value = "5" },
+                new { uid = "c_supplies_cookoff_deducted", value = "8" },
+                new { uid = "c_appliance_upgrade_sale_start_end_time", value = SaleWindow },
+            },
+        },
+        new
+        {
+            Tokens = new[]
+            {
+                new
+                {
+                    uid = "token_pack_small",
+                    currency = "ps_hardCash",
+                    cost = 6,
+                    original_count = 5,
+                    contents = new[] { "ps_star_tokens|8" },
+                },
+            },
+        }
+    );
+
+    private readonly TestPlayer player;
+
+    public PriceTests() => player = backend.NewPlayer();
+
+    public void Dispose() => backend.Dispose();
+
+    [Theory]
+    // Market and kitchen: the row's price, in the row's currency, for the row's set.
+    [InlineData("PowerUps pow_a 3 ps_hardCash 5", "")]
+    [InlineData("PowerUps pow_a 3 ps_hardCash 10", "pow_a costs 5 ps_hardCash, not 10.")]
+    [InlineData("PowerUps pow_a 3 ps_softCash 5", "pow_a is sold for ps_hardCash, not ps_softCash.")]
+    [InlineData("PowerUps pow_a 6 ps_hardCash 5", "pow_a comes 3 to a purchase, not 6.")]
+    [InlineData("PremiumIngredients pi_a 3 ps_softCash 180", "pi_a costs 90 ps_softCash, not 180.")]
+    // An appliance: either price of a no-burn model, the sale's share off while it is on, or a gift in coins.
+    [InlineData("Appliances app_pot_nb 1 ps_softCash 120", "")]
+    [InlineData("Appliances app_pot_nb 1 ps_softCash 160", "app_pot_nb costs 80 or 120 ps_softCash, not 160.")]
+    [InlineData("Appliances app_pot_2 1 ps_softCash 32 ApplianceUpgradeSale", "")]
+    [InlineData("Appliances app_pot_2 1 ps_softCash 50 ApplianceUpgradeSale", "")]
+    [InlineData("Appliances app_pot_2 1 ps_softCash 32", "")]
+    [InlineData("Appliances app_pot_2 1 ps_softCash 64", "app_pot_2 costs 50 or 32 ps_softCash, not 64.")]
+    [InlineData("Appliances app_pot_2 1 ps_softCash 0 app_pot", "")]
+    // Supplies to the top at a quarter each, rounded up; the token packs of the constants and of the sale.
+    [InlineData("PlayerScalar ps_supplies 13 ps_hardCash 4", "")]
+    [InlineData("PlayerScalar ps_supplies 13 ps_hardCash 8", "ps_supplies costs 4 ps_hardCash, not 8.")]
+    [InlineData("PlayerScalar ps_star_tokens 5 ps_hardCash 12", "ps_star_tokens costs 6 ps_hardCash, not 12.")]
+    [InlineData("PlayerScalar token_pack_small 8 ps_hardCash 6", "")]
+    [InlineData("PlayerScalar token_pack_small 5 ps_hardCash 6", "")]
+    [InlineData(
+        "PlayerScalar token_pack_small 16 ps_hardCash 6",
+        "token_pack_small comes 8 or 5 to a purchase, not 16."
+    )]
+    // What the content does not price is taken at its word.
+    [InlineData("PlayerScalar ps_unknown 1 ps_hardCash 99", "")]
+    public void APurchaseIsTakenOnlyAtTheContentsPrice(string purchase, string refusal) =>
+        AssertRefusal(refusal, player.Send("player.purchaseScalar", Purchase(purchase)));
+
+    [Theory]
+    [InlineData("player.buyLastChance", "subHardCash", "5", "")]
+    [InlineData("player.buyLastChance", "subHardCash", "10", "A last chance costs 5 ps_hardCash, not 10.")]
+    [InlineData("player.buyStaffing", "subHardCash", "14", "A hire costs 7 ps_hardCash, not 14.")]
+    [InlineData("player.payToll", "subStarTokens", "20", "gate_1 costs 10 tokens, not 20.")]
+    [InlineData("player.startLevel", "subSupplies", "5", "")]
+    [InlineData(
+        "player.startLevel",
+        "subSupplies",
+        "8",
+        "Entering a level costs 0 or 4 or 5 of its entry's currency, not 8."
+    )]
+    public void ALevelsAndAGatesPricesAreTheContents(string action, string price, string amount, string refusal) =>
+        AssertRefusal(
+            refusal,
+            player.Send(
+                action,
+                new JsonObject
+                {
+                    [price] = amount,
+                    ["gateId"] = "gate_1",
+                    ["staffRewardId"] = "L1",
+                    ["level"] = "L1",
+                }
+            )
+        );
+
+    [Fact]
+    public void ACookOffsPlainEntryIsItsOwnFee() =>
+        AssertRefusal(
+            "Entering a level costs 8 of its entry's currency, not 16.",
+            player.Send(
+                "player.startLevel",
+                new
+                {
+                    level = "CO",
+                    subSupplies = "16",
+                    cookoff = true,
+                }
+            )
+        );
+
+    /// <summary>
+    /// A player's sale runs for hours from the first look within its window, and the game keeps the prices it showed
+    /// until its next login: a sale price holds after the window's end until a login that comes later than those
+    /// hours.
+    /// </summary>
+    [Theory]
+    [InlineData(30, false, "")]
+    [InlineData(13, true, "")]
+    [InlineData(15, true, "app_pot_2 costs 50 ps_softCash, not 32.")]
+    public void TheSalePriceHoldsWhileTheSaleRanSinceTheLogin(int hoursLater, bool loginThen, string refusal)
+    {
+        backend.Clock.Advance(TimeSpan.FromHours(hoursLater));
+        if (loginThen)
+            player.Login();
+        AssertRefusal(
+            refusal,
+            player.Send("player.purchaseScalar", Purchase("Appliances app_pot_2 1 ps_softCash 32 ApplianceUpgradeSale"))
+        );
+    }
+
+    [Fact]
+    public void ARefusedPurchaseLeavesNoRecord()
+    {
+        player.Send("player.purchaseScalar", Purchase("PowerUps pow_a 3 ps_hardCash 10"));
+        backend.InStore(store => Assert.Equal(0, store.LedgerOf(player.Id).Count("player.purchaseScalar")));
+    }
+
+    private static void AssertRefusal(string refusal, JsonNode reply) =>
+        Assert.Equal(
+            (refusal == "" ? 0 : 400, refusal),
+            (reply.Status(), refusal == "" ? "" : reply["reason"]?.GetValue<string>() ?? "")
+        );
+
+    // "type item quantity currency price [subType]"
+    private static JsonObject Purchase(string purchase)
+    {
+        var parts = purchase.Split(' ');
+        return new JsonObject
+        {
+            ["type"] = parts[0],
+            ["addScalar"] = parts[1],
+            ["addAmount"] = parts[2],
+            ["subScalar"] = parts[3],
+            ["subAmount"] = long.Parse(parts[4], CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture),
+            ["subType"] = parts.ElementAtOrDefault(5) ?? parts[1],
+        };
+    }
+}
