@@ -41,6 +41,8 @@ public sealed class MarketApplianceItem : MarketItem
             $"{MathF.Round(ConvertHelper.ToInt32(Cost) * ApplianceSale.instance.getApplianceUpgradeOfferPercent(ItemId))}";
     }
 
+    // The regular price is the listing's own, "_nb" rule and all, so the struck price matches what the tile showed
+    // before the sale.
     public void disableSale()
     {
         saleTag.SetActive(false);

@@ -49,6 +49,7 @@ public sealed class MarketPackItem_IAPStore : Component
 
     public long GetTimeLmitSeconds() => (long)(EndDateTime - TimeUtils.epochStart).TotalSeconds - ServerTime.Now;
 
+    /// <summary>An end that has already passed takes the tile away before it is ever seen.</summary>
     public void DisappearAt(long unixSeconds)
     {
         OnTimeOut += () => Object.Destroy();

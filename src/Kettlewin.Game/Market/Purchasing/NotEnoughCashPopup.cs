@@ -61,9 +61,10 @@ public sealed class NotEnoughCashPopup : UIBasePopup
 
     private void SetPopupTexts()
     {
-        titleText.Text = MetaDataFacade.getStringsString(LacksCoins ? COIN_TITLE_KEY : CASH_TITLE_KEY);
-        msgText.Text = MetaDataFacade.getStringsString(LacksCoins ? COIN_MESSAGE_KEY : CASH_MESSAGE_KEY);
-        getMoreButton.Label!.Text = MetaDataFacade.getStringsString(BUTTON_TEXT_KEY);
+        // A text without a row keeps what the popup had.
+        titleText.Text = MetaDataFacade.getStringsString(LacksCoins ? COIN_TITLE_KEY : CASH_TITLE_KEY, titleText.Text);
+        msgText.Text = MetaDataFacade.getStringsString(LacksCoins ? COIN_MESSAGE_KEY : CASH_MESSAGE_KEY, msgText.Text);
+        getMoreButton.Label!.Text = MetaDataFacade.getStringsString(BUTTON_TEXT_KEY, getMoreButton.Label.Text);
         currencyIcon.Sprite = Resources.Sprite(LacksCoins ? "icons/coins_3" : "icons/cash_3");
     }
 

@@ -112,7 +112,8 @@ public sealed class IAPManager : Component, IStoreListener
         );
     }
 
-    // Cleared before its handlers run, so that one which throws cannot shut the store for the rest of the run.
+    // Cleared before its handlers run, so that one which throws cannot shut the store for the rest of the run. An
+    // answer about another product (one left over from an earlier run) leaves the waiting request waiting.
     private PurchaseRequest? TakeRequestFor(StoreProduct product)
     {
         if (currentPurchaseRequest is not { } request || request.requestedProduct.productID != product.Id)

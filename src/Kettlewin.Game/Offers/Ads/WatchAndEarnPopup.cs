@@ -75,6 +75,8 @@ public sealed class WatchAndEarnPopup : UIBasePopup
         }
     }
 
+    // The button plays a video as the map's button does, so a prize is only ever announced once the server has
+    // drawn and credited it.
     private void Watch()
     {
         close();

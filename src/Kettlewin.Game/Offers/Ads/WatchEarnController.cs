@@ -136,6 +136,8 @@ public sealed class WatchEarnController : Component
     {
         if (!LocationData.IsEventLeaderboardActive || !LocationData.WatchAdsEventActive)
             return;
+        // At the count or past it: videos watched while no event ran leave the count beyond an exact match, which
+        // would keep the points away for the rest of the run.
         if (EventLeaderBoardWatchCount < EventLeaderBoardController.PerOf("watch_ads"))
             return;
         EventLeaderBoardWatchCount = 0;

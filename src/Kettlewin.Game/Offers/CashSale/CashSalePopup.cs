@@ -85,8 +85,9 @@ public sealed partial class CashSalePopup : StoreOfferPopup
 
     private void ShowTexts()
     {
-        titleText.Text = Text("s_mobile_sale_popup_title");
-        descriptionText.Text = Text("s_mobile_sale_popup_description")
+        // A text without a row keeps what the popup had.
+        titleText.Text = Text("s_mobile_sale_popup_title", titleText.Text);
+        descriptionText.Text = Text("s_mobile_sale_popup_description", descriptionText.Text)
             .Replace("|percent|", $"{calculateSalePercentage()}");
     }
 

@@ -5,6 +5,7 @@ namespace Kettlewin.Offers.CashSale;
 /// <summary>The cash sale and the switch for special offers, as they stood when the run began.</summary>
 public sealed class Sales
 {
+    // A query that never ends would hold start-up on its loading screen; after this long it counts as unreachable.
     private const float QueryTimeout = 8;
 
     public SaleResponse? cashSaleResponse;

@@ -62,6 +62,7 @@ public abstract class TokenPackPopup : UIBasePopup
             Button.Price(out _, out PriceText, out CurrencyIcon, initiatePurchase).Named("PurchaseButton")
         );
 
+    // The token's large picture: the small one blurs at the size this popup shows it.
     private void parseRequiredAssets()
     {
         tokenImgId = ContentArt.FileOf(MetaDataFacade.GetRowData<PlayerScalar>(TokenKey)?.image_large);

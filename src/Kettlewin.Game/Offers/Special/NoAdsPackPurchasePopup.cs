@@ -47,10 +47,9 @@ public sealed class NoAdsPackPurchasePopup : StoreOfferPopup
         )
         {
             buttonLabel.Text = sold.ProductData.storeProduct.LocalizedPriceString;
-            rewardCountText.Text = OfferItem
-                .Rewards(offer.reward.Take(1))
-                .Select(reward => reward.Count)
-                .FirstOrDefault("");
+            // A reward without a count keeps the popup's own text.
+            if (offer.reward.FirstOrDefault()?.Split('*') is [var count, _, ..])
+                rewardCountText.Text = count;
             purchaseButton.Clicked += () => Buy(sold.ProductData);
         }
         PopupInitialized();

@@ -70,6 +70,7 @@ public sealed partial class SpecialOfferHandler
             foreach (var (count, id) in OfferItem.Rewards(pack.reward))
                 MapPlayerData.AddReward(id, ConvertHelper.ToInt32(count), "<SpeciialPack>", sync);
         }
+        // The bought pack is forgotten too, so that no later transaction of another kind grants it a second time.
         (specialOfferPack, purchasedPack) = (null, null);
     }
 

@@ -57,6 +57,7 @@ public abstract class TimedPackPopup : StoreOfferPopup
 
     private void LogPopupOpen() => LogStatus("visible");
 
+    // Only the event: the opener goes on once, when the popup has gone, however it was closed.
     private void CloseButtonListener() => LogStatus("closed");
 
     private void LogPurchaseInit() => LogStatus("purchase_init");
