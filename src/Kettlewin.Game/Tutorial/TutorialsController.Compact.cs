@@ -4,8 +4,8 @@ namespace Kettlewin.Tutorial;
 /// Where the row's arrangement of character and balloon finds no spot that leaves everything in view, the character may
 /// shrink to the balloon's height and stand by its middle, and the balloon may wrap its words narrower. The dialogue then
 /// fits between a popup's sections, beside a kitchen's appliances or beside a popup in the room that a wide window leaves.
-/// Last, the small character may stand on top of a narrow balloon, which then points up at it: such a column fits in the
-/// strip that a narrow window leaves beside a popup.
+/// Last, the small character may stand on top of a narrower balloon, near its left or its right end, and the balloon
+/// then points up at it: such a block fits in the corner that a narrow window leaves beside a popup.
 /// </summary>
 public sealed partial class TutorialsController
 {
@@ -18,8 +18,9 @@ public sealed partial class TutorialsController
     // The narrower widths the speech may wrap within, tried in turn; below the last, lines grow too short to read well.
     private static readonly float[] NarrowerSpeech = [300, 220];
 
-    // The widths a balloon under the character wraps within: a column is worth its short lines only where it fits.
-    private static readonly float[] StackedSpeech = [220, 130, 120];
+    // The widths a balloon under the character wraps within; the last is the narrowest that still reads as lines of
+    // four words or so, not as a list of words.
+    private static readonly float[] StackedSpeech = [220, 200];
 
     // How far in from the balloon's left edge the character stands on top of it, and how far it stands on the pointer.
     private const float StackedInset = 14;
@@ -29,9 +30,14 @@ public sealed partial class TutorialsController
 
     /// <summary>
     /// A way to lay out the dialogue: the width its speech wraps within, whether the character shrinks, and whether it
-    /// stands on top of the balloon.
+    /// stands on top of the balloon, and there by its right end.
     /// </summary>
-    private readonly record struct DialogueLayout(float SpeechWidth, bool Compact, bool Stacked = false);
+    private readonly record struct DialogueLayout(
+        float SpeechWidth,
+        bool Compact,
+        bool Stacked = false,
+        bool OnRightEnd = false
+    );
 
     // Where the row puts the character, kept while the step shows so that every layout starts from it.
     private Arrangement rowArrangement;
@@ -54,7 +60,10 @@ public sealed partial class TutorialsController
         if (!speaks || !character.Object.ActiveInHierarchy)
             yield break;
         foreach (var width in StackedSpeech)
+        {
             yield return new DialogueLayout(width, Compact: true, Stacked: true);
+            yield return new DialogueLayout(width, Compact: true, Stacked: true, OnRightEnd: true);
+        }
     }
 
     /// <returns>False when the layout changes nothing, as a compact character that is no taller than the balloon.</returns>
@@ -68,7 +77,7 @@ public sealed partial class TutorialsController
         }
         if (layout.Stacked)
         {
-            Arrange(Stacked(rowArrangement));
+            Arrange(Stacked(rowArrangement, layout.OnRightEnd));
             return true;
         }
         var compact = layout.Compact && rowArrangement.Size.Y > speechBalloon.Transform.Size.Y;
@@ -88,12 +97,14 @@ public sealed partial class TutorialsController
         return new Arrangement(new Vector2(x, middle + size.Y / 2), size);
     }
 
-    /// <summary>The small character on top of the balloon near its left end, the balloon's pointer up at it.</summary>
-    private Arrangement Stacked(Arrangement row)
+    /// <summary>The small character on top of the balloon near one end, the balloon's pointer up at it.</summary>
+    private Arrangement Stacked(Arrangement row, bool onRightEnd)
     {
         var balloon = speechBalloon.Transform;
         var size = row.Size * StackedCharacter;
-        var x = balloon.AnchoredPosition.X + StackedInset;
+        var x = onRightEnd
+            ? balloon.AnchoredPosition.X + balloon.Size.X - StackedInset - size.X
+            : balloon.AnchoredPosition.X + StackedInset;
         var top = balloon.AnchoredPosition.Y + size.Y - StackedOverlap;
         if (arrow.Object.ActiveSelf)
         {

@@ -14,6 +14,10 @@ public sealed partial class TutorialsController
 
     /// <summary>False while a step waits for its delay or its trigger.</summary>
     public bool IsStepDrawn { get; private set; }
+
+    /// <summary>A step waits for its delay or is drawn.</summary>
+    public bool IsStepComing => waitNextStep is not null || IsStepDrawn;
+
     public bool IsVisibleArrow { get; private set; }
     public bool IsVisibleClickArea { get; private set; }
 

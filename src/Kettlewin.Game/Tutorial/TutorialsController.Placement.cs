@@ -1,6 +1,7 @@
 using Kettlewin.Engine.World;
 using Kettlewin.Kitchen.Chef;
 using Kettlewin.Kitchen.Customers;
+using Kettlewin.Map.Strip;
 
 namespace Kettlewin.Tutorial;
 
@@ -49,9 +50,21 @@ public sealed partial class TutorialsController
     public static IEnumerable<SceneObject> VisibleLandmarks() =>
         Visible(candidate => Landmarks.Contains(candidate.Name));
 
-    /// <summary>The buttons of the popups on screen now, which the player may press once the step is done.</summary>
-    public static IEnumerable<SceneObject> VisiblePressable() =>
-        Visible(candidate => candidate.Get<Button>() is not null && candidate.GetInParents<UIBasePopup>() is not null);
+    /// <summary>
+    /// What the player may press once the step is done: the buttons of the popups on screen now and their side cards,
+    /// such as the offer to connect; with no popup open, the buttons of the map's bars, such as its mail.
+    /// </summary>
+    public static IEnumerable<SceneObject> VisiblePressable()
+    {
+        var popupOpen = PopupStack.IsAnyOpen;
+        return Visible(candidate =>
+            candidate.GetInParents<UIBasePopup>() is not null
+                ? candidate.Get<Button>() is not null || candidate.Get<SideCard>() is not null
+                : !popupOpen
+                    && candidate.Get<Button>() is not null
+                    && candidate.GetInParents<Canvas>()?.Object.Name == MapPanelController.HudCanvasName
+        );
+    }
 
     /// <summary>
     /// What the player works with on screen now: the appliances with their bars and dishes, the chef, the customers, the
@@ -92,6 +105,25 @@ public sealed partial class TutorialsController
             : ScreenArea(target) is { } whole ? [whole]
             : [];
     }
+
+    /// <summary>A button whole, and a card by what it shows: its pictures, its words and its buttons.</summary>
+    public static IEnumerable<Rect> PressableAreas(SceneObject pressable) =>
+        pressable.Get<SideCard>() is null
+            ? ScreenArea(pressable) is { } whole
+                ? [whole]
+                : []
+            : pressable
+                .Descendants()
+                .Where(part =>
+                    part.ActiveInHierarchy
+                    && (
+                        part.Get<Label>() is not null
+                        || part.Get<Button>() is not null
+                        || part.Get<Image>() is { Sprite: not null }
+                    )
+                )
+                .Select(ScreenArea)
+                .OfType<Rect>();
 
     /// <summary>Where the object is drawn, in screen units; none when it shows nothing or no camera sees it.</summary>
     public static Rect? ScreenArea(SceneObject target)
@@ -215,7 +247,7 @@ public sealed partial class TutorialsController
     private KeptInView KeptNow() =>
         new([.. Subjects.Select(SwungArea).OfType<Rect>()], [.. VisibleLandmarks().Select(ScreenArea).OfType<Rect>()])
         {
-            Pressable = [.. VisiblePressable().Select(ScreenArea).OfType<Rect>()],
+            Pressable = [.. VisiblePressable().SelectMany(PressableAreas)],
             // A section's texts are in use on their own too: each is counted once.
             InUse = [.. VisibleInUse().SelectMany(ShownAreas).Distinct()],
             Featured = [.. Featured().SelectMany(ShownAreas).Distinct()],

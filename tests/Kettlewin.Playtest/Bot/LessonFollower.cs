@@ -1,3 +1,5 @@
+using Kettlewin.LevelFlow;
+using Kettlewin.Map.Strip;
 using Kettlewin.Popups;
 using Kettlewin.Startup.Loading;
 using Kettlewin.Tutorial;
@@ -53,6 +55,7 @@ internal sealed class LessonFollower(TestGame game)
                 CheckFrameCutsNoText();
                 CheckArrowHidesNoText();
                 CheckFrameTakesInOrders();
+                CheckSpeechReadable();
                 CheckDialogueClear();
             }
             BeforeTap?.Invoke(isStep ? TutorialsController.CurrStepId! : $"page_{game.Frame}");
@@ -76,8 +79,8 @@ internal sealed class LessonFollower(TestGame game)
         var tutorial = TutorialsController.instance;
         var kept = tutorial
             .Subjects.Concat(TutorialsController.VisibleLandmarks())
-            .Concat(PopupButtons())
             .Select(other => (other, Reach.AreaOf(other)))
+            .Concat(Pressable().SelectMany(other => PressedAreas(other).Select(area => (other, (Rect?)area))))
             .Concat((alsoKept ?? []).SelectMany(other => ShownAreas(other).Select(area => (other, (Rect?)area))));
         foreach (var part in tutorial.DialogueParts)
         foreach (var (other, area) in kept)
@@ -89,13 +92,57 @@ internal sealed class LessonFollower(TestGame game)
         }
     }
 
-    // What the player may press once the step is done: the buttons of the popups on screen.
-    private static IEnumerable<SceneObject> PopupButtons() =>
-        Locator.ActiveObjects.Where(candidate =>
-            candidate.Get<Button>() is not null
-            && candidate.GetInParents<UIBasePopup>() is not null
-            && !candidate.IsWithin(TutorialsController.instance.Object)
+    // What the player may press once the step is done: the buttons of the popups on screen and their side cards, such
+    // as the offer to connect; with no popup open, the buttons of the map's bars, such as its mail.
+    private static IEnumerable<SceneObject> Pressable()
+    {
+        var popupOpen = UIPopupManager.instance is { CountPopUp: > 0 };
+        return Locator.ActiveObjects.Where(candidate =>
+            !candidate.IsWithin(TutorialsController.instance.Object)
+            && (
+                candidate.GetInParents<UIBasePopup>() is not null
+                    ? candidate.Get<Button>() is not null || candidate.Get<SideCard>() is not null
+                    : !popupOpen
+                        && candidate.Get<Button>() is not null
+                        && candidate.GetInParents<Canvas>()?.Object.Name == MapPanelController.HudCanvasName
+            )
         );
+    }
+
+    // A button whole, and a card by each of its pictures, words and buttons.
+    private static IEnumerable<Rect> PressedAreas(SceneObject pressable)
+    {
+        if (pressable.Get<SideCard>() is null)
+            return Reach.AreaOf(pressable) is { } whole ? [whole] : [];
+        return pressable
+            .Descendants()
+            .Where(part =>
+                part.ActiveInHierarchy
+                && (
+                    part.Get<Label>() is not null
+                    || part.Get<Button>() is not null
+                    || part.Get<Image>() is { Sprite: not null }
+                )
+            )
+            .Select(Reach.AreaOf)
+            .OfType<Rect>();
+    }
+
+    // Lines of four words or so; a balloon wrapped much narrower reads two or three words at a time.
+    private const float ReadableSpeech = 200;
+
+    /// <summary>The balloon wraps its speech no narrower than a readable line, unless the whole speech is shorter.</summary>
+    public static void CheckSpeechReadable()
+    {
+        if (
+            Locator.FindAll("TutorialCanvas/speechText") is not [var speech, ..]
+            || speech.Get<Label>() is not { } words
+        )
+            return;
+        var width = speech.Transform.Size.X;
+        if (width < ReadableSpeech - Slack && width < words.PreferredWidth)
+            throw new PlaytestFailure($"the speech of {StepAtWidth} wraps within {width} units");
+    }
 
     /// <summary>
     /// An interface element shows its texts and buttons, such as a section's heading and tiles, or, without any, the

@@ -39,6 +39,12 @@ public sealed partial class TestGame
         Step();
     }
 
+    public void PointAt(string query)
+    {
+        Runtime.Input.Move(Aim(query));
+        Step();
+    }
+
     public void Hold(string query, double seconds)
     {
         var point = Aim(query);

@@ -37,10 +37,16 @@ public class PauseRecipesPanelController : Component
             view.GetToggle().IsOn = true;
     }
 
+    // Headed by the red book that the chef glances at in the kitchen while she waits with a dish.
     protected override void Build() =>
         Object.Compose(
-            Panel(ScrollGrid(out recipeItemPanel, 300, 2).Width(184).Exclusive(out toggleGroup))
-                .Padding(new Edges(6, 8, 0, 8))
+            Panel(
+                    Row(6, Icon("icons/recipe_book", 30), Heading(Tr("s_pause_recipe_book")).FontSize(20).OneLine())
+                        .Named("BookTitle"),
+                    ScrollGrid(out recipeItemPanel, 268, 2).Width(184).Exclusive(out toggleGroup)
+                )
+                .Spacing(2)
+                .Padding(new Edges(6, 6, 0, 8))
         );
 
     private static string OrderIcon(Recipes recipe) => LevelArt.ItemFile(recipe.product, KetlConst.TAG_ITEM_ORDER_ICON);

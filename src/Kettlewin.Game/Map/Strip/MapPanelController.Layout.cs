@@ -42,8 +42,11 @@ public sealed partial class MapPanelController
         );
         slidePanelRectTransfrom = strip.Transform;
         map.Add<SignBoardController>(boards => (boards.panelTransfrom, boards.mapPanelController) = (signs, this));
-        hudCanvas = [BuildHud(AddCanvas("HudCanvas", 10))];
+        hudCanvas = [BuildHud(AddCanvas(HudCanvasName, 10))];
     }
+
+    /// <summary>The canvas of the bars over the map, with its buttons.</summary>
+    public const string HudCanvasName = "HudCanvas";
 
     private static SceneObject Layer(out Transform layer, string name)
     {

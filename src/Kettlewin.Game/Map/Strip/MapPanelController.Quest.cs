@@ -79,6 +79,17 @@ public sealed partial class MapPanelController
 
     public void CloseDQSubMenu() => DailyQuestProgressButton.SetActive(false);
 
+    // The progress bars give way to a lesson that comes to the map, whose marks they would crowd, once no goal flies.
+    private void GiveWayToLesson()
+    {
+        if (
+            DailyQuestProgressButton.Object.ActiveSelf
+            && !DQAnimBlocker.ActiveSelf
+            && TutorialsController.instance is { IsStepComing: true }
+        )
+            CloseDQSubMenu();
+    }
+
     public void changeDailyQuestIconState() => tasks.lockIcon.Enabled = !GameSystemContext.instance.isDailyQuestActive;
 
     private static List<QuestGoalProgress> ReadQuestGoals()

@@ -40,6 +40,7 @@ public sealed partial class MapPanelController
     protected override void OnLateFrame()
     {
         CloseTaskMenuOnInput();
+        GiveWayToLesson();
         var step = useScaledTime ? Time.Delta : Time.RealDelta;
         if (isDragging)
         {

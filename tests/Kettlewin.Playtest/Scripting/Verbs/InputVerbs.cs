@@ -30,6 +30,10 @@ internal static class InputVerbs
     private static void TapAt(Journey journey, ScriptLine args) =>
         journey.Game.TapAt(journey.Game.Runtime.ScreenSize / 2 + Offset(args));
 
+    /// <summary>The pointer comes to rest on the object without a press, as a mouse does.</summary>
+    [Verb("point at")]
+    private static void PointAt(Journey journey, ScriptLine args) => journey.Game.PointAt(args[0]);
+
     [Verb("hold")]
     private static void Hold(Journey journey, ScriptLine args) =>
         journey.Game.Hold(args[0], args.Duration(1).TotalSeconds);

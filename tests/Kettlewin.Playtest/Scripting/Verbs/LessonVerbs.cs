@@ -34,6 +34,7 @@ internal static class LessonVerbs
         LessonFollower.CheckFrameCutsNoText();
         LessonFollower.CheckArrowHidesNoText();
         LessonFollower.CheckFrameTakesInOrders();
+        LessonFollower.CheckSpeechReadable();
         LessonFollower.CheckDialogueClear(args.Words.Select(KeptObject));
     }
 
