@@ -14,6 +14,14 @@ internal static class DiskVerbs
     [Verb("disk mended")]
     private static void Mended(Journey journey, ScriptLine args) => QueryOnly(journey, false);
 
+    /// <summary>The last quit told the player that changes were lost, in these words among others.</summary>
+    [Verb("expect unsaved at quit")]
+    private static void UnsavedAtQuit(Journey journey, ScriptLine args) =>
+        journey.Expect(
+            () => journey.Game.UnsavedAtQuit is { } told && told.Any(line => line.Contains(args[0])),
+            () => $"the quit told {(journey.Game.UnsavedAtQuit is { } told ? string.Join(" | ", told) : "nothing")}"
+        );
+
     private static void QueryOnly(Journey journey, bool isOn) =>
         journey
             .Game.Backend.Services.GetRequiredService<Database>()
