@@ -54,7 +54,9 @@ public sealed class LogFile : IDisposable
                 file ??= Open(isNewFile);
                 isNewFile = false;
                 if (lost > 0)
-                    file.WriteLine($"{DateTimeOffset.Now:O} {LogKind.Warning} {lost} lines of the log could not be written");
+                    file.WriteLine(
+                        $"{DateTimeOffset.Now:O} {LogKind.Warning} {lost} lines of the log could not be written"
+                    );
                 lost = 0;
                 file.WriteLine(line);
                 if (file.BaseStream.Position < RotateAtBytes)
