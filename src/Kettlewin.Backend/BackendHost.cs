@@ -2,6 +2,7 @@ using System.Net;
 using System.Security.Cryptography.X509Certificates;
 using Kettlewin.Backend.Accounts;
 using Kettlewin.Backend.Hosting;
+using Kettlewin.Files;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.DependencyInjection;
@@ -58,11 +59,21 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
             if (app != null)
                 await app.DisposeAsync().ConfigureAwait(false);
             folder.Dispose();
+            if (IsDiskFull(error, options.DataFolder))
+                throw new BackendStartException(
+                    $"The disk that holds the saved game in {options.DataFolder} is full. Make room on it, then start "
+                        + "the game again.",
+                    error
+                );
             if (error is IOException)
                 throw new BackendStartException($"The game server could not start: {error.Message}", error);
             throw;
         }
     }
+
+    // A refusal names the file that it could not read; the disk's room says why.
+    private static bool IsDiskFull(Exception error, string folder) =>
+        (error is IOException || WriteFailure.Is(error.InnerException ?? error)) && DiskSpace.IsFull(folder);
 
     /// <inheritdoc cref="StartAsync"/>
     public static BackendHost Start(BackendOptions options) =>
@@ -124,6 +135,7 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
     private static void Prepare(WebApplication app)
     {
         app.Services.GetRequiredService<Database>().Migrate(app.Services.GetServices<ISchema>());
+        app.Services.GetRequiredService<WriteRefusals>().Guard(app);
         var upkeep = app.Services.GetRequiredService<Upkeep>();
         app.Use(
             async (http, next) =>

@@ -1,5 +1,4 @@
 using System.Runtime;
-using System.Runtime.InteropServices;
 using Kettlewin.Desktop.Hosting;
 using Kettlewin.Desktop.Sound;
 using Kettlewin.Desktop.Windowing;
@@ -17,15 +16,19 @@ internal sealed record Launcher(
     FileInfo? Certificate
 )
 {
+    /// <summary>The game ended with changes that it could not save, and said so.</summary>
+    public const int UnsavedExit = 2;
+
     /// <returns>The exit code. A failure is told in one line.</returns>
     public int Run()
     {
+        using var interruption = new Interruption();
         try
         {
             using var folder = new DataFolder(DataPath);
             CompileAhead(folder);
             using var log = new LogFile(folder.LogFile);
-            return PlayAndLogFailure(folder, log);
+            return PlayAndLogFailure(folder, log, interruption);
         }
         catch (LaunchException error)
         {
@@ -48,22 +51,11 @@ internal sealed record Launcher(
         return 1;
     }
 
-    private static PosixSignalRegistration CloseOn(PosixSignal signal, MainWindow window) =>
-        PosixSignalRegistration.Create(
-            signal,
-            context =>
-            {
-                context.Cancel = true;
-                window.Close();
-            }
-        );
-
-    private int PlayAndLogFailure(DataFolder folder, LogFile log)
+    private int PlayAndLogFailure(DataFolder folder, LogFile log, Interruption interruption)
     {
         try
         {
-            Play(folder, log);
-            return 0;
+            return Play(folder, log, interruption);
         }
         catch (Exception error)
         {
@@ -73,14 +65,12 @@ internal sealed record Launcher(
         }
     }
 
-    private void Play(DataFolder folder, LogFile log)
+    private int Play(DataFolder folder, LogFile log, Interruption interruption)
     {
         // The backend starts while the window opens.
         var connecting = Task.Run(() => Connect(folder, log));
         using var window = MainWindow.Open(Size.Width, Size.Height);
-        using var interrupt = CloseOn(PosixSignal.SIGINT, window);
-        using var terminate = CloseOn(PosixSignal.SIGTERM, window);
-        using var hangUp = CloseOn(PosixSignal.SIGHUP, window);
+        interruption.Closes(window);
         var sound = SpeakerOutput.Open(log.Write);
         using var server = connecting.GetAwaiter().GetResult();
         using var run = new GameRun(
@@ -96,15 +86,25 @@ internal sealed record Launcher(
         _ = server.WarmUp(run.Runtime.Host.Http!);
         if (notice is not null)
             MessageBox.Show(Sdl.MessageBoxKind.Information, notice);
+        string[]? unsaved;
         try
         {
-            window.Play(run.Runtime);
+            if (!interruption.IsRequested)
+                window.Play(run.Runtime);
         }
         finally
         {
             // Progress is saved even when it was the drawing that failed.
-            run.Quit();
+            unsaved = run.Quit();
         }
+        if (unsaved is null)
+            return 0;
+        log.Write(new LogEntry(LogKind.Error, $"The game ended with changes unsaved: {string.Join(' ', unsaved)}"));
+        MessageBox.Show(
+            Sdl.MessageBoxKind.Warning,
+            [.. unsaved, $"Data folder: {folder.Root}", $"Log: {folder.LogFile}"]
+        );
+        return UnsavedExit;
     }
 
     private ServerLink Connect(DataFolder folder, LogFile log) =>

@@ -15,10 +15,17 @@ public static class PrivateFile
     {
         var draft = path + ".tmp";
         File.Delete(draft);
-        using (var stream = Open(draft, FileMode.CreateNew, FileAccess.Write, inPlaceOf: path))
+        try
         {
+            using var stream = Open(draft, FileMode.CreateNew, FileAccess.Write, inPlaceOf: path);
             stream.Write(Encoding.UTF8.GetBytes(text));
             stream.Flush(flushToDisk: true);
+        }
+        catch (IOException)
+        {
+            // On a full disk, half a draft would take the room that the next try needs.
+            File.Delete(draft);
+            throw;
         }
         File.Move(draft, path, overwrite: true);
     }

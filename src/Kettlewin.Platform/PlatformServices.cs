@@ -9,13 +9,14 @@ public sealed partial class PlatformServices : IDisposable
 
     private readonly DiskQueue disk = new();
     private readonly DialogRelay dialogs = new();
+    private readonly FileKeyValueStore deviceFile;
 
     private PlatformServices(string dataFolder, TimeProvider clock, ILinkOpener links, IDesktopNotifier? desktop)
     {
         DataFolder = PrivateFile.CreateFolder(dataFolder).FullName;
         Clock = clock;
         Links = links;
-        DeviceStore = new FileKeyValueStore(Path.Combine(DataFolder, "device-store.json"), disk);
+        DeviceStore = deviceFile = new FileKeyValueStore(Path.Combine(DataFolder, "device-store.json"), disk);
         Secrets = new ProtectedSecretStore(DeviceStore, Path.Combine(DataFolder, "keys"));
         Device = new LocalDeviceFacts(Path.Combine(DataFolder, "device-id"));
         ProductAnalytics = new LocalProductAnalytics(OpenJournal("product-analytics"));
@@ -84,8 +85,21 @@ public sealed partial class PlatformServices : IDisposable
         IDesktopNotifier? desktop = null
     ) => new(dataFolder, clock, links ?? new RecordedLinks(), desktop);
 
-    /// <summary>Waits until everything stored so far is on disk. For quitting; it blocks.</summary>
-    public void Flush() => disk.Drain();
+    /// <summary>The writes to the data folder, and which of its files could not be written at the last try.</summary>
+    public DiskQueue Disk => disk;
+
+    /// <summary>Why the device's own values, the player's identity among them, failed to save at the last try; null when they did not.</summary>
+    public FailedWrite? DeviceStoreFailure => disk.Failing.GetValueOrDefault(deviceFile.FilePath);
+
+    /// <summary>Tries again what could not be saved, though nothing has changed since. For a while after a failure.</summary>
+    public void SaveAgain() => deviceFile.SaveAgainIfFailed();
+
+    /// <summary>Waits until everything stored so far is on disk, trying again what had failed. For quitting; it blocks.</summary>
+    public void Flush()
+    {
+        SaveAgain();
+        disk.Drain();
+    }
 
     public void Dispose() => Flush();
 

@@ -88,7 +88,8 @@ internal sealed class BatchRunner(Database database, CommandTable table, ILogger
         {
             return Element(refusal.Status, refusal.Message);
         }
-        catch (Exception error)
+        // A write that the disk refused fails the whole batch: the client keeps it all and sends it again.
+        catch (Exception error) when (!WriteFailure.Is(error))
         {
             log.LogError(error, "{Action} failed", command.Action);
             return Element(Status.ServerError, "The server could not carry out the command.");

@@ -70,18 +70,28 @@ internal sealed class Backups(DataFolder folder, BackendOptions options, ILogger
         var draft = file + DraftExtension;
         Delete(draft);
         PrivateFile.Open(draft, FileMode.CreateNew, FileAccess.Write, FileShare.None).Dispose();
-        using (
-            var target = new SqliteConnection(
-                new SqliteConnectionStringBuilder { DataSource = draft, Pooling = false }.ToString()
-            )
-        )
+        try
         {
-            target.Open();
-            fill(target);
-            // A copy takes the journal mode of its source; out of WAL mode, reading it leaves nothing beside it.
-            target.Execute("PRAGMA journal_mode = DELETE");
+            Fill(draft, fill);
+        }
+        catch (SqliteException)
+        {
+            // On a full disk, half a copy would take the room that the saved game itself needs.
+            Delete(draft);
+            throw;
         }
         File.Move(draft, file, overwrite: true);
+    }
+
+    private static void Fill(string draft, Action<SqliteConnection> fill)
+    {
+        using var target = new SqliteConnection(
+            new SqliteConnectionStringBuilder { DataSource = draft, Pooling = false }.ToString()
+        );
+        target.Open();
+        fill(target);
+        // A copy takes the journal mode of its source; out of WAL mode, reading it leaves nothing beside it.
+        target.Execute("PRAGMA journal_mode = DELETE");
     }
 
     /// <summary>Removes an unfinished draft and the journal that SQLite may have left beside it.</summary>

@@ -2,6 +2,7 @@ using Kettlewin.Desktop.Text;
 using Kettlewin.Foundation.Languages;
 using Kettlewin.Platform;
 using Kettlewin.Server;
+using Kettlewin.Server.Saving;
 using Kettlewin.Startup;
 
 namespace Kettlewin.Desktop.Hosting;
@@ -54,11 +55,14 @@ public sealed class GameRun : IDisposable
     }
 
     /// <summary>Pausing makes the game push its changes; it is told to end when they are answered, or time is up.</summary>
-    public void Quit()
+    /// <returns>What the player must be told of the changes that could not be saved; null when all were.</returns>
+    public string[]? Quit()
     {
         Runtime.SetPaused(true);
         WaitForRequests();
         Runtime.Quit();
+        platform.Flush();
+        return Unsaved();
     }
 
     /// <summary>Drops the run without telling the game; what it had queued for the disk is written.</summary>
@@ -94,6 +98,20 @@ public sealed class GameRun : IDisposable
             Stage.SceneLoaded -= ShowOnceServicesLoad;
             platform.Dialogs.Show(new SystemDialog(title, message, "OK"), _ => { });
         }
+    }
+
+    // In the player's language, as the game has its texts by now.
+    private string[]? Unsaved()
+    {
+        var isServerBehind = ServerInitialiser.instance is { HasUnsavedWork: true };
+        if (!isServerBehind && platform.DeviceStoreFailure is null)
+            return null;
+        var problem = SaveHealth.Now is var now and not SaveProblem.None ? now : SaveProblem.NoAnswer;
+        return
+        [
+            Localization.translate("s_save_unsaved_quit", "Your last changes could not be saved, and are lost now."),
+            SaveHealth.Reason(problem),
+        ];
     }
 
     private void WaitForRequests()

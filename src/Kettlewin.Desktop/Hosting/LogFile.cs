@@ -41,36 +41,59 @@ public sealed class LogFile : IDisposable
             lines.CompleteAdding();
     }
 
+    // A line that cannot be written, as on a full disk, is counted, and the count is written once a line can be again.
     private void WriteAll()
     {
-        try
+        StreamWriter? file = null;
+        var isNewFile = true;
+        var lost = 0;
+        foreach (var line in lines.GetConsumingEnumerable())
         {
-            do FillNewFile();
-            while (!lines.IsCompleted);
+            try
+            {
+                file ??= Open(isNewFile);
+                isNewFile = false;
+                if (lost > 0)
+                    file.WriteLine(
+                        $"{DateTimeOffset.Now:O} {LogKind.Warning} {lost} lines of the log could not be written"
+                    );
+                lost = 0;
+                file.WriteLine(line);
+                if (file.BaseStream.Position < RotateAtBytes)
+                    continue;
+                file.Dispose();
+                (file, isNewFile) = (null, true);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                if (lost++ == 0)
+                    Console.Error.WriteLine($"The log cannot be written: {error.Message}");
+                Close(file);
+                file = null;
+            }
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            StopAccepting();
-            Console.Error.WriteLine($"The log cannot be written: {error.Message}");
-        }
+        Close(file);
     }
 
-    private void FillNewFile()
+    private StreamWriter Open(bool isNew)
     {
         var previous = Path.ChangeExtension(path, ".previous.log");
-        if (File.Exists(path))
+        if (isNew && File.Exists(path))
             File.Move(path, previous, overwrite: true);
-        using var file = new StreamWriter(
-            PrivateFile.Open(path, FileMode.Create, FileAccess.Write, FileShare.Read, inPlaceOf: previous)
-        )
+        var mode = isNew ? FileMode.Create : FileMode.Append;
+        return new StreamWriter(PrivateFile.Open(path, mode, FileAccess.Write, FileShare.Read, inPlaceOf: previous))
         {
             AutoFlush = true,
         };
-        foreach (var line in lines.GetConsumingEnumerable())
+    }
+
+    // What it still holds may not fit either.
+    private static void Close(StreamWriter? file)
+    {
+        try
         {
-            file.WriteLine(line);
-            if (file.BaseStream.Position >= RotateAtBytes)
-                return;
+            file?.Dispose();
         }
+        catch (IOException) { }
     }
 }

@@ -1,10 +1,11 @@
+using System.Diagnostics;
 using System.Text;
 
 namespace Kettlewin.Desktop.Windowing;
 
 /// <summary>
 /// The system's own message box, for what the player must see although the game cannot show it: a start that failed,
-/// or a repair made before the first frame. The text is always printed as well.
+/// a repair made before the first frame, or changes that could not be saved. The text is always printed as well.
 /// </summary>
 public static class MessageBox
 {
@@ -14,14 +15,25 @@ public static class MessageBox
     // The box does not wrap its text; it grows as wide as the longest line, beyond the screen if need be.
     private const int LongestLine = 72;
 
+    private static readonly Lock gate = new();
+    private static HashSet<int>? childrenBeforeBox;
+    private static bool isDismissed;
+
     public static bool IsSuppressed => Environment.GetEnvironmentVariable(SuppressVariable) == "1";
 
-    /// <summary>Prints the paragraphs as one line and waits until the box is closed. Without a display only the print remains.</summary>
+    /// <summary>
+    /// Prints the paragraphs as one line and waits until the box is closed, or taken down. Without a display, or once
+    /// the boxes have been dismissed, only the print remains.
+    /// </summary>
     public static void Show(Sdl.MessageBoxKind kind, params string[] paragraphs)
     {
         Console.Error.WriteLine(string.Join(' ', paragraphs).ReplaceLineEndings(" "));
-        if (IsSuppressed)
-            return;
+        lock (gate)
+        {
+            if (IsSuppressed || isDismissed)
+                return;
+            childrenBeforeBox = [.. ChildProcesses()];
+        }
         try
         {
             Sdl.ShowSimpleMessageBox(kind, MainWindow.Title, string.Join("\n\n", paragraphs.Select(Wrap)), 0);
@@ -30,6 +42,29 @@ public static class MessageBox
         {
             // The print above has told it.
         }
+        finally
+        {
+            lock (gate)
+                childrenBeforeBox = null;
+        }
+    }
+
+    /// <summary>
+    /// Takes down the box that is up, and shows no other from now on. Safe on any thread. On X11 the box runs in a
+    /// process that SDL starts for it, which is ended; elsewhere the box stays until the program ends.
+    /// </summary>
+    public static void Dismiss()
+    {
+        HashSet<int>? before;
+        lock (gate)
+        {
+            isDismissed = true;
+            before = childrenBeforeBox;
+        }
+        if (before is null)
+            return;
+        foreach (var child in ChildProcesses().Where(child => !before.Contains(child)))
+            End(child);
     }
 
     /// <summary>Breaks the text between words; a word longer than a line, such as a path, keeps a line of its own.</summary>
@@ -49,5 +84,47 @@ public static class MessageBox
             wrapped.Append(word);
         }
         return wrapped.ToString();
+    }
+
+    // The box's process is a copy of this one, whose signal handlers would pass a gentler signal on to nobody.
+    private static void End(int child)
+    {
+        try
+        {
+            using var process = Process.GetProcessById(child);
+            process.Kill();
+        }
+        catch (Exception error) when (error is ArgumentException or InvalidOperationException)
+        {
+            // It has ended by itself.
+        }
+    }
+
+    /// <summary>The processes whose parent is this one, as far as the system lets them be listed.</summary>
+    private static IEnumerable<int> ChildProcesses()
+    {
+        if (!OperatingSystem.IsLinux())
+            return [];
+        var self = Environment.ProcessId;
+        return Directory
+            .EnumerateDirectories("/proc")
+            .Select(folder => int.TryParse(Path.GetFileName(folder), out var id) ? id : 0)
+            .Where(id => id > 0 && ParentOf(id) == self)
+            .ToList();
+    }
+
+    // The fourth field of /proc/ID/stat, after the name in brackets, which may itself hold brackets and spaces.
+    private static int ParentOf(int id)
+    {
+        try
+        {
+            var stat = File.ReadAllText($"/proc/{id}/stat");
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            return int.TryParse(fields[1], out var parent) ? parent : 0;
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
     }
 }

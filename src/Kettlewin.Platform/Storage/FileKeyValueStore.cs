@@ -20,6 +20,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     private readonly Dictionary<string, Entry?> entries;
     private readonly List<string> unreadable = [];
     private bool saveQueued;
+    private bool isUnsaved;
 
     public FileKeyValueStore(string path, DiskQueue disk)
     {
@@ -37,6 +38,9 @@ public sealed class FileKeyValueStore : IKeyValueStore
     }
 
     public StoreCondition Condition { get; }
+
+    /// <summary>The file that holds the values; its twin is beside it.</summary>
+    public string FilePath => path;
 
     private string TwinPath => path + ".bak";
 
@@ -59,6 +63,16 @@ public sealed class FileKeyValueStore : IKeyValueStore
         lock (gate)
         {
             if (entries.Remove(key))
+                QueueSave();
+        }
+    }
+
+    /// <summary>Saves again when the last save failed, as on a full disk, though nothing has changed since.</summary>
+    public void SaveAgainIfFailed()
+    {
+        lock (gate)
+        {
+            if (isUnsaved)
                 QueueSave();
         }
     }
@@ -117,7 +131,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         if (saveQueued)
             return;
         saveQueued = true;
-        disk.Enqueue(Save);
+        disk.Enqueue(path, Save);
     }
 
     private void Save()
@@ -129,9 +143,24 @@ public sealed class FileKeyValueStore : IKeyValueStore
             snapshot = new(entries);
         }
         var text = JsonSerializer.Serialize(snapshot, Json);
-        SetAsideUnreadable();
-        PrivateFile.WriteAllText(path, text);
-        PrivateFile.WriteAllText(TwinPath, text);
+        try
+        {
+            SetAsideUnreadable();
+            PrivateFile.WriteAllText(path, text);
+            PrivateFile.WriteAllText(TwinPath, text);
+            MarkUnsaved(false);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            MarkUnsaved(true);
+            throw;
+        }
+    }
+
+    private void MarkUnsaved(bool unsaved)
+    {
+        lock (gate)
+            isUnsaved = unsaved;
     }
 
     private sealed record Entry(string? Text = null, int? Int = null, float? Float = null);

@@ -18,7 +18,7 @@ public sealed class JsonLinesJournal(string path, TimeProvider clock, DiskQueue 
     public void Write(string kind, object data)
     {
         var line = JsonSerializer.Serialize(new Line(clock.GetUtcNow(), kind, data), Json) + "\n";
-        disk.Enqueue(() => Append(Encoding.UTF8.GetBytes(line)));
+        disk.Enqueue(path, () => Append(Encoding.UTF8.GetBytes(line)));
     }
 
     private void Append(byte[] line)

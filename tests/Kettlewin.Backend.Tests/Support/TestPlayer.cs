@@ -64,7 +64,11 @@ internal sealed class TestPlayer(TestBackend backend, string id)
     public JsonNode Send(string action, object? args = null) => SendAll((action, args))[0]!;
 
     /// <summary>The commands in one batch; its reply's elements.</summary>
-    public JsonArray SendAll(params (string Action, object? Args)[] orders)
+    public JsonArray SendAll(params (string Action, object? Args)[] orders) =>
+        SendRaw(orders).Json()["data"]!.AsArray();
+
+    /// <summary>The commands in one batch; the reply as it came.</summary>
+    public HttpResponseMessage SendRaw(params (string Action, object? Args)[] orders)
     {
         var commands = orders.Select(order =>
         {
@@ -85,7 +89,7 @@ internal sealed class TestPlayer(TestBackend backend, string id)
                 commands,
             }
         );
-        return Post(batch).Json()["data"]!.AsArray();
+        return Post(batch);
     }
 
     public HttpResponseMessage Post(string batch)

@@ -47,6 +47,35 @@ public sealed class LocalPlatformTests : IDisposable
         Assert.Contains("P1", File.ReadAllText(StoreFile));
     }
 
+    /// <summary>
+    /// A folder where the store's file goes, or a full disk, fails every save: the failure is kept for the game to
+    /// tell, the values are saved again without a change once the file can be written, and the failure is let go.
+    /// </summary>
+    [Fact]
+    public void AStoreThatCannotBeWrittenIsKeptFailingUntilItIsSavedAgain()
+    {
+        using var platform = Open();
+        platform.DeviceStore.SetString("playerId", "P1");
+        platform.Flush();
+        File.Delete(StoreFile);
+        Directory.CreateDirectory(StoreFile);
+
+        platform.DeviceStore.SetString("playerId", "P2");
+        platform.Flush();
+
+        Assert.NotNull(platform.DeviceStoreFailure);
+        Assert.False(platform.DeviceStoreFailure.IsDiskFull);
+        Assert.Equal([StoreFile], platform.Disk.Failing.Keys);
+        var changes = platform.Disk.Changes;
+        Directory.Delete(StoreFile);
+
+        platform.Flush();
+
+        Assert.Null(platform.DeviceStoreFailure);
+        Assert.NotEqual(changes, platform.Disk.Changes);
+        Assert.Contains("P2", File.ReadAllText(StoreFile));
+    }
+
     [Fact]
     public void SecretsAreNeverStoredInClearButOldPlainOnesAreRead()
     {
@@ -85,18 +114,21 @@ public sealed class LocalPlatformTests : IDisposable
         using var writing = new ManualResetEventSlim();
         using var mayFinish = new ManualResetEventSlim();
         var written = new List<int>();
-        disk.Enqueue(() =>
-        {
-            writing.Set();
-            mayFinish.Wait();
-            written.Add(1);
-        });
-        disk.Enqueue(() => written.Add(2));
+        disk.Enqueue(
+            "a",
+            () =>
+            {
+                writing.Set();
+                mayFinish.Wait();
+                written.Add(1);
+            }
+        );
+        disk.Enqueue("a", () => written.Add(2));
         writing.Wait();
 
         disk.Abandon();
         mayFinish.Set();
-        disk.Enqueue(() => written.Add(3));
+        disk.Enqueue("a", () => written.Add(3));
         disk.Drain();
 
         Assert.Equal([1], written);

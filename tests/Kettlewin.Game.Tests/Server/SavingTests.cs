@@ -1,4 +1,5 @@
 using Kettlewin.Content.Player;
+using Kettlewin.Platform;
 using Kettlewin.Playtest.Harness;
 using Kettlewin.Server.Accounts;
 
@@ -51,6 +52,26 @@ public sealed class SavingTests : SessionFixture
             ("0", "0", "0", "999999999"),
             (Value("ps_hardCash"), Value("ps_softCash"), Value("ps_supplies"), Value("ps_candy"))
         );
+    }
+
+    /// <summary>A folder where the device's own file goes fails its saves, as a full disk would.</summary>
+    [Fact]
+    public void DeviceValuesThatCannotBeWrittenAreLoggedToldAndSavedOnceTheyCanBe()
+    {
+        AwaitLogin();
+        var file = Path.Combine(Game.Folder.Device, "device-store.json");
+        File.Delete(file);
+        Directory.CreateDirectory(file);
+        Game.Log.AllowError("cannot be written");
+
+        Do(() => PlatformServices.Current.DeviceStore.SetString("note", "kept"));
+
+        Game.Play("within 5s expect text \"The game cannot write to its folder.\"");
+        Assert.True(Game.Log.Has($"{file} cannot be written"));
+        Game.Play("tap \"SystemDialogPopup/Choice 0\"");
+        Directory.Delete(file);
+        Game.Play("within 10s expect text \"Your progress is saved again.\"");
+        Assert.Contains("kept", File.ReadAllText(file));
     }
 
     [Fact]

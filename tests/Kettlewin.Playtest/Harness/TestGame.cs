@@ -155,10 +155,13 @@ public sealed partial class TestGame : IDisposable
             Presets.ApplyTo(Backend);
     }
 
+    /// <summary>What the last quit told the player of the changes that it could not save; null when it saved all.</summary>
+    public string[]? UnsavedAtQuit { get; private set; }
+
     /// <summary>Closes the game as a player would.</summary>
     public void Quit()
     {
-        run?.Quit();
+        UnsavedAtQuit = run?.Quit();
         Kill();
     }
 

@@ -20,6 +20,7 @@ internal static class WindowCheckCommand
                 "needs a display"
             );
             CheckWholeProgram(folder);
+            SignalCheck.Run(folder);
             FirstRunCheck.Run(Directory.CreateDirectory(Path.Combine(folder.FullName, "first-run")));
             InputCheck.Run();
             Console.WriteLine("window check passed");

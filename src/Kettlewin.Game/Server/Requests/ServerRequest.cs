@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json.Nodes;
+using Kettlewin.Server.Saving;
 
 namespace Kettlewin.Server.Requests;
 
@@ -9,6 +10,9 @@ public sealed class ServerRequest : Component
 {
     /// <summary>Attempts in all: the first post and two re-posts.</summary>
     public const int MAX_RETRIES = 3;
+
+    /// <summary>Insufficient Storage: the server could not write the batch, kept none of it, and takes it again later.</summary>
+    private const int NotStoredStatus = 507;
 
     private Action<JsonNode>? onResponseSucess;
     private Action<JsonNode>? onResponseFailure;
@@ -23,8 +27,13 @@ public sealed class ServerRequest : Component
         yield return post;
 
         var answer = post.Reply!;
+        if (answer.Status == NotStoredStatus)
+            SaveHealth.ServerRefused(IsDiskFull(answer));
         if (answer.Status == 200 && ServerReply.ParseObject(answer.Text) is { } reply)
+        {
+            SaveHealth.ServerStored();
             onResponseSucess(reply);
+        }
         else if (!RetryCommandToServer(batch, responseSucess, responseFailure))
             onResponseFailure(JsonValue.Create(Report(url, answer)));
     }
@@ -41,6 +50,11 @@ public sealed class ServerRequest : Component
         StartRoutine(PostCommand(batch, responseSucess, responseFailure));
         return true;
     }
+
+    private static bool IsDiskFull(WebReply answer) =>
+        ServerReply.ParseObject(answer.Text)?["diskFull"] is JsonValue flag
+        && flag.TryGetValue<bool>(out var isFull)
+        && isFull;
 
     // They tell the server which of its messages have arrived, and which are part of the values being pushed.
     private static Dictionary<string, string> DeliveryReceipts(RequestData batch) =>

@@ -1,0 +1,27 @@
+namespace Kettlewin.Files;
+
+/// <summary>How much room the disk that holds a file or folder has left.</summary>
+public static class DiskSpace
+{
+    /// <summary>Less than this is too little for a save of the game, whatever the error that a write gave.</summary>
+    public const long TooLittleBytes = 1024 * 1024;
+
+    /// <summary>
+    /// Whether the disk that holds <paramref name="path"/>, or the nearest folder above it that exists, is full. False
+    /// when the system does not say.
+    /// </summary>
+    public static bool IsFull(string path)
+    {
+        try
+        {
+            var folder = Path.GetFullPath(path);
+            while (!Directory.Exists(folder) && Path.GetDirectoryName(folder) is { } parent)
+                folder = parent;
+            return new DriveInfo(folder).AvailableFreeSpace < TooLittleBytes;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
+    }
+}
