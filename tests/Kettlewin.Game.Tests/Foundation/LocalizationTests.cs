@@ -1,6 +1,6 @@
 using Kettlewin.Content;
-using Kettlewin.Content.Rows;
 using Kettlewin.Content.Loading;
+using Kettlewin.Content.Rows;
 using Kettlewin.Foundation;
 using Kettlewin.Foundation.Languages;
 using Kettlewin.LevelFlow;
