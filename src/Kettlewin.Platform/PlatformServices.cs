@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kettlewin.Files;
 
 namespace Kettlewin.Platform;
@@ -29,7 +30,7 @@ public sealed partial class PlatformServices : IDisposable
         PushMessaging = new LocalPushMessaging();
         Consent = new LocalConsentService(DeviceStore, Dialogs, Wording);
         StoreReview = new LocalStoreReview(DeviceStore, Dialogs, Wording);
-        Store = new LocalStore(DeviceStore, Dialogs, Wording);
+        Store = new LocalStore(DeviceStore, Dialogs, Wording, () => Culture());
         SocialNetwork = new LocalSocialNetwork(Secrets, Dialogs, OpenJournal("social"), Wording);
         GameServices = new LocalGameServices(DeviceStore, Device, Dialogs, Wording);
     }
@@ -46,6 +47,12 @@ public sealed partial class PlatformServices : IDisposable
     /// English until the game hands over its own texts.
     /// </summary>
     public Func<string, string, string> Texts { get; set; } = (_, english) => english;
+
+    /// <summary>
+    /// The player's way of writing numbers, in which the services write theirs, such as prices. American English until
+    /// the game hands over its own.
+    /// </summary>
+    public Func<CultureInfo> Culture { get; set; } = () => CultureInfo.GetCultureInfo("en-US");
 
     /// <summary>The folder that holds everything this installation keeps.</summary>
     public string DataFolder { get; }

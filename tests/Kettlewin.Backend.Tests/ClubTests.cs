@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Kettlewin.Backend.Clubs;
 
 namespace Kettlewin.Backend.Tests;
 
@@ -170,6 +171,52 @@ public sealed class ClubTests : IDisposable
             ]
         );
         Assert.Null(player.Result("player.clubs.get", new { clubId = "Gone" }));
+    }
+
+    [Fact]
+    public void TheFoundedClubsSpeakTheReadersLanguageUntilTheirLeaderRewritesThem()
+    {
+        using var translated = new TestBackend(
+            texts: new()
+            {
+                ["en_US"] = [new { uid = "s_founded_club_whisk", value = "The Whisk Takers" }],
+                ["de_DE"] =
+                [
+                    new { uid = "s_founded_club_whisk", value = "Die Schneebesen" },
+                    new { uid = "s_founded_club_whisk_desc", value = "Klopf an." },
+                    new { uid = "s_founded_club_tea", value = "Tee um vier" },
+                ],
+            }
+        );
+        var reader = translated.NewPlayer();
+        translated.InStore(store =>
+        {
+            var clubs = new ClubStore(store);
+            clubs.Save(clubs.Find("Tea at Four")! with { Description = "Closed for lunch." });
+        });
+        string Shown(string locale, string id)
+        {
+            reader.Locale = locale;
+            var listed = reader.Result("player.clubs.list")[id]!;
+            var record = reader.Result("player.clubs.get", new { clubId = id });
+            Assert.Equal(listed.ToJsonString(), record.ToJsonString());
+            return $"{record["name"]}|{record["description"]}|{record["tag"]}";
+        }
+
+        Assert.Equal(
+            [
+                "The Whisk Takers|Bold bakers who chase every star. Knock and we will let you in.|The Whisk Takers",
+                "Die Schneebesen|Klopf an.|Die Schneebesen",
+                "Tea at Four|Closed for lunch.|Tea at Four",
+                "Andes Oven|High altitude, higher scores.|Andes Oven",
+            ],
+            [
+                Shown("en_US", "The Whisk Takers"),
+                Shown("de_DE", "The Whisk Takers"),
+                Shown("de_DE", "Tea at Four"),
+                Shown("de_DE", "Andes Oven"),
+            ]
+        );
     }
 
     private static object Details(string name, string type) =>

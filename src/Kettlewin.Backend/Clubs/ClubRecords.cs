@@ -1,9 +1,10 @@
 using Kettlewin.Backend.Boards;
+using Kettlewin.Backend.Content;
 
 namespace Kettlewin.Backend.Clubs;
 
 /// <summary>Clubs as clients read them.</summary>
-internal sealed class ClubRecords(EventSchedule schedule) : ICommands
+internal sealed class ClubRecords(EventSchedule schedule, ContentLibrary content) : ICommands
 {
     /// <summary>The id under which open join requests are listed, as if they were a club.</summary>
     public const string Registry = "club_pending_requests";
@@ -14,7 +15,7 @@ internal sealed class ClubRecords(EventSchedule schedule) : ICommands
     {
         var id = context.Args.OptionalText("clubId") ?? "";
         return id == Registry ? RegistryFor(context)
-            : new ClubStore(context.Store).Find(id) is { } club ? RecordOf(context.Store, club)
+            : new ClubStore(context.Store).Find(id) is { } club ? RecordOf(context, club)
             : null;
     }
 
@@ -28,7 +29,7 @@ internal sealed class ClubRecords(EventSchedule schedule) : ICommands
             .All()
             .Skip(start - 1)
             .Take(limit)
-            .ToDictionary(club => club.Id, club => RecordOf(context.Store, club));
+            .ToDictionary(club => club.Id, club => RecordOf(context, club));
     }
 
     /// <summary>The rank that the client works out from the list; null without a club or a score.</summary>
@@ -80,9 +81,12 @@ internal sealed class ClubRecords(EventSchedule schedule) : ICommands
 
     private static string Join<T>(IEnumerable<T> items, Func<T, string> entry) => string.Join(',', items.Select(entry));
 
-    private Dictionary<string, string> RecordOf(Store store, Club club)
+    private Dictionary<string, string> RecordOf(CommandContext context, Club club)
     {
+        var store = context.Store;
         var clubs = new ClubStore(store);
+        var founder = Founder.Of(club);
+        var (name, description) = founder?.In(content.TextsIn(context.Batch.Locale)) ?? (club.Name, club.Description);
         var members = clubs.MembersOf(club.Id);
         var requests = clubs.RequestsTo(club.Id).ToLookup(request => request.Accepted);
         var roles = members.ToLookup(member => member.Role, member => member.PlayerId);
@@ -90,8 +94,9 @@ internal sealed class ClubRecords(EventSchedule schedule) : ICommands
         return new()
         {
             ["_id"] = club.Id,
-            ["name"] = club.Name,
-            ["description"] = club.Description,
+            ["name"] = name,
+            ["description"] = description,
+            ["tag"] = founder is null ? club.Id : name,
             ["type"] = club.Type,
             ["icon"] = club.Icon,
             ["level"] = $"{club.Level}",

@@ -6,7 +6,13 @@ namespace Kettlewin.Backend.Protocol;
 internal sealed record BatchCommand(string Action, int RequestId, JsonObject Args);
 
 /// <summary>One posted batch of commands.</summary>
-internal sealed record Batch(IReadOnlyList<BatchCommand> Commands, string? AuthKey = null, bool PickupMessages = false)
+/// <param name="DeviceInfo">What the client tells of itself, such as its "locale".</param>
+internal sealed record Batch(
+    IReadOnlyList<BatchCommand> Commands,
+    string? AuthKey = null,
+    bool PickupMessages = false,
+    JsonObject? DeviceInfo = null
+)
 {
     private const int MaxCommands = 50;
 
@@ -34,6 +40,10 @@ internal sealed record Batch(IReadOnlyList<BatchCommand> Commands, string? AuthK
     public int SeenAtBuild { get; init; } = int.MaxValue;
 
     public int RequestId => Commands[^1].RequestId;
+
+    /// <summary>The language that the client speaks, such as "de_DE"; "" when it names none.</summary>
+    public string Locale =>
+        DeviceInfo?["locale"] is JsonValue value && value.TryGetValue(out string? locale) ? locale : "";
 
     /// <summary>Null when the text is no batch.</summary>
     public static Batch? Parse(string json)

@@ -35,6 +35,7 @@ public sealed class GameRun : IDisposable
         };
         PlatformServices.Current = platform = PlatformServices.CreateLocal(folder.Device, host.Clock, links, desktop);
         platform.Texts = Localization.translate;
+        platform.Culture = () => Localization.Culture;
     }
 
     public Runtime Runtime { get; }

@@ -8,6 +8,9 @@ internal sealed class ClubRecord(JsonNode? node)
     public string Id => Text("_id");
     public string Name => Text("name");
     public string Description => Text("description");
+
+    /// <summary>The name the club was founded under, in the reader's language where the server has it in that.</summary>
+    public string Tag => Text("tag") is { Length: > 0 } tag ? tag : Id.Split('|')[0];
     public string Level => Text("level");
     public string Type => Text("type");
     public string Admin => Text("admin");

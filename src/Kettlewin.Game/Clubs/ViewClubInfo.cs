@@ -20,7 +20,7 @@ public static class ViewClubInfo
 
     internal static void Load(ClubRecord club)
     {
-        (ClubID, ClubName, ClubIcon, ClubTag) = (club.Id, club.Name, club.Icon, club.Id.Split('|')[0]);
+        (ClubID, ClubName, ClubIcon, ClubTag) = (club.Id, club.Name, club.Icon, club.Tag);
         (ClubDescription, ClubType, ClubLevel) = (club.Description, club.Type, club.Level);
         (ClubScore, ClubHelpCount) = (club.EventScore, club.HelpCount);
         (ClubMembers, ClubPendingMembers, ClubMembersList) = (club.MemberIds, club.Applicants, club.ReadMembers());

@@ -69,6 +69,9 @@ public sealed partial class MarketDataContext
     public readonly Dictionary<string, Storage> storageDict = [];
     public readonly Dictionary<string, Story> storyDict = [];
     public readonly Dictionary<string, Strings> stringsDict = [];
+
+    /// <summary>Which of <see cref="stringsDict"/> the player's language has; the others show in English.</summary>
+    public TextCoverage TextCoverage { get; } = new();
     public readonly Dictionary<string, Tokens> tokensDict = [];
     public readonly Dictionary<string, Tutorials> tutorialsDict = [];
     public readonly Dictionary<string, Experiments> experimentsDict = [];

@@ -18,7 +18,7 @@ public static class MetaDataFacade
     }
 
     public static string getStringsString(string? rowId, string defaultText = "") =>
-        GetRowData<Strings>(rowId)?.value ?? defaultText;
+        Localization.Text(rowId)?.value ?? defaultText;
 
     public static string getConstantsString(string rowId, string defaultText = "") =>
         GetRowData<Constants>(rowId)?.value ?? defaultText;

@@ -13,6 +13,9 @@ public static partial class Ui
     /// <summary>The text of that key in the player's language.</summary>
     public static string Tr(string key, string fallback = "") => Localization.translate(key, fallback);
 
+    /// <summary>A label followed by a colon, as the player's language writes it: "Score:", "Score :" in French.</summary>
+    public static string Labelled(string label) => Tr("s_label_colon", "|label|:").Replace("|label|", label.Trim());
+
     /// <summary>An object that shows nothing and lays nothing out; its children place themselves with <c>At</c>.</summary>
     public static SceneObject Group(params IEnumerable<SceneObject?> children) => Piece("Group").Append(children);
 

@@ -24,11 +24,13 @@ public sealed class LocalDeviceFacts(string identifierFile) : IDeviceFacts
     public int GraphicsMemoryMegabytes => 2048;
 
     /// <summary>
-    /// The two-letter code of the system's language (on Linux and macOS, from LANG and LC_ALL), taken at start, before
-    /// any code of the game changes the thread's culture. Set, it stands in for the system's.
+    /// The two-letter code of the system's language, taken at start, before any code of the game changes the thread's
+    /// culture. Set, it stands in for the system's.
     /// </summary>
     public string Language { get; set; } =
-        CultureInfo.CurrentUICulture.Name is "" ? "en" : CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+        OperatingSystem.IsWindows()
+            ? LanguageOf(CultureInfo.CurrentUICulture)
+            : PosixLocale.LanguageIn(Environment.GetEnvironmentVariable) ?? LanguageOf(CultureInfo.CurrentUICulture);
     public string RegionName => Region.EnglishName;
     public string RegionCode => Region.TwoLetterISORegionName;
     public string ApplicationIdentifier => "com.hollyfen.kettlewin";
@@ -36,6 +38,9 @@ public sealed class LocalDeviceFacts(string identifierFile) : IDeviceFacts
 
     /// <summary>True unless set otherwise: the backend runs on the same computer, so no network is needed.</summary>
     public bool IsNetworkReachable { get; set; } = true;
+
+    private static string LanguageOf(CultureInfo culture) =>
+        culture.Name is "" ? "en" : culture.TwoLetterISOLanguageName;
 
     // The invariant culture has no country.
     private static RegionInfo Region =>

@@ -5,12 +5,18 @@ namespace Kettlewin.Platform;
 
 /// <summary>A store that takes no money: the player decides how each payment turns out.</summary>
 /// <param name="texts">The player's wording of a text, by its key and English.</param>
-public sealed class LocalStore(IKeyValueStore device, ISystemDialogs dialogs, Func<string, string, string> texts)
-    : IStore
+/// <param name="reader">The player's way of writing numbers, in which the prices are written.</param>
+public sealed class LocalStore(
+    IKeyValueStore device,
+    ISystemDialogs dialogs,
+    Func<string, string, string> texts,
+    Func<CultureInfo> reader
+) : IStore
 {
     private const string UnconsumedKey = "platform.store.unconsumed";
     private const int Decline = 1;
     private const int Confirm = 2;
+    private const string Dollars = "USD";
 
     private readonly Dictionary<string, StoreProduct> products = [];
     private IStoreListener? listener;
@@ -69,15 +75,15 @@ public sealed class LocalStore(IKeyValueStore device, ISystemDialogs dialogs, Fu
     public void Consume(string transactionId) =>
         Unconsumed = Unconsumed.Where(entry => entry.Key != transactionId).ToDictionary();
 
-    private static StoreProduct Describe(ProductDefinition definition) =>
+    private StoreProduct Describe(ProductDefinition definition) =>
         new(definition.Id)
         {
             AvailableToPurchase = true,
             LocalizedTitle = definition.Title,
             LocalizedDescription = definition.Title,
             LocalizedPrice = definition.UsdPrice,
-            LocalizedPriceString = "$" + definition.UsdPrice.ToString("0.00", CultureInfo.InvariantCulture),
-            IsoCurrencyCode = "USD",
+            LocalizedPriceString = PriceText.Of(definition.UsdPrice, Dollars, reader()),
+            IsoCurrencyCode = Dollars,
         };
 
     private void Settle(StoreProduct product, int answer)

@@ -13,6 +13,9 @@ internal sealed class TestPlayer(TestBackend backend, string id)
     public string? AuthKey { get; set; }
     public int LastRequestId { get; set; }
 
+    /// <summary>The language that each batch names, as the game does.</summary>
+    public string Locale { get; set; } = "en_US";
+
     /// <summary>The delivery receipts to send; null means that every reply has been handled.</summary>
     public (int AtBuild, int AtSend)? Seen { get; set; }
 
@@ -86,6 +89,7 @@ internal sealed class TestPlayer(TestBackend backend, string id)
             {
                 pickupMessages = true,
                 authKey = AuthKey,
+                deviceInfo = new { locale = Locale },
                 commands,
             }
         );

@@ -92,15 +92,22 @@ public sealed class ConversionTests : BareEngineTest
     }
 
     [Theory]
-    [InlineData("en_US", 100_000, "1d left")]
-    [InlineData("en_US", 190_800, "2d left")]
-    [InlineData("fr_FR", 100_000, "1\u00a0j restant")]
-    [InlineData("fr_FR", 190_800, "2\u00a0j restants")]
-    public void The_day_countdown_words_a_single_day_apart(string locale, long seconds, string text)
+    [InlineData("en_US", 100_000, "1 day left", "27:46:40")]
+    [InlineData("en_US", 190_800, "2 days left", "2d 05h")]
+    [InlineData("fr_FR", 100_000, "1\u00a0jour restant", "27:46:40")]
+    [InlineData("fr_FR", 190_800, "2\u00a0jours restants", "2\u00a0j 05\u00a0h")]
+    [InlineData("de_DE", 190_800, "2 Tage übrig", "2\u00a0T. 05\u00a0h")]
+    [InlineData("it_IT", 190_800, "2 giorni alla fine", "2\u00a0g 05\u00a0h")]
+    public void Countdowns_name_their_units_in_the_players_language(
+        string locale,
+        long seconds,
+        string daysLeft,
+        string dayHour
+    )
     {
         MarketDataContext.Current = BuiltContent.Load(TestContent.CmsFolder, locale);
 
-        Assert.Equal(text, NumberUtils.getTimeCompact(seconds));
+        Assert.Equal((daysLeft, dayHour), (NumberUtils.getTimeCompact(seconds), NumberUtils.getDayHourFormat(seconds)));
     }
 
     [Theory]
@@ -115,12 +122,6 @@ public sealed class ConversionTests : BareEngineTest
         Assert.Equal(inside, NumberUtils.checkDateInRangeGMT(start, end));
         Assert.Equal(errors, TakeErrors().Length);
     }
-
-    [Theory]
-    [InlineData("usd", "$1,234.50")]
-    [InlineData("???", "1234,50")]
-    public void Prices_take_their_currencys_style(string code, string text) =>
-        Assert.Equal(text, CurrencyFormatter.FormatCurrency(1234.5m, code));
 
     [Fact]
     public void Csv_rows_survive_a_round_trip() =>

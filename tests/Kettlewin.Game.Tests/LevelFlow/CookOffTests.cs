@@ -80,7 +80,7 @@ public sealed class CookOffTests
     }
 
     [Theory]
-    [InlineData(250_000, 3, 69, "3d left")]
+    [InlineData(250_000, 3, 69, "3 days left")]
     [InlineData(170_000, 2, 47, "47 Hours Left")]
     [InlineData(3600, 1, 1, "01:00:00")]
     [InlineData(3599, 1, 0, "00:59:59")]

@@ -113,7 +113,7 @@ public sealed partial class EventLeaderBoardController : Component
         Object.Compose(
             HudButtons
                 .Feature(out EventLBbutton, "map/hud/social", onEventLBPressed)
-                .Append(HudButtons.Plate(out EventLBTimer))
+                .Append(HudButtons.WidePlate(out EventLBTimer))
         );
         ShowSocialButton(false);
     }

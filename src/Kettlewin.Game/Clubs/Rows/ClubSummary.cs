@@ -77,11 +77,15 @@ public sealed class ClubSummary : Component
         );
 
     private static SceneObject Figure(out Label value, out Label caption, string title = "") =>
-        Column(0, Caption(out caption, title + " : ").FontSize(13).OneLine(), Heading(out value).FontSize(18).OneLine())
+        Column(
+                0,
+                Caption(out caption, Labelled(title)).FontSize(13).OneLine(),
+                Heading(out value).FontSize(18).OneLine()
+            )
             .Grow();
 
     private void ShowTitles(string type, string score) =>
-        (TypeTitleText.Text, ScoreTitleText.Text) = ($"{type} : ", $"{score} : ");
+        (TypeTitleText.Text, ScoreTitleText.Text) = (Labelled(type), Labelled(score));
 
     private void ShowTexts(string? name, string? description, string? tag, string? type)
     {

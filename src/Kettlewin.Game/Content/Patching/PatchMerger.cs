@@ -28,6 +28,8 @@ public static class PatchMerger
             RefuseNullRows(name, page.Name, rows);
             if (!(name == MobileBase && IsWebProgression(page.Name)))
                 page.Context.addToDictionary(rows, tables);
+            if (page.Name == KetlConst.SHEET_STRINGS && TextCoverage.IsTranslation(name))
+                tables.TextCoverage.Translated(rows);
             SpecialWorldContext(page.Name)?.addToDictionary(rows, tables);
         }
     }

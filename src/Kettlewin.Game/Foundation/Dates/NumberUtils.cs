@@ -35,8 +35,15 @@ public static partial class NumberUtils
     public static string getDayHourFormat(long totSecs)
     {
         var (h, m, s) = Split(totSecs);
-        return totSecs >= 2 * UNIX_DAY ? $"{h / 24}d {h % 24:00}h" : $"{h:00}:{m:00}:{s:00}";
+        return totSecs >= 2 * UNIX_DAY ? DaysAndHours(h / 24, $"{h % 24:00}") : $"{h:00}:{m:00}:{s:00}";
     }
+
+    /// <summary>"2d 05h", with the units of the player's language: "2 T. 05 h" in German.</summary>
+    public static string DaysAndHours(long days, string hours) =>
+        Localization
+            .translate("s_countdown_days_hours", "|days|d |hours|h")
+            .Replace("|days|", $"{days}")
+            .Replace("|hours|", hours);
 
     public static string getTimeAsDHMS(long seconds, bool modify = false)
     {

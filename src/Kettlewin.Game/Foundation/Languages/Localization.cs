@@ -59,6 +59,7 @@ public static class Localization
         var readable = (CultureInfo)CultureInfo.GetCultureInfo(name).Clone();
         var numbers = readable.NumberFormat;
         numbers.NumberGroupSeparator = numbers.NumberGroupSeparator.Replace('\u202F', '\u00A0');
+        numbers.CurrencyGroupSeparator = numbers.CurrencyGroupSeparator.Replace('\u202F', '\u00A0');
         return CultureInfo.ReadOnly(readable);
     }
 
@@ -92,6 +93,15 @@ public static class Localization
         };
 
     [return: NotNullIfNotNull(nameof(fallback))]
-    public static string? translate(string? lookup, string? fallback = "") =>
-        MetaDataFacade.GetRowData<Strings>(lookup)?.value ?? fallback;
+    public static string? translate(string? lookup, string? fallback = "") => Text(lookup)?.value ?? fallback;
+
+    /// <summary>The row of a text of the current content; one that the player's language lacks is logged once.</summary>
+    public static Strings? Text(string? lookup)
+    {
+        var tables = MarketDataContext.Current;
+        var row = tables.GetRowData<Strings>(lookup);
+        if (row is not null)
+            tables.TextCoverage.Shown(row);
+        return row;
+    }
 }

@@ -6,6 +6,7 @@ namespace Kettlewin.Map.Hud;
 public static class HudButtons
 {
     private const float Width = 70;
+    private const float WidePlateWidth = 108;
     private const string IconName = "FeatureIcon";
 
     public static Color LockedTint => Color.Hex("b9b4b0");
@@ -42,6 +43,13 @@ public static class HudButtons
     /// <summary>A countdown, on the lower edge of its parent.</summary>
     public static SceneObject Plate(out Label label, [CallerArgumentExpression(nameof(label))] string name = "") =>
         PlateOf(Small(out label, "", name).FontSize(12).OneLine(), "plate", 20).At(Anchor.Bottom);
+
+    /// <summary>
+    /// A countdown that may say its days in words, on the lower edge of a feature that has free room to its left, into
+    /// which the plate reaches.
+    /// </summary>
+    public static SceneObject WidePlate(out Label label, [CallerArgumentExpression(nameof(label))] string name = "") =>
+        Plate(out label, name).Width(WidePlateWidth).At(Anchor.BottomRight);
 
     /// <summary>What a locked feature asks for.</summary>
     public static SceneObject LockPlate(out Label label, [CallerArgumentExpression(nameof(label))] string name = "") =>

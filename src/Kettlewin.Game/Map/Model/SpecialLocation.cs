@@ -43,6 +43,6 @@ public sealed class SpecialLocation
     public string getDayHourFormat()
     {
         var (days, rest) = Math.DivRem(getRemainingMS(), TimeSpan.SecondsPerDay);
-        return FormattableString.Invariant($"{days}d {(long)MathF.Floor(rest / (float)TimeSpan.SecondsPerHour)}h");
+        return NumberUtils.DaysAndHours(days, $"{(long)MathF.Floor(rest / (float)TimeSpan.SecondsPerHour)}");
     }
 }

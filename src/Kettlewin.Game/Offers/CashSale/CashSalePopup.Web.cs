@@ -15,7 +15,7 @@ public sealed partial class CashSalePopup
         foreach (var (index, point) in PricePoints.Take(WebTileCount).Index())
         {
             var tile = itemContainer.AddChild<CashSalePopupItem>($"Tile{index + 1}");
-            tile.nameText.Text = "$" + point.price;
+            tile.nameText.Text = CurrencyFormatter.FormatCurrency(ConvertHelper.ToDecimal(point.price), "USD");
             tile.originalAmountText.Text = $"{Figure(point.original_points)} {CashWord}";
             tile.saleAmountText.Text = Figure(point.points);
             tile.buyButtonText.Text = Text("s_mobile_sale_popup_buy_now", "Buy Now");

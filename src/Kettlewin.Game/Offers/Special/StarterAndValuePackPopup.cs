@@ -117,9 +117,13 @@ public sealed partial class StarterAndValuePackPopup : StoreOfferPopup
             : Text("s_spl_value_pack", "Value Pack");
         blurbText.Text = Text(offer.descr);
         heroImage.Sprite = Resources.Sprite(IsStarter ? "offers/starter_pack" : "offers/value_pack");
-        costText.Text = "$" + offer.cost;
-        originalPriceText.Text = "$" + offer.original_price;
+        costText.Text = Dollars(offer.cost);
+        originalPriceText.Text = Dollars(offer.original_price);
     }
+
+    // What the offer states, until the store tells the player's own price.
+    private static string Dollars(string price) =>
+        price == "" ? "" : CurrencyFormatter.FormatCurrency(ConvertHelper.ToDecimal(price), "USD");
 
     private void timerUpdated() => timerTF.Text = getCountdownText(Handler.valuePackTime - ServerTime.Now);
 
