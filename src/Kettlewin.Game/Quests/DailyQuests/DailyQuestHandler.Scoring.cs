@@ -50,6 +50,8 @@ public sealed partial class DailyQuestHandler
                     tokens = (amount, milestone);
                 Pay(goal, position, milestone);
             }
+            // A goal earns its completion points in the update that completes it, and only then: one finished in an
+            // earlier level is not paid again because another goal paid a milestone in this update.
             if (due.Count > 0 && goal.goalRewardStatus.Count(paid => paid == 1) == Milestones)
                 score += EventLeaderBoardController.PointsFor("single_quest");
         }
@@ -134,6 +136,8 @@ public sealed partial class DailyQuestHandler
         {
             KetlConst.DQ_LEVEL_OF_THE_DAY => CountLevelOfTheDay(goal),
             KetlConst.DQ_USE_SUPPLIES => Run.getLevelStartSupplyCost(),
+            // A long level's counter is taken whole (capped only at the integer's range), so a level of 70,000
+            // coins counts, rather than failing the update and losing the level's progress and points.
             _ => int.CreateSaturating(LevelCounter(goal)) - goal.achievedCountCurrentLevel,
         };
         goal.achievedCountCurrentLevel += count;
