@@ -20,6 +20,8 @@ public sealed class DailyQuestController
         EQUAL_TO,
     ];
 
+    // One table for each quest: a quest that follows another in the same run draws its gift from its own list, not
+    // from the list of whichever quest asked first.
     private readonly Dictionary<DailyQuest, WeightedTable> _finalRewards = [];
 
     private static MarketDataContext Tables => MarketDataContext.Current;
