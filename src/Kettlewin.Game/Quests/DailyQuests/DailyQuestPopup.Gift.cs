@@ -28,6 +28,7 @@ public sealed partial class DailyQuestPopup
             return;
         }
         openedgift.Sprite = ContentArt.Loaded(ContentArt.FileOf(Quest.getFinalRewardImageId()));
+        // The opened gift says how much it held, as every other reward picture in the popup does.
         finalRewardCount.Text = $"x{Quest.getFinalRewardCount()}";
         MessageText.Text = Tr("s_descr_finalrewarddesc_new", "Stay tuned for new Quests.");
         s_descr_finalrewardtxt1.Text = Tr("s_descr_finalrewardtxt_new", "Come Back Later");
@@ -35,6 +36,7 @@ public sealed partial class DailyQuestPopup
 
     private void checkForFinalRewardStatus()
     {
+        // Every goal is done, so no row's play button is of use any more, not only the last row's.
         foreach (var row in questRowContainer.Children)
             row.Get<QuestPopupRow>()?.PlayBtn.SetActive(false);
         RewardClaim = Quest.getFinalRewardStatus() == 0;
