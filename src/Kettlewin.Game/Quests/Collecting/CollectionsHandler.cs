@@ -108,6 +108,8 @@ public sealed partial class CollectionsHandler
             fields[0] = COLLECTION_STATUS_READY;
     }
 
+    // A turn-in whose answer comes again (a claim replayed after a restart) finds the collection turned in already and
+    // pays nothing more.
     private static void onSuccessfulRedeem(string collectionName)
     {
         if (
