@@ -57,6 +57,7 @@ public sealed partial class GoalsAchievedPopup : UIBasePopup
         if (_isRequested || grindableGoal is not { } goal)
             return;
         _isRequested = true;
+        // A goal whose reward was collected already (say, in another popup of the same goal) is not paid twice.
         if (PlayerDataQuorra.getPlayerScalar(ProgressKeys.GoalAwarded(goal.uid)) == Collected)
         {
             closePopup();
