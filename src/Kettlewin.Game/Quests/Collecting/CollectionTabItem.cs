@@ -30,6 +30,8 @@ public sealed class CollectionTabItem : Component
         StatusText = $"{Math.Min(count, limit)}/{limit}";
         TickIcon.SetActive(count >= limit);
         infoPopupButton.SetActive(count < limit);
+        // Every item not yet found is dimmed, also one whose count the progress string holds as 0 because a later
+        // item was found first.
         itemIcon.Alpha = count == 0 ? UnfoundAlpha : 1;
     }
 
