@@ -38,6 +38,7 @@ public sealed partial class GachaHandler
             if (_currentGachaId is null)
                 return;
 
+            // A new stamp draws new rewards; those held from before are not paid on top of them.
             _gachaRewards.Clear();
             locationData.gachaStartedTime = ServerTime.Now;
             var drawn = Controller
@@ -57,6 +58,7 @@ public sealed partial class GachaHandler
     public void UpdateGachaStateScalar(int state, bool callAddGachaIcon)
     {
         locationData.gachaState = state;
+        // The rewards of a gacha that ran out are lost, and no later grant pays them.
         if (state == GACHA_EXPIRED_STATE)
             _gachaRewards.Clear();
         if (GachaStatus.Stored is { } status)
@@ -72,6 +74,7 @@ public sealed partial class GachaHandler
     public void GrantRewards()
     {
         var status = GachaStatus.Stored;
+        // A gacha is paid once, however often the map asks.
         if (status?.State == GACHA_REWARDED_STATE)
             return;
         foreach (var reward in status?.Rewards ?? [])
