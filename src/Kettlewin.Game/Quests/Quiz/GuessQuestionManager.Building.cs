@@ -22,6 +22,8 @@ public sealed partial class GuessQuestionManager
             question.ParsePreviousData(getPlayerString(DataKey(question.QuestionNumber)));
         }
 
+        // The first question not yet asked comes next, also one that an earlier opening built and closed before it was
+        // shown: skipping on to the next untouched one would lose that question for the day.
         if (QuestionsToLoad.Find(question => !question.HasQuestionAsked()) is not { QuestionNumber: var next })
             return;
         setPlayerString(StatusKey(next), Built);
