@@ -21,6 +21,7 @@ public sealed class EventLeaderBoardInfoPopup : UIBasePopup
             controller?.CurrentActiveLBEvents?.events.Take(Slots).Select(controller.GetLBEventRows).OfType<LBEvents>()
             ?? [];
         list.DestroyChildren();
+        // The description is a text key; it is shown translated, as everywhere else, never as the bare key.
         list.Append(
             actions.Select(action =>
                 ListRow(
