@@ -94,6 +94,7 @@ public sealed partial class ClubForm : Component
                                 Step("ClubTypeLeftButton", "left", OnClubTypeLeftClick),
                                 Step("ClubTypeRightButton", "right", OnClubTypeRightClick)
                             ),
+                            // The caption reads "Required Level" also when the strings lack it, spelt in full.
                             Stepper(
                                 Tr("s_club_level_title", "Required Level"),
                                 out ClubLevelText,
