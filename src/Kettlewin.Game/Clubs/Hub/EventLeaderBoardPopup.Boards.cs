@@ -125,6 +125,7 @@ public sealed partial class EventLeaderBoardPopup
     {
         EnableLoadingPanel(club: true);
         ClubLeaderboardCountIndex = 0;
+        // Each look at the board starts from what the server lists now, so a club that is gone is not ranked.
         listedClubs.Clear();
         AskForClubPage();
     }
@@ -176,6 +177,7 @@ public sealed partial class EventLeaderBoardPopup
             return;
         foreach (var club in ClubsListRankInfo)
         {
+            // A club's id is its name, and names differing only in letter case are two clubs, so the match is exact.
             var own = ClubController.IsClubMember && club.ClubID == ClubController.ClubID;
             renderClubNode(clubBoard.AddRow(own), club, own, top: false, bottom: false);
             if (!own)
