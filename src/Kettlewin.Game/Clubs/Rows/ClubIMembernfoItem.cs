@@ -134,6 +134,8 @@ public sealed class ClubIMembernfoItem : ClubRow
         roleBadge.Sprite = Resources.Sprite(art);
     }
 
+    // A new co-leader reloads the club like any other change, so that the club's own record and the whole list show the
+    // new role, and the overlay that the row raised comes down.
     private void Promote()
     {
         CallLoading?.Invoke();

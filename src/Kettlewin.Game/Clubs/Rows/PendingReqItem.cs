@@ -37,6 +37,7 @@ public sealed class PendingReqItem : ClubRow
             )
         );
 
+    // A failed answer frees the lock, so that the leader may answer again rather than never.
     protected override void Fail(int status)
     {
         ClubController.ClubReqSent = false;
