@@ -67,6 +67,7 @@ public sealed class PendingReqInfo
     public string MemberID = "";
 
     /// <summary>Also starts the lookup of the applicant's name.</summary>
+    // An applicant whose stored name is empty before its bar gets the default name, as a member does, not a blank row.
     public void SetClubMemberInfoData(string id)
     {
         (MemberID, MemberName) = (id, PlayerProfile.GetDefaultPlayerName(id));
