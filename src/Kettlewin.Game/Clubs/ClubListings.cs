@@ -66,8 +66,8 @@ public sealed class PendingReqInfo
     public string MemberName = "";
     public string MemberID = "";
 
-    /// <summary>Also starts the lookup of the applicant's name.</summary>
     // An applicant whose stored name is empty before its bar gets the default name, as a member does, not a blank row.
+    /// <summary>Also starts the lookup of the applicant's name.</summary>
     public void SetClubMemberInfoData(string id)
     {
         (MemberID, MemberName) = (id, PlayerProfile.GetDefaultPlayerName(id));
