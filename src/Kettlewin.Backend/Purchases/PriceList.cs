@@ -50,9 +50,15 @@ internal sealed class PriceList(DatedPatch datedPatch) : IService
     {
         var sheets = datedPatch.SheetsFor(context);
         return skilledCookOff ? [sheets.Constant("c_s_cook_off_token_start_qty", 2)]
-            : cookOff ? [sheets.Constant("c_supplies_cookoff_deducted", 10)]
+            : cookOff ? [CookOffFee(sheets)]
             : [0, sheets.Constant("c_supplies_deducted", 10), sheets.Constant("c_candy_deducted", 10)];
     }
+
+    // The kitchen takes 10 for a cook-off whose fee is there but empty, as for one that is missing.
+    private static long CookOffFee(Sheets sheets) =>
+        long.TryParse(sheets.Constant("c_supplies_cookoff_deducted"), CultureInfo.InvariantCulture, out var fee)
+            ? fee
+            : 10;
 
     /// <summary>Refuses the command when the amount is not one that the content asks for.</summary>
     public static void Require(string what, string paid, IReadOnlyCollection<long> asked, long amount)
