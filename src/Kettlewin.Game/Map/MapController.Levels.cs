@@ -144,6 +144,7 @@ public sealed partial class MapController
         }
         UnloadStarGates(locationName);
         UnloadStaffGates(locationName);
+        mapPanelController.truckTransfrom.Object.MoveToFront();
     }
 
     /// <summary>What the map knows of a level, whether or not its button is loaded.</summary>
