@@ -69,6 +69,8 @@ public sealed partial class MapController
         SpecialLocationRewardNodesList.GetValueOrDefault(gate.uid)?.ShowOpen(isOpen);
     }
 
+    // Every gate's rewards, however many: the pages and the truck wait for this load, so no count of rewards may skip
+    // it, and a marker lists what its gate gives even when that is fewer than three things.
     private void LoadTokenRewardTooltip() =>
         MapPictures.Load(
             this,

@@ -34,6 +34,8 @@ public sealed partial class MapPanelController
             && BoardScalar(eventId, "_updated") == 1
             && BoardScalar(eventId, "_rewarded") == 0;
 
+        // A running cook-off shows its button locked, with the level it needs, until the player reaches that level;
+        // a threshold of 0 switches the cook-off off.
         CookOffHudObject.SetActive((available && threshold > 0) || hasReward);
         CookOffHudButton.Interactable = reached;
         cookOffIcon.Sprite = Resources.Sprite(IsCookOffSkilled ? "map/hud/cook_off_skilled" : "map/hud/cook_off");

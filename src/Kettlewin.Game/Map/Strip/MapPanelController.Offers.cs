@@ -48,6 +48,7 @@ public sealed partial class MapPanelController
 
     public void runSpecialOfferTime()
     {
+        // One check a second, however often a purchase asks for it.
         CancelInvoke(checkForPackTimer);
         if (IsValuePackOffered)
             InvokeRepeating(checkForPackTimer, 0, 1);
@@ -129,6 +130,7 @@ public sealed partial class MapPanelController
         var hasEnded = SpecialOfferHandler.instance.valuePackTime <= 0;
         if (hasEnded || !IsValuePackOffered)
             CancelInvoke(checkForPackTimer);
+        // A pack that has gone, or turned into a starter pack, has no value offer left to end.
         if (hasEnded && IsValuePackOffered)
             SpecialOfferHandler.instance.endSale();
     }

@@ -143,6 +143,8 @@ public sealed partial class MapPanelController
             if (questGoals.ElementAtOrDefault(index) is not { } goal)
                 continue;
             MapPictures.SetImage(bar.goalImage, MapPictures.Loaded(goal.Image));
+
+            // The map is built afresh after a level, so a bar that is to fill starts from where the goal stood before it.
             bar.DQProgressAnimation(
                 beforeLevel ? Math.Min(goal.Before, goal.Value) : goal.Value,
                 goal.Maximum,
