@@ -109,6 +109,7 @@ public sealed class LocationNavigation : SingletonMono<LocationNavigation>
         (currViewNode = node).HighlightNode();
     }
 
+    // Bounded by the first and the last node, so that the strip cannot be slid away from all of them.
     private void Slide(Button pressed, float by)
     {
         pressed.Interactable = false;

@@ -30,6 +30,7 @@ public sealed class NavigationCard : LocationView
     {
         LocationInstance = location.locInstance;
         locationText.Text = location.locationName;
+        // Where a fixed token count would stand, the card counts the stars won among the location's levels.
         var levels = LocationInstance.levels;
         levelsText.Text = $"{levels.Sum(LocationData.StarsOf)}/{3 * levels.Count}";
         SetNodeStatus(location.nodeStatus);

@@ -28,6 +28,7 @@ public sealed partial class MapPanelController
 
     public void OnNavigationNodePressed(Locations target)
     {
+        // Judged by what is on screen: after a drag, the location that paging last went to may be out of sight.
         if (target == (LocationInView ?? currViewLoc))
             return;
         StopMoving();
