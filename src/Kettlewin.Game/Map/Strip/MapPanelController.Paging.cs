@@ -73,6 +73,8 @@ public sealed partial class MapPanelController
     private static Locations? LocationBefore(Locations? location) =>
         Model.locationsList.Find(row => row.goal == location?.uid);
 
+    // The view may be wider than a page: what is on screen already stays where it is, and anything else is brought
+    // in at the start of its page, loading its location first.
     private void Reveal(float x)
     {
         if (!IsNormalWorld || isLoadingFirstTime || (x > ViewMargin - Offset && x < ViewWidth - ViewMargin - Offset))
