@@ -61,6 +61,9 @@ public sealed class LevelSetUpTests : KitchenTest
         game.Play("enter level CO_lev_01 \n expect open kitchen \n settle");
 
         game.Play($"expect value ps_supplies {supplies - 10}");
+
+        // The figure that the falling supplies show and the daily quest counts.
+        Assert.Equal(10, LocationData.instance.getLevelStartSupplyCost());
         var coast = LocationData.instance.currentLocation!;
         Assert.NotEqual("loc_cook_off", coast.uid);
         Assert.All(

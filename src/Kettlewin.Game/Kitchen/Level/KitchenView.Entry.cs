@@ -27,12 +27,6 @@ public sealed partial class KitchenView
 
     private static string LoggedLocation => Model.isCookOFFLevel ? "" : Model.currentLocationId;
 
-    /// <summary>What the server charges for a cook-off; a row without a value counts as missing.</summary>
-    private static int CookOffFee =>
-        MetaDataFacade.getConstantsString(KetlConst.C_COOK_OFF_LEV_START_SUPPLIES_COST) is { Length: > 0 } value
-            ? ConvertHelper.ToInt32(value)
-            : 10;
-
     private static bool HasFreeEntry =>
         IsNormalWorld && Model.infiniteSupplies && !Model.isCookOFFLevel && !Model.isNewCookOFFLevel;
 
@@ -49,7 +43,6 @@ public sealed partial class KitchenView
         var fee =
             HasFreeEntry ? 0
             : Model.isNewCookOFFLevel ? Model.GetSkilledCookOffStartTokens()
-            : Model.isCookOFFLevel ? CookOffFee
             : Model.getLevelStartSupplyCost();
         if (!Model.isCookOFFLevel && !HasFreeEntry)
             Spend(LocationData.getLevelStartSupplyType(), fee, "<KitchenFee>");

@@ -13,16 +13,22 @@ public sealed partial class LocationData
     public static long GetSkipLevelCost() => IntConstant("c_skip_level_hard_cash", 5);
 
     public int getLevelStartSupplyCost() =>
-        IntConstant(
-            isCookOFFLevel ? "c_supplies_cookoff_deducted"
-                : worlds.isNormalWorld() ? "c_supplies_deducted"
-                : "c_candy_deducted",
-            10
-        );
+        isCookOFFLevel
+            ? CookOffFee
+            : IntConstant(worlds.isNormalWorld() ? "c_supplies_deducted" : "c_candy_deducted", 10);
 
     public bool hasEnoughSupplies() =>
         (infiniteSupplies && worlds.isNormalWorld())
         || getPlayerScalar(getLevelStartSupplyType()) >= getLevelStartSupplyCost();
+
+    /// <summary>
+    /// What the server charges for a cook-off. A row without a value counts as missing, so that what the kitchen
+    /// reports, the supplies it shows falling and what the daily quest counts are the fee the server takes.
+    /// </summary>
+    private static int CookOffFee =>
+        MetaDataFacade.getConstantsString(KetlConst.C_COOK_OFF_LEV_START_SUPPLIES_COST) is { Length: > 0 } value
+            ? ConvertHelper.ToInt32(value)
+            : 10;
 
     public int GetSkilledCookOffStartTokens() => IntConstant("c_s_cook_off_token_start_qty", 2);
 
