@@ -27,6 +27,7 @@ public sealed partial class MapPanelController
         var eventId = MetaDataFacade.getConstantsString(CookOffEvent, "unknown");
         var (available, reached) = (Model.IsCookOffAvailable(), Model.IsCookOffThresholdLevelReached());
         var threshold = LocationData.IntConstant("c_cook_off_event_loc_threshold", 0);
+        // The cook-off is entered from the normal world, so a special world shows no trace of it, reward or not.
         var hasReward =
             IsNormalWorld
             && !available
