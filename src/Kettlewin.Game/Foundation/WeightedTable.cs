@@ -5,6 +5,8 @@ public sealed class WeightedTable
 {
     private readonly OrderedDictionary<string, float> items = [];
 
+    // The sum of the weights held now. A running sum of every weight ever added would also count the weight a
+    // repeated id gave up, and hand those draws to whichever id was added last.
     public float total => items.Values.Sum();
 
     /// <summary>A repeated id keeps its place and takes the new weight.</summary>

@@ -25,6 +25,10 @@ public static partial class NumberUtils
     }
 
     /// <summary>"3 days left": the number and the word after it, which has a row of its own for a single day.</summary>
+    /// <remarks>
+    /// The words are looked up on every call rather than kept from the first one, so a countdown drawn before the
+    /// texts have loaded, or before the player changes language, does not keep the fallback for the rest of the run.
+    /// </remarks>
     public static string DaysLeft(long days, string fallback)
     {
         var key = days == 1 ? "s_hud_special_location_countdown_1" : "s_hud_special_location_countdown";

@@ -8,6 +8,10 @@ public static class TimeUtils
     public static readonly DateTime epochStart = new(1970, 1, 1);
 
     /// <summary>Reads a time from content; without a zone it counts as local.</summary>
+    /// <remarks>
+    /// Read in the invariant culture, not the device's: content is written once for every device, and a device set
+    /// to a day-first culture would otherwise read "05/03/2027" as the fifth of March.
+    /// </remarks>
     public static DateTime getUTCTime(string triggerTime) =>
         DateTime.Parse(triggerTime, CultureInfo.InvariantCulture).ToUniversalTime();
 

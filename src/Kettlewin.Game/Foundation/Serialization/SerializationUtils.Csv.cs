@@ -56,6 +56,8 @@ public static partial class SerializationUtils
 
     private static string Quote(string field) => $"\"{field.Replace("\"", "\"\"")}\"";
 
+    // The outer quotes come off before the doubled ones inside are undone, so an empty quoted field reads as empty
+    // and a field holding one quote mark, written as four of them, reads back as that one mark.
     private static string Unquote(string field) =>
         (field is ['"', .. var inner, '"'] ? inner : field).Replace("\"\"", "\"");
 }
