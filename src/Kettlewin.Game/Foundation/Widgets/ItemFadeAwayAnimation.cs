@@ -29,6 +29,8 @@ public sealed class ItemFadeAwayAnimation : Component
     )
     {
         defaultSpeed = speed;
+        // The previous show's rise may still be waiting for its delay; left alone, it would wake these new pieces
+        // early, or an indicator that has nothing to show.
         CancelInvoke();
         items.ForEach(piece => piece.Object.Destroy());
         items.Clear();
