@@ -15,6 +15,8 @@ public sealed partial class ServerInitialiser
 
         if (!StoredAccount.HasDevicePlayer && loadLegacyFlashGameDetails() is { } legacy)
             Import(legacy);
+        // A former account without a device player of its own, such as one that held only a social account, gets a
+        // new device player first: the social account is linked to a device player, and there would be none.
         if (StoredAccount.HasDevicePlayer)
         {
             if (!legacyPromptFacebookLogin)

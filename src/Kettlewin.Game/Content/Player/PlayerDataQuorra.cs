@@ -26,6 +26,8 @@ public sealed partial class PlayerDataQuorra : AbstractPlayerDataPersistence
         if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var whole))
             return whole;
 
+        // Read in the invariant form in which values are written and the server sends them: under the device's own
+        // number format "3.5" would read as 35 in much of the world. Rounding goes to the even neighbour.
         try
         {
             return Convert.ToInt64(double.Parse(text, CultureInfo.InvariantCulture));

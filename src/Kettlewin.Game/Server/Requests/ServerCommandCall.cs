@@ -142,6 +142,8 @@ public sealed class ServerCommandCall(RequestData requestData, ServerRequest sen
         return (decisive.MemberInt("status"), decisive?["reason"]?.ToJsonString() ?? "");
     }
 
+    // Each handler stands alone: one that throws, such as a delta that names an increment without its key, costs
+    // the reply neither the other handlers' credits nor the caller's callback.
     private void _callEachHandler(JsonNode reply)
     {
         foreach (var handler in _messageHandlers.Values.Concat(_resultHandlers.Values))
