@@ -35,6 +35,7 @@ public sealed class SystemFeedbackPopup : UIBasePopup
                 .PassThrough()
         );
         RemoveShade();
+        // One second, half of it sliding in, left too little time to read even a short sentence.
         duration = TimeToReadASentence;
     }
 

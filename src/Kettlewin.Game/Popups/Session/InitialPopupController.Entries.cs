@@ -32,6 +32,8 @@ public sealed partial class InitialPopupController
             "popup_multipopup" => Request(nameof(MultiPopup), ("event", KetlConst.EVT_CONTENT_SHOW_ON_STARTUP)),
             "popup_bulletin_board" when Progress.worlds.isNormalWorld() => OpenBulletinBoard(advance),
             "popup_daily_quest" when HasOpenQuest() => Request("DailyQuestPopup"),
+            // Its login listener is not set: the popup closes on login, and its dismissal alone moves the
+            // queue on, so a login does not skip the entry after it.
             LegacyLogin when NeedsLegacyLogin() => Request(
                 nameof(FacebookConnectPopup),
                 ("showBonus", false),

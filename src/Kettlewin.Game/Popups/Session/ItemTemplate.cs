@@ -64,6 +64,7 @@ public sealed record ItemTemplate(
             PictureOf(row.image_large),
             $"{row.cost}",
             row.currency,
+            // Its own description: not every power-up adds time to the clock.
             getStringsString(row.descr),
             $"{row.qty_per_buy}",
             row.uid,

@@ -29,6 +29,7 @@ public sealed partial class NewspaperPopup : UIBasePopup
         argBundle = bundle;
         var levelNumber = bundle.GetInt("levelNumber");
         itemTemplateList = GetItems(levelNumber);
+        // Without a level the board would stay unseen and hold up whoever waits for it to close.
         if (levelNumber == 0 || itemTemplateList.Count == 0)
         {
             close();
@@ -63,6 +64,7 @@ public sealed partial class NewspaperPopup : UIBasePopup
         [
             .. Board
                 .Where(row => inBundles.Contains(row.item_id))
+                // An ingredient on sale in a bundle may also be unlocked: it is offered on one card, not two.
                 .Union(unlocked)
                 .Where(row => row.item_id != "")
                 .Select(row => ItemTemplate.Of(row.item_id))
@@ -95,6 +97,7 @@ public sealed partial class NewspaperPopup : UIBasePopup
                 .Where(row =>
                     row.type == KetlConst.NEWSPAPER_ANNOUNCEMENT && (includeBundle || row.uid != BundleAnnouncement)
                 )
+                // Lowest orders first, as many as there are: a gap in the orders leaves fewer banners.
                 .OrderBy(row => row.order)
                 .DistinctBy(row => row.order)
                 .Take(Slots),

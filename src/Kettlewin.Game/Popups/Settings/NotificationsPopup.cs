@@ -42,6 +42,7 @@ public sealed class NotificationsPopup : UIBasePopup
                 Button.Primary(out _, Tr(LOC_TEXT_YES_BUTTON), TurnOnNotifications).Named("notificationsOnButton")
             )
         );
+        // A "no" that left the question standing would look as if the tap had been missed.
         cancelButton.Clicked += close;
         // Closing is an answer too: otherwise the question would come back before every level.
         closeButton!.Clicked += TurnOffNotifications;

@@ -34,6 +34,7 @@ internal sealed class FileDownload : Wait
     private string? Keep(WebReply reply, string localFile, bool isPicture)
     {
         Body = reply.Body;
+        // A picture that does not decode is not kept: cached files never expire, so it would stand for good.
         Error = reply.Error ?? (isPicture && !Texture.IsDecodable(Body) ? "The file is not a picture." : null);
         return Error is null && Body.Length > 0 ? FileCache.TryWrite(localFile, Body) : null;
     }

@@ -11,6 +11,7 @@ public sealed class StartMenuFBInfoPopup : UIBasePopup
     {
         argBundle = bundle;
         isInfoButtonClicked = bundle.GetBool("infoButtonClick", true);
+        // A child is not offered the social login here either, as on the menu itself.
         facebookButton.SetActive(isInfoButtonClicked && !SystemPlatform.kidSafe);
         continueButton.SetActive(!isInfoButtonClicked);
         closeButton!.Clicked += LogAmplitudeEvent;

@@ -22,6 +22,7 @@ public sealed class InternetCheck : BaseController
 
     public override void init()
     {
+        // Asked in the background, so that the window stays alive while a slow network answers.
         if (internetContext.isInternetEnabled)
             WebCall.Get(internetContext.urlToCheck, OnReply, TimeoutSeconds);
         else
