@@ -145,6 +145,8 @@ public sealed class Friends
 
         Logs.Info("Parsing profile picture :: ");
         Server.playerProfilePic = PictureIn(profile);
+        // Two loads that overlap both answer into the same own records; the later answer replaces the earlier
+        // one's fields rather than failing the load, so the friends step still follows with a whole profile.
         foreach (var record in records)
         {
             record["name"] = first;

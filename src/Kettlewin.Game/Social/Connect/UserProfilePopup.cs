@@ -7,6 +7,7 @@ namespace Kettlewin.Social.Connect;
 /// <summary>Edits the display name: the first changes are free, later ones cost cash.</summary>
 public sealed class UserProfilePopup : UIBasePopup
 {
+    // Names are bounded so that they fit the rows of the boards and clubs; a longer stored one is kept as it is.
     private const int MaxNameLength = 24;
     private const string DefaultFilteredWords = "this, is, user, profile, please, use, proper, words";
 
@@ -19,6 +20,10 @@ public sealed class UserProfilePopup : UIBasePopup
     private Label buttonLabelText = null!;
     private Image portrait = null!;
 
+    /// <remarks>
+    /// The stored name keeps its count of changes after a bar, so a bar in the name itself is refused: it would
+    /// cut the name short and misread the count at the next start.
+    /// </remarks>
     public static bool isValidUsername(string name) =>
         !name.Contains(ProfileName.Separator)
         && !getConstantsString("filteredwords", DefaultFilteredWords)
@@ -59,6 +64,7 @@ public sealed class UserProfilePopup : UIBasePopup
     {
         var name = inputField.Text;
         var cashLeft = PlayerDataQuorra.getPlayerScalar(KetlConst.PS_HARD_CURRENCY) - getHardCurrencyEditCost();
+        // A name of spaces only shows as nothing at all, so it counts as empty.
         if (string.IsNullOrWhiteSpace(name))
             Warn(Tr("s_name_empty", "Username cannot be empty"));
         else if (name == initialProfileName)

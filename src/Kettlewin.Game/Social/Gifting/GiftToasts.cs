@@ -22,5 +22,6 @@ public static class GiftToasts
 
     public static void Failed() => Show(null);
 
+    // A call that failed says so, rather than thanking the player for a gift that never left.
     private static void Show(string? textKey) => SystemFeedbackPopup.Show(Tr(textKey ?? "s_msg_gift_failed"));
 }

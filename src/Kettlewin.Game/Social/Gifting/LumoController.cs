@@ -46,6 +46,7 @@ public sealed class LumoController : utils.Singleton<LumoController>
 
         void OnSent(bool success)
         {
+            // A send that failed reached nobody, so it does not use up the player's sends to those recipients.
             if (success)
                 recipients.ForEach(incrementSentGiftCount);
             callback?.Invoke(success, false);

@@ -17,6 +17,7 @@ public abstract class GiftsDatasource
     private static bool IsBuyOnly(Gifts gift) =>
         MetaDataFacade.GetRowData<PremiumIngredients>(gift.scalar)?.get_type == "buy_only";
 
+    // In a special world a gift of that world is offered once, even when it is always on offer too.
     private bool IsOffered(Gifts gift) =>
         !gift.dynamic.Equals("y", StringComparison.OrdinalIgnoreCase)
         || (

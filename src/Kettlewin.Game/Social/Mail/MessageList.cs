@@ -27,6 +27,10 @@ public sealed class MessageList : Component
     }
 
     /// <summary>Removes the rows of accepted messages.</summary>
+    /// <remarks>
+    /// Only what the service took leaves the list: a message refused for the limit, or an accept that failed,
+    /// keeps its row so that the player can try again, rather than vanishing until the next fetch.
+    /// </remarks>
     public void DropAccepted()
     {
         foreach (var id in messageItems.Keys.Except(GetAllMessageIds()).ToList())
