@@ -100,6 +100,7 @@ public sealed class FirebaseController : BaseController
         while (!check.IsCompleted);
         onFirebaseInitialized?.Invoke(check);
         initializationCompleted(true);
+        // The end of the step is news, not a fault, so it goes to the ordinary log rather than the error log.
         Logs.Info("Firebase Initialization");
     }
 }

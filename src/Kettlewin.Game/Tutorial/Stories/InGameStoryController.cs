@@ -69,6 +69,8 @@ public sealed partial class InGameStoryController : Component
             currentStoryObject = MarketDataContext.RowIn(MarketDataContext.Current.storyDict, row.next_story);
         }
         currentStoryObject = null;
+        // A dialogue without any picture is still shown, with its words alone: its caller has been told that it
+        // plays, and the map waits for its end before it goes on. A chain that comes back on itself stops there.
         AssetLoader.GetAssetAsync([.. imgList], OnPicturesLoaded, ASSET_TYPES.IMAGE, PRELOADING.SPIN);
     }
 
