@@ -25,6 +25,9 @@ public interface IDeviceFacts
     string ApplicationVersion { get; }
     bool IsNetworkReachable { get; }
 
+    /// <summary>The machine's own address on its local network; the loopback address when it has none.</summary>
+    string LocalAddress { get; }
+
     /// <summary>Completes with whether the address answered.</summary>
     Task<bool> Ping(string address);
 }

@@ -39,6 +39,20 @@ public sealed class LocalDeviceFacts(string identifierFile) : IDeviceFacts
     /// <summary>True unless set otherwise: the backend runs on the same computer, so no network is needed.</summary>
     public bool IsNetworkReachable { get; set; } = true;
 
+    public string LocalAddress =>
+        (
+            NetworkInterface
+                .GetAllNetworkInterfaces()
+                .Where(card =>
+                    card.OperationalStatus == OperationalStatus.Up
+                    && card.NetworkInterfaceType != NetworkInterfaceType.Loopback
+                )
+                .SelectMany(card => card.GetIPProperties().UnicastAddresses)
+                .Select(unicast => unicast.Address)
+                .FirstOrDefault(address => address.AddressFamily == System.Net.Sockets.AddressFamily.InterNetwork)
+            ?? System.Net.IPAddress.Loopback
+        ).ToString();
+
     private static string LanguageOf(CultureInfo culture) =>
         culture.Name is "" ? "en" : culture.TwoLetterISOLanguageName;
 

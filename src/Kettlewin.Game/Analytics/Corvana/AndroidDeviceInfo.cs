@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Net;
 
 namespace Kettlewin.Analytics.Corvana;
 
@@ -62,7 +61,7 @@ public sealed class AndroidDeviceInfo
         deviceLanguage = device.Language;
         osVersion = device.OSVersion;
         osName = device.OSName;
-        ipAddress = IPAddress.Loopback.ToString();
+        ipAddress = device.LocalAddress;
         pushNotificationsStatus = PlatformServices.Current.Notifications.IsPushEnabled;
         appVersion = device.ApplicationVersion;
         deviceTime = Clock.LocalNow.ToString("s", CultureInfo.InvariantCulture);

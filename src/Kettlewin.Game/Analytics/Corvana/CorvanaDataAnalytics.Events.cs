@@ -106,6 +106,7 @@ public sealed partial class CorvanaDataAnalytics
             return stored;
 
         UseEnglishCulture();
+        // An install date that cannot be read counts as today, so that the login is not held up by it.
         if (!DateUtils.TryParseExact(installed, "yyyyMMdd", out var day))
             day = Clock.LocalNow.Date;
         var local = day + Clock.LocalNow.TimeOfDay;

@@ -54,6 +54,7 @@ public sealed partial class CorvanaDataAnalytics
             Trace("Queue is full. Sending all events to server");
             SendOwnQueue();
         }
+        // The event that found the queue full starts the emptied one, so that it is not lost.
         var entry = JsonSerializer.Serialize(next) + "\n";
         queueController.AddToQueue(entry);
         Trace(entry);
