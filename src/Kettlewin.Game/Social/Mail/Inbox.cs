@@ -25,6 +25,8 @@ internal static class Inbox
         bool allLimitsReached
     )
     {
+        // The player hears of the limit also when the service refused only some of the messages for it, and of
+        // an accept that failed, since those rows stay in the list.
         if (allLimitsReached || result?.limit.Count > 0)
             GiftToasts.LimitReached();
         else if (result is null)

@@ -23,6 +23,7 @@ public sealed class SelectFbClubFriendPopup : FriendPicker
             Panel(Embed(out FBConnectContainer), Embed(out ClubConnectContainer)).Height(384).As(out ConnectContainer)
         );
         tabs.Selected += InitialiseTab;
+        // After a login the friends are asked for again: the list asked for before it is empty, and would stay so.
         FBConnectContainer.Answered += () => InitialiseTab(ContactTabs.SocialTab);
     }
 
