@@ -55,8 +55,42 @@ public sealed partial class MapController
             _waitTimerForTruck ??= GameTimer.Every(0.2, () => { }, owner: this).EachFrame(WaitUntil);
     }
 
-    // High enough that its wheels stay clear of the level's button and the player's picture on it.
-    private static Vector2 ParkingSpotOf(Node node) => MapCell.Read(node.pos) + new Vector2(65, 40) ?? Vector2.Zero;
+    // Above its level, high enough that its wheels stay clear of the level's button and the player's picture on it;
+    // where the road turns so that another level's button or stars lie there, a little to one side, or beside its
+    // level, nearest first.
+    private static readonly Vector2[] ParkingOffsets =
+    [
+        new(65, 40),
+        new(15, 30),
+        new(115, 30),
+        new(150, 0),
+        new(-20, 0),
+        new(150, -50),
+        new(-20, -50),
+    ];
+
+    private Vector2 ParkingSpotOf(Node node)
+    {
+        if (MapCell.Read(node.pos) is not { } cell)
+            return Vector2.Zero;
+        var levels = LevelNodesList.Values.SelectMany(level => level.Drawn).ToList();
+        return ParkingOffsets
+            .Select(offset => cell + offset)
+            .FirstOrDefault(spot => !levels.Exists(TruckAt(spot).Overlaps), cell + ParkingOffsets[0]);
+    }
+
+    // Where the truck would stand at that spot, in world units, as it is drawn now; less the sliver of its outline
+    // that may touch a button below its wheels.
+    private Rect TruckAt(Vector2 spot)
+    {
+        var parent = Truck.Parent!;
+        var shift = parent.ToWorld(spot) - parent.ToWorld(Truck.AnchoredPosition);
+        var drawn = Truck.WorldRect;
+        var sliver = drawn.Size * TruckOutline;
+        return new Rect(drawn.Min + shift + sliver, drawn.Size - 2 * sliver);
+    }
+
+    private const float TruckOutline = 0.03f;
 
     private void PlaceTruck()
     {

@@ -36,6 +36,24 @@ public sealed class LevelNode : Component
 
     private SceneObject[] Stars => [star1, star2, star3];
 
+    /// <summary>Where the button, its stars and its marks are drawn, in world units, but for the glow behind it.</summary>
+    public IEnumerable<Rect> Drawn
+    {
+        get
+        {
+            var glow = Object.Get<NodeHighlight>()?.glow;
+            return Object
+                .Descendants()
+                .Prepend(Object)
+                .Where(part =>
+                    part.ActiveInHierarchy
+                    && part.Get<Image>() is { Sprite: not null }
+                    && (glow is null || !part.IsWithin(glow))
+                )
+                .Select(part => part.Transform.WorldRect);
+        }
+    }
+
     public void Reset()
     {
         foreach (var star in Stars)

@@ -81,7 +81,6 @@ public sealed class MarketApplianceItem : MarketItem
         BuildCard(164)
             .With(out appTile)
             .Append(
-                ShopLayout.Tag(out requiredText).At(Anchor.Center, y: -22).As(out requiredTag).Hidden(),
                 Row(ShopLayout.Struck(out original_price, 16))
                     .On(Skin.Pill)
                     .Padding(12, 3)
@@ -91,8 +90,13 @@ public sealed class MarketApplianceItem : MarketItem
                     .As(out saleTag)
                     .Hidden()
             );
+        // The tag stands below the picture, inside its panel, rather than over it.
+        itemIcon.Object.Parent!.Spacing(0).Append(ShopLayout.Tag(out requiredText).As(out requiredTag).Hidden());
         Object.Hint(Heading(out toolTipTitle).FontSize(16), Body(out toolTipDesc).FontSize(15));
     }
+
+    // The picture of a required appliance makes room for its tag.
+    private const float RequiredPicture = 54;
 
     protected override void OnEnable()
     {
@@ -111,6 +115,7 @@ public sealed class MarketApplianceItem : MarketItem
         if (requiredText.Text == "")
             return;
         requiredTag.SetActive(true);
+        itemIcon.Object.Size(RequiredPicture, RequiredPicture);
         appTile.Color = Palette.PaleGold;
     }
 }
