@@ -97,7 +97,7 @@ public sealed class ConversionTests : BareEngineTest
     [InlineData("fr_FR", 100_000, "1\u00a0jour restant", "27:46:40")]
     [InlineData("fr_FR", 190_800, "2\u00a0jours restants", "2\u00a0j 05\u00a0h")]
     [InlineData("de_DE", 190_800, "2 Tage übrig", "2\u00a0T. 05\u00a0h")]
-    [InlineData("it_IT", 190_800, "2 giorni alla fine", "2\u00a0g 05\u00a0h")]
+    [InlineData("it_IT", 190_800, "2 giorni rimasti", "2\u00a0g 05\u00a0h")]
     public void Countdowns_name_their_units_in_the_players_language(
         string locale,
         long seconds,

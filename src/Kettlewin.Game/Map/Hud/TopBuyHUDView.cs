@@ -50,7 +50,7 @@ public sealed partial class TopBuyHUDView : SingletonMono<TopBuyHUDView>
         Ticket.Append(
             HudButtons
                 .Plate(out tokenSaleTimerTxt)
-                .Width(84)
+                .Width(112)
                 .At(Anchor.Bottom, y: -12)
                 .As(out tokenSaleTimerBG)
                 .Hidden()
