@@ -44,7 +44,7 @@ public sealed class LevelRunTests : KitchenTest
             (0, Level(Breakfast).time + MarketDataContext.Current.powerupDict["pow_extra_10s"].bonus_amt),
             (kitchen.View._Timer, kitchen.View.TimerLevelDuration)
         );
-        Assert.Equal(35 * 1.5, kitchen.Seat(0, "fried_egg").waitingTime);
+        Assert.Equal(45 * 1.5, kitchen.Seat(0, "fried_egg").waitingTime);
         kitchen.Visit("item_egg", "typ_skillet");
         Game.Wait(25);
         var skillet = kitchen.Appliance("typ_skillet");
@@ -77,10 +77,10 @@ public sealed class LevelRunTests : KitchenTest
         (Model.impCustCount, var decayAtStart) = (0, Model.impCurrentDecay);
         CustomerView[] seats = [.. Enumerable.Range(0, 4).Select(index => kitchen.Seat(index, "fried_egg"))];
         Assert.Equal(0.5, decayAtStart);
-        Assert.Equal([35, 17.5, 35, 8.75], seats.Select(seat => seat.waitingTime));
+        Assert.Equal([45, 22.5, 45, 11.25], seats.Select(seat => seat.waitingTime));
 
         var due = kitchen.Customers.Customers[4];
-        seats[0].Timer = 35;
+        seats[0].Timer = 45;
         Game.Run(() => due.Init("cust_mia_fried_egg", kitchen.View, "rec_fried_egg"));
         Game.Wait(6);
         Assert.Equal((true, 4), (due.isQueueFree, CustomerController.NumberOfCustomersAppeared));

@@ -13,7 +13,7 @@ public sealed class ServingTests : KitchenTest
     {
         var kitchen = Stage();
         var seat = kitchen.Seat(0, "fried_egg");
-        Game.Wait(22.5);
+        Game.Wait(29);
         Assert.Equal((2, CustomerView.STATE_ANGRY), (seat._numHeartsDisplayed, seat.GetState()));
 
         kitchen.Serve(seat, "prod_toast", "prod_bene_coffee");
@@ -22,7 +22,7 @@ public sealed class ServingTests : KitchenTest
             (seat._numHeartsDisplayed, seat.GetState(), kitchen.Hands)
         );
 
-        Game.Wait(27.5);
+        Game.Wait(35);
         Assert.Equal(0, kitchen.Customers.NumberOfLostCustomers);
         Game.Wait(3);
         Assert.Equal((1, true), (kitchen.Customers.NumberOfLostCustomers, seat.isQueueFree));
@@ -80,7 +80,7 @@ public sealed class ServingTests : KitchenTest
         Assert.Equal((16, 6), kitchen.PendingAt(0));
 
         var thrice = kitchen.Seat(1, "fried_egg", row => row.mult_prob = ["1|3|2"]);
-        Assert.Equal(70, thrice.waitingTime);
+        Assert.Equal(90, thrice.waitingTime);
         kitchen.Serve(thrice, Egg);
         Assert.Equal(2, thrice.PortionsOwed);
         kitchen.Serve(thrice, Egg, Egg);

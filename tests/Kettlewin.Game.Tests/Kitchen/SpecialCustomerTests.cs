@@ -46,12 +46,12 @@ public sealed class SpecialCustomerTests : KitchenTest
         var before = kitchen.Seat(0, "fried_egg");
         var claudette = Special(kitchen, 1, CustomerTag.Claudette);
         var after = kitchen.Seat(2, "fried_egg");
-        Assert.Equal((26.25, 35, 26.25), (before.waitingTime, claudette.waitingTime, after.waitingTime));
+        Assert.Equal((33.75, 45, 33.75), (before.waitingTime, claudette.waitingTime, after.waitingTime));
         Assert.Contains("black", Game.Find("Seat2/Hearts").Require<SpriteRenderer>().Sprite!.Name);
 
         kitchen.Serve(claudette, "prod_fried_egg");
         Game.Wait(2);
-        Assert.Equal((35, 35), (Math.Round(before.waitingTime, 3), Math.Round(after.waitingTime, 3)));
+        Assert.Equal((45, 45), (Math.Round(before.waitingTime, 3), Math.Round(after.waitingTime, 3)));
     }
 
     [Fact]

@@ -10,16 +10,16 @@ namespace Kettlewin.Game.Tests.LevelFlow;
 
 public sealed class LevelEndTests
 {
-    // Level 2 asks for 30, 45 and 60 coins, and gives 75 the first time; a replay gives 25.
+    // Level 2 asks for 40, 60 and 80 coins, and gives 75 the first time; a replay gives 25.
     private const string Level = "PB_lev_02";
 
     [Theory]
     [InlineData(0, 0, 0, 0, 0, 1)]
-    [InlineData(0, 29, 0, 29, 0, 1)]
-    [InlineData(0, 30, 1, 105, 1, 0)]
-    [InlineData(0, 60, 3, 135, 3, 0)]
-    [InlineData(1, 45, 2, 70, 1, 0)]
-    [InlineData(3, 30, 3, 55, 0, 0)]
+    [InlineData(0, 39, 0, 39, 0, 1)]
+    [InlineData(0, 40, 1, 115, 1, 0)]
+    [InlineData(0, 80, 3, 155, 3, 0)]
+    [InlineData(1, 60, 2, 85, 1, 0)]
+    [InlineData(3, 40, 3, 65, 0, 0)]
     public void AResultPaysForWhatIsNew(int starsBefore, int score, int stars, int coins, int tokens, int fails)
     {
         using var game = TestGame.OnMap(2, "given ps_softCash 0");
@@ -55,14 +55,14 @@ public sealed class LevelEndTests
         for (var frames = 1; frames <= 8; frames++)
         {
             using var game = TestGame.OnMap(2, "given ps_softCash 0");
-            game.Play($"open LevelEndPopup levelId {Level} score 60");
+            game.Play($"open LevelEndPopup levelId {Level} score 80");
             game.Wait(frames / 30.0);
             game.Play("kill \n start \n expect map \n wait 3");
 
             var stored = new[] { Level + "_stars", "ps_softCash", "ps_star_tokens", "highest_level" }
                 .Select(getPlayerScalar)
                 .ToArray();
-            Assert.Equal(stored[0] == 0 && frames < 8 ? [0, 0, 0, 2] : [3, 135, 3, 3], stored);
+            Assert.Equal(stored[0] == 0 && frames < 8 ? [0, 0, 0, 2] : [3, 155, 3, 3], stored);
         }
     }
 
@@ -181,12 +181,12 @@ public sealed class LevelEndTests
         game.Run(() =>
         {
             var level = MetaDataFacade.GetRowData<Levels>(Level)!;
-            LevelResult.Book(level, 30);
-            LevelResult.Book(level, 50);
+            LevelResult.Book(level, 40);
+            LevelResult.Book(level, 65);
         });
 
         Assert.Equal(
-            [2, 50 + 75, 2],
+            [2, 65 + 75, 2],
             new[] { Level + "_stars", "ps_softCash", "ps_star_tokens" }.Select(getPlayerScalar)
         );
     }

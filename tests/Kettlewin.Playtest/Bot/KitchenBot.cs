@@ -132,9 +132,23 @@ internal sealed class KitchenBot(TestGame game, Pace? pace = null)
             return OnTheCounter(customers);
         if (!HasDecided())
             return null;
+        if (Slips() && SomethingElseThan(kitchen, move.Target) is { } wrong)
+            return wrong;
         if (move.Step?.uid.Split("_cut_") is [_, var shape])
             cookieShape = shape;
         return move.Target;
+    }
+
+    private bool Slips() => pace.SlipChance > 0 && hesitation.NextDouble() < pace.SlipChance;
+
+    /// <summary>Any other ingredient or appliance of the kitchen, taken for the one that was meant.</summary>
+    private SceneObject? SomethingElseThan(KitchenView kitchen, SceneObject meant)
+    {
+        var others = kitchen
+            .lstIngredients.Concat(kitchen.PlacedAppliances.Select(appliance => appliance.appliance))
+            .Where(other => other != meant && other.ActiveSelf)
+            .ToList();
+        return others.Count == 0 ? null : others[hesitation.Next(others.Count)];
     }
 
     /// <summary>Coins first, as they hold a seat; then crystals, prizes and collection items.</summary>

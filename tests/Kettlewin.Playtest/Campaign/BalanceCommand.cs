@@ -7,10 +7,17 @@ namespace Kettlewin.Playtest.Campaign;
 /// <summary>Plays each level at human paces, and suggests its goals. The method is in docs/content.md.</summary>
 internal sealed record BalanceCommand(string Only, int Runs, int Seed)
 {
+    /// <summary>Up to this level the first star is one that a newcomer wins at the first try.</summary>
+    private const int LastNewcomerLevel = 15;
+
+    private const double NewcomerShare = 0.75;
+
     public int Run()
     {
         var levels = Itinerary.Levels().Where(level => Regex.IsMatch(level.uid, Only)).ToList();
-        Console.WriteLine("level      limit  casual          good, plain     good            goals          suggested");
+        Console.WriteLine(
+            "level      limit  newcomer        casual          good, plain     good            goals          suggested"
+        );
         levels.ForEach(Measure);
         Console.WriteLine(
             $"balance: {levels.Count} levels; each figure is mean score, stars and lost customers of {Runs} plays"
@@ -18,11 +25,13 @@ internal sealed record BalanceCommand(string Only, int Runs, int Seed)
         return levels.Count > 0 ? 0 : 1;
     }
 
-    private static string Suggest(Levels level, double casual, double good)
+    private static string Suggest(Levels level, double newcomer, double casual, double good)
     {
         // The square root makes the climb steepest in the first location, where the player learns fastest.
         var progress = Math.Sqrt((double)Itinerary.ProgressAt(level) / Itinerary.Tables.levelsDict.Count);
         var one = casual * double.Lerp(0.35, 0.95, progress);
+        if (Itinerary.ProgressAt(level) <= LastNewcomerLevel)
+            one = Math.Min(one, newcomer * NewcomerShare);
         var three = good * double.Lerp(0.78, 0.96, progress);
         return string.Join('|', new[] { one, double.Lerp(one, three, 0.5), three }.Select(Rounded));
     }
@@ -41,8 +50,9 @@ internal sealed record BalanceCommand(string Only, int Runs, int Seed)
         var casual = Play(Pace.Casual, upgraded: true);
         var plain = Play(Pace.Good, upgraded: false);
         var good = Play(Pace.Good, upgraded: true);
+        var newcomer = Play(Pace.Newcomer, upgraded: true);
         Console.WriteLine(
-            $"{level.uid, -10} {level.limit_type, -5} {Figure(casual)} {Figure(plain)} {Figure(good)}  {level.goal, -14} {Suggest(level, MeanScore(casual), MeanScore(good))}"
+            $"{level.uid, -10} {level.limit_type, -5} {Figure(newcomer)} {Figure(casual)} {Figure(plain)} {Figure(good)}  {level.goal, -14} {Suggest(level, MeanScore(newcomer), MeanScore(casual), MeanScore(good))}"
         );
 
         List<Outcome> Play(Pace pace, bool upgraded) =>
