@@ -13,7 +13,21 @@ public sealed class FullDiskTests : IDisposable
 {
     private const int NoLimit = 1073741823;
 
-    private readonly TestBackend backend = new(new { PowerUps = new[] { new { uid = "pow_a" } } });
+    private readonly TestBackend backend = new(
+        new
+        {
+            PowerUps = new[]
+            {
+                new
+                {
+                    uid = "pow_a",
+                    cost = 20,
+                    currency = "ps_softCash",
+                    qty_per_buy = 1,
+                },
+            },
+        }
+    );
 
     public void Dispose() => backend.Dispose();
 
