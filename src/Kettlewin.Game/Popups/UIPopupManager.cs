@@ -143,6 +143,7 @@ public sealed class UIPopupManager : utils.Singleton<UIPopupManager>
     {
         templates = Object.Add<PrefabManager>(manager => PopupCatalog.AddTo(manager.m_Group_Mobile));
         parentTransfrom = AddLayer("Popups", "Popups", 0);
+        Object.Add<CoveredCloseButtons>(buttons => buttons.Popups = parentTransfrom);
         warningTransfrom = AddLayer("Warnings", "Overlay", WarningOrder);
     }
 

@@ -52,14 +52,16 @@ public sealed partial class TutorialsController
 
     /// <summary>
     /// What the player may press once the step is done: the buttons of the popups on screen now and their side cards,
-    /// such as the offer to connect; with no popup open, the buttons of the map's bars, such as its mail.
+    /// such as the offer to connect; with no popup open, the buttons of the map's bars, such as its mail. The rows of a
+    /// list that scrolls, such as a leaderboard's, are what is in use, with their buttons.
     /// </summary>
     public static IEnumerable<SceneObject> VisiblePressable()
     {
         var popupOpen = PopupStack.IsAnyOpen;
         return Visible(candidate =>
             candidate.GetInParents<UIBasePopup>() is not null
-                ? candidate.Get<Button>() is not null || candidate.Get<SideCard>() is not null
+                ? (candidate.Get<Button>() is not null && candidate.GetInParents<ScrollView>() is null)
+                    || candidate.Get<SideCard>() is not null
                 : !popupOpen
                     && candidate.Get<Button>() is not null
                     && candidate.GetInParents<Canvas>()?.Object.Name == MapPanelController.HudCanvasName
