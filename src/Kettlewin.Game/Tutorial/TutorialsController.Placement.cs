@@ -114,18 +114,19 @@ public sealed partial class TutorialsController
             ? ScreenArea(pressable) is { } whole
                 ? [whole]
                 : []
-            : pressable
-                .Descendants()
-                .Where(part =>
-                    part.ActiveInHierarchy
-                    && (
-                        part.Get<Label>() is not null
-                        || part.Get<Button>() is not null
-                        || part.Get<Image>() is { Sprite: not null }
-                    )
+            : ShownParts(pressable).Select(ScreenArea).OfType<Rect>();
+
+    /// <summary>What a card shows: its pictures, its words and its buttons.</summary>
+    public static IEnumerable<SceneObject> ShownParts(SceneObject card) =>
+        card.Descendants()
+            .Where(part =>
+                part.ActiveInHierarchy
+                && (
+                    part.Get<Label>() is not null
+                    || part.Get<Button>() is not null
+                    || part.Get<Image>() is { Sprite: not null }
                 )
-                .Select(ScreenArea)
-                .OfType<Rect>();
+            );
 
     /// <summary>Where the object is drawn, in screen units; none when it shows nothing or no camera sees it.</summary>
     public static Rect? ScreenArea(SceneObject target)

@@ -116,18 +116,7 @@ internal sealed class LessonFollower(TestGame game)
     {
         if (pressable.Get<SideCard>() is null)
             return Reach.AreaOf(pressable) is { } whole ? [whole] : [];
-        return pressable
-            .Descendants()
-            .Where(part =>
-                part.ActiveInHierarchy
-                && (
-                    part.Get<Label>() is not null
-                    || part.Get<Button>() is not null
-                    || part.Get<Image>() is { Sprite: not null }
-                )
-            )
-            .Select(Reach.AreaOf)
-            .OfType<Rect>();
+        return TutorialsController.ShownParts(pressable).Select(Reach.AreaOf).OfType<Rect>();
     }
 
     // Lines of four words or so; a balloon wrapped much narrower reads two or three words at a time.
