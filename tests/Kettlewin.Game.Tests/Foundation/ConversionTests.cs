@@ -4,6 +4,7 @@ using Kettlewin.Content;
 using Kettlewin.Content.Loading;
 using Kettlewin.Foundation;
 using Kettlewin.Foundation.Dates;
+using Kettlewin.Foundation.Extensions;
 using Kettlewin.Foundation.Serialization;
 
 namespace Kettlewin.Game.Tests.Foundation;
@@ -147,4 +148,29 @@ public sealed class ConversionTests : BareEngineTest
         Assert.Empty(SerializationUtils.DeserializeList<string>(tree, "gone"));
         Assert.Equal(["Deserialization of list with key gone failed."], TakeErrors());
     }
+
+    [Fact]
+    public void A_type_s_default_is_made_only_for_a_value_type_that_others_may_see()
+    {
+        Assert.Equal(
+            (0, null, null, null),
+            (
+                typeof(int).GetDefault(),
+                typeof(string).GetDefault(),
+                typeof(void).GetDefault(),
+                ((Type?)null).GetDefault()
+            )
+        );
+        Assert.Equal(default(DateTime), typeof(DateTime).GetDefault());
+
+        var hidden = Assert.Throws<ArgumentException>(() => typeof(HiddenValue).GetDefault());
+        Assert.EndsWith(
+            "HiddenValue> is not a publicly-visible type, so the default value cannot be retrieved",
+            hidden.Message
+        );
+        var open = Assert.Throws<ArgumentException>(() => typeof(KeyValuePair<,>).GetDefault());
+        Assert.Contains("> contains generic parameters, so the default value cannot be retrieved", open.Message);
+    }
+
+    private struct HiddenValue;
 }

@@ -14,7 +14,8 @@ public static class DefaultExtention
             return null;
         if (type.ContainsGenericParameters)
             throw Unretrievable(type, "contains generic parameters");
-        if (!type.IsPrimitive && type.IsNotPublic)
+        // A type nested out of sight is as hidden as one that is not public at all.
+        if (!type.IsPrimitive && !type.IsVisible)
             throw Unretrievable(type, "is not a publicly-visible type");
 
         try
