@@ -90,6 +90,7 @@ public sealed partial class TutorialsController
         while (UIPopupManager.instance.IsOpening)
             yield return null;
         waitNextStep = null;
+        // A child's game lacks some of what the lessons point out; such a step passes on unseen.
         if (SystemPlatform.kidSafe && SceneTargets.IsPointless(step))
             dispatchKey(WATCH_STEP);
         else

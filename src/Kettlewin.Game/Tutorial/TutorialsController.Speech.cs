@@ -31,6 +31,7 @@ public sealed partial class TutorialsController
         speechText.Text = MetaDataFacade.getStringsString(step.speech) is { Length: > 0 } words ? words : " ";
         text.AnchoredPosition = StepCoordinates.Point(step, step.speech_pos);
         speechBalloon.Transform.AnchoredPosition = text.AnchoredPosition + new Vector2(-18, 12);
+        // A row that gives the balloon no pointer shows none, rather than the last step's pointer left where it was.
         arrow.SetActive(step.speech_arrow_pos != "");
         balloonPointer = step.speech_arrow_pos.Split('|') is [var side, var offset, ..]
             ? (side, ConvertHelper.ToInt32(offset))

@@ -1,5 +1,9 @@
 namespace Kettlewin.Foundation.Extensions;
 
+/// <summary>
+/// Places and sizes interface rectangles. This one set of helpers serves the whole game, the padding helpers among them:
+/// a second copy with the same behaviour, kept apart for a few callers, would only have to be kept in step with it.
+/// </summary>
 public static class RectTransformExtensions
 {
     public static void SetDefaultScale(this Transform rect) => rect.SetScale(1);

@@ -2,6 +2,10 @@ namespace Kettlewin.Foundation.Extensions;
 
 public static class VectorExtention
 {
+    /// <summary>
+    /// The components joined by commas, each in the invariant form: a language that writes its decimals with a comma
+    /// would make the list unreadable.
+    /// </summary>
     public static string ToStringFull(this Vector3 vector) =>
         FormattableString.Invariant($"{vector.X},{vector.Y},{vector.Z}");
 

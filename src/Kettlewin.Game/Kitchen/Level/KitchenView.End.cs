@@ -16,7 +16,11 @@ public sealed partial class KitchenView
         StartRoutine(StartViredaReliefAnimation());
     }
 
-    /// <param name="isUsedBuyCustomer">Once true it stays so: the shutter's own later call passes false.</param>
+    /// <param name="isUsedBuyCustomer">
+    /// Once true it stays so for the level, although the shutter's own later call passes false: the end of a buy-back
+    /// play then goes straight to the level-end popup and its rewards, rather than to the summary that offered the
+    /// buy-back once already.
+    /// </param>
     public void EndLevel(bool isUsedBuyCustomer)
     {
         this.isUsedBuyCustomer |= isUsedBuyCustomer;

@@ -60,6 +60,9 @@ public sealed class TokenGatePopup : UIBasePopup
             {
                 if (IsDestroyed)
                     return;
+                // The amount that floats up is the hard cash the shop really took, and none when it took nothing: the
+                // usual pack's price would tell of a spend that never happened when the shop is closed without buying,
+                // and of the wrong one when a sale's pack is bought.
                 var packPrice = cashBefore - getPlayerScalar(KetlConst.PS_HARD_CURRENCY);
                 if (packPrice > 0)
                     spending.ShowFadeAwayAnimation(KetlConst.PS_HARD_CURRENCY, $"{packPrice}");
@@ -72,6 +75,7 @@ public sealed class TokenGatePopup : UIBasePopup
     {
         var enough = isEnough();
         UnlockGetThrough.SetActive(enough);
+        // A gate the content does not know can be neither paid nor bought for: only the close control is left.
         LockedGetTokens.SetActive(!enough && starGateId != null);
         MessageText.Text = Tr(enough ? "s_tollgate_enough" : "s_tollgate_not_enough");
         updateTokenAmount(enough);
