@@ -30,6 +30,8 @@ public readonly record struct StepCompletion(StepEnd Kind, string Argument, int 
                 "",
                 seconds
             ),
+            // A word that is not a number is no timer and no fault: the kitchen's own ends, such as "holdingPlate", are
+            // words too.
             var fields => new(StepEnd.Outside, fields.ElementAtOrDefault(1) ?? ""),
         };
 }

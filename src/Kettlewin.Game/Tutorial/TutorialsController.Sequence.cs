@@ -9,6 +9,7 @@ public sealed partial class TutorialsController
     public void finishTut(bool push = false)
     {
         showing = false;
+        // A step still waiting for its delay would otherwise be drawn over the game that has just been let go.
         waitNextStep?.Stop();
         waitNextStep = null;
         if (!string.IsNullOrEmpty(firstStep))

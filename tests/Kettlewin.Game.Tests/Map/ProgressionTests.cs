@@ -46,6 +46,28 @@ public class ProgressionTests
     }
 
     [Fact]
+    public void AStarGateFloatsUpTheCashThatItsShopTookAndNothingWhenTheShopTookNothing()
+    {
+        using var game = TestGame.OnMap(
+            22,
+            "given WT_lev_08_stars 2 \n given ps_star_tokens 29 \n given ps_hardCash 100"
+        );
+        game.Play("tap gate_002 \n tap LockedGetTokens \n tap PopupBuyTokens/closeButton \n wait 3");
+        Assert.Equal("", Spent());
+
+        game.Play("tap LockedGetTokens \n tap PopupBuyTokens/PurchaseButton \n wait 3");
+        Assert.Equal($"-{100 - PlayerDataQuorra.getPlayerScalar("ps_hardCash")}", Spent());
+
+        string Spent() =>
+            string.Concat(
+                game.Find("TokenGatePopup")
+                    .GetAllInChildren<Image>(includeInactive: true)
+                    .Where(piece => piece.Name is "Minus" or "Digit")
+                    .Select(piece => piece.Name == "Minus" ? '-' : piece.Sprite!.Name[^1])
+            );
+    }
+
+    [Fact]
     public void AStarGateWithTwoRewardsShowsBothAndItsDismissalOpensTheNextLevel()
     {
         using var game = TestGame.OnMap(7, "given PB_lev_07_stars 1 \n given ps_star_tokens 10 \n given ps_softCash 0");
