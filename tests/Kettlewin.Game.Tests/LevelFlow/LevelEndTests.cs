@@ -122,6 +122,22 @@ public sealed class LevelEndTests
         Assert.Equal("08", game.Find("BuyButton/cash").Require<Label>().Text);
     }
 
+    /// <summary>In a sentence the coins are a common noun: capitalised only where the language capitalises nouns.</summary>
+    [Theory]
+    [InlineData("en_US", "Earn 200 coins for 3 stars.")]
+    [InlineData("fr_FR", "Gagne 200 pièces pour 3 étoiles.")]
+    [InlineData("de_DE", "Verdiene 200 Münzen für 3 Sterne.")]
+    [InlineData("es_LA", "Gana 200 monedas para 3 estrellas.")]
+    [InlineData("it_IT", "Guadagna 200 monete per 3 stelle.")]
+    [InlineData("pt_BR", "Ganhe 200 moedas para 3 estrelas.")]
+    public void TheWebLastChanceNamesTheCoinsAsASentenceDoes(string locale, string goal)
+    {
+        using var game = TestGame.OnMap(2, $"device testlocale {locale}");
+
+        game.Play("web mode \n open OrderGoalFailPopup scoreToReach 200 starsRequired 3 \n expect tappable BuyButton");
+        game.Play($"expect text \"{goal}\"");
+    }
+
     [Fact]
     public void TheSummarysHintKeepsItsOwnWordsWithoutItsTextRow()
     {

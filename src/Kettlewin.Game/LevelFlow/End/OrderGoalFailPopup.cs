@@ -11,12 +11,14 @@ public sealed class OrderGoalFailPopup : UIBasePopup
         // The fallbacks start with a blank, as the rows do, so that they do not run into the currency's name.
         var forStars = bundle.GetInt("starsRequired") switch
         {
-            3 => Tr("s_lastChance_desc_3stars", " for 3 Stars."),
-            2 => Tr("s_lastChance_desc_2stars", " for 2 Stars."),
+            3 => Tr("s_lastChance_desc_3stars", " for 3 stars."),
+            2 => Tr("s_lastChance_desc_2stars", " for 2 stars."),
             _ => "",
         };
+        // The coins are named as a sentence names them ("200 pièces"), not as the purse's label does ("Pièces"),
+        // with the word the level's goal card uses.
         AddGoal(
-            $"{Tr("s_earn", "Earn")} {bundle.GetInt("scoreToReach")} {Tr("s_ps_softCash", "Coins")}{forStars}",
+            $"{Tr("s_earn", "Earn")} {bundle.GetInt("scoreToReach")} {Tr("s_goal_text_coins", "coins")}{forStars}",
             LevelArt.FileOf("img_coins"),
             bundle.GetBool("scoreReached", true)
         );
