@@ -3,8 +3,8 @@ namespace Kettlewin.Theme;
 /// <summary>
 /// Shows a tooltip while the pointer is on its object: above everything on the canvas, and clear of masks. It stands
 /// above its object, or, where that would hide a text of the screen, such as a popup's title over a row of stars, below
-/// it or beside it: on the first side that hides none, or else on the one that hides least, its tail turned to the
-/// object.
+/// it or beside it, or slid along that side as far as its tail can still point at the object: in the first place that
+/// hides none, or else in the one that hides least, its tail turned to the object.
 /// </summary>
 public sealed class HoverTip : Component, IHoverHandler
 {
@@ -14,6 +14,15 @@ public sealed class HoverTip : Component, IHoverHandler
     private const float TailDrop = -13;
 
     private static readonly Side[] Sides = [Side.Above, Side.Below, Side.Right, Side.Left];
+
+    // How far the bubble may slide along its side, as shares of the most it may; centred first.
+    private static readonly float[] Slides = [0, 0.5f, -0.5f, 1, -1];
+
+    // The share of the object's side, about its middle, that the tail may point at.
+    private const float Aim = 0.5f;
+
+    // The rounded corner that the tail keeps clear of.
+    private const float Corner = 12;
 
     private enum Side
     {
@@ -35,12 +44,18 @@ public sealed class HoverTip : Component, IHoverHandler
         Tip.SetActive(true);
         Layout.Rebuild(Tip);
         var texts = TextsAround(canvas.Object).ToList();
-        var side = Sides.MinBy(side => Hidden(Place(canvas, side), texts));
-        Place(canvas, side);
+        var (side, slide) = Slides
+            .SelectMany(slide => Sides.Select(side => (side, slide)))
+            .MinBy(place => Hidden(Place(canvas, place.side, place.slide), texts));
+        Place(canvas, side, slide);
     }
 
+    /// <param name="slide">
+    /// The share, from -1 to 1, of the most the bubble may slide along its side: its tail as far along its edge as
+    /// the corners allow, and pointing at the inner half of the object's side.
+    /// </param>
     /// <returns>Where the tip now stands, in world units.</returns>
-    private Rect Place(Canvas canvas, Side side)
+    private Rect Place(Canvas canvas, Side side, float slide)
     {
         var (own, screen) = (Transform.Rect, canvas.Transform);
         var (pivot, edge, away) = side switch
@@ -51,28 +66,40 @@ public sealed class HoverTip : Component, IHoverHandler
             _ => (Anchor.Right, own.Center.WithX(own.X), new Vector2(-Gap, 0)),
         };
         Tip.Transform.Pivot = pivot;
-        TurnTail(side);
-        var at = screen.ToLocal(Transform.ToWorld(edge)) + away;
+        var along = side is Side.Above or Side.Below ? Vector2.UnitX : Vector2.UnitY;
         var (tip, room) = (Tip.Transform.Rect, screen.Rect);
-        Tip.Transform.LocalPosition = Vector2.Min(Vector2.Max(at, room.Min - tip.Min), room.Max - tip.Max);
+        var centred = screen.ToLocal(Transform.ToWorld(edge)) + away;
+        var onEdge = TailRoom(along);
+        var at = centred + along * slide * (onEdge + Vector2.Dot(own.Size, along) / 2 * Aim);
+        var placed = Vector2.Min(Vector2.Max(at, room.Min - tip.Min), room.Max - tip.Max);
+        Tip.Transform.LocalPosition = placed;
+        TurnTail(side, Math.Clamp(Vector2.Dot(centred - placed, along), -onEdge, onEdge));
         return Tip.Transform.WorldRect;
+    }
+
+    // How far the tail may stand from the middle of the bubble's edge, clear of its rounded corners.
+    private float TailRoom(Vector2 along)
+    {
+        var tailWidth = Tip.Find("Tail") is { } tail ? tail.Transform.Size.X : 0;
+        return Math.Max(0, Vector2.Dot(Tip.Transform.Size, along) / 2 - tailWidth / 2 - Corner);
     }
 
     private static float Hidden(Rect tip, List<Rect> texts) =>
         texts.Where(tip.Overlaps).Sum(text => tip.Intersect(text) is var hidden ? hidden.Width * hidden.Height : 0);
 
-    // The tail turns about its middle, which stays as far out from the bubble's edge as the bubble was built with.
-    private void TurnTail(Side side)
+    // The tail turns about its middle, which stays as far out from the bubble's edge as the bubble was built with,
+    // and moves along that edge by the given amount, so that it points at the object wherever the bubble slid.
+    private void TurnTail(Side side, float shift)
     {
         if (Tip.Find("Tail") is not { } tail)
             return;
         var reach = TailDrop + tail.Transform.Size.Y / 2;
         var (anchor, offset, rotation) = side switch
         {
-            Side.Above => (Anchor.Bottom, new Vector2(0, reach), 0f),
-            Side.Below => (Anchor.Top, new Vector2(0, -reach), 180f),
-            Side.Right => (Anchor.Left, new Vector2(reach, 0), -90f),
-            _ => (Anchor.Right, new Vector2(-reach, 0), 90f),
+            Side.Above => (Anchor.Bottom, new Vector2(shift, reach), 0f),
+            Side.Below => (Anchor.Top, new Vector2(shift, -reach), 180f),
+            Side.Right => (Anchor.Left, new Vector2(reach, shift), -90f),
+            _ => (Anchor.Right, new Vector2(-reach, shift), 90f),
         };
         var turned = tail.Transform;
         (turned.AnchorMin, turned.AnchorMax, turned.Pivot) = (anchor, anchor, Anchor.Center);
