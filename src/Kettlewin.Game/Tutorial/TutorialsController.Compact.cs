@@ -4,8 +4,9 @@ namespace Kettlewin.Tutorial;
 /// Where the row's arrangement of character and balloon finds no spot that leaves everything in view, the character may
 /// shrink to the balloon's height and stand by its middle, and the balloon may wrap its words narrower. The dialogue then
 /// fits between a popup's sections, beside a kitchen's appliances or beside a popup in the room that a wide window leaves.
-/// Last, the small character may stand on top of a narrower balloon, near its left or its right end, and the balloon
-/// then points up at it: such a block fits in the corner that a narrow window leaves beside a popup.
+/// Or the small character may stand on top of the balloon, near its left or its right end, and the balloon then points
+/// up at it: such a block fits in the corner that a narrow window leaves beside a popup. The widest balloon that the room
+/// allows is taken, so that its lines read as lines and not as lists of words.
 /// </summary>
 public sealed partial class TutorialsController
 {
@@ -15,12 +16,10 @@ public sealed partial class TutorialsController
     // On top of a balloon the character's face alone is seen, so it may be smaller still.
     private const float StackedCharacter = 0.4f;
 
-    // The narrower widths the speech may wrap within, tried in turn; below the last, lines grow too short to read well.
-    private static readonly float[] NarrowerSpeech = [300, 220];
-
-    // The widths a balloon under the character wraps within; the last is the narrowest that still reads as lines of
-    // four words or so, not as a list of words.
-    private static readonly float[] StackedSpeech = [220, 200];
+    // The speech wraps within its row's width or narrower, by this much at a time, down to the narrowest width that still
+    // reads as lines of four words or so.
+    private const float SpeechWidthStep = 20;
+    private const float NarrowestSpeech = 200;
 
     // How far in from the balloon's left edge the character stands on top of it, and how far it stands on the pointer.
     private const float StackedInset = 14;
@@ -45,25 +44,32 @@ public sealed partial class TutorialsController
     private void NoteRowArrangement() =>
         rowArrangement = new(character.Transform.AnchoredPosition, character.Transform.Size);
 
-    /// <summary>The row's own layout first, then those that change it more.</summary>
+    /// <summary>
+    /// The row's own layout first, then those that change it more; the wider speech before the narrower, so that of two
+    /// layouts that hide as little, the one whose lines are longer is taken.
+    /// </summary>
     private IEnumerable<DialogueLayout> Layouts()
     {
         var speaks = speechBalloon.ActiveInHierarchy;
-        // A speech that already fits within a narrower width would wrap just the same.
-        var narrower = speaks ? NarrowerSpeech.Where(width => width < speechText.PreferredWidth) : [];
-        foreach (var width in narrower.Prepend(SpeechWidth))
+        var withCharacter = speaks && character.Object.ActiveInHierarchy;
+        foreach (var width in SpeechWidths(speaks))
         {
             yield return new DialogueLayout(width, Compact: false);
-            if (speaks && character.Object.ActiveInHierarchy)
-                yield return new DialogueLayout(width, Compact: true);
-        }
-        if (!speaks || !character.Object.ActiveInHierarchy)
-            yield break;
-        foreach (var width in StackedSpeech)
-        {
+            if (!withCharacter)
+                continue;
+            yield return new DialogueLayout(width, Compact: true);
             yield return new DialogueLayout(width, Compact: true, Stacked: true);
             yield return new DialogueLayout(width, Compact: true, Stacked: true, OnRightEnd: true);
         }
+    }
+
+    // A speech that already fits within a narrower width would wrap just the same.
+    private IEnumerable<float> SpeechWidths(bool speaks)
+    {
+        yield return SpeechWidth;
+        for (var width = SpeechWidth - SpeechWidthStep; speaks && width >= NarrowestSpeech; width -= SpeechWidthStep)
+            if (width < speechText.PreferredWidth)
+                yield return width;
     }
 
     /// <returns>False when the layout changes nothing, as a compact character that is no taller than the balloon.</returns>

@@ -38,6 +38,23 @@ internal static class LessonVerbs
         LessonFollower.CheckDialogueClear(args.Words.Select(KeptObject));
     }
 
+    /// <summary>The width that the speech of the step on screen wraps within, in canvas units.</summary>
+    [Verb("expect lesson wraps")]
+    private static void ExpectWraps(Journey journey, ScriptLine args)
+    {
+        journey.Expect(() => TutorialsController.instance.IsStepDrawn, () => "no lesson step is drawn");
+        journey.Game.Step(60);
+        ExpectVerbs.Compare(
+            journey,
+            "the width the speech wraps within",
+            () =>
+                Locator.FindAll("TutorialCanvas/speechText") is [var speech, ..]
+                    ? $"{MathF.Round(speech.Transform.Size.X)}"
+                    : "(no speech)",
+            args
+        );
+    }
+
     private static SceneObject KeptObject(string path) =>
         Locator.FindAll(path) is [var found, ..]
             ? found
