@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using StbImageSharp;
 
 namespace Kettlewin.Desktop.Drawing;
 
@@ -14,7 +13,7 @@ internal sealed unsafe class NativePixels : SafeHandle
         length = texture.Width * texture.Height * 4;
         if (texture.Encoded is { } file)
         {
-            handle = Decode(file);
+            handle = Texture.DecodeOutsideHeap(file);
             return;
         }
         handle = Marshal.AllocHGlobal(length);
@@ -36,13 +35,5 @@ internal sealed unsafe class NativePixels : SafeHandle
     {
         Marshal.FreeHGlobal(handle);
         return true;
-    }
-
-    private static nint Decode(byte[] file)
-    {
-        var ignored = stackalloc int[3];
-        var source = new StbImage.stbi__context(new MemoryStream(file));
-        var pixels = StbImage.stbi__load_and_postprocess_8bit(source, ignored, ignored + 1, ignored + 2, 4);
-        return pixels != null ? (nint)pixels : throw new InvalidDataException("The file is damaged.");
     }
 }

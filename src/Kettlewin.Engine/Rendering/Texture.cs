@@ -1,9 +1,10 @@
+using System.Runtime.InteropServices;
 using StbImageSharp;
 
 namespace Kettlewin.Engine.Rendering;
 
 /// <summary>A picture, kept encoded until the host draws it or a collider needs its outline.</summary>
-public sealed class Texture
+public sealed unsafe class Texture
 {
     private const byte SolidAlpha = 32;
 
@@ -47,17 +48,31 @@ public sealed class Texture
     public static Texture FromPixels(int width, int height, byte[] rgba, string name = "") =>
         new(name, width, height, null, () => [.. rgba]);
 
-    /// <summary>Decodes the whole file to see whether it is sound. Safe on any thread.</summary>
+    /// <summary>
+    /// Decodes the whole file to see whether it is sound. Safe on any thread. The pixels are made outside the managed heap
+    /// and let go at once: a level's pictures, checked one after another as they arrive, would otherwise lie there as
+    /// garbage many times the size of their files until the collector came round.
+    /// </summary>
     public static bool IsDecodable(byte[] encoded)
     {
         try
         {
-            return Decode(encoded).Length > 0;
+            Marshal.FreeHGlobal(DecodeOutsideHeap(encoded));
+            return true;
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
             return false;
         }
+    }
+
+    /// <summary>RGBA, top row first, not premultiplied, which the caller frees with <see cref="Marshal.FreeHGlobal"/>.</summary>
+    public static nint DecodeOutsideHeap(byte[] encoded)
+    {
+        var ignored = stackalloc int[3];
+        var source = new StbImage.stbi__context(new MemoryStream(encoded));
+        var pixels = StbImage.stbi__load_and_postprocess_8bit(source, ignored, ignored + 1, ignored + 2, 4);
+        return pixels != null ? (nint)pixels : throw new InvalidDataException("The file is damaged.");
     }
 
     /// <summary>A fresh copy of the pixels: RGBA, top row first, not premultiplied. Safe on any thread.</summary>
