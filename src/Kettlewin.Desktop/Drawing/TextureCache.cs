@@ -35,6 +35,10 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     // Replaced during a frame whose quads may still refer to them.
     private readonly List<TextureCopy> replaced = [];
     private long frame;
+    private int scenesLoaded;
+
+    /// <summary>The frame of a new scene, after whose painting what it does not draw goes.</summary>
+    private long? sceneStart;
     private bool hasDecodedSinceTrim;
     private Task trimming = Task.CompletedTask;
 
@@ -52,6 +56,19 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     /// <summary>Says that the texture will probably be drawn soon. Safe on any thread.</summary>
     public void Announce(Texture texture) => announced.Enqueue((texture, frame));
 
+    /// <summary>
+    /// Notes the scene count of the frame being painted. When a scene has come, whatever neither its first frame draws nor
+    /// its building has asked for is let go at the frame's end; a picture wanted again is looked up again, which starts
+    /// its decoding before it is drawn.
+    /// </summary>
+    public void NoteScenes(int loaded)
+    {
+        if (loaded == scenesLoaded)
+            return;
+        scenesLoaded = loaded;
+        sceneStart = frame;
+    }
+
     /// <summary>Starts decoding the texture if need be, so that all of a frame's new pictures decode side by side.</summary>
     public void Request(Texture texture) => Find(texture).LastUsed = frame;
 
@@ -61,6 +78,9 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         replaced.Clear();
         MakeRoom(0, usedBefore: frame);
         WorkAhead();
+        if (sceneStart is { } start)
+            DropUnusedSince(start);
+        sceneStart = null;
         if (++frame % FramesBetweenSweeps == 0)
             Sweep();
     }
@@ -156,6 +176,15 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
             return;
         hasDecodedSinceTrim = false;
         trimming = Task.Run(NativeHeap.GiveFreedPagesBack);
+    }
+
+    private void DropUnusedSince(long start)
+    {
+        for (var index = copies.Count - 1; index >= 0; index--)
+        {
+            if (copies[index].LastUsed < start)
+                Drop(copies[index]);
+        }
     }
 
     private void DropForgotten()

@@ -9,15 +9,22 @@ public sealed class DrawList
 
     public Color Background { get; private set; }
 
+    /// <summary>
+    /// How many scenes had been loaded when the frame was drawn. Once it changes, a host may let go of the pictures that
+    /// this frame does not draw: they belonged to the scene that went, and the next one that wants them looks them up.
+    /// </summary>
+    public int ScenesLoaded { get; private set; }
+
     /// <summary>Applies to the commands added from now on. Whoever narrows it restores it.</summary>
     public Rect Clip { get; set; }
 
     public ReadOnlySpan<DrawCommand> Commands => CollectionsMarshal.AsSpan(commands);
 
-    public void Reset(Vector2 screenSize, Color background)
+    public void Reset(Vector2 screenSize, Color background, int scenesLoaded = 0)
     {
         commands.Clear();
         Background = background;
+        ScenesLoaded = scenesLoaded;
         Clip = new Rect(Vector2.Zero, screenSize);
     }
 

@@ -16,6 +16,9 @@ internal sealed class SceneSet
     public Scene Permanent { get; } = new("Permanent", isPermanent: true);
     public List<Scene> Loaded { get; }
     public Scene Active { get; set; }
+
+    /// <summary>How many scenes have been loaded so far.</summary>
+    public int LoadCount { get; private set; }
     public Action<Scene, SceneMode>? SceneLoaded { get; set; }
     public Action<Scene>? SceneUnloaded { get; set; }
 
@@ -37,6 +40,7 @@ internal sealed class SceneSet
         if (!Builders.TryGetValue(name, out var build))
             throw new InvalidOperationException($"There is no scene \"{name}\".");
         var scene = new Scene(name);
+        LoadCount++;
         var replaced = mode == SceneMode.Single ? Loaded.ToArray() : [];
         Loaded.Add(scene);
         foreach (var old in replaced)
