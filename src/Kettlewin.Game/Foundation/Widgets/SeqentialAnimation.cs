@@ -3,7 +3,7 @@ namespace Kettlewin.Foundation.Widgets;
 /// <summary>Plays frame animations one after another. It tells them apart by the names of their objects.</summary>
 public sealed class SeqentialAnimation
 {
-    public List<SpriteSheetAnimation?> animationsList = [];
+    public List<ISequencedAnimation?> animationsList = [];
 
     private int currIndex;
     private string currentObject = "";
@@ -26,7 +26,7 @@ public sealed class SeqentialAnimation
         {
             callBack?.Invoke();
         }
-        else if (animationsList[index].Alive() is { } animation)
+        else if (animationsList[index] is { IsDestroyed: false } animation)
         {
             currentObject = animation.Name;
             animation.StartPlaying(OnAnimationComplete);

@@ -1,7 +1,7 @@
 namespace Kettlewin.Foundation.Widgets;
 
 /// <summary>Shows frames on its object's image, which keeps its own picture until the first advance to frame 1.</summary>
-public sealed class SpriteSheetAnimation : Component
+public sealed class SpriteSheetAnimation : Component, ISequencedAnimation
 {
     /// <summary>The key under which the listener's bundle holds the name of the object that stopped.</summary>
     public const string ObjectNameKey = "gameObject";

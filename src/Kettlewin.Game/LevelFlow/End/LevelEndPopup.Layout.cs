@@ -91,12 +91,8 @@ public sealed partial class LevelEndPopup
 
     private SceneObject CoinShower()
     {
-        var piece = Picture(out _)
-            .Named("CoinShower")
-            .Size(300, 200)
-            .At(Anchor.Bottom)
-            .With(out SpriteSheetAnimation shower);
-        (shower.frameArray, shower.frameRate) = (Resources.Sheet("levelflow/coin_shower", 6, 5), 0.05f);
+        var piece = Piece("CoinShower").Size(300, 200).At(Anchor.Bottom).With(out CoinShower shower);
+        shower.Coin = Resources.Sprite("icons/coin");
         rewardCoinAnimations.animationsList.Add(shower);
         return piece;
     }
