@@ -8,11 +8,13 @@ namespace Kettlewin.Playtest.Bench.Scenarios;
 internal sealed class RoundTrips : IBenchmark
 {
     private const int Trips = 50;
-    private const int MemoryLimit = 500;
 
-    // Pictures held at the size they are drawn. Twice their size, as they once were, the map took 390 MB and a level 410.
-    private const int MapLimit = 380;
-    private const int LevelLimit = 400;
+    // The goals are 350 MB at any moment and 250 on the map. What stands between: code and libraries, about 190 MB on
+    // their own (the software driver's compiler, the runtime's compiled code, the backend), and at a change of scene
+    // the pictures of the next one decoding beside those of the last.
+    private const int MemoryLimit = 465;
+    private const int MapLimit = 350;
+    private const int LevelLimit = 385;
 
     // Each in another restaurant.
     private static readonly int[] Levels = [12, 24, 48];
