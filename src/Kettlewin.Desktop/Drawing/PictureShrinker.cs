@@ -1,10 +1,12 @@
+using System.Runtime.InteropServices;
+
 namespace Kettlewin.Desktop.Drawing;
 
 /// <summary>
 /// Makes a picture smaller with a two-lobed Lanczos filter, which keeps outlines as crisp as a rasteriser would have drawn
 /// them at that size. Pixels must be premultiplied, so that clear pixels lend no colour to their neighbours.
 /// </summary>
-internal static class PictureShrinker
+internal static unsafe class PictureShrinker
 {
     private const int Lobes = 2;
 
@@ -14,33 +16,42 @@ internal static class PictureShrinker
         var across = Taps.Of(width, toWidth);
         var down = Taps.Of(height, toHeight);
         var line = toWidth * 4;
-        // Rows shrunk across, kept only while a new row still draws on them.
+        // Rows shrunk across, kept only while a new row still draws on them, and their sum: outside the managed heap,
+        // where a large picture's would be garbage too large for the collector's nursery.
         var ring = down.Count;
-        var rows = new float[ring * line];
-        var shrunkUpTo = -1;
-        var sum = new float[line];
-        var result = new NativePixels(toWidth * toHeight * 4);
-        for (var y = 0; y < toHeight; y++)
+        var scratch = (float*)NativeMemory.Alloc((nuint)((ring + 1) * line), sizeof(float));
+        try
         {
-            var first = down.First[y];
-            for (; shrunkUpTo < first + ring - 1 && shrunkUpTo < height - 1; shrunkUpTo++)
+            var rows = new Span<float>(scratch, ring * line);
+            var sum = new Span<float>(scratch + ring * line, line);
+            var shrunkUpTo = -1;
+            var result = new NativePixels(toWidth * toHeight * 4);
+            for (var y = 0; y < toHeight; y++)
             {
-                var next = shrunkUpTo + 1;
-                ShrinkRow(rgba.Slice(next * width * 4, width * 4), rows.AsSpan(next % ring * line, line), across);
+                var first = down.First[y];
+                for (; shrunkUpTo < first + ring - 1 && shrunkUpTo < height - 1; shrunkUpTo++)
+                {
+                    var next = shrunkUpTo + 1;
+                    ShrinkRow(rgba.Slice(next * width * 4, width * 4), rows.Slice(next % ring * line, line), across);
+                }
+                sum.Clear();
+                for (var tap = 0; tap < ring; tap++)
+                {
+                    var weight = down.Weights[y * ring + tap];
+                    if (weight == 0)
+                        continue;
+                    var row = rows.Slice(Math.Min(first + tap, height - 1) % ring * line, line);
+                    for (var at = 0; at < line; at++)
+                        sum[at] += row[at] * weight;
+                }
+                Store(sum, result.Rgba.Slice(y * line, line));
             }
-            Array.Clear(sum);
-            for (var tap = 0; tap < ring; tap++)
-            {
-                var weight = down.Weights[y * ring + tap];
-                if (weight == 0)
-                    continue;
-                var row = rows.AsSpan(Math.Min(first + tap, height - 1) % ring * line, line);
-                for (var at = 0; at < line; at++)
-                    sum[at] += row[at] * weight;
-            }
-            Store(sum, result.Rgba.Slice(y * line, line));
+            return result;
         }
-        return result;
+        finally
+        {
+            NativeMemory.Free(scratch);
+        }
     }
 
     private static void ShrinkRow(ReadOnlySpan<byte> source, Span<float> target, Taps across)
@@ -91,18 +102,20 @@ internal static class PictureShrinker
             var step = (double)length / toLength;
             var count = (int)Math.Ceiling(2 * Lobes * step) + 1;
             var taps = new Taps(count, new int[toLength], new float[toLength * count]);
+            Span<double> weights = stackalloc double[count];
             for (var index = 0; index < toLength; index++)
             {
                 var centre = (index + 0.5) * step;
                 var first = (int)Math.Floor(centre - Lobes * step);
-                var weights = new double[count];
                 for (var tap = 0; tap < count; tap++)
                     weights[tap] = Lanczos((first + tap + 0.5 - centre) / step);
                 // Before the picture's first pixel, the weight falls to the first.
                 var clear = Math.Max(0, -first);
                 for (var tap = 0; tap < clear && tap < count - 1; tap++)
                     (weights[clear], weights[tap]) = (weights[clear] + weights[tap], 0);
-                var total = weights.Sum();
+                var total = 0.0;
+                foreach (var weight in weights)
+                    total += weight;
                 taps.First[index] = Math.Max(0, first);
                 for (var tap = clear; tap < count; tap++)
                     taps.Weights[index * count + tap - clear] = (float)(weights[tap] / total);
