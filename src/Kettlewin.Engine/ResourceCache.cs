@@ -22,7 +22,8 @@ internal sealed class ResourceCache
     {
         if (sounds.TryGetValue(name, out var clip))
             return clip;
-        return sounds[name] = Read($"sound/{name}.wav") is { } wave ? new SoundClip(name, wave) : null;
+        var path = $"sound/{name}.wav";
+        return sounds[name] = Read(path) is { } wave ? new SoundClip(name, wave, () => Read(path)) : null;
     }
 
     public ResourceCensus Census()
@@ -30,8 +31,7 @@ internal sealed class ResourceCache
         var pictures = sprites.Values.OfType<Sprite>().Select(sprite => sprite.Texture).ToList();
         return new ResourceCensus(
             pictures.Sum(texture => (long)(texture.Encoded?.Length ?? 0)),
-            pictures.Sum(texture => texture.MaskBytes),
-            sounds.Values.OfType<SoundClip>().Sum(clip => (long)clip.Wave.Length)
+            pictures.Sum(texture => texture.MaskBytes)
         );
     }
 

@@ -1,7 +1,6 @@
 namespace Kettlewin.Engine;
 
-/// <summary>The memory that loaded art and sound hold in the managed heap.</summary>
+/// <summary>The memory that loaded art holds in the managed heap. Sound holds none: the output keeps what it plays.</summary>
 /// <param name="EncodedPictureBytes">The picture files, kept until a picture is drawn again.</param>
 /// <param name="MaskBytes">What colliders keep of the decoded pictures.</param>
-/// <param name="SoundBytes">The sound files, as they are played.</param>
-public readonly record struct ResourceCensus(long EncodedPictureBytes, long MaskBytes, long SoundBytes);
+public readonly record struct ResourceCensus(long EncodedPictureBytes, long MaskBytes);

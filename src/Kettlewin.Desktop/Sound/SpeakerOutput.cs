@@ -98,7 +98,7 @@ public sealed class SpeakerOutput : ISoundOutput
             return effect;
         try
         {
-            effect = SoundEffect.FromStream(new MemoryStream(clip.Wave));
+            effect = SoundEffect.FromStream(new MemoryStream(clip.ReadWave()));
         }
         catch (Exception error) when (error is ArgumentException or IOException or NotSupportedException)
         {

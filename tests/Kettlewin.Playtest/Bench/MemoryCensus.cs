@@ -45,7 +45,6 @@ internal sealed record MemoryCensus(
         yield return new("  text", Megabytes(Text), "MB");
         yield return new("  decoded, not uploaded", Megabytes(waiting), "MB");
         yield return new("  decoded, for colliders", Megabytes(Resources.MaskBytes), "MB", Note: "in the heap");
-        yield return new("  sound", Megabytes(Resources.SoundBytes), "MB", Note: "in the heap");
         yield return new(
             $"  managed heap",
             Megabytes(Managed),
