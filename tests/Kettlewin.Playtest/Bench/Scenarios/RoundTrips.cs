@@ -11,10 +11,10 @@ internal sealed class RoundTrips : IBenchmark
 
     // The goals are 350 MB at any moment and 250 on the map. What stands between: code and libraries, about 190 MB on
     // their own (the software driver's compiler, the runtime's compiled code, the backend), and at a change of scene
-    // the pictures of the next one decoding beside those of the last.
-    private const int MemoryLimit = 465;
-    private const int MapLimit = 350;
-    private const int LevelLimit = 385;
+    // the next one's pictures decoding while the collector still holds what the last one built.
+    private const int MemoryLimit = 450;
+    private const int MapLimit = 330;
+    private const int LevelLimit = 365;
 
     // Each in another restaurant.
     private static readonly int[] Levels = [12, 24, 48];
