@@ -98,16 +98,16 @@ public sealed partial class MapPanelController
         return piece;
     }
 
-    // Says what the countdown above the market button counts down to. It stands beside the plate's left end, level
-    // with it, and grows to the left over the neighbour's sky: above the plate it would cover the stars of the map's
-    // first level, and to the right a lesson's portrait on the map covers it.
+    // Says what the countdown above the market button counts down to. It stands beside the plate's right end, level
+    // with it, and grows to the right into the room the row leaves there: above the plate it would cover the stars of
+    // the map's first level.
     private static SceneObject SaleTag() =>
         Badge(Tr("s_market_sale", "SALE"))
             .Named("SaleTag")
             .FontSize(11)
             .Height(18)
-            .At(Anchor.Left, -2)
-            .Pivot(Anchor.Right);
+            .At(Anchor.Right, 2)
+            .Pivot(Anchor.Left);
 
     private SceneObject Navigation() =>
         Column(
