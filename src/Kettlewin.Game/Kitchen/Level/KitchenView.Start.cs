@@ -145,11 +145,15 @@ public sealed partial class KitchenView
         }
     }
 
+    // Set once the introductions after the goal card are over and the customers are let in.
+    private bool isPlayBegun;
+
     private void BeginPlay()
     {
         // Quitting from the popup that leads here has already left the kitchen.
         if (IsDestroyed)
             return;
+        isPlayBegun = true;
         LoadCustomers();
         startGameTimer();
     }
@@ -164,13 +168,9 @@ public sealed partial class KitchenView
 
     private void RunLevelClock()
     {
-        if (
-            !TimerLevel
-            || IsHeldByBooster
-            || showExtraTimerObject
-            || tutorialShowing
-            || GoalAnnouncementPopup.IsOnScreen
-        )
+        // The clock waits for the goal card and for the announcements of the premium ingredients and power-ups that
+        // follow it, so that the customers have the whole of the time the card promised.
+        if (!TimerLevel || !isPlayBegun || IsHeldByBooster || showExtraTimerObject || tutorialShowing)
             return;
         _Timer += Time.Delta;
         kitchenTimerComponent.ShowRemaining(TimerLevelEnd ? 0 : TimerLevelDuration - _Timer);

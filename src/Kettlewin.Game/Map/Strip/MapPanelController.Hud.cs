@@ -82,8 +82,9 @@ public sealed partial class MapPanelController
             .Titled(Tr("s_map_market", "Market"))
             .Append(
                 Badge().Over(Anchor.TopRight, -10, -10).As(out var exclamationMark).Hidden(),
+                // Low enough that the first level's stars, where the map starts, stay clear above it.
                 Plate(out var saleTimerTF)
-                    .At(Anchor.Top, y: 25)
+                    .At(Anchor.Top, y: 21)
                     .Named("SaleCountdown")
                     .Append(SaleTag())
                     .As(out var saleTimerGO)
@@ -97,15 +98,16 @@ public sealed partial class MapPanelController
         return piece;
     }
 
-    // Says what the countdown above the market button counts down to. It sits on the plate's left end and grows to
-    // the right, so that the whole stays above the button, clear of its neighbours in the row.
+    // Says what the countdown above the market button counts down to. It stands beside the plate's right end, level
+    // with it, and grows to the right into the room the row leaves there: above the plate it would cover the stars of
+    // the map's first level.
     private static SceneObject SaleTag() =>
         Badge(Tr("s_market_sale", "SALE"))
             .Named("SaleTag")
             .FontSize(11)
             .Height(18)
-            .At(Anchor.TopLeft, 4, -2)
-            .Pivot(Anchor.BottomLeft);
+            .At(Anchor.Right, 2)
+            .Pivot(Anchor.Left);
 
     private SceneObject Navigation() =>
         Column(
