@@ -4,7 +4,15 @@ namespace Kettlewin.Tutorial;
 public sealed partial class TutorialsController
 {
     private const float WebDimming = 0.55f;
-    private const float TapGuardSeconds = 0.3f;
+
+    /// <summary>
+    /// How long a step is on screen before a press anywhere ends it. Steps often come by themselves (the goal card
+    /// closes after its four seconds and the lesson takes its place; a step follows a dish or a serve), and a click
+    /// already aimed at what was there lands on the new step a moment later. A shorter guard let such a click end the
+    /// step unread; a second is about the least in which a player sees the step and can still hold a click back. The
+    /// Next button and a step's frame answer at once.
+    /// </summary>
+    private const float TapGuardSeconds = 1f;
 
     private readonly PrefabGroup templates = TutorialTemplates.Create();
     private Routine? waitNextStep;
