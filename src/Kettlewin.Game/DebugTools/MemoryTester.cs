@@ -42,6 +42,7 @@ public sealed class MemoryTester : SingletonMono<MemoryTester>
     public void StartTest()
     {
         StopAllRoutines();
+        // The figures it stopped are taken up again, rather than left standing on the screen.
         isRunning = false;
         Show();
     }
@@ -89,6 +90,7 @@ public sealed class MemoryTester : SingletonMono<MemoryTester>
     {
         if (!resigered)
             Stage.SceneLoaded += (scene, _) => RecordTime(scene.Name);
+        // The game's window keeps the screen awake for as long as it is open, so there is nothing to ask for here.
         (resigered, isRunning, startTime) = (true, true, Time.GameTime);
         while (true)
         {

@@ -75,6 +75,8 @@ public sealed class IntroStoryController : Component
         }
         if (trackAmplitude)
             Report("InProgress", $"Next_{currentPageIndex}");
+        // Every Next holds the board until its page has changed, the board's own tap too: one that did not would
+        // start a second change beside the first and skip a page.
         isStorySliding = true;
         StartRoutine(ChangePage(currentPageIndex, introStroyView!.timeFadeRun));
     }
