@@ -52,7 +52,8 @@ public sealed partial class TutorialsController
 
     /// <summary>
     /// What the player may press once the step is done: the buttons of the popups on screen now and their side cards,
-    /// such as the offer to connect; with no popup open, the buttons of the map's bars, such as its mail. The rows of a
+    /// such as the offer to connect; with no popup open, the buttons and texts of the map's bars, such as its mail and the
+    /// market's sale countdown with its tag. The rows of a
     /// list that scrolls, such as a leaderboard's, are what is in use, with their buttons.
     /// </summary>
     public static IEnumerable<SceneObject> VisiblePressable()
@@ -63,7 +64,7 @@ public sealed partial class TutorialsController
                 ? (candidate.Get<Button>() is not null && candidate.GetInParents<ScrollView>() is null)
                     || candidate.Get<SideCard>() is not null
                 : !popupOpen
-                    && candidate.Get<Button>() is not null
+                    && (candidate.Get<Button>() is not null || candidate.Get<Label>() is { Text: not "" })
                     && candidate.GetInParents<Canvas>()?.Object.Name == MapPanelController.HudCanvasName
         );
     }

@@ -93,7 +93,8 @@ internal sealed class LessonFollower(TestGame game)
     }
 
     // What the player may press once the step is done: the buttons of the popups on screen and their side cards, such
-    // as the offer to connect; with no popup open, the buttons of the map's bars, such as its mail. The buttons on the
+    // as the offer to connect; with no popup open, the buttons and texts of the map's bars, such as its mail and the
+    // market's sale countdown with its tag. The buttons on the
     // rows of a list that scrolls, such as a leaderboard's, are the list's content.
     private static IEnumerable<SceneObject> Pressable()
     {
@@ -105,7 +106,7 @@ internal sealed class LessonFollower(TestGame game)
                     ? (candidate.Get<Button>() is not null && candidate.GetInParents<ScrollView>() is null)
                         || candidate.Get<SideCard>() is not null
                     : !popupOpen
-                        && candidate.Get<Button>() is not null
+                        && (candidate.Get<Button>() is not null || candidate.Get<Label>() is { Text: not "" })
                         && candidate.GetInParents<Canvas>()?.Object.Name == MapPanelController.HudCanvasName
             )
         );
