@@ -149,4 +149,40 @@ public sealed class LevelStartTests
         );
         Assert.Equal(expected, texts[^1]);
     }
+
+    /// <summary>
+    /// The goal of a level that ends when customers are lost is a sentence in two halves; each of its texts reads on one
+    /// line, in the languages whose words run longest, at every width.
+    /// </summary>
+    [Theory]
+    [InlineData("en_US")]
+    [InlineData("de_DE")]
+    [InlineData("it_IT")]
+    [InlineData("fr_FR")]
+    public void TheGoalOfALoseLimitLevelWrapsNoText(string locale)
+    {
+        using var game = new TestGame { Locale = locale };
+        game.Play("begin map 10 \n tap PB_lev_10 \n tap playButton \n expect GoalAnnouncementPopup");
+        // The card closes by itself after a few seconds; each width is looked at while it shows.
+        foreach (var width in new[] { 760, 1049, 1280 })
+        {
+            game.Play($"width {width} \n wait 0.3");
+            game.Run(() =>
+            {
+                var texts = UIPopupManager
+                    .instance.LookupPopup<GoalAnnouncementPopup>()!
+                    .Object.Descendants()
+                    .Where(piece => piece.Name == "Text")
+                    .Select(piece => piece.Require<Label>());
+                foreach (var text in texts)
+                {
+                    var room = text.Transform.Size.X * text.FontSize / text.ShownFontSize;
+                    Assert.True(
+                        text.Measure(room).Y <= text.Measure(float.PositiveInfinity).Y + 1,
+                        $"\"{text.Text}\" wraps at width {width}"
+                    );
+                }
+            });
+        }
+    }
 }

@@ -39,6 +39,10 @@ public sealed class GoalAnnouncementPopup : UIBasePopup
         }
         var hasOrder = level.order_goal_ > 0;
         newLine(hasOrder, CoinGoal(level));
+        // The customers that may be lost finish the sentence on a line of their own: beside the coins, each half
+        // would wrap a word or two to a line.
+        if (level.limit_type == LimitType.Lose)
+            newLine(false, CustomersLost(level));
         if (hasOrder)
             addOrderBased(level, kitchen.setting);
         if (level.limit_type == LimitType.Lose)
@@ -68,12 +72,10 @@ public sealed class GoalAnnouncementPopup : UIBasePopup
     private static SceneObject[] initCustGoalTimed(Levels level) =>
         [.. Earn(level, S_GOAL_COINS_TIMED), addImage(IMG_TIMER), addTextField(NumberUtils.getTimeAsHMS(level.time))];
 
-    private static SceneObject[] initCustGoalLose(Levels level) =>
-        [
-            .. Earn(level, S_GOAL_COINS_LOSE_1),
-            addImage(IMG_CUSTOMER),
-            addTextField($"{level.limit} {Tr(S_GOAL_COINS_LOSE_2)}").With<Label>(label => label.Wraps = true),
-        ];
+    private static SceneObject[] initCustGoalLose(Levels level) => Earn(level, S_GOAL_COINS_LOSE_1);
+
+    private static SceneObject[] CustomersLost(Levels level) =>
+        [addImage(IMG_CUSTOMER), addTextField($"{level.limit} {Tr(S_GOAL_COINS_LOSE_2)}")];
 
     private static SceneObject[] Earn(Levels level, string continuation)
     {
