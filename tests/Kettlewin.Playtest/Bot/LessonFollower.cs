@@ -267,8 +267,8 @@ internal sealed class LessonFollower(TestGame game)
     }
 
     /// <summary>
-    /// A frame around a customer takes in her order and her hearts inside its border, short only of the screen's edge:
-    /// their pictures may not lie under the frame's rim.
+    /// A frame around a customer takes in her order and her hearts inside its border: their pictures may not lie under
+    /// the frame's rim, which is drawn on every side, also where the frame stops at the screen's edge.
     /// </summary>
     public static void CheckFrameTakesInOrders()
     {
@@ -278,17 +278,7 @@ internal sealed class LessonFollower(TestGame game)
         )
             return;
         var rim = Rim;
-        var screen = Reach.ScreenArea;
-        var inside = Rect.Between(
-            new Vector2(
-                frame.X <= screen.X + Slack ? frame.X : frame.X + rim,
-                frame.Y <= screen.Y + Slack ? frame.Y : frame.Y + rim
-            ),
-            new Vector2(
-                frame.XMax >= screen.XMax - Slack ? frame.XMax : frame.XMax - rim,
-                frame.YMax >= screen.YMax - Slack ? frame.YMax : frame.YMax - rim
-            )
-        );
+        var inside = new Rect(frame.Min + new Vector2(rim), frame.Size - new Vector2(2 * rim));
         var orders = Locator.ActiveObjects.Where(order =>
             order.Name is "Bubble" or "Hearts" && order.GetInParents<Kitchen.Customers.CustomerView>() is not null
         );

@@ -15,6 +15,15 @@ public sealed partial class CustomerView
 
     private static readonly Vector2 OrderRecipeOriginalPosition = Point(0, -1);
 
+    /// <summary>Where the order stands beside a customer, in stage units from her origin.</summary>
+    private const float BubbleX = 72;
+
+    /// <summary>
+    /// How much nearer the last seat's order stands: its hearts reach the stage's right edge, which is the edge of the
+    /// narrowest window, and a lesson's frame around her, stopped at that edge, would draw its rim over the last heart.
+    /// </summary>
+    private const float LastBubbleInset = 6;
+
     /// <summary>Where the chef stands to serve this seat.</summary>
     public Vector2 chefLocation;
     public SceneObject customerRoot = null!;
@@ -41,6 +50,7 @@ public sealed partial class CustomerView
         (indexNumber, controller) = (seat, owner);
         // Tap marks stand on the seat's origin, so it lies below the customer's face.
         Object.At(SeatX(seat), 196);
+        speechBubble.At(seat < SeatCount - 1 ? BubbleX : BubbleX - LastBubbleInset, -33);
         // The last seat is served from in front of the shelf.
         chefLocation = seat < SeatCount - 1 ? Point(SeatX(seat) - 45, ServingDepth) : Point(595, 178);
     }
@@ -74,7 +84,7 @@ public sealed partial class CustomerView
     {
         speechBubble = customerContainer
             .AddSprite("Bubble", null, RoomLayer, order: 10)
-            .At(72, -33)
+            .At(BubbleX, -33)
             .Tappable(68, 66)
             .PopsIn();
         speechBubble.Pointer().onClickOfObject = OnSpeechBubbleClick;
