@@ -169,6 +169,8 @@ public sealed partial class KitchenView
         LoadPictures(elementsList, onOtherElementsLoaded);
     }
 
+    // Practice lists equipment types even on a cook-off level, so it loads them as types: the owned or base
+    // appliance of each, the one it places, rather than every tier of the type.
     public void ProtosLoaded()
     {
         if (Model.isCookOFFLevel && !practiceMode)

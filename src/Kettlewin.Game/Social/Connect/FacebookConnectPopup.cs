@@ -97,6 +97,7 @@ public sealed class FacebookConnectPopup : UIBasePopup
     private void OnLogin(string facebookId)
     {
         UpdateFacebookUI(null);
+        // A popup that stays open after the login takes its overlay down, or the overlay would cover it.
         if (closeOnLogin)
             close();
         else
