@@ -55,8 +55,11 @@ internal sealed unsafe class WindowInput : IDisposable
 
     private static void PressKey(Sdl.Event press, InputQueue input)
     {
-        if (press.KeyCode == 'v' && (press.KeyModifiers & ControlOrCommand) != 0)
+        var command = (press.KeyModifiers & ControlOrCommand) != 0;
+        if (press.KeyCode == 'v' && command)
             Type(Sdl.ClipboardText, input);
+        else if (press.KeyCode == 'a' && command)
+            input.PressKey(Key.SelectAll);
         // Holding Escape must not close one popup after another.
         else if (Keys.TryGetValue(press.KeyCode, out var key) && (press.KeyRepeat == 0 || Repeats(key)))
             input.PressKey(key);

@@ -15,4 +15,7 @@ public enum Key
     End,
     Backquote,
     F1,
+
+    /// <summary>The platform's select-all command, Ctrl+A or Cmd+A on a desktop.</summary>
+    SelectAll,
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Kettlewin.Market;
 
 /// <summary>The player's cash and coins, for shops that cover the top bar.</summary>
@@ -13,7 +15,11 @@ public sealed class Wallet : Component
     public static Sprite IconOf(string currency) =>
         Resources.Sprite(currency == KetlConst.PS_HARD_CURRENCY ? "icons/cash" : "icons/coin");
 
-    public static string Format(long amount) => amount.ToString("N0", Localization.Culture);
+    /// <summary>
+    /// A balance as the map's top bar writes it, in plain digits: a shop that covers the bar shows the same figure, so
+    /// the coins read alike on the map and in the market.
+    /// </summary>
+    public static string Format(long amount) => amount.ToString(CultureInfo.InvariantCulture);
 
     protected override void Build() =>
         Object.Compose(

@@ -46,11 +46,11 @@ public sealed class LocalizationTests : BareEngineTest
     [InlineData("en", "1,500")]
     [InlineData("de", "1.500")]
     [InlineData("fr", "1\u00A0500")]
-    public void TheNumbersAPlayerReadsAreGroupedAsTheLanguageGroupsThem(string system, string grouped)
+    public void ScoresAreGroupedAsTheLanguageGroupsThemAndBalancesAsTheTopBarWritesThem(string system, string grouped)
     {
         ((LocalDeviceFacts)Services.Device).Language = system;
 
-        Assert.Equal((grouped, grouped), (Wallet.Format(1500), LevelTexts.Score(1500)));
+        Assert.Equal((grouped, "1500"), (LevelTexts.Score(1500), Wallet.Format(1500)));
     }
 
     [Theory]

@@ -66,7 +66,7 @@ internal sealed class InputCheck(MainWindow window, ClickCounter button)
         }
         Xdotool($"windowfocus --sync {windowId}");
         Expect("the wheel", "click 4 click 5", "[up][down]");
-        Expect("keys and typing", "key H i Left BackSpace Escape", "Hi[Left][Backspace][Escape]");
+        Expect("keys and typing", "key H i Left BackSpace Escape ctrl+a", "Hi[Left][Backspace][Escape][SelectAll]");
     }
 
     private void Expect(string what, string input, string expected)

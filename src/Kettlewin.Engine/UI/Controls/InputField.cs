@@ -5,10 +5,16 @@ public sealed class InputField : Control, ISelectHandler, IKeyHandler
 {
     private const float CaretWidth = 2;
     private const float BlinkSeconds = 1;
+    private const float SelectionAlpha = 0.25f;
 
     private string text = "";
     private int caret;
     private Image caretImage = null!;
+    private Image selectionImage = null!;
+
+    // Select-all is the only selection: the next character replaces the whole text, Backspace or Delete clears it, and
+    // anything that moves the caret lets it go.
+    private bool allSelected;
     private Vector2 caretPlacedFor;
     private float caretMovedAt;
 
@@ -51,6 +57,7 @@ public sealed class InputField : Control, ISelectHandler, IKeyHandler
         set
         {
             caret = Math.Clamp(value, 0, text.Length);
+            allSelected = false;
             caretMovedAt = Time.RealTime;
             caretPlacedFor = default;
         }
@@ -66,6 +73,11 @@ public sealed class InputField : Control, ISelectHandler, IKeyHandler
         caretImage.Sprite = Image.Solid;
         caretImage.Color = textLabel.Color;
         caretImage.SetActive(false);
+        selectionImage = textLabel.Object.AddChild<Image>("Selection");
+        selectionImage.Sprite = Image.Solid;
+        selectionImage.Color = textLabel.Color;
+        selectionImage.Alpha = SelectionAlpha;
+        selectionImage.SetActive(false);
     }
 
     public void Focus() => UserInput.Selected = Object;
@@ -93,14 +105,18 @@ public sealed class InputField : Control, ISelectHandler, IKeyHandler
 
     void IKeyHandler.OnCharacter(char character)
     {
-        var full = MaxLength > 0 && text.Length >= MaxLength;
+        var full = MaxLength > 0 && text.Length >= MaxLength && !allSelected;
         if (
-            IsEditable
-            && !full
-            && !char.IsControl(character)
-            && !char.IsSurrogate(character)
-            && Filter?.Invoke(character) != false
+            !IsEditable
+            || full
+            || char.IsControl(character)
+            || char.IsSurrogate(character)
+            || Filter?.Invoke(character) == false
         )
+            return;
+        if (allSelected)
+            Edit(character.ToString(), 1);
+        else
             Edit(text.Insert(caret, character.ToString()), caret + 1);
     }
 
@@ -110,6 +126,13 @@ public sealed class InputField : Control, ISelectHandler, IKeyHandler
             return;
         switch (key)
         {
+            case Key.SelectAll:
+                CaretIndex = text.Length;
+                allSelected = text.Length > 0;
+                break;
+            case Key.Backspace or Key.Delete when allSelected:
+                Edit("", 0);
+                break;
             case Key.Backspace when caret > 0:
                 Edit(text.Remove(caret - 1, 1), caret - 1);
                 break;
@@ -148,6 +171,7 @@ public sealed class InputField : Control, ISelectHandler, IKeyHandler
     {
         caretImage.SetActive(IsFocused && IsEditable);
         caretImage.Alpha = (Time.RealTime - caretMovedAt) % BlinkSeconds < BlinkSeconds / 2 ? 1 : 0;
+        selectionImage.SetActive(IsFocused && allSelected);
         if (IsFocused && caretPlacedFor != TextLabel.Transform.Size)
             PlaceCaret();
     }
@@ -159,6 +183,9 @@ public sealed class InputField : Control, ISelectHandler, IKeyHandler
         caretPlacedFor = label.Size;
         caretImage.Transform.Size = place.Size.WithX(CaretWidth);
         caretImage.Transform.LocalPosition = place.Center;
+        var start = TextLabel.CaretAt(0);
+        selectionImage.Transform.Size = new Vector2(place.X - start.X, place.Height);
+        selectionImage.Transform.LocalPosition = new Vector2((start.X + place.X) / 2, place.Center.Y);
         label.AnchoredPosition = label.AnchoredPosition.WithX(Math.Min(0, label.Rect.XMax - place.X));
     }
 
