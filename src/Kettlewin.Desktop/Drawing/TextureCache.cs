@@ -41,6 +41,8 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     /// <summary>Pixels of a new copy to one of its texture's: what the window needs, rounded up to a step.</summary>
     public float Scale { get; private set; } = 1;
 
+    public FrameProfile? Profile { get; set; }
+
     private long BudgetBytes => (long)(FullSizeBudgetBytes * Scale * Scale);
 
     /// <param name="drawnScale">The screen pixels to one of a texture's at the art's own size.</param>
@@ -69,6 +71,23 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         [.. copies.Select(copy => new HeldPicture(copy.Name, copy.Bytes, copy.BytesAsDrawn, copy.WaitingBytes))];
 
     public void Dispose() => copies.ForEach(copy => copy.Dispose());
+
+    /// <summary>The copy on the card, for this frame's drawing, which waits for its decoding if it is not done yet.</summary>
+    public Texture2D Upload(TextureCopy copy)
+    {
+        if (copy.Uploaded is { } uploaded)
+            return uploaded;
+        if (Profile is not { } profile)
+            return copy.Upload(device);
+        var start = FrameProfile.Now();
+        copy.WaitForDecoding();
+        profile.AddSince("paint: waits for decoding", start);
+        profile.Note($"{copy.Name} {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0} ms");
+        start = FrameProfile.Now();
+        var picture = copy.Upload(device);
+        profile.AddSince("paint: uploads in the frame", start);
+        return picture;
+    }
 
     public TextureCopy Find(Texture texture)
     {
@@ -114,6 +133,7 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         {
             if (!decodingAhead.Dequeue().IsDisposed)
                 next.Upload(device);
+            Profile?.AddSince("paint: uploads ahead", start);
         }
         while (announced.TryPeek(out var oldest) && frame - oldest.Frame > OldestWishInFrames)
             announced.TryDequeue(out _);

@@ -24,7 +24,18 @@ internal sealed class GlyphAtlas(GraphicsDevice device, Action beforeReuse) : ID
 
     public long Bytes => 4L * Side * Side;
 
-    public PlacedGlyph this[GlyphKey key] => glyphs.TryGetValue(key, out var placed) ? placed : glyphs[key] = Add(key);
+    public FrameProfile? Profile { get; set; }
+
+    public PlacedGlyph this[GlyphKey key] =>
+        glyphs.TryGetValue(key, out var placed) ? placed : glyphs[key] = Timed(key);
+
+    private PlacedGlyph Timed(GlyphKey key)
+    {
+        var start = FrameProfile.Now();
+        var placed = Add(key);
+        Profile?.AddSince("paint: new glyphs", start);
+        return placed;
+    }
 
     public void Dispose() => Page.Dispose();
 

@@ -7,25 +7,35 @@ namespace Kettlewin.Playtest.Bench;
 internal static class Windowed
 {
     /// <summary>Shows the frames as fast as they can be painted.</summary>
-    public static Figure[] FrameRate(TestGame game, Action play)
+    /// <param name="limits">The most for the p99 and the worst frame, where there are goals.</param>
+    public static Figure[] FrameRate(TestGame game, Action play, (double? P99, double? Worst) limits = default)
     {
         List<double> times = [];
+        var slowest = new SlowFrames(game);
         var last = Stopwatch.GetTimestamp();
         var present = () =>
         {
             Studio.Shared.Present(game.Runtime);
-            times.Add(Stopwatch.GetElapsedTime(last).TotalMilliseconds);
+            var time = Stopwatch.GetElapsedTime(last).TotalMilliseconds;
+            times.Add(time);
+            slowest.End(time);
             last = Stopwatch.GetTimestamp();
+            slowest.Begin();
         };
         game.FrameEnded += present;
-        play();
+        using (slowest.Watch(Studio.Shared.Painter))
+        {
+            slowest.Begin();
+            play();
+        }
         game.FrameEnded -= present;
         times.Sort();
         return
         [
             new("painted frame, mean", times.Average(), "ms", Runtime.FrameSeconds * 1000),
-            new("painted frame, p99", times[times.Count * 99 / 100], "ms"),
-            new("painted frame, worst", times[^1], "ms"),
+            new("painted frame, p99", times[times.Count * 99 / 100], "ms", limits.P99),
+            new("painted frame, worst", times[^1], "ms", limits.Worst),
+            .. slowest.Figures("slowest painted"),
         ];
     }
 
