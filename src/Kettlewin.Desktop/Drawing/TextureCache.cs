@@ -82,7 +82,8 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         var start = FrameProfile.Now();
         copy.WaitForDecoding();
         profile.AddSince("paint: waits for decoding", start);
-        profile.Note($"{copy.Name} {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0.0} ms");
+        if (Stopwatch.GetElapsedTime(start).TotalMilliseconds is var waited and >= 1)
+            profile.Note($"{copy.Name} {waited:0} ms");
         start = FrameProfile.Now();
         var picture = copy.Upload(device);
         profile.AddSince("paint: uploads in the frame", start);
@@ -125,6 +126,7 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     private void WorkAhead()
     {
         var start = Stopwatch.GetTimestamp();
+        var uploads = 0;
         while (
             decodingAhead.TryPeek(out var next)
             && next.IsDecoded
@@ -133,8 +135,10 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         {
             if (!decodingAhead.Dequeue().IsDisposed)
                 next.Upload(device);
-            Profile?.AddSince("paint: uploads ahead", start);
+            uploads++;
         }
+        if (uploads > 0)
+            Profile?.AddSince("paint: uploads ahead", start, uploads);
         while (announced.TryPeek(out var oldest) && frame - oldest.Frame > OldestWishInFrames)
             announced.TryDequeue(out _);
         var bytes = Total(decodingAhead);

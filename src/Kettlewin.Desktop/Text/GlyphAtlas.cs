@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Kettlewin.Desktop.Text;
@@ -33,7 +34,14 @@ internal sealed class GlyphAtlas(GraphicsDevice device, Action beforeReuse) : ID
     {
         var start = FrameProfile.Now();
         var placed = Add(key);
-        Profile?.AddSince("paint: new glyphs", start);
+        if (Profile is { } profile)
+        {
+            profile.AddSince("paint: new glyphs", start);
+            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds is var took and >= 2)
+                profile.Note(
+                    $"glyph {key.Glyph} at {key.LineHeight} px, outline {key.Outline}, shift {key.Shift}: {took:0} ms"
+                );
+        }
         return placed;
     }
 

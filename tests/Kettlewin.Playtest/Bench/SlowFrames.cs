@@ -84,12 +84,18 @@ internal sealed class SlowFrames(TestGame game, int kept = 5)
             .Select(stage => $"{stage.Name} {stage.Milliseconds:0.0}" + (stage.Count > 1 ? $" ({stage.Count}×)" : ""));
         var collections = spent.Collections is 0
             ? ""
-            : $"; {spent.Collections} collections (the last of generation {GC.GetGCMemoryInfo().Generation}, "
-                + $"{GC.GetGCMemoryInfo().PromotedBytes / 1e6:0.0} MB kept), {spent.Pause:0.0} ms paused";
+            : $"; {spent.Collections} collections ({LastCollection()}), {spent.Pause:0.0} ms paused";
         var compiled = spent.Compiled is 0 ? "" : $"; {spent.Compiled} methods compiled, {spent.Compiling:0.0} ms";
         var notes = profile.Notes.Count is 0 ? "" : $"; {string.Join(", ", profile.Notes)}";
         return $"frame {game.Frame}, {MemoryCensus.Describe()}: {string.Join(", ", stages)}"
             + $"; main thread's processor {spent.Processor:0.0} ms{collections}{compiled}{notes}";
+    }
+
+    private static string LastCollection()
+    {
+        var last = GC.GetGCMemoryInfo();
+        var kind = (last.Concurrent ? "in the background" : "blocking") + (last.Compacted ? ", compacting" : "");
+        return $"the last of generation {last.Generation}, {kind}, {last.PromotedBytes / 1e6:0.0} MB kept";
     }
 
     private sealed record Slow(double Milliseconds, string What);

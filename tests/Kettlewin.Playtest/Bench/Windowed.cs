@@ -39,11 +39,26 @@ internal static class Windowed
         ];
     }
 
-    public static void AtSpeedOfPlay(TestGame game, Action play)
+    /// <summary>Shows the frames at the game's own pace, and gives the slowest, timed without the rest between them.</summary>
+    public static Figure[] AtSpeedOfPlay(TestGame game, Action play, string label)
     {
-        var show = () => Studio.Shared.Show(game.Runtime);
+        var slowest = new SlowFrames(game);
+        var begun = Stopwatch.GetTimestamp();
+        var show = () =>
+        {
+            Studio.Shared.Present(game.Runtime);
+            slowest.End(Stopwatch.GetElapsedTime(begun).TotalMilliseconds);
+            Studio.Shared.WaitOutFrame();
+            begun = Stopwatch.GetTimestamp();
+            slowest.Begin();
+        };
         game.FrameEnded += show;
-        play();
+        using (slowest.Watch(Studio.Shared.Painter))
+        {
+            slowest.Begin();
+            play();
+        }
         game.FrameEnded -= show;
+        return [.. slowest.Figures(label)];
     }
 }
