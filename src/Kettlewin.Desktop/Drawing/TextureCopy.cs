@@ -135,7 +135,10 @@ internal sealed class TextureCopy : IDisposable
             using var full = pixels;
             pixels = PictureShrinker.Shrink(full.Rgba, texture.Width, texture.Height, size.Width, size.Height);
         }
-        return new Decoded(pixels, PreparedPicture.From(pixels.Rgba, size.Width, size.Height));
+        return new Decoded(
+            pixels,
+            PreparedPicture.From(pixels.Rgba, size.Width, size.Height, (long)texture.Width * texture.Height)
+        );
     }
 
     private void Upload(GraphicsDevice device, Decoded decoded)

@@ -39,6 +39,18 @@ internal static class Windowed
         ];
     }
 
+    /// <summary>
+    /// Paints every frame of the play, unmeasured, as the real window would: what the painter prepares ahead depends on
+    /// when pictures were asked for and last drawn.
+    /// </summary>
+    public static void Painting(TestGame game, Action play)
+    {
+        var present = () => Studio.Shared.Present(game.Runtime);
+        game.FrameEnded += present;
+        play();
+        game.FrameEnded -= present;
+    }
+
     /// <summary>Shows the frames at the game's own pace, and gives the slowest, timed without the rest between them.</summary>
     public static Figure[] AtSpeedOfPlay(TestGame game, Action play, string label)
     {

@@ -30,6 +30,14 @@ public sealed partial class AssetLoader
         return null;
     }
 
+    /// <summary>Asks for the loaded pictures among these files to be made ready for drawing.</summary>
+    public static void Want(IEnumerable<string> fileNames)
+    {
+        foreach (var name in fileNames)
+            if (Instance?.assetDataDictionary.GetValueOrDefault(name)?.texture is { } texture)
+                texture.Want();
+    }
+
     public static bool IsLoaded(string fileName) => Instance?.assetDataDictionary.ContainsKey(fileName) == true;
 
     public static bool ReleaseAsset(string key, bool force = false) => ReleaseAsset([key], force);

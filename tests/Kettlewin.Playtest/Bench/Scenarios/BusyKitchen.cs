@@ -15,8 +15,9 @@ internal sealed class BusyKitchen : IBenchmark
     public IEnumerable<Figure> Measure(TestGame game)
     {
         Studio.Shared.Host(game);
-        game.Play("begin map 48");
-        var kitchen = KitchenGallery.Rush(game);
+        StagedKitchen kitchen = null!;
+        Windowed.Painting(game, () => game.Play("begin map 48"));
+        Windowed.Painting(game, () => kitchen = KitchenGallery.Rush(game));
         Windowed.FrameRate(game, () => game.Wait(2));
         game.Run(kitchen.Customers.InvokeCustomersInvoking);
         var bot = new KitchenBot(game);

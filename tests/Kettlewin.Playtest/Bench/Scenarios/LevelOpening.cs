@@ -13,7 +13,7 @@ internal sealed class LevelOpening : IBenchmark
     public IEnumerable<Figure> Measure(TestGame game)
     {
         Studio.Shared.Host(game);
-        game.Play("begin map 48 \n wait 2");
+        Windowed.Painting(game, () => game.Play("begin map 48 \n wait 2"));
         var popup = Windowed.AtSpeedOfPlay(
             game,
             () =>

@@ -12,7 +12,7 @@ internal sealed class MapScrolling : IBenchmark
     public IEnumerable<Figure> Measure(TestGame game)
     {
         Studio.Shared.Host(game);
-        game.Play("begin map 48 \n close popups");
+        Windowed.Painting(game, () => game.Play("begin map 48 \n close popups"));
         Windowed.FrameRate(game, () => game.Wait(2));
         return
         [
