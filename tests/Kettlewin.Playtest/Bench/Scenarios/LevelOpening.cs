@@ -32,7 +32,7 @@ internal sealed class LevelOpening : IBenchmark
             .. popup,
             new("frames", game.Frame - firstFrame, ""),
             new("opening", milliseconds / 1000, "s"),
-            new("beyond the start popup's slide", milliseconds / 1000 - UIBasePopup.SlideSeconds, "s", Limit: 1),
+            new("beyond the start popup's slide", milliseconds / 1000 - UIBasePopup.SlideSeconds, "s", Limit: 0.5),
             .. opening,
         ];
     }

@@ -7,6 +7,9 @@ internal sealed class MapScrolling : IBenchmark
 {
     private const int DragsEachWay = 12;
 
+    /// <summary>A frame that takes longer is a hitch that the eye sees in a drag.</summary>
+    private const double WorstFrameMilliseconds = 50;
+
     public string Name => "map";
 
     public IEnumerable<Figure> Measure(TestGame game)
@@ -17,7 +20,7 @@ internal sealed class MapScrolling : IBenchmark
         return
         [
             new("draw commands", game.Runtime.Draw().Commands.Length, ""),
-            .. Windowed.FrameRate(game, () => Travel(game)),
+            .. Windowed.FrameRate(game, () => Travel(game), (null, WorstFrameMilliseconds)),
             .. FrameMeter.Measure(game, () => Travel(game)),
         ];
     }
