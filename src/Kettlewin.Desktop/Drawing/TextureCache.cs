@@ -14,11 +14,11 @@ namespace Kettlewin.Desktop.Drawing;
 internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 {
     /// <summary>
-    /// Enough for a kitchen at work at the art's own size, which draws about 150 MB there, 70 of them the chef's sheets;
-    /// with less, the sheets of the chef's walks would push each other out and be decoded again in the frame that shows
-    /// them. What one frame shows is kept even if it is more.
+    /// Enough for a kitchen at work at the art's own size: the chef's sheets, which she keeps wanted, take about 70 MB
+    /// there, the room, the customers and the appliances most of the rest. With much less, her sheets would push each
+    /// other out and be decoded again in the frame that shows them. What one frame shows is kept even if it is more.
     /// </summary>
-    private const long FullSizeBudgetBytes = 160_000_000;
+    private const long FullSizeBudgetBytes = 120_000_000;
 
     /// <summary>Copies are made at a whole number of these, so that small changes of the window make nothing again.</summary>
     private const int ScaleSteps = 8;
@@ -27,10 +27,10 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     private const int FramesBetweenSweeps = 30;
 
     /// <summary>
-    /// Older wishes are out of date, and a backlog of them would keep their pictures alive. A kitchen asks for a few
-    /// hundred pictures at once, which take a few seconds to decode and upload a few a frame.
+    /// Older wishes are out of date, and a backlog of them would keep their pictures alive: each level loads its own, so
+    /// in ten seconds of going to and fro the wishes would hold hundreds of megabytes of picture files.
     /// </summary>
-    private const int OldestWishInFrames = 300;
+    private const int OldestWishInFrames = 60;
 
     private static readonly TimeSpan UploadTimePerFrame = TimeSpan.FromMilliseconds(4);
 
