@@ -26,18 +26,16 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     private const long MostBytesDecodingAhead = 8_000_000;
     private const int FramesBetweenSweeps = 30;
 
-    /// <summary>
-    /// Older wishes are out of date, and a backlog of them would keep their pictures alive: each level loads its own, so
-    /// in ten seconds of going to and fro the wishes would hold hundreds of megabytes of picture files.
-    /// </summary>
+    /// <summary>Older wishes are out of date.</summary>
     private const int OldestWishInFrames = 60;
 
     private static readonly TimeSpan UploadTimePerFrame = TimeSpan.FromMilliseconds(4);
 
     private readonly ConditionalWeakTable<Texture, TextureCopy> byTexture = [];
     private readonly List<TextureCopy> copies = [];
-    private readonly ConcurrentQueue<Wish> announced = new();
-    private readonly List<Wish> refused = [];
+    private readonly ConditionalWeakTable<Texture, PictureWish> wishes = [];
+    private readonly ConcurrentQueue<PictureWish> announced = new();
+    private readonly List<PictureWish> refused = [];
     private readonly Queue<TextureCopy> decodingAhead = new();
 
     // Replaced during a frame whose quads may still refer to them.
@@ -64,7 +62,12 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         Math.Clamp(MathF.Ceiling(scale * ScaleSteps - 0.01f), 1, ScaleSteps) / ScaleSteps;
 
     /// <summary>Says that the texture will probably be drawn soon. Safe on any thread.</summary>
-    public void Announce(Texture texture) => announced.Enqueue(new Wish(texture, frame, frame));
+    public void Announce(Texture texture)
+    {
+        var wish = wishes.GetValue(texture, static texture => new PictureWish(texture));
+        if (wish.Renew(frame))
+            announced.Enqueue(wish);
+    }
 
     /// <summary>
     /// Notes the scene count of the frame being painted. When a scene has come, whatever neither its first frame draws nor
@@ -99,10 +102,6 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         [.. copies.Select(copy => new HeldPicture(copy.Name, copy.Bytes, copy.BytesAsDrawn, copy.WaitingBytes))];
 
     public void Dispose() => copies.ForEach(copy => copy.Dispose());
-
-    /// <param name="Frame">Since which the wish counts as made, for the room it may take.</param>
-    /// <param name="Since">When it was first made, for how long it lasts.</param>
-    private readonly record struct Wish(Texture Texture, long Frame, long Since);
 
     /// <summary>The copy on the card, for this frame's drawing, which waits for its decoding if it is not done yet.</summary>
     public Texture2D Upload(TextureCopy copy)
@@ -171,22 +170,32 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         }
         if (uploads > 0)
             Profile?.AddSince("paint: uploads ahead", start, uploads);
-        while (announced.TryPeek(out var oldest) && frame - oldest.Since > OldestWishInFrames)
-            announced.TryDequeue(out _);
+        while (announced.TryPeek(out var oldest) && IsPast(oldest) && announced.TryDequeue(out _))
+            oldest.Leave();
         var bytes = Total(decodingAhead);
         while (bytes < MostBytesDecodingAhead && announced.TryDequeue(out var wish))
         {
-            if (Prepare(wish.Texture, wish.Frame) is { } prepared)
+            if (IsPast(wish) || wish.Texture is not { } texture)
+                wish.Leave();
+            else if (Prepare(texture, wish.Frame) is { } prepared)
+            {
                 bytes += prepared;
+                wish.Leave();
+            }
             else
                 refused.Add(wish);
         }
         // A scene asks for its pictures while the last one is still drawn, and the room that this holds comes free
         // once it goes. So a wish that found no room counts as made again in the next frame, until it is out of date.
         foreach (var wish in refused)
-            announced.Enqueue(wish with { Frame = frame + 1 });
+        {
+            wish.Defer(to: frame + 1);
+            announced.Enqueue(wish);
+        }
         refused.Clear();
     }
+
+    private bool IsPast(PictureWish wish) => frame - wish.Since > OldestWishInFrames || wish.Texture is null;
 
     // A guess never pushes out what has been drawn or wished for since. Null when there is no room for it.
     private long? Prepare(Texture texture, long wishedIn)
