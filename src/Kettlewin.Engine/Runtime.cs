@@ -35,6 +35,9 @@ public sealed class Runtime : IDisposable
     /// <summary>The drawable area in pixels, without the bars around it.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
+    /// <summary>Set by a host that wants to know which stage of a frame took its time.</summary>
+    public FrameProfile? Profile { get; set; }
+
     public bool HasFocus { get; private set; } = true;
     public bool QuitRequested { get; internal set; }
 
@@ -59,26 +62,44 @@ public sealed class Runtime : IDisposable
     public void Tick(double elapsedSeconds = 1.0 / 30)
     {
         using var mainThread = Background.EnterMainThread();
+        var profile = Profile;
+        profile?.Lap("before the tick");
         Frames.Advance(elapsedSeconds);
         Scenes.RunPendingChange();
+        profile?.Lap("scene change");
         LifeCycle.RunStarts();
+        profile?.Lap("starts");
         Background.Deliver(Host.Lockstep);
+        profile?.Lap("background results");
         Input.Dispatch(Pointer);
+        profile?.Lap("input");
         LifeCycle.RunFrame();
+        profile?.Lap("update");
         Timers.Step();
         Tweens.Step();
+        profile?.Lap("timers and tweens");
         Routines.Step();
+        profile?.Lap("routines");
         LifeCycle.RunLateFrame();
         Routines.StepFrameEnd();
+        profile?.Lap("late update");
         LifeCycle.RunStarts();
+        profile?.Lap("starts");
         LifeCycle.RunDestructions();
+        profile?.Lap("destructions");
     }
 
     /// <summary>Blocks until the work that was handed to other threads is done. Its results arrive with the next frame.</summary>
     public void WaitForBackgroundWork() => Background.WaitForAll();
 
     /// <summary>Describes the present picture. The list is reused by the next call.</summary>
-    public DrawList Draw() => sceneRenderer.Draw();
+    public DrawList Draw()
+    {
+        Profile?.Lap("before the draw list");
+        var list = sceneRenderer.Draw();
+        Profile?.Lap("draw list");
+        return list;
+    }
 
     /// <summary>Runs host code, such as the game's entry point, as if it were part of a frame.</summary>
     public void Run(Action action)

@@ -22,6 +22,13 @@ public sealed class Painter : IDisposable
         text = new TextPainter(device, batch);
     }
 
+    /// <summary>Where a frame's painting takes its time: waits, uploads and new glyphs besides the rest.</summary>
+    public FrameProfile? Profile
+    {
+        get => textures.Profile;
+        set => textures.Profile = text.Profile = value;
+    }
+
     /// <summary>The pictures that are held for drawing, for measurements.</summary>
     public IReadOnlyList<HeldPicture> Pictures => textures.Held();
 
@@ -41,6 +48,7 @@ public sealed class Painter : IDisposable
             if (command.Texture is { } texture)
                 textures.Request(texture);
         }
+        Profile?.Lap("paint: new pictures asked for");
 
         // Clearing is far cheaper for a software driver than filling, but it would colour the bars too.
         var hasBars = area.Location != Xna.Point.Zero;
@@ -52,7 +60,9 @@ public sealed class Painter : IDisposable
         foreach (ref readonly var command in list.Commands)
             Paint(command);
         batch.Flush();
+        Profile?.Lap("paint: quads and text, all told");
         textures.EndFrame();
+        Profile?.Lap("paint: uploads ahead and sweeps");
     }
 
     public void Dispose()
@@ -67,7 +77,7 @@ public sealed class Painter : IDisposable
 
     private void Fill(Xna.Rectangle area, Color color) =>
         batch.Add(
-            textures.Find(Texture.White).Upload(device),
+            textures.Upload(textures.Find(Texture.White)),
             new Rect(0, 0, 1, 1),
             new Rect(0, 0, area.Width, area.Height),
             Matrix3x2.Identity,
@@ -89,7 +99,7 @@ public sealed class Painter : IDisposable
         copy.NoteDrawn(command);
         if (copy.IsOutgrown)
             textures.Grow(texture, copy);
-        var picture = copy.Upload(device);
+        var picture = textures.Upload(copy);
         var held = new Rect(command.Region.Min * copy.ToHeld, command.Region.Size * copy.ToHeld);
         foreach (var row in copy.Rows)
         {

@@ -10,9 +10,13 @@ internal sealed record PreparedPicture(Band[] Columns, Band[] Rows, List<NativeP
     private const int MostPixelsWithHalves = 600_000;
 
     /// <param name="rgba">Premultiplied, top row first. It is changed in place, and then begins with what is kept.</param>
-    public static PreparedPicture From(Span<byte> rgba, int width, int height)
+    /// <param name="artPixels">
+    /// Of the picture as it was made, which decides: a sheet held smaller for a small window is still drawn at the size
+    /// it is held, and its halves would take a third more room for nothing.
+    /// </param>
+    public static PreparedPicture From(Span<byte> rgba, int width, int height, long artPixels = 0)
     {
-        if (width * height > MostPixelsWithHalves)
+        if (Math.Max((long)width * height, artPixels) > MostPixelsWithHalves)
             return Packed(rgba, width, height);
         var picture = new PreparedPicture(Band.Whole(width), Band.Whole(height), []);
         for (; width > 1 || height > 1; (width, height) = (Half(width), Half(height)))

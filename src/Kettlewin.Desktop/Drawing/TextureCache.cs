@@ -13,8 +13,12 @@ namespace Kettlewin.Desktop.Drawing;
 /// </summary>
 internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 {
-    /// <summary>Enough for a kitchen at work at the art's own size. What one frame shows is kept even if it is more.</summary>
-    private const long FullSizeBudgetBytes = 80_000_000;
+    /// <summary>
+    /// Enough for a kitchen at work at the art's own size: the chef's sheets, which she keeps wanted, take about 70 MB
+    /// there, the room, the customers and the appliances most of the rest. With much less, her sheets would push each
+    /// other out and be decoded again in the frame that shows them. What one frame shows is kept even if it is more.
+    /// </summary>
+    private const long FullSizeBudgetBytes = 120_000_000;
 
     /// <summary>Copies are made at a whole number of these, so that small changes of the window make nothing again.</summary>
     private const int ScaleSteps = 8;
@@ -22,14 +26,16 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     private const long MostBytesDecodingAhead = 8_000_000;
     private const int FramesBetweenSweeps = 30;
 
-    /// <summary>Older wishes are out of date, and a backlog of them would keep their pictures alive.</summary>
+    /// <summary>Older wishes are out of date.</summary>
     private const int OldestWishInFrames = 60;
 
     private static readonly TimeSpan UploadTimePerFrame = TimeSpan.FromMilliseconds(4);
 
     private readonly ConditionalWeakTable<Texture, TextureCopy> byTexture = [];
     private readonly List<TextureCopy> copies = [];
-    private readonly ConcurrentQueue<(Texture Texture, long Frame)> announced = new();
+    private readonly ConditionalWeakTable<Texture, PictureWish> wishes = [];
+    private readonly ConcurrentQueue<PictureWish> announced = new();
+    private readonly List<PictureWish> refused = [];
     private readonly Queue<TextureCopy> decodingAhead = new();
 
     // Replaced during a frame whose quads may still refer to them.
@@ -45,6 +51,8 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     /// <summary>Pixels of a new copy to one of its texture's: what the window needs, rounded up to a step.</summary>
     public float Scale { get; private set; } = 1;
 
+    public FrameProfile? Profile { get; set; }
+
     private long BudgetBytes => (long)(FullSizeBudgetBytes * Scale * Scale);
 
     /// <param name="drawnScale">The screen pixels to one of a texture's at the art's own size.</param>
@@ -54,7 +62,12 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         Math.Clamp(MathF.Ceiling(scale * ScaleSteps - 0.01f), 1, ScaleSteps) / ScaleSteps;
 
     /// <summary>Says that the texture will probably be drawn soon. Safe on any thread.</summary>
-    public void Announce(Texture texture) => announced.Enqueue((texture, frame));
+    public void Announce(Texture texture)
+    {
+        var wish = wishes.GetValue(texture, static texture => new PictureWish(texture));
+        if (wish.Renew(frame))
+            announced.Enqueue(wish);
+    }
 
     /// <summary>
     /// Notes the scene count of the frame being painted. When a scene has come, whatever neither its first frame draws nor
@@ -89,6 +102,24 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         [.. copies.Select(copy => new HeldPicture(copy.Name, copy.Bytes, copy.BytesAsDrawn, copy.WaitingBytes))];
 
     public void Dispose() => copies.ForEach(copy => copy.Dispose());
+
+    /// <summary>The copy on the card, for this frame's drawing, which waits for its decoding if it is not done yet.</summary>
+    public Texture2D Upload(TextureCopy copy)
+    {
+        if (copy.Uploaded is { } uploaded)
+            return uploaded;
+        if (Profile is not { } profile)
+            return copy.Upload(device);
+        var start = FrameProfile.Now();
+        copy.WaitForDecoding();
+        profile.AddSince("paint: waits for decoding", start);
+        if (Stopwatch.GetElapsedTime(start).TotalMilliseconds is var waited and >= 1)
+            profile.Note($"{copy.Name} {waited:0} ms");
+        start = FrameProfile.Now();
+        var picture = copy.Upload(device);
+        profile.AddSince("paint: uploads in the frame", start);
+        return picture;
+    }
 
     public TextureCopy Find(Texture texture)
     {
@@ -126,6 +157,7 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     private void WorkAhead()
     {
         var start = Stopwatch.GetTimestamp();
+        var uploads = 0;
         while (
             decodingAhead.TryPeek(out var next)
             && next.IsDecoded
@@ -134,16 +166,39 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         {
             if (!decodingAhead.Dequeue().IsDisposed)
                 next.Upload(device);
+            uploads++;
         }
-        while (announced.TryPeek(out var oldest) && frame - oldest.Frame > OldestWishInFrames)
-            announced.TryDequeue(out _);
+        if (uploads > 0)
+            Profile?.AddSince("paint: uploads ahead", start, uploads);
+        while (announced.TryPeek(out var oldest) && IsPast(oldest) && announced.TryDequeue(out _))
+            oldest.Leave();
         var bytes = Total(decodingAhead);
         while (bytes < MostBytesDecodingAhead && announced.TryDequeue(out var wish))
-            bytes += Prepare(wish.Texture, wish.Frame);
+        {
+            if (IsPast(wish) || wish.Texture is not { } texture)
+                wish.Leave();
+            else if (Prepare(texture, wish.Frame) is { } prepared)
+            {
+                bytes += prepared;
+                wish.Leave();
+            }
+            else
+                refused.Add(wish);
+        }
+        // A scene asks for its pictures while the last one is still drawn, and the room that this holds comes free
+        // once it goes. So a wish that found no room counts as made again in the next frame, until it is out of date.
+        foreach (var wish in refused)
+        {
+            wish.Defer(to: frame + 1);
+            announced.Enqueue(wish);
+        }
+        refused.Clear();
     }
 
-    // A guess never pushes out what has been drawn or wished for since.
-    private long Prepare(Texture texture, long wishedIn)
+    private bool IsPast(PictureWish wish) => frame - wish.Since > OldestWishInFrames || wish.Texture is null;
+
+    // A guess never pushes out what has been drawn or wished for since. Null when there is no room for it.
+    private long? Prepare(Texture texture, long wishedIn)
     {
         if (byTexture.TryGetValue(texture, out var copy))
         {
@@ -151,7 +206,7 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
             return 0;
         }
         if (!MakeRoom(DecodingBytes(texture), usedBefore: wishedIn))
-            return 0;
+            return null;
         decodingAhead.Enqueue(copy = Find(texture));
         copy.LastUsed = wishedIn;
         return copy.Bytes;

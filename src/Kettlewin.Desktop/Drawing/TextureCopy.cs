@@ -85,6 +85,15 @@ internal sealed class TextureCopy : IDisposable
             DrawnScale = Math.Max(DrawnScale, Math.Max(across, up));
     }
 
+    public Texture2D? Uploaded => uploaded;
+
+    /// <summary>Blocks until the pixels are ready, or their decoding has failed.</summary>
+    public void WaitForDecoding()
+    {
+        if (decoding is not null)
+            Task.WaitAny(decoding);
+    }
+
     public Texture2D Upload(GraphicsDevice device)
     {
         if (uploaded is not null)
@@ -126,7 +135,10 @@ internal sealed class TextureCopy : IDisposable
             using var full = pixels;
             pixels = PictureShrinker.Shrink(full.Rgba, texture.Width, texture.Height, size.Width, size.Height);
         }
-        return new Decoded(pixels, PreparedPicture.From(pixels.Rgba, size.Width, size.Height));
+        return new Decoded(
+            pixels,
+            PreparedPicture.From(pixels.Rgba, size.Width, size.Height, (long)texture.Width * texture.Height)
+        );
     }
 
     private void Upload(GraphicsDevice device, Decoded decoded)

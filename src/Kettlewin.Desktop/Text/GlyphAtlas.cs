@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Kettlewin.Desktop.Text;
@@ -24,7 +25,25 @@ internal sealed class GlyphAtlas(GraphicsDevice device, Action beforeReuse) : ID
 
     public long Bytes => 4L * Side * Side;
 
-    public PlacedGlyph this[GlyphKey key] => glyphs.TryGetValue(key, out var placed) ? placed : glyphs[key] = Add(key);
+    public FrameProfile? Profile { get; set; }
+
+    public PlacedGlyph this[GlyphKey key] =>
+        glyphs.TryGetValue(key, out var placed) ? placed : glyphs[key] = Timed(key);
+
+    private PlacedGlyph Timed(GlyphKey key)
+    {
+        var start = FrameProfile.Now();
+        var placed = Add(key);
+        if (Profile is { } profile)
+        {
+            profile.AddSince("paint: new glyphs", start);
+            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds is var took and >= 2)
+                profile.Note(
+                    $"glyph {key.Glyph} at {key.LineHeight} px, outline {key.Outline}, shift {key.Shift}: {took:0} ms"
+                );
+        }
+        return placed;
+    }
 
     public void Dispose() => Page.Dispose();
 

@@ -21,6 +21,12 @@ internal sealed class TextPainter(GraphicsDevice device, QuadBatch batch) : IDis
 
     public long Bytes => atlas.Bytes;
 
+    public FrameProfile? Profile
+    {
+        get => atlas.Profile;
+        set => atlas.Profile = value;
+    }
+
     public void Dispose() => atlas.Dispose();
 
     private static float RoundTo(float value, float step) => MathF.Round(value / step) * step;

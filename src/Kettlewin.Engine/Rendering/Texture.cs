@@ -45,6 +45,9 @@ public sealed unsafe class Texture
         return texture;
     }
 
+    /// <summary>Says that the picture will be drawn soon, so that the host makes it ready ahead of the frame.</summary>
+    public void Want() => Runtime.CurrentHost?.TextureWanted?.Invoke(this);
+
     public static Texture FromPixels(int width, int height, byte[] rgba, string name = "") =>
         new(name, width, height, null, () => [.. rgba]);
 

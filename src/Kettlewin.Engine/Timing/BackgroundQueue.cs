@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 
 namespace Kettlewin.Engine.Timing;
 
@@ -37,7 +38,7 @@ internal sealed class BackgroundQueue : SynchronizationContext
             if (work.IsCompleted && Time.Frames.RealTime >= notBefore)
             {
                 pending.RemoveAt(index);
-                Guard.Run(done);
+                Run(done);
             }
             else
             {
@@ -45,7 +46,21 @@ internal sealed class BackgroundQueue : SynchronizationContext
             }
         }
         for (var left = posted.Count; left > 0 && posted.TryDequeue(out var action); left--)
-            Guard.Run(action);
+            Run(action);
+    }
+
+    /// <summary>Runs a result's callback, and names it in the frame's profile when it is slow.</summary>
+    private static void Run(Action done)
+    {
+        if (Runtime.Current.Profile is not { } profile)
+        {
+            Guard.Run(done);
+            return;
+        }
+        var start = FrameProfile.Now();
+        Guard.Run(done);
+        if (Stopwatch.GetElapsedTime(start).TotalMilliseconds is var took and >= 10)
+            profile.Note($"{done.Method.DeclaringType?.Name}.{done.Method.Name} {took:0} ms");
     }
 
     public void WaitForAll()

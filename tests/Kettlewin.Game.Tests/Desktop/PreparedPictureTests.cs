@@ -26,6 +26,19 @@ public sealed class PreparedPictureTests
         );
     }
 
+    [Theory]
+    [InlineData(500, 0, true)]
+    [InlineData(500, Side * Side, false)]
+    public void OnlyAPictureMadeSmallHasHalves(int held, long artPixels, bool hasHalves)
+    {
+        var rgba = new byte[held * held * 4];
+        rgba.AsSpan().Fill(255);
+
+        var picture = PreparedPicture.From(rgba, held, held, artPixels);
+
+        Assert.Equal(hasHalves, picture.Halves.Count > 0);
+    }
+
     private static int Packed(Band[] bands, int line)
     {
         var band = bands.Last(band => band.Start <= line);

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 
 namespace Kettlewin.Playtest.Bench;
 
@@ -48,23 +47,14 @@ internal sealed class FrameMeter
     /// <param name="ProcessorTime">This thread's own, which other programs do not lengthen. Known on Linux only.</param>
     private readonly record struct Reading(double Time, double ProcessorTime, long Bytes)
     {
-        private const int ThreadClock = 3;
-
         public static Reading Now =>
             new(
                 Stopwatch.GetElapsedTime(0).TotalMilliseconds,
-                OperatingSystem.IsLinux() && clock_gettime(ThreadClock, out var time) == 0
-                    ? time.Seconds * 1e3 + time.Nanoseconds / 1e6
-                    : double.NaN,
+                ThreadClock.Milliseconds,
                 GC.GetAllocatedBytesForCurrentThread()
             );
 
         public Reading Since(Reading earlier) =>
             new(Time - earlier.Time, ProcessorTime - earlier.ProcessorTime, Bytes - earlier.Bytes);
-
-        [DllImport("libc")]
-        private static extern int clock_gettime(int clock, out TimeSpec time);
-
-        private readonly record struct TimeSpec(long Seconds, long Nanoseconds);
     }
 }

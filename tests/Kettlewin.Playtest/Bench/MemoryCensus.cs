@@ -89,7 +89,7 @@ internal sealed record MemoryCensus(
         ];
     }
 
-    private static string Describe()
+    internal static string Describe()
     {
         var popups = UIPopupManager.instance.OpenAddresses;
         return $"scene {Stage.Active.Name}" + (popups.Count > 0 ? $", popups {string.Join(" ", popups)}" : "");

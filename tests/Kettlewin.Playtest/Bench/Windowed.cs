@@ -7,33 +7,70 @@ namespace Kettlewin.Playtest.Bench;
 internal static class Windowed
 {
     /// <summary>Shows the frames as fast as they can be painted.</summary>
-    public static Figure[] FrameRate(TestGame game, Action play)
+    /// <param name="limits">The most for the p99 and the worst frame, where there are goals.</param>
+    public static Figure[] FrameRate(TestGame game, Action play, (double? P99, double? Worst) limits = default)
     {
         List<double> times = [];
+        var slowest = new SlowFrames(game);
         var last = Stopwatch.GetTimestamp();
         var present = () =>
         {
             Studio.Shared.Present(game.Runtime);
-            times.Add(Stopwatch.GetElapsedTime(last).TotalMilliseconds);
+            var time = Stopwatch.GetElapsedTime(last).TotalMilliseconds;
+            times.Add(time);
+            slowest.End(time);
             last = Stopwatch.GetTimestamp();
+            slowest.Begin();
         };
         game.FrameEnded += present;
-        play();
+        using (slowest.Watch(Studio.Shared.Painter))
+        {
+            slowest.Begin();
+            play();
+        }
         game.FrameEnded -= present;
         times.Sort();
         return
         [
             new("painted frame, mean", times.Average(), "ms", Runtime.FrameSeconds * 1000),
-            new("painted frame, p99", times[times.Count * 99 / 100], "ms"),
-            new("painted frame, worst", times[^1], "ms"),
+            new("painted frame, p99", times[times.Count * 99 / 100], "ms", limits.P99),
+            new("painted frame, worst", times[^1], "ms", limits.Worst),
+            .. slowest.Figures("slowest painted"),
         ];
     }
 
-    public static void AtSpeedOfPlay(TestGame game, Action play)
+    /// <summary>
+    /// Paints every frame of the play, unmeasured, as the real window would: what the painter prepares ahead depends on
+    /// when pictures were asked for and last drawn.
+    /// </summary>
+    public static void Painting(TestGame game, Action play)
     {
-        var show = () => Studio.Shared.Show(game.Runtime);
-        game.FrameEnded += show;
+        var present = () => Studio.Shared.Present(game.Runtime);
+        game.FrameEnded += present;
         play();
+        game.FrameEnded -= present;
+    }
+
+    /// <summary>Shows the frames at the game's own pace, and gives the slowest, timed without the rest between them.</summary>
+    public static Figure[] AtSpeedOfPlay(TestGame game, Action play, string label)
+    {
+        var slowest = new SlowFrames(game);
+        var begun = Stopwatch.GetTimestamp();
+        var show = () =>
+        {
+            Studio.Shared.Present(game.Runtime);
+            slowest.End(Stopwatch.GetElapsedTime(begun).TotalMilliseconds);
+            Studio.Shared.WaitOutFrame();
+            begun = Stopwatch.GetTimestamp();
+            slowest.Begin();
+        };
+        game.FrameEnded += show;
+        using (slowest.Watch(Studio.Shared.Painter))
+        {
+            slowest.Begin();
+            play();
+        }
         game.FrameEnded -= show;
+        return [.. slowest.Figures(label)];
     }
 }

@@ -53,6 +53,12 @@ internal sealed class Studio
     public void Show(Runtime runtime)
     {
         Present(runtime);
+        WaitOutFrame();
+    }
+
+    /// <summary>Sleeps for what is left of the frame's time since the last call.</summary>
+    public void WaitOutFrame()
+    {
         if (FrameTime - sinceShown.Elapsed is { Ticks: > 0 } rest)
             Thread.Sleep(rest);
         sinceShown.Restart();

@@ -7,6 +7,7 @@ public sealed partial class AvatarView
 {
     private const float WalkSeconds = 0.4f;
     private const float PoseFrameSeconds = 0.1f;
+    private const float SheetWishSeconds = 1;
 
     // A standing clip goes from rest into its pose, holds it, and returns.
     private static readonly int[] HeldPose = [0, 0, 0, 1, 2, 3, 4, 5, 5, 5, 5, 5, 5, 5, 5, 4, 3, 2, 1, 0, 0, 0];
@@ -25,6 +26,9 @@ public sealed partial class AvatarView
     };
 
     private Animator animator = null!;
+
+    /// <summary>The sheets of all her clips, any of which a tap may call for.</summary>
+    private readonly List<Texture> sheets = [];
 
     /// <summary>Her whole figure: each frame has the head and the legs too.</summary>
     private SceneObject torso = null!;
@@ -51,6 +55,7 @@ public sealed partial class AvatarView
     {
         var name = id.ToString();
         var frames = Resources.Sheet("chef/" + name, 3, 2);
+        sheets.Add(frames[0].Texture);
         var walks = name.StartsWith("SEQ_");
         if (!walks)
             frames = [.. (id == IDLE_WIPE_APRON ? WipingPose : HeldPose).Select(frame => frames[frame])];
@@ -66,6 +71,13 @@ public sealed partial class AvatarView
             clip.AtEnd(() => IdleCompleted(next));
         animator.PlayOnFlag(name, true, name);
     }
+
+    /// <summary>
+    /// Asks for every clip's sheet to be made ready, and kept, as long as she is in the kitchen. A walk may turn her any
+    /// way at the first tap, and a sheet decoded in the frame that first shows it would stop that frame; a sheet that was
+    /// made ready but not drawn for a while would otherwise be the first to go when room is short.
+    /// </summary>
+    private void WantSheets() => sheets.ForEach(sheet => sheet.Want());
 
     private void IdleCompleted(CHEF_ANIMATION_CONSTANTS next)
     {

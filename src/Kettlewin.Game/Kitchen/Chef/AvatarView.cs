@@ -82,6 +82,7 @@ public sealed partial class AvatarView : Component
 
     protected override void OnStart()
     {
+        InvokeRepeating(WantSheets, delay: 0, period: SheetWishSeconds);
         playAnimation(TutorialCommands.IsShowing ? nameof(IDLE) : nameof(IDLE_THINK));
         topLeftVector = Utils.GetSceneObjectBottomCenter([torso]);
         Transform.LocalPosition = KitchenStage.Point(421, 225) + topLeftVector;

@@ -37,6 +37,9 @@ public sealed partial class KitchenView
 
     private bool abandoned;
 
+    /// <summary>What the level loaded, to be made ready again as it opens.</summary>
+    private readonly List<string> levelPictures = [];
+
     public AutoPreloadScreen? autoPreloadScreen
     {
         get;
@@ -57,6 +60,7 @@ public sealed partial class KitchenView
         BindKitchenHudView();
         UICameraController.instance?.SwitchUICamera();
         autoPreloadScreen = new AutoPreloadScreen("<KitchenView>", true);
+        levelPictures.Clear();
         GameAssetLoadCheckerDictionary = LoadKeys.ToDictionary(key => key, _ => false);
     }
 
@@ -72,6 +76,8 @@ public sealed partial class KitchenView
         if (abandoned || GameAssetLoadCheckerDictionary.ContainsValue(false))
             return;
         Logs.Info("[ KitchenView ] LoadGame Check done");
+        // Asked for while the map was still drawn, which kept the room; now they may take it.
+        AssetLoader.Want(levelPictures);
         autoPreloadScreen = null;
         TutorialCommands.Controller?.dispatchKey(KetlConst.EVT_KITCHEN_LOADED, levelUid);
         kitchenShutter.OpenShutter(true);
@@ -101,9 +107,12 @@ public sealed partial class KitchenView
     /// Loads pictures of things that are played with into the cache; the level is abandoned without them. The answer is
     /// dropped when the level is gone by then.
     /// </summary>
-    public void LoadPictures(IEnumerable<string> files, CallbackGroup onLoaded) =>
+    public void LoadPictures(IEnumerable<string> files, CallbackGroup onLoaded)
+    {
+        List<string> wanted = [.. files.Distinct()];
+        levelPictures.AddRange(wanted);
         GameController.AssetLoader.GetGroupAssets(
-            [.. files.Distinct()],
+            wanted,
             (success, requestId, names) =>
                 ContinueLoading(
                     // A group reports success whatever failed, and a kitchen of invisible things cannot be played.
@@ -112,6 +121,7 @@ public sealed partial class KitchenView
                         : AbandonLevel
                 )
         );
+    }
 
     /// <summary>Loads the room's own pictures, which the level can be played without.</summary>
     public void LoadScenery(IEnumerable<string> files, CallbackGroup onLoaded) =>

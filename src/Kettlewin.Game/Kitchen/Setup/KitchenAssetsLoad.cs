@@ -24,17 +24,29 @@ public sealed class KitchenAssetsLoad : Component
 
     public void GetKitchenBGAssets()
     {
-        var location = kitchenView.LocationRow;
-        string?[] files =
-        [
-            locationBgImage = PathOf(location?.kitchen_bg_image),
-            kitchenBgImage = PathOf(location?.kitchen_image),
-            kitchenFgImage = PathOf(location?.kitchen_fg_image),
-        ];
-        kitchenView.LoadScenery(files.OfType<string>(), OnLoadComplete);
-
-        static string? PathOf(string? assetId) => MetaDataFacade.GetRowData<Assets>(assetId)?.value;
+        (locationBgImage, kitchenBgImage, kitchenFgImage) = Files(kitchenView.LocationRow);
+        kitchenView.LoadScenery(
+            new[] { locationBgImage, kitchenBgImage, kitchenFgImage }.OfType<string>(),
+            OnLoadComplete
+        );
     }
+
+    /// <summary>
+    /// Starts loading the location's kitchen pictures, the largest that a level shows, so that they decode while the
+    /// level's popup slides away rather than after the kitchen has been built.
+    /// </summary>
+    public static void LoadAhead(Locations? location)
+    {
+        var (far, room, front) = Files(location);
+        List<string> files = [.. new[] { far, room, front }.OfType<string>()];
+        if (files.Count > 0)
+            GameController.AssetLoader.GetGroupAssets(files, null);
+    }
+
+    private static (string? Far, string? Room, string? Front) Files(Locations? location) =>
+        (PathOf(location?.kitchen_bg_image), PathOf(location?.kitchen_image), PathOf(location?.kitchen_fg_image));
+
+    private static string? PathOf(string? assetId) => MetaDataFacade.GetRowData<Assets>(assetId)?.value;
 
     public void UpdateSprite(string fileName, Sprite? sprite)
     {

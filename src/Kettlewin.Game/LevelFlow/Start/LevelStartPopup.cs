@@ -56,8 +56,10 @@ public sealed partial class LevelStartPopup : UIBasePopup
             return;
         }
         LevelRun.Begin();
-        if (CheckForRequiredAppliances())
-            SlideOut(CloseAnimCompleted);
+        if (!CheckForRequiredAppliances())
+            return;
+        KitchenAssetsLoad.LoadAhead(Model.findLocation(levelId));
+        SlideOut(CloseAnimCompleted);
     }
 
     public void LoadPractiseLevel()

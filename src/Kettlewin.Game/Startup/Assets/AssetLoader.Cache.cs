@@ -9,6 +9,9 @@ public sealed partial class AssetLoader
     /// <summary>A memory sweep is due.</summary>
     public bool IsDirty { get; private set; }
 
+    /// <summary>A scene has come or gone, or all was let go, so the next sweep may take its time behind the loading screen.</summary>
+    private bool isCollectionDue;
+
     public static int AssetLoadedCount => Instance?.assetDataDictionary.Count ?? 0;
     public static long AssetLoadedMemory => Instance?.assetDataDictionary.Values.Sum(chunk => chunk.Size) ?? 0;
 
@@ -25,6 +28,14 @@ public sealed partial class AssetLoader
         else
             Logs.Error("not found in the asset data : " + fileName);
         return null;
+    }
+
+    /// <summary>Asks for the loaded pictures among these files to be made ready for drawing.</summary>
+    public static void Want(IEnumerable<string> fileNames)
+    {
+        foreach (var name in fileNames)
+            if (Instance?.assetDataDictionary.GetValueOrDefault(name)?.texture is { } texture)
+                texture.Want();
     }
 
     public static bool IsLoaded(string fileName) => Instance?.assetDataDictionary.ContainsKey(fileName) == true;
@@ -57,15 +68,25 @@ public sealed partial class AssetLoader
                 chunk.IsPersistent = isPermernent;
     }
 
-    public static void ClearAll() => Instance?.Clean(force: true);
+    public static void ClearAll()
+    {
+        if (Instance is not { } loader)
+            return;
+        loader.isCollectionDue = true;
+        loader.Clean(force: true);
+    }
 
     public void MarkDirty() => IsDirty = true;
 
     protected override void OnStart()
     {
         InvokeRepeating(CheckDirty, delay: 1, period: 0.5f);
-        Stage.SceneLoaded += (_, _) => IsDirty = true;
-        Stage.SceneUnloaded += _ => Clean(force: false);
+        Stage.SceneLoaded += (_, _) => IsDirty = isCollectionDue = true;
+        Stage.SceneUnloaded += _ =>
+        {
+            isCollectionDue = true;
+            Clean(force: false);
+        };
     }
 
     private Chunk RegisterAsset(string fileName, byte[] bytes, ASSET_TYPES assetType, Texture? texture)
@@ -116,8 +137,13 @@ public sealed partial class AssetLoader
             return;
         Logs.Info($"[ AssetLoader ] Total Asset : {assetDataDictionary.Count}");
         IsDirty = false;
-        // The host frees a texture's video memory once nothing refers to the texture. This runs as a scene goes, behind
-        // the loading screen, so a full compacting collection costs no frame and gives the heap back before the next scene.
+        // The host frees a texture's video memory once nothing refers to the texture. As a scene comes or goes, behind
+        // the loading screen, a full compacting collection costs no frame and gives the heap back before the next scene.
+        // In play, as the map lets go of the places scrolled away, such a collection would stop a frame for tens of
+        // milliseconds, so the runtime collects in its own time.
+        if (!isCollectionDue)
+            return;
+        isCollectionDue = false;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 }

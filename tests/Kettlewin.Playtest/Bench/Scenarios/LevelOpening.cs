@@ -13,21 +13,27 @@ internal sealed class LevelOpening : IBenchmark
     public IEnumerable<Figure> Measure(TestGame game)
     {
         Studio.Shared.Host(game);
-        game.Play("begin map 48");
-        Windowed.AtSpeedOfPlay(
+        Windowed.Painting(game, () => game.Play("begin map 48 \n wait 2"));
+        var popup = Windowed.AtSpeedOfPlay(
             game,
             () =>
                 game.Play(
                     $"tap {LocationData.instance.findLevelBySeq(48)!.uid} \n expect tappable playButton \n wait 1"
-                )
+                ),
+            "popup, slowest"
         );
         var firstFrame = game.Frame;
-        var milliseconds = Figure.Milliseconds(() => Windowed.AtSpeedOfPlay(game, () => Open(game)));
+        Figure[] opening = [];
+        var milliseconds = Figure.Milliseconds(() =>
+            opening = Windowed.AtSpeedOfPlay(game, () => Open(game), "opening, slowest")
+        );
         return
         [
+            .. popup,
             new("frames", game.Frame - firstFrame, ""),
             new("opening", milliseconds / 1000, "s"),
-            new("beyond the start popup's slide", milliseconds / 1000 - UIBasePopup.SlideSeconds, "s", Limit: 1),
+            new("beyond the start popup's slide", milliseconds / 1000 - UIBasePopup.SlideSeconds, "s", Limit: 0.5),
+            .. opening,
         ];
     }
 

@@ -7,17 +7,20 @@ internal sealed class MapScrolling : IBenchmark
 {
     private const int DragsEachWay = 12;
 
+    /// <summary>A frame that takes longer is a hitch that the eye sees in a drag.</summary>
+    private const double WorstFrameMilliseconds = 50;
+
     public string Name => "map";
 
     public IEnumerable<Figure> Measure(TestGame game)
     {
         Studio.Shared.Host(game);
-        game.Play("begin map 48 \n close popups");
+        Windowed.Painting(game, () => game.Play("begin map 48 \n close popups"));
         Windowed.FrameRate(game, () => game.Wait(2));
         return
         [
             new("draw commands", game.Runtime.Draw().Commands.Length, ""),
-            .. Windowed.FrameRate(game, () => Travel(game)),
+            .. Windowed.FrameRate(game, () => Travel(game), (null, WorstFrameMilliseconds)),
             .. FrameMeter.Measure(game, () => Travel(game)),
         ];
     }

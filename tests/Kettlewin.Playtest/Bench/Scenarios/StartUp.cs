@@ -25,7 +25,7 @@ internal sealed class StartUp : IBenchmark
         [
             new("the game's own waits", waits, "s"),
             new("launch to map", seconds, "s"),
-            new("beyond the waits", seconds - waits, "s", Limit: 1),
+            new("beyond the waits", seconds - waits, "s", Limit: 0.5),
         ];
     }
 
