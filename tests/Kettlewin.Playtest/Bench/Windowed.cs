@@ -22,13 +22,7 @@ internal static class Windowed
             last = Stopwatch.GetTimestamp();
             slowest.Begin();
         };
-        game.FrameEnded += present;
-        using (slowest.Watch(Studio.Shared.Painter))
-        {
-            slowest.Begin();
-            play();
-        }
-        game.FrameEnded -= present;
+        PlayWatched(game, slowest, present, play);
         times.Sort();
         return
         [
@@ -64,13 +58,19 @@ internal static class Windowed
             begun = Stopwatch.GetTimestamp();
             slowest.Begin();
         };
-        game.FrameEnded += show;
+        PlayWatched(game, slowest, show, play);
+        return [.. slowest.Figures(label)];
+    }
+
+    /// <summary>Plays with the slowest frames watched from the first, each frame's end handed to the given action.</summary>
+    private static void PlayWatched(TestGame game, SlowFrames slowest, Action frameEnded, Action play)
+    {
+        game.FrameEnded += frameEnded;
         using (slowest.Watch(Studio.Shared.Painter))
         {
             slowest.Begin();
             play();
         }
-        game.FrameEnded -= show;
-        return [.. slowest.Figures(label)];
+        game.FrameEnded -= frameEnded;
     }
 }
