@@ -97,3 +97,59 @@ public sealed class ContentLoadTests : BareEngineTest
             );
     }
 }
+
+/// <summary>On the network in real time, with a server that answers nothing after the catalogue until all is asked for.</summary>
+public sealed class ContentLoadTogetherTests() : BareEngineTest(new HeldServer(), lockstep: false)
+{
+    [Fact]
+    public void The_manifest_and_the_patches_are_asked_for_together_once_the_catalogue_is_in()
+    {
+        var load = new ContentLoad(
+            "https://cms/catalog.json",
+            "m.json",
+            ["p/strings_b.json", "p/strings_a.json"],
+            (_, _) => { }
+        );
+        Make<Runner>().StartRoutine(load.Run());
+        for (var frame = 0; frame < 500 && load.Loaded is null && load.Failed is null; frame++)
+        {
+            Tick();
+            Thread.Sleep(10);
+        }
+
+        Assert.Null(load.Failed);
+        Assert.Equal("a", load.Loaded!.Tables.stringsDict["s"].value);
+    }
+
+    private sealed class Runner : Component;
+
+    private sealed class HeldServer : HttpMessageHandler
+    {
+        private const int HeldFiles = 3;
+
+        private static readonly Dictionary<string, string> Files = new()
+        {
+            ["/catalog.json"] =
+                """{"entries":{"m.json.asset":"m.json","strings_a.json.asset":"a.json","strings_b.json.asset":"b.json"}}""",
+            ["/m.json"] = """{"hashKeyList":[{"key":"k","value":"v"}]}""",
+            ["/a.json"] = """{"content":{"objects":{"Strings":[{"uid":"s","value":"a"}]}}}""",
+            ["/b.json"] = """{"content":{"objects":{"Strings":[{"uid":"s","value":"b"}]}}}""",
+        };
+
+        private readonly TaskCompletionSource allAsked = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private int asked;
+
+        protected override async Task<HttpResponseMessage> SendAsync(
+            HttpRequestMessage request,
+            CancellationToken cancellation
+        )
+        {
+            var path = request.RequestUri!.AbsolutePath;
+            if (path != "/catalog.json" && Interlocked.Increment(ref asked) == HeldFiles)
+                allAsked.SetResult();
+            if (path != "/catalog.json")
+                await allAsked.Task.WaitAsync(cancellation);
+            return new HttpResponseMessage { Content = new StringContent(Files[path]) };
+        }
+    }
+}

@@ -9,7 +9,8 @@ public abstract class BareEngineTest : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("kettlewin-").FullName;
 
-    protected BareEngineTest(HttpMessageHandler? web = null)
+    /// <param name="lockstep">False lets web calls run side by side in real time, as in the real program.</param>
+    protected BareEngineTest(HttpMessageHandler? web = null, bool lockstep = true)
     {
         GameStatics.Reset();
         var clock = new FakeTimeProvider(new DateTimeOffset(2030, 3, 10, 12, 0, 0, TimeSpan.Zero));
@@ -19,7 +20,7 @@ public abstract class BareEngineTest : IDisposable
                 Clock = clock,
                 Log = Record,
                 Http = web is null ? null : new HttpClient(web),
-                Lockstep = true,
+                Lockstep = lockstep,
                 Sound = Sound,
                 Resources = new FolderResourceStore(Path.GetDirectoryName(TestContent.CmsFolder)),
             }

@@ -36,63 +36,76 @@ public sealed class ContentLoad(
     public IEnumerator Run()
     {
         onProgress(CatalogName, "init_success");
-        yield return Fetch<ContentCatalog>(catalogAddress, loaded => catalog = loaded, CatalogName, "catalog_failed");
+        yield return Use(
+            Fetch<ContentCatalog>(catalogAddress),
+            loaded => catalog = loaded,
+            CatalogName,
+            "catalog_failed"
+        );
         if (Failed is not null)
             yield break;
         onProgress(CatalogName, "catalog_success");
 
-        yield return LoadManifest();
-        for (var currentIndex = 0; currentIndex < patchList.Count && Failed is null; currentIndex++)
-            yield return LoadPatch(PatchData_SO.NameOf(patchList[currentIndex]));
+        // The catalogue says where every other file lies, so they are all fetched and read together; they are still
+        // applied one after another, the manifest first and then the patches in list order, as if each had waited.
+        var manifest = Locate(manifestName) is { } address ? Fetch<ManifestData_SO>(address) : null;
+        var patches = patchList
+            .Select(PatchData_SO.NameOf)
+            .Select(name => (name, Patch: Locate(name) is { } located ? Fetch<PatchDocument>(located) : null))
+            .ToList();
+        yield return UseManifest(manifest);
+        foreach (var (name, patch) in patches.TakeWhile(_ => Failed is null))
+        {
+            // A patch that the catalogue does not list is optional, as most translations are.
+            if (patch is not null)
+                yield return Use(
+                    patch,
+                    loaded => new PatchData_SO(name, loaded).MergeInto(tables),
+                    "locations_failed",
+                    ""
+                );
+        }
 
         if (Failed is null)
             Loaded = new Success(tables, hashedKeys);
     }
 
-    private IEnumerator LoadManifest()
+    private IEnumerator UseManifest(Task<ManifestData_SO>? manifest)
     {
-        if (Locate(manifestName) is not { } address)
+        if (manifest is null)
         {
             Failed = new Failure(manifestName, "manifest_none", $"The content catalogue does not list {manifestName}.");
             yield break;
         }
 
         onProgress(manifestName, "manifest_success");
-        yield return Fetch<ManifestData_SO>(
-            address,
-            manifest => hashedKeys = manifest.ToMap(),
-            manifestName,
-            "manifest_failed"
-        );
+        yield return Use(manifest, loaded => hashedKeys = loaded.ToMap(), manifestName, "manifest_failed");
         if (Failed is null)
             onProgress("ManifestFileLoaded", "");
     }
 
-    // A patch that the catalogue does not list is optional, as most translations are.
-    private IEnumerator LoadPatch(string name)
-    {
-        if (Locate(name) is { } address)
-            yield return Fetch<PatchDocument>(
-                address,
-                patch => new PatchData_SO(name, patch).MergeInto(tables),
-                "locations_failed",
-                ""
-            );
-    }
-
     private Uri? Locate(string name) => catalog.Locate(name) is { } location ? new Uri(catalogAddress, location) : null;
 
-    private IEnumerator Fetch<T>(Uri address, Action<T> use, string failedAsset, string failedInfo)
+    /// <summary>Fetches and reads a file in the background; the task completes on the main thread.</summary>
+    private Task<T> Fetch<T>(Uri address)
     {
-        var call = address.IsFile && catalogAddress.IsFile ? null : WebCall.Get(address.AbsoluteUri);
-        if (call is not null)
-            yield return call;
+        var name = address.Segments[^1];
+        if (address.IsFile && catalogAddress.IsFile)
+            return Background.Run(() => PatchDocument.Parse<T>(name, File.ReadAllText(address.LocalPath)));
+        var reading = new TaskCompletionSource<Task<T>>();
+        WebCall.Get(
+            address.AbsoluteUri,
+            reply => reading.SetResult(Background.Run(() => PatchDocument.Parse<T>(name, TextOf(address, reply))))
+        );
+        return reading.Task.Unwrap();
+    }
 
-        var parsing = Background.Run(() => PatchDocument.Parse<T>(address.Segments[^1], TextOf(address, call?.Reply)));
-        yield return Wait.Until(() => parsing.IsCompleted);
+    private IEnumerator Use<T>(Task<T> fetching, Action<T> use, string failedAsset, string failedInfo)
+    {
+        yield return Wait.Until(() => fetching.IsCompleted);
         try
         {
-            use(parsing.GetAwaiter().GetResult());
+            use(fetching.GetAwaiter().GetResult());
         }
         catch (Exception error)
         {
@@ -101,11 +114,6 @@ public sealed class ContentLoad(
         }
     }
 
-    private static string TextOf(Uri address, WebReply? reply) =>
-        reply switch
-        {
-            null => File.ReadAllText(address.LocalPath),
-            { Succeeded: true } => reply.Text,
-            _ => throw new ContentLoadException($"Could not fetch {address}: {reply.Error}"),
-        };
+    private static string TextOf(Uri address, WebReply reply) =>
+        reply.Succeeded ? reply.Text : throw new ContentLoadException($"Could not fetch {address}: {reply.Error}");
 }
