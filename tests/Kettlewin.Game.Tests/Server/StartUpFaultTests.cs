@@ -4,16 +4,10 @@ namespace Kettlewin.Game.Tests.Server;
 
 public sealed class StartUpFaultTests : SessionFixture
 {
-    private static readonly string[] RetriedSteps =
-    [
-        "auth.getAuthToken",
-        "player.login",
-        "catalog_",
-        "manifest/",
-        "base_1",
-        "strings_en_US",
-        "calendar~",
-    ];
+    private static readonly string[] RetriedSteps = ["auth.getAuthToken", "player.login", "catalog_"];
+
+    /// <summary>Fetched together once the catalogue is in, so that one retry answers a fault in any of them.</summary>
+    private static readonly string[] RetriedTogether = ["manifest/", "base_1", "strings_en_US", "calendar~"];
 
     private static readonly string[] OptionalSteps =
     [
@@ -32,10 +26,10 @@ public sealed class StartUpFaultTests : SessionFixture
         Game.Play("expect map \n set ps_softCash 4321 \n set installed 20200101 \n quit");
         foreach (var error in new[] { "Status Code : -1", "locationsLoading failed", "Error while downloading" })
             Game.Log.AllowError(error);
-        foreach (var step in RetriedSteps.Concat(OptionalSteps))
+        foreach (var step in RetriedSteps.Concat(RetriedTogether).Concat(OptionalSteps))
             Break(fault, step.StartsWith("auth.") || step.StartsWith("player.") ? postsPerCommand : 1, step);
 
-        foreach (var step in RetriedSteps)
+        foreach (var step in RetriedSteps.Append(RetriedTogether[0]))
         {
             Game.Play("expect text \"Connection Problem\"");
             // Whatever is written before the login is made up, and would be pushed over the saved value.
