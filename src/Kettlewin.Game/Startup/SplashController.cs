@@ -75,5 +75,11 @@ public sealed class SplashController : Component
         Stage.SceneLoaded -= NoteScene;
     }
 
-    private void NoteScene(Scene scene, SceneMode mode) => loadedScenes.Add(scene);
+    private void NoteScene(Scene scene, SceneMode mode)
+    {
+        loadedScenes.Add(scene);
+        // The loading screen's street, decoded while the logos faded, is shown next; asked for again as each scene
+        // comes, it outlasts the change of scene rather than being let go and decoded again in the frame that shows it.
+        Resources.FindSprite(StartupArt.Street);
+    }
 }

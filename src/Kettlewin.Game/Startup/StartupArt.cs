@@ -4,13 +4,11 @@ namespace Kettlewin.Startup;
 internal static class StartupArt
 {
     public const string Logo = "startup/logo";
+    public const string Street = "startup/backdrop";
 
     /// <summary>The street with the food truck. It is as wide as the widest canvas, and blocks the pointer.</summary>
     public static SceneObject Backdrop(bool seasonal = false) =>
-        Group(
-                Fill(Palette.Sand).Stretch(),
-                Picture(seasonal ? "startup/backdrop_spring" : "startup/backdrop").At(Anchor.Center)
-            )
+        Group(Fill(Palette.Sand).Stretch(), Picture(seasonal ? "startup/backdrop_spring" : Street).At(Anchor.Center))
             .Stretch();
 
     public static SceneObject TitleLogo() => Picture(Logo).Size(440, 220).At(Anchor.Top, y: -30);
