@@ -52,12 +52,16 @@ public sealed unsafe class Texture
         new(name, width, height, null, () => [.. rgba]);
 
     /// <summary>
-    /// Decodes the whole file to see whether it is sound. Safe on any thread. The pixels are made outside the managed heap
-    /// and let go at once: a level's pictures, checked one after another as they arrive, would otherwise lie there as
-    /// garbage many times the size of their files until the collector came round.
+    /// Whether the file is a sound picture. Safe on any thread. A PNG is checked for a whole and undamaged transfer by its
+    /// own checksums, without building its pixels: a level's pictures arrive many at once, and decoding each took several
+    /// times as long as its download. Any other kind is decoded outside the managed heap and let go at once: checked one
+    /// after another, they would otherwise lie there as garbage many times the size of their files until the collector
+    /// came round.
     /// </summary>
     public static bool IsDecodable(byte[] encoded)
     {
+        if (PngCheck.IsPng(encoded))
+            return PngCheck.IsWhole(encoded);
         try
         {
             Marshal.FreeHGlobal(DecodeOutsideHeap(encoded));
