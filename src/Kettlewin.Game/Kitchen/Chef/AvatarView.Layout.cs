@@ -48,6 +48,16 @@ public sealed partial class AvatarView
             AddClip(clip);
     }
 
+    /// <summary>
+    /// Has the sheets of the clips that she first stands in decoded while the level's popup slides away, as the
+    /// kitchen's first frame shows her.
+    /// </summary>
+    public static void LoadAhead()
+    {
+        foreach (var first in (CHEF_ANIMATION_CONSTANTS[])[IDLE, IDLE_THINK])
+            Resources.Sprite("chef/" + first);
+    }
+
     private SceneObject AddHand(int order) =>
         Object.AddSprite(EmptyHand, null, ChefLayer, order).Scaled(PlatformScale.Template);
 

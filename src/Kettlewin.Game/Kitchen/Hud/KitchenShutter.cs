@@ -58,6 +58,9 @@ public sealed class KitchenShutter : Component
             Slide(State.HALFCLOSE, HalfY, 0.5f);
     }
 
+    /// <summary>Has the shutter's picture decoded ahead: it covers the kitchen's first frame.</summary>
+    public static void LoadAhead() => Art("shutter");
+
     protected override void Build()
     {
         // Behind the customers, so that their orders can still be read while it is half closed.

@@ -50,6 +50,17 @@ public sealed partial class KitchenView
         }
     }
 
+    /// <summary>
+    /// Starts on the pictures that the kitchen's first frames show, the location's large ones, the shutter and the chef,
+    /// so that they load and decode while the level's popup slides away rather than in the frame that builds the kitchen.
+    /// </summary>
+    public static void LoadAhead(Locations? location)
+    {
+        KitchenAssetsLoad.LoadAhead(location);
+        KitchenShutter.LoadAhead();
+        AvatarView.LoadAhead();
+    }
+
     public void InitLoader()
     {
         var tables = MarketDataContext.Current;

@@ -58,7 +58,7 @@ public sealed partial class LevelStartPopup : UIBasePopup
         LevelRun.Begin();
         if (!CheckForRequiredAppliances())
             return;
-        KitchenAssetsLoad.LoadAhead(Model.findLocation(levelId));
+        KitchenView.LoadAhead(Model.findLocation(levelId));
         SlideOut(CloseAnimCompleted);
     }
 
