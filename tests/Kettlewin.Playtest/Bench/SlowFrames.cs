@@ -86,9 +86,11 @@ internal sealed class SlowFrames(TestGame game, int kept = 5)
             ? ""
             : $"; {spent.Collections} collections ({LastCollection()}), {spent.Pause:0.0} ms paused";
         var compiled = spent.Compiled is 0 ? "" : $"; {spent.Compiled} methods compiled, {spent.Compiling:0.0} ms";
+        var allocated =
+            $"; {spent.Allocated / 1e6:0.0} MB allocated, {spent.AllocatedHere / 1e6:0.0} of it by the main thread";
         var notes = profile.Notes.Count is 0 ? "" : $"; {string.Join(", ", profile.Notes)}";
         return $"frame {game.Frame}, {MemoryCensus.Describe()}: {string.Join(", ", stages)}"
-            + $"; main thread's processor {spent.Processor:0.0} ms{collections}{compiled}{notes}";
+            + $"; main thread's processor {spent.Processor:0.0} ms{allocated}{collections}{compiled}{notes}";
     }
 
     private static string LastCollection()
@@ -110,7 +112,9 @@ internal sealed class SlowFrames(TestGame game, int kept = 5)
         double Pause,
         long Compiled,
         double Compiling,
-        double Processor
+        double Processor,
+        long Allocated,
+        long AllocatedHere
     )
     {
         public static Counters Now =>
@@ -119,7 +123,9 @@ internal sealed class SlowFrames(TestGame game, int kept = 5)
                 GC.GetTotalPauseDuration().TotalMilliseconds,
                 JitInfo.GetCompiledMethodCount(currentThread: true),
                 JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds,
-                ThreadClock.Milliseconds
+                ThreadClock.Milliseconds,
+                GC.GetTotalAllocatedBytes(),
+                GC.GetAllocatedBytesForCurrentThread()
             );
 
         public Counters Since(Counters earlier) =>
@@ -128,7 +134,9 @@ internal sealed class SlowFrames(TestGame game, int kept = 5)
                 Pause - earlier.Pause,
                 Compiled - earlier.Compiled,
                 Compiling - earlier.Compiling,
-                Processor - earlier.Processor
+                Processor - earlier.Processor,
+                Allocated - earlier.Allocated,
+                AllocatedHere - earlier.AllocatedHere
             );
     }
 }
