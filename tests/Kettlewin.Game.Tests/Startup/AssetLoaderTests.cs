@@ -11,6 +11,7 @@ public sealed class AssetLoaderTests : IDisposable
     private const string Coin = "icons/coin.png";
     private const string Star = "icons/star.png";
     private const string CoinKey = "deploy_revamp/images/" + Coin;
+    private const string StarKey = "deploy_revamp/images/" + Star;
 
     private readonly TestGame game = new();
 
@@ -18,6 +19,7 @@ public sealed class AssetLoaderTests : IDisposable
 
     private static Dictionary<string, string> Manifest => GameController.instance.hashedKeyMaps;
     private static string CoinFile => Path.Join(Paths.LocalPath, Manifest[CoinKey]);
+    private static string StarFile => Path.Join(Paths.LocalPath, Manifest[StarKey]);
     private int CoinDownloads => game.Network.CountSent(Manifest[CoinKey]);
 
     public void Dispose() => game.Dispose();
@@ -103,6 +105,19 @@ public sealed class AssetLoaderTests : IDisposable
 
         Assert.NotNull(AssetLoader.GetLoadedAsset<Sprite>(Coin));
         Assert.NotNull(AssetLoader.GetLoadedAsset<Sprite>(Star));
+    }
+
+    [Fact]
+    public void APictureFetchedAheadForAGroupIsDownloadedOnceThoughTheDiskCannotKeepIt()
+    {
+        // A folder where the star's file belongs makes every write of it fail.
+        Directory.CreateDirectory(StarFile);
+        var answers = new List<bool>();
+        game.Run(() => AssetLoader.GetAssetAsync([Coin, Star], (success, _, _) => answers.Add(success)));
+        game.WaitUntil(() => answers.Count > 0);
+
+        Assert.NotNull(AssetLoader.GetLoadedAsset<Sprite>(Star));
+        Assert.Equal(1, game.Network.CountSent(Manifest[StarKey]));
     }
 
     private Sprite? Load(string name, PRELOADING preload = PRELOADING.NONE)

@@ -84,6 +84,7 @@ public sealed partial class AssetLoader
         Stage.SceneLoaded += (_, _) => IsDirty = isCollectionDue = true;
         Stage.SceneUnloaded += _ =>
         {
+            fetched.Clear();
             isCollectionDue = true;
             Clean(force: false);
         };

@@ -5,6 +5,11 @@ public sealed partial class AssetLoader
     // By address: whoever wants a file that is on its way waits for the same download.
     private readonly Dictionary<string, FileDownload> downloads = [];
 
+    // By local file: pictures fetched ahead for a group, until their turn comes. The group takes them from here rather
+    // than reading them back from the disk, which a new level's pictures made a burst of reads and garbage in one frame,
+    // and which a disk that refused them could not give at all.
+    private readonly Dictionary<string, byte[]> fetched = [];
+
     /// <summary>Fetches a file at an outside address, such as a profile picture. It is kept neither in memory nor on disk.</summary>
     /// <param name="callBack">Gets (address, chunk or null, type, request id).</param>
     public void GetExtAsset(
@@ -36,6 +41,7 @@ public sealed partial class AssetLoader
             LogDetail($"Server file path :: {address} :: Local Path :: {localFile}");
             var download = Download(address, localFile, request.Type);
             yield return download;
+            fetched.Remove(localFile);
             // Guarded, so that the overlay is released whatever the callback does.
             Guard.Run(() => Receive(request, download, address));
         }
@@ -63,8 +69,17 @@ public sealed partial class AssetLoader
         if (SystemPlatform.IsMobilePlatform && TryCheckCachedBundle(fileName, out _, out _))
             return;
         if (ResolveName(fileName, Picture) is { } path && LocalFileOf(path, Picture) is { } file && !File.Exists(file))
-            Download(AddressOf(path, Picture), file, Picture);
+            Download(AddressOf(path, Picture), file, Picture).Ended += download => KeepFetched(file, download);
     }
+
+    private void KeepFetched(string file, FileDownload download)
+    {
+        if (download is { Error: null, Body.Length: > 0 })
+            fetched[file] = download.Body;
+    }
+
+    /// <summary>The picture fetched ahead into this local file, once, if it is still held.</summary>
+    private byte[]? TakeFetched(string file) => fetched.Remove(file, out var body) ? body : null;
 
     private FileDownload Download(string address, string localFile, ASSET_TYPES assetType)
     {

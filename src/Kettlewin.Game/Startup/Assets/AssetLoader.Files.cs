@@ -42,7 +42,7 @@ public sealed partial class AssetLoader
     private bool TryLoadLocalFile(FileRequest request, string relativePath)
     {
         var file = GetLocalPath(request.Type) is { } folder ? FileCache.Locate(folder, relativePath) : null;
-        if (file is null || FileCache.Read(file) is not { } bytes)
+        if (file is null || (TakeFetched(file) ?? FileCache.Read(file)) is not { } bytes)
             return false;
         var texture = Texture.FromImage(bytes, request.FileName);
         // A damaged picture is fetched again.

@@ -21,8 +21,12 @@ internal sealed class FileDownload : Wait
             FileCache.WarnOf(diskError);
             isOver = true;
             ended();
+            Ended?.Invoke(this);
         }
     }
+
+    /// <summary>Raised on the main thread once the file has arrived or failed, before anyone waiting on it resumes.</summary>
+    public event Action<FileDownload>? Ended;
 
     public byte[] Body { get; private set; } = [];
 
