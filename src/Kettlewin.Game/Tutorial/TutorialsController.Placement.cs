@@ -255,7 +255,18 @@ public sealed partial class TutorialsController
             // A section's texts are in use on their own too: each is counted once.
             InUse = [.. VisibleInUse().SelectMany(ShownAreas).Distinct()],
             Featured = [.. Featured().SelectMany(ShownAreas).Distinct()],
+            Texts = [.. VisiblePopupTexts().Select(ScreenArea).OfType<Rect>()],
         };
+
+    /// <summary>Every text of the popups on screen now: titles, goals, counts and countdowns.</summary>
+    public static IEnumerable<SceneObject> VisiblePopupTexts() =>
+        PopupStack.IsAnyOpen
+            ? Visible(candidate =>
+                candidate.Get<Label>() is { Text: var words }
+                && !string.IsNullOrWhiteSpace(words)
+                && candidate.IsWithin(UIPopupManager.instance.parentTransfrom)
+            )
+            : [];
 
     /// <summary>
     /// The level's menu, and the buttons beside the one the step frames, such as the market beside the level's Play:
