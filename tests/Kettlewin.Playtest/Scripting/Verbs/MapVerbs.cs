@@ -12,28 +12,35 @@ internal static class MapVerbs
     private const int RestFrames = 30;
 
     /// <summary>
-    /// Runs the rest of the line with the map resting where it is, on the page of each level of the world in turn, as
-    /// the game takes the map to a level, and at every notch of the wheel from the first location to the last. A notch
-    /// moves the map less than a plate and a star are wide together, so anything that meets a plate meets it at a notch.
+    /// Runs the rest of the line with the map resting where it is, on the page of each level of the normal world in turn,
+    /// as the game takes the map to a level, and at every notch of the wheel from the map's first location to its last. A
+    /// notch moves the map less than a plate and a star are wide together, so anything that meets a plate meets it at a
+    /// notch.
     /// </summary>
     [Verb("along the map")]
     private static void AlongTheMap(Journey journey, ScriptLine args)
     {
         var game = journey.Game;
         journey.Run(args);
-        foreach (var level in LocationData.instance.levelsList.Where(InThisWorld).Select(level => level.level_seq))
-        {
-            game.Run(() => Panel.SlideToLocation(level));
-            game.Step(RestFrames);
-            journey.Run(args);
-        }
-        game.Run(() => Panel.SlideToLocation(1));
-        game.Step(RestFrames);
+        if (LocationData.instance.worlds.isNormalWorld())
+            foreach (var level in LocationData.instance.levelsList.Where(InThisWorld).Select(level => level.level_seq))
+            {
+                game.Run(() => Panel.SlideToLocation(level));
+                game.Step(RestFrames);
+                journey.Run(args);
+            }
+        ScrollToTheEnd(game, notches: 1, _ => { });
+        ScrollToTheEnd(game, notches: -1, _ => journey.Run(args));
+    }
+
+    // The wheel, a notch at a time, until the map goes no further.
+    private static void ScrollToTheEnd(TestGame game, int notches, Action<float> atEachRest)
+    {
         for (var last = float.NaN; Panel.Offset != last; )
         {
             last = Panel.Offset;
-            journey.Run(args);
-            game.Scroll("MapCanvas/Map", new Vector2(0, -1));
+            atEachRest(last);
+            game.Scroll("MapCanvas/Map", new Vector2(0, notches));
             game.Step(2);
         }
     }
