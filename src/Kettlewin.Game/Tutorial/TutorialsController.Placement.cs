@@ -258,13 +258,17 @@ public sealed partial class TutorialsController
             Texts = [.. VisiblePopupTexts().Select(ScreenArea).OfType<Rect>()],
         };
 
-    /// <summary>Every text of the popups on screen now: titles, goals, counts and countdowns.</summary>
+    /// <summary>
+    /// Every text of the popups on screen now, such as titles, goals, counts and countdowns, but for the rows of a list
+    /// that scrolls: those are what is in use, and the player brings them into view.
+    /// </summary>
     public static IEnumerable<SceneObject> VisiblePopupTexts() =>
         PopupStack.IsAnyOpen
             ? Visible(candidate =>
                 candidate.Get<Label>() is { Text: var words }
                 && !string.IsNullOrWhiteSpace(words)
                 && candidate.IsWithin(UIPopupManager.instance.parentTransfrom)
+                && candidate.GetInParents<ScrollView>() is null
             )
             : [];
 

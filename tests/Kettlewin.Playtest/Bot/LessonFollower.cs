@@ -107,13 +107,15 @@ internal sealed class LessonFollower(TestGame game)
         }
     }
 
-    // Every text of the popups on screen: a title, a goal, a count, a countdown.
+    // Every text of the popups on screen, such as a title, a goal, a count or a countdown, but for the rows of a list that
+    // scrolls, which the player brings into view.
     private static IEnumerable<SceneObject> PopupTexts() =>
         UIPopupManager.instance is { CountPopUp: > 0, parentTransfrom: var popups }
             ? Locator.ActiveObjects.Where(text =>
                 text.Get<Label>() is { Text: var words }
                 && !string.IsNullOrWhiteSpace(words)
                 && text.IsWithin(popups)
+                && text.GetInParents<ScrollView>() is null
                 && !text.IsWithin(TutorialsController.instance.Object)
             )
             : [];
