@@ -18,6 +18,10 @@ public static class DialoguePlacement
     private const float LandmarkWeight = 30;
     private const float FeaturedWeight = 4;
 
+    // A text of a popup touched at all costs as much as covering this much of what is in use: more than a text's whole
+    // area, so that a spot beside every text wins over one that clips a single text.
+    private const float TouchedTextCost = 20_000;
+
     private const int GridSteps = 12;
 
     /// <summary>Rounding leaves a trace of area where two edges meet: costs closer than this are the same.</summary>
@@ -75,8 +79,11 @@ public static class DialoguePlacement
                 return cost;
             cost += weight * Covered(dialogue, areas);
         }
-        return cost;
+        return cost >= limit ? cost : cost + TouchedTextCost * Touched(dialogue, kept.Texts);
     }
+
+    /// <summary>How many of the others the dialogue covers any of.</summary>
+    public static int Touched(Rect dialogue, IEnumerable<Rect> others) => others.Count(dialogue.Overlaps);
 
     private static IEnumerable<(IReadOnlyList<Rect>, float)> Weighed(KeptInView kept) =>
         [

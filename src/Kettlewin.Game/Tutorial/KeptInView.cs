@@ -19,5 +19,12 @@ public sealed record KeptInView(IReadOnlyList<Rect> Subjects, IReadOnlyList<Rect
     /// </summary>
     public IReadOnlyList<Rect> Featured { get; init; } = [];
 
-    public IEnumerable<Rect> All => Subjects.Concat(Landmarks).Concat(Pressable).Concat(Featured).Concat(InUse);
+    /// <summary>
+    /// The texts of a popup under the dialogue, such as a countdown: a word cut short reads no better than a word hidden,
+    /// so each text touched counts the same, however little of it is covered.
+    /// </summary>
+    public IReadOnlyList<Rect> Texts { get; init; } = [];
+
+    public IEnumerable<Rect> All =>
+        Subjects.Concat(Landmarks).Concat(Pressable).Concat(Featured).Concat(Texts).Concat(InUse);
 }

@@ -5,8 +5,9 @@ namespace Kettlewin.Tutorial;
 /// shrink to the balloon's height and stand by its middle, and the balloon may wrap its words narrower. The dialogue then
 /// fits between a popup's sections, beside a kitchen's appliances or beside a popup in the room that a wide window leaves.
 /// Or the small character may stand on top of the balloon, near its left or its right end, and the balloon then points
-/// up at it: such a block fits in the corner that a narrow window leaves beside a popup. The widest balloon that the room
-/// allows is taken, so that its lines read as lines and not as lists of words.
+/// up at it: such a block fits in the corner that a narrow window leaves beside a popup. Where the room is too low for
+/// the Next button to hang below the balloon, it may stand beside the balloon's lower end, away from the character. The
+/// widest balloon that the room allows is taken, so that its lines read as lines and not as lists of words.
 /// </summary>
 public sealed partial class TutorialsController
 {
@@ -25,17 +26,21 @@ public sealed partial class TutorialsController
     private const float StackedInset = 14;
     private const float StackedOverlap = 4;
 
+    // Between the balloon and a Next button that stands beside it.
+    private const float NextButtonGap = 6;
+
     private readonly record struct Arrangement(Vector2 Position, Vector2 Size);
 
     /// <summary>
-    /// A way to lay out the dialogue: the width its speech wraps within, whether the character shrinks, and whether it
-    /// stands on top of the balloon, and there by its right end.
+    /// A way to lay out the dialogue: the width its speech wraps within, whether the character shrinks, whether it
+    /// stands on top of the balloon, and there by its right end, and whether the Next button stands beside the balloon.
     /// </summary>
     private readonly record struct DialogueLayout(
         float SpeechWidth,
         bool Compact,
         bool Stacked = false,
-        bool OnRightEnd = false
+        bool OnRightEnd = false,
+        bool NextBeside = false
     );
 
     // Where the row puts the character, kept while the step shows so that every layout starts from it.
@@ -61,6 +66,11 @@ public sealed partial class TutorialsController
             yield return new DialogueLayout(width, Compact: true, Stacked: true);
             yield return new DialogueLayout(width, Compact: true, Stacked: true, OnRightEnd: true);
         }
+        foreach (var width in SpeechWidths(withCharacter && nextBtn.Object.ActiveSelf))
+        {
+            yield return new DialogueLayout(width, Compact: true, Stacked: true, NextBeside: true);
+            yield return new DialogueLayout(width, Compact: true, Stacked: true, OnRightEnd: true, NextBeside: true);
+        }
     }
 
     // A speech that already fits within a narrower width would wrap just the same.
@@ -78,7 +88,9 @@ public sealed partial class TutorialsController
         if (speechBalloon.ActiveInHierarchy)
         {
             var anchor = FitSpeech(layout.SpeechWidth);
-            if (nextBtn.Object.ActiveSelf)
+            if (nextBtn.Object.ActiveSelf && layout.NextBeside)
+                StandNextButtonBeside(onLeft: layout.OnRightEnd);
+            else if (nextBtn.Object.ActiveSelf)
                 HangNextButton(anchor);
         }
         if (layout.Stacked)
@@ -120,6 +132,16 @@ public sealed partial class TutorialsController
             top += pointer.Y - arrow_margin_up;
         }
         return new Arrangement(new Vector2(x, top), size);
+    }
+
+    /// <summary>The Next button level with the balloon's lower edge, just outside one of its ends.</summary>
+    private void StandNextButtonBeside(bool onLeft)
+    {
+        var (balloon, size) = (speechBalloon.Transform, nextBtn.Transform.Size);
+        var x = onLeft
+            ? balloon.AnchoredPosition.X - NextButtonGap - size.X / 2
+            : balloon.AnchoredPosition.X + balloon.Size.X + NextButtonGap + size.X / 2;
+        nextBtn.Transform.LocalPosition = new Vector2(x, balloon.AnchoredPosition.Y - balloon.Size.Y + size.Y);
     }
 
     private void Arrange(Arrangement arrangement) =>

@@ -255,7 +255,22 @@ public sealed partial class TutorialsController
             // A section's texts are in use on their own too: each is counted once.
             InUse = [.. VisibleInUse().SelectMany(ShownAreas).Distinct()],
             Featured = [.. Featured().SelectMany(ShownAreas).Distinct()],
+            Texts = [.. VisiblePopupTexts().Select(ScreenArea).OfType<Rect>()],
         };
+
+    /// <summary>
+    /// Every text of the popups on screen now, such as titles, goals, counts and countdowns, but for the rows of a list
+    /// that scrolls: those are what is in use, and the player brings them into view.
+    /// </summary>
+    public static IEnumerable<SceneObject> VisiblePopupTexts() =>
+        PopupStack.IsAnyOpen
+            ? Visible(candidate =>
+                candidate.Get<Label>() is { Text: var words }
+                && !string.IsNullOrWhiteSpace(words)
+                && candidate.IsWithin(UIPopupManager.instance.parentTransfrom)
+                && candidate.GetInParents<ScrollView>() is null
+            )
+            : [];
 
     /// <summary>
     /// The level's menu, and the buttons beside the one the step frames, such as the market beside the level's Play:

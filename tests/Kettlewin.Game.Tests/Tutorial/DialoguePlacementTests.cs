@@ -92,6 +92,17 @@ public sealed class DialoguePlacementTests
     }
 
     [Fact]
+    public void CoversMoreOfWhatIsInUseRatherThanASliceOfAPopupsText()
+    {
+        // Where it stands the dialogue clips the end of a countdown; clear of it, it covers far more of a picture in use.
+        var countdown = new Rect(400, 0, 100, 30);
+        var kept = new KeptInView([], []) { Texts = [countdown], InUse = [countdown, new Rect(0, 140, 760, 450)] };
+        var placed = Moved(DialoguePlacement.Offset(Dialogue, Screen, kept));
+
+        Assert.Equal(0, DialoguePlacement.Touched(placed, [countdown]));
+    }
+
+    [Fact]
     public void CoversALandmarkRatherThanAButtonThePlayerMayPress()
     {
         var button = new Rect(0, 0, 760, 300);

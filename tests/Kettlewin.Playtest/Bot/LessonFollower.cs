@@ -72,10 +72,11 @@ internal sealed class LessonFollower(TestGame game)
     /// <summary>
     /// The character and the balloon cover neither what the step points at, nor what must be read with it, nor a popup's
     /// button that the player may press, nor the given objects: the pictures of an appliance with its bars, or of the
-    /// chef, and the texts and buttons of a section.
+    /// chef, and the texts and buttons of a section. They touch no text of a popup on screen, however little of it.
     /// </summary>
     public static void CheckDialogueClear(IEnumerable<SceneObject>? alsoKept = null)
     {
+        CheckPopupTextsClear();
         var tutorial = TutorialsController.instance;
         var kept = tutorial
             .Subjects.Concat(TutorialsController.VisibleLandmarks())
@@ -91,6 +92,33 @@ internal sealed class LessonFollower(TestGame game)
                 );
         }
     }
+
+    /// <summary>The character, the balloon and the Next button touch no text of a popup on screen.</summary>
+    public static void CheckPopupTextsClear()
+    {
+        var texts = PopupTexts().Select(text => (text, Reach.AreaOf(text))).ToList();
+        foreach (var part in TutorialsController.instance.DialogueParts)
+        foreach (var (text, area) in texts)
+        {
+            if (Reach.AreaOf(part) is { } own && area is { } shown && Covers(own, shown))
+                throw new PlaytestFailure(
+                    $"the {part.Name} of {StepAtWidth} touches {text.Path} ({own.Intersect(shown).Size})"
+                );
+        }
+    }
+
+    // Every text of the popups on screen, such as a title, a goal, a count or a countdown, but for the rows of a list that
+    // scrolls, which the player brings into view.
+    private static IEnumerable<SceneObject> PopupTexts() =>
+        UIPopupManager.instance is { CountPopUp: > 0, parentTransfrom: var popups }
+            ? Locator.ActiveObjects.Where(text =>
+                text.Get<Label>() is { Text: var words }
+                && !string.IsNullOrWhiteSpace(words)
+                && text.IsWithin(popups)
+                && text.GetInParents<ScrollView>() is null
+                && !text.IsWithin(TutorialsController.instance.Object)
+            )
+            : [];
 
     // What the player may press once the step is done: the buttons of the popups on screen and their side cards, such
     // as the offer to connect; with no popup open, the buttons and texts of the map's bars, such as its mail and the

@@ -20,6 +20,7 @@ public sealed partial class MapPanelController
     private Button rightSlideButton = null!;
 
     private const float BottomRowY = 9;
+    private const float SaleCountdownGap = 8;
 
     private SceneObject BuildHud(SceneObject canvas) =>
         canvas
@@ -51,8 +52,9 @@ public sealed partial class MapPanelController
             Embed(out watchAndEarnButton),
         ];
 
+    // The market comes last of the buttons that show, so that its sale countdown has the room beside it to itself.
     private SceneObject[] LeftButtons() =>
-        [Embed(out tasks), MarketButton(), Embed<NewspaperController>().Hidden(), HomeButtonPiece()];
+        [Embed(out tasks), HomeButtonPiece(), MarketButton(), Embed<NewspaperController>().Hidden()];
 
     private SceneObject[] RightButtons() =>
         [
@@ -82,9 +84,10 @@ public sealed partial class MapPanelController
             .Titled(Tr("s_map_market", "Market"))
             .Append(
                 Badge().Over(Anchor.TopRight, -10, -10).As(out var exclamationMark).Hidden(),
-                // Low enough that the first level's stars, where the map starts, stay clear above it.
+                // Beside the button, below the lowest stars that the road reaches, wherever the map rests.
                 Plate(out var saleTimerTF)
-                    .At(Anchor.Top, y: 21)
+                    .At(Anchor.Right, SaleCountdownGap, -8)
+                    .Pivot(Anchor.Left)
                     .Named("SaleCountdown")
                     .Append(SaleTag())
                     .As(out var saleTimerGO)
@@ -98,16 +101,15 @@ public sealed partial class MapPanelController
         return piece;
     }
 
-    // Says what the countdown above the market button counts down to. It stands beside the plate's right end, level
-    // with it, and grows to the right into the room the row leaves there: above the plate it would cover the stars of
-    // the map's first level.
+    // Says what the countdown beside the market button counts down to. It stands on the plate, so that the two keep to
+    // the bar's height: any higher, and the stars of the road's lowest levels pass over them.
     private static SceneObject SaleTag() =>
         Badge(Tr("s_market_sale", "SALE"))
             .Named("SaleTag")
             .FontSize(11)
             .Height(18)
-            .At(Anchor.Right, 2)
-            .Pivot(Anchor.Left);
+            .At(Anchor.TopLeft, y: 2)
+            .Pivot(Anchor.BottomLeft);
 
     private SceneObject Navigation() =>
         Column(

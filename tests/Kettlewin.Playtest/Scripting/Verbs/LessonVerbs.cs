@@ -1,4 +1,5 @@
 using Kettlewin.Playtest.Bot;
+using Kettlewin.Popups;
 using Kettlewin.Tutorial;
 
 namespace Kettlewin.Playtest.Scripting.Verbs;
@@ -36,6 +37,12 @@ internal static class LessonVerbs
         LessonFollower.CheckFrameTakesInOrders();
         LessonFollower.CheckSpeechReadable();
         LessonFollower.CheckDialogueClear(args.Words.Select(KeptObject));
+        // A countdown of a popup under the dialogue changes its width from one second to the next.
+        for (var frame = 0; PopupStack.IsAnyOpen && frame < TestGame.FramesPerSecond; frame++)
+        {
+            journey.Game.Step();
+            LessonFollower.CheckPopupTextsClear();
+        }
     }
 
     /// <summary>The width that the speech of the step on screen wraps within, in canvas units.</summary>
