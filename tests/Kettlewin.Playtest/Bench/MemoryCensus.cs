@@ -92,6 +92,7 @@ internal sealed record MemoryCensus(
     internal static string Describe()
     {
         var popups = UIPopupManager.instance.OpenAddresses;
-        return $"scene {Stage.Active.Name}" + (popups.Count > 0 ? $", popups {string.Join(" ", popups)}" : "");
+        var scenes = string.Join(" + ", Stage.Loaded.Select(scene => scene.Name));
+        return $"scene {scenes}" + (popups.Count > 0 ? $", popups {string.Join(" ", popups)}" : "");
     }
 }
