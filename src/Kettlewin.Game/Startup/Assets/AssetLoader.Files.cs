@@ -44,7 +44,11 @@ public sealed partial class AssetLoader
         var file = GetLocalPath(request.Type) is { } folder ? FileCache.Locate(folder, relativePath) : null;
         if (file is null || (TakeFetched(file) ?? FileCache.Read(file)) is not { } bytes)
             return false;
-        var texture = Texture.FromImage(bytes, request.FileName);
+        // A picture's file is read again from the cache when it is drawn; under its hashed name it never changes.
+        var texture =
+            request.Type == ASSET_TYPES.IMAGE
+                ? Texture.FromStoredFile(bytes, () => FileCache.ReadQuietly(file), request.FileName)
+                : Texture.FromImage(bytes, request.FileName);
         // A damaged picture is fetched again.
         if (texture is null && IsPicture(request.Type))
             return false;

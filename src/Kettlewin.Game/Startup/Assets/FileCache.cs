@@ -15,6 +15,19 @@ internal static class FileCache
         return file.Length > folder.Length && file.StartsWith(folder, StringComparison.Ordinal) ? file : null;
     }
 
+    /// <summary>As <see cref="Read"/>, without a word in the log, so safe on any thread.</summary>
+    public static byte[]? ReadQuietly(string file)
+    {
+        try
+        {
+            return File.Exists(file) ? File.ReadAllBytes(file) : null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     public static byte[]? Read(string file)
     {
         try
