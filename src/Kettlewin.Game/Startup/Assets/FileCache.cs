@@ -16,27 +16,26 @@ internal static class FileCache
     }
 
     /// <summary>As <see cref="Read"/>, without a word in the log, so safe on any thread.</summary>
-    public static byte[]? ReadQuietly(string file)
-    {
-        try
-        {
-            return File.Exists(file) ? File.ReadAllBytes(file) : null;
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
+    public static byte[]? ReadQuietly(string file) => TryRead(file, out _);
 
     public static byte[]? Read(string file)
     {
+        var bytes = TryRead(file, out var error);
+        if (error is not null)
+            Logs.Warning($"Could not read the cached file {file}: {error.Message}");
+        return bytes;
+    }
+
+    private static byte[]? TryRead(string file, out Exception? error)
+    {
+        error = null;
         try
         {
             return File.Exists(file) ? File.ReadAllBytes(file) : null;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            Logs.Warning($"Could not read the cached file {file}: {error.Message}");
+            error = failure;
             return null;
         }
     }
