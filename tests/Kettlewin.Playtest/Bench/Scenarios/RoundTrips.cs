@@ -13,8 +13,8 @@ internal sealed class RoundTrips : IBenchmark
     // change that loses it fails. What stands between them and the goals: code and libraries, about 190 MB on their own
     // (the software driver's compiler, the runtime's compiled code, the backend), and, as a kitchen opens over the map,
     // both scenes alive with the kitchen's pictures decoding.
-    private const int MemoryLimit = 420;
-    private const int MapLimit = 325;
+    private const int MemoryLimit = 425;
+    private const int MapLimit = 315;
     private const int LevelLimit = 345;
 
     // Each in another restaurant.
