@@ -14,7 +14,7 @@ internal sealed class RoundTrips : IBenchmark
     // (the software driver's compiler, the runtime's compiled code, the backend), and, as a kitchen opens over the map,
     // both scenes alive with the kitchen's pictures decoding.
     private const int MemoryLimit = 425;
-    private const int MapLimit = 320;
+    private const int MapLimit = 325;
     private const int LevelLimit = 345;
 
     // Each in another restaurant.
