@@ -52,10 +52,13 @@ public class SceneTreeTests : EngineTest
         Tick(2);
         Assert.Equal((false, true), (kept.IsDestroyed, lost.IsDestroyed));
         Assert.Equal(Color.Blue, Assert.Single(Runtime.Draw().Commands.ToArray()).Color);
+        var changes = Runtime.Draw().SceneChanges;
 
         Stage.Unload("Kitchen");
         Tick();
         Assert.Equal(Color.Red, Assert.Single(Runtime.Draw().Commands.ToArray()).Color);
+        // The host lets go of the kitchen's pictures when it sees the count change.
+        Assert.NotEqual(changes, Runtime.Draw().SceneChanges);
     }
 
     [Fact]

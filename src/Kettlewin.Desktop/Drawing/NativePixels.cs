@@ -11,7 +11,7 @@ internal sealed unsafe class NativePixels : SafeHandle
         : base(0, ownsHandle: true)
     {
         length = texture.Width * texture.Height * 4;
-        if (texture.Encoded is { } file)
+        if (texture.ReadFile() is { } file)
         {
             handle = Texture.DecodeOutsideHeap(file);
             return;

@@ -42,7 +42,7 @@ public sealed class Painter : IDisposable
     public void Paint(DrawList list, Xna.Rectangle area)
     {
         textures.FitTo(ArtScale(area.Height));
-        textures.NoteScenes(list.ScenesLoaded);
+        textures.NoteScenes(list.SceneChanges);
         foreach (ref readonly var command in list.Commands)
         {
             if (command.Texture is { } texture)

@@ -41,7 +41,7 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     // Replaced during a frame whose quads may still refer to them.
     private readonly List<TextureCopy> replaced = [];
     private long frame;
-    private int scenesLoaded;
+    private int sceneChanges;
 
     /// <summary>The frame of a new scene, after whose painting what it does not draw goes.</summary>
     private long? sceneStart;
@@ -70,15 +70,15 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     }
 
     /// <summary>
-    /// Notes the scene count of the frame being painted. When a scene has come, whatever neither its first frame draws nor
-    /// its building has asked for is let go at the frame's end; a picture wanted again is looked up again, which starts
-    /// its decoding before it is drawn.
+    /// Notes the scene changes of the frame being painted. When a scene has come or gone, whatever neither the next frame
+    /// draws nor the building of a new scene has asked for is let go at the frame's end; a picture wanted again is looked
+    /// up again, which starts its decoding before it is drawn.
     /// </summary>
-    public void NoteScenes(int loaded)
+    public void NoteScenes(int changes)
     {
-        if (loaded == scenesLoaded)
+        if (changes == sceneChanges)
             return;
-        scenesLoaded = loaded;
+        sceneChanges = changes;
         sceneStart = frame;
     }
 

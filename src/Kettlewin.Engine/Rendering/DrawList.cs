@@ -10,21 +10,22 @@ public sealed class DrawList
     public Color Background { get; private set; }
 
     /// <summary>
-    /// How many scenes had been loaded when the frame was drawn. Once it changes, a host may let go of the pictures that
-    /// this frame does not draw: they belonged to the scene that went, and the next one that wants them looks them up.
+    /// How many scenes had been loaded or unloaded when the frame was drawn. Once it changes, a host may let go of the
+    /// pictures that this frame does not draw: they belonged to the scene that went, and the next one that wants them
+    /// looks them up. A kitchen laid over the map goes by being unloaded alone, with no scene loaded in its place.
     /// </summary>
-    public int ScenesLoaded { get; private set; }
+    public int SceneChanges { get; private set; }
 
     /// <summary>Applies to the commands added from now on. Whoever narrows it restores it.</summary>
     public Rect Clip { get; set; }
 
     public ReadOnlySpan<DrawCommand> Commands => CollectionsMarshal.AsSpan(commands);
 
-    public void Reset(Vector2 screenSize, Color background, int scenesLoaded = 0)
+    public void Reset(Vector2 screenSize, Color background, int sceneChanges = 0)
     {
         commands.Clear();
         Background = background;
-        ScenesLoaded = scenesLoaded;
+        SceneChanges = sceneChanges;
         Clip = new Rect(Vector2.Zero, screenSize);
     }
 

@@ -12,7 +12,7 @@ internal sealed class SceneRenderer
     {
         var camera = Camera.Top;
         var view = camera?.WorldToScreen ?? Matrix3x2.Identity;
-        list.Reset(Screen.Size, camera?.Background ?? Color.Black, Runtime.Current.Scenes.LoadCount);
+        list.Reset(Screen.Size, camera?.Background ?? Color.Black, Runtime.Current.Scenes.ChangeCount);
         Collect(camera, includeSprites: true);
         foreach (var entry in visible)
         {

@@ -9,15 +9,24 @@ public sealed unsafe class Texture
     private const byte SolidAlpha = 32;
 
     private readonly Func<byte[]> decode;
+    private readonly Func<byte[]?>? readAgain;
     private BitArray? solid;
 
-    private Texture(string name, int width, int height, byte[]? encoded, Func<byte[]> decode)
+    private Texture(
+        string name,
+        int width,
+        int height,
+        byte[]? encoded,
+        Func<byte[]> decode,
+        Func<byte[]?>? readAgain = null
+    )
     {
         Name = name;
         Width = width;
         Height = height;
         Encoded = encoded;
         this.decode = decode;
+        this.readAgain = readAgain;
     }
 
     public static Texture White { get; } = FromPixels(1, 1, [255, 255, 255, 255], "white");
@@ -26,7 +35,7 @@ public sealed unsafe class Texture
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>The PNG or JPEG file, when the picture came from one.</summary>
+    /// <summary>The PNG or JPEG file, when the picture came from one and keeps it.</summary>
     public byte[]? Encoded { get; }
 
     /// <summary>The decoded copy that a collider keeps of which pixels are solid.</summary>
@@ -36,14 +45,36 @@ public sealed unsafe class Texture
     internal Texture Silhouette => field ??= new Texture($"{Name} silhouette", Width, Height, null, DecodeInWhite);
 
     /// <summary>Reads the header of a PNG or JPEG; null when the bytes are neither.</summary>
-    public static Texture? FromImage(byte[]? encoded, string name = "")
+    public static Texture? FromImage(byte[]? encoded, string name = "") =>
+        FromHeader(encoded, info => new Texture(name, info.Width, info.Height, encoded, () => Decode(encoded!)));
+
+    /// <summary>
+    /// Reads the header of a PNG or JPEG that stays on disk, and lets go of the file: it is read again whenever the pixels
+    /// are wanted. A kitchen loads the pictures of every customer its level may seat, some 20 MB of files, which would
+    /// otherwise lie in the managed heap for as long as the kitchen stays, and come back as garbage at every visit.
+    /// Null when the bytes are neither.
+    /// </summary>
+    /// <param name="encoded">The file as it was read, for its header.</param>
+    /// <param name="readAgain">Reads the file again; null when it can no longer be read.</param>
+    public static Texture? FromStoredFile(byte[]? encoded, Func<byte[]?> readAgain, string name = "")
+    {
+        return FromHeader(encoded, info => new Texture(name, info.Width, info.Height, null, DecodeAgain, readAgain));
+
+        byte[] DecodeAgain() =>
+            Decode(readAgain() ?? throw new IOException($"The picture file of \"{name}\" can no longer be read."));
+    }
+
+    private static Texture? FromHeader(byte[]? encoded, Func<ImageInfo, Texture> create)
     {
         if (encoded is not { Length: > 0 } || ImageInfo.FromStream(new MemoryStream(encoded)) is not { } info)
             return null;
-        var texture = new Texture(name, info.Width, info.Height, encoded, () => Decode(encoded));
+        var texture = create(info);
         Runtime.CurrentHost?.TextureWanted?.Invoke(texture);
         return texture;
     }
+
+    /// <summary>The PNG or JPEG file, kept or read again; null when the picture came from none.</summary>
+    public byte[]? ReadFile() => Encoded ?? readAgain?.Invoke();
 
     /// <summary>Says that the picture will be drawn soon, so that the host makes it ready ahead of the frame.</summary>
     public void Want() => Runtime.CurrentHost?.TextureWanted?.Invoke(this);

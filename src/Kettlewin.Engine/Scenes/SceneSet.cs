@@ -17,8 +17,8 @@ internal sealed class SceneSet
     public List<Scene> Loaded { get; }
     public Scene Active { get; set; }
 
-    /// <summary>How many scenes have been loaded so far.</summary>
-    public int LoadCount { get; private set; }
+    /// <summary>How many scenes have been loaded or unloaded so far.</summary>
+    public int ChangeCount { get; private set; }
     public Action<Scene, SceneMode>? SceneLoaded { get; set; }
     public Action<Scene>? SceneUnloaded { get; set; }
 
@@ -40,7 +40,7 @@ internal sealed class SceneSet
         if (!Builders.TryGetValue(name, out var build))
             throw new InvalidOperationException($"There is no scene \"{name}\".");
         var scene = new Scene(name);
-        LoadCount++;
+        ChangeCount++;
         var replaced = mode == SceneMode.Single ? Loaded.ToArray() : [];
         Loaded.Add(scene);
         foreach (var old in replaced)
@@ -58,6 +58,7 @@ internal sealed class SceneSet
     {
         if (!Loaded.Remove(scene))
             return;
+        ChangeCount++;
         if (Loaded.Count == 0)
             Loaded.Add(new Scene("Boot"));
         if (Active == scene)

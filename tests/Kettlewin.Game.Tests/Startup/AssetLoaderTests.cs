@@ -38,6 +38,21 @@ public sealed class AssetLoaderTests : IDisposable
         Assert.Equal(2, CoinDownloads);
     }
 
+    [Fact]
+    public void APictureFromTheDiskCacheKeepsNoCopyOfItsFileAndReadsItAgainToDecode()
+    {
+        var downloaded = Load(Coin)!.Texture;
+        AssetLoader.ClearAll();
+        var cached = Load(Coin)!.Texture;
+
+        Assert.Null(cached.Encoded);
+        Assert.Equal(downloaded.DecodePixels(), cached.DecodePixels());
+        Assert.Equal(File.ReadAllBytes(CoinFile), cached.ReadFile());
+        // The host shows such a picture as a blank and says so in the log.
+        File.Delete(CoinFile);
+        Assert.Throws<IOException>(cached.DecodePixels);
+    }
+
     [Theory]
     [InlineData("error status")]
     [InlineData("time-out")]

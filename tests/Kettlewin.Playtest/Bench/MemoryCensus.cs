@@ -1,6 +1,7 @@
 using Kettlewin.Desktop.Drawing;
 using Kettlewin.Playtest.Shots;
 using Kettlewin.Popups;
+using Kettlewin.Startup.Assets;
 
 namespace Kettlewin.Playtest.Bench;
 
@@ -13,6 +14,7 @@ internal sealed record MemoryCensus(
     ResourceCensus Resources,
     long Managed,
     long ManagedLive,
+    long DownloadedFiles,
     NativeMemory Native
 )
 {
@@ -30,6 +32,7 @@ internal sealed record MemoryCensus(
             Kettlewin.Engine.Resources.Census(),
             GC.GetGCMemoryInfo().TotalCommittedBytes,
             GC.GetGCMemoryInfo().HeapSizeBytes - GC.GetGCMemoryInfo().FragmentedBytes,
+            AssetLoader.AssetFileBytes,
             NativeMemory.Read()
         );
     }
@@ -50,7 +53,8 @@ internal sealed record MemoryCensus(
             Megabytes(Managed),
             "MB",
             Note: $"{Megabytes(ManagedLive):0.#} MB in use at the last collection, "
-                + $"{Megabytes(Resources.EncodedPictureBytes):0.#} MB of it picture files"
+                + $"{Megabytes(Resources.EncodedPictureBytes):0.#} MB of it built-in picture files, "
+                + $"{Megabytes(DownloadedFiles):0.#} MB downloaded files"
         );
         var nativeInUse = Native.HeapInUse - pictures - Text - waiting;
         yield return new("  code and libraries", Megabytes(Native.Mapped), "MB", Note: "mapped files");
@@ -92,6 +96,7 @@ internal sealed record MemoryCensus(
     internal static string Describe()
     {
         var popups = UIPopupManager.instance.OpenAddresses;
-        return $"scene {Stage.Active.Name}" + (popups.Count > 0 ? $", popups {string.Join(" ", popups)}" : "");
+        var scenes = string.Join(" + ", Stage.Loaded.Select(scene => scene.Name));
+        return $"scene {scenes}" + (popups.Count > 0 ? $", popups {string.Join(" ", popups)}" : "");
     }
 }

@@ -15,6 +15,9 @@ public sealed partial class AssetLoader
     public static int AssetLoadedCount => Instance?.assetDataDictionary.Count ?? 0;
     public static long AssetLoadedMemory => Instance?.assetDataDictionary.Values.Sum(chunk => chunk.Size) ?? 0;
 
+    /// <summary>The bytes of the loaded files themselves, which lie in the managed heap.</summary>
+    public static long AssetFileBytes => Instance?.assetDataDictionary.Values.Sum(chunk => chunk.FileBytes) ?? 0;
+
     /// <summary>A file that has been loaded before. Asking for any other is an error, and gives null.</summary>
     public static M? GetLoadedAsset<M>(string? fileName, Vector2? pivot = null)
         where M : class

@@ -25,6 +25,12 @@ public sealed partial class AssetLoader
         public long Size =>
             (bytes?.Length ?? 0) + (texture is null ? 0 : (long)texture.Width * texture.Height * BytesPerPixel);
 
+        /// <summary>The file as it was read, held in the managed heap by the chunk or by its texture, counted once.</summary>
+        public long FileBytes =>
+            texture?.Encoded is { } file && (bytes is null || ReferenceEquals(bytes, file))
+                ? file.Length
+                : (bytes?.Length ?? 0) + (texture?.Encoded?.Length ?? 0);
+
         /// <summary>The chunk as a chunk, sprite, texture, string or byte array; null for any other type.</summary>
         public M? Retrieve<M>(Vector2? pivot = null)
             where M : class =>

@@ -42,9 +42,17 @@ public sealed partial class AssetLoader
     private bool TryLoadLocalFile(FileRequest request, string relativePath)
     {
         var file = GetLocalPath(request.Type) is { } folder ? FileCache.Locate(folder, relativePath) : null;
-        if (file is null || (TakeFetched(file) ?? FileCache.Read(file)) is not { } bytes)
+        if (file is null)
             return false;
-        var texture = Texture.FromImage(bytes, request.FileName);
+        var fetched = TakeFetched(file);
+        if ((fetched ?? FileCache.Read(file)) is not { } bytes)
+            return false;
+        // A picture read from the cache is read from there again when it is drawn: under its hashed name it never
+        // changes. One fetched ahead keeps its bytes, as the disk may have refused them.
+        var texture =
+            request.Type == ASSET_TYPES.IMAGE && fetched is null
+                ? Texture.FromStoredFile(bytes, () => FileCache.ReadQuietly(file), request.FileName)
+                : Texture.FromImage(bytes, request.FileName);
         // A damaged picture is fetched again.
         if (texture is null && IsPicture(request.Type))
             return false;

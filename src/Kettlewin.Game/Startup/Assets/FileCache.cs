@@ -15,15 +15,27 @@ internal static class FileCache
         return file.Length > folder.Length && file.StartsWith(folder, StringComparison.Ordinal) ? file : null;
     }
 
+    /// <summary>As <see cref="Read"/>, without a word in the log, so safe on any thread.</summary>
+    public static byte[]? ReadQuietly(string file) => TryRead(file, out _);
+
     public static byte[]? Read(string file)
     {
+        var bytes = TryRead(file, out var error);
+        if (error is not null)
+            Logs.Warning($"Could not read the cached file {file}: {error.Message}");
+        return bytes;
+    }
+
+    private static byte[]? TryRead(string file, out Exception? error)
+    {
+        error = null;
         try
         {
             return File.Exists(file) ? File.ReadAllBytes(file) : null;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            Logs.Warning($"Could not read the cached file {file}: {error.Message}");
+            error = failure;
             return null;
         }
     }

@@ -9,12 +9,13 @@ internal sealed class RoundTrips : IBenchmark
 {
     private const int Trips = 50;
 
-    // The goals are 350 MB at any moment and 250 on the map. What stands between: code and libraries, about 190 MB on
-    // their own (the software driver's compiler, the runtime's compiled code, the backend), and at a change of scene
-    // the next one's pictures decoding while the collector still holds what the last one built.
-    private const int MemoryLimit = 450;
-    private const int MapLimit = 330;
-    private const int LevelLimit = 365;
+    // The goals are 350 MB at any moment and 250 on the map; the limits stand a little above what is held now, so that a
+    // change that loses it fails. What stands between them and the goals: code and libraries, about 190 MB on their own
+    // (the software driver's compiler, the runtime's compiled code, the backend), and, as a kitchen opens over the map,
+    // both scenes alive with the kitchen's pictures decoding.
+    private const int MemoryLimit = 425;
+    private const int MapLimit = 325;
+    private const int LevelLimit = 345;
 
     // Each in another restaurant.
     private static readonly int[] Levels = [12, 24, 48];
