@@ -105,8 +105,6 @@ public sealed partial class GameInitializer : Component
     private void onRefreshPlayerFinished()
     {
         isMapRequested = true;
-        // The map comes after the friends' delay; its first pictures decode during it.
-        MapPanelController.LoadOpeningPictures();
         ServerInitialiser.instance.friends.initUserDataLoad(LoadMap);
     }
 

@@ -104,15 +104,9 @@ public sealed partial class LocationData : Component
             setPlayerScalar(KetlConst.PS_HIGHEST_LEVEL, 1);
             Push();
         }
-        highest = StoredHighestLevel;
+        var last = Tables.levelsDict.Values.Select(level => level.level_seq).DefaultIfEmpty(1).Max();
+        highest = Math.Min(Math.Max(1, getPlayerScalar(HighestLevelKey)), last);
     }
-
-    /// <summary>The furthest unlocked level as the player's data holds it, within the content's levels.</summary>
-    public long StoredHighestLevel =>
-        Math.Min(
-            Math.Max(1, getPlayerScalar(HighestLevelKey)),
-            Tables.levelsDict.Values.Select(level => level.level_seq).DefaultIfEmpty(1).Max()
-        );
 
     public bool isLevelAvailableOnMobile(Levels? levelData) => true;
 

@@ -7,9 +7,6 @@ public delegate void MapPanelLocationUnloaded(string locationName);
 // Only the location in view and its two neighbours are kept.
 public sealed partial class MapPanelController
 {
-    /// <summary>Loaded ahead of the map, and held until its first places are in.</summary>
-    private static List<string> openingPictures = [];
-
     private readonly Dictionary<string, LoadedLocation> loadedLocations = [];
 
     // The batch: locations that load one after another, and the place in it.
@@ -52,33 +49,9 @@ public sealed partial class MapPanelController
     public void GetCurrentLocationsData(bool bg)
     {
         Log($"GetCurrentLocationsData BG : {bg}");
-        StartBatch(WithNeighbours(currViewLoc));
+        Locations?[] wanted = [LocationBefore(currViewLoc), currViewLoc, Model.findLocationAfter(currViewLoc)];
+        StartBatch([.. wanted.OfType<Locations>()]);
     }
-
-    /// <summary>
-    /// Starts loading the pictures of the places on the main road that the map opens at, before the map itself, so that
-    /// they are decoded by the time it is first drawn. The map asks for them again as it builds, and finds them loaded.
-    /// They are held across the map's arrival, which lets go of what came before it, until its first places are in.
-    /// </summary>
-    public static void LoadOpeningPictures()
-    {
-        if (!IsNormalWorld || OpeningView(Model.StoredHighestLevel) is not var (location, _))
-            return;
-        openingPictures =
-        [
-            .. MapPictures.FilesOf(WithNeighbours(location).SelectMany(place => place.panels)).Distinct(),
-        ];
-        GameController.AssetLoader.GetGroupAssets(
-            openingPictures,
-            null,
-            ASSET_TYPES.IMAGE,
-            PRELOADING.NONE,
-            AssetLoader.PersistentRequest
-        );
-    }
-
-    private static List<Locations> WithNeighbours(Locations? location) =>
-        [.. new[] { LocationBefore(location), location, Model.findLocationAfter(location) }.OfType<Locations>()];
 
     private static bool IsPlaced(LoadedLocation location) => location.status == LoadedLocation.Status.Loaded;
 
@@ -123,8 +96,6 @@ public sealed partial class MapPanelController
             return;
 
         isLoadingFirstTime = false;
-        AssetLoader.UpdateAsset(openingPictures, isPermernent: false);
-        openingPictures = [];
         foreach (var (index, location) in Model.GetAllLocationsInOrder().Index())
             locPageDict[2 * index + 1] = locPageDict[2 * index + 2] = location.uid;
         UpdateLocationName();

@@ -88,22 +88,8 @@ public sealed partial class MapPanelController : Component
     /// <returns>The x of the location in view.</returns>
     private float StartInNormalWorld()
     {
-        if (OpeningView(Model.highestLevel) is not var (location, target))
+        if (Model.findLevelBySeq(Model.highestLevel) is not { } level)
             return 0;
-        currViewLoc = location;
-        MoveMapToCurrentLevel(PageOffset(location, MapCell.X(target)));
-        GetCurrentLocationsData(true);
-        return MapCell.X(location.pos);
-    }
-
-    /// <summary>
-    /// The location that the map opens at, and the cell to show: the highest level's, or that of the staff gate that
-    /// waits after it.
-    /// </summary>
-    private static (Locations Location, string Target)? OpeningView(long highestLevel)
-    {
-        if (Model.findLevelBySeq(highestLevel) is not { } level)
-            return null;
         var target = level.pos;
         if (
             Model.findNextLevelRowData(level.uid) is { } next
@@ -111,7 +97,13 @@ public sealed partial class MapPanelController : Component
             && LocationData.findStaffingGateForLevel(next.uid) is { } gate
         )
             (level, target) = (next, gate.dot_loc);
-        return Model.findLocation(level.uid) is { } location ? (location, target) : null;
+
+        if (Model.findLocation(level.uid) is not { } location)
+            return 0;
+        currViewLoc = location;
+        MoveMapToCurrentLevel(PageOffset(location, MapCell.X(target)));
+        GetCurrentLocationsData(true);
+        return MapCell.X(location.pos);
     }
 
     private float StartInSpecialWorld()
