@@ -19,17 +19,6 @@ public sealed partial class KitchenView
         LOAD_CUSTOMERS,
         LOAD_OTHER_ELEMENTS,
     ];
-    private static readonly string[] CommonElements =
-    [
-        "img_coins",
-        "img_timer",
-        "img_cust",
-        "img_bullet",
-        "img_bb_item_instant_dish_info",
-        "img_bb_item_insta_cook_info",
-        "img_bb_item_powerup_hearts_info",
-        "img_bb_item_insta_revive_info",
-    ];
 
     /// <summary>The pictures that the level's popups will need.</summary>
     public readonly List<string> elementsList = [];
@@ -39,6 +28,8 @@ public sealed partial class KitchenView
 
     /// <summary>What the level loaded, to be made ready again as it opens.</summary>
     private readonly List<string> levelPictures = [];
+
+    private KitchenNeeds Needs => field ??= new KitchenNeeds(currentLevelModel);
 
     public AutoPreloadScreen? autoPreloadScreen
     {
@@ -159,34 +150,18 @@ public sealed partial class KitchenView
 
     public void LoadTrash() => Trash.Pointer().onClickOfObject += OnTrashClick;
 
-    public void LoadProducts(List<string> products)
-    {
-        var currency = MetaDataFacade.GetRowData<PlayerScalar>(
-            Model.isNewCookOFFLevel ? KetlConst.PS_COOKOFF_TOKENS : KetlConst.PS_SUPPLIES
-        );
-        var feeIcon = currentLevelModel.GetAssetsById(currency?.reward_image)?.value;
-        LoadPictures(
-            products.SelectMany(currentLevelModel.getAllSizedImagesForItems).Append(feeIcon).OfType<string>(),
-            LoadProductsCallback
-        );
-    }
+    public void LoadProducts(List<string> products) =>
+        LoadPictures(Needs.OfProducts(products, Needs.FeeIcon(Model.isNewCookOFFLevel)), LoadProductsCallback);
 
-    public void LoadRequiredCustomers()
-    {
-        var kinds = (practiceMode ? [CustomerController.PracticeCustomer] : LevelRow.customers).Select(entry =>
-            entry.Split('|')[0]
-        );
+    public void LoadRequiredCustomers() =>
         LoadPictures(
-            kinds
-                .Where(kind => currentLevelModel.getCustomersById(kind) != null)
-                .SelectMany(currentLevelModel.getCustomersImagePathById),
+            Needs.OfCustomers(practiceMode ? [CustomerController.PracticeCustomer] : LevelRow.customers),
             LoadCustomersCallBack
         );
-    }
 
     public void LoadRequiredElements()
     {
-        Array.ForEach(CommonElements, RequireElement);
+        Array.ForEach(KitchenNeeds.CommonElements, RequireElement);
         LoadPictures(elementsList, onOtherElementsLoaded);
     }
 
@@ -249,11 +224,7 @@ public sealed partial class KitchenView
         MarkLoaded(key);
     }
 
-    private void RequireElement(string assetId)
-    {
-        if (currentLevelModel.GetAssetsById(assetId) is { } asset)
-            elementsList.Add(asset.value);
-    }
+    private void RequireElement(string assetId) => elementsList.AddRange(Needs.OfElements([assetId]));
 
     private static void LogLoadingStep(string step)
     {

@@ -15,27 +15,8 @@ public sealed partial class KitchenView
             : uid;
 
     /// <param name="entries">A parent appliance's type is replaced in this list by the types of its children.</param>
-    public void LoadAppliances(List<string> entries)
-    {
-        List<string> shown = [];
-        for (var i = 0; i < entries.Count; i++)
-        {
-            if (
-                currentLevelModel.getAppliancesById(getPlayerString(entries[i])) is { } row
-                && row.tags.Contains(KetlConst.TAG_PARENT)
-                && currentLevelModel.getParentAppliancesById("parent_" + row.uid) is { } parent
-            )
-            {
-                shown.AddRange([row.uid, .. parent.default_children]);
-                if (entries.Remove(row.equip_type))
-                    i--;
-                entries.AddRange([.. parent.children.Except(entries)]);
-            }
-            else
-                shown.Add(ApplianceFor(entries[i]));
-        }
-        LoadAppliancePictures(shown);
-    }
+    public void LoadAppliances(List<string> entries) =>
+        LoadAppliancePictures(Needs.ShownAppliances(entries, ApplianceFor));
 
     /// <param name="entries">Appliance uids, and the type of the player's own holding plate.</param>
     public void LoadCookOffAppliances(List<string> entries) =>
@@ -75,11 +56,7 @@ public sealed partial class KitchenView
         Upgraded(currentLevelModel.getAppliancesById(entry) is { image: not "" } ? entry : getPlayerString(entry));
 
     private void LoadAppliancePictures(IEnumerable<string> uids) =>
-        LoadPictures(
-            uids.Where(uid => currentLevelModel.getAppliancesById(uid) is { image: not "" })
-                .SelectMany(currentLevelModel.getAllSizedImagesForAppliances),
-            LoadAppliancesCallback
-        );
+        LoadPictures(Needs.OfAppliances(uids), LoadAppliancesCallback);
 
     private void PlaceAppliance(string entry, string name)
     {

@@ -152,9 +152,7 @@ public sealed partial class KitchenView
 
     private void ListRequirements()
     {
-        appliancesRequired = FindRequiredAppliances();
-        foreach (var storage in (string[])["typ_fridge", "typ_shelf", "typ_trash"])
-            appliancesRequired.Remove(storage);
+        appliancesRequired = KitchenNeeds.SetOut(FindRequiredAppliances());
         products = currentLevelModel.FindProductsForRecipes(practiceMode ? practiseRecipies : currentLevelRecipes);
         recipesRequired.AddRange(
             products
@@ -162,11 +160,6 @@ public sealed partial class KitchenView
                 .Select(product => currentLevelModel.getRecipeByProductId(product)?.uid)
                 .OfType<string>()
         );
-        if (
-            PlayerDataQuorra.getPlayerString(HoldingType) != ""
-            && !appliancesRequired.Exists(entry => entry.StartsWith("app_holding"))
-        )
-            appliancesRequired.Add(HoldingType);
     }
 
     private List<string> FindRequiredAppliances()
@@ -177,13 +170,7 @@ public sealed partial class KitchenView
             );
         if (Model.isCookOFFLevel)
             return currentLevelModel.GetCookOffAppliances();
-        var types = currentLevelModel.FindAppliancesForRecipes(currentLevelRecipes);
-        foreach (var type in LevelRow.appliances)
-        {
-            if (!types.Contains(type))
-                types.Add(type);
-        }
-        return types;
+        return Needs.ApplianceTypesFor(currentLevelRecipes, LevelRow.appliances);
     }
 
     private void ShowLimitAndOrderGoal()

@@ -60,8 +60,19 @@ public sealed partial class AssetLoader
             _ => Paths.ServerPath + relativePath,
         };
 
+    /// <summary>
+    /// Has the missing ones among these pictures fetched to disk, and holds none of them in memory, for a scene that is
+    /// likely to come: whoever asks for one then reads it from the disk, or waits for the download already on its way.
+    /// </summary>
+    public void FetchToDisk(IEnumerable<string> fileNames)
+    {
+        foreach (var name in fileNames)
+            FetchAhead(name, keep: false);
+    }
+
     /// <summary>Has a missing picture fetched to disk, so that its turn in a group does not cost a round trip.</summary>
-    private void FetchAhead(string fileName)
+    /// <param name="keep">Whether the picture is held in memory for the group's turn.</param>
+    private void FetchAhead(string fileName, bool keep = true)
     {
         const ASSET_TYPES Picture = ASSET_TYPES.IMAGE;
         if (GameController.instance == null || IsLoaded(fileName) || IsWebAddress(GetLocalPath(Picture)))
@@ -69,7 +80,11 @@ public sealed partial class AssetLoader
         if (SystemPlatform.IsMobilePlatform && TryCheckCachedBundle(fileName, out _, out _))
             return;
         if (ResolveName(fileName, Picture) is { } path && LocalFileOf(path, Picture) is { } file && !File.Exists(file))
-            Download(AddressOf(path, Picture), file, Picture).Ended += download => KeepFetched(file, download);
+        {
+            var download = Download(AddressOf(path, Picture), file, Picture);
+            if (keep)
+                download.Ended += ended => KeepFetched(file, ended);
+        }
     }
 
     private void KeepFetched(string file, FileDownload download)
