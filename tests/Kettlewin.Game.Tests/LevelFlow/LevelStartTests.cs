@@ -114,6 +114,21 @@ public sealed class LevelStartTests
         );
     }
 
+    /// <summary>
+    /// While the player reads the popup, the pictures of the level's kitchen come to the disk; Play then finds every one
+    /// of them there, and the level opens though no picture can be downloaded any more.
+    /// </summary>
+    [Fact]
+    public void TheLevelsPicturesAreFetchedWhileItsPopupIsRead()
+    {
+        using var game = TestGame.OnMap(14);
+        game.Play("tap PB_lev_14 \n expect tappable playButton \n wait 1s");
+
+        game.Log.AllowError("Error while downloading file");
+        game.Network.Inject(NetworkFault.Error, containing: "/images/");
+        game.Play("tap playButton \n expect open kitchen \n expect no WarningPopup");
+    }
+
     [Fact]
     public void ABeginnerSeesThePracticeInviteButATapOnlySetsTheFlags()
     {

@@ -135,6 +135,24 @@ public sealed class AssetLoaderTests : IDisposable
         Assert.Equal(1, game.Network.CountSent(Manifest[StarKey]));
     }
 
+    [Fact]
+    public void PicturesFetchedToDiskAreReadFromItAndNotHeldInMemory()
+    {
+        game.Run(() => AssetLoader.Instance!.FetchToDisk([Star, Coin]));
+        game.WaitUntil(() => File.Exists(StarFile) && File.Exists(CoinFile));
+        game.Step(2);
+        Assert.False(AssetLoader.IsLoaded(Star));
+
+        // Held in memory, the star would be handed over though its file is gone.
+        File.Delete(StarFile);
+        var answers = new List<bool>();
+        game.Run(() => AssetLoader.GetAssetAsync([Star, Coin], (success, _, _) => answers.Add(success)));
+        game.WaitUntil(() => answers.Count > 0);
+
+        Assert.All([Star, Coin], name => Assert.NotNull(AssetLoader.GetLoadedAsset<Sprite>(name)));
+        Assert.Equal((2, 1), (game.Network.CountSent(Manifest[StarKey]), CoinDownloads));
+    }
+
     private Sprite? Load(string name, PRELOADING preload = PRELOADING.NONE)
     {
         var answers = new List<Sprite?>();
