@@ -3,7 +3,7 @@ namespace Kettlewin.Kitchen.Level;
 // The set-up pass: which level this is, and what its kitchen needs.
 public sealed partial class KitchenView
 {
-    private const string HoldingType = "typ_hold";
+    private const string HoldingType = KitchenNeeds.HoldingType;
 
     public string[] currentLevelRecipes = [];
     public readonly List<string> recipesRequired = [];

@@ -8,7 +8,7 @@ namespace Kettlewin.Kitchen.Setup;
 /// </summary>
 public sealed class KitchenNeeds(LevelModel model)
 {
-    private const string HoldingType = "typ_hold";
+    public const string HoldingType = "typ_hold";
 
     private static readonly string[] Storages = ["typ_fridge", "typ_shelf", "typ_trash"];
 
