@@ -46,6 +46,9 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     /// <summary>The frame of a new scene, after whose painting what it does not draw goes.</summary>
     private long? sceneStart;
     private bool hasDecodedSinceTrim;
+
+    /// <summary>The thread that paints, once it has painted; the cache is its own there.</summary>
+    private int? paintingThread;
     private Task trimming = Task.CompletedTask;
 
     /// <summary>Pixels of a new copy to one of its texture's: what the window needs, rounded up to a step.</summary>
@@ -67,6 +70,10 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         var wish = wishes.GetValue(texture, static texture => new PictureWish(texture));
         if (wish.Renew(frame))
             announced.Enqueue(wish);
+        // A scene asks for its pictures as it is built, which can take a good part of a frame: on the thread that
+        // paints, their decoding starts at once, beside the building, rather than once the frame has been painted.
+        if (Environment.CurrentManagedThreadId == paintingThread)
+            GrantWishes(roomBefore: frame - 1);
     }
 
     /// <summary>
@@ -87,6 +94,7 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 
     public void EndFrame()
     {
+        paintingThread = Environment.CurrentManagedThreadId;
         replaced.ForEach(copy => copy.Dispose());
         replaced.Clear();
         MakeRoom(0, usedBefore: frame);
@@ -156,6 +164,24 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 
     private void WorkAhead()
     {
+        UploadAhead();
+        // Wishes that found no room while the frame was built try again now that it has been drawn.
+        foreach (var wish in refused)
+            announced.Enqueue(wish);
+        refused.Clear();
+        GrantWishes(roomBefore: frame);
+        // A scene asks for its pictures while the last one is still drawn, and the room that this holds comes free
+        // once it goes. So a wish that found no room counts as made again in the next frame, until it is out of date.
+        foreach (var wish in refused)
+        {
+            wish.Defer(to: frame + 1);
+            announced.Enqueue(wish);
+        }
+        refused.Clear();
+    }
+
+    private void UploadAhead()
+    {
         var start = Stopwatch.GetTimestamp();
         var uploads = 0;
         while (
@@ -170,6 +196,11 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         }
         if (uploads > 0)
             Profile?.AddSince("paint: uploads ahead", start, uploads);
+    }
+
+    /// <param name="roomBefore">Only copies last drawn before this frame may make room for a wish.</param>
+    private void GrantWishes(long roomBefore)
+    {
         while (announced.TryPeek(out var oldest) && IsPast(oldest) && announced.TryDequeue(out _))
             oldest.Leave();
         var bytes = Total(decodingAhead);
@@ -177,7 +208,7 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         {
             if (IsPast(wish) || wish.Texture is not { } texture)
                 wish.Leave();
-            else if (Prepare(texture, wish.Frame) is { } prepared)
+            else if (Prepare(texture, wish.Frame, Math.Min(wish.Frame, roomBefore)) is { } prepared)
             {
                 bytes += prepared;
                 wish.Leave();
@@ -185,27 +216,19 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
             else
                 refused.Add(wish);
         }
-        // A scene asks for its pictures while the last one is still drawn, and the room that this holds comes free
-        // once it goes. So a wish that found no room counts as made again in the next frame, until it is out of date.
-        foreach (var wish in refused)
-        {
-            wish.Defer(to: frame + 1);
-            announced.Enqueue(wish);
-        }
-        refused.Clear();
     }
 
     private bool IsPast(PictureWish wish) => frame - wish.Since > OldestWishInFrames || wish.Texture is null;
 
     // A guess never pushes out what has been drawn or wished for since. Null when there is no room for it.
-    private long? Prepare(Texture texture, long wishedIn)
+    private long? Prepare(Texture texture, long wishedIn, long roomBefore)
     {
         if (byTexture.TryGetValue(texture, out var copy))
         {
             copy.LastUsed = Math.Max(copy.LastUsed, wishedIn);
             return 0;
         }
-        if (!MakeRoom(DecodingBytes(texture), usedBefore: wishedIn))
+        if (!MakeRoom(DecodingBytes(texture), usedBefore: roomBefore))
             return null;
         decodingAhead.Enqueue(copy = Find(texture));
         copy.LastUsed = wishedIn;

@@ -18,6 +18,29 @@ public sealed class TextureCacheTests
         GC.KeepAlive(cache);
     }
 
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    public async Task APictureWishedForOnTheThreadThatPaintsStartsDecodingAtOnce(
+        bool hasPainted,
+        bool onThatThread,
+        bool startsAtOnce
+    )
+    {
+        // Nothing is drawn, so the cache never reaches for the graphics device.
+        using var cache = new TextureCache(null!);
+        if (hasPainted)
+            cache.EndFrame();
+        var texture = Texture.FromPixels(2, 2, new byte[16], "map/scenery/harbour");
+        if (onThatThread)
+            cache.Announce(texture);
+        else
+            await Task.Run(() => cache.Announce(texture));
+        // Elsewhere, or before the first frame, the wish waits for the end of the next painted frame.
+        Assert.Equal(startsAtOnce, cache.Held().Any(picture => picture.Name == texture.Name));
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference<Texture> WishFor(TextureCache cache, int times)
     {
