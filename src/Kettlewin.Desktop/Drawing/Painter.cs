@@ -57,7 +57,7 @@ public sealed class Painter : IDisposable
         batch.Begin(area);
         if (hasBars && background != Color.Black)
             Fill(area, list.Background.WithAlpha(1));
-        foreach (ref readonly var command in list.Commands[FirstShown(list.Commands, area)..])
+        foreach (ref readonly var command in list.Commands)
             Paint(command);
         batch.Flush();
         Profile?.Lap("paint: quads and text, all told");
@@ -74,19 +74,6 @@ public sealed class Painter : IDisposable
 
     /// <summary>Screen pixels to one of a picture's, for art drawn at the size it was made for.</summary>
     private static float ArtScale(int height) => height / (Letterbox.CanvasHeight * Resources.ArtPixelsPerUnit / 100);
-
-    // Under a loading screen or a full-screen popup, a scene that has just been built is not painted, nor are its
-    // pictures waited for: they go on decoding, ready for the frame that shows them.
-    private int FirstShown(ReadOnlySpan<DrawCommand> commands, Xna.Rectangle area)
-    {
-        for (var index = commands.Length - 1; index > 0; index--)
-        {
-            ref readonly var command = ref commands[index];
-            if (Cover.Spans(command, area.Width, area.Height) && textures.Find(command.Texture!).IsOpaque)
-                return index;
-        }
-        return 0;
-    }
 
     private void Fill(Xna.Rectangle area, Color color) =>
         batch.Add(

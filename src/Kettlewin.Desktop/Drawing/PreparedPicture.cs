@@ -57,18 +57,15 @@ internal sealed record PreparedPicture(Band[] Columns, Band[] Rows, List<NativeP
 
     private static int Half(int length) => Math.Max(length / 2, 1);
 
-    /// <returns>Whether every pixel is opaque, so that the picture hides whatever lies under it.</returns>
-    public static bool Premultiply(Span<byte> rgba)
+    public static void Premultiply(Span<byte> rgba)
     {
-        var isOpaque = true;
         foreach (ref var pixel in MemoryMarshal.Cast<byte, Xna.Color>(rgba))
         {
-            if (pixel.A == 255)
-                continue;
-            isOpaque = false;
-            pixel = pixel.A == 0 ? default : Xna.Color.FromNonPremultiplied(pixel.R, pixel.G, pixel.B, pixel.A);
+            if (pixel.A == 0)
+                pixel = default;
+            else if (pixel.A < 255)
+                pixel = Xna.Color.FromNonPremultiplied(pixel.R, pixel.G, pixel.B, pixel.A);
         }
-        return isOpaque;
     }
 
     private static NativePixels Halve(ReadOnlySpan<byte> source, int width, int height)

@@ -28,7 +28,6 @@ internal sealed class TextureCopy : IDisposable
     private readonly (int Width, int Height) held;
     private Task<Decoded>? decoding;
     private Texture2D? uploaded;
-    private bool isOpaque;
 
     /// <param name="scale">Pixels of the copy to one of the texture's; 1 at most.</param>
     public TextureCopy(Texture texture, float scale, float drawnScale = 0)
@@ -53,9 +52,6 @@ internal sealed class TextureCopy : IDisposable
     public Band[] Rows { get; private set; } = [];
     public long LastUsed { get; set; }
     public bool IsDecoded => decoding?.IsCompleted ?? true;
-
-    /// <summary>Known to have no pixel that lets what lies under it show; false until it is decoded.</summary>
-    public bool IsOpaque => decoding is { IsCompletedSuccessfully: true } decoded ? decoded.Result.IsOpaque : isOpaque;
     public bool IsDisposed { get; private set; }
 
     /// <summary>The larger copy that is being made to replace this one.</summary>
@@ -133,7 +129,7 @@ internal sealed class TextureCopy : IDisposable
     private static Decoded Prepare(Texture texture, (int Width, int Height) size)
     {
         var pixels = new NativePixels(texture);
-        var isOpaque = PreparedPicture.Premultiply(pixels.Rgba);
+        PreparedPicture.Premultiply(pixels.Rgba);
         if (size != (texture.Width, texture.Height))
         {
             using var full = pixels;
@@ -141,15 +137,13 @@ internal sealed class TextureCopy : IDisposable
         }
         return new Decoded(
             pixels,
-            PreparedPicture.From(pixels.Rgba, size.Width, size.Height, (long)texture.Width * texture.Height),
-            isOpaque
+            PreparedPicture.From(pixels.Rgba, size.Width, size.Height, (long)texture.Width * texture.Height)
         );
     }
 
     private void Upload(GraphicsDevice device, Decoded decoded)
     {
         using var _ = decoded;
-        isOpaque = decoded.IsOpaque;
         var pixels = decoded.Pixels;
         (Columns, Rows, var halves) = decoded.Picture;
         var (width, height) = (Columns[^1].PackedEnd, Rows[^1].PackedEnd);
@@ -169,7 +163,7 @@ internal sealed class TextureCopy : IDisposable
         Bytes = (long)rowBytes * height + halves.Sum(half => (long)half.Rgba.Length);
     }
 
-    private sealed record Decoded(NativePixels Pixels, PreparedPicture Picture, bool IsOpaque) : IDisposable
+    private sealed record Decoded(NativePixels Pixels, PreparedPicture Picture) : IDisposable
     {
         public void Dispose()
         {
