@@ -68,8 +68,9 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     public void Announce(Texture texture)
     {
         var wish = wishes.GetValue(texture, static texture => new PictureWish(texture));
-        if (wish.Renew(frame))
-            announced.Enqueue(wish);
+        if (!wish.Renew(frame))
+            return;
+        announced.Enqueue(wish);
         // A scene asks for its pictures as it is built, which can take a good part of a frame: on the thread that
         // paints, their decoding starts at once, beside the building, rather than once the frame has been painted.
         if (Environment.CurrentManagedThreadId == paintingThread)
