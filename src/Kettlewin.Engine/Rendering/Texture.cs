@@ -4,7 +4,7 @@ using StbImageSharp;
 namespace Kettlewin.Engine.Rendering;
 
 /// <summary>A picture, kept encoded until the host draws it or a collider needs its outline.</summary>
-public sealed unsafe class Texture
+public sealed class Texture
 {
     private const byte SolidAlpha = 32;
 
@@ -105,13 +105,7 @@ public sealed unsafe class Texture
     }
 
     /// <summary>RGBA, top row first, not premultiplied, which the caller frees with <see cref="Marshal.FreeHGlobal"/>.</summary>
-    public static nint DecodeOutsideHeap(byte[] encoded)
-    {
-        var ignored = stackalloc int[3];
-        var source = new StbImage.stbi__context(new MemoryStream(encoded));
-        var pixels = StbImage.stbi__load_and_postprocess_8bit(source, ignored, ignored + 1, ignored + 2, 4);
-        return pixels != null ? (nint)pixels : throw new InvalidDataException("The file is damaged.");
-    }
+    public static nint DecodeOutsideHeap(byte[] encoded) => PictureDecoder.DecodeOutsideHeap(encoded);
 
     /// <summary>A fresh copy of the pixels: RGBA, top row first, not premultiplied. Safe on any thread.</summary>
     public byte[] DecodePixels() => decode();
@@ -125,8 +119,7 @@ public sealed unsafe class Texture
         return solid[(Height - 1 - y) * Width + x];
     }
 
-    private static byte[] Decode(byte[] encoded) =>
-        ImageResult.FromMemory(encoded, ColorComponents.RedGreenBlueAlpha).Data;
+    private static byte[] Decode(byte[] encoded) => PictureDecoder.Decode(encoded);
 
     private byte[] DecodeInWhite()
     {
