@@ -35,6 +35,13 @@ public class PictureDecodingTests
         }
     }
 
+    [Fact]
+    public void BytesThatAreNoPictureMakeNoTexture()
+    {
+        Assert.Null(Texture.FromImage("not a picture"u8.ToArray()));
+        Assert.Null(Texture.FromImage(Png()[..16]));
+    }
+
     public static TheoryData<string> Damages => ["a PNG cut short", "a JPEG cut short", "not a picture"];
 
     [Theory]

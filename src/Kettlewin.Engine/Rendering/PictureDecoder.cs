@@ -4,16 +4,23 @@ using SkiaSharp;
 namespace Kettlewin.Engine.Rendering;
 
 /// <summary>
-/// Turns a PNG or JPEG file into RGBA pixels, top row first, not premultiplied, with no change of colour. Safe on any
-/// thread. Skia's native decoders take a fifth of the time that a managed decoder takes, and a picture's decoding is what
+/// Reads a PNG or JPEG file's size, and turns the file into RGBA pixels, top row first, not premultiplied, with no change
+/// of colour. Safe on any thread. Skia's native decoders take a fifth of the time that a managed decoder takes, and a picture's decoding is what
 /// a frame that shows it for the first time waits for.
 /// </summary>
 internal static unsafe class PictureDecoder
 {
+    /// <summary>The size that the file's header gives; null when the bytes are no picture.</summary>
+    public static (int Width, int Height)? ReadSize(byte[] encoded)
+    {
+        using var file = OpenFile.TryOpen(encoded);
+        return file?.Size;
+    }
+
     /// <exception cref="InvalidDataException">The bytes are not a whole picture.</exception>
     public static byte[] Decode(byte[] encoded)
     {
-        using var file = new OpenFile(encoded);
+        using var file = OpenFile.Open(encoded);
         var pixels = new byte[file.Length];
         fixed (byte* target = pixels)
             file.Read((nint)target);
@@ -24,7 +31,7 @@ internal static unsafe class PictureDecoder
     /// <exception cref="InvalidDataException">The bytes are not a whole picture.</exception>
     public static nint DecodeOutsideHeap(byte[] encoded)
     {
-        using var file = new OpenFile(encoded);
+        using var file = OpenFile.Open(encoded);
         var pixels = Marshal.AllocHGlobal(file.Length);
         try
         {
@@ -45,18 +52,29 @@ internal static unsafe class PictureDecoder
         private readonly SKData data;
         private GCHandle pin;
 
-        public OpenFile(byte[] encoded)
+        private OpenFile(GCHandle pin, SKData data, SKCodec codec)
         {
-            pin = GCHandle.Alloc(encoded, GCHandleType.Pinned);
-            data = SKData.Create(pin.AddrOfPinnedObject(), encoded.Length);
-            if (data is not null && SKCodec.Create(data) is { } opened)
-            {
-                codec = opened;
-                return;
-            }
-            Dispose();
-            throw new InvalidDataException("The file is not a picture.");
+            this.pin = pin;
+            this.data = data;
+            this.codec = codec;
         }
+
+        public (int Width, int Height) Size => (codec.Info.Width, codec.Info.Height);
+
+        public static OpenFile? TryOpen(byte[] encoded)
+        {
+            var pin = GCHandle.Alloc(encoded, GCHandleType.Pinned);
+            var data = SKData.Create(pin.AddrOfPinnedObject(), encoded.Length);
+            if (data is not null && SKCodec.Create(data) is { } codec)
+                return new OpenFile(pin, data, codec);
+            data?.Dispose();
+            pin.Free();
+            return null;
+        }
+
+        /// <exception cref="InvalidDataException">The bytes are no picture.</exception>
+        public static OpenFile Open(byte[] encoded) =>
+            TryOpen(encoded) ?? throw new InvalidDataException("The file is not a picture.");
 
         public int Length => checked(codec.Info.Width * codec.Info.Height * 4);
 
@@ -69,10 +87,9 @@ internal static unsafe class PictureDecoder
 
         public void Dispose()
         {
-            codec?.Dispose();
-            data?.Dispose();
-            if (pin.IsAllocated)
-                pin.Free();
+            codec.Dispose();
+            data.Dispose();
+            pin.Free();
         }
     }
 }

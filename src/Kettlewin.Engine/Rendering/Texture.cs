@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using StbImageSharp;
 
 namespace Kettlewin.Engine.Rendering;
 
@@ -46,7 +45,7 @@ public sealed class Texture
 
     /// <summary>Reads the header of a PNG or JPEG; null when the bytes are neither.</summary>
     public static Texture? FromImage(byte[]? encoded, string name = "") =>
-        FromHeader(encoded, info => new Texture(name, info.Width, info.Height, encoded, () => Decode(encoded!)));
+        FromHeader(encoded, size => new Texture(name, size.Width, size.Height, encoded, () => Decode(encoded!)));
 
     /// <summary>
     /// Reads the header of a PNG or JPEG that stays on disk, and lets go of the file: it is read again whenever the pixels
@@ -58,17 +57,17 @@ public sealed class Texture
     /// <param name="readAgain">Reads the file again; null when it can no longer be read.</param>
     public static Texture? FromStoredFile(byte[]? encoded, Func<byte[]?> readAgain, string name = "")
     {
-        return FromHeader(encoded, info => new Texture(name, info.Width, info.Height, null, DecodeAgain, readAgain));
+        return FromHeader(encoded, size => new Texture(name, size.Width, size.Height, null, DecodeAgain, readAgain));
 
         byte[] DecodeAgain() =>
             Decode(readAgain() ?? throw new IOException($"The picture file of \"{name}\" can no longer be read."));
     }
 
-    private static Texture? FromHeader(byte[]? encoded, Func<ImageInfo, Texture> create)
+    private static Texture? FromHeader(byte[]? encoded, Func<(int Width, int Height), Texture> create)
     {
-        if (encoded is not { Length: > 0 } || ImageInfo.FromStream(new MemoryStream(encoded)) is not { } info)
+        if (encoded is not { Length: > 0 } || PictureDecoder.ReadSize(encoded) is not { } size)
             return null;
-        var texture = create(info);
+        var texture = create(size);
         Runtime.CurrentHost?.TextureWanted?.Invoke(texture);
         return texture;
     }
