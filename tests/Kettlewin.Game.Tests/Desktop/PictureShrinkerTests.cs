@@ -28,6 +28,25 @@ public sealed class PictureShrinkerTests
     }
 
     [Theory]
+    [InlineData(16, 9, 10, 5)]
+    [InlineData(33, 7, 13, 4)] // rows that are no whole number of vectors, before and after
+    [InlineData(17, 3, 5, 2)]
+    [InlineData(1000, 2, 125, 1)] // an eighth, with many taps to each new pixel
+    [InlineData(9, 1, 8, 1)]
+    [InlineData(3, 5, 1, 1)]
+    public void AnEvenColourStaysThatColourEverywhereAndToTheEdges(int width, int height, int toWidth, int toHeight)
+    {
+        byte[] colour = [40, 80, 120, 160];
+        var rgba = Enumerable.Repeat(colour, width * height).SelectMany(pixel => pixel).ToArray();
+
+        using var shrunk = PictureShrinker.Shrink(rgba, width, height, toWidth, toHeight);
+
+        var pixels = shrunk.Rgba.ToArray().Chunk(4).ToArray();
+        Assert.Equal(toWidth * toHeight, pixels.Length);
+        Assert.All(pixels, pixel => Assert.Equal(colour, pixel));
+    }
+
+    [Theory]
     [InlineData(0.61f, 0.625f)] // a window 720 pixels high
     [InlineData(0.625f, 0.625f)]
     [InlineData(0.915f, 1f)] // 1080 pixels high
