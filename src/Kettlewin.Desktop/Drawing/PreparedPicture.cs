@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Kettlewin.Desktop.Drawing;
 
@@ -57,16 +58,33 @@ internal sealed record PreparedPicture(Band[] Columns, Band[] Rows, List<NativeP
 
     private static int Half(int length) => Math.Max(length / 2, 1);
 
+    /// <summary>
+    /// Each colour times its pixel's cover, divided by 255 and rounded down. Every picture passes here before it is shown,
+    /// so four pixels are done at a time: (x + 1 + x / 256) / 256 is x / 255 for every product of two bytes.
+    /// </summary>
     public static void Premultiply(Span<byte> rgba)
     {
-        foreach (ref var pixel in MemoryMarshal.Cast<byte, Xna.Color>(rgba))
+        ref var bytes = ref MemoryMarshal.GetReference(rgba);
+        // The cover itself is multiplied by 255, which leaves it as it is.
+        var keepCover = Vector128.Create(0xFF00_0000u).AsByte();
+        var at = 0;
+        for (; at <= rgba.Length - Vector128<byte>.Count; at += Vector128<byte>.Count)
         {
-            if (pixel.A == 0)
-                pixel = default;
-            else if (pixel.A < 255)
-                pixel = Xna.Color.FromNonPremultiplied(pixel.R, pixel.G, pixel.B, pixel.A);
+            var pixels = Vector128.LoadUnsafe(ref bytes, (nuint)at);
+            var (low, high) = Vector128.Widen(pixels);
+            var covers = Vector128.Shuffle(
+                pixels,
+                Vector128.Create((byte)3, 3, 3, 3, 7, 7, 7, 7, 11, 11, 11, 11, 15, 15, 15, 15)
+            );
+            var (lowCovers, highCovers) = Vector128.Widen(covers | keepCover);
+            Vector128.Narrow(Divided(low * lowCovers), Divided(high * highCovers)).StoreUnsafe(ref bytes, (nuint)at);
         }
+        foreach (ref var pixel in MemoryMarshal.Cast<byte, Xna.Color>(rgba[at..]))
+            pixel = Xna.Color.FromNonPremultiplied(pixel.R, pixel.G, pixel.B, pixel.A);
     }
+
+    private static Vector128<ushort> Divided(Vector128<ushort> products) =>
+        (products + Vector128<ushort>.One + (products >>> 8)) >>> 8;
 
     private static NativePixels Halve(ReadOnlySpan<byte> source, int width, int height)
     {

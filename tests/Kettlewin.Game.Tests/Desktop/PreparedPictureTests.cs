@@ -39,6 +39,30 @@ public sealed class PreparedPictureTests
         Assert.Equal(hasHalves, picture.Halves.Count > 0);
     }
 
+    [Fact]
+    public void EveryColourIsTakenTimesItsCoverOver255RoundedDownAndTheCoverKept()
+    {
+        // Every colour with every cover, each channel with another colour, and three pixels past a whole vector.
+        var pixels = Enumerable
+            .Range(0, 256 * 256 + 3)
+            .Select(index => (Colour: index % 256, Cover: index / 256 % 256))
+            .ToArray();
+        var rgba = pixels.SelectMany(pixel => Pixel(pixel.Colour, pixel.Cover)).ToArray();
+
+        PreparedPicture.Premultiply(rgba);
+
+        var expected = pixels.SelectMany(pixel =>
+            Pixel(pixel.Colour, pixel.Cover)
+                .Take(3)
+                .Select(colour => (byte)(colour * pixel.Cover / 255))
+                .Append((byte)pixel.Cover)
+        );
+        Assert.Equal(expected, rgba);
+
+        static byte[] Pixel(int colour, int cover) =>
+            [(byte)colour, (byte)(255 - colour), (byte)(colour * 7), (byte)cover];
+    }
+
     private static int Packed(Band[] bands, int line)
     {
         var band = bands.Last(band => band.Start <= line);
