@@ -53,7 +53,7 @@ internal sealed class ContentLibrary(BackendOptions options) : IService
 
     private ContentIndex ReadIndex() =>
         JsonSerializer.Deserialize<ContentIndex>(
-            File.ReadAllText(Path.Combine(options.ContentFolder, "cms", "index.json")),
+            File.ReadAllBytes(Path.Combine(options.ContentFolder, "cms", "index.json")),
             JsonSerializerOptions.Web
         )!;
 
@@ -63,7 +63,9 @@ internal sealed class ContentLibrary(BackendOptions options) : IService
         foreach (var patch in patches)
             PatchFormat.ReadInto(
                 sheets,
-                TextOf(patch) ?? throw new FileNotFoundException($"{patch} is not published.")
+                FileOf(patch) is { } file
+                    ? File.ReadAllBytes(file)
+                    : throw new FileNotFoundException($"{patch} is not published.")
             );
         return sheets;
     }

@@ -3,9 +3,14 @@ namespace Kettlewin.Backend.Content;
 /// <summary>Reads and writes content patches.</summary>
 internal static class PatchFormat
 {
-    public static void ReadInto(Sheets sheets, string json)
+    public static void ReadInto(Sheets sheets, string json) => ReadInto(sheets, JsonNode.Parse(json)!);
+
+    /// <summary>The same from a file's own bytes, which spares a text of twice their size.</summary>
+    public static void ReadInto(Sheets sheets, byte[] utf8) => ReadInto(sheets, JsonNode.Parse(utf8)!);
+
+    private static void ReadInto(Sheets sheets, JsonNode patch)
     {
-        foreach (var (sheet, rows) in JsonNode.Parse(json)!["content"]!["objects"]!.AsObject())
+        foreach (var (sheet, rows) in patch["content"]!["objects"]!.AsObject())
         {
             foreach (var row in rows!.AsArray())
                 sheets.Add(sheet, new Row(row!.AsObject()));

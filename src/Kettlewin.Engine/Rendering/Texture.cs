@@ -53,7 +53,7 @@ public sealed class Texture
     /// otherwise lie in the managed heap for as long as the kitchen stays, and come back as garbage at every visit.
     /// Null when the bytes are neither.
     /// </summary>
-    /// <param name="encoded">The file as it was read, for its header.</param>
+    /// <param name="encoded">The file, or its beginning, for its header.</param>
     /// <param name="readAgain">Reads the file again; null when it can no longer be read.</param>
     public static Texture? FromStoredFile(byte[]? encoded, Func<byte[]?> readAgain, string name = "")
     {

@@ -1,7 +1,9 @@
+using System.Runtime.InteropServices;
 using Kettlewin.Playtest.Harness;
 using Kettlewin.Startup;
 using Kettlewin.Startup.Assets;
 using Kettlewin.Startup.Loading;
+using SkiaSharp;
 
 namespace Kettlewin.Game.Tests.Startup;
 
@@ -151,6 +153,43 @@ public sealed class AssetLoaderTests : IDisposable
 
         Assert.All([Star, Coin], name => Assert.NotNull(AssetLoader.GetLoadedAsset<Sprite>(name)));
         Assert.Equal((2, 1), (game.Network.CountSent(Manifest[StarKey]), CoinDownloads));
+    }
+
+    [Theory]
+    [InlineData("a PNG longer than the head that is read for its size")]
+    [InlineData("a JPEG that gives its size only after long metadata")]
+    public void APictureFromTheDiskCacheIsSizedAndDecodedAsItsWholeFile(string kind)
+    {
+        var file = kind.StartsWith("a PNG")
+            ? Noise(SKEncodedImageFormat.Png)
+            : AfterMetadata(Noise(SKEncodedImageFormat.Jpeg));
+        Assert.True(file.Length > 100_000);
+        Load(Coin);
+        AssetLoader.ClearAll();
+        File.WriteAllBytes(CoinFile, file);
+
+        var cached = Load(Coin)!.Texture;
+
+        Assert.Equal((300, 200), (cached.Width, cached.Height));
+        Assert.Equal(Texture.FromImage(file)!.DecodePixels(), cached.DecodePixels());
+        Assert.Equal(1, CoinDownloads);
+    }
+
+    private static byte[] Noise(SKEncodedImageFormat format)
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(300, 200, SKColorType.Rgba8888, SKAlphaType.Opaque));
+        var pixels = new byte[bitmap.ByteCount];
+        new Random(3).NextBytes(pixels);
+        Marshal.Copy(pixels, 0, bitmap.GetPixels(), pixels.Length);
+        using var data = bitmap.Encode(format, 90);
+        return data.ToArray();
+    }
+
+    /// <summary>Two application segments of 65,000 bytes each, between the JPEG's start and its frame.</summary>
+    private static byte[] AfterMetadata(byte[] jpeg)
+    {
+        byte[] segment = [0xFF, 0xEF, .. BitConverter.GetBytes((ushort)65_000).Reverse(), .. new byte[65_000 - 2]];
+        return [.. jpeg[..2], .. segment, .. segment, .. jpeg[2..]];
     }
 
     private Sprite? Load(string name, PRELOADING preload = PRELOADING.NONE)

@@ -20,7 +20,7 @@ public static class BuiltContent
                 ? [BasePatch, EnglishPatch, Path.GetFileName(localePatch), CalendarPatch]
                 : [BasePatch, EnglishPatch, CalendarPatch];
         foreach (var name in names)
-            PatchData_SO.Parse(name, File.ReadAllText(Path.Combine(cmsFolder, "patches", name))).MergeInto(tables);
+            PatchData_SO.Parse(name, File.ReadAllBytes(Path.Combine(cmsFolder, "patches", name))).MergeInto(tables);
         return tables;
     }
 }

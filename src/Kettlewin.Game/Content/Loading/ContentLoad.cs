@@ -91,11 +91,11 @@ public sealed class ContentLoad(
     {
         var name = address.Segments[^1];
         if (address.IsFile && catalogAddress.IsFile)
-            return Background.Run(() => PatchDocument.Parse<T>(name, File.ReadAllText(address.LocalPath)));
+            return Background.Run(() => PatchDocument.Parse<T>(name, File.ReadAllBytes(address.LocalPath)));
         var reading = new TaskCompletionSource<Task<T>>();
         WebCall.Get(
             address.AbsoluteUri,
-            reply => reading.SetResult(Background.Run(() => PatchDocument.Parse<T>(name, TextOf(address, reply))))
+            reply => reading.SetResult(Background.Run(() => PatchDocument.Parse<T>(name, BodyOf(address, reply))))
         );
         return reading.Task.Unwrap();
     }
@@ -114,6 +114,6 @@ public sealed class ContentLoad(
         }
     }
 
-    private static string TextOf(Uri address, WebReply reply) =>
-        reply.Succeeded ? reply.Text : throw new ContentLoadException($"Could not fetch {address}: {reply.Error}");
+    private static byte[] BodyOf(Uri address, WebReply reply) =>
+        reply.Succeeded ? reply.Body : throw new ContentLoadException($"Could not fetch {address}: {reply.Error}");
 }

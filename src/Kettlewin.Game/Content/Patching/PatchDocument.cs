@@ -17,11 +17,20 @@ public sealed class PatchDocument
     public int version;
 
     /// <exception cref="ContentLoadException">The text is cut short or is not a <typeparamref name="T"/>.</exception>
-    public static T Parse<T>(string name, string json)
+    public static T Parse<T>(string name, string json) => Parse(name, () => JsonSerializer.Deserialize<T>(json, Json));
+
+    /// <summary>
+    /// The same from the file's own bytes. A text would take twice the file's size, and its reading would borrow a buffer
+    /// of three times the size that the runtime keeps for later, some 4 MB for the largest patch.
+    /// </summary>
+    /// <exception cref="ContentLoadException">The file is cut short or is not a <typeparamref name="T"/>.</exception>
+    public static T Parse<T>(string name, byte[] utf8) => Parse(name, () => JsonSerializer.Deserialize<T>(utf8, Json));
+
+    private static T Parse<T>(string name, Func<T?> read)
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(json, Json) ?? throw new JsonException("The document is null.");
+            return read() ?? throw new JsonException("The document is null.");
         }
         catch (JsonException error)
         {

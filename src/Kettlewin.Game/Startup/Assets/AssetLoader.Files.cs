@@ -5,6 +5,9 @@ public sealed partial class AssetLoader
 {
     private const string ProfilePicture = "images/profilepic.png";
 
+    /// <summary>Enough of a PNG for its size, and of a JPEG whose metadata is short.</summary>
+    private const int PictureHeadBytes = 4096;
+
     /// <summary>Where files of a type are looked for; null for those that are always downloaded.</summary>
     public static string? GetLocalPath(ASSET_TYPES assetType) =>
         assetType switch
@@ -45,19 +48,39 @@ public sealed partial class AssetLoader
         if (file is null)
             return false;
         var fetched = TakeFetched(file);
+        // One fetched ahead keeps its bytes, as the disk may have refused them. So does a picture whose file is kept.
+        if (request.Type == ASSET_TYPES.IMAGE && fetched is null && isClearAfterInstance)
+            return TryLoadStoredPicture(request, file);
         if ((fetched ?? FileCache.Read(file)) is not { } bytes)
             return false;
-        // A picture read from the cache is read from there again when it is drawn: under its hashed name it never
-        // changes. One fetched ahead keeps its bytes, as the disk may have refused them.
-        var texture =
-            request.Type == ASSET_TYPES.IMAGE && fetched is null
-                ? Texture.FromStoredFile(bytes, () => FileCache.ReadQuietly(file), request.FileName)
-                : Texture.FromImage(bytes, request.FileName);
+        var texture = Texture.FromImage(bytes, request.FileName);
         // A damaged picture is fetched again.
         if (texture is null && IsPicture(request.Type))
             return false;
         Supply(request, bytes, texture);
         return true;
+    }
+
+    /// <summary>
+    /// A picture read from the cache is read from there again when it is drawn: under its hashed name it never changes.
+    /// Until then only its head is read, for its size: a kitchen asks for the pictures of every customer its level may
+    /// seat, some 20 MB of files, which would otherwise pass through the heap at every visit. A damaged one is fetched
+    /// again.
+    /// </summary>
+    private bool TryLoadStoredPicture(FileRequest request, string file)
+    {
+        var head = FileCache.ReadHead(file, PictureHeadBytes);
+        var texture = Stored(head);
+        // A JPEG may give its size only after long metadata.
+        if (texture is null && head is { Length: PictureHeadBytes })
+            texture = Stored(head = FileCache.Read(file));
+        if (texture is null)
+            return false;
+        Supply(request, head!, texture);
+        return true;
+
+        Texture? Stored(byte[]? bytes) =>
+            Texture.FromStoredFile(bytes, () => FileCache.ReadQuietly(file), request.FileName);
     }
 
     private void Supply(FileRequest request, byte[] bytes, Texture? texture)

@@ -16,22 +16,34 @@ internal static class FileCache
     }
 
     /// <summary>As <see cref="Read"/>, without a word in the log, so safe on any thread.</summary>
-    public static byte[]? ReadQuietly(string file) => TryRead(file, out _);
+    public static byte[]? ReadQuietly(string file) => TryRead(file, int.MaxValue, out _);
 
-    public static byte[]? Read(string file)
+    public static byte[]? Read(string file) => Read(file, int.MaxValue);
+
+    /// <summary>The file's first bytes, up to <paramref name="most"/>, or all of a shorter file.</summary>
+    public static byte[]? ReadHead(string file, int most) => Read(file, most);
+
+    private static byte[]? Read(string file, int most)
     {
-        var bytes = TryRead(file, out var error);
+        var bytes = TryRead(file, most, out var error);
         if (error is not null)
             Logs.Warning($"Could not read the cached file {file}: {error.Message}");
         return bytes;
     }
 
-    private static byte[]? TryRead(string file, out Exception? error)
+    private static byte[]? TryRead(string file, int most, out Exception? error)
     {
         error = null;
         try
         {
-            return File.Exists(file) ? File.ReadAllBytes(file) : null;
+            if (!File.Exists(file))
+                return null;
+            if (most == int.MaxValue)
+                return File.ReadAllBytes(file);
+            using var stream = File.OpenRead(file);
+            var head = new byte[(int)Math.Min(most, stream.Length)];
+            stream.ReadExactly(head);
+            return head;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
