@@ -16,8 +16,9 @@ internal static class NativeHeap
         if (!OperatingSystem.IsLinux() || RuntimeInformation.RuntimeIdentifier.Contains("musl"))
             return;
         mallopt(MappingThreshold, 256 * 1024);
-        // What the driver takes and frees in every frame stays at hand.
-        mallopt(TrimThreshold, 2 * 1024 * 1024);
+        // Each of the many threads' arenas keeps no more than this at its top once freed. At 2 MB the driver's frames
+        // took 0.5 to 1 ms less each, but the arenas kept 15 MB more as a kitchen opened, and 7 MB more after a level.
+        mallopt(TrimThreshold, 128 * 1024);
     }
 
     /// <summary>
