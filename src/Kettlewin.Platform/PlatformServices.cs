@@ -17,6 +17,8 @@ public sealed partial class PlatformServices : IDisposable
         DataFolder = PrivateFile.CreateFolder(dataFolder).FullName;
         Clock = clock;
         Links = links;
+        // The first records come while the game opens its first scenes.
+        _ = JsonLinesJournal.ReadyAhead();
         DeviceStore = deviceFile = new FileKeyValueStore(Path.Combine(DataFolder, "device-store.json"), disk);
         Secrets = new ProtectedSecretStore(DeviceStore, Path.Combine(DataFolder, "keys"));
         Device = new LocalDeviceFacts(Path.Combine(DataFolder, "device-id"));

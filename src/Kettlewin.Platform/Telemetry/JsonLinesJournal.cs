@@ -14,6 +14,32 @@ public sealed class JsonLinesJournal(string path, TimeProvider clock, DiskQueue 
         Converters = { new JsonStringEnumConverter() },
     };
 
+    // The serialiser's first use with these options builds its converters and caches, tens of milliseconds that would
+    // otherwise fall on the first record, written in the middle of a frame. A sample line of the usual shapes, a text,
+    // a number, a flag, a named value and a table of texts, readies them once for all journals.
+    private static readonly Lazy<Task> Readying = new(() =>
+        Task.Run(() =>
+            JsonSerializer.Serialize(
+                new Line(
+                    DateTimeOffset.UnixEpoch,
+                    "",
+                    new
+                    {
+                        Text = "",
+                        Number = 0.5,
+                        Flag = true,
+                        Named = DayOfWeek.Monday,
+                        Table = (IReadOnlyDictionary<string, string>)new Dictionary<string, string>(),
+                    }
+                ),
+                Json
+            )
+        )
+    );
+
+    /// <summary>Readies the serialiser on a worker thread, once; nothing is written. Journals work without it.</summary>
+    public static Task ReadyAhead() => Readying.Value;
+
     /// <summary>The data is serialised at once, so the caller may go on changing it.</summary>
     public void Write(string kind, object data)
     {

@@ -108,6 +108,32 @@ public sealed class LocalPlatformTests : IDisposable
     }
 
     [Fact]
+    public async Task AJournalReadiedAheadWritesItsLinesAsBeforeAndNothingElse()
+    {
+        await JsonLinesJournal.ReadyAhead();
+        var disk = new DiskQueue();
+        var path = Path.Combine(folder, "attribution.jsonl");
+        var clock = new FakeTimeProvider(new DateTimeOffset(2026, 12, 31, 8, 30, 0, TimeSpan.Zero));
+        var journal = new JsonLinesJournal(path, clock, disk);
+
+        journal.Write("start", new { Environment = AttributionEnvironment.Production, ExternalDeviceId = "p-1" });
+        journal.Write("event", new { name = "login", values = new Dictionary<string, string> { ["Level"] = "12" } });
+        journal.Write("revenue", new { amount = double.NaN, count = 3 });
+        disk.Drain();
+
+        const string Time = "\"time\":\"2026-12-31T08:30:00+00:00\"";
+        Assert.Equal(
+            [
+                $"{{{Time},\"kind\":\"start\",\"data\":{{\"environment\":\"Production\",\"externalDeviceId\":\"p-1\"}}}}",
+                $"{{{Time},\"kind\":\"event\",\"data\":{{\"name\":\"login\",\"values\":{{\"Level\":\"12\"}}}}}}",
+                $"{{{Time},\"kind\":\"revenue\",\"data\":{{\"amount\":\"NaN\",\"count\":3}}}}",
+            ],
+            File.ReadAllLines(path)
+        );
+        Assert.Equal([path], Directory.GetFiles(folder));
+    }
+
+    [Fact]
     public void AnAbandonedQueueFinishesTheWriteUnderWayAndDropsTheRest()
     {
         var disk = new DiskQueue();
