@@ -17,8 +17,12 @@ public sealed partial class PlatformServices : IDisposable
         DataFolder = PrivateFile.CreateFolder(dataFolder).FullName;
         Clock = clock;
         Links = links;
-        // The first records come while the game opens its first scenes.
-        _ = JsonLinesJournal.ReadyAhead();
+        // The first records of these kinds come as the map opens, after the game's waits.
+        _ = JsonLinesJournal.ReadyAhead([
+            .. LocalAttribution.Samples,
+            .. LocalEventAnalytics.Samples,
+            .. LocalSocialNetwork.Samples,
+        ]);
         DeviceStore = deviceFile = new FileKeyValueStore(Path.Combine(DataFolder, "device-store.json"), disk);
         Secrets = new ProtectedSecretStore(DeviceStore, Path.Combine(DataFolder, "keys"));
         Device = new LocalDeviceFacts(Path.Combine(DataFolder, "device-id"));

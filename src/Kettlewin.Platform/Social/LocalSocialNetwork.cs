@@ -96,16 +96,11 @@ public sealed class LocalSocialNetwork(
             }
         );
 
+    /// <summary>A record of each kind that the game writes as it opens the map.</summary>
+    internal static IEnumerable<object> Samples => [EventRecord("", 0, new Dictionary<string, object?> { [""] = "" })];
+
     public void LogEvent(string name, float valueToSum, IReadOnlyDictionary<string, object?>? parameters) =>
-        journal.Write(
-            "event",
-            new
-            {
-                name,
-                valueToSum,
-                parameters,
-            }
-        );
+        journal.Write("event", EventRecord(name, valueToSum, parameters));
 
     public void LogPurchase(decimal amount, string currency, IReadOnlyDictionary<string, object?>? parameters) =>
         journal.Write(
@@ -117,6 +112,18 @@ public sealed class LocalSocialNetwork(
                 parameters,
             }
         );
+
+    private static object EventRecord(
+        string name,
+        float valueToSum,
+        IReadOnlyDictionary<string, object?>? parameters
+    ) =>
+        new
+        {
+            name,
+            valueToSum,
+            parameters,
+        };
 
     private void RequestLogin(Action<SocialLogin?> onDone)
     {

@@ -14,31 +14,23 @@ public sealed class JsonLinesJournal(string path, TimeProvider clock, DiskQueue 
         Converters = { new JsonStringEnumConverter() },
     };
 
-    // The serialiser's first use with these options builds its converters and caches, tens of milliseconds that would
-    // otherwise fall on the first record, written in the middle of a frame. A sample line of the usual shapes, a text,
-    // a number, a flag, a named value and a table of texts, readies them once for all journals.
-    private static readonly Lazy<Task> Readying = new(() =>
-        Task.Run(() =>
-            JsonSerializer.Serialize(
-                new Line(
-                    DateTimeOffset.UnixEpoch,
-                    "",
-                    new
-                    {
-                        Text = "",
-                        Number = 0.5,
-                        Flag = true,
-                        Named = DayOfWeek.Monday,
-                        Table = (IReadOnlyDictionary<string, string>)new Dictionary<string, string>(),
-                    }
-                ),
-                Json
-            )
-        )
-    );
+    private static readonly Lock ReadyingLock = new();
+    private static Task? readying;
 
-    /// <summary>Readies the serialiser on a worker thread, once; nothing is written. Journals work without it.</summary>
-    public static Task ReadyAhead() => Readying.Value;
+    /// <summary>
+    /// Serialises the samples on a worker thread and throws the text away, once for the whole program: the first record
+    /// of each type builds the serialiser's converters and compiles their code, tens of milliseconds that would
+    /// otherwise fall on a frame. Later calls return the first one's task. Journals work without it.
+    /// </summary>
+    public static Task ReadyAhead(IEnumerable<object> samples)
+    {
+        lock (ReadyingLock)
+            return readying ??= Task.Run(() =>
+            {
+                foreach (var sample in samples)
+                    JsonSerializer.Serialize(new Line(DateTimeOffset.UnixEpoch, "", sample), Json);
+            });
+    }
 
     /// <summary>The data is serialised at once, so the caller may go on changing it.</summary>
     public void Write(string kind, object data)

@@ -10,6 +10,8 @@ public sealed class LocalPlatformTests : IDisposable
 
     private string StoreFile => Path.Combine(folder, "device-store.json");
 
+    private string Journal(string name) => Path.Combine(folder, "telemetry", name + ".jsonl");
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
@@ -108,29 +110,35 @@ public sealed class LocalPlatformTests : IDisposable
     }
 
     [Fact]
-    public async Task AJournalReadiedAheadWritesItsLinesAsBeforeAndNothingElse()
+    public async Task JournalsReadiedAheadWriteTheirLinesAsBeforeAndNothingElse()
     {
-        await JsonLinesJournal.ReadyAhead();
-        var disk = new DiskQueue();
-        var path = Path.Combine(folder, "attribution.jsonl");
         var clock = new FakeTimeProvider(new DateTimeOffset(2026, 12, 31, 8, 30, 0, TimeSpan.Zero));
-        var journal = new JsonLinesJournal(path, clock, disk);
+        using var services = PlatformServices.CreateLocal(folder, clock);
+        await JsonLinesJournal.ReadyAhead([]);
 
-        journal.Write("start", new { Environment = AttributionEnvironment.Production, ExternalDeviceId = "p-1" });
-        journal.Write("event", new { name = "login", values = new Dictionary<string, string> { ["Level"] = "12" } });
-        journal.Write("revenue", new { amount = double.NaN, count = 3 });
-        disk.Drain();
+        services.Attribution.Start(new AttributionConfig("token", AttributionEnvironment.Production, "p-1"));
+        services.Attribution.SetDeviceToken("abc");
+        services.Attribution.Track(new AttributionEvent("login1", Revenue: double.NaN));
+        services.EventAnalytics.LogEvent("login", new Dictionary<string, string> { ["Level"] = "12" });
+        services.SocialNetwork.LogEvent("login", 1.5f, null);
+        services.Flush();
 
-        const string Time = "\"time\":\"2026-12-31T08:30:00+00:00\"";
+        const string Time = "{\"time\":\"2026-12-31T08:30:00+00:00\",";
         Assert.Equal(
             [
-                $"{{{Time},\"kind\":\"start\",\"data\":{{\"environment\":\"Production\",\"externalDeviceId\":\"p-1\"}}}}",
-                $"{{{Time},\"kind\":\"event\",\"data\":{{\"name\":\"login\",\"values\":{{\"Level\":\"12\"}}}}}}",
-                $"{{{Time},\"kind\":\"revenue\",\"data\":{{\"amount\":\"NaN\",\"count\":3}}}}",
+                Time + "\"kind\":\"start\",\"data\":{\"environment\":\"Production\",\"externalDeviceId\":\"p-1\"}}",
+                Time + "\"kind\":\"deviceToken\",\"data\":{\"length\":3}}",
+                Time
+                    + "\"kind\":\"milestone\",\"data\":{\"token\":\"login1\",\"revenue\":\"NaN\",\"currency\":null,\"parameters\":null}}",
+                Time + "\"kind\":\"event\",\"data\":{\"name\":\"login\",\"parameters\":{\"Level\":\"12\"}}}",
+                Time + "\"kind\":\"event\",\"data\":{\"name\":\"login\",\"valueToSum\":1.5,\"parameters\":null}}",
             ],
-            File.ReadAllLines(path)
+            new[] { "attribution", "events", "social" }.SelectMany(name => File.ReadLines(Journal(name)))
         );
-        Assert.Equal([path], Directory.GetFiles(folder));
+        Assert.Equal(
+            ["attribution.jsonl", "events.jsonl", "social.jsonl"],
+            Directory.GetFiles(Path.GetDirectoryName(Journal(""))!).Select(Path.GetFileName).Order()
+        );
     }
 
     [Fact]
