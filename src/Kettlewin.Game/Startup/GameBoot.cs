@@ -11,6 +11,8 @@ public static class GameBoot
     public static void Run(LaunchOptions options)
     {
         Options = options;
+        // The content is read as soon as the login answers, after the logos.
+        _ = PatchDocument.ReadyAhead();
         Logs.InfoEnabled = options.Developer;
         SystemConfiguration.SaleOrigin = SystemConfiguration.ServerOrigin = options.ServerUrl.TrimEnd('/');
         foreach (var (root, scene) in ComponentsWith<SceneRootAttribute>())

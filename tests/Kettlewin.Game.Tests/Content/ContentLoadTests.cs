@@ -1,5 +1,8 @@
 using System.Net;
+using System.Text.Json;
 using Kettlewin.Content.Loading;
+using Kettlewin.Content.Patching;
+using Kettlewin.Content.Rows;
 using Kettlewin.Game.Tests.Foundation;
 
 namespace Kettlewin.Game.Tests.Content;
@@ -72,6 +75,20 @@ public sealed class ContentLoadTests : BareEngineTest
         Assert.Null(load.Failed);
         Assert.NotEmpty(load.Loaded!.Tables.constantsDict);
         Assert.Contains("deploy_revamp/images/icons/coin.png", load.Loaded.HashedKeys);
+    }
+
+    [Fact]
+    public void Readied_options_reach_the_rows_and_read_the_shipped_patch_as_before()
+    {
+        // Options that nothing has used yet, as the game's are when it readies them.
+        var readied = new JsonSerializerOptions(PatchDocument.Json) { TypeInfoResolver = null };
+        var text = File.ReadAllText(Path.Combine(TestContent.CmsFolder, "patches/base_1.json"));
+
+        Assert.Contains(typeof(Strings), PatchDocument.Ready(readied));
+        Assert.Equal(
+            JsonSerializer.Serialize(PatchDocument.Parse<PatchDocument>("base_1.json", text), PatchDocument.Json),
+            JsonSerializer.Serialize(JsonSerializer.Deserialize<PatchDocument>(text, readied), PatchDocument.Json)
+        );
     }
 
     private ContentLoad Run(string catalog, string manifest, params string[] patches)

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Kettlewin.Content.Loading;
 
 namespace Kettlewin.Content.Patching;
 
@@ -15,6 +16,31 @@ public sealed class PatchDocument
     public required Content content;
     public SpreadsheetInfo spreadsheetInfo = new();
     public int version;
+
+    private static readonly Lock ReadyingLock = new();
+    private static Task? readying;
+
+    /// <summary>
+    /// Builds, on a worker thread and once for the whole program, what the serialiser knows of the documents that
+    /// start-up reads and of every type that they hold. Their first reading would otherwise spend more than half its
+    /// time on it, while start-up waits for them. Reading works without it.
+    /// </summary>
+    public static Task ReadyAhead()
+    {
+        lock (ReadyingLock)
+            return readying ??= Task.Run(() => Ready(Json));
+    }
+
+    /// <returns>The types readied: the documents and every type that they hold.</returns>
+    internal static IReadOnlySet<Type> Ready(JsonSerializerOptions options)
+    {
+        // As the serialiser does at its first use, the options take the resolver that reads by reflection.
+        options.MakeReadOnly(populateMissingResolver: true);
+        var known = new HashSet<Type>();
+        foreach (var document in (Type[])[typeof(ContentCatalog), typeof(ManifestData_SO), typeof(PatchDocument)])
+            Ready(options, document, known);
+        return known;
+    }
 
     /// <exception cref="ContentLoadException">The text is cut short or is not a <typeparamref name="T"/>.</exception>
     public static T Parse<T>(string name, string json) => Parse(name, () => JsonSerializer.Deserialize<T>(json, Json));
@@ -36,6 +62,18 @@ public sealed class PatchDocument
         {
             throw new ContentLoadException($"Content file {name} is damaged: {error.Message}", error);
         }
+    }
+
+    private static void Ready(JsonSerializerOptions options, Type type, HashSet<Type> known)
+    {
+        if (!known.Add(type))
+            return;
+        var info = options.GetTypeInfo(type);
+        foreach (var property in info.Properties)
+            Ready(options, property.PropertyType, known);
+        foreach (var inner in (Type?[])[info.ElementType, info.KeyType])
+            if (inner is not null)
+                Ready(options, inner, known);
     }
 }
 
