@@ -54,6 +54,7 @@ public sealed class Painter : IDisposable
         var hasBars = area.Location != Xna.Point.Zero;
         var background = list.Background;
         device.Clear(hasBars ? Xna.Color.Black : new Xna.Color(background.R, background.G, background.B));
+        text.BeginFrame();
         batch.Begin(area);
         if (hasBars && background != Color.Black)
             Fill(area, list.Background.WithAlpha(1));

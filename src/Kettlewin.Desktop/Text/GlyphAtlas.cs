@@ -10,11 +10,14 @@ internal readonly record struct GlyphKey(Typeface Face, int Glyph, float LineHei
 /// <param name="Region">In the atlas, from its bottom-left corner.</param>
 internal readonly record struct PlacedGlyph(Rect Area, Rect Region);
 
-/// <summary>White glyphs packed in rows on one texture, which is begun afresh when it is full.</summary>
+/// <summary>White glyphs packed in rows on one texture, which is begun afresh when it is nearly full.</summary>
 /// <param name="beforeReuse">Must finish all drawing that refers to the present contents.</param>
 internal sealed class GlyphAtlas(GraphicsDevice device, Action beforeReuse) : IDisposable
 {
     private const int Side = 1536;
+
+    /// <summary>Room kept for the glyphs that one frame may add; with less left, the page is begun afresh between frames.</summary>
+    private const int RowsForAFrame = 256;
 
     private readonly Dictionary<GlyphKey, PlacedGlyph> glyphs = [];
     private int nextX;
@@ -47,6 +50,17 @@ internal sealed class GlyphAtlas(GraphicsDevice device, Action beforeReuse) : ID
 
     public void Dispose() => Page.Dispose();
 
+    /// <summary>
+    /// Begins the page afresh before a frame draws from it, once little room is left, so that a frame seldom has to begin
+    /// it afresh while it draws: at the largest windows, where glyphs are large and the page fills within minutes, the
+    /// text that such a frame drew after that point came out as bare outlines and smudges.
+    /// </summary>
+    public void BeginFrame()
+    {
+        if (rowBottom > Side - RowsForAFrame)
+            Clear();
+    }
+
     private PlacedGlyph Add(GlyphKey key)
     {
         var bitmap = key.Face.Rasterise(key.Glyph, key.LineHeight, key.Shift, (int)MathF.Ceiling(key.Outline) + 1);
@@ -61,6 +75,12 @@ internal sealed class GlyphAtlas(GraphicsDevice device, Action beforeReuse) : ID
         );
     }
 
+    private void Clear()
+    {
+        glyphs.Clear();
+        nextX = rowTop = rowBottom = 0;
+    }
+
     private Xna.Rectangle Reserve(int width, int height)
     {
         if (nextX + width > Side)
@@ -68,8 +88,7 @@ internal sealed class GlyphAtlas(GraphicsDevice device, Action beforeReuse) : ID
         if (rowTop + height > Side)
         {
             beforeReuse();
-            glyphs.Clear();
-            nextX = rowTop = rowBottom = 0;
+            Clear();
         }
         var place = new Xna.Rectangle(nextX, rowTop, width, height);
         nextX += width;

@@ -21,6 +21,9 @@ internal sealed class TextPainter(GraphicsDevice device, QuadBatch batch) : IDis
 
     public long Bytes => atlas.Bytes;
 
+    /// <summary>Before anything of the frame is drawn.</summary>
+    public void BeginFrame() => atlas.BeginFrame();
+
     public FrameProfile? Profile
     {
         get => atlas.Profile;
