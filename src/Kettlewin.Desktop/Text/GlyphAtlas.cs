@@ -24,7 +24,7 @@ internal sealed class GlyphAtlas(GraphicsDevice device, Action beforeReuse) : ID
     private int rowTop;
     private int rowBottom;
 
-    public Texture2D Page { get; } = new(device, Side, Side);
+    public Texture2D Page { get; private set; } = new(device, Side, Side);
 
     public long Bytes => 4L * Side * Side;
 
@@ -52,8 +52,7 @@ internal sealed class GlyphAtlas(GraphicsDevice device, Action beforeReuse) : ID
 
     /// <summary>
     /// Begins the page afresh before a frame draws from it, once little room is left, so that a frame seldom has to begin
-    /// it afresh while it draws: at the largest windows, where glyphs are large and the page fills within minutes, the
-    /// text that such a frame drew after that point came out as bare outlines and smudges.
+    /// it afresh while it draws, which takes a new texture.
     /// </summary>
     public void BeginFrame()
     {
@@ -88,6 +87,12 @@ internal sealed class GlyphAtlas(GraphicsDevice device, Action beforeReuse) : ID
         if (rowTop + height > Side)
         {
             beforeReuse();
+            // Glyphs written over a page that the same frame had already drawn from came out garbled, even with the
+            // driver's drawing finished first: at the largest windows, where glyphs are large and the page fills within
+            // minutes, the text drawn after this point came out as bare outlines and smudges. A new texture takes what
+            // the rest of the frame draws.
+            Page.Dispose();
+            Page = new Texture2D(device, Side, Side);
             Clear();
         }
         var place = new Xna.Rectangle(nextX, rowTop, width, height);
