@@ -17,19 +17,14 @@ public sealed class PatchDocument
     public SpreadsheetInfo spreadsheetInfo = new();
     public int version;
 
-    private static readonly Lock ReadyingLock = new();
-    private static Task? readying;
+    private static readonly Lazy<Task> Readying = new(() => Task.Run(() => Ready(Json)));
 
     /// <summary>
     /// Builds, on a worker thread and once for the whole program, what the serialiser knows of the documents that
     /// start-up reads and of every type that they hold. Their first reading would otherwise spend more than half its
     /// time on it, while start-up waits for them. Reading works without it.
     /// </summary>
-    public static Task ReadyAhead()
-    {
-        lock (ReadyingLock)
-            return readying ??= Task.Run(() => Ready(Json));
-    }
+    public static Task ReadyAhead() => Readying.Value;
 
     /// <returns>The types readied: the documents and every type that they hold.</returns>
     internal static IReadOnlySet<Type> Ready(JsonSerializerOptions options)
