@@ -14,7 +14,10 @@ internal sealed class ResourceCache
                 Runtime.Current.Host.TextureWanted?.Invoke(sprite.Texture);
             return sprite;
         }
-        var texture = Texture.FromImage(Read($"art/{path}.png"), path);
+        // The file is read again whenever the pixels are wanted, rather than kept: after a level the files kept came to
+        // 7 MB of the managed heap, most of them the chef's sheets.
+        var file = $"art/{path}.png";
+        var texture = Texture.FromStoredFile(Read(file), () => Read(file), path);
         return sprites[path] = texture == null ? null : new Sprite(texture, pixelsPerUnit: Resources.ArtPixelsPerUnit);
     }
 
@@ -26,14 +29,7 @@ internal sealed class ResourceCache
         return sounds[name] = Read(path) is { } wave ? new SoundClip(name, wave, () => Read(path)) : null;
     }
 
-    public ResourceCensus Census()
-    {
-        var pictures = sprites.Values.OfType<Sprite>().Select(sprite => sprite.Texture).ToList();
-        return new ResourceCensus(
-            pictures.Sum(texture => (long)(texture.Encoded?.Length ?? 0)),
-            pictures.Sum(texture => texture.MaskBytes)
-        );
-    }
+    public ResourceCensus Census() => new(sprites.Values.OfType<Sprite>().Sum(sprite => sprite.Texture.MaskBytes));
 
     private static byte[]? Read(string path) => Runtime.Current.Host.Resources.Read(path);
 }

@@ -1,6 +1,8 @@
 namespace Kettlewin.Engine;
 
-/// <summary>The memory that loaded art holds in the managed heap. Sound holds none: the output keeps what it plays.</summary>
-/// <param name="EncodedPictureBytes">The picture files, kept until a picture is drawn again.</param>
+/// <summary>
+/// The memory that loaded art holds in the managed heap. Sound holds none: the output keeps what it plays. Nor do the
+/// picture files, which are read again whenever a picture is drawn again.
+/// </summary>
 /// <param name="MaskBytes">What colliders keep of the decoded pictures.</param>
-public readonly record struct ResourceCensus(long EncodedPictureBytes, long MaskBytes);
+public readonly record struct ResourceCensus(long MaskBytes);

@@ -30,7 +30,7 @@ public sealed class BundleTests : IDisposable
         Pack("shared");
         Pack(
             "map",
-            ("coin.png", Resources.Sprite("icons/coin").Texture.Encoded!),
+            ("coin.png", Resources.Sprite("icons/coin").Texture.ReadFile()!),
             ("stall.json", Encoding.UTF8.GetBytes("""{"name":"Stall","children":[{"name":"Sign","sprite":"coin"}]}"""))
         );
     }

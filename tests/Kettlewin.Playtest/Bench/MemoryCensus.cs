@@ -53,7 +53,6 @@ internal sealed record MemoryCensus(
             Megabytes(Managed),
             "MB",
             Note: $"{Megabytes(ManagedLive):0.#} MB in use at the last collection, "
-                + $"{Megabytes(Resources.EncodedPictureBytes):0.#} MB of it built-in picture files, "
                 + $"{Megabytes(DownloadedFiles):0.#} MB downloaded files"
         );
         var nativeInUse = Native.HeapInUse - pictures - Text - waiting;
