@@ -14,9 +14,9 @@ internal sealed class RoundTrips : IBenchmark
     // (the software driver's compiler, the runtime's compiled code, the backend), the backend hosted in the process (what
     // the "memory apart" scenario holds less), and, as a kitchen opens over the map, both scenes alive with the kitchen's
     // pictures decoding.
-    private const int MemoryLimit = 405;
+    private const int MemoryLimit = 400;
     private const int MapLimit = 315;
-    private const int LevelLimit = 335;
+    private const int LevelLimit = 320;
 
     // Each in another restaurant.
     private static readonly int[] Levels = [12, 24, 48];
