@@ -15,9 +15,10 @@ internal sealed class ResourceCache
             return sprite;
         }
         // The file is read again whenever the pixels are wanted, rather than kept: after a level the files kept came to
-        // 7 MB of the managed heap, most of them the chef's sheets.
+        // 7 MB of the managed heap, most of them the chef's sheets. It is read on a decoding thread, perhaps after the run.
         var file = $"art/{path}.png";
-        var texture = Texture.FromStoredFile(Read(file), () => Read(file), path);
+        var store = Runtime.Current.Host.Resources;
+        var texture = Texture.FromStoredFile(store.Read(file), () => store.Read(file), path);
         return sprites[path] = texture == null ? null : new Sprite(texture, pixelsPerUnit: Resources.ArtPixelsPerUnit);
     }
 
