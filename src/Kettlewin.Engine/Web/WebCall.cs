@@ -78,9 +78,13 @@ public sealed class WebCall : Wait
         deadline.CancelAfter(TimeSpan.FromSeconds(timeout));
         try
         {
-            using var response = await http.SendAsync(request, deadline.Token);
+            using var response = await http.SendAsync(
+                request,
+                HttpCompletionOption.ResponseHeadersRead,
+                deadline.Token
+            );
             var status = (int)response.StatusCode;
-            var bytes = await response.Content.ReadAsByteArrayAsync(deadline.Token);
+            var bytes = await ReadBody(http, response.Content, deadline.Token);
             return new WebReply(status, bytes, response.IsSuccessStatusCode ? null : $"HTTP {status}");
         }
         catch (OperationCanceledException)
@@ -93,5 +97,19 @@ public sealed class WebCall : Wait
         {
             return new WebReply(0, [], exception.Message);
         }
+    }
+
+    /// <summary>
+    /// Reads a body of a known length straight into an array of that length. Gathered by the client first and copied
+    /// then, a level's picture files took twice their size in large arrays as the level opened: 42 MB against 22.
+    /// </summary>
+    private static async Task<byte[]> ReadBody(HttpClient http, HttpContent content, CancellationToken cancel)
+    {
+        if (content.Headers.ContentLength is not { } length || length > http.MaxResponseContentBufferSize)
+            return await content.ReadAsByteArrayAsync(cancel);
+        var body = new byte[length];
+        await using var stream = await content.ReadAsStreamAsync(cancel);
+        await stream.ReadExactlyAsync(body, cancel);
+        return body;
     }
 }
