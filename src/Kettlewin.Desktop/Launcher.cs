@@ -122,5 +122,6 @@ internal sealed record Launcher(
             Log = log.Write,
             SetClipboard = text => Sdl.SetClipboardText(text),
             TextureWanted = window.Painter.Prepare,
+            TextureReady = window.Painter.IsReady,
         };
 }

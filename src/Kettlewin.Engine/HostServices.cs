@@ -19,6 +19,12 @@ public sealed record HostServices
     /// <summary>Hears of each picture as it is loaded or looked up, on any thread, so that it can be made ready before it is drawn.</summary>
     public Action<Texture>? TextureWanted { get; init; }
 
+    /// <summary>
+    /// Whether a picture can be drawn without waiting in the frame for it to be made ready, asked on the thread that
+    /// draws. Without it, every picture counts as ready.
+    /// </summary>
+    public Func<Texture, bool>? TextureReady { get; init; }
+
     /// <summary>Each frame first waits for background work, and web calls go out one at a time, so that a run repeats exactly.</summary>
     public bool Lockstep { get; init; }
 

@@ -5,12 +5,13 @@ internal sealed class ResourceCache
     private readonly Dictionary<string, Sprite?> sprites = [];
     private readonly Dictionary<string, SoundClip?> sounds = [];
 
-    public Sprite? Sprite(string path)
+    /// <param name="isWanted">Whether the host is to make the picture ready at once, as for most pictures looked up.</param>
+    public Sprite? Sprite(string path, bool isWanted = true)
     {
         if (sprites.TryGetValue(path, out var sprite))
         {
             // The host may have let go of its copy since the picture was last shown.
-            if (sprite is not null)
+            if (sprite is not null && isWanted)
                 Runtime.Current.Host.TextureWanted?.Invoke(sprite.Texture);
             return sprite;
         }
@@ -18,7 +19,7 @@ internal sealed class ResourceCache
         // 7 MB of the managed heap, most of them the chef's sheets. It is read on a decoding thread, perhaps after the run.
         var file = $"art/{path}.png";
         var store = Runtime.Current.Host.Resources;
-        var texture = Texture.FromStoredFile(store.Read(file), () => store.Read(file), path);
+        var texture = Texture.FromStoredFile(store.Read(file), () => store.Read(file), path, isWanted);
         return sprites[path] = texture == null ? null : new Sprite(texture, pixelsPerUnit: Resources.ArtPixelsPerUnit);
     }
 

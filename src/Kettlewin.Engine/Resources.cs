@@ -12,7 +12,11 @@ public static class Resources
     public static Sprite? FindSprite(string path) => Runtime.Current.Resources.Sprite(path);
 
     /// <summary>The frames of a uniform grid, bottom row first.</summary>
-    public static Sprite[] Sheet(string path, int columns, int rows = 1) => Sprite(path).Slice(columns, rows);
+    /// <param name="isWanted">
+    /// Whether the host is to make the sheet ready at once; if not, whoever shows it says when it is wanted.
+    /// </param>
+    public static Sprite[] Sheet(string path, int columns, int rows = 1, bool isWanted = true) =>
+        (Runtime.Current.Resources.Sprite(path, isWanted) ?? Missing(path)).Slice(columns, rows);
 
     public static SoundClip? Sound(string name) => Runtime.Current.Resources.Sound(name);
 

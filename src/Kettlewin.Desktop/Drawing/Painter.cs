@@ -38,6 +38,9 @@ public sealed class Painter : IDisposable
     /// <inheritdoc cref="TextureCache.Announce"/>
     public void Prepare(Texture texture) => textures.Announce(texture);
 
+    /// <inheritdoc cref="TextureCache.IsReady"/>
+    public bool IsReady(Texture texture) => textures.IsReady(texture);
+
     /// <param name="area">Where the picture goes; the rest of the surface becomes black bars.</param>
     public void Paint(DrawList list, Xna.Rectangle area)
     {

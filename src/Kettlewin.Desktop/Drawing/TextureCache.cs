@@ -14,9 +14,9 @@ namespace Kettlewin.Desktop.Drawing;
 internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 {
     /// <summary>
-    /// Enough for a kitchen at work at the art's own size: the chef's sheets, which she keeps wanted, take about 70 MB
-    /// there, the room, the customers and the appliances most of the rest. With much less, her sheets would push each
-    /// other out and be decoded again in the frame that shows them. What one frame shows is kept even if it is more.
+    /// Enough for a kitchen at work at the art's own size: the room, the customers that its level may seat, which it asks
+    /// for as it opens, the appliances, and the chef's sheets, of which she keeps wanted those of her walks with what she
+    /// holds, some 15 to 20 MB there. What one frame shows is kept even if it is more.
     /// </summary>
     private const long FullSizeBudgetBytes = 120_000_000;
 
@@ -89,6 +89,9 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         sceneChanges = changes;
         sceneStart = frame;
     }
+
+    /// <summary>Whether the texture's copy has been decoded, so that drawing it waits for nothing but its upload.</summary>
+    public bool IsReady(Texture texture) => byTexture.TryGetValue(texture, out var copy) && copy.IsDecoded;
 
     /// <summary>Starts decoding the texture if need be, so that all of a frame's new pictures decode side by side.</summary>
     public void Request(Texture texture) => Find(texture).LastUsed = frame;

@@ -55,20 +55,35 @@ public sealed class Texture
     /// </summary>
     /// <param name="encoded">The file, or its beginning, for its header.</param>
     /// <param name="readAgain">Reads the file again; null when it can no longer be read.</param>
-    public static Texture? FromStoredFile(byte[]? encoded, Func<byte[]?> readAgain, string name = "")
+    /// <param name="isWanted">Whether the host is to make the picture ready at once, as it is for most pictures loaded.</param>
+    public static Texture? FromStoredFile(
+        byte[]? encoded,
+        Func<byte[]?> readAgain,
+        string name = "",
+        bool isWanted = true
+    )
     {
-        return FromHeader(encoded, size => new Texture(name, size.Width, size.Height, null, DecodeAgain, readAgain));
+        return FromHeader(
+            encoded,
+            size => new Texture(name, size.Width, size.Height, null, DecodeAgain, readAgain),
+            isWanted
+        );
 
         byte[] DecodeAgain() =>
             Decode(readAgain() ?? throw new IOException($"The picture file of \"{name}\" can no longer be read."));
     }
 
-    private static Texture? FromHeader(byte[]? encoded, Func<(int Width, int Height), Texture> create)
+    private static Texture? FromHeader(
+        byte[]? encoded,
+        Func<(int Width, int Height), Texture> create,
+        bool isWanted = true
+    )
     {
         if (encoded is not { Length: > 0 } || PictureDecoder.ReadSize(encoded) is not { } size)
             return null;
         var texture = create(size);
-        Runtime.CurrentHost?.TextureWanted?.Invoke(texture);
+        if (isWanted)
+            texture.Want();
         return texture;
     }
 
@@ -77,6 +92,9 @@ public sealed class Texture
 
     /// <summary>Says that the picture will be drawn soon, so that the host makes it ready ahead of the frame.</summary>
     public void Want() => Runtime.CurrentHost?.TextureWanted?.Invoke(this);
+
+    /// <inheritdoc cref="HostServices.TextureReady"/>
+    public bool IsReady => Runtime.CurrentHost?.TextureReady?.Invoke(this) ?? true;
 
     public static Texture FromPixels(int width, int height, byte[] rgba, string name = "") =>
         new(name, width, height, null, () => [.. rgba]);

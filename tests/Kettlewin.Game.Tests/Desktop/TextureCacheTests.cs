@@ -41,6 +41,18 @@ public sealed class TextureCacheTests
         Assert.Equal(startsAtOnce, cache.Held().Any(picture => picture.Name == texture.Name));
     }
 
+    [Fact]
+    public void APictureIsReadyToDrawOnlyOnceItsCopyHasBeenDecoded()
+    {
+        // Nothing is drawn, so the cache never reaches for the graphics device.
+        using var cache = new TextureCache(null!);
+        cache.EndFrame();
+        var texture = Texture.FromPixels(2, 2, new byte[16], "chef/walk");
+        Assert.False(cache.IsReady(texture));
+        cache.Announce(texture);
+        Assert.True(SpinWait.SpinUntil(() => cache.IsReady(texture), TimeSpan.FromSeconds(10)));
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference<Texture> WishFor(TextureCache cache, int times)
     {

@@ -86,6 +86,10 @@ public sealed partial class TestGame : IDisposable
     /// <inheritdoc cref="HostServices.TextureWanted"/>
     internal Action<Texture>? TextureWanted { get; set; }
 
+    /// <inheritdoc cref="HostServices.TextureReady"/>
+    /// <remarks>May be changed while the game runs.</remarks>
+    internal Func<Texture, bool>? TextureReady { get; set; }
+
     public bool IsRunning => run is not null;
 
     public Runtime Runtime => Start().run!.Runtime;
@@ -224,6 +228,7 @@ public sealed partial class TestGame : IDisposable
             Log = Log.Write,
             SetClipboard = text => Clipboard = text,
             TextureWanted = TextureWanted,
+            TextureReady = texture => TextureReady?.Invoke(texture) ?? true,
             SimulatedLatency = _ => Latency,
         };
 

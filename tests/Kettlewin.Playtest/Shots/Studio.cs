@@ -41,7 +41,11 @@ internal sealed class Studio
     }
 
     /// <summary>Prepares the game's pictures ahead, as the real program does. Call it before the game starts.</summary>
-    public void Host(TestGame game) => game.TextureWanted = window.Painter.Prepare;
+    public void Host(TestGame game)
+    {
+        game.TextureWanted = window.Painter.Prepare;
+        game.TextureReady = window.Painter.IsReady;
+    }
 
     public void Present(Runtime runtime)
     {

@@ -9,6 +9,9 @@ public sealed partial class AvatarView
     private const float PoseFrameSeconds = 0.1f;
     private const float SheetWishSeconds = 1;
 
+    /// <summary>How long she may stay in her last frame while the sheet of her next is made ready.</summary>
+    private const float MostSecondsInLastFrame = 0.25f;
+
     // A standing clip goes from rest into its pose, holds it, and returns.
     private static readonly int[] HeldPose = [0, 0, 0, 1, 2, 3, 4, 5, 5, 5, 5, 5, 5, 5, 5, 4, 3, 2, 1, 0, 0, 0];
     private static readonly int[] WipingPose = [0, 0, 0, 1, 2, 3, 4, 5, 4, 5, 4, 5, 4, 5, 4, 3, 2, 1, 0, 0, 0];
@@ -27,8 +30,13 @@ public sealed partial class AvatarView
 
     private Animator animator = null!;
 
-    /// <summary>The sheets of all her clips, any of which a tap may call for.</summary>
-    private readonly List<Texture> sheets = [];
+    /// <summary>The sheet of each of her clips, by the clip's name.</summary>
+    private readonly Dictionary<string, Texture> sheets = [];
+
+    private SpriteRenderer figure = null!;
+
+    /// <summary>The frame to show once its sheet is ready, and since when it has waited.</summary>
+    private (Sprite Frame, float Since)? nextFrame;
 
     /// <summary>Her whole figure: each frame has the head and the legs too.</summary>
     private SceneObject torso = null!;
@@ -40,6 +48,7 @@ public sealed partial class AvatarView
     protected override void Build()
     {
         torso = Object.AddSprite("Figure", null, ChefLayer).At(0, -36);
+        figure = torso.Renderer();
         tray = Object.AddChild("Tray").Hidden();
         tray.AddSprite("Picture", Resources.Sprite("chef/tray"), ChefLayer, order: 1).At(0, 16);
         (hand1, hand2, hand3) = (AddHand(order: 4), AddHand(order: 3), AddHand(order: 2));
@@ -64,30 +73,67 @@ public sealed partial class AvatarView
     private void AddClip(CHEF_ANIMATION_CONSTANTS id)
     {
         var name = id.ToString();
-        var frames = Resources.Sheet("chef/" + name, 3, 2);
-        sheets.Add(frames[0].Texture);
+        var frames = Resources.Sheet("chef/" + name, 3, 2, isWanted: false);
+        sheets[name] = frames[0].Texture;
         var walks = name.StartsWith("SEQ_");
         if (!walks)
             frames = [.. (id == IDLE_WIPE_APRON ? WipingPose : HeldPose).Select(frame => frames[frame])];
-        var renderer = torso.Renderer();
         var clip = animator
             .AddClip(
                 name,
                 walks ? WalkSeconds : frames.Length * PoseFrameSeconds,
                 loop: walks || id == IDLE_FRONT_2_HAND
             )
-            .Frames(frame => renderer.Sprite = frame, frames);
+            .Frames(Show, frames);
         if (IdleChain.TryGetValue(id, out var next))
             clip.AtEnd(() => IdleCompleted(next));
         animator.PlayOnFlag(name, true, name);
     }
 
     /// <summary>
-    /// Asks for every clip's sheet to be made ready, and kept, as long as she is in the kitchen. A walk may turn her any
-    /// way at the first tap, and a sheet decoded in the frame that first shows it would stop that frame; a sheet that was
-    /// made ready but not drawn for a while would otherwise be the first to go when room is short.
+    /// Asks for the sheets of her walks with what she holds now to be made ready, and kept: a tap may turn her any way,
+    /// and a sheet decoded in the frame that first shows it would stop that frame. Those of her other clips, and of her
+    /// walks with more or less in her hands, are made ready when she first needs them, while she keeps her last frame.
     /// </summary>
-    private void WantSheets() => sheets.ForEach(sheet => sheet.Want());
+    private void WantSheets()
+    {
+        var held = GetNumberOfItemsInHand();
+        foreach (var walk in Facing.All.Select(facing => facing.WalkWith(held)).Distinct())
+            sheets[walk].Want();
+    }
+
+    /// <summary>
+    /// Shows the frame, or, while its sheet is still being made ready, keeps her last one a moment, rather than have the
+    /// frame wait for it. Her first frame, and one that has waited long enough, are shown whatever it costs.
+    /// </summary>
+    private void Show(Sprite frame)
+    {
+        if (frame.Texture.IsReady || figure.Sprite is null)
+        {
+            figure.Sprite = frame;
+            nextFrame = null;
+            return;
+        }
+        if (nextFrame?.Frame.Texture != frame.Texture)
+        {
+            frame.Texture.Want();
+            nextFrame = (frame, Time.RealTime);
+        }
+        else
+            nextFrame = (frame, nextFrame.Value.Since);
+    }
+
+    /// <summary>Shows the frame that waited for its sheet, once the sheet is ready or it has waited long enough.</summary>
+    private void ShowNextFrame()
+    {
+        if (nextFrame is not { } next)
+            return;
+        if (next.Frame.Texture.IsReady || Time.RealTime - next.Since >= MostSecondsInLastFrame)
+        {
+            figure.Sprite = next.Frame;
+            nextFrame = null;
+        }
+    }
 
     private void IdleCompleted(CHEF_ANIMATION_CONSTANTS next)
     {

@@ -95,6 +95,7 @@ public sealed partial class AvatarView : Component
 
     protected override void OnFrame()
     {
+        ShowNextFrame();
         animator.Speed = PauseController.IsGamePaused || (KitchenView.IsHeldByBooster && !moveAvatar) ? 0 : 1;
         if (!moveAvatar || PauseController.IsGamePaused)
             return;

@@ -17,6 +17,8 @@ public sealed record Facing(string Direction, string Walk, bool IsMirrored)
 
     public static Facing Front => Sectors[2];
 
+    public static IReadOnlyList<Facing> All => Sectors;
+
     public static Facing Towards(Vector2 from, Vector2 to)
     {
         var degrees = (int)float.RadiansToDegrees(MathF.Atan2(to.Y - from.Y, from.X - to.X));
