@@ -15,9 +15,10 @@ internal sealed class TextureCopy : IDisposable
 
     /// <summary>
     /// Decoding takes more than twice a picture's size for a moment, and a scene asks for all of its pictures at once, so
-    /// a few decode side by side, and a huge one alone.
+    /// two decode side by side, and a huge one alone. Each decoding thread keeps the blocks it has freed for itself: with
+    /// four, the C heap held some 10 MB more as a kitchen opened, and the kitchen was ready no sooner.
     /// </summary>
-    private static readonly ConcurrentExclusiveSchedulerPair Decoders = new(TaskScheduler.Default, 4);
+    private static readonly ConcurrentExclusiveSchedulerPair Decoders = new(TaskScheduler.Default, 2);
 
     private static readonly TaskFactory SideBySide = new(Decoders.ConcurrentScheduler);
     private static readonly TaskFactory Alone = new(Decoders.ExclusiveScheduler);
