@@ -122,6 +122,10 @@ public sealed class Texture
     }
 
     /// <summary>RGBA, top row first, not premultiplied, which the caller frees with <see cref="Marshal.FreeHGlobal"/>.</summary>
+    /// <inheritdoc cref="IsDecodable(byte[])"/>
+    public static bool IsDecodable(ReadOnlySpan<byte> encoded) =>
+        PngCheck.IsPng(encoded) ? PngCheck.IsWhole(encoded) : IsDecodable(encoded.ToArray());
+
     public static nint DecodeOutsideHeap(byte[] encoded) => PictureDecoder.DecodeOutsideHeap(encoded);
 
     /// <summary>A fresh copy of the pixels: RGBA, top row first, not premultiplied. Safe on any thread.</summary>

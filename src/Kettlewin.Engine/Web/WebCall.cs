@@ -1,5 +1,12 @@
 namespace Kettlewin.Engine.Web;
 
+/// <summary>
+/// Takes a reply's body as it arrives, off the main thread, rather than have it gathered in an array; it gives what was
+/// wrong with the body, or null.
+/// </summary>
+/// <param name="length">As the reply gives it, if it does.</param>
+public delegate Task<string?> BodyReader(Stream body, long? length, CancellationToken cancel);
+
 /// <summary>A web request under way. It always ends with a reply, on the main thread; yield it or pass a callback.</summary>
 public sealed class WebCall : Wait
 {
@@ -16,6 +23,14 @@ public sealed class WebCall : Wait
     public static WebCall Get(string url, Action<WebReply>? done = null, float timeout = DefaultTimeout) =>
         Send(HttpMethod.Get, url, null, done, timeout);
 
+    /// <summary>A GET whose body, once the reply has succeeded, goes to the reader; the reply itself then has none.</summary>
+    public static WebCall Get(
+        string url,
+        BodyReader readBody,
+        Action<WebReply>? done = null,
+        float timeout = DefaultTimeout
+    ) => Send(HttpMethod.Get, url, null, done, timeout, readBody: readBody);
+
     public static WebCall Post(
         string url,
         HttpContent body,
@@ -29,7 +44,8 @@ public sealed class WebCall : Wait
         HttpContent? body,
         Action<WebReply>? done = null,
         float timeout = DefaultTimeout,
-        IReadOnlyDictionary<string, string>? headers = null
+        IReadOnlyDictionary<string, string>? headers = null,
+        BodyReader? readBody = null
     )
     {
         var runtime = Runtime.Current;
@@ -41,8 +57,8 @@ public sealed class WebCall : Wait
             request.Headers.TryAddWithoutValidation(name, value);
 
         var exchange = runtime.Host.Lockstep
-            ? ExchangeInTurn(runtime, request)
-            : Task.Run(() => Exchange(runtime.Host.Http, request, timeout, runtime.Background.Abandoned));
+            ? ExchangeInTurn(runtime, request, readBody)
+            : Task.Run(() => Exchange(runtime.Host.Http, request, readBody, timeout, runtime.Background.Abandoned));
         runtime.Background.Add(
             exchange,
             () =>
@@ -56,11 +72,11 @@ public sealed class WebCall : Wait
     }
 
     // Neither the order in which calls arrive nor a time-out may depend on how busy the computer is.
-    private static Task<WebReply> ExchangeInTurn(Runtime runtime, HttpRequestMessage request) =>
+    private static Task<WebReply> ExchangeInTurn(Runtime runtime, HttpRequestMessage request, BodyReader? readBody) =>
         runtime
             .Background.WhenAllDone()
             .ContinueWith(
-                _ => Exchange(runtime.Host.Http, request, LockstepTimeout, runtime.Background.Abandoned),
+                _ => Exchange(runtime.Host.Http, request, readBody, LockstepTimeout, runtime.Background.Abandoned),
                 TaskScheduler.Default
             )
             .Unwrap();
@@ -68,6 +84,7 @@ public sealed class WebCall : Wait
     private static async Task<WebReply> Exchange(
         HttpClient? http,
         HttpRequestMessage request,
+        BodyReader? readBody,
         float timeout,
         CancellationToken abandoned
     )
@@ -84,8 +101,16 @@ public sealed class WebCall : Wait
                 deadline.Token
             );
             var status = (int)response.StatusCode;
-            var bytes = await ReadBody(http, response.Content, deadline.Token);
-            return new WebReply(status, bytes, response.IsSuccessStatusCode ? null : $"HTTP {status}");
+            if (!response.IsSuccessStatusCode)
+                return new WebReply(status, await ReadBody(http, response.Content, deadline.Token), $"HTTP {status}");
+            if (readBody is null)
+                return new WebReply(status, await ReadBody(http, response.Content, deadline.Token), null);
+            await using var body = await response.Content.ReadAsStreamAsync(deadline.Token);
+            return new WebReply(
+                status,
+                [],
+                await readBody(body, response.Content.Headers.ContentLength, deadline.Token)
+            );
         }
         catch (OperationCanceledException)
         {

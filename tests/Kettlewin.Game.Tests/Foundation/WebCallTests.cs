@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text;
 
 namespace Kettlewin.Game.Tests.Foundation;
@@ -24,9 +25,34 @@ public sealed class WebCallTests() : BareEngineTest(new Replies())
         Assert.NotNull(reply.Error);
     }
 
-    private WebReply Get(string url)
+    [Theory]
+    [InlineData("/whole", "abcdef", "")]
+    [InlineData("/short", null, "")]
+    [InlineData("/missing", null, "abcdef")]
+    public void A_reader_takes_the_body_of_a_reply_that_succeeds_and_a_failed_one_keeps_its_own(
+        string path,
+        string? taken,
+        string kept
+    )
     {
-        var call = WebCall.Get(url);
+        string? read = null;
+        var reply = Get(
+            "https://cms" + path,
+            async (body, length, cancel) =>
+            {
+                var bytes = new byte[length ?? 0];
+                await body.ReadExactlyAsync(bytes, cancel);
+                read = Encoding.UTF8.GetString(bytes);
+                return null;
+            }
+        );
+
+        Assert.Equal((taken is not null, taken, kept), (reply.Succeeded, read, Encoding.UTF8.GetString(reply.Body)));
+    }
+
+    private WebReply Get(string url, BodyReader? readBody = null)
+    {
+        var call = readBody is null ? WebCall.Get(url) : WebCall.Get(url, readBody);
         for (var frame = 0; frame < 200 && !call.IsOver; frame++)
         {
             Tick();
@@ -45,7 +71,8 @@ public sealed class WebCallTests() : BareEngineTest(new Replies())
             var content = new ByteArrayContent("abcdef"u8.ToArray());
             if (request.RequestUri!.AbsolutePath == "/short")
                 content.Headers.ContentLength = 10;
-            return Task.FromResult(new HttpResponseMessage { Content = content });
+            var status = request.RequestUri.AbsolutePath == "/missing" ? HttpStatusCode.NotFound : HttpStatusCode.OK;
+            return Task.FromResult(new HttpResponseMessage(status) { Content = content });
         }
     }
 }

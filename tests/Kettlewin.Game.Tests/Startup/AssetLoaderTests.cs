@@ -156,6 +156,40 @@ public sealed class AssetLoaderTests : IDisposable
     }
 
     [Theory]
+    [InlineData("the disk takes it", 1)]
+    [InlineData("the disk refuses it", 2)]
+    public void APictureAskedForWhileItIsFetchedToDiskIsReadFromThereOrFetchedAgainToKeep(string disk, int downloads)
+    {
+        // A folder where the star's file belongs makes every write of it fail.
+        if (disk == "the disk refuses it")
+            Directory.CreateDirectory(StarFile);
+        var answers = new List<bool>();
+        game.Run(() =>
+        {
+            AssetLoader.Instance!.FetchToDisk([Star]);
+            AssetLoader.GetAssetAsync([Star], (success, _, _) => answers.Add(success));
+        });
+        game.WaitUntil(() => answers.Count > 0);
+
+        Assert.Equal([true], answers);
+        Assert.NotNull(AssetLoader.GetLoadedAsset<Sprite>(Star));
+        Assert.Equal(downloads, game.Network.CountSent(Manifest[StarKey]));
+    }
+
+    [Fact]
+    public void APageThatIsNoPictureIsNotFetchedToDisk()
+    {
+        game.Network.Inject(NetworkFault.Garbage, count: 1, containing: Manifest[StarKey]);
+        game.Run(() => AssetLoader.Instance!.FetchToDisk([Star]));
+        game.WaitUntil(() => game.Network.CountSent(Manifest[StarKey]) == 1 && game.Network.InFlight == 0);
+        game.Step(3);
+
+        Assert.False(File.Exists(StarFile));
+        Assert.NotNull(Load(Star));
+        Assert.Equal(2, game.Network.CountSent(Manifest[StarKey]));
+    }
+
+    [Theory]
     [InlineData("a PNG longer than the head that is read for its size")]
     [InlineData("a JPEG that gives its size only after long metadata")]
     public void APictureFromTheDiskCacheIsSizedAndDecodedAsItsWholeFile(string kind)

@@ -43,7 +43,7 @@ public sealed partial class AssetLoader
             yield return download;
             fetched.Remove(localFile);
             // Guarded, so that the overlay is released whatever the callback does.
-            Guard.Run(() => Receive(request, download, address));
+            Guard.Run(() => Receive(request, download, address, localFile));
         }
         else
             Guard.Run(() => Fail(request, address, "The name leads out of the cache folder."));
@@ -81,7 +81,7 @@ public sealed partial class AssetLoader
             return;
         if (ResolveName(fileName, Picture) is { } path && LocalFileOf(path, Picture) is { } file && !File.Exists(file))
         {
-            var download = Download(AddressOf(path, Picture), file, Picture);
+            var download = Download(AddressOf(path, Picture), file, Picture, toDiskOnly: !keep);
             if (keep)
                 download.Ended += ended => KeepFetched(file, ended);
         }
@@ -96,7 +96,7 @@ public sealed partial class AssetLoader
     /// <summary>The picture fetched ahead into this local file, once, if it is still held.</summary>
     private byte[]? TakeFetched(string file) => fetched.Remove(file, out var body) ? body : null;
 
-    private FileDownload Download(string address, string localFile, ASSET_TYPES assetType)
+    private FileDownload Download(string address, string localFile, ASSET_TYPES assetType, bool toDiskOnly = false)
     {
         return downloads.GetValueOrDefault(address)
             ?? (
@@ -104,15 +104,23 @@ public sealed partial class AssetLoader
                     address,
                     localFile,
                     IsPicture(assetType),
+                    toDiskOnly,
                     () => downloads.Remove(address)
                 )
             );
     }
 
-    private void Receive(FileRequest request, FileDownload download, string address)
+    private void Receive(FileRequest request, FileDownload download, string address, string localFile)
     {
         if (download.Error is not null)
             Fail(request, address, download.Error);
+        else if (download.IsToDiskOnly)
+        {
+            // A file fetched to the disk only, while this request waited for it, is read from there; if the disk did not
+            // take it, it is fetched again, to be kept this time.
+            if (!IsPicture(request.Type) || !TryLoadStoredPicture(request, localFile))
+                StartRoutine(DownloadFile(request));
+        }
         else
             Supply(
                 request,

@@ -62,7 +62,7 @@ internal static class FileCache
     }
 
     /// <summary>Like <see cref="Write"/> for any thread: it returns what went wrong, if anything, without logging it.</summary>
-    public static string? TryWrite(string file, byte[] bytes)
+    public static string? TryWrite(string file, ReadOnlySpan<byte> bytes)
     {
         try
         {

@@ -1,19 +1,39 @@
+using System.Buffers;
+
 namespace Kettlewin.Startup.Assets;
 
 /// <summary>A file on its way from the server to the disk. Checking and writing it happen off the main thread.</summary>
 internal sealed class FileDownload : Wait
 {
+    /// <summary>A larger file that goes to the disk only is gathered in an array of its own, not one lent and kept.</summary>
+    private const int MostLentBytes = 4 * 1024 * 1024;
+
+    private readonly string localFile;
+    private readonly bool isPicture;
+    private string? diskError;
     private bool isOver;
 
-    public FileDownload(string address, string localFile, bool isPicture, Action ended)
+    /// <param name="toDiskOnly">
+    /// Whether the file goes to the disk without being kept in memory: its body is then checked and written as it
+    /// arrives, in a lent buffer. A level's pictures, fetched as its popup opens, otherwise came to some 20 MB of large
+    /// arrays at once, all garbage a moment later.
+    /// </param>
+    public FileDownload(string address, string localFile, bool isPicture, bool toDiskOnly, Action ended)
     {
+        (this.localFile, this.isPicture, IsToDiskOnly) = (localFile, isPicture, toDiskOnly);
         TracerWebRequest? tracer = null;
-        tracer = new TracerWebRequest(WebCall.Get(address, OnReply));
+        tracer = new TracerWebRequest(toDiskOnly ? WebCall.Get(address, Save, OnReply) : WebCall.Get(address, OnReply));
 
         void OnReply(WebReply reply)
         {
             tracer?.Dispose();
-            Background.Run(() => Keep(reply, localFile, isPicture), End);
+            if (toDiskOnly)
+            {
+                Error = reply.Error;
+                End(diskError);
+            }
+            else
+                Background.Run(() => Keep(reply), End);
         }
 
         void End(string? diskError)
@@ -28,18 +48,53 @@ internal sealed class FileDownload : Wait
     /// <summary>Raised on the main thread once the file has arrived or failed, before anyone waiting on it resumes.</summary>
     public event Action<FileDownload>? Ended;
 
+    /// <summary>Empty for a file that went to the disk only.</summary>
     public byte[] Body { get; private set; } = [];
 
     /// <summary>Null when the file arrived and is sound, even if the disk could not take it.</summary>
     public string? Error { get; private set; }
 
+    /// <summary>The file is to be read from the disk, if the disk took it.</summary>
+    public bool IsToDiskOnly { get; }
+
     public override bool IsOver => isOver;
 
-    private string? Keep(WebReply reply, string localFile, bool isPicture)
+    private string? Keep(WebReply reply)
     {
         Body = reply.Body;
-        // A picture that does not decode is not kept: cached files never expire, so it would stand for good.
-        Error = reply.Error ?? (isPicture && !Texture.IsDecodable(Body) ? "The file is not a picture." : null);
+        Error = reply.Error ?? Check(Body);
         return Error is null && Body.Length > 0 ? FileCache.TryWrite(localFile, Body) : null;
     }
+
+    private async Task<string?> Save(Stream body, long? length, CancellationToken cancel)
+    {
+        if (length is not (> 0 and <= MostLentBytes))
+        {
+            using var gathered = new MemoryStream();
+            await body.CopyToAsync(gathered, cancel);
+            return Store(gathered.GetBuffer().AsSpan(0, (int)gathered.Length));
+        }
+        var lent = ArrayPool<byte>.Shared.Rent((int)length);
+        try
+        {
+            await body.ReadExactlyAsync(lent.AsMemory(0, (int)length), cancel);
+            return Store(lent.AsSpan(0, (int)length));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(lent);
+        }
+    }
+
+    private string? Store(ReadOnlySpan<byte> file)
+    {
+        var error = Check(file);
+        if (error is null && file.Length > 0)
+            diskError = FileCache.TryWrite(localFile, file);
+        return error;
+    }
+
+    // A picture that does not decode is not kept: cached files never expire, so it would stand for good.
+    private string? Check(ReadOnlySpan<byte> file) =>
+        isPicture && !Texture.IsDecodable(file) ? "The file is not a picture." : null;
 }
