@@ -8,6 +8,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        NativeHeap.ShareArenas();
         var data = new Option<string>("--data-dir")
         {
             Description = "Folder of the saved game and the log",

@@ -35,6 +35,8 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        // As the game does, before any thread of its own.
+        NativeHeap.ShareArenas();
         GameStatics.Reset();
         return args switch
         {

@@ -2,10 +2,12 @@ using System.Runtime.InteropServices;
 
 namespace Kettlewin.Desktop.Hosting;
 
-internal static class NativeHeap
+/// <summary>How Linux's C allocator keeps the memory of the driver, the decoders and the runtime.</summary>
+public static class NativeHeap
 {
     private const int TrimThreshold = -1;
     private const int MappingThreshold = -3;
+    private const int MostArenas = -8;
 
     /// <summary>
     /// Once it has freed one large block, Linux's allocator keeps all blocks up to that size for later. Decoded pictures
@@ -19,6 +21,18 @@ internal static class NativeHeap
         // Each of the many threads' arenas keeps no more than this at its top once freed. At 2 MB the driver's frames
         // took 0.5 to 1 ms less each, but the arenas kept 15 MB more as a kitchen opened, and 7 MB more after a level.
         mallopt(TrimThreshold, 128 * 1024);
+    }
+
+    /// <summary>
+    /// Lets the threads share two arenas of Linux's allocator, rather than one each up to eight times the processor count:
+    /// the software driver's rasteriser and the picture decoders run on many threads, and every arena keeps what was
+    /// freed in it. As the kitchen opened and closed, the arenas kept some 25 MB more, for no frame that took longer.
+    /// Only arenas made after it are limited, so it is called first thing.
+    /// </summary>
+    public static void ShareArenas()
+    {
+        if (OperatingSystem.IsLinux() && !RuntimeInformation.RuntimeIdentifier.Contains("musl"))
+            mallopt(MostArenas, 2);
     }
 
     /// <summary>
