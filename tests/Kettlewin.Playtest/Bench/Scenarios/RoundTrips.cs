@@ -12,9 +12,9 @@ internal sealed class RoundTrips : IBenchmark
     // The goals are 350 MB at any moment and 250 on the map; the limits stand a little above what is held now, so that a
     // change that loses it fails. What stands between them and the goals: code and libraries, about 190 MB on their own
     // (the software driver's compiler, the runtime's compiled code, the backend), the backend hosted in the process (what
-    // the "memory apart" scenario holds less), and, as a kitchen opens over the map, both scenes alive with the kitchen's
-    // pictures decoding.
-    private const int MemoryLimit = 400;
+    // the "memory apart" scenario holds less), and, as the kitchen gives way to the map, the kitchen's pictures still held
+    // for a frame or two after they are let go, while the map's are made ready again.
+    private const int MemoryLimit = 380;
     private const int MapLimit = 315;
     private const int LevelLimit = 320;
 
