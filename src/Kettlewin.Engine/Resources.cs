@@ -7,16 +7,20 @@ public static class Resources
     public const float ArtPixelsPerUnit = 200;
 
     /// <summary>The picture built from content/art/<paramref name="path"/>.svg. A missing one is an error.</summary>
-    public static Sprite Sprite(string path) => FindSprite(path) ?? Missing(path);
+    /// <param name="isWanted">
+    /// Whether the host is to make the picture ready at once; if not, whoever shows it says when it is wanted.
+    /// </param>
+    public static Sprite Sprite(string path, bool isWanted = true) => FindSprite(path, isWanted) ?? Missing(path);
 
-    public static Sprite? FindSprite(string path) => Runtime.Current.Resources.Sprite(path);
+    /// <summary>The picture built from content/art/<paramref name="path"/>.svg, or null when there is none.</summary>
+    /// <inheritdoc cref="Sprite(string, bool)" path="/param[@name='isWanted']"/>
+    public static Sprite? FindSprite(string path, bool isWanted = true) =>
+        Runtime.Current.Resources.Sprite(path, isWanted);
 
     /// <summary>The frames of a uniform grid, bottom row first.</summary>
-    /// <param name="isWanted">
-    /// Whether the host is to make the sheet ready at once; if not, whoever shows it says when it is wanted.
-    /// </param>
+    /// <inheritdoc cref="Sprite(string, bool)" path="/param[@name='isWanted']"/>
     public static Sprite[] Sheet(string path, int columns, int rows = 1, bool isWanted = true) =>
-        (Runtime.Current.Resources.Sprite(path, isWanted) ?? Missing(path)).Slice(columns, rows);
+        Sprite(path, isWanted).Slice(columns, rows);
 
     public static SoundClip? Sound(string name) => Runtime.Current.Resources.Sound(name);
 

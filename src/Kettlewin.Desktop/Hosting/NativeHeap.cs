@@ -9,13 +9,16 @@ public static class NativeHeap
     private const int MappingThreshold = -3;
     private const int MostArenas = -8;
 
+    /// <summary>The settings are those of the GNU C library, which Linux systems other than musl ones have.</summary>
+    public static bool HasGlibc => OperatingSystem.IsLinux() && !RuntimeInformation.RuntimeIdentifier.Contains("musl");
+
     /// <summary>
     /// Once it has freed one large block, Linux's allocator keeps all blocks up to that size for later. Decoded pictures
     /// and a software driver's textures would so hold on to hundreds of megabytes. A fixed threshold prevents it.
     /// </summary>
     public static void GiveLargeBlocksBack()
     {
-        if (!OperatingSystem.IsLinux() || RuntimeInformation.RuntimeIdentifier.Contains("musl"))
+        if (!HasGlibc)
             return;
         mallopt(MappingThreshold, 256 * 1024);
         // Each of the many threads' arenas keeps no more than this at its top once freed. At 2 MB the driver's frames
@@ -31,7 +34,7 @@ public static class NativeHeap
     /// </summary>
     public static void ShareArenas()
     {
-        if (OperatingSystem.IsLinux() && !RuntimeInformation.RuntimeIdentifier.Contains("musl"))
+        if (HasGlibc)
             mallopt(MostArenas, 2);
     }
 
@@ -41,7 +44,7 @@ public static class NativeHeap
     /// </summary>
     public static void GiveFreedPagesBack()
     {
-        if (OperatingSystem.IsLinux() && !RuntimeInformation.RuntimeIdentifier.Contains("musl"))
+        if (HasGlibc)
             malloc_trim(0);
     }
 

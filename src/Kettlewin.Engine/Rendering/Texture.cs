@@ -106,10 +106,18 @@ public sealed class Texture
     /// after another, they would otherwise lie there as garbage many times the size of their files until the collector
     /// came round.
     /// </summary>
-    public static bool IsDecodable(byte[] encoded)
+    public static bool IsDecodable(byte[] encoded) =>
+        PngCheck.IsPng(encoded) ? PngCheck.IsWhole(encoded) : DecodesOutsideHeap(encoded);
+
+    /// <inheritdoc cref="IsDecodable(byte[])"/>
+    public static bool IsDecodable(ReadOnlySpan<byte> encoded) =>
+        PngCheck.IsPng(encoded) ? PngCheck.IsWhole(encoded) : DecodesOutsideHeap(encoded.ToArray());
+
+    /// <summary>RGBA, top row first, not premultiplied, which the caller frees with <see cref="Marshal.FreeHGlobal"/>.</summary>
+    public static nint DecodeOutsideHeap(byte[] encoded) => PictureDecoder.DecodeOutsideHeap(encoded);
+
+    private static bool DecodesOutsideHeap(byte[] encoded)
     {
-        if (PngCheck.IsPng(encoded))
-            return PngCheck.IsWhole(encoded);
         try
         {
             Marshal.FreeHGlobal(DecodeOutsideHeap(encoded));
@@ -120,13 +128,6 @@ public sealed class Texture
             return false;
         }
     }
-
-    /// <summary>RGBA, top row first, not premultiplied, which the caller frees with <see cref="Marshal.FreeHGlobal"/>.</summary>
-    /// <inheritdoc cref="IsDecodable(byte[])"/>
-    public static bool IsDecodable(ReadOnlySpan<byte> encoded) =>
-        PngCheck.IsPng(encoded) ? PngCheck.IsWhole(encoded) : IsDecodable(encoded.ToArray());
-
-    public static nint DecodeOutsideHeap(byte[] encoded) => PictureDecoder.DecodeOutsideHeap(encoded);
 
     /// <summary>A fresh copy of the pixels: RGBA, top row first, not premultiplied. Safe on any thread.</summary>
     public byte[] DecodePixels() => decode();

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Kettlewin.Desktop.Hosting;
 
 namespace Kettlewin.Playtest.Bench;
 
@@ -10,7 +11,7 @@ internal readonly record struct NativeMemory(long Mapped, long HeapInUse, long H
 {
     public static NativeMemory Read()
     {
-        if (!OperatingSystem.IsLinux() || RuntimeInformation.RuntimeIdentifier.Contains("musl"))
+        if (!NativeHeap.HasGlibc)
             return default;
         var rollup = File.ReadLines("/proc/self/smaps_rollup")
             .Select(line => line.Split(':', StringSplitOptions.TrimEntries))
