@@ -123,5 +123,6 @@ internal sealed record Launcher(
             SetClipboard = text => Sdl.SetClipboardText(text),
             TextureWanted = window.Painter.Prepare,
             TextureReady = window.Painter.IsReady,
+            TextureUnwanted = window.Painter.LetGo,
         };
 }

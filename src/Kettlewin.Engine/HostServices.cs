@@ -20,6 +20,12 @@ public sealed record HostServices
     public Action<Texture>? TextureWanted { get; init; }
 
     /// <summary>
+    /// Hears of a picture that will not be drawn for a while, on the thread that draws, so that what was made ready for
+    /// it can go until it is wanted or drawn again.
+    /// </summary>
+    public Action<Texture>? TextureUnwanted { get; init; }
+
+    /// <summary>
     /// Whether a picture can be drawn without waiting in the frame for it to be made ready, asked on the thread that
     /// draws. Without it, every picture counts as ready.
     /// </summary>

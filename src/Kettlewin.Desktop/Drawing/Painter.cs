@@ -38,6 +38,9 @@ public sealed class Painter : IDisposable
     /// <inheritdoc cref="TextureCache.Announce"/>
     public void Prepare(Texture texture) => textures.Announce(texture);
 
+    /// <inheritdoc cref="TextureCache.Forget"/>
+    public void LetGo(Texture texture) => textures.Forget(texture);
+
     /// <inheritdoc cref="TextureCache.IsReady"/>
     public bool IsReady(Texture texture) => textures.IsReady(texture);
 

@@ -90,6 +90,16 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         sceneStart = frame;
     }
 
+    /// <summary>
+    /// Lets the texture's copy go, unless the last frame or this one has drawn it: the game will not draw it for a while,
+    /// and it is made again when it is next wanted or drawn.
+    /// </summary>
+    public void Forget(Texture texture)
+    {
+        if (byTexture.TryGetValue(texture, out var copy) && copy.LastUsed < frame - 1)
+            Drop(copy);
+    }
+
     /// <summary>Whether the texture's copy has been decoded, so that drawing it waits for nothing but its upload.</summary>
     public bool IsReady(Texture texture) => byTexture.TryGetValue(texture, out var copy) && copy.IsDecoded;
 

@@ -44,8 +44,13 @@ public sealed class Texture
     internal Texture Silhouette => field ??= new Texture($"{Name} silhouette", Width, Height, null, DecodeInWhite);
 
     /// <summary>Reads the header of a PNG or JPEG; null when the bytes are neither.</summary>
-    public static Texture? FromImage(byte[]? encoded, string name = "") =>
-        FromHeader(encoded, size => new Texture(name, size.Width, size.Height, encoded, () => Decode(encoded!)));
+    /// <param name="isWanted">Whether the host is to make the picture ready at once, as it is for most pictures loaded.</param>
+    public static Texture? FromImage(byte[]? encoded, string name = "", bool isWanted = true) =>
+        FromHeader(
+            encoded,
+            size => new Texture(name, size.Width, size.Height, encoded, () => Decode(encoded!)),
+            isWanted
+        );
 
     /// <summary>
     /// Reads the header of a PNG or JPEG that stays on disk, and lets go of the file: it is read again whenever the pixels
@@ -92,6 +97,9 @@ public sealed class Texture
 
     /// <summary>Says that the picture will be drawn soon, so that the host makes it ready ahead of the frame.</summary>
     public void Want() => Runtime.CurrentHost?.TextureWanted?.Invoke(this);
+
+    /// <inheritdoc cref="HostServices.TextureUnwanted"/>
+    public void LetGo() => Runtime.CurrentHost?.TextureUnwanted?.Invoke(this);
 
     /// <inheritdoc cref="HostServices.TextureReady"/>
     public bool IsReady => Runtime.CurrentHost?.TextureReady?.Invoke(this) ?? true;

@@ -53,6 +53,24 @@ public sealed class TextureCacheTests
         Assert.True(SpinWait.SpinUntil(() => cache.IsReady(texture), TimeSpan.FromSeconds(10)));
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void APictureLetGoLosesItsCopyUnlessTheLastFrameOrThisOneAskedForIt(int framesSince, bool isKept)
+    {
+        using var cache = new TextureCache(null!);
+        var texture = Texture.FromPixels(2, 2, new byte[16], "chef/walk");
+        cache.Request(texture);
+        for (var frame = 0; frame < framesSince; frame++)
+            cache.EndFrame();
+        Assert.True(SpinWait.SpinUntil(() => cache.IsReady(texture), TimeSpan.FromSeconds(10)));
+
+        cache.Forget(texture);
+        Assert.Equal(isKept, cache.IsReady(texture));
+        Assert.Equal(isKept ? 1 : 0, cache.Held().Count);
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference<Texture> WishFor(TextureCache cache, int times)
     {

@@ -1,4 +1,5 @@
 using Kettlewin.Kitchen;
+using Kettlewin.Kitchen.Chef;
 
 namespace Kettlewin.Game.Tests.Kitchen;
 
@@ -29,5 +30,25 @@ public sealed class ChefSheetTests : KitchenTest
             Game.Wait(0.2);
         Assert.True(kitchen.Chef.moveAvatar);
         Assert.Equal("chef/" + kitchen.Chef.animString, figure.Sprite!.Texture.Name);
+    }
+
+    [Fact]
+    public void Once_the_level_is_over_she_lets_the_sheets_of_all_her_walks_go_and_wants_none_again()
+    {
+        var kitchen = Stage();
+        kitchen.Hold("item_egg");
+        Game.Wait(1.1);
+        List<string> wanted = [];
+        HashSet<string> letGo = [];
+        Game.TextureWanted = texture => wanted.Add(texture.Name);
+        Game.TextureUnwanted = texture => letGo.Add(texture.Name);
+
+        Game.Run(kitchen.View.AfterViredaReliefAnimation);
+        var walks = Facing
+            .All.SelectMany(facing => new[] { 0, 1, 2 }.Select(facing.WalkWith))
+            .Select(walk => "chef/" + walk);
+        Assert.Equal(walks.ToHashSet(), letGo);
+        Game.Wait(1.5);
+        Assert.DoesNotContain(wanted, name => name.StartsWith("chef/SEQ_"));
     }
 }

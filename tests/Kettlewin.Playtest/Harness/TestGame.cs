@@ -84,7 +84,12 @@ public sealed partial class TestGame : IDisposable
     } = DefaultScreenHeight;
 
     /// <inheritdoc cref="HostServices.TextureWanted"/>
+    /// <remarks>May be changed while the game runs.</remarks>
     internal Action<Texture>? TextureWanted { get; set; }
+
+    /// <inheritdoc cref="HostServices.TextureUnwanted"/>
+    /// <remarks>May be changed while the game runs.</remarks>
+    internal Action<Texture>? TextureUnwanted { get; set; }
 
     /// <inheritdoc cref="HostServices.TextureReady"/>
     /// <remarks>May be changed while the game runs.</remarks>
@@ -227,7 +232,8 @@ public sealed partial class TestGame : IDisposable
             Http = server is null ? null : new HttpClient(Network.Wrap(server.CreateHandler())),
             Log = Log.Write,
             SetClipboard = text => Clipboard = text,
-            TextureWanted = TextureWanted,
+            TextureWanted = texture => TextureWanted?.Invoke(texture),
+            TextureUnwanted = texture => TextureUnwanted?.Invoke(texture),
             TextureReady = texture => TextureReady?.Invoke(texture) ?? true,
             SimulatedLatency = _ => Latency,
         };

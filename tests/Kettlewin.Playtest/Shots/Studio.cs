@@ -45,6 +45,7 @@ internal sealed class Studio
     {
         game.TextureWanted = window.Painter.Prepare;
         game.TextureReady = window.Painter.IsReady;
+        game.TextureUnwanted = window.Painter.LetGo;
     }
 
     public void Present(Runtime runtime)

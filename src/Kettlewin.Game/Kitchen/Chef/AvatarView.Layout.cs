@@ -75,7 +75,7 @@ public sealed partial class AvatarView
         var name = id.ToString();
         var frames = Resources.Sheet("chef/" + name, 3, 2, isWanted: false);
         sheets[name] = frames[0].Texture;
-        var walks = name.StartsWith("SEQ_");
+        var walks = IsWalk(name);
         if (!walks)
             frames = [.. (id == IDLE_WIPE_APRON ? WipingPose : HeldPose).Select(frame => frames[frame])];
         var clip = animator
@@ -90,13 +90,23 @@ public sealed partial class AvatarView
         animator.PlayOnFlag(name, true, name);
     }
 
+    private static bool IsWalk(string clip) => clip.StartsWith("SEQ_", StringComparison.Ordinal);
+
     /// <summary>
     /// Asks for the sheets of her walks with what she holds now to be made ready, and kept: a tap may turn her any way,
     /// and a sheet decoded in the frame that first shows it would stop that frame. Those of her other clips, and of her
     /// walks with more or less in her hands, are made ready when she first needs them, while she keeps her last frame.
+    /// Once the level is over she walks no more, and lets the sheets of all her walks go until it goes on.
     /// </summary>
-    private void WantSheets()
+    public void WantSheets()
     {
+        if (KitchenView.LevelEnd)
+        {
+            foreach (var (clip, sheet) in sheets)
+                if (IsWalk(clip))
+                    sheet.LetGo();
+            return;
+        }
         var held = GetNumberOfItemsInHand();
         foreach (var walk in Facing.All.Select(facing => facing.WalkWith(held)).Distinct())
             sheets[walk].Want();

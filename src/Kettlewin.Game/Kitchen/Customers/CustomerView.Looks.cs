@@ -27,10 +27,15 @@ public sealed partial class CustomerView
         tentacleAnimator.Object.Renderer().Sprite = null;
         Tween.CancelAll(figure);
         figure.Transform.LocalPosition = Vector2.Zero;
+        // The level loads its customers' pictures without making them ready; hers are made ready now, while she is on
+        // her way, and let go as she goes.
+        AssetLoader.Want(Pictures);
         normalLook = LoadLook(customersData.image);
         angryLook = LoadLook(customersData.image + "_angry");
         Wear(normalLook);
     }
+
+    private List<string> Pictures => Rows.getCustomersImagePathById(customersData.uid);
 
     private Look LoadLook(string image)
     {

@@ -91,6 +91,7 @@ public sealed partial class CustomerView : Component
         StopVisit();
         ReleaseTags();
         customerContainer.SetActive(false);
+        AssetLoader.LetGo(Pictures);
         changeState(STATE_IDLE);
         isQueueFree = true;
     }
@@ -154,6 +155,7 @@ public sealed partial class CustomerView : Component
             SinkBehindCounter();
         yield return Wait.Seconds(0.5f);
         customerContainer.SetActive(false);
+        AssetLoader.LetGo(Pictures);
         ReleaseTags();
         ActOnLeaving();
         if (how == Departure.Grabbed)

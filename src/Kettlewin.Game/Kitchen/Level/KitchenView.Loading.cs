@@ -109,10 +109,15 @@ public sealed partial class KitchenView
     /// Loads pictures of things that are played with into the cache; the level is abandoned without them. The answer is
     /// dropped when the level is gone by then.
     /// </summary>
-    public void LoadPictures(IEnumerable<string> files, CallbackGroup onLoaded)
+    /// <param name="isWantedAtOpening">
+    /// Whether the pictures are to be made ready as the kitchen opens; those that are not are made ready when they are
+    /// wanted later.
+    /// </param>
+    public void LoadPictures(IEnumerable<string> files, CallbackGroup onLoaded, bool isWantedAtOpening = true)
     {
         List<string> wanted = [.. files.Distinct()];
-        levelPictures.AddRange(wanted);
+        if (isWantedAtOpening)
+            levelPictures.AddRange(wanted);
         GameController.AssetLoader.GetGroupAssets(
             wanted,
             (success, requestId, names) =>
@@ -121,7 +126,8 @@ public sealed partial class KitchenView
                     names.TrueForAll(AssetLoader.IsLoaded)
                         ? () => onLoaded(success, requestId, names)
                         : AbandonLevel
-                )
+                ),
+            isWanted: isWantedAtOpening
         );
     }
 
@@ -153,10 +159,16 @@ public sealed partial class KitchenView
     public void LoadProducts(List<string> products) =>
         LoadPictures(Needs.OfProducts(products, Needs.FeeIcon(Model.isNewCookOFFLevel)), LoadProductsCallback);
 
+    /// <summary>
+    /// Loads the pictures of every customer the level may seat. Each is made ready as its customer is seated, a second
+    /// or more before she shows, rather than all of them as the kitchen opens, when most are not drawn for a while and
+    /// some never.
+    /// </summary>
     public void LoadRequiredCustomers() =>
         LoadPictures(
             Needs.OfCustomers(practiceMode ? [CustomerController.PracticeCustomer] : LevelRow.customers),
-            LoadCustomersCallBack
+            LoadCustomersCallBack,
+            isWantedAtOpening: false
         );
 
     public void LoadRequiredElements()

@@ -36,10 +36,19 @@ public sealed partial class AssetLoader
     /// <summary>Asks for the loaded pictures among these files to be made ready for drawing.</summary>
     public static void Want(IEnumerable<string> fileNames)
     {
-        foreach (var name in fileNames)
-            if (Instance?.assetDataDictionary.GetValueOrDefault(name)?.texture is { } texture)
-                texture.Want();
+        foreach (var texture in LoadedPictures(fileNames))
+            texture.Want();
     }
+
+    /// <summary>Says that the loaded pictures among these files will not be drawn for a while.</summary>
+    public static void LetGo(IEnumerable<string> fileNames)
+    {
+        foreach (var texture in LoadedPictures(fileNames))
+            texture.LetGo();
+    }
+
+    private static IEnumerable<Texture> LoadedPictures(IEnumerable<string> fileNames) =>
+        fileNames.Select(name => Instance?.assetDataDictionary.GetValueOrDefault(name)?.texture).OfType<Texture>();
 
     public static bool IsLoaded(string fileName) => Instance?.assetDataDictionary.ContainsKey(fileName) == true;
 
@@ -93,21 +102,21 @@ public sealed partial class AssetLoader
         };
     }
 
-    private Chunk RegisterAsset(string fileName, byte[] bytes, ASSET_TYPES assetType, Texture? texture)
+    private Chunk RegisterAsset(FileRequest request, byte[] bytes, Texture? texture)
     {
         var chunk = new Chunk
         {
-            type = assetType,
+            type = request.Type,
             bytes = bytes,
             texture = texture,
         };
-        if (assetType == ASSET_TYPES.IMAGE)
+        if (request.Type == ASSET_TYPES.IMAGE)
         {
-            chunk.texture ??= Texture.FromImage(bytes, fileName);
+            chunk.texture ??= Texture.FromImage(bytes, request.FileName, request.IsWanted);
             if (isClearAfterInstance && chunk.texture is not null)
                 chunk.bytes = null;
         }
-        return assetDataDictionary[fileName] = chunk;
+        return assetDataDictionary[request.FileName] = chunk;
     }
 
     private static bool ReleaseHolderOf(object? asset, Func<Chunk, object?> heldBy, bool force)

@@ -125,7 +125,7 @@ public sealed partial class AssetLoader
             Supply(
                 request,
                 download.Body,
-                IsPicture(request.Type) ? Texture.FromImage(download.Body, request.FileName) : null
+                IsPicture(request.Type) ? Texture.FromImage(download.Body, request.FileName, request.IsWanted) : null
             );
     }
 

@@ -53,7 +53,7 @@ public sealed partial class AssetLoader
             return TryLoadStoredPicture(request, file);
         if ((fetched ?? FileCache.Read(file)) is not { } bytes)
             return false;
-        var texture = Texture.FromImage(bytes, request.FileName);
+        var texture = Texture.FromImage(bytes, request.FileName, request.IsWanted);
         // A damaged picture is fetched again.
         if (texture is null && IsPicture(request.Type))
             return false;
@@ -80,13 +80,13 @@ public sealed partial class AssetLoader
         return true;
 
         Texture? Stored(byte[]? bytes) =>
-            Texture.FromStoredFile(bytes, () => FileCache.ReadQuietly(file), request.FileName);
+            Texture.FromStoredFile(bytes, () => FileCache.ReadQuietly(file), request.FileName, request.IsWanted);
     }
 
     private void Supply(FileRequest request, byte[] bytes, Texture? texture)
     {
         if (request.CallBack is not null)
-            request.Answer(RegisterAsset(request.FileName, bytes, request.Type, texture));
+            request.Answer(RegisterAsset(request, bytes, texture));
     }
 
     /// <summary>The route taken when the cache root is itself a web address.</summary>

@@ -20,12 +20,17 @@ public sealed partial class AssetLoader
     ) => Instance?.GetGroupAssets(fileNames, callBack, assetType, preload, requestId);
 
     /// <summary>Loads the files into the cache, from where <see cref="GetLoadedAsset{M}"/> gives them.</summary>
+    /// <param name="isWanted">
+    /// Whether the pictures new to the cache are to be made ready for drawing at once; those that are not are made ready
+    /// when they are wanted or drawn.
+    /// </param>
     public void GetGroupAssets(
         List<string> fileNames,
         CallbackGroup? callBack,
         ASSET_TYPES assetType = ASSET_TYPES.IMAGE,
         PRELOADING preload = PRELOADING.NONE,
-        string? requestId = null
+        string? requestId = null,
+        bool isWanted = true
     )
     {
         LogDetail($"GetGroupAssets :: {fileNames.Count} :: {assetType}");
@@ -35,6 +40,7 @@ public sealed partial class AssetLoader
             requestedFileNames = fileNames,
             requestId = requestId,
             type = assetType,
+            isWanted = isWanted,
         };
         foreach (var name in fileNames)
             if (string.IsNullOrEmpty(name))
@@ -56,7 +62,7 @@ public sealed partial class AssetLoader
         if (!group.groupAssetsQueue.TryDequeue(out var name))
             Finish(group);
         else if (group.type == ASSET_TYPES.IMAGE)
-            GetAssetAsync<Texture>(name, (_, _, _) => LoadNext(group), group.requestId);
+            GetAssetAsync<Texture>(name, (_, _, _) => LoadNext(group), group.requestId, isWanted: group.isWanted);
         else
             GetAsset(
                 name,
@@ -97,6 +103,7 @@ public sealed partial class AssetLoader
         public required List<string> requestedFileNames;
         public required string? requestId;
         public required ASSET_TYPES type;
+        public required bool isWanted;
         public AutoPreloadScreen? preload;
     }
 }

@@ -25,15 +25,17 @@ public sealed partial class AssetLoader : SingletonMono<AssetLoader>
 
     /// <param name="callBack">Without one the file is only fetched to disk.</param>
     /// <param name="preload">Matters only when the file has to be downloaded.</param>
+    /// <param name="isWanted">Whether a picture new to the cache is to be made ready for drawing at once.</param>
     public void GetAsset(
         string? fileName,
         CallbackDownload? callBack,
         ASSET_TYPES assetType = ASSET_TYPES.IMAGE,
         PRELOADING preload = PRELOADING.NONE,
-        string? requestId = null
+        string? requestId = null,
+        bool isWanted = true
     )
     {
-        var request = new FileRequest(fileName ?? "", callBack, assetType, preload, requestId);
+        var request = new FileRequest(fileName ?? "", callBack, assetType, preload, requestId, isWanted);
         if (string.IsNullOrEmpty(fileName))
         {
             Logs.Error(EmptyNameError);
@@ -58,11 +60,13 @@ public sealed partial class AssetLoader : SingletonMono<AssetLoader>
     }
 
     /// <summary>Loads one file as a sprite, a texture or a byte array. The callback gets (name, asset or null, request id).</summary>
+    /// <param name="isWanted">Whether a picture new to the cache is to be made ready for drawing at once.</param>
     public static void GetAssetAsync<M>(
         string fileName,
         Action<string, M?, string?>? callback,
         string? requestId = null,
-        PRELOADING preload = PRELOADING.NONE
+        PRELOADING preload = PRELOADING.NONE,
+        bool isWanted = true
     )
         where M : class
     {
@@ -75,7 +79,14 @@ public sealed partial class AssetLoader : SingletonMono<AssetLoader>
                 loaded => callback?.Invoke(fileName, loaded, requestId)
             );
         else
-            Instance.GetAsset(fileName, (_, chunk, _, _, _) => Deliver(chunk), GetAssetType<M>(), preload, requestId);
+            Instance.GetAsset(
+                fileName,
+                (_, chunk, _, _, _) => Deliver(chunk),
+                GetAssetType<M>(),
+                preload,
+                requestId,
+                isWanted
+            );
 
         void Deliver(Chunk? chunk)
         {
@@ -154,7 +165,8 @@ public sealed partial class AssetLoader : SingletonMono<AssetLoader>
         CallbackDownload? CallBack,
         ASSET_TYPES Type,
         PRELOADING Preload,
-        string? Id
+        string? Id,
+        bool IsWanted
     )
     {
         public void Answer(Chunk? chunk) => CallBack?.Invoke(FileName, chunk, Type, Preload, Id);
