@@ -40,6 +40,9 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 
     // Replaced during a frame whose quads may still refer to them.
     private readonly List<TextureCopy> replaced = [];
+
+    /// <summary>Let go of during the frame being painted.</summary>
+    private readonly List<Texture> letGo = [];
     private long frame;
     private int sceneChanges;
 
@@ -91,14 +94,10 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     }
 
     /// <summary>
-    /// Lets the texture's copy go, unless the last frame or this one has drawn it: the game will not draw it for a while,
-    /// and it is made again when it is next wanted or drawn.
+    /// Lets the texture's copy go at the end of the frame, unless the frame draws it: the game will not draw it for a
+    /// while, and it is made again when it is next wanted or drawn. On the thread that paints.
     /// </summary>
-    public void Forget(Texture texture)
-    {
-        if (byTexture.TryGetValue(texture, out var copy) && copy.LastUsed < frame - 1)
-            Drop(copy);
-    }
+    public void Forget(Texture texture) => letGo.Add(texture);
 
     /// <summary>Whether the texture's copy has been decoded, so that drawing it waits for nothing but its upload.</summary>
     public bool IsReady(Texture texture) => byTexture.TryGetValue(texture, out var copy) && copy.IsDecoded;
@@ -111,6 +110,7 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
         paintingThread = Environment.CurrentManagedThreadId;
         replaced.ForEach(copy => copy.Dispose());
         replaced.Clear();
+        DropLetGo();
         MakeRoom(0, usedBefore: frame);
         WorkAhead();
         if (sceneStart is { } start)
@@ -268,6 +268,16 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
             return;
         hasDecodedSinceTrim = false;
         trimming = Task.Run(NativeHeap.GiveFreedPagesBack);
+    }
+
+    private void DropLetGo()
+    {
+        foreach (var texture in letGo)
+        {
+            if (byTexture.TryGetValue(texture, out var copy) && copy.LastUsed < frame)
+                Drop(copy);
+        }
+        letGo.Clear();
     }
 
     private void DropUnusedSince(long start)

@@ -54,21 +54,24 @@ public sealed class TextureCacheTests
     }
 
     [Theory]
-    [InlineData(0, true)]
-    [InlineData(1, true)]
-    [InlineData(2, false)]
-    public void APictureLetGoLosesItsCopyUnlessTheLastFrameOrThisOneAskedForIt(int framesSince, bool isKept)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APictureLetGoLosesItsCopyAsTheFrameEndsUnlessTheFrameDrawsIt(bool isDrawn)
     {
         using var cache = new TextureCache(null!);
-        var texture = Texture.FromPixels(2, 2, new byte[16], "chef/walk");
+        var texture = Texture.FromPixels(2, 2, new byte[16], "customers/kid");
         cache.Request(texture);
-        for (var frame = 0; frame < framesSince; frame++)
-            cache.EndFrame();
+        cache.EndFrame();
         Assert.True(SpinWait.SpinUntil(() => cache.IsReady(texture), TimeSpan.FromSeconds(10)));
 
         cache.Forget(texture);
-        Assert.Equal(isKept, cache.IsReady(texture));
-        Assert.Equal(isKept ? 1 : 0, cache.Held().Count);
+        if (isDrawn)
+            cache.Request(texture);
+        cache.EndFrame();
+        // Letting go counts for the frame in which it was said only.
+        cache.EndFrame();
+        Assert.Equal(isDrawn, cache.IsReady(texture));
+        Assert.Equal(isDrawn ? 1 : 0, cache.Held().Count);
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

@@ -90,6 +90,8 @@ public sealed partial class AvatarView
         for (var i = 0; i < ItemsInHand.Count; i++)
             ItemsInHand[i].Items = held.ElementAtOrDefault(i);
         UpdateItems();
+        // The sheets of her walks with what she now holds start on their way before her next walk.
+        WantSheets();
         if (moveAvatar)
             playAnimation(animString);
     }

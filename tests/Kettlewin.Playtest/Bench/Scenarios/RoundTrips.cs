@@ -10,11 +10,11 @@ internal sealed class RoundTrips : IBenchmark
     private const int Trips = 50;
 
     // The goals are 350 MB at any moment and 250 on the map; the limits stand a little above what is held now, so that a
-    // change that loses it fails. What stands between them and the goals: code and libraries, about 190 MB on their own
+    // change that loses it fails. What stands between them and the goals: code and libraries, about 195 MB on their own
     // (the software driver's compiler, the runtime's compiled code, the backend), the backend hosted in the process (what
-    // the "memory apart" scenario holds less), and, as the kitchen gives way to the map, the kitchen's pictures still held
-    // for a frame or two after they are let go, while the map's are made ready again.
-    private const int MemoryLimit = 380;
+    // the "memory apart" scenario holds less), and, in a busy kitchen, the sheets of the chef's walks with whatever she
+    // holds, and the room that the collector keeps for new objects.
+    private const int MemoryLimit = 370;
     private const int MapLimit = 315;
     private const int LevelLimit = 320;
 
@@ -27,12 +27,13 @@ internal sealed class RoundTrips : IBenchmark
     {
         Studio.Shared.Host(game);
         var stage = "start-up";
-        MemoryCensus? peak = null;
+        // The highest moment of each stage of the run.
+        Dictionary<string, MemoryCensus> peaks = [];
         game.FrameEnded += () =>
         {
             Studio.Shared.Present(game.Runtime);
-            if (Environment.WorkingSet > (peak?.Process ?? 0))
-                peak = MemoryCensus.Take(game, stage);
+            if (Environment.WorkingSet > (peaks.GetValueOrDefault(stage)?.Process ?? 0))
+                peaks[stage] = MemoryCensus.Take(game, stage);
         };
         game.Play("begin map 48 \n wait 2");
         var map = MemoryCensus.Take(game, stage);
@@ -54,9 +55,12 @@ internal sealed class RoundTrips : IBenchmark
         yield return new("growth", (after.Process / before.Process - 1) * 100, "%", Limit: 10);
         yield return new("managed, before", before.Managed, "MB");
         yield return new("managed, after", after.Managed, "MB");
-        yield return new("peak", peak!.Process / 1e6, "MB", MemoryLimit, Note: peak.Moment);
+        var peak = peaks.Values.MaxBy(census => census.Process)!;
+        yield return new("peak", peak.Process / 1e6, "MB", MemoryLimit, Note: peak.Moment);
         foreach (var figure in peak.Figures("peak"))
             yield return figure;
+        foreach (var (name, highest) in peaks)
+            yield return new($"peak in {name}", highest.Process / 1e6, "MB", Note: highest.Moment);
     }
 
     private static (double Process, double Managed) Tour(TestGame game, int trips)
