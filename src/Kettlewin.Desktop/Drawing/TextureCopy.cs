@@ -27,6 +27,10 @@ internal sealed class TextureCopy : IDisposable
     private static readonly byte[] Strip = new byte[1024 * 1024];
 
     private readonly (int Width, int Height) held;
+
+    /// <summary>The decoding itself, done once, by a decoder or by a frame that needs it before a decoder gets to it.</summary>
+    private readonly Lazy<Decoded> work;
+
     private Task<Decoded>? decoding;
     private Texture2D? uploaded;
 
@@ -39,7 +43,8 @@ internal sealed class TextureCopy : IDisposable
         ToHeld = new Vector2(held.Width / (float)texture.Width, held.Height / (float)texture.Height);
         Bytes = 4L * held.Width * held.Height;
         DrawnScale = drawnScale;
-        decoding = Decode(texture, held);
+        work = new Lazy<Decoded>(() => Prepare(texture, held), LazyThreadSafetyMode.ExecutionAndPublication);
+        decoding = Decode(texture, work);
     }
 
     public WeakReference<Texture> Source { get; }
@@ -52,7 +57,7 @@ internal sealed class TextureCopy : IDisposable
     public Band[] Columns { get; private set; } = [];
     public Band[] Rows { get; private set; } = [];
     public long LastUsed { get; set; }
-    public bool IsDecoded => decoding?.IsCompleted ?? true;
+    public bool IsDecoded => decoding is null || decoding.IsCompleted || work.IsValueCreated;
     public bool IsDisposed { get; private set; }
 
     /// <summary>The larger copy that is being made to replace this one.</summary>
@@ -65,7 +70,10 @@ internal sealed class TextureCopy : IDisposable
     public bool IsOutgrown => DrawnScale > Math.Max(ToHeld.X, ToHeld.Y) * Stretch && Math.Min(ToHeld.X, ToHeld.Y) < 1;
 
     /// <summary>Decoded pixels that wait for their upload.</summary>
-    public long WaitingBytes => decoding is { IsCompletedSuccessfully: true } ? 4L * held.Width * held.Height : 0;
+    public long WaitingBytes =>
+        decoding is { IsCompletedSuccessfully: true } || (decoding is not null && work.IsValueCreated)
+            ? 4L * held.Width * held.Height
+            : 0;
 
     /// <summary>What the copy would take if it were no larger than it is drawn.</summary>
     public long BytesAsDrawn => (long)(Bytes * Math.Min(1, DrawnScale * DrawnScale / (ToHeld.X * ToHeld.Y)));
@@ -88,11 +96,22 @@ internal sealed class TextureCopy : IDisposable
 
     public Texture2D? Uploaded => uploaded;
 
-    /// <summary>Blocks until the pixels are ready, or their decoding has failed.</summary>
+    /// <summary>
+    /// Blocks until the pixels are ready, or their decoding has failed. One that no decoder has begun, behind the others
+    /// that a scene asked for, is decoded here and now rather than waited for.
+    /// </summary>
     public void WaitForDecoding()
     {
-        if (decoding is not null)
-            Task.WaitAny(decoding);
+        if (decoding is null)
+            return;
+        try
+        {
+            _ = work.Value;
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            // Reported as the copy is uploaded.
+        }
     }
 
     public Texture2D Upload(GraphicsDevice device)
@@ -101,7 +120,7 @@ internal sealed class TextureCopy : IDisposable
             return uploaded;
         try
         {
-            Upload(device, decoding!.GetAwaiter().GetResult());
+            Upload(device, work.Value);
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
@@ -124,8 +143,8 @@ internal sealed class TextureCopy : IDisposable
 
     private static int Held(int length, float scale) => Math.Max(1, (int)MathF.Round(length * Math.Min(scale, 1)));
 
-    private static Task<Decoded> Decode(Texture texture, (int Width, int Height) size) =>
-        (4L * texture.Width * texture.Height > HugeBytes ? Alone : SideBySide).StartNew(() => Prepare(texture, size));
+    private static Task<Decoded> Decode(Texture texture, Lazy<Decoded> work) =>
+        (4L * texture.Width * texture.Height > HugeBytes ? Alone : SideBySide).StartNew(() => work.Value);
 
     private static Decoded Prepare(Texture texture, (int Width, int Height) size)
     {
