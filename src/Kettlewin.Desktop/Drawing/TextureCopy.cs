@@ -70,10 +70,7 @@ internal sealed class TextureCopy : IDisposable
     public bool IsOutgrown => DrawnScale > Math.Max(ToHeld.X, ToHeld.Y) * Stretch && Math.Min(ToHeld.X, ToHeld.Y) < 1;
 
     /// <summary>Decoded pixels that wait for their upload.</summary>
-    public long WaitingBytes =>
-        decoding is { IsCompletedSuccessfully: true } || (decoding is not null && work.IsValueCreated)
-            ? 4L * held.Width * held.Height
-            : 0;
+    public long WaitingBytes => decoding is not null && work.IsValueCreated ? 4L * held.Width * held.Height : 0;
 
     /// <summary>What the copy would take if it were no larger than it is drawn.</summary>
     public long BytesAsDrawn => (long)(Bytes * Math.Min(1, DrawnScale * DrawnScale / (ToHeld.X * ToHeld.Y)));

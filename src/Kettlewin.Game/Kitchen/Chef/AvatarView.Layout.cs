@@ -96,20 +96,26 @@ public sealed partial class AvatarView
     /// Asks for the sheets of her walks with what she holds now to be made ready, and kept: a tap may turn her any way,
     /// and a sheet decoded in the frame that first shows it would stop that frame. Those of her other clips, and of her
     /// walks with more or less in her hands, are made ready when she first needs them, while she keeps her last frame.
-    /// Once the level is over she walks no more, and lets the sheets of all her walks go until it goes on.
+    /// Once the level is over she walks no more, and wants none until it goes on.
     /// </summary>
-    public void WantSheets()
+    private void WantSheets()
     {
         if (KitchenView.LevelEnd)
         {
-            foreach (var (clip, sheet) in sheets)
-                if (IsWalk(clip))
-                    sheet.LetGo();
+            LetGoOfWalks();
             return;
         }
         var held = GetNumberOfItemsInHand();
         foreach (var walk in Facing.All.Select(facing => facing.WalkWith(held)).Distinct())
             sheets[walk].Want();
+    }
+
+    /// <summary>Once the level is over she walks no more: the sheets of her walks go until play goes on.</summary>
+    public void LetGoOfWalks()
+    {
+        foreach (var (clip, sheet) in sheets)
+            if (IsWalk(clip))
+                sheet.LetGo();
     }
 
     /// <summary>

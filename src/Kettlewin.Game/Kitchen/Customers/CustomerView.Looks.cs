@@ -37,6 +37,13 @@ public sealed partial class CustomerView
 
     private List<string> Pictures => Rows.getCustomersImagePathById(customersData.uid);
 
+    /// <summary>Hides her, and lets her pictures go until somebody of her looks is seated again.</summary>
+    private void LeaveSight()
+    {
+        customerContainer.SetActive(false);
+        AssetLoader.LetGo(Pictures);
+    }
+
     private Look LoadLook(string image)
     {
         var anim = Rows.FindCustomerAnim(image) ?? throw new KeyNotFoundException($"{image} has no animation.");

@@ -90,8 +90,7 @@ public sealed partial class CustomerView : Component
             return;
         StopVisit();
         ReleaseTags();
-        customerContainer.SetActive(false);
-        AssetLoader.LetGo(Pictures);
+        LeaveSight();
         changeState(STATE_IDLE);
         isQueueFree = true;
     }
@@ -154,8 +153,7 @@ public sealed partial class CustomerView : Component
         if (how != Departure.Grabbed)
             SinkBehindCounter();
         yield return Wait.Seconds(0.5f);
-        customerContainer.SetActive(false);
-        AssetLoader.LetGo(Pictures);
+        LeaveSight();
         ReleaseTags();
         ActOnLeaving();
         if (how == Departure.Grabbed)

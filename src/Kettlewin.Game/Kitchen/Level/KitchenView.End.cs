@@ -35,8 +35,8 @@ public sealed partial class KitchenView
     public void AfterViredaReliefAnimation()
     {
         LevelEnd = true;
-        // The sheets of the chef's walks go before the pictures of the popups that follow come.
-        avatarView.WantSheets();
+        // Before the pictures of the popups that follow come.
+        avatarView.LetGoOfWalks();
         WithdrawCookieChoice();
         AudioController.instance?.StopAllGamePlaySounds(clearSounds: false);
         LevelWonByScore = Model.CheckLevelEnd(levelUid, PassScore);
