@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Kettlewin.Desktop.Drawing;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Kettlewin.Desktop.Text;
@@ -24,9 +25,9 @@ internal sealed class GlyphAtlas(GraphicsDevice device, Action beforeReuse) : ID
     private int rowTop;
     private int rowBottom;
 
-    public Texture2D Page { get; private set; } = new(device, Side, Side);
+    public Texture2D Page { get; private set; } = CoverageTexture.Create(device, Side, Side);
 
-    public long Bytes => 4L * Side * Side;
+    public long Bytes => CoverageTexture.BytesOf(Page);
 
     public FrameProfile? Profile { get; set; }
 
@@ -65,9 +66,8 @@ internal sealed class GlyphAtlas(GraphicsDevice device, Action beforeReuse) : ID
         var bitmap = key.Face.Rasterise(key.Glyph, key.LineHeight, key.Shift, (int)MathF.Ceiling(key.Outline) + 1);
         var coverage =
             key.Outline > 0 ? GlyphOutline.Thicken(bitmap.Coverage, bitmap.Width, key.Outline) : bitmap.Coverage;
-        var pixels = Array.ConvertAll(coverage, alpha => alpha * 0x01010101u);
         var place = Reserve(bitmap.Width, bitmap.Height);
-        Page.SetData(0, place, pixels, 0, pixels.Length);
+        CoverageTexture.Write(Page, place, coverage);
         return new PlacedGlyph(
             new Rect(bitmap.Left, bitmap.Top - bitmap.Height, bitmap.Width, bitmap.Height),
             new Rect(place.X, Side - place.Bottom, place.Width, place.Height)
@@ -92,7 +92,7 @@ internal sealed class GlyphAtlas(GraphicsDevice device, Action beforeReuse) : ID
             // minutes, the text drawn after this point came out as bare outlines and smudges. A new texture takes what
             // the rest of the frame draws.
             Page.Dispose();
-            Page = new Texture2D(device, Side, Side);
+            Page = CoverageTexture.Create(device, Side, Side);
             Clear();
         }
         var place = new Xna.Rectangle(nextX, rowTop, width, height);

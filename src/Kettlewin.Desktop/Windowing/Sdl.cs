@@ -140,6 +140,9 @@ public static unsafe class Sdl
         nint parentWindow
     );
 
+    /// <summary>The address of a call of the window's graphics driver, or 0 where it has none by that name.</summary>
+    public static nint GetGlCall(string name) => GetGlProcAddress(name);
+
     [DllImport(Library, EntryPoint = "SDL_InitSubSystem")]
     private static extern int InitSubSystem(uint flags);
 
@@ -170,6 +173,9 @@ public static unsafe class Sdl
 
     [DllImport(Library, EntryPoint = "SDL_SetWindowIcon")]
     private static extern void SetWindowIcon(nint window, nint surface);
+
+    [DllImport(Library, EntryPoint = "SDL_GL_GetProcAddress")]
+    private static extern nint GetGlProcAddress([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
 
     [DllImport(Library, EntryPoint = "SDL_FreeSurface")]
     private static extern void FreeSurface(nint surface);

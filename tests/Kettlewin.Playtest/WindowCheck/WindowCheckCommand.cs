@@ -23,6 +23,7 @@ internal static class WindowCheckCommand
             SignalCheck.Run(folder);
             FirstRunCheck.Run(Directory.CreateDirectory(Path.Combine(folder.FullName, "first-run")));
             InputCheck.Run();
+            TextColourCheck.Run();
             Console.WriteLine("window check passed");
             return 0;
         }
