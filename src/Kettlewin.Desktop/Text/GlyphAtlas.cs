@@ -20,6 +20,12 @@ internal sealed class GlyphAtlas(GraphicsDevice device, Action beforeReuse) : ID
     /// <summary>Room kept for the glyphs that one frame may add; with less left, the page is begun afresh between frames.</summary>
     private const int RowsForAFrame = 256;
 
+    /// <summary>
+    /// Clear pixels between neighbouring glyphs: turned text samples a little beyond its glyph's edge, and without them it
+    /// showed faint dashes of the glyphs beside and below.
+    /// </summary>
+    private const int Gap = 2;
+
     private readonly Dictionary<GlyphKey, PlacedGlyph> glyphs = [];
     private int nextX;
     private int rowTop;
@@ -96,8 +102,8 @@ internal sealed class GlyphAtlas(GraphicsDevice device, Action beforeReuse) : ID
             Clear();
         }
         var place = new Xna.Rectangle(nextX, rowTop, width, height);
-        nextX += width;
-        rowBottom = Math.Max(rowBottom, place.Bottom);
+        nextX += width + Gap;
+        rowBottom = Math.Max(rowBottom, place.Bottom + Gap);
         return place;
     }
 }
