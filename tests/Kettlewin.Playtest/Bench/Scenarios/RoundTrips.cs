@@ -9,14 +9,14 @@ internal sealed class RoundTrips : IBenchmark
 {
     private const int Trips = 50;
 
-    // The goals are 350 MB at any moment and 250 on the map; the limits stand a little above what is held now, so that a
-    // change that loses it fails. What stands between them and the goals: code and libraries, about 195 MB on their own
-    // (the software driver's compiler, the runtime's compiled code, the backend), the backend hosted in the process (what
-    // the "memory apart" scenario holds less), and, in a busy kitchen, the sheets of the chef's walks with whatever she
-    // holds, and the room that the collector keeps for new objects.
-    private const int MemoryLimit = 370;
-    private const int MapLimit = 315;
-    private const int LevelLimit = 320;
+    // The goals are 350 MB at any moment and 250 on the map. The limit at any moment is the goal; those on the map and
+    // after a level stand a little above what is held now, so that a change that loses it fails. What stands between
+    // them and the map's goal: code and libraries, about 195 MB on their own (the software driver's compiler, the
+    // runtime's compiled code, the backend), and the backend hosted in the process (what the "memory apart" scenario
+    // holds less).
+    private const int MemoryLimit = 350;
+    private const int MapLimit = 305;
+    private const int LevelLimit = 310;
 
     // Each in another restaurant.
     private static readonly int[] Levels = [12, 24, 48];
