@@ -27,6 +27,19 @@ internal sealed class Studio
     /// <summary>Draws the picture, saves it as a PNG and gives it back as a texture.</summary>
     public Texture Capture(DrawList picture, Vector2 size, string file)
     {
+        var pixels = Render(window, picture, size, target => Save(target, file));
+        return Texture.FromPixels((int)size.X, (int)size.Y, pixels);
+    }
+
+    /// <summary>Draws the picture on a surface of its size and reads it back, top row first, four bytes a pixel.</summary>
+    /// <param name="andThen">Given the surface before it goes.</param>
+    public static byte[] Render(
+        MainWindow window,
+        DrawList picture,
+        Vector2 size,
+        Action<RenderTarget2D>? andThen = null
+    )
+    {
         var device = window.GraphicsDevice;
         using var target = new RenderTarget2D(device, (int)size.X, (int)size.Y);
         device.SetRenderTarget(target);
@@ -34,10 +47,15 @@ internal sealed class Studio
         device.SetRenderTarget(null);
         var pixels = new byte[target.Width * target.Height * 4];
         target.GetData(pixels);
+        andThen?.Invoke(target);
+        return pixels;
+    }
+
+    private static void Save(RenderTarget2D target, string file)
+    {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
         using var png = File.Create(file);
         target.SaveAsPng(png, target.Width, target.Height);
-        return Texture.FromPixels(target.Width, target.Height, pixels);
     }
 
     /// <summary>Prepares the game's pictures ahead, as the real program does. Call it before the game starts.</summary>

@@ -1,6 +1,6 @@
 using Kettlewin.Desktop.Text;
 using Kettlewin.Desktop.Windowing;
-using Microsoft.Xna.Framework.Graphics;
+using Kettlewin.Playtest.Shots;
 using Area = Microsoft.Xna.Framework.Rectangle;
 
 namespace Kettlewin.Playtest.WindowCheck;
@@ -49,14 +49,7 @@ internal static class TextColourCheck
         const string text = "Kettlewin";
         var line = new Rect(0, 0, GameFonts.Shared.MeasureWidth(text, FontWeight.ExtraBold, Size), Size);
         list.AddText(text, FontWeight.ExtraBold, line, Matrix3x2.CreateTranslation(40, 50), Ink, Outline, 2);
-        var device = window.GraphicsDevice;
-        using var target = new RenderTarget2D(device, Width, Height);
-        device.SetRenderTarget(target);
-        window.Painter.Paint(list, target.Bounds);
-        device.SetRenderTarget(null);
-        var pixels = new byte[Width * Height * 4];
-        target.GetData(pixels);
-        return pixels;
+        return Studio.Render(window, list, new Vector2(Width, Height));
     }
 
     /// <summary>The share of the pixels in the area within a few steps of the colour.</summary>
