@@ -60,8 +60,17 @@ public sealed class SavingTests : SessionFixture
     {
         AwaitLogin();
         var file = Path.Combine(Game.Folder.Device, "device-store.json");
-        File.Delete(file);
-        Directory.CreateDirectory(file);
+        // The game may write its file again between the deletion and the folder's making.
+        for (var tries = 0; !Directory.Exists(file) && tries < 20; tries++)
+        {
+            try
+            {
+                File.Delete(file);
+                Directory.CreateDirectory(file);
+            }
+            catch (IOException) { }
+        }
+        Assert.True(Directory.Exists(file));
         Game.Log.AllowError("cannot be written");
 
         Do(() => PlatformServices.Current.DeviceStore.SetString("note", "kept"));
