@@ -21,8 +21,8 @@ internal sealed class GlyphAtlas(GraphicsDevice device, Action beforeReuse) : ID
     private const int RowsForAFrame = 256;
 
     /// <summary>
-    /// Clear pixels between neighbouring glyphs: turned text samples a little beyond its glyph's edge, and without them it
-    /// showed faint dashes of the glyphs beside and below.
+    /// Clear pixels between neighbouring glyphs: turned text samples a little beyond its glyph's edge, which would
+    /// otherwise reach into the glyphs beside and below.
     /// </summary>
     private const int Gap = 2;
 
