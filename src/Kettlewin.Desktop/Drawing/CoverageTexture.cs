@@ -26,15 +26,8 @@ internal static unsafe class CoverageTexture
     /// <summary>Whether single-channel textures work here; found with the first one made.</summary>
     private static bool? canSwizzle;
 
-    /// <summary>A clear texture: what the driver gives a new one may hold anything, and turned text samples beside its glyphs.</summary>
+    /// <summary>A new texture, whose pixels may hold anything until they are written.</summary>
     public static Texture2D Create(GraphicsDevice device, int width, int height)
-    {
-        var texture = Make(device, width, height);
-        Write(texture, new Xna.Rectangle(0, 0, width, height), new byte[width * height]);
-        return texture;
-    }
-
-    private static Texture2D Make(GraphicsDevice device, int width, int height)
     {
         if (canSwizzle != false)
         {

@@ -21,8 +21,8 @@ internal sealed class GlyphAtlas(GraphicsDevice device, Action beforeReuse) : ID
     private const int RowsForAFrame = 256;
 
     /// <summary>
-    /// Clear pixels between neighbouring glyphs: turned text samples a little beyond its glyph's edge, which would
-    /// otherwise reach into the glyphs beside and below.
+    /// Clear pixels round every glyph: turned text samples a little beyond its glyph's edge, which would otherwise reach
+    /// into the glyphs beside and below, or into what a page begun afresh held there before.
     /// </summary>
     private const int Gap = 2;
 
@@ -73,11 +73,29 @@ internal sealed class GlyphAtlas(GraphicsDevice device, Action beforeReuse) : ID
         var coverage =
             key.Outline > 0 ? GlyphOutline.Thicken(bitmap.Coverage, bitmap.Width, key.Outline) : bitmap.Coverage;
         var place = Reserve(bitmap.Width, bitmap.Height);
-        CoverageTexture.Write(Page, place, coverage);
+        WriteFramed(place, coverage);
         return new PlacedGlyph(
             new Rect(bitmap.Left, bitmap.Top - bitmap.Height, bitmap.Width, bitmap.Height),
             new Rect(place.X, Side - place.Bottom, place.Width, place.Height)
         );
+    }
+
+    /// <summary>
+    /// Writes the glyph with its gap cleared round it. A page begun afresh keeps the pixels of the glyphs it held, and
+    /// a new texture may hold anything, so the gap is written with every glyph rather than trusted to be clear.
+    /// </summary>
+    private void WriteFramed(Xna.Rectangle place, byte[] coverage)
+    {
+        var frame = place;
+        frame.Inflate(Gap, Gap);
+        frame = Xna.Rectangle.Intersect(frame, new Xna.Rectangle(0, 0, Side, Side));
+        var pixels = new byte[frame.Width * frame.Height];
+        for (var row = 0; row < place.Height; row++)
+        {
+            var to = (place.Y - frame.Y + row) * frame.Width + place.X - frame.X;
+            Array.Copy(coverage, row * place.Width, pixels, to, place.Width);
+        }
+        CoverageTexture.Write(Page, frame, pixels);
     }
 
     private void Clear()

@@ -24,6 +24,7 @@ internal static class WindowCheckCommand
             FirstRunCheck.Run(Directory.CreateDirectory(Path.Combine(folder.FullName, "first-run")));
             InputCheck.Run();
             TextColourCheck.Run();
+            TextPageReuseCheck.Run();
             Console.WriteLine("window check passed");
             return 0;
         }
