@@ -108,15 +108,23 @@ public sealed class Painter : IDisposable
             textures.Grow(texture, copy);
         var picture = textures.Upload(copy);
         var held = new Rect(command.Region.Min * copy.ToHeld, command.Region.Size * copy.ToHeld);
+        var edges = FrameEdges.Of(command.Frame, new Vector2(texture.Width, texture.Height), copy.ToHeld);
         foreach (var row in copy.Rows)
         {
             foreach (var column in copy.Columns)
-                PaintPart(command, held, picture, column, row);
+                PaintPart(command, held, edges, picture, column, row);
         }
     }
 
     /// <param name="held">The command's region in the copy's pixels.</param>
-    private void PaintPart(in DrawCommand command, Rect held, Texture2D picture, Band column, Band row)
+    private void PaintPart(
+        in DrawCommand command,
+        Rect held,
+        FrameEdges edges,
+        Texture2D picture,
+        Band column,
+        Band row
+    )
     {
         var part = new Rect(column.Start, row.Start, column.Length, row.Length);
         var region = held.Intersect(part);
@@ -125,6 +133,6 @@ public sealed class Painter : IDisposable
         var scale = command.Area.Size / held.Size;
         var area = new Rect(command.Area.Min + (region.Min - held.Min) * scale, region.Size * scale);
         var packed = region.Min - part.Min + new Vector2(column.PackedStart, row.PackedStart);
-        batch.Add(picture, new Rect(packed, region.Size), area, command.ToScreen, command.Color);
+        batch.Add(picture, edges.Inside(region, new Rect(packed, region.Size)), area, command.ToScreen, command.Color);
     }
 }

@@ -18,6 +18,12 @@ public struct DrawCommand
     /// <summary>In pixels from the texture's bottom-left corner.</summary>
     public Rect Region;
 
+    /// <summary>
+    /// The part of the texture that is this picture, such as one frame of a sheet, in the same pixels; filtering takes
+    /// nothing from beyond its edges. Empty when the picture is the whole texture.
+    /// </summary>
+    public Rect Frame;
+
     public string? Text;
     public FontWeight Weight;
     public Color OutlineColor;

@@ -29,12 +29,21 @@ public sealed class DrawList
         Clip = new Rect(Vector2.Zero, screenSize);
     }
 
-    public void AddQuad(Texture texture, Rect region, Rect area, in Matrix3x2 toScreen, Color color) =>
+    /// <param name="frame">The part of the texture that is the picture, when it is not the whole texture.</param>
+    public void AddQuad(
+        Texture texture,
+        Rect region,
+        Rect area,
+        in Matrix3x2 toScreen,
+        Color color,
+        Rect frame = default
+    ) =>
         Add(
             new DrawCommand
             {
                 Texture = texture,
                 Region = region,
+                Frame = frame,
                 Area = area,
                 ToScreen = toScreen,
                 Color = color,
@@ -42,7 +51,7 @@ public sealed class DrawList
         );
 
     public void AddSprite(Sprite sprite, in Matrix3x2 toScreen, Color color) =>
-        AddQuad(sprite.Texture, sprite.Region, sprite.Bounds, toScreen, color);
+        AddQuad(sprite.Texture, sprite.Region, sprite.Bounds, toScreen, color, sprite.Region);
 
     public void AddFill(Rect area, in Matrix3x2 toScreen, Color color) =>
         AddQuad(Texture.White, new Rect(0, 0, 1, 1), area, toScreen, color);

@@ -56,7 +56,7 @@ public sealed class Image : Graphic
             area = Rect.Around(area.Center, sprite.Region.Size * Math.Min(ratio.X, ratio.Y));
         }
         if (sprite.Border == default)
-            list.AddQuad(sprite.Texture, Filled(sprite.Region), Filled(area), toScreen, Color * tint);
+            list.AddQuad(sprite.Texture, Filled(sprite.Region), Filled(area), toScreen, Color * tint, sprite.Region);
         else
             PaintSlices(list, sprite, Filled(area), toScreen, Color * tint);
     }
@@ -71,7 +71,7 @@ public sealed class Image : Graphic
         {
             var target = Slice(area, border, scale, cell);
             if (target.Width > 0 && target.Height > 0)
-                list.AddQuad(sprite.Texture, Slice(region, border, 1, cell), target, toScreen, color);
+                list.AddQuad(sprite.Texture, Slice(region, border, 1, cell), target, toScreen, color, region);
         }
     }
 

@@ -25,6 +25,7 @@ internal static class WindowCheckCommand
             InputCheck.Run();
             TextColourCheck.Run();
             TextPageReuseCheck.Run();
+            SheetFrameCheck.Run();
             Console.WriteLine("window check passed");
             return 0;
         }

@@ -60,7 +60,14 @@ public sealed class CoinShower : Graphic, ISequencedAnimation
         for (var i = 0; i < Coins; i++)
         {
             if (Flight(i, t) is { } place)
-                list.AddQuad(coin.Texture, coin.Region, new Rect(place.Min + origin, place.Size), toScreen, color);
+                list.AddQuad(
+                    coin.Texture,
+                    coin.Region,
+                    new Rect(place.Min + origin, place.Size),
+                    toScreen,
+                    color,
+                    coin.Region
+                );
         }
         list.Clip = outer;
     }
