@@ -48,9 +48,7 @@ internal static class TextPageReuseCheck
     /// </summary>
     private static DrawList Picture(int frame)
     {
-        var list = new DrawList();
-        list.Reset(new Vector2(Width, Height), Behind);
-        list.AddFill(new Rect(0, 0, Width, Height), Matrix3x2.Identity, Behind);
+        var list = Studio.Plain(new Vector2(Width, Height), Behind);
         var fillerSize = 100 + frame * 2.5f;
         var filler = new Rect(
             0,
