@@ -25,7 +25,10 @@ internal static class SheetFrameCheck
         foreach (var scale in (ReadOnlySpan<float>)[0.45f, 0.8f, 1.37f, 2.3f, 3.61f])
         {
             var pixels = Studio.Render(window, Picture(sheet, scale), new Vector2(Width, Height));
-            worst = Math.Max(worst, Count(pixels, IsFromNeighbour));
+            worst = Math.Max(
+                worst,
+                Enumerable.Range(0, pixels.Length / 4).Count(pixel => IsFromNeighbour(pixels, pixel))
+            );
         }
         WindowCheckCommand.Require(
             worst == 0,
@@ -62,15 +65,4 @@ internal static class SheetFrameCheck
     /// <summary>Red in a pixel that is neither the white behind nor the blue frame.</summary>
     private static bool IsFromNeighbour(byte[] pixels, int pixel) =>
         pixels[pixel * 4] > 12 && pixels[pixel * 4 + 1] < 128;
-
-    private static int Count(byte[] pixels, Func<byte[], int, bool> passes)
-    {
-        var count = 0;
-        for (var pixel = 0; pixel < pixels.Length / 4; pixel++)
-        {
-            if (passes(pixels, pixel))
-                count++;
-        }
-        return count;
-    }
 }

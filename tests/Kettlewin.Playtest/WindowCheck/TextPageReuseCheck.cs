@@ -67,21 +67,9 @@ internal static class TextPageReuseCheck
 
     private static byte[] Band(byte[] pixels) => pixels[..(Width * LineBand * 4)];
 
-    /// <summary>Pixels that differ by more than rounding in any channel.</summary>
-    private static int Differing(byte[] one, byte[] other)
-    {
-        var count = 0;
-        for (var pixel = 0; pixel < one.Length; pixel += 4)
-        {
-            for (var channel = 0; channel < 3; channel++)
-            {
-                if (Math.Abs(one[pixel + channel] - other[pixel + channel]) > 4)
-                {
-                    count++;
-                    break;
-                }
-            }
-        }
-        return count;
-    }
+    /// <summary>Pixels that differ by more than rounding in any of their colour channels.</summary>
+    private static int Differing(byte[] one, byte[] other) =>
+        Enumerable
+            .Range(0, one.Length / 4)
+            .Count(pixel => Enumerable.Range(pixel * 4, 3).Any(at => Math.Abs(one[at] - other[at]) > 4));
 }
