@@ -1,10 +1,12 @@
 using System.Net;
+using System.Net.Security;
 using System.Security.Cryptography.X509Certificates;
 using Kettlewin.Backend.Accounts;
 using Kettlewin.Backend.Hosting;
 using Kettlewin.Files;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Server.Kestrel.Https;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace Kettlewin.Backend;
@@ -126,11 +128,20 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
                 var certificate = kestrel.ApplicationServices.GetRequiredService<ServerCertificate>();
                 kestrel.AddServerHeader = false;
                 kestrel.Limits.MaxRequestBodySize = MaxRequestBytes;
-                kestrel.Listen(IPAddress.Loopback, options.Port, listen => listen.UseHttps(certificate.WithKey));
+                kestrel.Listen(IPAddress.Loopback, options.Port, listen => listen.UseHttps(Handshake(certificate)));
             });
         builder.Services.AddBackend(options, folder);
         return builder.Build();
     }
+
+    private static TlsHandshakeCallbackOptions Handshake(ServerCertificate certificate) =>
+        new()
+        {
+            OnConnection = async _ => new SslServerAuthenticationOptions
+            {
+                ServerCertificateContext = await certificate.Context.ConfigureAwait(false),
+            },
+        };
 
     private static void Prepare(WebApplication app)
     {

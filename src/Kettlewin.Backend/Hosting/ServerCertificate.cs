@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Security;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using Kettlewin.Files;
@@ -33,6 +34,12 @@ internal sealed class ServerCertificate : IService
         }
         WithKey = X509CertificateLoader.LoadPkcs12(bundle, password: null);
         Public = X509CertificateLoader.LoadCertificate(WithKey.RawData);
+        // Making the context builds the certificate's chain, which reads every root that the system trusts: some
+        // 150 ms that only the first handshake has to wait for, not the start.
+        var withKey = WithKey;
+        Context = Task.Run(() =>
+            SslStreamCertificateContext.Create(withKey, additionalCertificates: null, offline: true)
+        );
         if (!File.Exists(publicFile) || !File.ReadAllBytes(publicFile).SequenceEqual(Public.RawData))
             PrivateFile.WriteAllBytes(publicFile, Public.RawData);
     }
@@ -40,6 +47,9 @@ internal sealed class ServerCertificate : IService
     public X509Certificate2 WithKey { get; }
 
     public X509Certificate2 Public { get; }
+
+    /// <summary>What a TLS handshake offers: the certificate with its key.</summary>
+    public Task<SslStreamCertificateContext> Context { get; }
 
     private static byte[]? Read(string path, IDataProtector protector)
     {
