@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using Kettlewin.Files;
 
 namespace Kettlewin.Platform;
@@ -7,13 +6,6 @@ namespace Kettlewin.Platform;
 /// <summary>A JSON file with a twin. The player's identity lives here, so one damaged file must not lose it.</summary>
 public sealed class FileKeyValueStore : IKeyValueStore
 {
-    private static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web)
-    {
-        WriteIndented = true,
-        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-    };
-
     private readonly Lock gate = new();
     private readonly string path;
     private readonly DiskQueue disk;
@@ -93,7 +85,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
             return null;
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, Entry?>>(File.ReadAllText(file), Json)
+            return JsonSerializer.Deserialize(File.ReadAllText(file), StoredValues.Default.DictionaryStringEntry)
                 ?? throw new JsonException("The file holds no values.");
         }
         catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
@@ -142,7 +134,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
             saveQueued = false;
             snapshot = new(entries);
         }
-        var text = JsonSerializer.Serialize(snapshot, Json);
+        var text = JsonSerializer.Serialize(snapshot, StoredValues.Default.DictionaryStringEntry);
         try
         {
             SetAsideUnreadable();
@@ -163,5 +155,5 @@ public sealed class FileKeyValueStore : IKeyValueStore
             isUnsaved = unsaved;
     }
 
-    private sealed record Entry(string? Text = null, int? Int = null, float? Float = null);
+    internal sealed record Entry(string? Text = null, int? Int = null, float? Float = null);
 }

@@ -33,6 +33,42 @@ public sealed class LocalPlatformTests : IDisposable
         Assert.False(store.HasKey("gone"));
     }
 
+    /// <summary>A file as earlier versions wrote it reads with its types, and a save writes it back the same.</summary>
+    [Fact]
+    public void TheStoreKeepsTheFileOfEarlierVersions()
+    {
+        const string earlier = """
+            {
+              "name": {
+                "text": "Zo\u00EB \u0022Z\u0022"
+              },
+              "mute": {
+                "int": 1
+              },
+              "spent": {
+                "float": 1.5
+              },
+              "unknown": {
+                "float": "NaN"
+              }
+            }
+            """;
+        File.WriteAllText(StoreFile, earlier);
+
+        using (var platform = Open())
+        {
+            var store = platform.DeviceStore;
+            Assert.Equal(
+                ("Zoë \"Z\"", 1, 1.5f),
+                (store.GetString("name"), store.GetInt("mute"), store.GetFloat("spent"))
+            );
+            Assert.True(float.IsNaN(store.GetFloat("unknown")));
+            store.SetInt("mute", 1);
+        }
+
+        Assert.Equal(earlier.ReplaceLineEndings(), File.ReadAllText(StoreFile).ReplaceLineEndings());
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("null")]
