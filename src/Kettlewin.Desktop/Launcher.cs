@@ -4,6 +4,7 @@ using Kettlewin.Desktop.Sound;
 using Kettlewin.Desktop.Windowing;
 using Kettlewin.Files;
 using Kettlewin.Platform;
+using Kettlewin.Startup;
 
 namespace Kettlewin.Desktop;
 
@@ -18,6 +19,8 @@ internal sealed record Launcher(
 {
     /// <summary>The game ended with changes that it could not save, and said so.</summary>
     public const int UnsavedExit = 2;
+
+    private static readonly TimeProvider Clock = TimeProvider.System;
 
     /// <returns>The exit code. A failure is told in one line.</returns>
     public int Run()
@@ -67,8 +70,10 @@ internal sealed record Launcher(
 
     private int Play(DataFolder folder, LogFile log, Interruption interruption)
     {
-        // The backend starts while the window opens.
+        // The backend starts, the device's services open and the game's types load while the window opens.
         var connecting = Task.Run(() => Connect(folder, log));
+        var opening = Task.Run(() => OpenPlatform(folder));
+        _ = GameBoot.ReadyAhead();
         using var window = MainWindow.Open(Size.Width, Size.Height);
         interruption.Closes(window);
         var sound = SpeakerOutput.Open(log.Write);
@@ -77,8 +82,7 @@ internal sealed record Launcher(
             Services(window, sound, server, log),
             folder,
             window.Letterbox.Size,
-            new SystemLinkOpener(),
-            new SystemDesktopNotifier()
+            opening.GetAwaiter().GetResult()
         );
         var notice = run.Boot(server, Developer);
         // Only once the boot has confirmed the device's player: the first request lets the backend catch up with the
@@ -107,6 +111,9 @@ internal sealed record Launcher(
         return UnsavedExit;
     }
 
+    private static PlatformServices OpenPlatform(DataFolder folder) =>
+        PlatformServices.CreateLocal(folder.Device, Clock, new SystemLinkOpener(), new SystemDesktopNotifier());
+
     private ServerLink Connect(DataFolder folder, LogFile log) =>
         Server is null
             ? ServerLink.StartLocal(folder, TimeProvider.System, Developer, log.Write)
@@ -115,7 +122,7 @@ internal sealed record Launcher(
     private static HostServices Services(MainWindow window, ISoundOutput sound, ServerLink server, LogFile log) =>
         new()
         {
-            Clock = TimeProvider.System,
+            Clock = Clock,
             Seed = Random.Shared.Next(),
             Sound = sound,
             Http = new HttpClient(server.CreateHandler()),

@@ -18,24 +18,20 @@ public sealed class GameRun : IDisposable
     private readonly DataFolder folder;
     private readonly PlatformServices platform;
 
-    /// <param name="links">Opens web links; without one they are only recorded.</param>
-    /// <param name="desktop">Shows the reminders that come due; without one they are only recorded.</param>
-    public GameRun(
-        HostServices host,
-        DataFolder folder,
-        Vector2 screenSize,
-        ILinkOpener? links = null,
-        IDesktopNotifier? desktop = null
-    )
+    /// <param name="platform">
+    /// The services on the folder's device part, opened already by the host; without them, services are opened that
+    /// only record the web links and reminders.
+    /// </param>
+    public GameRun(HostServices host, DataFolder folder, Vector2 screenSize, PlatformServices? platform = null)
     {
         this.folder = folder;
         Runtime = new Runtime(host with { Fonts = GameFonts.Shared, Resources = ContentFolder.Resources })
         {
             ScreenSize = screenSize,
         };
-        PlatformServices.Current = platform = PlatformServices.CreateLocal(folder.Device, host.Clock, links, desktop);
-        platform.Texts = Localization.translate;
-        platform.Culture = () => Localization.Culture;
+        PlatformServices.Current = this.platform = platform ?? PlatformServices.CreateLocal(folder.Device, host.Clock);
+        this.platform.Texts = Localization.translate;
+        this.platform.Culture = () => Localization.Culture;
     }
 
     public Runtime Runtime { get; }
