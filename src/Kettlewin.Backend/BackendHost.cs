@@ -54,6 +54,7 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
             app = Build(options, folder);
             Prepare(app);
             await app.StartAsync().ConfigureAwait(false);
+            await app.Services.GetRequiredService<ServerCertificate>().Loaded.ConfigureAwait(false);
             return new BackendHost(app, folder);
         }
         catch (Exception error)

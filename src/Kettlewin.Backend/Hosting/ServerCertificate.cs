@@ -14,7 +14,33 @@ internal sealed class ServerCertificate : IService
     public const string PublicFile = "server.cer";
     private const string KeyFile = "server.key";
 
+    private readonly Task<(X509Certificate2 WithKey, X509Certificate2 Public)> loading;
+
+    // Opening the key through the key ring takes some 50 ms, and making the context builds the certificate's chain,
+    // which reads every root that the system trusts, some 150 more: the backend's other work at its start goes on
+    // meanwhile, and only the first handshake waits for the context.
     public ServerCertificate(DataFolder folder, IDataProtector protector, ILogger<ServerCertificate> log)
+    {
+        loading = Task.Run(() => Load(folder, protector, log));
+        Context = Task.Run(async () =>
+            SslStreamCertificateContext.Create((await loading).WithKey, additionalCertificates: null, offline: true)
+        );
+    }
+
+    /// <summary>Ends when the certificate has been read, or made and written, with what went wrong if either failed.</summary>
+    public Task Loaded => loading;
+
+    /// <summary>The certificate without its key, as the clients pin it. Waits for it to be loaded.</summary>
+    public X509Certificate2 Public => loading.GetAwaiter().GetResult().Public;
+
+    /// <summary>What a TLS handshake offers: the certificate with its key.</summary>
+    public Task<SslStreamCertificateContext> Context { get; }
+
+    private static (X509Certificate2 WithKey, X509Certificate2 Public) Load(
+        DataFolder folder,
+        IDataProtector protector,
+        ILogger log
+    )
     {
         var keyFile = folder.PathOf(KeyFile);
         var publicFile = folder.PathOf(PublicFile);
@@ -32,24 +58,12 @@ internal sealed class ServerCertificate : IService
             bundle = Create();
             PrivateFile.WriteAllBytes(keyFile, protector.Protect(bundle));
         }
-        WithKey = X509CertificateLoader.LoadPkcs12(bundle, password: null);
-        Public = X509CertificateLoader.LoadCertificate(WithKey.RawData);
-        // Making the context builds the certificate's chain, which reads every root that the system trusts: some
-        // 150 ms that only the first handshake has to wait for, not the start.
-        var withKey = WithKey;
-        Context = Task.Run(() =>
-            SslStreamCertificateContext.Create(withKey, additionalCertificates: null, offline: true)
-        );
-        if (!File.Exists(publicFile) || !File.ReadAllBytes(publicFile).SequenceEqual(Public.RawData))
-            PrivateFile.WriteAllBytes(publicFile, Public.RawData);
+        var withKey = X509CertificateLoader.LoadPkcs12(bundle, password: null);
+        var pinned = X509CertificateLoader.LoadCertificate(withKey.RawData);
+        if (!File.Exists(publicFile) || !File.ReadAllBytes(publicFile).SequenceEqual(pinned.RawData))
+            PrivateFile.WriteAllBytes(publicFile, pinned.RawData);
+        return (withKey, pinned);
     }
-
-    public X509Certificate2 WithKey { get; }
-
-    public X509Certificate2 Public { get; }
-
-    /// <summary>What a TLS handshake offers: the certificate with its key.</summary>
-    public Task<SslStreamCertificateContext> Context { get; }
 
     private static byte[]? Read(string path, IDataProtector protector)
     {
