@@ -73,7 +73,7 @@ internal sealed record Launcher(
         // The backend starts, the device's services open and the game's types load while the window opens.
         var connecting = Task.Run(() => Connect(folder, log));
         var opening = Task.Run(() => OpenPlatform(folder));
-        _ = GameBoot.ReadyAhead();
+        _ = GameTypes.ReadyAhead();
         using var window = MainWindow.Open(Size.Width, Size.Height);
         interruption.Closes(window);
         var sound = SpeakerOutput.Open(log.Write);

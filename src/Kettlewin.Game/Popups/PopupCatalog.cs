@@ -1,4 +1,5 @@
 using System.Reflection;
+using Kettlewin.Startup;
 
 namespace Kettlewin.Popups;
 
@@ -6,9 +7,8 @@ namespace Kettlewin.Popups;
 public static class PopupCatalog
 {
     public static IReadOnlyDictionary<string, Type> Types { get; } =
-        typeof(UIBasePopup)
-            .Assembly.GetTypes()
-            .Where(type => !type.IsAbstract && type.IsSubclassOf(typeof(UIBasePopup)))
+        GameTypes
+            .All.Where(type => !type.IsAbstract && type.IsSubclassOf(typeof(UIBasePopup)))
             .SelectMany(AddressesOf, (type, address) => (address, type))
             .ToDictionary();
 

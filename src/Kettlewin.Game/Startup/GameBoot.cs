@@ -5,16 +5,7 @@ namespace Kettlewin.Startup;
 /// <summary>The game's entry point.</summary>
 public static class GameBoot
 {
-    private static readonly Lazy<Task<Type[]>> GameTypes = new(() => Task.Run(LoadGameTypes));
-
     public static LaunchOptions Options { get; set; } = new("https://localhost", Path.GetTempPath());
-
-    /// <summary>
-    /// Loads the game's types on a worker thread, once for the whole program: finding the components that build the
-    /// scenes loads every one of them, tens of milliseconds that the host can spend opening its window instead. The
-    /// boot works without it.
-    /// </summary>
-    public static Task ReadyAhead() => GameTypes.Value;
 
     /// <summary>Called once by the host, after it has started the engine and set the platform services.</summary>
     public static void Run(LaunchOptions options)
@@ -31,11 +22,9 @@ public static class GameBoot
 
     internal static IEnumerable<(Type Component, T Mark)> ComponentsWith<T>()
         where T : Attribute =>
-        from type in GameTypes.Value.GetAwaiter().GetResult()
+        from type in GameTypes.All
         from mark in type.GetCustomAttributes<T>(inherit: false)
         select (type, mark);
-
-    private static Type[] LoadGameTypes() => [.. typeof(GameBoot).Assembly.GetTypes().OrderBy(type => type.Name)];
 }
 
 /// <summary>Marks the component that builds a scene. Loading the scene creates it on a root object of its own.</summary>
