@@ -84,12 +84,10 @@ internal sealed record Launcher(
             window.Letterbox.Size,
             opening.GetAwaiter().GetResult()
         );
-        var notice = run.Boot(server, Developer);
+        run.Boot(server, Developer);
         // Only once the boot has confirmed the device's player: the first request lets the backend catch up with the
         // clock, which writes to the saved game, and a start refused for the player must leave it as it found it.
         _ = server.WarmUp(run.Runtime.Host.Http!);
-        if (notice is not null)
-            MessageBox.Show(Sdl.MessageBoxKind.Information, notice);
         string[]? unsaved;
         try
         {

@@ -14,6 +14,7 @@ public sealed class GameRun : IDisposable
     private const double LongestQuitSeconds = 4;
     private const int QuietStepsBeforeQuit = 3;
     private const string RestoredTitle = "Saved game restored";
+    private const string RecoveredTitle = "Player recovered";
 
     private readonly DataFolder folder;
     private readonly PlatformServices platform;
@@ -36,19 +37,22 @@ public sealed class GameRun : IDisposable
 
     public Runtime Runtime { get; }
 
-    /// <returns>What the player must be told once before playing, or null.</returns>
     /// <exception cref="LaunchException">The device's player is damaged and cannot be recovered.</exception>
-    /// <remarks>A saved game that had to be restored from a backup is told in the game's own dialog.</remarks>
-    public string? Boot(ServerLink server, bool developer)
+    /// <remarks>
+    /// A saved game that had to be restored from a backup, and a player taken back from it, are told in the game's own
+    /// dialogs, one after the other.
+    /// </remarks>
+    public void Boot(ServerLink server, bool developer)
     {
-        var notice = IdentityGuard.Check(server, folder);
-        if (notice is not null)
-            Runtime.Host.Log?.Invoke(new LogEntry(LogKind.Warning, notice));
+        var recovered = IdentityGuard.Check(server, folder);
+        if (recovered is not null)
+            Runtime.Host.Log?.Invoke(new LogEntry(LogKind.Warning, recovered));
         var address = server.Url.GetLeftPart(UriPartial.Authority);
         Runtime.Run(() => GameBoot.Run(new LaunchOptions(address, folder.Device, developer)));
         if (server.Backend?.Restored is { } restore)
             Tell(RestoredTitle, restore.Message);
-        return notice;
+        if (recovered is not null)
+            Tell(RecoveredTitle, recovered);
     }
 
     /// <summary>Pausing makes the game push its changes; it is told to end when they are answered, or time is up.</summary>

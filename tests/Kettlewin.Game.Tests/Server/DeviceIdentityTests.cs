@@ -40,6 +40,7 @@ public sealed class DeviceIdentityTests : SessionFixture
         Assert.Equal((playerId, ""), (StoredAccount.PlayerId, IdentityProblem()));
         Assert.Single(Game.Log.Entries, entry => entry.Message.Contains(Recovered));
         Assert.Equal(registrations, Sent("registerPlayer"));
+        Game.Play("within 10s expect text \"Player recovered\" \n tap \"SystemDialogPopup/Choice 0\"");
 
         Game.Quit();
         AwaitLogin();
