@@ -185,6 +185,28 @@ public sealed class SavedGameTests : IDisposable
         static string Read(string file) => Convert.ToHexString(File.ReadAllBytes(file));
     }
 
+    [Fact]
+    public void AKeyRingThatCannotBeReadIsKeptAsideAndANewOneBegunThatTheNextStartKeeps()
+    {
+        var keys = Path.Combine(Data, "keys");
+        backend.Stop();
+        var garbled = Path.Combine(keys, Path.GetFileName(Directory.GetFiles(keys).Single()));
+        File.WriteAllText(garbled, "<key id=");
+        var old = Convert.ToHexString(File.ReadAllBytes(Path.Combine(Data, "server.cer")));
+
+        backend.Start();
+        var made = Convert.ToHexString(backend.Host.Certificate.RawData);
+        backend.Stop();
+        var after = Snapshot();
+        backend.Start();
+        backend.Stop();
+
+        Assert.NotEqual(old, made);
+        Assert.Equal("<key id=", File.ReadAllText(Path.Combine(keys + ".damaged", Path.GetFileName(garbled))));
+        Assert.Single(Directory.GetFiles(keys));
+        Assert.Equal(after, Snapshot());
+    }
+
     private static void EndLevel(TestPlayer player) =>
         player.Result(
             "player.endLevel",

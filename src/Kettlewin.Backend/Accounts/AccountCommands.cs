@@ -1,11 +1,11 @@
 using Kettlewin.Backend.Social;
-using Microsoft.AspNetCore.DataProtection;
+using Kettlewin.Files;
 
 namespace Kettlewin.Backend.Accounts;
 
 /// <summary>Registration, session tokens, and the link between a device player and a social player.</summary>
 internal sealed class AccountCommands(
-    IDataProtector protector,
+    KeyRing protector,
     SocialNetwork social,
     SharedProgress progress,
     RequestTokens tokens,

@@ -1,5 +1,5 @@
 using System.Security.Cryptography;
-using Microsoft.AspNetCore.DataProtection;
+using Kettlewin.Files;
 using Microsoft.Data.Sqlite;
 
 namespace Kettlewin.Backend.Accounts;
@@ -20,7 +20,7 @@ public enum DevicePlayerCheck
 /// lost the secret. It is reached only through <see cref="BackendHost"/>, never over the network: any local process
 /// may talk to the game server, but only the process that holds the data folder may reset a secret.
 /// </summary>
-internal sealed class DeviceRecovery(Database database, Backups backups, IDataProtector protector) : IService
+internal sealed class DeviceRecovery(Database database, Backups backups, KeyRing protector) : IService
 {
     // Simulated players have no secret, and social players are named in the social network.
     private const string DevicePlayers = """

@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Kettlewin.Backend.Accounts;
 using Kettlewin.Backend.Hosting;
-using Microsoft.AspNetCore.DataProtection;
+using Kettlewin.Files;
 
 namespace Kettlewin.Backend.Gifting;
 
@@ -11,7 +11,7 @@ namespace Kettlewin.Backend.Gifting;
 /// Who is calling the gifting service. A request is signed with a key made from the player's secret and game session,
 /// so nobody can sign for another player, and both the signature and what it opens end with that session.
 /// </summary>
-internal sealed partial class GiftingSessions(IDataProtector protector) : IService
+internal sealed partial class GiftingSessions(KeyRing protector) : IService
 {
     private const int KeyLength = 46;
 

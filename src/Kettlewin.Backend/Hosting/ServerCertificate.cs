@@ -3,7 +3,6 @@ using System.Net.Security;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using Kettlewin.Files;
-using Microsoft.AspNetCore.DataProtection;
 using Microsoft.Extensions.Logging;
 
 namespace Kettlewin.Backend.Hosting;
@@ -19,7 +18,7 @@ internal sealed class ServerCertificate : IService
     // Opening the key through the key ring takes some 50 ms, and making the context builds the certificate's chain,
     // which reads every root that the system trusts, some 150 more: the backend's other work at its start goes on
     // meanwhile, and only the first handshake waits for the context.
-    public ServerCertificate(DataFolder folder, IDataProtector protector, ILogger<ServerCertificate> log)
+    public ServerCertificate(DataFolder folder, KeyRing protector, ILogger<ServerCertificate> log)
     {
         loading = Task.Run(() => Load(folder, protector, log));
         Context = Task.Run(async () =>
@@ -38,7 +37,7 @@ internal sealed class ServerCertificate : IService
 
     private static (X509Certificate2 WithKey, X509Certificate2 Public) Load(
         DataFolder folder,
-        IDataProtector protector,
+        KeyRing protector,
         ILogger log
     )
     {
@@ -65,7 +64,7 @@ internal sealed class ServerCertificate : IService
         return (withKey, pinned);
     }
 
-    private static byte[]? Read(string path, IDataProtector protector)
+    private static byte[]? Read(string path, KeyRing protector)
     {
         try
         {

@@ -1,4 +1,4 @@
-using Microsoft.AspNetCore.DataProtection;
+using Kettlewin.Files;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
@@ -13,7 +13,7 @@ internal static class ServiceRegistration
         services.AddLogging(logging => logging.AddProvider(new CallbackLogger(options.Log)));
         services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
         services.AddSingleton(options).AddSingleton(options.Clock).AddSingleton(folder);
-        services.AddSingleton(_ => CreateProtector(folder));
+        services.AddSingleton(provider => CreateKeyRing(folder, provider.GetRequiredService<ILogger<KeyRing>>()));
         foreach (var type in typeof(IService).Assembly.GetTypes().Where(IsService).OrderBy(type => type.FullName))
         {
             services.AddSingleton(type);
@@ -24,17 +24,21 @@ internal static class ServiceRegistration
 
     private static bool IsService(Type type) => !type.IsAbstract && type.IsAssignableTo(typeof(IService));
 
-    // A key ring that rolls over every few months would write a new key at whatever start came then, one that is
-    // refused too; the old keys are kept for reading anyway, so a new one would protect nothing more.
-    private static IDataProtector CreateProtector(DataFolder folder) =>
-        DataProtectionProvider
-            .Create(
-                folder.CreateSubfolder("keys"),
-                setup => setup.SetApplicationName("Kettlewin.Backend").SetDefaultKeyLifetime(KeyLifetime)
-            )
-            .CreateProtector("secrets");
-
-    private static readonly TimeSpan KeyLifetime = TimeSpan.FromDays(100 * 365);
+    private static KeyRing CreateKeyRing(DataFolder folder, ILogger log)
+    {
+        var keys = folder.PathOf("keys");
+        return new(
+            keys,
+            "Kettlewin.Backend",
+            "secrets",
+            aside =>
+                log.LogWarning(
+                    "The keys in {Keys} cannot be read and are kept as {Aside}; new ones are made",
+                    keys,
+                    aside
+                )
+        );
+    }
 
     /// <summary>Leaves Ctrl+C and termination signals to the program that hosts the backend.</summary>
     private sealed class EmbeddedLifetime : IHostLifetime

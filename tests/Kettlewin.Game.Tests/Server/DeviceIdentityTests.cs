@@ -28,6 +28,7 @@ public sealed class DeviceIdentityTests : SessionFixture
     [InlineData("the id holds a number")]
     [InlineData("the id is gone")]
     [InlineData("the secret in clear is wrong")]
+    [InlineData("the saved game's keys are garbled")]
     public void ThePlayerOfThisInstallationIsRecoveredAndToldSoOnce(string damage)
     {
         var (playerId, _) = PlayOnce();
@@ -185,8 +186,10 @@ public sealed class DeviceIdentityTests : SessionFixture
                 Directory.Delete(keys, recursive: true);
                 break;
             case "the keys are garbled":
-                foreach (var file in Directory.GetFiles(keys))
-                    File.WriteAllText(file, "<key id=");
+                Garble(keys);
+                break;
+            case "the saved game's keys are garbled":
+                Garble(Path.Combine(Game.Folder.Backend, "keys"));
                 break;
             case "both copies are garbled":
                 foreach (var copy in StoreCopies)
@@ -214,6 +217,12 @@ public sealed class DeviceIdentityTests : SessionFixture
             default:
                 throw new ArgumentException(damage);
         }
+    }
+
+    private static void Garble(string keys)
+    {
+        foreach (var file in Directory.GetFiles(keys))
+            File.WriteAllText(file, "<key id=");
     }
 
     private void Edit(string key, JsonNode? entry)
