@@ -5,8 +5,9 @@ using Kettlewin.Playtest.Shots;
 namespace Kettlewin.Playtest.WindowCheck;
 
 /// <summary>
-/// SIGTERM ends the real program within five seconds while one of its message boxes waits for the player: the notice
-/// of a player taken back from the progress, and the box of a start that is refused. Neither box is left behind.
+/// SIGTERM ends the real program within five seconds while the box of a start that is refused waits for the player,
+/// and the box is not left behind. A player taken back from the progress is told in the game's own dialog, not in a
+/// box, and SIGTERM ends that game as cleanly.
 /// </summary>
 internal static class SignalCheck
 {
@@ -15,10 +16,10 @@ internal static class SignalCheck
     /// <param name="folder">The data folder of a player who has played.</param>
     public static void Run(DirectoryInfo folder)
     {
-        // Without its keys, the device's player is taken back from the progress, and the player is told in a box.
+        // Without its keys, the device's player is taken back from the progress.
         Directory.Delete(Path.Combine(folder.FullName, "device", "keys"), recursive: true);
         using (var recovering = StartWithBoxes(folder))
-            TerminateDuringBox(recovering, "the notice of a player taken back", "recovered", expectedExit: 0);
+            TerminateDuringNotice(recovering, new FileInfo(Path.Combine(folder.FullName, "kettlewin.log")));
 
         using var first = WindowCheckCommand.Start(folder);
         try
@@ -78,15 +79,60 @@ internal static class SignalCheck
         }
     }
 
+    private static void TerminateDuringNotice(Process game, FileInfo log)
+    {
+        const string what = "the notice of a player taken back";
+        try
+        {
+            WindowCheckCommand.Require(
+                SpinWait.SpinUntil(() => Says(log, "was recovered"), WindowCheckCommand.Patience),
+                $"{what} is told"
+            );
+            WindowCheckCommand.Require(
+                !SpinWait.SpinUntil(() => BoxOf(game) != 0, Limit),
+                $"{what} is the game's own dialog, not a box"
+            );
+            VirtualDisplay.Terminate(game);
+            var ended = game.WaitForExit(Limit);
+            WindowCheckCommand.Require(
+                ended && game.ExitCode == 0,
+                $"SIGTERM during {what} ends the game within {Limit.TotalSeconds} s with 0"
+            );
+        }
+        finally
+        {
+            game.Kill(entireProcessTree: true);
+        }
+    }
+
+    private static bool Says(FileInfo log, string words)
+    {
+        try
+        {
+            using var reader = new StreamReader(
+                new FileStream(log.FullName, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete)
+            );
+            return reader.ReadToEnd().Contains(words, StringComparison.Ordinal);
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
+    // A line that never comes must not hold the check up: the game goes on running without a box.
     private static string? ReadUntil(Process game, string words)
     {
-        var patience = Stopwatch.StartNew();
-        while (patience.Elapsed < WindowCheckCommand.Patience && game.StandardError.ReadLine() is { } line)
+        var reading = Task.Run(() =>
         {
-            if (line.Contains(words, StringComparison.Ordinal))
-                return line;
-        }
-        return null;
+            while (game.StandardError.ReadLine() is { } line)
+            {
+                if (line.Contains(words, StringComparison.Ordinal))
+                    return line;
+            }
+            return null;
+        });
+        return reading.Wait(WindowCheckCommand.Patience) ? reading.Result : null;
     }
 
     // SDL shows an X11 box from a copy of the program, whose window the search tools do not all find.
