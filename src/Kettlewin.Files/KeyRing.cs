@@ -68,10 +68,7 @@ public sealed class KeyRing(string folder, string application, string purpose, A
         {
             if (protector != unreadable || !Directory.Exists(folder))
                 return;
-            var aside = folder + ".damaged";
-            for (var number = 2; Directory.Exists(aside); number++)
-                aside = $"{folder}.damaged-{number}";
-            Directory.Move(folder, aside);
+            var aside = PrivateFile.SetAside(folder);
             protector = null;
             setAside?.Invoke(aside);
         }

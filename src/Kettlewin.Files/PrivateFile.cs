@@ -37,16 +37,19 @@ public static class PrivateFile
     }
 
     /// <summary>
-    /// Moves a file that could not be read out of the way of the one that takes its place, to its name ending in
-    /// ".damaged", or ".damaged-2" and on when an earlier one is kept there already.
+    /// Moves a file or folder that could not be read out of the way of the one that takes its place, to its name ending
+    /// in ".damaged", or ".damaged-2" and on when an earlier one is kept there already.
     /// </summary>
     /// <returns>Where it is kept.</returns>
     public static string SetAside(string path)
     {
         var aside = path + ".damaged";
-        for (var number = 2; File.Exists(aside); number++)
+        for (var number = 2; Path.Exists(aside); number++)
             aside = $"{path}.damaged-{number}";
-        File.Move(path, aside);
+        if (Directory.Exists(path))
+            Directory.Move(path, aside);
+        else
+            File.Move(path, aside);
         return aside;
     }
 

@@ -42,8 +42,8 @@ internal static class FirstRunCheck
             log,
             _ =>
             {
-                WindowCheckCommand.Require(WaitFor(log, ChainEnd), "the second start ends its chain unasked");
-                WindowCheckCommand.Require(!Read(log).Contains("ShowToSUI"), "the second start shows no terms");
+                WindowCheckCommand.Require(GameLog.WaitFor(log, ChainEnd), "the second start ends its chain unasked");
+                WindowCheckCommand.Require(!GameLog.Read(log).Contains("ShowToSUI"), "the second start shows no terms");
             }
         );
         WindowCheckCommand.RequireNoErrors(log);
@@ -51,7 +51,7 @@ internal static class FirstRunCheck
 
     private static void Give(FileInfo log, string window, Answer answer)
     {
-        WindowCheckCommand.Require(WaitFor(log, answer.Asked), $"the first start asks for {answer.What}");
+        WindowCheckCommand.Require(GameLog.WaitFor(log, answer.Asked), $"the first start asks for {answer.What}");
         var answered = SpinWait.SpinUntil(
             () =>
             {
@@ -60,7 +60,7 @@ internal static class FirstRunCheck
                     Thread.Sleep(Settling);
                     InputCheck.Xdotool($"mousemove --window {window} {x} {y} click 1");
                 }
-                return WaitFor(log, answer.Answered, TimeSpan.FromSeconds(3));
+                return GameLog.WaitFor(log, answer.Answered, TimeSpan.FromSeconds(3));
             },
             WindowCheckCommand.Patience
         );
@@ -85,24 +85,6 @@ internal static class FirstRunCheck
         {
             game.Kill();
         }
-    }
-
-    private static bool WaitFor(FileInfo log, string line, TimeSpan? patience = null) =>
-        SpinWait.SpinUntil(
-            () =>
-            {
-                Thread.Sleep(100);
-                return Read(log).Contains(line);
-            },
-            patience ?? WindowCheckCommand.Patience
-        );
-
-    private static string Read(FileInfo log)
-    {
-        if (!File.Exists(log.FullName))
-            return "";
-        using var stream = new FileStream(log.FullName, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        return new StreamReader(stream).ReadToEnd();
     }
 
     private sealed record Answer(string What, string Asked, (int X, int Y)[] Clicks, string Answered);

@@ -84,10 +84,7 @@ internal static class SignalCheck
         const string what = "the notice of a player taken back";
         try
         {
-            WindowCheckCommand.Require(
-                SpinWait.SpinUntil(() => Says(log, "was recovered"), WindowCheckCommand.Patience),
-                $"{what} is told"
-            );
+            WindowCheckCommand.Require(GameLog.WaitFor(log, "was recovered"), $"{what} is told");
             WindowCheckCommand.Require(
                 !SpinWait.SpinUntil(() => BoxOf(game) != 0, Limit),
                 $"{what} is the game's own dialog, not a box"
@@ -102,21 +99,6 @@ internal static class SignalCheck
         finally
         {
             game.Kill(entireProcessTree: true);
-        }
-    }
-
-    private static bool Says(FileInfo log, string words)
-    {
-        try
-        {
-            using var reader = new StreamReader(
-                new FileStream(log.FullName, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete)
-            );
-            return reader.ReadToEnd().Contains(words, StringComparison.Ordinal);
-        }
-        catch (IOException)
-        {
-            return false;
         }
     }
 
