@@ -70,13 +70,15 @@ internal sealed record Launcher(
 
     private int Play(DataFolder folder, LogFile log, Interruption interruption)
     {
-        // The backend starts, the device's services open and the game's types load while the window opens.
+        // The backend starts, the device's services open and the game's types load while the window opens, and while
+        // the backend is still starting the window gets its first painting done.
         var connecting = Task.Run(() => Connect(folder, log));
         var opening = Task.Run(() => OpenPlatform(folder));
         _ = GameTypes.ReadyAhead();
         using var window = MainWindow.Open(Size.Width, Size.Height);
         interruption.Closes(window);
         var sound = SpeakerOutput.Open(log.Write);
+        window.WarmUp();
         using var server = connecting.GetAwaiter().GetResult();
         using var run = new GameRun(
             Services(window, sound, server, log),

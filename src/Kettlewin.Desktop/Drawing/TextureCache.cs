@@ -50,8 +50,8 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     private long? sceneStart;
     private bool hasDecodedSinceTrim;
 
-    /// <summary>The thread that paints, once it has painted; the cache is its own there.</summary>
-    private int? paintingThread;
+    /// <summary>The thread that paints: the graphics device's, which makes the cache. The cache is its own there.</summary>
+    private readonly int paintingThread = Environment.CurrentManagedThreadId;
     private Task trimming = Task.CompletedTask;
 
     /// <summary>Pixels of a new copy to one of its texture's: what the window needs, rounded up to a step.</summary>
@@ -107,7 +107,6 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 
     public void EndFrame()
     {
-        paintingThread = Environment.CurrentManagedThreadId;
         replaced.ForEach(copy => copy.Dispose());
         replaced.Clear();
         DropLetGo();

@@ -20,7 +20,7 @@ public sealed class TextureCacheTests
 
     [Theory]
     [InlineData(true, true, true)]
-    [InlineData(false, true, false)]
+    [InlineData(false, true, true)]
     [InlineData(true, false, false)]
     public async Task APictureWishedForOnTheThreadThatPaintsStartsDecodingAtOnce(
         bool hasPainted,
@@ -37,7 +37,8 @@ public sealed class TextureCacheTests
             cache.Announce(texture);
         else
             await Task.Run(() => cache.Announce(texture));
-        // Elsewhere, or before the first frame, the wish waits for the end of the next painted frame.
+        // Elsewhere the wish waits for the end of the next painted frame; on that thread it starts even before the first
+        // frame, as the first scene is built.
         Assert.Equal(startsAtOnce, cache.Held().Any(picture => picture.Name == texture.Name));
     }
 
