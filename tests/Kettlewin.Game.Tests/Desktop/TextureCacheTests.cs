@@ -6,11 +6,12 @@ namespace Kettlewin.Game.Tests.Desktop;
 public sealed class TextureCacheTests
 {
     [Fact]
-    public void WishesForAPictureDoNotKeepItAliveOnceTheGameLetsGo()
+    public async Task WishesForAPictureDoNotKeepItAliveOnceTheGameLetsGo()
     {
-        // Nothing is drawn, so the cache never reaches for the graphics device.
+        // Nothing is drawn, so the cache never reaches for the graphics device. Off the thread that paints, the wishes
+        // wait for a painted frame, so only they refer to the picture.
         var cache = new TextureCache(null!);
-        var wished = WishFor(cache, times: 3);
+        var wished = await Task.Run(() => WishFor(cache, times: 3));
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
