@@ -69,13 +69,7 @@ public sealed class MainWindow : Xna.Game
     /// Paints a picture that is never shown, so that the first frame finds the driver's shaders compiled and the
     /// painter's code run: for a moment in which the window would only wait, such as for the backend's start.
     /// </summary>
-    public void WarmUp()
-    {
-        var picture = new DrawList();
-        picture.Reset(Letterbox.Size, Color.Black);
-        picture.AddFill(new Rect(Vector2.Zero, Letterbox.Size), Matrix3x2.Identity, Color.Black);
-        Painter.Paint(picture, Letterbox.Area);
-    }
+    public void WarmUp() => Painter.Paint(DrawList.Plain(Letterbox.Size, Color.Black), Letterbox.Area);
 
     /// <summary>Shows one picture, for a caller that ticks the game itself.</summary>
     public void Present(DrawList picture)

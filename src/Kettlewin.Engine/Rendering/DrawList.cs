@@ -21,6 +21,15 @@ public sealed class DrawList
 
     public ReadOnlySpan<DrawCommand> Commands => CollectionsMarshal.AsSpan(commands);
 
+    /// <summary>A picture of one colour all over.</summary>
+    public static DrawList Plain(Vector2 size, Color colour)
+    {
+        var list = new DrawList();
+        list.Reset(size, colour);
+        list.AddFill(new Rect(Vector2.Zero, size), Matrix3x2.Identity, colour);
+        return list;
+    }
+
     public void Reset(Vector2 screenSize, Color background, int sceneChanges = 0)
     {
         commands.Clear();

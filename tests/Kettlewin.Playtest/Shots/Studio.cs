@@ -31,15 +31,6 @@ internal sealed class Studio
         return Texture.FromPixels((int)size.X, (int)size.Y, pixels);
     }
 
-    /// <summary>A picture of one colour all over, for a check to draw on.</summary>
-    public static DrawList Plain(Vector2 size, Color colour)
-    {
-        var list = new DrawList();
-        list.Reset(size, colour);
-        list.AddFill(new Rect(Vector2.Zero, size), Matrix3x2.Identity, colour);
-        return list;
-    }
-
     /// <summary>Draws the picture on a surface of its size and reads it back, top row first, four bytes a pixel.</summary>
     /// <param name="andThen">Given the surface before it goes.</param>
     public static byte[] Render(

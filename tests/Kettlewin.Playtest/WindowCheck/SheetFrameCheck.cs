@@ -55,7 +55,7 @@ internal static class SheetFrameCheck
     /// <summary>The blue frame alone, at the scale and off the pixel grid.</summary>
     private static DrawList Picture(Texture sheet, float scale)
     {
-        var list = Studio.Plain(new Vector2(Width, Height), Behind);
+        var list = DrawList.Plain(new Vector2(Width, Height), Behind);
         var frame = new Sprite(sheet, new Rect(Cell, 0, Cell, Cell), pivot: Vector2.Zero, pixelsPerUnit: 1);
         var place = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(40.3f, 30.6f);
         list.AddSprite(frame, place, Color.White);

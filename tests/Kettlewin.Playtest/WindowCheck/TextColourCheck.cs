@@ -43,7 +43,7 @@ internal static class TextColourCheck
 
     private static byte[] Paint(MainWindow window)
     {
-        var list = Studio.Plain(new Vector2(Width, Height), Behind);
+        var list = DrawList.Plain(new Vector2(Width, Height), Behind);
         const string text = "Kettlewin";
         var line = new Rect(0, 0, GameFonts.Shared.MeasureWidth(text, FontWeight.ExtraBold, Size), Size);
         list.AddText(text, FontWeight.ExtraBold, line, Matrix3x2.CreateTranslation(40, 50), Ink, Outline, 2);

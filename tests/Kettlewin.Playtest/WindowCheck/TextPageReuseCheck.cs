@@ -48,7 +48,7 @@ internal static class TextPageReuseCheck
     /// </summary>
     private static DrawList Picture(int frame)
     {
-        var list = Studio.Plain(new Vector2(Width, Height), Behind);
+        var list = DrawList.Plain(new Vector2(Width, Height), Behind);
         var fillerSize = 100 + frame * 2.5f;
         var filler = new Rect(
             0,
