@@ -120,7 +120,15 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     }
 
     public IReadOnlyList<HeldPicture> Held() =>
-        [.. copies.Select(copy => new HeldPicture(copy.Name, copy.Bytes, copy.BytesAsDrawn, copy.WaitingBytes))];
+        [
+            .. copies.Select(copy => new HeldPicture(
+                copy.Name,
+                copy.Bytes,
+                copy.BytesAsDrawn,
+                copy.WaitingBytes,
+                copy.IsDrawn
+            )),
+        ];
 
     public void Dispose() => copies.ForEach(copy => copy.Dispose());
 

@@ -43,6 +43,7 @@ internal sealed class TextureCopy : IDisposable
         ToHeld = new Vector2(held.Width / (float)texture.Width, held.Height / (float)texture.Height);
         Bytes = 4L * held.Width * held.Height;
         DrawnScale = drawnScale;
+        IsDrawn = drawnScale > 0;
         work = new Lazy<Decoded>(() => Prepare(texture, held), LazyThreadSafetyMode.ExecutionAndPublication);
         decoding = Decode(texture, work);
     }
@@ -72,8 +73,17 @@ internal sealed class TextureCopy : IDisposable
     /// <summary>Decoded pixels that wait for their upload.</summary>
     public long WaitingBytes => decoding is not null && work.IsValueCreated ? 4L * held.Width * held.Height : 0;
 
-    /// <summary>What the copy would take if it were no larger than it is drawn.</summary>
-    public long BytesAsDrawn => (long)(Bytes * Math.Min(1, DrawnScale * DrawnScale / (ToHeld.X * ToHeld.Y)));
+    /// <summary>Drawn since it was made, or since the copy that it replaces was.</summary>
+    public bool IsDrawn { get; private set; }
+
+    /// <summary>
+    /// What the copy would take if it were no larger than it is drawn. One only drawn stretched shows no more detail at
+    /// another size, so it counts whole; one not drawn yet, nothing.
+    /// </summary>
+    public long BytesAsDrawn =>
+        DrawnScale > 0 ? (long)(Bytes * Math.Min(1, DrawnScale * DrawnScale / (ToHeld.X * ToHeld.Y)))
+        : IsDrawn ? Bytes
+        : 0;
 
     public static long BytesOf(Texture texture, float scale) =>
         4L * Held(texture.Width, scale) * Held(texture.Height, scale);
@@ -87,6 +97,7 @@ internal sealed class TextureCopy : IDisposable
         var toScreen = command.ToScreen;
         var across = new Vector2(toScreen.M11, toScreen.M12).Length() * command.Area.Width / command.Region.Width;
         var up = new Vector2(toScreen.M21, toScreen.M22).Length() * command.Area.Height / command.Region.Height;
+        IsDrawn = true;
         if (Math.Abs(across - up) <= Unstretched * Math.Min(across, up))
             DrawnScale = Math.Max(DrawnScale, Math.Max(across, up));
     }

@@ -30,6 +30,30 @@ public sealed class TextureCopyTests
         }
     }
 
+    [Theory]
+    [InlineData(null, null, 0)]
+    [InlineData(0.5f, 0.5f, 0.25)]
+    [InlineData(2f, 2f, 1)]
+    [InlineData(1f, 0.5f, 1)]
+    public void ACopyCountsTheBytesOfTheSizeAtWhichItIsDrawn(float? across, float? up, double share)
+    {
+        using var copy = new TextureCopy(Texture.FromPixels(8, 8, new byte[256], "chef/walk"), 1);
+        if (across is { } x && up is { } y)
+            copy.NoteDrawn(Drawn(x, y));
+        // Not drawn yet it counts nothing; drawn larger, all of it; and drawn stretched, all of it too, as a larger copy
+        // would show no more.
+        Assert.Equal((long)(copy.Bytes * share), copy.BytesAsDrawn);
+        Assert.Equal(across is not null, copy.IsDrawn);
+    }
+
+    private static DrawCommand Drawn(float across, float up) =>
+        new()
+        {
+            ToScreen = Matrix3x2.CreateScale(across, up),
+            Area = new Rect(Vector2.Zero, new Vector2(8, 8)),
+            Region = new Rect(Vector2.Zero, new Vector2(8, 8)),
+        };
+
     private static Texture Blocked(string name, byte[] file, ManualResetEventSlim gate) =>
         Texture.FromStoredFile(
             file,

@@ -69,8 +69,15 @@ internal sealed record MemoryCensus(
 
     private static double Megabytes(long bytes) => bytes / 1e6;
 
-    private static string AsDrawn(IEnumerable<HeldPicture> pictures) =>
-        $"{Megabytes(pictures.Sum(picture => picture.BytesAsDrawn)):0.#} MB at the size drawn, {pictures.Count()} pictures";
+    private static string AsDrawn(IEnumerable<HeldPicture> pictures)
+    {
+        var ahead = pictures.Where(picture => !picture.IsDrawn).ToList();
+        var note =
+            $"{Megabytes(pictures.Sum(picture => picture.BytesAsDrawn)):0.#} MB at the size drawn, {pictures.Count()} pictures";
+        return ahead.Count == 0
+            ? note
+            : $"{note}, {ahead.Count} of them not drawn yet ({Megabytes(ahead.Sum(picture => picture.Bytes)):0.#} MB)";
+    }
 
     private static string GroupOf(string name)
     {
