@@ -33,7 +33,9 @@ public sealed record Figure(
     }
 
     public static double Median(int samples, Func<double> measure) =>
-        Enumerable.Range(0, samples).Select(_ => measure()).Order().ElementAt(samples / 2);
+        Median([.. Enumerable.Range(0, samples).Select(_ => measure())]);
+
+    public static double Median(IReadOnlyCollection<double> samples) => samples.Order().ElementAt(samples.Count / 2);
 
     /// <summary>The cost of logic and draw list in the game as it stands, once it has warmed up.</summary>
     public static Figure[] OfFrames(TestGame game, double? timeLimit = null, double? allocationLimit = null)

@@ -10,6 +10,9 @@ internal sealed class StartUp : IBenchmark
     private const string MapIsOpen = "CurrState = Done";
     private const int Starts = 5;
 
+    /// <summary>As the memory scenario waits on the map before it counts.</summary>
+    private static readonly TimeSpan Settling = TimeSpan.FromSeconds(2);
+
     public string Name => "start-up";
 
     public IEnumerable<Figure> Measure(TestGame game)
@@ -20,16 +23,23 @@ internal sealed class StartUp : IBenchmark
         var waits = Time.RealTime;
         game.Quit();
         game.Folder.Dispose();
-        var seconds = Figure.Median(Starts, () => Launch(game));
+        var launches = Enumerable.Range(0, Starts).Select(_ => Launch(game)).ToList();
+        var seconds = Figure.Median([.. launches.Select(launch => launch.Seconds)]);
         return
         [
             new("the game's own waits", waits, "s"),
             new("launch to map", seconds, "s"),
             new("beyond the waits", seconds - waits, "s", Limit: 0.5),
+            new(
+                "memory on the map",
+                Figure.Median([.. launches.Select(launch => launch.Megabytes)]),
+                "MB",
+                Note: $"the program alone, without the harness, {Settling.TotalSeconds:0} s after the map opened"
+            ),
         ];
     }
 
-    private static double Launch(TestGame game)
+    private static (double Seconds, double Megabytes) Launch(TestGame game)
     {
         var log = game.Folder.LogFile;
         File.Delete(log);
@@ -37,13 +47,34 @@ internal sealed class StartUp : IBenchmark
         start.Environment["ALSOFT_DRIVERS"] = "null";
         var launched = DateTimeOffset.Now;
         using var program = Process.Start(start)!;
+        try
+        {
+            var opened = MapOpening(program, log, launched);
+            if (program.WaitForExit(Settling))
+                throw new PlaytestFailure("the program stopped on the map");
+            return (opened, MemoryOf(program));
+        }
+        finally
+        {
+            VirtualDisplay.Terminate(program);
+            program.WaitForExit();
+        }
+    }
+
+    /// <summary>The seconds from the launch until the log says that the map is there.</summary>
+    private static double MapOpening(Process program, string log, DateTimeOffset launched)
+    {
         string? line = null;
         while (line is null && DateTimeOffset.Now < launched.AddMinutes(1) && !program.WaitForExit(250))
             line = File.Exists(log) ? File.ReadLines(log).FirstOrDefault(text => text.Contains(MapIsOpen)) : null;
-        VirtualDisplay.Terminate(program);
-        program.WaitForExit();
         return line is null
             ? throw new PlaytestFailure("the program did not reach the map")
             : (DateTimeOffset.Parse(line.Split(' ')[0], CultureInfo.InvariantCulture) - launched).TotalSeconds;
+    }
+
+    private static double MemoryOf(Process program)
+    {
+        program.Refresh();
+        return program.WorkingSet64 / 1e6;
     }
 }
