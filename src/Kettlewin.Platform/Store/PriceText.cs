@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 
 namespace Kettlewin.Platform;
@@ -11,17 +12,17 @@ public static class PriceText
     // Many countries share these currencies, and the first in the alphabet would write "US$" or the like.
     private static readonly string[] HomeCultures = ["en-US", "en-GB", "de-DE", "en-AU", "en-CA", "en-IN"];
 
-    private static readonly Dictionary<string, CultureInfo> Homes = CultureInfo
-        .GetCultures(CultureTypes.SpecificCultures)
-        .OrderByDescending(culture => HomeCultures.Contains(culture.Name))
-        .GroupBy(culture => new RegionInfo(culture.Name).ISOCurrencySymbol)
-        .Where(group => group.Key.Length > 0)
-        .ToDictionary(group => group.Key, group => group.First(), StringComparer.OrdinalIgnoreCase);
+    /// <summary>
+    /// The culture whose way with its currency a price takes, found as a currency is first asked for. Only a currency
+    /// of none of the home cultures is looked for among all the cultures there are: reading them all takes tens of
+    /// milliseconds and holds megabytes of their data.
+    /// </summary>
+    private static readonly ConcurrentDictionary<string, CultureInfo?> Homes = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>An unknown currency code gives the bare number with two decimals.</summary>
     public static string Of(decimal amount, string? currencyCode, CultureInfo reader)
     {
-        if (!Homes.TryGetValue(currencyCode ?? "", out var home))
+        if (HomeOf(currencyCode ?? "") is not { } home)
             return amount.ToString("0.00", reader);
 
         var format = (NumberFormatInfo)reader.NumberFormat.Clone();
@@ -29,4 +30,19 @@ public static class PriceText
         format.CurrencyDecimalDigits = home.NumberFormat.CurrencyDecimalDigits;
         return amount.ToString("C", format);
     }
+
+    private static CultureInfo? HomeOf(string currencyCode) =>
+        currencyCode.Length == 0 ? null : Homes.GetOrAdd(currencyCode, FindHome);
+
+    private static CultureInfo? FindHome(string currencyCode) =>
+        HomeCultures
+            .Select(CultureInfo.GetCultureInfo)
+            .Concat(CultureInfo.GetCultures(CultureTypes.SpecificCultures))
+            .FirstOrDefault(culture =>
+                string.Equals(
+                    new RegionInfo(culture.Name).ISOCurrencySymbol,
+                    currencyCode,
+                    StringComparison.OrdinalIgnoreCase
+                )
+            );
 }

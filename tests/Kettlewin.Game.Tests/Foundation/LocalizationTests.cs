@@ -59,6 +59,8 @@ public sealed class LocalizationTests : BareEngineTest
     [InlineData("fr", "USD", "1\u00A0234,50 $")]
     [InlineData("pt", "USD", "$ 1.234,50")]
     [InlineData("de", "GBP", "1.234,50 £")]
+    [InlineData("de", "JPY", "1.235 ￥")]
+    [InlineData("en", "chf", "CHF1,234.50")]
     [InlineData("de", "???", "1234,50")]
     public void PricesAreWrittenAsTheLanguageWritesThemWithTheCurrencysOwnSymbol(
         string system,

@@ -11,12 +11,12 @@ internal sealed class RoundTrips : IBenchmark
 
     // The goals are 350 MB at any moment and 250 on the map. The limit at any moment is the goal; those on the map and
     // after a level stand a little above what is held now, so that a change that loses it fails. What stands between
-    // them and the map's goal: code and libraries, about 195 MB on their own (the software driver's compiler, the
+    // them and the map's goal: code and libraries, about 190 MB on their own (the software driver's compiler, the
     // runtime's compiled code, the backend), and the backend hosted in the process (what the "memory apart" scenario
     // holds less).
     private const int MemoryLimit = 350;
-    private const int MapLimit = 305;
-    private const int LevelLimit = 310;
+    private const int MapLimit = 295;
+    private const int LevelLimit = 300;
 
     // Each in another restaurant.
     private static readonly int[] Levels = [12, 24, 48];
