@@ -35,14 +35,15 @@ public static class PriceText
         currencyCode.Length == 0 ? null : Homes.GetOrAdd(currencyCode, FindHome);
 
     private static CultureInfo? FindHome(string currencyCode) =>
-        HomeCultures
-            .Select(CultureInfo.GetCultureInfo)
-            .Concat(CultureInfo.GetCultures(CultureTypes.SpecificCultures))
-            .FirstOrDefault(culture =>
-                string.Equals(
-                    new RegionInfo(culture.Name).ISOCurrencySymbol,
-                    currencyCode,
-                    StringComparison.OrdinalIgnoreCase
-                )
-            );
+        FirstWith(currencyCode, HomeCultures.Select(CultureInfo.GetCultureInfo))
+        ?? FirstWith(currencyCode, CultureInfo.GetCultures(CultureTypes.SpecificCultures));
+
+    private static CultureInfo? FirstWith(string currencyCode, IEnumerable<CultureInfo> cultures) =>
+        cultures.FirstOrDefault(culture =>
+            string.Equals(
+                new RegionInfo(culture.Name).ISOCurrencySymbol,
+                currencyCode,
+                StringComparison.OrdinalIgnoreCase
+            )
+        );
 }
