@@ -1,21 +1,38 @@
+using System.Runtime.InteropServices;
+using System.Text.Json;
+
 namespace Kettlewin.Backend.Content;
 
 /// <summary>Reads and writes content patches.</summary>
 internal static class PatchFormat
 {
-    public static void ReadInto(Sheets sheets, string json) => ReadInto(sheets, JsonNode.Parse(json)!);
+    public static void ReadInto(Sheets sheets, string json)
+    {
+        using var patch = JsonDocument.Parse(json);
+        ReadInto(sheets, patch.RootElement);
+    }
 
     /// <summary>The same from a file's own bytes, which spares a text of twice their size.</summary>
-    public static void ReadInto(Sheets sheets, byte[] utf8) => ReadInto(sheets, JsonNode.Parse(utf8)!);
-
-    private static void ReadInto(Sheets sheets, JsonNode patch)
+    public static void ReadInto(Sheets sheets, byte[] utf8)
     {
-        foreach (var (sheet, rows) in patch["content"]!["objects"]!.AsObject())
+        using var patch = JsonDocument.Parse(utf8);
+        ReadInto(sheets, patch.RootElement);
+    }
+
+    // Each row takes its own JSON as it stands in the patch.
+    private static void ReadInto(Sheets sheets, JsonElement patch)
+    {
+        foreach (var sheet in patch.GetProperty("content").GetProperty("objects").EnumerateObject())
         {
-            foreach (var row in rows!.AsArray())
-                sheets.Add(sheet, new Row(row!.AsObject()));
+            foreach (var row in sheet.Value.EnumerateArray())
+                sheets.Add(sheet.Name, new Row(JsonMarshal.GetRawUtf8Value(RowOf(row))));
         }
     }
+
+    private static JsonElement RowOf(JsonElement row) =>
+        row.ValueKind is JsonValueKind.Object
+            ? row
+            : throw new InvalidOperationException($"A content row must be an object, not {row.ValueKind}.");
 
     public static string Write(Sheets sheets)
     {
