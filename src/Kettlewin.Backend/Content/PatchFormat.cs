@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Json;
 
 namespace Kettlewin.Backend.Content;
@@ -6,11 +7,7 @@ namespace Kettlewin.Backend.Content;
 /// <summary>Reads and writes content patches.</summary>
 internal static class PatchFormat
 {
-    public static void ReadInto(Sheets sheets, string json)
-    {
-        using var patch = JsonDocument.Parse(json);
-        ReadInto(sheets, patch.RootElement);
-    }
+    public static void ReadInto(Sheets sheets, string json) => ReadInto(sheets, Encoding.UTF8.GetBytes(json));
 
     /// <summary>The same from a file's own bytes, which spares a text of twice their size.</summary>
     public static void ReadInto(Sheets sheets, byte[] utf8)
