@@ -49,16 +49,24 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
     {
         var folder = new DataFolder(options.DataFolder);
         WebApplication? app = null;
+        Task? opening = null;
         try
         {
             app = Build(options, folder);
-            Prepare(app);
+            // The saved game is checked and brought up to date while the server starts; no request is served before.
+            var services = app.Services;
+            opening = Task.Run(() => OpenSavedGame(services));
+            Prepare(app, opening);
             await app.StartAsync().ConfigureAwait(false);
+            await opening.ConfigureAwait(false);
             await app.Services.GetRequiredService<ServerCertificate>().Loaded.ConfigureAwait(false);
             return new BackendHost(app, folder);
         }
         catch (Exception error)
         {
+            // The database must not be closed under its own check or restore.
+            if (opening is not null)
+                await opening.ContinueWith(_ => { }, TaskScheduler.Default).ConfigureAwait(false);
             if (app != null)
                 await app.DisposeAsync().ConfigureAwait(false);
             folder.Dispose();
@@ -144,14 +152,18 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
             },
         };
 
-    private static void Prepare(WebApplication app)
+    private static void OpenSavedGame(IServiceProvider services) =>
+        services.GetRequiredService<Database>().Migrate(services.GetServices<ISchema>());
+
+    /// <param name="opening">The saved game's opening, which each request waits for.</param>
+    private static void Prepare(WebApplication app, Task opening)
     {
-        app.Services.GetRequiredService<Database>().Migrate(app.Services.GetServices<ISchema>());
         app.Services.GetRequiredService<WriteRefusals>().Guard(app);
         var upkeep = app.Services.GetRequiredService<Upkeep>();
         app.Use(
             async (http, next) =>
             {
+                await opening;
                 await upkeep.RunIfDueAsync();
                 await next(http);
             }
