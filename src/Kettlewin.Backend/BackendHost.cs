@@ -57,8 +57,8 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
             var services = app.Services;
             opening = Task.Run(() => OpenSavedGame(services));
             Prepare(app, opening);
-            await app.StartAsync().ConfigureAwait(false);
-            await opening.ConfigureAwait(false);
+            // A damaged saved game is told rather than a port that is taken.
+            await Task.WhenAll(opening, app.StartAsync()).ConfigureAwait(false);
             await app.Services.GetRequiredService<ServerCertificate>().Loaded.ConfigureAwait(false);
             return new BackendHost(app, folder);
         }
@@ -66,7 +66,7 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
         {
             // The database must not be closed under its own check or restore.
             if (opening is not null)
-                await opening.ContinueWith(_ => { }, TaskScheduler.Default).ConfigureAwait(false);
+                await opening.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             if (app != null)
                 await app.DisposeAsync().ConfigureAwait(false);
             folder.Dispose();

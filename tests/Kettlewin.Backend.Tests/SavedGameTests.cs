@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Dapper;
 using Kettlewin.Backend.Storage;
 using Microsoft.Data.Sqlite;
@@ -30,6 +32,25 @@ public sealed class SavedGameTests : IDisposable
 
         Assert.Contains("damaged", refusal.Message);
         Assert.Contains(File_, refusal.Message);
+        Assert.Equal(before, Snapshot());
+    }
+
+    [Fact]
+    public void ADamagedFileIsToldBeforeATakenPortAndEveryFileKept()
+    {
+        backend.NewPlayer().Push("stars='3'");
+        backend.Stop();
+        Directory.Delete(BackupFolder, recursive: true);
+        Damage("overwritten pages");
+        var before = Snapshot();
+        using var taken = new TcpListener(IPAddress.Loopback, 0);
+        taken.Start();
+
+        var refusal = Assert.Throws<BackendStartException>(() =>
+            BackendHost.Start(backend.Options with { Port = ((IPEndPoint)taken.LocalEndpoint).Port })
+        );
+
+        Assert.Contains("damaged", refusal.Message);
         Assert.Equal(before, Snapshot());
     }
 
