@@ -49,24 +49,16 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
     {
         var folder = new DataFolder(options.DataFolder);
         WebApplication? app = null;
-        Task? opening = null;
         try
         {
             app = Build(options, folder);
-            // The saved game is checked and brought up to date while the server starts; no request is served before.
-            var services = app.Services;
-            opening = Task.Run(() => OpenSavedGame(services));
-            Prepare(app, opening);
-            // A damaged saved game is told rather than a port that is taken.
-            await Task.WhenAll(opening, app.StartAsync()).ConfigureAwait(false);
+            Prepare(app);
+            await app.StartAsync().ConfigureAwait(false);
             await app.Services.GetRequiredService<ServerCertificate>().Loaded.ConfigureAwait(false);
             return new BackendHost(app, folder);
         }
         catch (Exception error)
         {
-            // The database must not be closed under its own check or restore.
-            if (opening is not null)
-                await opening.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             if (app != null)
                 await app.DisposeAsync().ConfigureAwait(false);
             folder.Dispose();
@@ -152,18 +144,14 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
             },
         };
 
-    private static void OpenSavedGame(IServiceProvider services) =>
-        services.GetRequiredService<Database>().Migrate(services.GetServices<ISchema>());
-
-    /// <param name="opening">The saved game's opening, which each request waits for.</param>
-    private static void Prepare(WebApplication app, Task opening)
+    private static void Prepare(WebApplication app)
     {
+        app.Services.GetRequiredService<Database>().Migrate(app.Services.GetServices<ISchema>());
         app.Services.GetRequiredService<WriteRefusals>().Guard(app);
         var upkeep = app.Services.GetRequiredService<Upkeep>();
         app.Use(
             async (http, next) =>
             {
-                await opening;
                 await upkeep.RunIfDueAsync();
                 await next(http);
             }
