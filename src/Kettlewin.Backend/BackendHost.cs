@@ -49,16 +49,26 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
     {
         var folder = new DataFolder(options.DataFolder);
         WebApplication? app = null;
+        ServerCertificate? certificate = null;
         try
         {
             app = Build(options, folder);
+            // Made with the server, it loads while the saved game opens.
+            certificate = app.Services.GetRequiredService<ServerCertificate>();
             Prepare(app);
+            certificate.AllowWrites();
             await app.StartAsync().ConfigureAwait(false);
-            await app.Services.GetRequiredService<ServerCertificate>().Loaded.ConfigureAwait(false);
+            await certificate.Loaded.ConfigureAwait(false);
             return new BackendHost(app, folder);
         }
         catch (Exception error)
         {
+            // Nothing that the start began may still be at work in the folder once it is let go.
+            if (certificate is not null)
+            {
+                certificate.ForbidWrites();
+                await certificate.Loaded.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            }
             if (app != null)
                 await app.DisposeAsync().ConfigureAwait(false);
             folder.Dispose();

@@ -54,6 +54,23 @@ public sealed class SavedGameTests : IDisposable
         Assert.Equal(before, Snapshot());
     }
 
+    [Fact]
+    public void AStartRefusedForTheSavedGameMakesNoKeysAndNoCertificate()
+    {
+        backend.NewPlayer().Push("stars='3'");
+        backend.Stop();
+        Directory.Delete(BackupFolder, recursive: true);
+        Directory.Delete(Path.Combine(Data, "keys"), recursive: true);
+        File.Delete(Path.Combine(Data, "server.cer"));
+        Damage("empty");
+        var before = Snapshot();
+
+        Assert.Throws<BackendStartException>(backend.Start);
+
+        Assert.Equal(before, Snapshot());
+        Assert.False(Directory.Exists(Path.Combine(Data, "keys")));
+    }
+
     [Theory]
     [MemberData(nameof(Damages))]
     public void ADamagedFileIsSetAsideAndTheNewestBackupRestored(string damage)

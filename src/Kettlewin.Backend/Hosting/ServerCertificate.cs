@@ -14,13 +14,15 @@ internal sealed class ServerCertificate : IService
     private const string KeyFile = "server.key";
 
     private readonly Task<(X509Certificate2 WithKey, X509Certificate2 Public)> loading;
+    private readonly TaskCompletionSource writable = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     // Opening the key through the key ring takes some 50 ms, and making the context builds the certificate's chain,
     // which reads every root that the system trusts, some 150 more: the backend's other work at its start goes on
-    // meanwhile, and only the first handshake waits for the context.
+    // meanwhile, and only the first handshake waits for the context. What it has to write waits until the start
+    // allows it, so that a start refused for the saved game leaves the folder as it found it.
     public ServerCertificate(DataFolder folder, KeyRing protector, ILogger<ServerCertificate> log)
     {
-        loading = Task.Run(() => Load(folder, protector, log));
+        loading = Task.Run(() => LoadAsync(folder, protector, writable.Task, log));
         Context = Task.Run(async () =>
             SslStreamCertificateContext.Create((await loading).WithKey, additionalCertificates: null, offline: true)
         );
@@ -35,17 +37,26 @@ internal sealed class ServerCertificate : IService
     /// <summary>What a TLS handshake offers: the certificate with its key.</summary>
     public Task<SslStreamCertificateContext> Context { get; }
 
-    private static (X509Certificate2 WithKey, X509Certificate2 Public) Load(
+    /// <summary>Lets the key and the certificate be made and written: the start is not refused for the saved game.</summary>
+    public void AllowWrites() => writable.TrySetResult();
+
+    /// <summary>For a refused start: what was still to be written is left unwritten, and the loading fails.</summary>
+    public void ForbidWrites() => writable.TrySetCanceled();
+
+    private static async Task<(X509Certificate2 WithKey, X509Certificate2 Public)> LoadAsync(
         DataFolder folder,
         KeyRing protector,
+        Task writable,
         ILogger log
     )
     {
         var keyFile = folder.PathOf(KeyFile);
         var publicFile = folder.PathOf(PublicFile);
-        var bundle = Read(keyFile, protector);
+        // Without keys there is nothing to open, and asking the key ring would begin one.
+        var bundle = protector.HasKeys ? Read(keyFile, protector) : null;
         if (bundle == null)
         {
+            await writable.ConfigureAwait(false);
             // A key that the keys in use cannot open is kept, with the certificate that went with it: the keys may
             // yet be put back.
             foreach (var file in new[] { keyFile, publicFile }.Where(File.Exists))
@@ -60,7 +71,10 @@ internal sealed class ServerCertificate : IService
         var withKey = X509CertificateLoader.LoadPkcs12(bundle, password: null);
         var pinned = X509CertificateLoader.LoadCertificate(withKey.RawData);
         if (!File.Exists(publicFile) || !File.ReadAllBytes(publicFile).SequenceEqual(pinned.RawData))
+        {
+            await writable.ConfigureAwait(false);
             PrivateFile.WriteAllBytes(publicFile, pinned.RawData);
+        }
         return (withKey, pinned);
     }
 
