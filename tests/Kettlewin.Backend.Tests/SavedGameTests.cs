@@ -22,10 +22,7 @@ public sealed class SavedGameTests : IDisposable
     [MemberData(nameof(Damages))]
     public void ADamagedFileWithoutABackupIsRefusedAndEveryFileKept(string damage)
     {
-        backend.NewPlayer().Push("stars='3'");
-        backend.Stop();
-        Directory.Delete(BackupFolder, recursive: true);
-        Damage(damage);
+        DamageWithoutABackup(damage);
         var before = Snapshot();
 
         var refusal = Assert.Throws<BackendStartException>(backend.Start);
@@ -38,10 +35,7 @@ public sealed class SavedGameTests : IDisposable
     [Fact]
     public void ADamagedFileIsToldBeforeATakenPortAndEveryFileKept()
     {
-        backend.NewPlayer().Push("stars='3'");
-        backend.Stop();
-        Directory.Delete(BackupFolder, recursive: true);
-        Damage("overwritten pages");
+        DamageWithoutABackup("overwritten pages");
         var before = Snapshot();
         using var taken = new TcpListener(IPAddress.Loopback, 0);
         taken.Start();
@@ -57,12 +51,9 @@ public sealed class SavedGameTests : IDisposable
     [Fact]
     public void AStartRefusedForTheSavedGameMakesNoKeysAndNoCertificate()
     {
-        backend.NewPlayer().Push("stars='3'");
-        backend.Stop();
-        Directory.Delete(BackupFolder, recursive: true);
+        DamageWithoutABackup("empty");
         Directory.Delete(Path.Combine(Data, "keys"), recursive: true);
         File.Delete(Path.Combine(Data, "server.cer"));
-        Damage("empty");
         var before = Snapshot();
 
         Assert.Throws<BackendStartException>(backend.Start);
@@ -255,6 +246,15 @@ public sealed class SavedGameTests : IDisposable
                 rewardStarToken = 0,
             }
         );
+
+    // A player's progress, saved, its backups gone and the saved game damaged, with the backend stopped.
+    private void DamageWithoutABackup(string damage)
+    {
+        backend.NewPlayer().Push("stars='3'");
+        backend.Stop();
+        Directory.Delete(BackupFolder, recursive: true);
+        Damage(damage);
+    }
 
     private void Damage(string damage)
     {
