@@ -36,6 +36,24 @@ public sealed class OverlayAndSoundTests : IDisposable
         Assert.True(Overlay.IsShow);
     }
 
+    [Theory]
+    [InlineData(true, new[] { "startup/backdrop", "startup/backdrop_spring", "startup/logo" })]
+    [InlineData(false, new string[0])]
+    public void AnOverlayThatHidesItsBackgroundLetsItsPicturesGo(bool background, string[] expected)
+    {
+        HashSet<string> letGo = [];
+        game.TextureUnwanted = texture => letGo.Add(texture.Name);
+
+        Overlay.Show(background);
+        game.Step(2);
+        Assert.Empty(letGo);
+        Overlay.Hide();
+        game.Step(2);
+
+        Assert.False(Overlay.IsShow);
+        Assert.Equal(expected.ToHashSet(), letGo);
+    }
+
     [Fact]
     public void SceneRequestsRunInOrderUnderOneUnbrokenOverlay()
     {

@@ -11,6 +11,7 @@ public sealed partial class PreloadController
     private SceneObject spinner = null!;
     private SceneObject NormalBGImage = null!;
     private SceneObject SeasonalBGImage = null!;
+    private SceneObject titleLogo = null!;
     private SceneObject SpinnerNormalBGImage = null!;
     private SceneObject SpinnerSeasonalBGImage = null!;
     private SceneObject Frame = null!;
@@ -31,7 +32,7 @@ public sealed partial class PreloadController
                     Group(
                             StartupArt.Backdrop().As(out NormalBGImage),
                             StartupArt.Backdrop(seasonal: true).As(out SeasonalBGImage),
-                            StartupArt.TitleLogo(),
+                            StartupArt.TitleLogo().As(out titleLogo),
                             ProgressAndTips().As(out startupContent),
                             Caption(out gameInfo).FontSize(12).OneLine().Plain().At(Anchor.BottomLeft, 10, 6)
                         )
@@ -78,6 +79,20 @@ public sealed partial class PreloadController
         // On the full background the spinner takes the place of the start-up progress bar, once that has gone.
         spinner.SetActive(!shown || !startupContent.ActiveSelf);
         spinner.At(shown ? Anchor.Bottom : Anchor.Center, y: shown ? 24 : 0);
+    }
+
+    /// <summary>
+    /// Nothing draws the street or the logo again until a screen that shows them asks for them once more, which makes them
+    /// ready again; until then the graphics card need not keep them.
+    /// </summary>
+    private void LetGoOfBackground()
+    {
+        foreach (var art in new[] { NormalBGImage, SeasonalBGImage, titleLogo })
+        foreach (var image in art.GetAllInChildren<Image>(includeInactive: true))
+        {
+            if (image.Sprite is { } picture && picture != Image.Solid)
+                picture.Texture.LetGo();
+        }
     }
 
     private void ShowLook(bool seasonal)

@@ -111,6 +111,8 @@ public sealed partial class PreloadController : utils.Singleton<PreloadControlle
         yield return null;
         Logs.Info($"<color=cyan>[ Preload ] Hidden {LookName(bgImage.ActiveSelf)}</color>");
         startupContent.SetActive(false);
+        if (bgImage.ActiveSelf)
+            LetGoOfBackground();
         ShowBackground(false);
         overlay.SetActive(false);
         hideOperation = null;
