@@ -33,10 +33,12 @@ internal sealed class InputCheck(MainWindow window, ClickCounter button)
 
     public static string FindWindow() => Xdotool($"search --sync --onlyvisible --name ^{MainWindow.Title}$").Trim();
 
+    public static string Xdotool(string arguments) => Tool("xdotool", arguments);
+
     /// <summary>What the tool printed; a failure says what it complained of, which is not printed otherwise.</summary>
-    public static string Xdotool(string arguments)
+    public static string Tool(string program, string arguments)
     {
-        var start = new ProcessStartInfo("xdotool", arguments)
+        var start = new ProcessStartInfo(program, arguments)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -47,7 +49,7 @@ internal sealed class InputCheck(MainWindow window, ClickCounter button)
             return tool.StandardOutput.ReadToEnd();
         tool.Kill();
         var said = complaint.Wait(TimeSpan.FromSeconds(1)) ? complaint.Result.Trim() : "";
-        throw new PlaytestFailure($"xdotool {arguments} failed{(said == "" ? "" : $": {said}")}");
+        throw new PlaytestFailure($"{program} {arguments} failed{(said == "" ? "" : $": {said}")}");
     }
 
     private void Drive()

@@ -7,11 +7,15 @@ namespace Kettlewin.Playtest.WindowCheck;
 /// <summary>
 /// SIGTERM ends the real program within five seconds while the box of a start that is refused waits for the player,
 /// and the box is not left behind. A player taken back from the progress is told in the game's own dialog, not in a
-/// box, and SIGTERM ends that game as cleanly.
+/// box, and SIGTERM ends that game as cleanly. A signal that comes as a refused start ends changes nothing.
 /// </summary>
 internal static class SignalCheck
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(5);
+
+    // A refused start ends within some 20 ms of saying so; the signals are spread over that time and a little beyond.
+    private const int LateSignals = 60;
+    private static readonly TimeSpan LateSignalStep = TimeSpan.FromMilliseconds(0.5);
 
     /// <param name="folder">The data folder of a player who has played.</param>
     public static void Run(DirectoryInfo folder)
@@ -25,8 +29,10 @@ internal static class SignalCheck
         try
         {
             InputCheck.FindWindow();
-            using var second = StartWithBoxes(folder);
-            TerminateDuringBox(second, "the box of a refused start", "already running", expectedExit: 1);
+            var gameWindows = WindowsOfTheGame();
+            using (var second = StartWithBoxes(folder))
+                TerminateDuringBox(second, "the box of a refused start", "already running", gameWindows);
+            TerminateAsRefusalEnds(folder);
         }
         finally
         {
@@ -48,18 +54,21 @@ internal static class SignalCheck
         return game;
     }
 
-    // A box prints its text as it opens.
-    private static void TerminateDuringBox(Process game, string what, string words, int expectedExit)
+    // A box prints its text as it opens. Without a font that the display has, the box closes as it opens, in a process
+    // that is there for a moment, and its window never shows.
+    private static void TerminateDuringBox(Process game, string what, string words, IReadOnlySet<string> gameWindows)
     {
+        const int expectedExit = 1;
         try
         {
             var said = ReadUntil(game, words);
-            WindowCheckCommand.Require(said is not null, $"{what} is shown");
-            var box = 0;
+            WindowCheckCommand.Require(said is not null, $"{what} is told");
             WindowCheckCommand.Require(
-                SpinWait.SpinUntil(() => (box = BoxOf(game)) != 0, Limit),
-                $"{what} is on screen, in a process of its own"
+                SpinWait.SpinUntil(() => WindowsOfTheGame().Except(gameWindows).Any(IsViewable), Limit),
+                $"{what} is on screen"
             );
+            var box = BoxOf(game);
+            WindowCheckCommand.Require(box != 0 && !game.HasExited, $"{what} is in a process of its own, and waits");
             var asked = Stopwatch.StartNew();
             VirtualDisplay.Terminate(game);
             var ended = game.WaitForExit(Limit);
@@ -77,6 +86,33 @@ internal static class SignalCheck
         {
             game.Kill(entireProcessTree: true);
         }
+    }
+
+    // The runtime cannot answer a signal as the program ends; the program must not let it try.
+    private static void TerminateAsRefusalEnds(DirectoryInfo folder)
+    {
+        var endings = new Dictionary<int, int>();
+        for (var attempt = 0; attempt < LateSignals; attempt++)
+        {
+            using var refused = WindowCheckCommand.Start(folder);
+            try
+            {
+                ReadUntil(refused, "already running");
+                Thread.Sleep(LateSignalStep * attempt);
+                VirtualDisplay.Terminate(refused);
+                var code = refused.WaitForExit(Limit) ? refused.ExitCode : -1;
+                endings[code] = endings.GetValueOrDefault(code) + 1;
+            }
+            finally
+            {
+                refused.Kill(entireProcessTree: true);
+            }
+        }
+        var told = string.Join(", ", endings.OrderBy(ending => ending.Key).Select(e => $"{e.Value} with {e.Key}"));
+        WindowCheckCommand.Require(
+            endings.Keys.All(code => code == 1),
+            $"a refused start that SIGTERM reaches as it ends still ends with 1, {LateSignals} times ({told})"
+        );
     }
 
     private static void TerminateDuringNotice(Process game, FileInfo log)
@@ -117,7 +153,35 @@ internal static class SignalCheck
         return reading.Wait(WindowCheckCommand.Patience) ? reading.Result : null;
     }
 
-    // SDL shows an X11 box from a copy of the program, whose window the search tools do not all find.
+    // The windows named as the game's, whether the game's own or a box; not every search tool finds a box.
+    private static HashSet<string> WindowsOfTheGame() =>
+        [
+            .. InputCheck
+                .Tool("xwininfo", "-root -tree")
+                .Split('\n')
+                .Select(line => line.Trim().Split(' ', 2))
+                .Where(words =>
+                    words is [_, var rest] && rest.StartsWith($"\"{MainWindow.Title}\":", StringComparison.Ordinal)
+                )
+                .Select(words => words[0]),
+        ];
+
+    // A window that has gone since the tree was listed is not viewable.
+    private static bool IsViewable(string window)
+    {
+        try
+        {
+            return InputCheck
+                .Tool("xwininfo", $"-id {window}")
+                .Contains("Map State: IsViewable", StringComparison.Ordinal);
+        }
+        catch (PlaytestFailure)
+        {
+            return false;
+        }
+    }
+
+    // SDL shows an X11 box from a copy of the program.
     private static int BoxOf(Process game) =>
         Directory
             .EnumerateDirectories("/proc")
