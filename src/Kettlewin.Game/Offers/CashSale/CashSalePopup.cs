@@ -30,9 +30,17 @@ public sealed partial class CashSalePopup : StoreOfferPopup
     {
         argBundle = bundle;
         autoPreloadScreen = new AutoPreloadScreen("<CashSalePopup>");
+        // Every tile is a sale amount, which the server no longer pays once the sale has ended.
+        Sales.instance.onSaleEnded += close;
         if (ServerTime.IsOpen(GetSeasonalDate()))
             LoadSeasonalImage();
         FetchProducts();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Sales.instance.onSaleEnded -= close;
     }
 
     protected override void Build() =>
