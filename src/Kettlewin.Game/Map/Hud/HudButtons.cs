@@ -32,10 +32,6 @@ public static class HudButtons
     public static SceneObject Titled(this SceneObject feature, string title) =>
         feature.Append(Outlined(title).FontSize(15).Width(Width).At(Anchor.Bottom));
 
-    /// <summary>A title that may reach <paramref name="overhang"/> past each edge, into the gap beside the button.</summary>
-    public static SceneObject TitledOver(this SceneObject feature, string title, float overhang) =>
-        feature.Append(Outlined(title).FontSize(15).Width(Width + 2 * overhang).At(Anchor.Bottom));
-
     /// <summary>A feature in a menu, wide enough for a longer title.</summary>
     public static SceneObject Titled(this SceneObject feature, string title, float width) =>
         feature.Width(width).Append(Outlined(title).FontSize(15).Width(width).At(Anchor.Bottom));

@@ -21,6 +21,7 @@ public sealed partial class MapPanelController
 
     private const float BottomRowY = 9;
     private const float SaleCountdownGap = 8;
+    private const float NoAdsWidth = 90;
 
     private SceneObject BuildHud(SceneObject canvas) =>
         canvas
@@ -46,8 +47,8 @@ public sealed partial class MapPanelController
             Embed(out SalesIcon).Hidden(),
             Embed<DailyPackController>(),
             Feature(out NoAdButton, "map/hud/no_ads", OpenNoAdsPurchasePopup)
-                // Its title runs long in some languages; the row leaves room beside it.
-                .TitledOver(Tr("s_map_no_ads", "No Ads"), 5)
+                // Its title runs long in some languages, so the button is wider and keeps the room to itself.
+                .Titled(Tr("s_map_no_ads", "No Ads"), NoAdsWidth)
                 .Hidden(),
             Embed(out watchAndEarnButton),
         ];
