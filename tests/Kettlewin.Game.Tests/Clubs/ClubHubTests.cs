@@ -1,4 +1,5 @@
 using Kettlewin.Clubs;
+using Kettlewin.Clubs.Events;
 using Kettlewin.Content;
 using Kettlewin.Content.Rows;
 using Kettlewin.Playtest.Harness;
@@ -49,6 +50,36 @@ public sealed class ClubHubTests
             expect value club_pending ""
             """
         );
+    }
+
+    /// <summary>
+    /// The action whose points count twice today shares its row with the bonus's countdown and badge; its name may take
+    /// a second line there rather than shrink to a size that cannot be read, on the narrowest screen.
+    /// </summary>
+    [Theory]
+    [InlineData("en_US")]
+    [InlineData("de_DE")]
+    [InlineData("it_IT")]
+    [InlineData("es_LA")]
+    public void TheActionWithTheBonusReadsNearlyAtFullSize(string locale)
+    {
+        using var game = new TestGame { Locale = locale };
+        game.Play(
+            "date 2027-01-01T18:00 \n begin map 16 \n width 760 \n tap EventLBbutton \n tap InfoButton \n wait 0.5"
+        );
+        game.Run(() =>
+        {
+            var names = Stage
+                .FindAll<LBEventItem>()
+                .Select(item => item.Object.Descendants().First(piece => piece.Name == "Descr_TXT").Require<Label>())
+                .ToList();
+            Assert.NotEmpty(names);
+            foreach (var name in names)
+                Assert.True(
+                    name.ShownFontSize >= 0.8f * name.FontSize,
+                    $"\"{name.Text}\" shrinks to {name.ShownFontSize:0.0} of {name.FontSize}"
+                );
+        });
     }
 
     [Fact]
