@@ -46,7 +46,7 @@ public sealed class LBEventItem : Component
         Object.Compose(
             ClubLook
                 .Entry(
-                    Body(out Descr_TXT).FontSize(17).OneLine().Left().Grow(),
+                    Body(out Descr_TXT).FontSize(17).Left().Grow(),
                     Amount(out Timer_TXT, "icons/timer", 22).Width(100).As(out BonusTimerObject),
                     Burst(out Bonus_Point, size: 46).FontSize(15).As(out BonusPointsObject),
                     Icon("icons/lock", 26).As(out Lock),
