@@ -1,3 +1,5 @@
+using Kettlewin.Server.Saving;
+
 namespace Kettlewin.Startup;
 
 /// <summary>One step of the start-up chain.</summary>
@@ -14,19 +16,32 @@ public abstract class BaseController : Component
     /// <summary>Reports for whichever step is current: true moves on, false runs it again at once.</summary>
     public void initializationCompleted(bool isSucess) => completed?.Invoke(isSucess);
 
-    /// <summary>Tells the player that the game could not be loaded, and tries again when they say so.</summary>
+    /// <summary>
+    /// Tells the player that the game could not be loaded, and tries again when they say so. When it was the saved
+    /// game that refused a write, as on a full disk, the player is told that, not sent to look at the connection.
+    /// </summary>
     public static void OfferRetry(Action retry)
     {
         var bundle = ArgBundle.Of(retry);
         UIPopupManager.instance.OpenWhenFree(() =>
-            WarningPopup.Show(
-                "Connection Problem",
-                "The game could not be loaded. Please check your connection and try again.",
-                "Retry",
-                bundle
-            )
+            SaveHealth.Now is var problem and not SaveProblem.None
+                ? WarningPopup.Show(
+                    Tr("s_save_failed_title", "Progress not saved"),
+                    $"{SaveHealth.Reason(problem)} {StartRefused}",
+                    "Retry",
+                    bundle
+                )
+                : WarningPopup.Show(
+                    "Connection Problem",
+                    "The game could not be loaded. Please check your connection and try again.",
+                    "Retry",
+                    bundle
+                )
         );
     }
+
+    private static string StartRefused =>
+        Tr("s_save_start_refused", "The game cannot start until it can save. Once this is mended, try again.");
 
     protected static void LogProgress(string step) => AmplitudeLogger.LogLoadingEventProgress(step, LoadingProcess);
 }
