@@ -48,6 +48,27 @@ public sealed class SavedGameTests : IDisposable
         Assert.Equal(before, Snapshot());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFolderInThePlaceOfTheSavedGameIsRefusedAndEveryFileKept(bool hasBackup)
+    {
+        backend.NewPlayer().Push("stars='3'");
+        backend.Stop();
+        if (!hasBackup)
+            Directory.Delete(BackupFolder, recursive: true);
+        File.Delete(File_);
+        Directory.CreateDirectory(File_);
+        File.WriteAllText(Path.Combine(File_, "notes.txt"), "shopping list");
+        var before = Snapshot();
+
+        var refusal = Assert.Throws<BackendStartException>(backend.Start);
+
+        Assert.Contains(File_, refusal.Message);
+        Assert.Contains("folder", refusal.Message);
+        Assert.Equal(before, Snapshot());
+    }
+
     [Fact]
     public void AStartRefusedForTheSavedGameMakesNoKeysAndNoCertificate()
     {
