@@ -57,9 +57,17 @@ internal sealed class Database(
             return true;
         });
 
-    /// <exception cref="BackendStartException">The file is damaged with no sound backup, or from a newer version.</exception>
+    /// <exception cref="BackendStartException">
+    /// The file is damaged with no sound backup, from a newer version, or a folder stands in its place.
+    /// </exception>
     public void Migrate(IEnumerable<ISchema> schemas)
     {
+        // A folder is not damage of the saved game, and may hold what someone keeps: it is left where it is.
+        if (Directory.Exists(Path))
+            throw new BackendStartException(
+                $"In the place of the saved game {Path} there is a folder. The game has changed nothing: move that "
+                    + "folder out of the way, then start the game again."
+            );
         var ordered = schemas.OrderBy(schema => schema is not CoreSchema).ToList();
         if (!File.Exists(Path) && backups.IsEmpty)
             Create(ordered);
