@@ -24,13 +24,8 @@ public abstract class BaseController : Component
     {
         var bundle = ArgBundle.Of(retry);
         UIPopupManager.instance.OpenWhenFree(() =>
-            SaveHealth.Now is var problem and not SaveProblem.None
-                ? WarningPopup.Show(
-                    Tr("s_save_failed_title", "Progress not saved"),
-                    $"{SaveHealth.Reason(problem)} {StartRefused}",
-                    "Retry",
-                    bundle
-                )
+            SaveHealth.RetryAdvice is { } advice
+                ? WarningPopup.Show(Tr("s_save_failed_title", "Progress not saved"), advice, "Retry", bundle)
                 : WarningPopup.Show(
                     "Connection Problem",
                     "The game could not be loaded. Please check your connection and try again.",
@@ -39,9 +34,6 @@ public abstract class BaseController : Component
                 )
         );
     }
-
-    private static string StartRefused =>
-        Tr("s_save_start_refused", "The game cannot start until it can save. Once this is mended, try again.");
 
     protected static void LogProgress(string step) => AmplitudeLogger.LogLoadingEventProgress(step, LoadingProcess);
 }

@@ -1,3 +1,5 @@
+using Kettlewin.Server.Saving;
+
 namespace Kettlewin.Startup.Steps;
 
 /// <summary>Holds the start-up until our server answers. No other network is needed.</summary>
@@ -8,16 +10,18 @@ public sealed class InternetCheck : BaseController
     public InternetContext internetContext = new(isInternetEnabled: true, urlToCheck: GameBoot.Options.ServerUrl);
 
     /// <param name="onDismissed">Without it, dismissing the warning tests the device's network again.</param>
+    /// <remarks>When it is the saving that fails, as on a full disk, the warning says that instead.</remarks>
     public static UIBasePopup? WarnOffline(Action? onDismissed = null)
     {
         var bundle = ArgBundle.Of(onDismissed);
         bundle.PutBool("isInternetCheck", true);
-        return WarningPopup.Show(
-            Tr("s_internet_error_title", "Internet Error!"),
-            Tr("s_internet_error", "There is no Internet Connectivity.Please Connect to internet and try again"),
-            Tr("s_refresh", "Refresh"),
-            bundle
-        );
+        var (title, message) = SaveHealth.RetryAdvice is { } advice
+            ? (Tr("s_save_failed_title", "Progress not saved"), advice)
+            : (
+                Tr("s_internet_error_title", "Internet Error!"),
+                Tr("s_internet_error", "There is no Internet Connectivity.Please Connect to internet and try again")
+            );
+        return WarningPopup.Show(title, message, Tr("s_refresh", "Refresh"), bundle);
     }
 
     public override void init()
