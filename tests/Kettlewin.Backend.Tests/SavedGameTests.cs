@@ -69,6 +69,25 @@ public sealed class SavedGameTests : IDisposable
         Assert.Equal(before, Snapshot());
     }
 
+    // The system's refusal to write a file cannot be made for a test run by the superuser, so the test opens the file
+    // for reading only, as SQLite does when the system refuses.
+    [Fact]
+    public void ASavedGameOpenedOnlyForReadingIsRefused()
+    {
+        backend.NewPlayer().Push("stars='3'");
+        backend.Stop();
+        using var writing = new SqliteConnection($"Data Source={File_};Pooling=False");
+        using var reading = new SqliteConnection($"Data Source={File_};Mode=ReadOnly;Pooling=False");
+        writing.Open();
+        reading.Open();
+
+        Database.RefuseReadOnly(writing, File_);
+        var refusal = Assert.Throws<BackendStartException>(() => Database.RefuseReadOnly(reading, File_));
+
+        Assert.Contains(File_, refusal.Message);
+        Assert.Contains("cannot be written", refusal.Message);
+    }
+
     [Fact]
     public void AStartRefusedForTheSavedGameMakesNoKeysAndNoCertificate()
     {

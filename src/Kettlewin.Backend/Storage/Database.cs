@@ -227,6 +227,7 @@ internal sealed class Database(
         try
         {
             connection.Open();
+            RefuseReadOnly(connection, Path);
             connection.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
         }
         catch (SqliteException error)
@@ -236,6 +237,20 @@ internal sealed class Database(
                 error
             );
         }
+    }
+
+    /// <summary>
+    /// SQLite opens a file that the system will not let it write for reading only, and keeps it so for as long as the
+    /// connection lasts: the game would run without saving, and go on failing after the file had been mended.
+    /// </summary>
+    /// <exception cref="BackendStartException">The connection can only read.</exception>
+    internal static void RefuseReadOnly(SqliteConnection opened, string path)
+    {
+        if (SQLitePCL.raw.sqlite3_db_readonly(opened.Handle, "main") == 1)
+            throw new BackendStartException(
+                $"The saved game {path} cannot be written to. The game has changed nothing: let it be written to, "
+                    + "then start the game again."
+            );
     }
 
     private void Apply(List<ISchema> schemas) => Transact(store => Apply(store.Db, schemas));
