@@ -24,15 +24,12 @@ public abstract class BaseController : Component
     {
         var bundle = ArgBundle.Of(retry);
         UIPopupManager.instance.OpenWhenFree(() =>
-            SaveHealth.RetryAdvice is { } advice
-                ? WarningPopup.Show(Tr("s_save_failed_title", "Progress not saved"), advice, "Retry", bundle)
-                : WarningPopup.Show(
-                    "Connection Problem",
-                    "The game could not be loaded. Please check your connection and try again.",
-                    "Retry",
-                    bundle
-                )
-        );
+        {
+            var (title, message) =
+                SaveHealth.RetryNotice
+                ?? ("Connection Problem", "The game could not be loaded. Please check your connection and try again.");
+            return WarningPopup.Show(title, message, "Retry", bundle);
+        });
     }
 
     protected static void LogProgress(string step) => AmplitudeLogger.LogLoadingEventProgress(step, LoadingProcess);

@@ -27,13 +27,16 @@ public static class SaveHealth
     /// <summary>The server answered a batch, so it has stored it.</summary>
     public static void ServerStored() => Server = SaveProblem.None;
 
+    /// <summary>The title of every notice that what the player does is not being saved.</summary>
+    public static string NotSavedTitle => Tr("s_save_failed_title", "Progress not saved");
+
     /// <summary>
     /// What a player who waits for the server is told when it is the saving that fails, rather than the connection:
     /// the reason and what to do; null while saving works.
     /// </summary>
-    public static string? RetryAdvice =>
+    public static (string Title, string Message)? RetryNotice =>
         Now is var problem and not SaveProblem.None
-            ? $"{Reason(problem)} {Tr("s_save_mend_then_retry", "Once this is mended, try again.")}"
+            ? (NotSavedTitle, $"{Reason(problem)} {Tr("s_save_mend_then_retry", "Once this is mended, try again.")}")
             : null;
 
     /// <summary>The reason, in the player's words.</summary>

@@ -54,7 +54,7 @@ public sealed class SaveNotices : Component
     {
         var message = $"{SaveHealth.Reason(problem)} {NotSavedUntilMended}";
         Logs.Warning($"The player is told that her progress is not saved: {SaveHealth.Reason(problem)}");
-        Platform.Dialogs.Show(new SystemDialog(NotSavedTitle, message, Tr("s_okay", "Okay")), _ => { });
+        Platform.Dialogs.Show(new SystemDialog(SaveHealth.NotSavedTitle, message, Tr("s_okay", "Okay")), _ => { });
     }
 
     private static void TellSavedAgain()
@@ -62,8 +62,6 @@ public sealed class SaveNotices : Component
         var message = Tr("s_save_works_again", "Your progress is saved again.");
         UIPopupManager.instance.OpenWhenFree(() => PopupStack.Open(nameof(SystemFeedbackPopup), ("message", message)));
     }
-
-    private static string NotSavedTitle => Tr("s_save_failed_title", "Progress not saved");
 
     private static string NotSavedUntilMended =>
         Tr(

@@ -15,9 +15,9 @@ public sealed class InternetCheck : BaseController
     {
         var bundle = ArgBundle.Of(onDismissed);
         bundle.PutBool("isInternetCheck", true);
-        var (title, message) = SaveHealth.RetryAdvice is { } advice
-            ? (Tr("s_save_failed_title", "Progress not saved"), advice)
-            : (
+        var (title, message) =
+            SaveHealth.RetryNotice
+            ?? (
                 Tr("s_internet_error_title", "Internet Error!"),
                 Tr("s_internet_error", "There is no Internet Connectivity.Please Connect to internet and try again")
             );
