@@ -207,6 +207,48 @@ public sealed class LevelEndTests
         );
     }
 
+    // Today's quest asks for 3, 6 and 10 stars in all, and for 1, 2 and 3 on level 9.
+    private const string StarQuests =
+        "given ps_dailyquest_status \"dq_20878*03/01/2027 00:00:00*03/02/2027 00:00:00|dq_PB_stars*0*0-0-0|dq_PB_level_9*0*0-0-0|dq_PB_tips*0*0-0-0|ps_hardCash*3*0*img_cash_large\"";
+
+    /// <summary>The daily quest counts the stars of the level just played, not those the level before it earned.</summary>
+    [Theory]
+    [InlineData("within 10m expect LevelEndSummaryPopup \n tap buttonContinue \n expect LevelEndPopup")]
+    [InlineData("key Escape \n tap quitToMap \n tap QuitPopup/yesButton \n expect map")]
+    public void ALevelFailedOrLeftAfterAWinAddsNoStarsToTheDailyQuest(string ending)
+    {
+        using var game = TestGame.OnMap(10, StarQuests);
+        game.Play("open LevelEndPopup levelId PB_lev_05 score 999 \n tap doneButton \n expect map \n close popups");
+        game.Play("expect value ps_dailyquest_status has dq_PB_stars*3*");
+
+        game.Play($"enter level PB_lev_09 \n expect open kitchen \n {ending} \n settle");
+
+        game.Play("expect value ps_dailyquest_status has dq_PB_stars*3*1-0-0|dq_PB_level_9*0*0-0-0");
+    }
+
+    /// <summary>A missed order goal fails the level, and the stars that its score alone would have earned count for nothing.</summary>
+    [Fact]
+    public void ALevelThatMissesItsOrderGoalAddsNoStarsToTheDailyQuest()
+    {
+        using var game = TestGame.OnMap(10, StarQuests);
+        game.Run(() =>
+        {
+            var model = LocationData.instance;
+            (model.currentLevelId, model.orderBasedGoal, model.obgGoalCount, model.obgCurrentCount) = (
+                "PB_lev_09",
+                "prod_toast",
+                5,
+                4
+            );
+        });
+
+        game.Play(
+            "open LevelEndSummaryPopup levelId PB_lev_09 score 400 \n expect text \"Goal Missed\" \n open LevelEndPopup levelId PB_lev_09 score 400 \n expect LevelEndPopup \n settle"
+        );
+
+        game.Play("expect value ps_dailyquest_status has dq_PB_stars*0*0-0-0|dq_PB_level_9*0*0-0-0");
+    }
+
     [Fact]
     public void StarEventPointsFollowTheChangeInStars()
     {
