@@ -69,6 +69,9 @@ public sealed partial class KitchenView
             LocationData.LevelEndFirstTime =
                 0;
         LocationData.LevelEndRewardsMap = [];
+        // The stars of this play: none yet, whatever the level before earned. The daily quest counts them when the
+        // play ends, and also when it is left.
+        Model.goalCount = 0;
         (Model.premiumItems, Model.debugAllPremItems, Model.debugSoftPremItems) = ([], [], []);
         CollectionsHandler.instance.destroyCollectionDooberDie();
     }

@@ -51,6 +51,8 @@ public sealed class LevelResult
     {
         // Nothing is pushed between the coins, the stars and the rewards: the server gets all of them or none.
         var coins = account.TakeUncredited(score);
+        // A failure earns none, also where the summary counted the stars that the score alone would have brought.
+        Model.goalCount = Stars;
         if (coins > 0)
             MapPlayerData.AddReward(KetlConst.PS_SOFT_CURRENCY, coins, "<LevelEnd>");
         if (IsWin)
@@ -70,7 +72,6 @@ public sealed class LevelResult
 
     private void PayWin()
     {
-        Model.goalCount = Stars;
         LocationData.LevelEndRewardsMap = [];
         if (StarsBefore < Stars)
         {
