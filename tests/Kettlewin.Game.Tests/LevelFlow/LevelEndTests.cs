@@ -177,6 +177,21 @@ public sealed class LevelEndTests
         Assert.Equal(100, getPlayerScalar("goal_PB_coins"));
     }
 
+    /// <summary>The run counts towards the location's goals with its result, and keeps them when the game ends there.</summary>
+    [Theory]
+    [InlineData("tap doneButton \n expect no LevelEndPopup \n expect no RewardsAnimationPopup \n restart")]
+    [InlineData("quit \n start")]
+    [InlineData("settle \n kill \n start")]
+    public void AResultBooksTheRunIntoTheLocationGoalsOnceHoweverThePlayerLeaves(string leaving)
+    {
+        using var game = TestGame.OnMap(3, "given ps_softCash 0 \n given goal_PB_coins 0");
+        game.Run(() => LocationData.instance.grindGoalsCoinsEarned = 100);
+
+        game.Play($"open LevelEndPopup levelId PB_lev_03 score 120 \n expect value ps_softCash 120 \n {leaving}");
+
+        game.Play("expect map \n expect value ps_softCash 120 \n expect value goal_PB_coins 100");
+    }
+
     [Fact]
     public void ASkipIsChargedOnceAndOutlivesAKill()
     {
