@@ -18,9 +18,7 @@ public sealed partial class LevelEndPopup
         if (IsLeaving || !LevelPurchases.TryBuyLastChance(levelId, LevelPurchases.LastChancePrice))
             return;
 
-        // The quests have had these counts; the second end must bring only its own.
-        if (Model.worlds.isNormalWorld())
-            Model.UpdateGrindableGoals();
+        // The quests and the location's goals have had these counts; the second end must bring only its own.
         LevelRun.ResetCounters();
         closePopup();
         KitchenView.instance?.BuyLast3Customers();

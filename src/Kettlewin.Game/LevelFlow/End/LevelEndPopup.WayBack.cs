@@ -64,8 +64,6 @@ public sealed partial class LevelEndPopup
     private void LoadMap()
     {
         Model.lastPlayedLevelId = levelId;
-        if (Model.worlds.isNormalWorld())
-            Model.UpdateGrindableGoals();
         if (LocationData.IsEventLeaderboardActive || LocationData.IsEventLeaderboardExpired)
             EventLeaderBoardController.instance?.LoadRequiredRewardAssets();
         LoadSceneController.Instance.ReturnToMap(isSucess, levelId);

@@ -36,6 +36,10 @@ public sealed partial class LevelEndPopup : UIBasePopup
         newHighScore = Model.checkHighScore(score, levelId);
         result = LevelResult.Book(level, score);
         LevelRun.ReportToQuests(result.LeaderboardScore);
+        // The location's goals take the run with its result, as the daily quest has just done, and not on the way
+        // back: a game closed on this popup or during the reward animation keeps them.
+        if (Model.worlds.isNormalWorld())
+            Model.UpdateGrindableGoals();
         if (result.IsWin)
             PassedFriends.CheckPassedFriendScore(level, score, Model.highScores.getFriendsHighScores(levelId, true));
         InitPopupData();
