@@ -18,7 +18,7 @@ internal ref struct GlyphWalk(Typeface face, ReadOnlySpan<char> text)
     {
         if (!runes.MoveNext())
             return false;
-        var (glyph, advance) = face.Find(runes.Current.Value);
+        var (glyph, advance) = face.Shown(runes.Current.Value);
         Start = End + face.Kerning(Glyph, glyph);
         End = Start + advance;
         Glyph = glyph;
