@@ -58,6 +58,31 @@ public sealed class TypefaceTests
         }
     }
 
+    /// <summary>The fonts place their marks for a shaper to move; here they sit over the letter before, and take no room.</summary>
+    [Theory]
+    [InlineData("a\u0308")]
+    [InlineData("e\u0301")]
+    [InlineData("n\u0303")]
+    public void ACombiningMarkIsCentredOverTheLetterBefore(string text)
+    {
+        const int Size = 100;
+        foreach (var weight in Enum.GetValues<FontWeight>())
+        {
+            var face = GameFonts.Shared[weight];
+            var walk = new GlyphWalk(face, text);
+            walk.MoveNext();
+            var letter = Middle(walk);
+            walk.MoveNext();
+            Assert.Equal(letter, Middle(walk), 1.5f);
+            Assert.Equal(GameFonts.Shared.MeasureWidth(text[..1], weight, Size), walk.End * Size, 0.01f);
+
+            float Middle(GlyphWalk step) =>
+                face.Rasterise(step.Glyph, Size, 0, 0) is var drawn
+                    ? step.Start * Size + drawn.Left + drawn.Width / 2f
+                    : 0;
+        }
+    }
+
     private static MarketDataContext TablesOf(string patch)
     {
         var tables = new MarketDataContext();
