@@ -17,6 +17,7 @@ internal sealed unsafe class Typeface
     private readonly float unitsToLine;
     private readonly Dictionary<int, (int Glyph, float Advance)> characters = [];
     private readonly Dictionary<(int, int), float> kerning = [];
+    private readonly Dictionary<int, float> middles = [];
 
     public Typeface(string file)
     {
@@ -60,6 +61,23 @@ internal sealed unsafe class Typeface
                 ? Find(ZeroWidthSpace)
             : Rune.IsWhiteSpace(new Rune(codePoint)) ? Find(' ')
             : Find(ReplacementCharacter);
+    }
+
+    /// <summary>The middle of what the glyph draws, from the pen, in line heights.</summary>
+    public float Middle(int glyph)
+    {
+        if (!middles.TryGetValue(glyph, out var middle))
+        {
+            int left,
+                bottom,
+                right,
+                top;
+            middles[glyph] = middle =
+                stbtt_GetGlyphBox(font, glyph, &left, &bottom, &right, &top) != 0
+                    ? (left + right) / 2f * unitsToLine
+                    : 0;
+        }
+        return middle;
     }
 
     public float Kerning(int left, int right)
