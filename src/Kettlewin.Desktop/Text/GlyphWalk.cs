@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Kettlewin.Desktop.Text;
@@ -6,6 +7,10 @@ namespace Kettlewin.Desktop.Text;
 internal ref struct GlyphWalk(Typeface face, ReadOnlySpan<char> text)
 {
     private SpanRuneEnumerator runes = text.EnumerateRunes();
+
+    // The letter that a combining mark sits over, and that the next letter is kerned against.
+    private int letter;
+    private float letterStart;
 
     public int Glyph { get; private set; }
 
@@ -18,10 +23,17 @@ internal ref struct GlyphWalk(Typeface face, ReadOnlySpan<char> text)
     {
         if (!runes.MoveNext())
             return false;
-        var (glyph, advance) = face.Find(runes.Current.Value);
-        Start = End + face.Kerning(Glyph, glyph);
-        End = Start + advance;
+        var (glyph, advance) = face.Shown(runes.Current.Value);
         Glyph = glyph;
+        // Without a shaper to place it, a mark goes over the middle of its letter rather than where the font left it.
+        if (advance == 0 && letter != 0 && Rune.GetUnicodeCategory(runes.Current) == UnicodeCategory.NonSpacingMark)
+        {
+            Start = letterStart + face.Middle(letter) - face.Middle(glyph);
+            return true;
+        }
+        Start = End + face.Kerning(letter, glyph);
+        End = Start + advance;
+        (letter, letterStart) = (glyph, Start);
         return true;
     }
 }

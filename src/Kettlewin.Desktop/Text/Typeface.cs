@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using static StbTrueTypeSharp.StbTrueType;
 
 namespace Kettlewin.Desktop.Text;
@@ -8,10 +10,14 @@ internal readonly record struct GlyphBitmap(byte[] Coverage, int Width, int Heig
 /// <summary>A font file. Its metrics are for a line one unit high and never rounded, so they hold at any size.</summary>
 internal sealed unsafe class Typeface
 {
+    private const int ZeroWidthSpace = 0x200B;
+    private const int ReplacementCharacter = 0xFFFD;
+
     private readonly stbtt_fontinfo font;
     private readonly float unitsToLine;
     private readonly Dictionary<int, (int Glyph, float Advance)> characters = [];
     private readonly Dictionary<(int, int), float> kerning = [];
+    private readonly Dictionary<int, float> middles = [];
 
     public Typeface(string file)
     {
@@ -36,6 +42,42 @@ internal sealed unsafe class Typeface
             bearing;
         stbtt_GetGlyphHMetrics(font, glyph, &advance, &bearing);
         return characters[codePoint] = (glyph, advance * unitsToLine);
+    }
+
+    /// <summary>
+    /// What stands for a character: itself, or for one that the font lacks the replacement character, so that it
+    /// shows as missing rather than as a gap. One that is invisible anyway, such as a direction mark or a joiner,
+    /// takes no room, and a space is drawn as a space.
+    /// </summary>
+    public (int Glyph, float Advance) Shown(int codePoint)
+    {
+        var found = Find(codePoint);
+        return found.Glyph != 0 ? found
+            : CharUnicodeInfo.GetUnicodeCategory(codePoint)
+                is UnicodeCategory.Format
+                    or UnicodeCategory.NonSpacingMark
+                    or UnicodeCategory.Control
+                    or UnicodeCategory.Surrogate
+                ? Find(ZeroWidthSpace)
+            : Rune.IsWhiteSpace(new Rune(codePoint)) ? Find(' ')
+            : Find(ReplacementCharacter);
+    }
+
+    /// <summary>The middle of what the glyph draws, from the pen, in line heights.</summary>
+    public float Middle(int glyph)
+    {
+        if (!middles.TryGetValue(glyph, out var middle))
+        {
+            int left,
+                bottom,
+                right,
+                top;
+            middles[glyph] = middle =
+                stbtt_GetGlyphBox(font, glyph, &left, &bottom, &right, &top) != 0
+                    ? (left + right) / 2f * unitsToLine
+                    : 0;
+        }
+        return middle;
     }
 
     public float Kerning(int left, int right)

@@ -33,6 +33,56 @@ public sealed class TypefaceTests
         Assert.Empty(Missing(string.Concat(texts.Concat(gifts)), weight));
     }
 
+    /// <summary>What a player may type or paste that the fonts lack: letters of other scripts, marks, bidi controls.</summary>
+    [Theory]
+    [InlineData("料理", 2)]
+    [InlineData("مر", 2)]
+    [InlineData("\u0903\u20DD", 2)]
+    [InlineData("\u202EAda\u202C", 0)]
+    [InlineData("\u200D\u2060\uFE0F\u061C", 0)]
+    public void ACharacterTheFontsLackIsDrawnAsTheStandInOrNotAtAllWhenItIsInvisible(string text, int standIns)
+    {
+        foreach (var weight in Enum.GetValues<FontWeight>())
+        {
+            var fonts = GameFonts.Shared;
+            var visible = string.Concat(text.Where(letter => char.IsAsciiLetter(letter)));
+            Assert.Equal(
+                fonts.MeasureWidth(visible + new string('\uFFFD', standIns), weight, 100),
+                fonts.MeasureWidth(text, weight, 100),
+                0.01f
+            );
+            var glyphs = new List<int>();
+            for (var walk = new GlyphWalk(fonts[weight], text); walk.MoveNext(); )
+                glyphs.Add(walk.Glyph);
+            Assert.DoesNotContain(0, glyphs);
+        }
+    }
+
+    /// <summary>The fonts place their marks for a shaper to move; here they sit over the letter before, and take no room.</summary>
+    [Theory]
+    [InlineData("a\u0308")]
+    [InlineData("e\u0301")]
+    [InlineData("n\u0303")]
+    public void ACombiningMarkIsCentredOverTheLetterBefore(string text)
+    {
+        const int Size = 100;
+        foreach (var weight in Enum.GetValues<FontWeight>())
+        {
+            var face = GameFonts.Shared[weight];
+            var walk = new GlyphWalk(face, text);
+            walk.MoveNext();
+            var letter = Middle(walk);
+            walk.MoveNext();
+            Assert.Equal(letter, Middle(walk), 1.5f);
+            Assert.Equal(GameFonts.Shared.MeasureWidth(text[..1], weight, Size), walk.End * Size, 0.01f);
+
+            float Middle(GlyphWalk step) =>
+                face.Rasterise(step.Glyph, Size, 0, 0) is var drawn
+                    ? step.Start * Size + drawn.Left + drawn.Width / 2f
+                    : 0;
+        }
+    }
+
     private static MarketDataContext TablesOf(string patch)
     {
         var tables = new MarketDataContext();

@@ -33,11 +33,11 @@ public sealed partial class EventLeaderBoardPopup
     {
         FindClubContentPanel.Content.DestroyChildren();
         FindClubContentPanel.Offset = 0;
-        foreach (
-            var club in ClubsListInfo.Where(club =>
-                club.ClubName.Contains(Club_Search_Input.Text, StringComparison.OrdinalIgnoreCase)
-            )
-        )
+        var found = ClubsListInfo.FindAll(club =>
+            club.ClubName.Contains(Club_Search_Input.Text, StringComparison.OrdinalIgnoreCase)
+        );
+        noClubsText.SetActive(found.Count == 0 && Club_Search_Input.Text != "");
+        foreach (var club in found)
             FindClubContentPanel
                 .Content.AddChild<ListClubItem>()
                 .SetData(

@@ -111,7 +111,13 @@ public sealed partial class EventLeaderBoardPopup
                     Button.Round(out _, "refresh", ClubRefreshClick, size: 42).Named("ClubRefreshButton")
                 )
                 .Padding(4, 0),
-            ScrollList(out FindClubContentPanel, 294),
+            ScrollList(out FindClubContentPanel, 294)
+                .Append(
+                    Heading(out noClubsText, Tr("s_club_none_found", "No club on this page has that name."))
+                        .Tint(Palette.Brown)
+                        .Stretch(40)
+                        .Hidden()
+                ),
             Row(
                 Button.Round(out _, "left", ClubListLeftClick, size: 38).Named("ClubListLeftButton"),
                 Heading(out Club_List_Page).FontSize(18).OneLine().Width(110),

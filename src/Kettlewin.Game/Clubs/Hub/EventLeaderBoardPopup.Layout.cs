@@ -59,6 +59,7 @@ public sealed partial class EventLeaderBoardPopup
         TEAMS_PANEL_TEXT = null!;
     private Label Club_List_Page = null!,
         noRequestsText = null!,
+        noClubsText = null!,
         ViewClubInfoTitle = null!;
     private InputField Club_Search_Input = null!;
 

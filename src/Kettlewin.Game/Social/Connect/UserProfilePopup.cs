@@ -64,8 +64,8 @@ public sealed class UserProfilePopup : UIBasePopup
     {
         var name = inputField.Text;
         var cashLeft = PlayerDataQuorra.getPlayerScalar(KetlConst.PS_HARD_CURRENCY) - getHardCurrencyEditCost();
-        // A name of spaces only shows as nothing at all, so it counts as empty.
-        if (string.IsNullOrWhiteSpace(name))
+        // A name of spaces, joiners and direction marks only shows as nothing at all, so it counts as empty.
+        if (!name.Any(IsSeen))
             Warn(Tr("s_name_empty", "Username cannot be empty"));
         else if (name == initialProfileName)
             close();
@@ -105,6 +105,10 @@ public sealed class UserProfilePopup : UIBasePopup
                 or UnicodeCategory.ModifierSymbol
                 or UnicodeCategory.OtherSymbol
             );
+
+    private static bool IsSeen(char letter) =>
+        !char.IsWhiteSpace(letter)
+        && char.GetUnicodeCategory(letter) is not (UnicodeCategory.Format or UnicodeCategory.Control);
 
     private static string DefaultName()
     {
