@@ -6,6 +6,9 @@ namespace Kettlewin.Platform;
 /// <summary>A JSON file with a twin. The player's identity lives here, so one damaged file must not lose it.</summary>
 public sealed class FileKeyValueStore : IKeyValueStore
 {
+    /// <summary>Ends the name of the twin, beside the file.</summary>
+    public const string TwinExtension = ".bak";
+
     private readonly Lock gate = new();
     private readonly string path;
     private readonly DiskQueue disk;
@@ -43,7 +46,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     /// <summary>The file that holds the values; its twin is beside it.</summary>
     public string FilePath => path;
 
-    private string TwinPath => path + ".bak";
+    private string TwinPath => path + TwinExtension;
 
     public bool HasKey(string key) => Find(key) is not null;
 
