@@ -273,6 +273,19 @@ public sealed class LocalPlatformTests : IDisposable
 
     private PlatformServices Open() => PlatformServices.CreateLocal(folder, new FakeTimeProvider());
 
+    [Fact]
+    public void ADeviceIdentifierCutShortIsSetAsideAndANewOneKept()
+    {
+        var file = Path.Combine(folder, "device-id");
+        File.WriteAllText(file, "07f9942b3d5a4aa2");
+
+        var made = new LocalDeviceFacts(file).UniqueIdentifier;
+
+        Assert.Matches("^[0-9a-f]{32}$", made);
+        Assert.Equal("07f9942b3d5a4aa2", File.ReadAllText(file + ".damaged"));
+        Assert.Equal(made, new LocalDeviceFacts(file).UniqueIdentifier);
+    }
+
     /// <summary>A host that cannot be found answers no echo, and none is sent while the network is off.</summary>
     [Theory]
     [InlineData(true, "kettlewin.invalid")]
