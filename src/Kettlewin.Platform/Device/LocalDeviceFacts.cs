@@ -80,10 +80,13 @@ public sealed class LocalDeviceFacts(string identifierFile) : IDeviceFacts
         }
     }
 
+    // One that cannot be read is kept beside the new one, as every file of the folder that the game could not read.
     private static string LoadOrCreateIdentifier(string file)
     {
         if (File.Exists(file) && Guid.TryParse(File.ReadAllText(file), out var known))
             return known.ToString("N");
+        if (File.Exists(file))
+            PrivateFile.SetAside(file);
 
         var identifier = Guid.NewGuid().ToString("N");
         PrivateFile.WriteAllText(file, identifier);
