@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Kettlewin.Files;
 
@@ -6,6 +7,23 @@ namespace Kettlewin.Platform;
 /// <summary>The outside services the game talks to. Each can be swapped for another implementation.</summary>
 public sealed partial class PlatformServices : IDisposable
 {
+    private const string StoreFile = "device-store.json";
+    private const string KeysFolder = "keys";
+    private const string IdentifierFile = "device-id";
+    private const string JournalFolder = "telemetry";
+    private const string JournalExtension = ".jsonl";
+
+    private static readonly string[] Journals =
+    [
+        "product-analytics",
+        "events",
+        "attribution",
+        "crashes",
+        "own-events",
+        "notifications",
+        "social",
+    ];
+
     private static PlatformServices? current;
 
     private readonly DiskQueue disk = new();
@@ -23,9 +41,9 @@ public sealed partial class PlatformServices : IDisposable
             .. LocalEventAnalytics.Samples,
             .. LocalSocialNetwork.Samples,
         ]);
-        DeviceStore = deviceFile = new FileKeyValueStore(Path.Combine(DataFolder, "device-store.json"), disk);
-        Secrets = new ProtectedSecretStore(DeviceStore, Path.Combine(DataFolder, "keys"));
-        Device = new LocalDeviceFacts(Path.Combine(DataFolder, "device-id"));
+        DeviceStore = deviceFile = new FileKeyValueStore(Path.Combine(DataFolder, StoreFile), disk);
+        Secrets = new ProtectedSecretStore(DeviceStore, Path.Combine(DataFolder, KeysFolder));
+        Device = new LocalDeviceFacts(Path.Combine(DataFolder, IdentifierFile));
         ProductAnalytics = new LocalProductAnalytics(OpenJournal("product-analytics"));
         EventAnalytics = new LocalEventAnalytics(OpenJournal("events"));
         Attribution = new LocalAttribution(OpenJournal("attribution"));
@@ -40,6 +58,19 @@ public sealed partial class PlatformServices : IDisposable
         SocialNetwork = new LocalSocialNetwork(Secrets, Dialogs, OpenJournal("social"), Wording);
         GameServices = new LocalGameServices(DeviceStore, Device, Dialogs, Wording);
     }
+
+    /// <summary>What the services keep in their folder, by the place within it.</summary>
+    public static IEnumerable<KeptEntry> KeptEntries =>
+        [
+            KeptEntry.File(StoreFile),
+            KeptEntry.File(StoreFile + FileKeyValueStore.TwinExtension),
+            KeptEntry.Folder(KeysFolder),
+            KeptEntry.File(IdentifierFile),
+            KeptEntry.Folder(JournalFolder),
+            .. Journals.SelectMany(name =>
+                new[] { JournalFile(name), JournalFile(name) + JsonLinesJournal.OlderExtension }.Select(KeptEntry.File)
+            ),
+        ];
 
     /// <summary>The services of the running game; the host sets them before the first scene loads.</summary>
     public static PlatformServices Current
@@ -126,8 +157,13 @@ public sealed partial class PlatformServices : IDisposable
     // Asks Texts at the moment of showing, as the game hands its texts over after the services start.
     private string Wording(string key, string english) => Texts(key, english);
 
-    private JsonLinesJournal OpenJournal(string name) =>
-        new(Path.Combine(DataFolder, "telemetry", name + ".jsonl"), Clock, disk);
+    private static string JournalFile(string name) => Path.Combine(JournalFolder, name + JournalExtension);
+
+    private JsonLinesJournal OpenJournal(string name)
+    {
+        Debug.Assert(Journals.Contains(name), $"The journal {name} is missing from the kept entries.");
+        return new(Path.Combine(DataFolder, JournalFile(name)), Clock, disk);
+    }
 
     private sealed class DialogRelay : ISystemDialogs
     {

@@ -5,12 +5,20 @@ namespace Kettlewin.Backend.Hosting;
 /// <summary>The backend's folder, held against a second copy until disposed.</summary>
 internal sealed class DataFolder : IDisposable
 {
+    private const string LockFile = "backend.lock";
+
     private readonly string root;
     private readonly FileStream claim;
 
+    /// <exception cref="BackendStartException">
+    /// The folder cannot be written, another copy holds it, or something of the other kind stands in the place of a file
+    /// or a folder that the backend keeps; then nothing has been changed.
+    /// </exception>
     public DataFolder(string path)
     {
         root = Path.GetFullPath(path);
+        if (KeptEntry.FirstMisplaced(Kept.Select(entry => entry.Under(root))) is { } misplaced)
+            throw new BackendStartException(misplaced.EnglishRefusal);
         try
         {
             PrivateFile.CreateFolder(root);
@@ -22,6 +30,19 @@ internal sealed class DataFolder : IDisposable
         }
         claim = Claim();
     }
+
+    /// <summary>What the backend keeps in its folder, by the place within it.</summary>
+    public static IEnumerable<KeptEntry> Kept =>
+        [
+            KeptEntry.File(Storage.Database.FileName),
+            .. Storage.Recovery.Companions.Select(companion => KeptEntry.File(Storage.Database.FileName + companion)),
+            KeptEntry.Folder(Storage.Backups.FolderName),
+            KeptEntry.Folder(Storage.Recovery.DamagedFolderName),
+            KeptEntry.Folder(ServiceRegistration.KeysFolderName),
+            KeptEntry.File(ServerCertificate.KeyFile),
+            KeptEntry.File(ServerCertificate.PublicFile),
+            KeptEntry.File(LockFile),
+        ];
 
     public bool IsReleased => !claim.CanWrite;
 
@@ -35,7 +56,7 @@ internal sealed class DataFolder : IDisposable
     {
         try
         {
-            return PrivateFile.Open(PathOf("backend.lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+            return PrivateFile.Open(PathOf(LockFile), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
         }
         catch (IOException error)
         {

@@ -11,7 +11,7 @@ namespace Kettlewin.Backend.Hosting;
 internal sealed class ServerCertificate : IService
 {
     public const string PublicFile = "server.cer";
-    private const string KeyFile = "server.key";
+    public const string KeyFile = "server.key";
 
     private readonly Task<(X509Certificate2 WithKey, X509Certificate2 Public)> loading;
     private readonly TaskCompletionSource writable = new(TaskCreationOptions.RunContinuationsAsynchronously);

@@ -7,6 +7,9 @@ namespace Kettlewin.Backend.Hosting;
 
 internal static class ServiceRegistration
 {
+    /// <summary>The folder of the key ring that protects the backend's secrets and the certificate's key.</summary>
+    public const string KeysFolderName = "keys";
+
     public static void AddBackend(this IServiceCollection services, BackendOptions options, DataFolder folder)
     {
         services.AddRoutingCore();
@@ -26,7 +29,7 @@ internal static class ServiceRegistration
 
     private static KeyRing CreateKeyRing(DataFolder folder, ILogger log)
     {
-        var keys = folder.PathOf("keys");
+        var keys = folder.PathOf(KeysFolderName);
         return new(
             keys,
             "Kettlewin.Backend",

@@ -10,7 +10,8 @@ internal sealed class Recovery(DataFolder folder, Backups backups, BackendOption
 {
     public const string DamagedFolderName = "damaged";
 
-    private static readonly string[] Companions = ["-wal", "-shm", "-journal"];
+    /// <summary>The journals that SQLite keeps beside a database, by the end of their names.</summary>
+    public static readonly string[] Companions = ["-wal", "-shm", "-journal"];
 
     /// <summary>
     /// Also for a file that is missing while backups exist. The damaged file is moved before the copy takes its

@@ -1,5 +1,7 @@
+using Kettlewin.Backend;
 using Kettlewin.Files;
 using Kettlewin.Platform;
+using Kettlewin.Startup;
 
 namespace Kettlewin.Desktop.Hosting;
 
@@ -11,11 +13,16 @@ public sealed class DataFolder : IDisposable
 {
     private readonly FileStream lockFile;
 
+    /// <exception cref="LaunchException">
+    /// The folder cannot be used, another copy holds it, or something of the other kind stands in the place of a file or
+    /// a folder that the game keeps; then nothing has been changed.
+    /// </exception>
     public DataFolder(string path)
     {
         try
         {
             Root = Path.GetFullPath(path);
+            CheckKeptEntries(LocalDeviceFacts.SystemLanguage);
             PrivateFile.CreateFolder(Device);
             PrivateFile.CreateFolder(Backend);
             Tighten();
@@ -49,23 +56,51 @@ public sealed class DataFolder : IDisposable
     /// <summary>The methods that a start needs, which the runtime compiles ahead at the next start.</summary>
     public string StartUpProfile => Path.Combine(Root, "start-up.profile");
 
+    private string PreviousLogFile => Path.ChangeExtension(LogFile, ".previous.log");
+
     private string LockFile => Path.Combine(Root, ".lock");
 
+    /// <summary>
+    /// Stops a start when something of the other kind stands in the place of a file or a folder that the game keeps,
+    /// before anything is moved or written, and says so in the player's words. The constructor checks at once; a host
+    /// that starts the game again in the same folder checks again.
+    /// </summary>
+    /// <param name="language">The two-letter code of the system's language, which the refusal is given in.</param>
+    /// <exception cref="LaunchException">Something of the other kind stands there.</exception>
+    public void CheckKeptEntries(string language)
+    {
+        if (KeptEntry.FirstMisplaced(Kept) is not { } misplaced)
+            return;
+        var (key, english) = misplaced.Refusal;
+        throw new LaunchException(
+            StartTexts
+                .Translate(key, english, language)
+                .Replace(KeptEntry.PathPlaceholder, misplaced.Path, StringComparison.Ordinal)
+        );
+    }
+
     public void Dispose() => lockFile.Dispose();
+
+    // The folder itself first, so that a file in its place is named rather than what would lie within it.
+    private IEnumerable<KeptEntry> Kept =>
+        [
+            KeptEntry.Folder(Root),
+            KeptEntry.Folder(Device),
+            KeptEntry.Folder(Backend),
+            KeptEntry.File(LogFile),
+            KeptEntry.File(PreviousLogFile),
+            KeptEntry.File(StartUpProfile),
+            KeptEntry.File(LockFile),
+            .. PlatformServices.KeptEntries.Select(entry => entry.Under(Device)),
+            KeptEntry.Folder(Path.Combine(Device, Path.TrimEndingDirectorySeparator(Paths.imagePath))),
+            .. BackendHost.KeptEntries.Select(entry => entry.Under(Backend)),
+        ];
 
     // Only what the game keeps here is touched: the folder may have been chosen with other things in it.
     private void Tighten()
     {
         PrivateFile.Tighten(Root, alone: true);
-        string[] own =
-        [
-            Device,
-            Backend,
-            LogFile,
-            Path.ChangeExtension(LogFile, ".previous.log"),
-            StartUpProfile,
-            LockFile,
-        ];
+        string[] own = [Device, Backend, LogFile, PreviousLogFile, StartUpProfile, LockFile];
         foreach (var entry in own)
             PrivateFile.Tighten(entry);
     }

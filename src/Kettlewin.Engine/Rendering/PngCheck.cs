@@ -16,7 +16,16 @@ internal static class PngCheck
 
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
 
+    /// <summary>The closing chunk, which has no body and so always the same checksum.</summary>
+    private static readonly byte[] Closing = [0, 0, 0, 0, .. "IEND"u8, 0xAE, 0x42, 0x60, 0x82];
+
+    /// <summary>How many of a file's last bytes <see cref="EndsClosed"/> reads.</summary>
+    public static int ClosingLength => Closing.Length;
+
     public static bool IsPng(ReadOnlySpan<byte> file) => file.StartsWith(Signature);
+
+    /// <summary>Whether the file, or its end, ends with the closing chunk, as a whole PNG does.</summary>
+    public static bool EndsClosed(ReadOnlySpan<byte> end) => end.EndsWith(Closing);
 
     public static bool IsWhole(ReadOnlySpan<byte> file)
     {

@@ -121,6 +121,17 @@ public sealed class Texture
     public static bool IsDecodable(ReadOnlySpan<byte> encoded) =>
         PngCheck.IsPng(encoded) ? PngCheck.IsWhole(encoded) : DecodesOutsideHeap(encoded.ToArray());
 
+    /// <summary>How many of a file's last bytes <see cref="EndsWhole"/> wants.</summary>
+    public static int EndBytes => PngCheck.ClosingLength;
+
+    /// <summary>
+    /// Whether a picture file, of which these are the first and the last bytes, ends as its kind ends: a PNG with its
+    /// closing chunk. A file cut short keeps its header, so its size reads well and only its drawing would fail. Other
+    /// kinds are not told by their end, and pass. Safe on any thread.
+    /// </summary>
+    public static bool EndsWhole(ReadOnlySpan<byte> head, ReadOnlySpan<byte> end) =>
+        !PngCheck.IsPng(head) || PngCheck.EndsClosed(end);
+
     /// <summary>RGBA, top row first, not premultiplied, which the caller frees with <see cref="Marshal.FreeHGlobal"/>.</summary>
     public static nint DecodeOutsideHeap(byte[] encoded) => PictureDecoder.DecodeOutsideHeap(encoded);
 

@@ -32,7 +32,7 @@ internal sealed class OwedReports(Func<string> storeKey)
     }
 
     private static Dictionary<string, string> Read(string key) =>
-        JsonSerializer.Deserialize<Dictionary<string, string>>(Store.GetString(key, "{}")) ?? [];
+        StoredJson.Read<Dictionary<string, string>>(Store, key, []);
 
     private static void Change(string key, Action<Dictionary<string, string>> change)
     {

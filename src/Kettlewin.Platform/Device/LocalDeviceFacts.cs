@@ -27,7 +27,10 @@ public sealed class LocalDeviceFacts(string identifierFile) : IDeviceFacts
     /// The two-letter code of the system's language, taken at start, before any code of the game changes the thread's
     /// culture. Set, it stands in for the system's.
     /// </summary>
-    public string Language { get; set; } =
+    public string Language { get; set; } = SystemLanguage;
+
+    /// <summary>The two-letter code of the language that the system asks for now.</summary>
+    public static string SystemLanguage =>
         OperatingSystem.IsWindows()
             ? LanguageOf(CultureInfo.CurrentUICulture)
             : PosixLocale.LanguageIn(Environment.GetEnvironmentVariable) ?? LanguageOf(CultureInfo.CurrentUICulture);
@@ -77,10 +80,13 @@ public sealed class LocalDeviceFacts(string identifierFile) : IDeviceFacts
         }
     }
 
+    // One that cannot be read is kept beside the new one, as every file of the folder that the game could not read.
     private static string LoadOrCreateIdentifier(string file)
     {
         if (File.Exists(file) && Guid.TryParse(File.ReadAllText(file), out var known))
             return known.ToString("N");
+        if (File.Exists(file))
+            PrivateFile.SetAside(file);
 
         var identifier = Guid.NewGuid().ToString("N");
         PrivateFile.WriteAllText(file, identifier);

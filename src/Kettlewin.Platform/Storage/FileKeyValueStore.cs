@@ -6,10 +6,14 @@ namespace Kettlewin.Platform;
 /// <summary>A JSON file with a twin. The player's identity lives here, so one damaged file must not lose it.</summary>
 public sealed class FileKeyValueStore : IKeyValueStore
 {
+    /// <summary>Ends the name of the twin, beside the file.</summary>
+    public const string TwinExtension = ".bak";
+
     private readonly Lock gate = new();
     private readonly string path;
     private readonly DiskQueue disk;
     private readonly Dictionary<string, Entry?> entries;
+    private readonly HashSet<string> damagedKeys;
     private readonly List<string> unreadable = [];
     private bool saveQueued;
     private bool isUnsaved;
@@ -20,12 +24,20 @@ public sealed class FileKeyValueStore : IKeyValueStore
         this.disk = disk;
         var main = Read(path);
         var twin = Read(TwinPath);
-        entries = main ?? twin ?? [];
+        entries = main?.Entries ?? twin?.Entries ?? [];
+        damagedKeys = main?.Damaged ?? twin?.Damaged ?? [];
+        // The twin is the same file but for a crash between the two writes, so it mends what the other lacks.
+        var mended =
+            main is not null && twin is not null
+                ? damagedKeys.RemoveWhere(key =>
+                    twin.Entries.TryGetValue(key, out var entry) && entries.TryAdd(key, entry)
+                )
+                : 0;
         Condition =
             main is not null || twin is not null ? StoreCondition.Readable
             : unreadable.Count > 0 ? StoreCondition.Unreadable
             : StoreCondition.Absent;
-        if (main is null && twin is not null)
+        if ((main is null && twin is not null) || mended > 0)
             QueueSave();
     }
 
@@ -34,9 +46,15 @@ public sealed class FileKeyValueStore : IKeyValueStore
     /// <summary>The file that holds the values; its twin is beside it.</summary>
     public string FilePath => path;
 
-    private string TwinPath => path + ".bak";
+    private string TwinPath => path + TwinExtension;
 
     public bool HasKey(string key) => Find(key) is not null;
+
+    public bool IsDamaged(string key)
+    {
+        lock (gate)
+            return damagedKeys.Contains(key);
+    }
 
     public string GetString(string key, string fallback = "") => Find(key)?.Text ?? fallback;
 
@@ -54,6 +72,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     {
         lock (gate)
         {
+            damagedKeys.Remove(key);
             if (entries.Remove(key))
                 QueueSave();
         }
@@ -74,24 +93,51 @@ public sealed class FileKeyValueStore : IKeyValueStore
         lock (gate)
         {
             entries.Clear();
+            damagedKeys.Clear();
             QueueSave();
         }
     }
 
     // An unreadable file stays where it is until the first save, so that a run which stops at once changes nothing.
-    private Dictionary<string, Entry?>? Read(string file)
+    // A value that cannot be read, such as a number too large or one written as text, is left out alone, and the
+    // file that held it is kept as it was found in the same way.
+    private Reading? Read(string file)
     {
         if (!File.Exists(file))
             return null;
         try
         {
-            return JsonSerializer.Deserialize(File.ReadAllText(file), StoredValues.Default.DictionaryStringEntry)
+            var values =
+                JsonSerializer.Deserialize(File.ReadAllText(file), StoredValues.Default.DictionaryStringJsonElement)
                 ?? throw new JsonException("The file holds no values.");
+            var reading = new Reading([], []);
+            foreach (var (key, value) in values)
+                if (ReadEntry(value, out var entry))
+                    reading.Entries[key] = entry;
+                else
+                    reading.Damaged.Add(key);
+            if (reading.Damaged.Count > 0)
+                unreadable.Add(file);
+            return reading;
         }
         catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
         {
             unreadable.Add(file);
             return null;
+        }
+    }
+
+    private static bool ReadEntry(JsonElement value, out Entry? entry)
+    {
+        try
+        {
+            entry = value.Deserialize(StoredValues.Default.Entry);
+            return true;
+        }
+        catch (JsonException)
+        {
+            entry = null;
+            return false;
         }
     }
 
@@ -114,6 +160,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         lock (gate)
         {
             entries[key] = entry;
+            damagedKeys.Remove(key);
             QueueSave();
         }
     }
@@ -156,4 +203,6 @@ public sealed class FileKeyValueStore : IKeyValueStore
     }
 
     internal sealed record Entry(string? Text = null, int? Int = null, float? Float = null);
+
+    private sealed record Reading(Dictionary<string, Entry?> Entries, HashSet<string> Damaged);
 }

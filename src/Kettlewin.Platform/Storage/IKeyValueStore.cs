@@ -6,6 +6,11 @@ public interface IKeyValueStore
 {
     StoreCondition Condition { get; }
     bool HasKey(string key);
+
+    /// <summary>
+    /// Whether the key held a value that could not be read, which reads as never set, until it is set or deleted.
+    /// </summary>
+    bool IsDamaged(string key);
     string GetString(string key, string fallback = "");
     int GetInt(string key, int fallback = 0);
     float GetFloat(string key, float fallback = 0);

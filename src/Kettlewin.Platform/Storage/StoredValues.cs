@@ -14,4 +14,5 @@ namespace Kettlewin.Platform;
     NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals
 )]
 [JsonSerializable(typeof(Dictionary<string, FileKeyValueStore.Entry?>))]
+[JsonSerializable(typeof(Dictionary<string, JsonElement>))]
 internal sealed partial class StoredValues : JsonSerializerContext;

@@ -8,6 +8,9 @@ namespace Kettlewin.Platform;
 /// <summary>One JSON record to a line. A full file becomes "name.1", so at most twice the limit is kept.</summary>
 public sealed class JsonLinesJournal(string path, TimeProvider clock, DiskQueue disk, long maxBytes = 1 << 20)
 {
+    /// <summary>Ends the name of the full file beside the journal.</summary>
+    public const string OlderExtension = ".1";
+
     private static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web)
     {
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
@@ -43,7 +46,7 @@ public sealed class JsonLinesJournal(string path, TimeProvider clock, DiskQueue 
     {
         var file = new FileInfo(path);
         PrivateFile.CreateFolder(file.DirectoryName!);
-        var older = path + ".1";
+        var older = path + OlderExtension;
         if (file.Exists && file.Length + line.Length > maxBytes)
             File.Move(path, older, overwrite: true);
         using var journal = PrivateFile.Open(path, FileMode.Append, FileAccess.Write, FileShare.Read, inPlaceOf: older);

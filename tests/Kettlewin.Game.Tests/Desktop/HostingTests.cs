@@ -17,7 +17,7 @@ public sealed class HostingTests : IDisposable
 
         using var again = new DataFolder(root);
         Assert.Contains(
-            "cannot be used",
+            "there is a file",
             Assert.Throws<LaunchException>(() => new DataFolder(Path.Combine(root, ".lock"))).Message
         );
     }

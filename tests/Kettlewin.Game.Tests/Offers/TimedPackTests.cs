@@ -2,6 +2,7 @@ using Kettlewin.Content;
 using Kettlewin.Map.Model;
 using Kettlewin.Offers;
 using Kettlewin.Offers.TimedPacks;
+using Kettlewin.Platform;
 using Kettlewin.Playtest.Harness;
 using static Kettlewin.Content.Player.PlayerDataQuorra;
 
@@ -58,6 +59,26 @@ public sealed class TimedPackTests : OfferTest
             Assert.EndsWith("*1", PackStatus.Stored(PackStatus.DAILY_PACK_STATUS).Text.Split('|')[0]);
             game.Play($"quit \n skip {daysBetween}d \n start \n expect map");
         }
+    }
+
+    /// <summary>The device's list of packs still to confirm, unreadable, counts as empty and costs no pack.</summary>
+    [Fact]
+    public void A_daily_pack_is_paid_though_the_list_of_packs_to_confirm_holds_a_number_for_a_text()
+    {
+        using var game = OnMap("2027-03-01");
+        game.Run(() => PlatformServices.Current.DeviceStore.SetString("paidPacks", """[{"TransactionId": 5}]"""));
+        var pack = PackStatus.Stored(PackStatus.DAILY_PACK_STATUS);
+        var expected = pack
+            .Items.GroupBy(item => item.Id)
+            .Select(group => (group.Key, getPlayerScalar(group.Key) + group.Sum(item => int.Parse(item.Count))))
+            .ToList();
+
+        game.Play(
+            "tap dailyPackButton \n tap DailyPackPopup/BuyButton \n tap text Confirm \n expect no SystemDialogPopup"
+        );
+        game.Settle();
+
+        Assert.Equal(expected, expected.Select(item => (item.Key, getPlayerScalar(item.Key))));
     }
 
     /// <summary>A drive of the truck tells the pack that a level may have been unlocked.</summary>

@@ -86,6 +86,50 @@ public sealed class LocalPlatformTests : IDisposable
     }
 
     /// <summary>
+    /// A value that cannot be read, as a number too large or a number written as text, reads as never set and costs
+    /// nothing else. The file it came in is kept as it was found before a save writes the rest anew; when only one
+    /// copy holds it, the value is taken from the other.
+    /// </summary>
+    [Theory]
+    [InlineData("{\"int\": 99999999999}", true)]
+    [InlineData("{\"int\": \"1\"}", true)]
+    [InlineData("{\"int\": 1.5}", true)]
+    [InlineData("{\"float\": \"1.5\"}", true)]
+    [InlineData("{\"text\": 5}", true)]
+    [InlineData("[1]", true)]
+    [InlineData("{\"int\": \"1\"}", false)]
+    public void AnOddValueIsDroppedAloneAndTheFileItCameInIsKept(string odd, bool inBothCopies)
+    {
+        const string whole = """{"playerId": {"text": "P1"}, "odd": {"int": 2}, "platform.consent": {"int": 1}}""";
+        var damaged = whole.Replace("""{"int": 2}""", odd, StringComparison.Ordinal);
+        File.WriteAllText(StoreFile, damaged);
+        File.WriteAllText(StoreFile + ".bak", inBothCopies ? damaged : whole);
+
+        using (var platform = Open())
+        {
+            var store = platform.DeviceStore;
+            Assert.Equal(StoreCondition.Readable, store.Condition);
+            Assert.Equal(("P1", 1), (store.GetString("playerId"), store.GetInt("platform.consent")));
+            Assert.Equal((!inBothCopies, inBothCopies ? 0 : 2), (store.HasKey("odd"), store.GetInt("odd")));
+            // Nothing else could mend it, so it is not rewritten as it opens.
+            if (inBothCopies)
+                Assert.Equal(damaged, File.ReadAllText(StoreFile));
+            store.SetString("name", "Zoë");
+        }
+
+        Assert.Equal(damaged, File.ReadAllText(StoreFile + ".damaged"));
+        using var again = Open();
+        Assert.Equal(
+            ("P1", 1, "Zoë"),
+            (
+                again.DeviceStore.GetString("playerId"),
+                again.DeviceStore.GetInt("platform.consent"),
+                again.DeviceStore.GetString("name")
+            )
+        );
+    }
+
+    /// <summary>
     /// A folder where the store's file goes, or a full disk, fails every save: the failure is kept for the game to
     /// tell, the values are saved again without a change once the file can be written, and the failure is let go.
     /// </summary>
@@ -228,6 +272,19 @@ public sealed class LocalPlatformTests : IDisposable
     public void OnlyWebAndMailLinksAreOpened(string url) => Assert.False(new SystemLinkOpener().Open(url));
 
     private PlatformServices Open() => PlatformServices.CreateLocal(folder, new FakeTimeProvider());
+
+    [Fact]
+    public void ADeviceIdentifierCutShortIsSetAsideAndANewOneKept()
+    {
+        var file = Path.Combine(folder, "device-id");
+        File.WriteAllText(file, "07f9942b3d5a4aa2");
+
+        var made = new LocalDeviceFacts(file).UniqueIdentifier;
+
+        Assert.Matches("^[0-9a-f]{32}$", made);
+        Assert.Equal("07f9942b3d5a4aa2", File.ReadAllText(file + ".damaged"));
+        Assert.Equal(made, new LocalDeviceFacts(file).UniqueIdentifier);
+    }
 
     /// <summary>A host that cannot be found answers no echo, and none is sent while the network is off.</summary>
     [Theory]

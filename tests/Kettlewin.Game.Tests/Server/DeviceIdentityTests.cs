@@ -26,6 +26,7 @@ public sealed class DeviceIdentityTests : SessionFixture
     [InlineData("the secret is garbled")]
     [InlineData("the secret is gone")]
     [InlineData("the id holds a number")]
+    [InlineData("the id and the secret hold numbers where text goes")]
     [InlineData("the id is gone")]
     [InlineData("the secret in clear is wrong")]
     [InlineData("the saved game's keys are garbled")]
@@ -60,6 +61,21 @@ public sealed class DeviceIdentityTests : SessionFixture
         Assert.DoesNotContain(Game.Log.Entries, entry => entry.Message.Contains(Recovered));
         PlatformServices.Current.Flush();
         Assert.Equal("{\"playerId\": {\"te", File.ReadAllText(StoreFile + ".damaged"));
+    }
+
+    /// <summary>The first start's answers, kept in the same store as the player, are not lost for a value beside them.</summary>
+    [Fact]
+    public void AnOddValueBesideThePlayerCostsOnlyItself()
+    {
+        var (playerId, secret) = PlayOnce();
+        Edit("answer", new JsonObject { ["int"] = 3 });
+        Edit("volume", new JsonObject { ["int"] = 99999999999 });
+
+        AwaitLogin();
+
+        Assert.Equal((playerId, secret, ""), (StoredAccount.PlayerId, StoredAccount.Secret, IdentityProblem()));
+        Assert.Equal(3, PlatformServices.Current.DeviceStore.GetInt("answer"));
+        Assert.DoesNotContain(Game.Log.Entries, entry => entry.Message.Contains(Recovered));
     }
 
     [Fact]
@@ -207,6 +223,10 @@ public sealed class DeviceIdentityTests : SessionFixture
                 break;
             case "the id holds a number":
                 Edit(StoredAccount.PlayerIdKey, new JsonObject { ["int"] = 7 });
+                break;
+            case "the id and the secret hold numbers where text goes":
+                Edit(StoredAccount.PlayerIdKey, new JsonObject { ["text"] = 7 });
+                Edit(StoredAccount.SecretKey, new JsonObject { ["text"] = 7 });
                 break;
             case "the id is gone":
                 Edit(StoredAccount.PlayerIdKey, null);

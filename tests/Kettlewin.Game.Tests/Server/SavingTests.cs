@@ -158,6 +158,20 @@ public sealed class SavingTests : SessionFixture
         Assert.Equal(("43", "5"), (Value("ps_hardCash"), Value("pow_insta_cook")));
     }
 
+    /// <summary>The device's list of reports still to answer, unreadable, counts as empty and costs no purchase.</summary>
+    [Fact]
+    public void APaidPackArrivesThoughTheListOfReportsToAnswerIsCutShort()
+    {
+        Game.Presets.BeforeBoot.Add(() =>
+            PlatformServices.Current.DeviceStore.SetString("unreportedPurchases", """{"receipt-0": "kettlewin.sta""")
+        );
+        Game.Play("given ps_hardCash 3 \n expect map \n settle");
+
+        Game.Run(() => Session.ReportStorePurchase("kettlewin.starter", "receipt-4"));
+
+        Game.WaitUntil(() => Value("ps_hardCash") == "43", "the pack");
+    }
+
     [Fact]
     public void AStorePurchaseIsReportedAfterARestartUntilTheServerHasAnswered()
     {

@@ -26,18 +26,23 @@ public sealed class AssetLoaderTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    [Fact]
-    public void AFileIsDownloadedOnceAndAgainOnlyWhenItsCopyIsDamaged()
+    /// <summary>A copy cut short, as a power cut after its write may leave it, keeps its header whole.</summary>
+    [Theory]
+    [InlineData("not a picture")]
+    [InlineData("cut short")]
+    public void AFileIsDownloadedOnceAndAgainOnlyWhenItsCopyIsDamaged(string damage)
     {
         Assert.Same(Load(Coin), Load(Coin));
         AssetLoader.ClearAll();
         Assert.NotNull(Load(Coin));
         Assert.Equal(1, CoinDownloads);
+        var whole = File.ReadAllBytes(CoinFile);
 
         AssetLoader.ClearAll();
-        File.WriteAllText(CoinFile, "not a picture");
+        File.WriteAllBytes(CoinFile, damage == "cut short" ? whole[..(whole.Length / 2)] : "not a picture"u8.ToArray());
         Assert.NotNull(Load(Coin));
         Assert.Equal(2, CoinDownloads);
+        Assert.Equal(whole, File.ReadAllBytes(CoinFile));
     }
 
     [Fact]

@@ -140,6 +140,7 @@ public sealed partial class TestGame : IDisposable
         if (hasStarted)
             GameStatics.Reset();
         hasStarted = true;
+        Folder.CheckKeptEntries(SystemLanguage);
         server =
             IsBare ? null
             : SeparateBackend ? StartChild()
@@ -272,8 +273,9 @@ public sealed partial class TestGame : IDisposable
     }
 
     // The whole game starts with the same system language wherever the tests run.
-    private void SetSystemLanguage() =>
-        ((LocalDeviceFacts)PlatformServices.Current.Device).Language = Locale == PseudoLocale.Code ? "en" : Locale[..2];
+    private void SetSystemLanguage() => ((LocalDeviceFacts)PlatformServices.Current.Device).Language = SystemLanguage;
+
+    private string SystemLanguage => Locale == PseudoLocale.Code ? "en" : Locale[..2];
 
     private void PrepareTables()
     {

@@ -80,8 +80,14 @@ public static class Localization
             ? Locales.FirstOrDefault(known => known.Equals(code, StringComparison.OrdinalIgnoreCase))
             : null;
 
-    private static SystemLanguage DeviceLanguage =>
-        PlatformServices.Current.Device.Language switch
+    /// <summary>The locale for a two-letter language code, such as "de"; English for a language the game does not speak.</summary>
+    public static string LocaleOf(string language) =>
+        supportedLangLocales.GetValueOrDefault(LanguageOf(language), DefaultLocale);
+
+    private static SystemLanguage DeviceLanguage => LanguageOf(PlatformServices.Current.Device.Language);
+
+    private static SystemLanguage LanguageOf(string code) =>
+        code switch
         {
             "en" => SystemLanguage.English,
             "de" => SystemLanguage.German,

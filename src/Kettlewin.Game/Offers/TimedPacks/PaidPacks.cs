@@ -19,9 +19,7 @@ public sealed class PaidPacks : utils.Singleton<PaidPacks>
 
     private static List<Purchase> Pending
     {
-        get =>
-            JsonSerializer.Deserialize<List<Purchase>>(PlatformServices.Current.DeviceStore.GetString(DeviceKey, "[]"))
-            ?? [];
+        get => StoredJson.Read<List<Purchase>>(PlatformServices.Current.DeviceStore, DeviceKey, []);
         set => PlatformServices.Current.DeviceStore.SetString(DeviceKey, JsonSerializer.Serialize(value));
     }
 

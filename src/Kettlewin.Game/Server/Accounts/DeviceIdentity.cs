@@ -40,6 +40,10 @@ public static class DeviceIdentity
         var hasSecret = store.HasKey(StoredAccount.SecretKey);
         if (store.Condition == StoreCondition.Unreadable && !hasId && !hasSecret)
             return "neither copy of the device store can be read";
+        if (store.IsDamaged(StoredAccount.PlayerIdKey))
+            return "the player id is damaged";
+        if (store.IsDamaged(StoredAccount.SecretKey))
+            return "the player's secret is damaged";
         if (PlatformServices.Current.Secrets.IsDamaged(StoredAccount.SecretKey))
             return "the player's secret cannot be decrypted with the keys of this device";
         if (hasId && !IsWellFormed(playerId))

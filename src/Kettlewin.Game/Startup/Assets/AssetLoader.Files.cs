@@ -53,8 +53,10 @@ public sealed partial class AssetLoader
             return TryLoadStoredPicture(request, file);
         if ((fetched ?? FileCache.Read(file)) is not { } bytes)
             return false;
+        // A damaged picture is fetched again, as is one that the disk kept cut short.
+        if (fetched is null && IsPicture(request.Type) && !Texture.EndsWhole(bytes, bytes))
+            return false;
         var texture = Texture.FromImage(bytes, request.FileName, request.IsWanted);
-        // A damaged picture is fetched again.
         if (texture is null && IsPicture(request.Type))
             return false;
         Supply(request, bytes, texture);
@@ -65,11 +67,14 @@ public sealed partial class AssetLoader
     /// A picture read from the cache is read from there again when it is drawn: under its hashed name it never changes.
     /// Until then only its head is read, for its size: a kitchen asks for the pictures of every customer its level may
     /// seat, some 20 MB of files, which would otherwise pass through the heap at every visit. A damaged one is fetched
-    /// again.
+    /// again, and so is one cut short, as a power cut after its write may leave it: its header reads well, and only its
+    /// drawing would fail, at every start, as cached files never expire.
     /// </summary>
     private bool TryLoadStoredPicture(FileRequest request, string file)
     {
         var head = FileCache.ReadHead(file, PictureHeadBytes);
+        if (head is not null && !Texture.EndsWhole(head, FileCache.ReadTail(file, Texture.EndBytes)))
+            return false;
         var texture = Stored(head);
         // A JPEG may give its size only after long metadata.
         if (texture is null && head is { Length: PictureHeadBytes })

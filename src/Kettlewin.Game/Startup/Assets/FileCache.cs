@@ -23,15 +23,18 @@ internal static class FileCache
     /// <summary>The file's first bytes, up to <paramref name="most"/>, or all of a shorter file.</summary>
     public static byte[]? ReadHead(string file, int most) => Read(file, most);
 
-    private static byte[]? Read(string file, int most)
+    /// <summary>The file's last bytes, up to <paramref name="most"/>, or all of a shorter file.</summary>
+    public static byte[]? ReadTail(string file, int most) => Read(file, most, fromEnd: true);
+
+    private static byte[]? Read(string file, int most, bool fromEnd = false)
     {
-        var bytes = TryRead(file, most, out var error);
+        var bytes = TryRead(file, most, out var error, fromEnd);
         if (error is not null)
             Logs.Warning($"Could not read the cached file {file}: {error.Message}");
         return bytes;
     }
 
-    private static byte[]? TryRead(string file, int most, out Exception? error)
+    private static byte[]? TryRead(string file, int most, out Exception? error, bool fromEnd = false)
     {
         error = null;
         try
@@ -41,9 +44,11 @@ internal static class FileCache
             if (most == int.MaxValue)
                 return File.ReadAllBytes(file);
             using var stream = File.OpenRead(file);
-            var head = new byte[(int)Math.Min(most, stream.Length)];
-            stream.ReadExactly(head);
-            return head;
+            var part = new byte[(int)Math.Min(most, stream.Length)];
+            if (fromEnd)
+                stream.Seek(-part.Length, SeekOrigin.End);
+            stream.ReadExactly(part);
+            return part;
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

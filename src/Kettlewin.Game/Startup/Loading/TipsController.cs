@@ -33,9 +33,7 @@ public sealed class TipsController : Component
     {
         if (!SystemPlatform.IsMobilePlatform)
             return;
-        allTips = JsonSerializer.Deserialize<List<string>>(DeviceStore.GetString(CacheKey, "[]")) is [_, ..] cached
-            ? cached
-            : BuiltInTips();
+        allTips = StoredJson.Read<List<string>>(DeviceStore, CacheKey, []) is [_, ..] cached ? cached : BuiltInTips();
         tipsText.SetActive(allTips.Count > 0);
         if (allTips.Count > 0)
             StartRoutine(Cycle());
