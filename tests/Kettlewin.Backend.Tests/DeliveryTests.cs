@@ -57,6 +57,8 @@ public sealed class DeliveryTests : IDisposable
         Assert.Empty(Buy("daily", "t2").Credits());
         Assert.Equal(404, Buy("unknown", "t3").Status());
         backend.Clock.Advance(TimeSpan.FromDays(6));
+        player.Push("ps_hardCash='50' highest_level='3'");
+        Restart();
         Assert.Equal(["80/0"], Buy("cash", "t4").Credits());
         player.Push("ps_hardCash='130'");
 
@@ -69,6 +71,26 @@ public sealed class DeliveryTests : IDisposable
         Assert.Equal($"{backend.Clock.GetUtcNow().ToUnixTimeMilliseconds()}", values["mostRecentMonetizationDate"]);
         Assert.Equal(4.98m, Spend(new { }));
         Assert.Equal(2.99m, Spend(new { startDate = "2031-05-04", endDate = "2031-05-04" }));
+    }
+
+    /// <summary>
+    /// The store shows the sale's amounts from level 3, as the sale stood when the run began, until it ends; the
+    /// server pays the amount that the store showed.
+    /// </summary>
+    [Theory]
+    // Hours from the start of the test's clock: the sale runs from 132 to 180.
+    [InlineData(140, 3, 150, "80/0")]
+    [InlineData(140, 2, 150, "50/0")]
+    [InlineData(130, 3, 150, "50/0")]
+    [InlineData(140, 3, 181, "50/0")]
+    public void TheSaleAmountIsPaidWhereTheStoreShowedIt(int loggedIn, int level, int bought, string credit)
+    {
+        backend.Clock.Advance(TimeSpan.FromHours(loggedIn));
+        Restart();
+        player.Push($"highest_level='{level}'");
+        backend.Clock.Advance(TimeSpan.FromHours(bought - loggedIn));
+
+        Assert.Equal([credit], Buy("cash", "t1").Credits());
     }
 
     [Fact]

@@ -33,6 +33,16 @@ public sealed class PriceTests : IDisposable
                 },
             },
             ApplianceUpgradeSales = new[] { new { uid = "app_sale_app_pot_2", discount_percent = 35 } },
+            ParentAppliances = new[]
+            {
+                new
+                {
+                    uid = "parent_app_pot",
+                    appliance_id = "app_pot",
+                    children = new[] { "typ_pot" },
+                    default_children = new[] { "app_pot_2" },
+                },
+            },
             PowerUps = new[]
             {
                 new
@@ -112,6 +122,11 @@ public sealed class PriceTests : IDisposable
     [InlineData("Appliances app_pot_2 1 ps_softCash 32", "")]
     [InlineData("Appliances app_pot_2 1 ps_softCash 64", "app_pot_2 costs 50 or 32 ps_softCash, not 64.")]
     [InlineData("Appliances app_pot_2 1 ps_softCash 0 app_pot", "")]
+    [InlineData("Appliances app_pot_nb 1 ps_softCash 0", "app_pot_nb costs 80 or 120 ps_softCash, not 0.")]
+    // The price is the item's, whatever the report calls it.
+    [InlineData("Boosters pow_a 3 ps_hardCash 1", "pow_a costs 5 ps_hardCash, not 1.")]
+    [InlineData("PlayerScalar pi_a 3 ps_softCash 0", "pi_a costs 90 ps_softCash, not 0.")]
+    [InlineData("Bundles app_pot_nb 1 ps_softCash 0", "app_pot_nb costs 80 or 120 ps_softCash, not 0.")]
     // Supplies to the top at a quarter each, rounded up; the token packs of the constants and of the sale.
     [InlineData("PlayerScalar ps_supplies 13 ps_hardCash 4", "")]
     [InlineData("PlayerScalar ps_supplies 13 ps_hardCash 8", "ps_supplies costs 4 ps_hardCash, not 8.")]
