@@ -7,8 +7,6 @@ namespace Kettlewin.Backend.Purchases;
 /// <summary>Purchases that the client grants itself.</summary>
 internal sealed class ItemPurchases(DatedPatch datedPatch, PriceList prices) : ICommands
 {
-    private const string Bundle = "Bundles";
-
     /// <summary>The sheets in which the client finds what a bundle grants; it shows appliances but never grants them.</summary>
     private static readonly string[] Granted = ["PlayerScalar", "PremiumIngredients", "PowerUps"];
 
@@ -19,14 +17,11 @@ internal sealed class ItemPurchases(DatedPatch datedPatch, PriceList prices) : I
         var type = args.Has("type") ? args.Text("type", Arguments.MaxIdLength) : "";
         var item = args.Id("addScalar");
         var (quantity, currency, cost) = (args.Amount("addAmount"), args.Id("subScalar"), args.Amount("subAmount"));
-        prices.OfItem(context, type, item, quantity)?.Require(item, currency, cost, quantity);
+        var price = prices.OfItem(context, item, quantity);
+        price?.Require(item, currency, cost, quantity);
         context.Record(
             type,
-            [
-                new Change(item, quantity),
-                new Change(currency, -cost),
-                .. type == Bundle ? ContentsOf(context, item) : [],
-            ]
+            [new Change(item, quantity), new Change(currency, -cost), .. ContentsOf(context, price?.Contents ?? [])]
         );
     }
 
@@ -39,22 +34,19 @@ internal sealed class ItemPurchases(DatedPatch datedPatch, PriceList prices) : I
     public void PurchasePack(CommandContext context) =>
         context.Record(context.Args.Text("packStatus", Arguments.MaxNoteLength));
 
-    // A bundle's report names only the bundle, and the client grants its "id|amount" contents, so the record names them.
-    // A game left running may sell a bundle whose run has ended, from the content that it loaded.
-    private IEnumerable<Change> ContentsOf(CommandContext context, string bundle)
+    // A bundle's report names only the bundle, and the client grants its contents, so the record names them.
+    private IEnumerable<Change> ContentsOf(CommandContext context, IReadOnlyList<string> contents)
     {
+        if (contents.Count == 0)
+            return [];
         var sheets = datedPatch.SheetsFor(context);
-        var row = sheets.Find(Bundle, bundle) ?? datedPatch.FindServed(context.Store, Bundle, bundle);
-        return ContentsOf(sheets, row?.List("contents") ?? []);
+        return from entry in contents
+            let parts = entry.Split('|')
+            where
+                parts.Length > 1
+                && sheets.Find("Appliances", parts[0]) is null
+                && Granted.Any(sheet => sheets.Find(sheet, parts[0]) is not null)
+                && long.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out _)
+            select new Change(parts[0], long.Parse(parts[1], CultureInfo.InvariantCulture));
     }
-
-    private static IEnumerable<Change> ContentsOf(Sheets sheets, List<string> contents) =>
-        from entry in contents
-        let parts = entry.Split('|')
-        where
-            parts.Length > 1
-            && sheets.Find("Appliances", parts[0]) is null
-            && Granted.Any(sheet => sheets.Find(sheet, parts[0]) is not null)
-            && long.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out _)
-        select new Change(parts[0], long.Parse(parts[1], CultureInfo.InvariantCulture));
 }

@@ -14,27 +14,26 @@ internal sealed class PriceList(DatedPatch datedPatch) : IService
     private const string SaleWindow = "c_appliance_upgrade_sale_start_end_time";
     private const string NoBurnSuffix = "_nb";
 
+    /// <summary>The appliance that the market's lesson gives.</summary>
+    private const string LessonAppliance = "app_oven";
+
     /// <summary>
     /// The price of a purchase reported with <c>player.purchaseScalar</c>, or null when the content sets none for
-    /// what it names.
+    /// what it names. It goes by the item, whatever sheet the report names: the type is the client's word.
     /// </summary>
-    public Price? OfItem(CommandContext context, string type, string item, long quantity)
+    public Price? OfItem(CommandContext context, string item, long quantity)
     {
         var sheets = datedPatch.SheetsFor(context);
-        return type switch
-        {
-            "Appliances" => sheets.Find("Appliances", item) is { } row
-                ? OfAppliance(row, SaleRanSinceLogin(context, sheets), sheets)
-                : null,
-            "PowerUps" or "PremiumIngredients" => sheets.Find(type, item) is { } row
-                ? new Price(row.Text("currency"), [row.Integer("cost")], [row.Integer("qty_per_buy")])
-                : null,
-            "PlayerScalar" => OfScalar(context, sheets, item, quantity),
-            "Bundles" => Served(context, sheets, "Bundles", item) is { } row
-                ? new Price(row.Text("currency"), [row.Integer("cost")], [1])
-                : null,
-            _ => null,
-        };
+        if (sheets.Find("Appliances", item) is { } appliance)
+            return OfAppliance(appliance, SaleRanSinceLogin(context, sheets), sheets);
+        if ((sheets.Find("PowerUps", item) ?? sheets.Find("PremiumIngredients", item)) is { } row)
+            return new Price(row.Text("currency"), [row.Integer("cost")], [row.Integer("qty_per_buy")]);
+        return OfScalar(sheets, item, quantity)
+            ?? (
+                Served(context, sheets, "Bundles", item) is { } bundle ? OfBundle(bundle)
+                : Served(context, sheets, "Tokens", item) is { } pack ? OfTokenPack(pack)
+                : null
+            );
     }
 
     /// <summary>A hard-cash price that one constant sets; the defaults are those that the client falls back on.</summary>
@@ -73,7 +72,7 @@ internal sealed class PriceList(DatedPatch datedPatch) : IService
     // A no-burn model has a second price for those who lack the model it improves. A sale takes a share off either,
     // rounded as the market shows it; the newspaper sells at the full price even then, and a purchase popup opened
     // during the sale keeps its price after the sale has ended, when the report no longer names the sale. The
-    // tutorial and a parent model give an appliance for nothing, in coins.
+    // market's lesson gives its oven for nothing, in coins, and a parent model its default children.
     private static Price OfAppliance(Row row, bool onSale, Sheets sheets)
     {
         List<long> prices = [row.Integer("cost")];
@@ -84,26 +83,32 @@ internal sealed class PriceList(DatedPatch datedPatch) : IService
             var factor = (100 - Math.Min((float)sale.Number("discount_percent"), 100)) * 0.01f;
             prices.AddRange([.. prices.Select(price => (long)MathF.Round(price * factor))]);
         }
-        return new Price(row.Text("currency"), prices, [1]) { FreeInCoins = true };
+        return new Price(row.Text("currency"), prices, [1]) { FreeInCoins = IsGiven(row.Uid, sheets) };
     }
 
-    private Price? OfScalar(CommandContext context, Sheets sheets, string item, long quantity)
-    {
-        switch (item)
+    private static bool IsGiven(string appliance, Sheets sheets) =>
+        appliance == LessonAppliance
+        || sheets["ParentAppliances"].Any(parent => parent.List("default_children").Contains(appliance));
+
+    private static Price? OfScalar(Sheets sheets, string item, long quantity) =>
+        item switch
         {
-            case "ps_supplies" or "ps_candy":
-                // A refill to the top, each at the row's price, rounded up.
-                return sheets.Find("PlayerScalar", item) is { } row && row.Text("cost").Length > 0
-                    ? new Price(row.Text("currency"), [(long)MathF.Ceiling((float)row.Number("cost") * quantity)], null)
-                    : null;
-            case "ps_star_tokens" or "ps_special_tokens":
-                return Pack(sheets, "c_tokens_buy_cost", 5, "c_tokens_buy_number", 10);
-            case "ps_tokens_cookoff":
-                return Pack(sheets, "c_s_cook_off_tokenpack_cost", 5, "c_s_cook_off_tokenpack_qty", 10);
-        }
-        // A pack of the token sale grants the count of its contents, at the sale's size or at the usual one.
-        if (Served(context, sheets, "Tokens", item) is not { } pack)
-            return null;
+            // A refill to the top, each at the row's price, rounded up.
+            "ps_supplies" or "ps_candy" => sheets.Find("PlayerScalar", item) is { } row && row.Text("cost").Length > 0
+                ? new Price(row.Text("currency"), [(long)MathF.Ceiling((float)row.Number("cost") * quantity)], null)
+                : null,
+            "ps_star_tokens" or "ps_special_tokens" => Pack(sheets, "c_tokens_buy_cost", 5, "c_tokens_buy_number", 10),
+            "ps_tokens_cookoff" => Pack(sheets, "c_s_cook_off_tokenpack_cost", 5, "c_s_cook_off_tokenpack_qty", 10),
+            _ => null,
+        };
+
+    // The client grants a bundle's "id|amount" contents itself, so the record names them.
+    private static Price OfBundle(Row bundle) =>
+        new(bundle.Text("currency"), [bundle.Integer("cost")], [1]) { Contents = bundle.List("contents") };
+
+    // A pack of the token sale grants the count of its contents, at the sale's size or at the usual one.
+    private static Price OfTokenPack(Row pack)
+    {
         var count = pack.List("contents").FirstOrDefault()?.Split('|').ElementAtOrDefault(1);
         return new Price(
             pack.Text("currency"),
@@ -153,6 +158,9 @@ internal sealed record Price(string Currency, IReadOnlyList<long> Amounts, IRead
 {
     /// <summary>Whether the thing may also be given for nothing, reported as bought for 0 coins.</summary>
     public bool FreeInCoins { get; init; }
+
+    /// <summary>The "id|amount" entries that a bundle gives besides itself.</summary>
+    public IReadOnlyList<string> Contents { get; init; } = [];
 
     /// <summary>Refuses a purchase that names another currency, amount or quantity than the content asks for.</summary>
     public void Require(string item, string paid, long amount, long quantity)

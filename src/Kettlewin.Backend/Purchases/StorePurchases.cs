@@ -11,6 +11,11 @@ internal sealed class StorePurchases(ContentLibrary content, DatedPatch datedPat
         ILoginHook,
         IHandover
 {
+    private const string SaleWindow = "c_mobile_sale_start_end_time";
+
+    /// <summary>The first level at which the store shows the cash sale.</summary>
+    private const int FirstSaleLevel = 3;
+
     public string Feature => "purchases";
 
     public string Handover => "UPDATE OR IGNORE store_purchases SET player_id = @to WHERE player_id = @from";
@@ -87,7 +92,7 @@ internal sealed class StorePurchases(ContentLibrary content, DatedPatch datedPat
         {
             var saleAmount = product.Integer("sale_currency_amount");
             // The store lists a coin product's sale amount at all times.
-            var onSale = saleAmount > 0 && (currency == PlayerValues.SoftCash || IsSaleRunning(context));
+            var onSale = saleAmount > 0 && (currency == PlayerValues.SoftCash || IsSaleShown(context));
             var amount = onSale ? saleAmount : product.Integer("currency_amount");
             context.Mailbox.SendPurchase(currency, amount);
             context.Record(context.Args.Id("transactionId"), new Change(currency, amount));
@@ -103,13 +108,26 @@ internal sealed class StorePurchases(ContentLibrary content, DatedPatch datedPat
         }
     }
 
-    private bool IsSaleRunning(CommandContext context)
+    // The store shows the cash sale's amounts from a level on, and the sale as it stood when the game loaded its
+    // content, at the login, until the sale ends: a sale that begins while the game runs shows at the next start.
+    private bool IsSaleShown(CommandContext context)
     {
-        var sheets = datedPatch.SheetsFor(context);
+        var (sheets, store) = (datedPatch.SheetsFor(context), context.Store);
+        var login = DateTimeOffset.FromUnixTimeSeconds(
+            store.Players.Get(context.PlayerId).LastLoginAt ?? store.Seconds
+        );
         return sheets.Constant("c_mobile_sale_enabled_for_device").ToLowerInvariant().Split('-').Contains("a")
-            && sheets.Constant("c_mobile_sale_start_end_time").Split('-') is [var start, var end]
-            && ContentDate.Parse(start) <= context.Store.Now
-            && context.Store.Now <= ContentDate.Parse(end);
+            && context.Values.Number("highest_level") >= FirstSaleLevel
+            && datedPatch
+                .ServedRows(store, "Constants", SaleWindow)
+                .Prepend(sheets.Find("Constants", SaleWindow))
+                .Select(row => row?.Text("value").Split('-') ?? [])
+                .Any(window =>
+                    window is [var start, var end]
+                    && ContentDate.Parse(start) <= login
+                    && login <= ContentDate.Parse(end)
+                    && store.Now <= ContentDate.Parse(end)
+                );
     }
 
     private static decimal Spend(CommandContext context, long from, long until) =>
