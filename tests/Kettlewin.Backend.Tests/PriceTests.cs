@@ -23,6 +23,7 @@ public sealed class PriceTests : IDisposable
                     cost = 50,
                     cost_b = 0,
                     currency = "ps_softCash",
+                    level_buyable = 2,
                 },
                 new
                 {
@@ -30,9 +31,35 @@ public sealed class PriceTests : IDisposable
                     cost = 80,
                     cost_b = 120,
                     currency = "ps_softCash",
+                    level_buyable = 1,
+                },
+                // Buyable in the player's own location, which the sale leaves out.
+                new
+                {
+                    uid = "app_pot_3",
+                    cost = 100,
+                    cost_b = 0,
+                    currency = "ps_softCash",
+                    level_buyable = 3,
                 },
             },
-            ApplianceUpgradeSales = new[] { new { uid = "app_sale_app_pot_2", discount_percent = 35 } },
+            ApplianceUpgradeSales = new[]
+            {
+                new { uid = "app_sale_app_pot_2", discount_percent = 35 },
+                new { uid = "app_sale_app_pot_3", discount_percent = 35 },
+            },
+            Levels = new[]
+            {
+                new { uid = "L1", level_seq = 1 },
+                new { uid = "L2", level_seq = 2 },
+                new { uid = "L3", level_seq = 3 },
+                new { uid = "L4", level_seq = 4 },
+            },
+            Locations = new[]
+            {
+                new { uid = "loc_a", levels = new[] { "L1", "L2" } },
+                new { uid = "loc_b", levels = new[] { "L3", "L4" } },
+            },
             ParentAppliances = new[]
             {
                 new
@@ -103,7 +130,11 @@ public sealed class PriceTests : IDisposable
 
     private readonly TestPlayer player;
 
-    public PriceTests() => player = backend.NewPlayer();
+    public PriceTests()
+    {
+        player = backend.NewPlayer();
+        player.Push("highest_level='4'");
+    }
 
     public void Dispose() => backend.Dispose();
 
@@ -121,6 +152,10 @@ public sealed class PriceTests : IDisposable
     [InlineData("Appliances app_pot_2 1 ps_softCash 50 ApplianceUpgradeSale", "")]
     [InlineData("Appliances app_pot_2 1 ps_softCash 32", "")]
     [InlineData("Appliances app_pot_2 1 ps_softCash 64", "app_pot_2 costs 50 or 32 ps_softCash, not 64.")]
+    [InlineData(
+        "Appliances app_pot_3 1 ps_softCash 65 ApplianceUpgradeSale",
+        "app_pot_3 costs 100 ps_softCash, not 65."
+    )]
     [InlineData("Appliances app_pot_2 1 ps_softCash 0 app_pot", "")]
     [InlineData("Appliances app_pot_nb 1 ps_softCash 0", "app_pot_nb costs 80 or 120 ps_softCash, not 0.")]
     // The price is the item's, whatever the report calls it.
