@@ -25,7 +25,12 @@ internal sealed class PriceList(DatedPatch datedPatch) : IService
     {
         var sheets = datedPatch.SheetsFor(context);
         if (sheets.Find("Appliances", item) is { } appliance)
-            return OfAppliance(appliance, SaleRanSinceLogin(context, sheets), sheets);
+            return OfAppliance(
+                appliance,
+                SaleRanSinceLogin(context, sheets)
+                    && IsCoveredBySale(appliance, context.Values.Number("highest_level"), sheets),
+                sheets
+            );
         if ((sheets.Find("PowerUps", item) ?? sheets.Find("PremiumIngredients", item)) is { } row)
             return new Price(row.Text("currency"), [row.Integer("cost")], [row.Integer("qty_per_buy")]);
         return OfScalar(sheets, item, quantity)
@@ -84,6 +89,20 @@ internal sealed class PriceList(DatedPatch datedPatch) : IService
             prices.AddRange([.. prices.Select(price => (long)MathF.Round(price * factor))]);
         }
         return new Price(row.Text("currency"), prices, [1]) { FreeInCoins = IsGiven(row.Uid, sheets) };
+    }
+
+    // The sale covers the models that became buyable in the locations before the one of the player's highest level.
+    private static bool IsCoveredBySale(Row appliance, long highestLevel, Sheets sheets)
+    {
+        var buyable = appliance.Integer("level_buyable");
+        var level = sheets["Levels"]
+            .FirstOrDefault(row => row.Text("world") == "" && row.Integer("level_seq") == highestLevel)
+            ?.Uid;
+        var earlier = sheets["Locations"].TakeWhile(location => !location.List("levels").Contains(level ?? ""));
+        var lastEarlier = earlier.LastOrDefault()?.List("levels").LastOrDefault() is { } uid
+            ? sheets.Find("Levels", uid)?.Integer("level_seq") ?? -1
+            : -1;
+        return buyable < highestLevel && buyable <= lastEarlier;
     }
 
     private static bool IsGiven(string appliance, Sheets sheets) =>
