@@ -75,22 +75,43 @@ public sealed class DeliveryTests : IDisposable
 
     /// <summary>
     /// The store shows the sale's amounts from level 3, as the sale stood when the run began, until it ends; the
-    /// server pays the amount that the store showed.
+    /// server pays the amount that the store showed, and never the sale's where the store says it showed the usual one.
     /// </summary>
     [Theory]
     // Hours from the start of the test's clock: the sale runs from 132 to 180.
-    [InlineData(140, 3, 150, "80/0")]
-    [InlineData(140, 2, 150, "50/0")]
-    [InlineData(130, 3, 150, "50/0")]
-    [InlineData(140, 3, 181, "50/0")]
-    public void TheSaleAmountIsPaidWhereTheStoreShowedIt(int loggedIn, int level, int bought, string credit)
+    [InlineData(140, 3, 150, "Cash Sale", "80/0")]
+    [InlineData(140, 3, 150, null, "80/0")]
+    [InlineData(140, 3, 150, "Cash", "50/0")]
+    [InlineData(140, 2, 150, "Cash Sale", "50/0")]
+    [InlineData(130, 3, 150, "Cash Sale", "50/0")]
+    [InlineData(140, 3, 181, "Cash Sale", "50/0")]
+    public void TheSaleAmountIsPaidWhereTheStoreShowedIt(
+        int loggedIn,
+        int level,
+        int bought,
+        string? purchaseType,
+        string credit
+    )
     {
         backend.Clock.Advance(TimeSpan.FromHours(loggedIn));
         Restart();
         player.Push($"highest_level='{level}'");
         backend.Clock.Advance(TimeSpan.FromHours(bought - loggedIn));
 
-        Assert.Equal([credit], Buy("cash", "t1").Credits());
+        Assert.Equal(
+            [credit],
+            player
+                .Send(
+                    "player.store.purchase",
+                    new
+                    {
+                        productId = "cash",
+                        transactionId = "t1",
+                        purchaseType,
+                    }
+                )
+                .Credits()
+        );
     }
 
     [Fact]
