@@ -16,6 +16,9 @@ internal sealed class StorePurchases(ContentLibrary content, DatedPatch datedPat
     /// <summary>The first level at which the store shows the cash sale.</summary>
     private const int FirstSaleLevel = 3;
 
+    /// <summary>What the store calls a cash row's purchase when it shows the usual amount.</summary>
+    private const string UsualCash = "Cash";
+
     public string Feature => "purchases";
 
     public string Handover => "UPDATE OR IGNORE store_purchases SET player_id = @to WHERE player_id = @from";
@@ -91,8 +94,14 @@ internal sealed class StorePurchases(ContentLibrary content, DatedPatch datedPat
         if (currency is PlayerValues.HardCash or PlayerValues.SoftCash)
         {
             var saleAmount = product.Integer("sale_currency_amount");
-            // The store lists a coin product's sale amount at all times.
-            var onSale = saleAmount > 0 && (currency == PlayerValues.SoftCash || IsSaleShown(context));
+            // The store lists a coin product's sale amount at all times. A cash row that the store names "Cash" showed
+            // the usual amount, whatever the server would allow, as in the special world's first levels.
+            var onSale =
+                saleAmount > 0
+                && (
+                    currency == PlayerValues.SoftCash
+                    || (context.Args.OptionalText("purchaseType") != UsualCash && IsSaleShown(context))
+                );
             var amount = onSale ? saleAmount : product.Integer("currency_amount");
             context.Mailbox.SendPurchase(currency, amount);
             context.Record(context.Args.Id("transactionId"), new Change(currency, amount));

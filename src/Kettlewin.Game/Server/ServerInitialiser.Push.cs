@@ -171,8 +171,11 @@ public sealed partial class ServerInitialiser
     {
         if (!IsLoggedIn || !metaDataInitialized)
             return;
-        foreach (var (transactionId, productId) in owedPurchases.Due)
-            ReportStorePurchase(productId, transactionId);
+        foreach (var (transactionId, report) in owedPurchases.Due)
+        {
+            var (productId, purchaseType) = report.Split(' ', 2) is [var id, var type] ? (id, type) : (report, "");
+            ReportStorePurchase(productId, transactionId, purchaseType);
+        }
         foreach (var (runId, report) in owedCookOffs.Due)
             ResendCookOff(runId, report);
     }

@@ -172,18 +172,19 @@ public sealed class SavingTests : SessionFixture
         Game.WaitUntil(() => Value("ps_hardCash") == "43", "the pack");
     }
 
+    /// <summary>Each time with what the store showed, so that the server pays the amount that the player saw.</summary>
     [Fact]
     public void AStorePurchaseIsReportedAfterARestartUntilTheServerHasAnswered()
     {
         AwaitLogin();
         Break(NetworkFault.Drop, 3, "receipt-1");
         Game.Log.AllowError("no product");
-        Do(() => Session.ReportStorePurchase("withdrawn_product", "receipt-1"));
+        Do(() => Session.ReportStorePurchase("withdrawn_product", "receipt-1", "Cash"));
 
         KillAndStart();
         Game.Wait(12);
 
-        Assert.Equal(4, Sent("receipt-1"));
+        Assert.Equal((4, 4), (Sent("receipt-1"), Sent("\"Cash\"")));
     }
 
     [Theory]

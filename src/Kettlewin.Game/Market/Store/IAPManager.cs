@@ -35,10 +35,12 @@ public sealed class IAPManager : Component, IStoreListener
         Platform.Initialize(configuration, this);
     }
 
+    /// <param name="purchaseType">The buyer's name for the purchase, such as "Cash Sale", which the server hears.</param>
     public void PurchaseProduct(
         string productID,
         PurchaseSuccessDelegate? purchaseSuccessCallback,
-        PurchaseFailureDelegate? purchaseFailureCallback
+        PurchaseFailureDelegate? purchaseFailureCallback,
+        string purchaseType = ""
     )
     {
         var definition = products[productID];
@@ -47,7 +49,12 @@ public sealed class IAPManager : Component, IStoreListener
             purchaseFailureCallback?.Invoke(definition, "", PurchaseFailureReason.ExistingPurchasePending);
             return;
         }
-        currentPurchaseRequest = new PurchaseRequest(definition, purchaseSuccessCallback, purchaseFailureCallback);
+        currentPurchaseRequest = new PurchaseRequest(
+            definition,
+            purchaseSuccessCallback,
+            purchaseFailureCallback,
+            purchaseType
+        );
         Platform.Purchase(productID);
     }
 
@@ -87,8 +94,11 @@ public sealed class IAPManager : Component, IStoreListener
 
     void IStoreListener.OnPurchaseCompleted(StoreProduct product)
     {
-        // The server delivers the goods, so it hears first, whether or not anybody still waits for this purchase.
-        ServerInitialiser.instance.ReportStorePurchase(product.Id, product.TransactionId);
+        // The server delivers the goods, so it hears first, whether or not anybody still waits for this purchase, and
+        // with what the buyer showed of it when someone does.
+        var purchaseType =
+            currentPurchaseRequest?.requestedProduct.productID == product.Id ? currentPurchaseRequest.purchaseType : "";
+        ServerInitialiser.instance.ReportStorePurchase(product.Id, product.TransactionId, purchaseType);
         Platform.Consume(product.TransactionId);
 
         if (TakeRequestFor(product) is { } request)

@@ -1,10 +1,12 @@
 namespace Kettlewin.Market.Store;
 
 /// <summary>The purchase that waits for the store's answer.</summary>
+/// <param name="purchaseType">The buyer's name for the purchase, such as "Cash Sale", which the server hears.</param>
 public sealed record PurchaseRequest(
     ProductData requestedProduct,
     IAPManager.PurchaseSuccessDelegate? onPurchaseSuccess,
-    IAPManager.PurchaseFailureDelegate? onPurchaseFailed
+    IAPManager.PurchaseFailureDelegate? onPurchaseFailed,
+    string purchaseType = ""
 )
 {
     public void HandlePurchaseSuccess(StoreProduct product) =>

@@ -87,7 +87,7 @@ public sealed partial class StoreManager : utils.Singleton<StoreManager>
         InAppPurchase? row = null
     )
     {
-        IAPManager.PurchaseProduct(buyProduct.productID, Completed, Failed);
+        IAPManager.PurchaseProduct(buyProduct.productID, Completed, Failed, type);
 
         void Completed(ProductData product, string transactionID, string receipt)
         {

@@ -56,16 +56,30 @@ public sealed partial class ServerInitialiser
     /// Tells the server of a completed store purchase, which it answers with a transaction message. The report is kept
     /// on the device and repeated, also after a restart, until the server has answered it.
     /// </summary>
-    public void ReportStorePurchase(string productId, string transactionId)
+    /// <param name="purchaseType">
+    /// The buyer's name for the purchase, empty when nobody in this run asked for it: "Cash" tells the server that the
+    /// store showed the usual amount, for the server pays the cash sale's only where the store showed it.
+    /// </param>
+    public void ReportStorePurchase(string productId, string transactionId, string purchaseType = "")
     {
-        var end = owedPurchases.Track(transactionId, productId);
-        Ask(
-                "player.store.purchase",
-                _ => Finish(settled: true),
-                ("productId", productId),
-                ("transactionId", transactionId)
-            )
-            .OnFailure(status => Finish(settled: status == ServerStatus.NotFound));
+        // Kept as the product's id, followed by the type when there is one: product ids hold no blank.
+        var end = owedPurchases.Track(transactionId, purchaseType == "" ? productId : $"{productId} {purchaseType}");
+        var call =
+            purchaseType == ""
+                ? Ask(
+                    "player.store.purchase",
+                    _ => Finish(settled: true),
+                    ("productId", productId),
+                    ("transactionId", transactionId)
+                )
+                : Ask(
+                    "player.store.purchase",
+                    _ => Finish(settled: true),
+                    ("productId", productId),
+                    ("transactionId", transactionId),
+                    ("purchaseType", purchaseType)
+                );
+        call.OnFailure(status => Finish(settled: status == ServerStatus.NotFound));
 
         void Finish(bool settled)
         {
