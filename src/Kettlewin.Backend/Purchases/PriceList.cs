@@ -33,12 +33,7 @@ internal sealed class PriceList(DatedPatch datedPatch) : IService
             );
         if ((sheets.Find("PowerUps", item) ?? sheets.Find("PremiumIngredients", item)) is { } row)
             return new Price(row.Text("currency"), [row.Integer("cost")], [row.Integer("qty_per_buy")]);
-        return OfScalar(sheets, item, quantity)
-            ?? (
-                Served(context, sheets, "Bundles", item) is { } bundle ? OfBundle(bundle)
-                : Served(context, sheets, "Tokens", item) is { } pack ? OfTokenPack(pack)
-                : null
-            );
+        return OfScalar(sheets, item, quantity) ?? OfDated(context.Store, sheets, item);
     }
 
     /// <summary>A hard-cash price that one constant sets; the defaults are those that the client falls back on.</summary>
@@ -142,9 +137,18 @@ internal sealed class PriceList(DatedPatch datedPatch) : IService
     private static Price Pack(Sheets sheets, string price, int defaultPrice, string size, int defaultSize) =>
         new(PlayerValues.HardCash, [sheets.Constant(price, defaultPrice)], [sheets.Constant(size, defaultSize)]);
 
-    // A game left running sells from the content that it loaded, also after a dated row's run has ended.
-    private Row? Served(CommandContext context, Sheets sheets, string sheet, string uid) =>
-        sheets.Find(sheet, uid) ?? datedPatch.FindServed(context.Store, sheet, uid);
+    // A bundle or a pack of the token sale. A game left running sells from the content that it loaded, also after a
+    // dated row's run has ended, so one that today's content lacks is looked for in the editions that clients were given.
+    private Price? OfDated(Store store, Sheets sheets, string item)
+    {
+        if (sheets.Find("Bundles", item) is { } bundle)
+            return OfBundle(bundle);
+        if (sheets.Find("Tokens", item) is { } pack)
+            return OfTokenPack(pack);
+        if (datedPatch.FindServed(store, "Bundles", item) is { } servedBundle)
+            return OfBundle(servedBundle);
+        return datedPatch.FindServed(store, "Tokens", item) is { } servedPack ? OfTokenPack(servedPack) : null;
+    }
 
     // The sale runs for each player a few hours from the first look within a window, so it may outlast the window by
     // those hours; and the game keeps the sale's prices that it showed until it loads its content again, at a login.
