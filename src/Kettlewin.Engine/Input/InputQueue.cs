@@ -30,6 +30,8 @@ public sealed class InputQueue
 
     internal bool WasPressed(Key key) => pressedKeys.Contains(key);
 
+    internal bool WasAnyPressed => pressedKeys.Count > 0;
+
     internal void Dispatch(PointerRouter router)
     {
         pressedKeys.Clear();

@@ -9,6 +9,7 @@ public static class UserInput
     public static bool WasPointerPressed => Router.WasPressed;
     public static bool WasPointerReleased => Router.WasReleased;
     public static bool WasBackPressed => WasKeyPressed(Key.Escape);
+    public static bool WasAnyKeyPressed => Runtime.Current.Input.WasAnyPressed;
 
     /// <summary>The topmost object under the pointer.</summary>
     public static SceneObject? Hovered => Router.Hovered;

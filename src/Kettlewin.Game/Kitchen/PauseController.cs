@@ -41,6 +41,14 @@ public sealed class PauseController : SingletonMono<PauseController>
 
     protected override void Build() => kitchenBoosterViewPopup = Object.AddChild<KitchenBoosterViewPopup>();
 
+    protected override void OnWake()
+    {
+        base.OnWake();
+        // The window tells only of changes, and it may have gone away while the kitchen was loading.
+        if (!App.HasFocus)
+            OnFocus(false);
+    }
+
     protected override void OnStart() => kitchenBoosterViewPopup.InitPopupElements();
 
     protected override void OnFrame()

@@ -157,6 +157,25 @@ public sealed partial class MapController
             return;
 
         RecordTruckStop(target);
+        // Asked on the way whether to quit, the player answers before the level's popups come.
+        if (IsQuitQuestionOpen)
+            StartRoutine(ArriveOnceAnswered(target, unlock));
+        else
+            FinishArrival(target, unlock);
+    }
+
+    private static bool IsQuitQuestionOpen => UIPopupManager.instance.IsPopupOpened<CloseApplicationPopup>();
+
+    private IEnumerator ArriveOnceAnswered(Node target, bool unlock)
+    {
+        yield return Wait.Until(() => !IsQuitQuestionOpen);
+        // Another drive or a scene load may have begun meanwhile; it decides what comes next.
+        if (truckTargetNode is null && !LoadSceneController.IsLoadingNow)
+            FinishArrival(target, unlock);
+    }
+
+    private void FinishArrival(Node target, bool unlock)
+    {
         Arrive(target, unlock);
         LogTruck("afterTween2", target.nodeId);
         logTruckPosition = false;

@@ -255,4 +255,19 @@ public sealed class CookingTests : KitchenTest
                 kitchen.Appliance("typ_skillet").pb.Timer
             );
     }
+
+    [Fact]
+    public void A_level_that_loads_while_the_window_is_away_waits_for_it()
+    {
+        Game.Runtime.SetFocus(false);
+        Game.EnterLevel(Breakfast);
+        var kitchen = Game.Kitchen;
+        var clocks = (kitchen._LevelTimer, kitchen._Timer);
+        Game.Wait(20);
+        Assert.Equal(clocks, (kitchen._LevelTimer, kitchen._Timer));
+
+        Game.Runtime.SetFocus(true);
+        Game.Play("expect open kitchen");
+        Game.WaitUntil(() => kitchen._LevelTimer > 0, "the level's clock");
+    }
 }

@@ -58,7 +58,7 @@ public sealed partial class MapPanelController
     private static void CloseTaskMenuOnInput()
     {
         if (
-            UserInput.WasPointerReleased
+            (UserInput.WasPointerReleased || UserInput.WasAnyKeyPressed)
             && !MapController.IsLevelRunning
             && MapTaskController.instance is { IsVisibleTaskMenu: true } menu
         )
