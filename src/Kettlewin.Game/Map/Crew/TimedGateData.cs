@@ -115,10 +115,14 @@ public sealed class TimedGateData
         _timeGateEndTime = NotRunning;
         staffTimer?.Cancel();
         MapController.instance?.UnlockStaffGate(false);
+
+        // A staffed gate was completed elsewhere: the map completes one whose wait ran out while this countdown could
+        // not end it, as in the special world, and opens its level itself. Completing it again would open the next.
         if (
             IsStaffingHired
             || CurrentTimedGateDate is not { } gate
             || Model.findLevelById(gate.level_blocked) is not { } level
+            || getPlayerScalar(ProgressKeys.StaffStatus(level.uid)) == GateStatus.Passed
         )
             return;
         HandleTimeGateComplete(gate);
