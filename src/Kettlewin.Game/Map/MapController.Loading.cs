@@ -70,5 +70,7 @@ public sealed partial class MapController
             yield break;
         Model.StaffGateJustUnlocked = false;
         Model.unlockNextLevel();
+        // As on the way back from the kitchen: the lessons keyed to the new level come only with these.
+        RaiseMapShown(TruckLevel);
     }
 }

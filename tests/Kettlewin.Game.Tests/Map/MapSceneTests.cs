@@ -256,6 +256,43 @@ public class MapSceneTests
         game.Play($"tap taskButton \n expect {(shown ? "" : "no ")}rankButton");
     }
 
+    /// <summary>
+    /// Before the daily quest's button comes, the cook-off's is the first of its row, at the screen's left edge; its name
+    /// is wider than the button, and rises below it while the pointer rests there, locked or not.
+    /// </summary>
+    [Theory]
+    [InlineData(760)]
+    [InlineData(1049)]
+    [InlineData(1280)]
+    public void TheNameBelowAFeatureButtonStaysOnScreen(int width)
+    {
+        using var game = TestGame.OnMap(3);
+        game.Play($"width {width}");
+        var hud = game.Find("HudCanvas");
+        var hovers = hud.GetAllInChildren<NamedIconHover>(includeInactive: true).ToList();
+        game.Run(() =>
+        {
+            foreach (var hover in hovers)
+            {
+                hover.Object.SetActive(true);
+                hover.showToolTip();
+            }
+        });
+        game.Step(15);
+
+        var screen = hud.Transform.WorldRect;
+        var texts = hovers.SelectMany(hover => hover.Object.GetAllInChildren<Label>()).ToList();
+        Assert.Contains(texts, text => text.PlainText == "Golden Ladle Cook-Off");
+        Assert.All(
+            texts,
+            text =>
+                Assert.True(
+                    text.Transform.WorldRect is var area && area.X >= screen.X && area.XMax <= screen.XMax,
+                    $"'{text.PlainText}' lies at {text.Transform.WorldRect}, the screen at {screen}"
+                )
+        );
+    }
+
     private static bool Overlap(Rect a, Rect b) =>
         a.X < b.XMax - 0.01f && b.X < a.XMax - 0.01f && a.Y < b.YMax - 0.01f && b.Y < a.YMax - 0.01f;
 

@@ -53,9 +53,12 @@ public static class HudButtons
             .At(Anchor.Bottom, y: -6)
             .Append(Icon("icons/lock", 22).Over(Anchor.TopRight, -9, 6));
 
-    /// <summary>A name for <see cref="NamedIconHover"/> to show below a feature button.</summary>
+    /// <summary>
+    /// A name for <see cref="NamedIconHover"/> to show below a feature button. It runs to the right from the button's left
+    /// edge: the buttons that have one stand at the screen's left edge, and a name is often wider than its button.
+    /// </summary>
     public static SceneObject HoverName(out Label label, [CallerArgumentExpression(nameof(label))] string name = "") =>
-        Group(Outlined(out label, "", name).FontSize(14).At(Anchor.Top, y: -14))
+        Group(Outlined(out label, "", name).FontSize(14).At(Anchor.TopLeft, y: -14))
             .Size(Width, 0)
             .At(Anchor.Bottom)
             .Hidden();
