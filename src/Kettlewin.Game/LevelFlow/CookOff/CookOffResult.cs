@@ -23,11 +23,13 @@ public sealed record CookOffResult(int Best, bool IsNewBest, int Stars, long Lea
             account.HasWon = true;
         }
 
-        // Stored now and not on the reply, which may be lost.
+        // Stored now and not on the reply, which may be lost, and pushed ahead of the report: the coins that the
+        // server pays for it are never lost, and were they to arrive alone, the play would pay but count for nothing.
         if (starsBefore < stars)
             setPlayerScalar(ProgressKeys.Stars(level.uid), stars);
         if (prevScore < score)
             setPlayerScalar(ProgressKeys.CookOffScore(level.uid), score);
+        ServerInitialiser.instance.sendStrings();
         ServerInitialiser.instance.EndLevel(
             level.uid,
             account.TakeUncredited(score),
