@@ -57,6 +57,17 @@ expect blocked watchEarnButton
     }
 
     [Fact]
+    public void The_videos_of_a_day_count_from_its_turn_at_seven_while_the_game_runs_and_after_a_restart()
+    {
+        // Three videos just before the turn and two after it: two of today's five are watched.
+        const string Watch = "tap watchEarnButton \n tap continueButton \n tap watchBtn \n";
+        using var game = TestGame.OnMap(6, "date 2027-01-02T06:40");
+        game.Play($"{Watch}{Watch}{Watch} skip 25m \n {Watch}{Watch} expect tappable watchEarnButton");
+        game.Play("restart \n expect map \n expect tappable watchEarnButton");
+        game.Play($"{Watch}{Watch}{Watch} expect blocked watchEarnButton");
+    }
+
+    [Fact]
     public void Interstitials_follow_a_run_of_wins_until_no_ads_is_bought()
     {
         using var game = OnMap("2027-03-01");

@@ -17,6 +17,8 @@ public sealed class WatchEarnController : Component
 
     private static long watchCount;
     private static long EventLeaderBoardWatchCount;
+
+    /// <summary>The end of the day that <see cref="watchCount"/> belongs to.</summary>
     private static DateTime tomorrowDate;
     private static string? countedPlayer;
 
@@ -66,6 +68,9 @@ public sealed class WatchEarnController : Component
     {
         if (triggerName != WATCHEARN_TRIGGER)
             return;
+        // The count is the day's, as the server keeps it: a video after the turn starts the next day's.
+        if (Clock.UtcNow >= tomorrowDate)
+            (watchCount, tomorrowDate) = (0, NextTurn());
         if (++watchCount >= Cap)
             tomorrowDate = NextTurn();
         EventLeaderBoardWatchCount++;
