@@ -14,6 +14,9 @@ internal sealed class PriceList(DatedPatch datedPatch) : IService
     private const string SaleWindow = "c_appliance_upgrade_sale_start_end_time";
     private const string NoBurnSuffix = "_nb";
 
+    /// <summary>The player value that names the supplies storage once the player owns it.</summary>
+    private const string SuppliesStorage = "typ_supplies_storage";
+
     /// <summary>The appliance that the market's lesson gives.</summary>
     private const string LessonAppliance = "app_oven";
 
@@ -33,7 +36,7 @@ internal sealed class PriceList(DatedPatch datedPatch) : IService
             );
         if ((sheets.Find("PowerUps", item) ?? sheets.Find("PremiumIngredients", item)) is { } row)
             return new Price(row.Text("currency"), [row.Integer("cost")], [row.Integer("qty_per_buy")]);
-        return OfScalar(sheets, item, quantity) ?? OfDated(context.Store, sheets, item);
+        return OfScalar(context, sheets, item, quantity) ?? OfDated(context.Store, sheets, item);
     }
 
     /// <summary>A hard-cash price that one constant sets; the defaults are those that the client falls back on.</summary>
@@ -104,17 +107,30 @@ internal sealed class PriceList(DatedPatch datedPatch) : IService
         appliance == LessonAppliance
         || sheets["ParentAppliances"].Any(parent => parent.List("default_children").Contains(appliance));
 
-    private static Price? OfScalar(Sheets sheets, string item, long quantity) =>
+    private static Price? OfScalar(CommandContext context, Sheets sheets, string item, long quantity) =>
         item switch
         {
             // A refill to the top, each at the row's price, rounded up.
             "ps_supplies" or "ps_candy" => sheets.Find("PlayerScalar", item) is { } row && row.Text("cost").Length > 0
                 ? new Price(row.Text("currency"), [(long)MathF.Ceiling((float)row.Number("cost") * quantity)], null)
+                {
+                    Refill = RefillOf(context, sheets, item, quantity),
+                }
                 : null,
             "ps_star_tokens" or "ps_special_tokens" => Pack(sheets, "c_tokens_buy_cost", 5, "c_tokens_buy_number", 10),
             "ps_tokens_cookoff" => Pack(sheets, "c_s_cook_off_tokenpack_cost", 5, "c_s_cook_off_tokenpack_qty", 10),
             _ => null,
         };
+
+    // The storage holds 50, or more with its appliance, in the normal world and the special world alike; the push that
+    // travels with the report holds the balance after the refill.
+    private static Refill RefillOf(CommandContext context, Sheets sheets, string item, long quantity)
+    {
+        var storage = sheets.Constant("c_supplies_max", 50);
+        if (context.Values.Text(SuppliesStorage).Length > 0)
+            storage += sheets.Constant("c_supplies_storage_capacity", 30);
+        return new Refill(storage, storage - Math.Max(0, context.Values.Number(item) - quantity));
+    }
 
     // The client grants a bundle's "id|amount" contents itself, so the record names them.
     private static Price OfBundle(Row bundle) =>
@@ -185,6 +201,9 @@ internal sealed record Price(string Currency, IReadOnlyList<long> Amounts, IRead
     /// <summary>The "id|amount" entries that a bundle gives besides itself.</summary>
     public IReadOnlyList<string> Contents { get; init; } = [];
 
+    /// <summary>For supplies or candy, the storage that a purchase fills and what it lacked.</summary>
+    public Refill? Refill { get; init; }
+
     /// <summary>Refuses a purchase that names another currency, amount or quantity than the content asks for.</summary>
     public void Require(string item, string paid, long amount, long quantity)
     {
@@ -198,5 +217,13 @@ internal sealed record Price(string Currency, IReadOnlyList<long> Amounts, IRead
                 Status.BadRequest,
                 $"{item} comes {string.Join(" or ", sizes.Distinct())} to a purchase, not {quantity}."
             );
+        if (Refill is { } refill && quantity > refill.Room)
+            throw new CommandException(
+                Status.BadRequest,
+                $"{item} fills a storage of {refill.Storage}, which had room for {Math.Max(0, refill.Room)}, not {quantity}."
+            );
     }
 }
+
+/// <summary>A refill buys what the storage lacks, and no more.</summary>
+internal sealed record Refill(long Storage, long Room);
