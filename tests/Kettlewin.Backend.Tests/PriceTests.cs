@@ -246,6 +246,45 @@ public sealed class PriceTests : IDisposable
     }
 
     /// <summary>
+    /// The sale's price goes to a few purchases of a window, whatever the report calls them; the full price and the gift
+    /// of a parent model's default child count for nothing.
+    /// </summary>
+    [Fact]
+    public void TheSalePriceGoesToTheSalesLimitOfPurchases()
+    {
+        List<string> refusals = [];
+        foreach (
+            var purchase in new[]
+            {
+                "app_pot_2 1 ps_softCash 0 app_pot",
+                "app_pot_2 1 ps_softCash 32 ApplianceUpgradeSale",
+                "app_pot_2 1 ps_softCash 50 ApplianceUpgradeSale",
+                "app_pot_2 1 ps_softCash 32 ApplianceUpgradeSale",
+                "app_pot_2 1 ps_softCash 32",
+                "app_pot_2 1 ps_softCash 32",
+                "app_pot_2 1 ps_softCash 50",
+            }
+        )
+        {
+            var reply = player.Send("player.purchaseScalar", Purchase("Appliances " + purchase));
+            refusals.Add(reply.Status() == 0 ? "" : $"{reply.Status()} {reply["reason"]}");
+        }
+        Assert.Equal(
+            [
+                "",
+                "",
+                "",
+                "",
+                "",
+                "400 The appliance sale gives its price to 3 purchases, and app_pot_2 would be one more.",
+                "",
+            ],
+            refusals
+        );
+        backend.InStore(store => Assert.Equal(6, store.LedgerOf(player.Id).Count("player.purchaseScalar")));
+    }
+
+    /// <summary>
     /// A refill of supplies or candy buys what the storage lacks, 50 or with the storage appliance 80: the push that
     /// travels with the report holds the balance after it.
     /// </summary>
