@@ -12,6 +12,7 @@ namespace Kettlewin.Backend.Purchases;
 internal sealed class PriceList(DatedPatch datedPatch) : IService
 {
     private const string SaleWindow = "c_appliance_upgrade_sale_start_end_time";
+    private const string SaleLimit = "c_appliance_upgrade_sale_limit";
     private const string NoBurnSuffix = "_nb";
 
     /// <summary>The player value that names the supplies storage once the player owns it.</summary>
@@ -30,8 +31,10 @@ internal sealed class PriceList(DatedPatch datedPatch) : IService
         if (sheets.Find("Appliances", item) is { } appliance)
             return OfAppliance(
                 appliance,
-                SaleRanSinceLogin(context, sheets)
-                    && IsCoveredBySale(appliance, context.Values.Number("highest_level"), sheets),
+                SaleRanSinceLogin(context, sheets) is { } window
+                && IsCoveredBySale(appliance, context.Values.Number("highest_level"), sheets)
+                    ? window
+                    : null,
                 sheets
             );
         if ((sheets.Find("PowerUps", item) ?? sheets.Find("PremiumIngredients", item)) is { } row)
@@ -76,17 +79,24 @@ internal sealed class PriceList(DatedPatch datedPatch) : IService
     // rounded as the market shows it; the newspaper sells at the full price even then, and a purchase popup opened
     // during the sale keeps its price after the sale has ended, when the report no longer names the sale. The
     // market's lesson gives its oven for nothing, in coins, and a parent model its default children.
-    private static Price OfAppliance(Row row, bool onSale, Sheets sheets)
+    private static Price OfAppliance(Row row, string? saleWindow, Sheets sheets)
     {
         List<long> prices = [row.Integer("cost")];
         if (row.Uid.EndsWith(NoBurnSuffix, StringComparison.Ordinal) && row.Integer("cost_b") > 0)
             prices.Add(row.Integer("cost_b"));
-        if (onSale && sheets.Find("ApplianceUpgradeSales", "app_sale_" + row.Uid) is { } sale)
+        SalePrice? onSale = null;
+        if (saleWindow != null && sheets.Find("ApplianceUpgradeSales", "app_sale_" + row.Uid) is { } sale)
         {
             var factor = (100 - Math.Min((float)sale.Number("discount_percent"), 100)) * 0.01f;
-            prices.AddRange([.. prices.Select(price => (long)MathF.Round(price * factor))]);
+            onSale = new SalePrice(
+                saleWindow,
+                sheets.Constant(SaleLimit, 3),
+                [.. prices],
+                [.. prices.Select(price => (long)MathF.Round(price * factor))]
+            );
+            prices.AddRange(onSale.Discounted);
         }
-        return new Price(row.Text("currency"), prices, [1]) { FreeInCoins = IsGiven(row.Uid, sheets) };
+        return new Price(row.Text("currency"), prices, [1]) { FreeInCoins = IsGiven(row.Uid, sheets), Sale = onSale };
     }
 
     // The sale covers the models that became buyable in the locations before the one of the player's highest level.
@@ -169,8 +179,8 @@ internal sealed class PriceList(DatedPatch datedPatch) : IService
     // The sale runs for each player a few hours from the first look within a window, so it may outlast the window by
     // those hours; and the game keeps the sale's prices that it showed until it loads its content again, at a login.
     // So a sale price holds when a window, today's or one that a client was given, has begun and ran since the
-    // player's last login.
-    private bool SaleRanSinceLogin(CommandContext context, Sheets sheets)
+    // player's last login. That window is the one named.
+    private string? SaleRanSinceLogin(CommandContext context, Sheets sheets)
     {
         var hours = sheets.Constant("c_appliance_upgrade_duration_in_hours", 2);
         var (now, store) = (context.Store.Now, context.Store);
@@ -180,9 +190,9 @@ internal sealed class PriceList(DatedPatch datedPatch) : IService
         return datedPatch
             .ServedRows(store, "Constants", SaleWindow)
             .Prepend(sheets.Find("Constants", SaleWindow))
-            .Select(row => row?.Text("value").Split('-') ?? [])
-            .Any(window =>
-                window is [var start, var end]
+            .Select(row => row?.Text("value") ?? "")
+            .FirstOrDefault(window =>
+                window.Split('-') is [var start, var end]
                 && ContentDate.Parse(start) <= now
                 && login <= ContentDate.Parse(end)?.AddHours(hours)
             );
@@ -204,6 +214,34 @@ internal sealed record Price(string Currency, IReadOnlyList<long> Amounts, IRead
     /// <summary>For supplies or candy, the storage that a purchase fills and what it lacked.</summary>
     public Refill? Refill { get; init; }
 
+    /// <summary>For an appliance that the appliance sale covers, its prices in the sale.</summary>
+    public SalePrice? Sale { get; init; }
+
+    /// <summary>
+    /// Counts a purchase that paid the sale's price, and refuses it when the sale has given its price to as many
+    /// purchases of its window as it gives: the market shows the full prices once it has. A price that is also a
+    /// full one, and a gift for nothing, count for nothing.
+    /// </summary>
+    public void CountSale(CommandContext context, string item, string paid, long amount)
+    {
+        if (
+            Sale is not { } sale
+            || !sale.Discounted.Contains(amount)
+            || sale.Regular.Contains(amount)
+            || (FreeInCoins && paid == PlayerValues.SoftCash && amount == 0)
+        )
+            return;
+        for (var purchase = 1; purchase <= sale.Limit; purchase++)
+        {
+            if (context.Ledger.TryClaim($"appliance-sale:{sale.Window}:{purchase}"))
+                return;
+        }
+        throw new CommandException(
+            Status.BadRequest,
+            $"The appliance sale gives its price to {sale.Limit} purchases, and {item} would be one more."
+        );
+    }
+
     /// <summary>Refuses a purchase that names another currency, amount or quantity than the content asks for.</summary>
     public void Require(string item, string paid, long amount, long quantity)
     {
@@ -224,6 +262,9 @@ internal sealed record Price(string Currency, IReadOnlyList<long> Amounts, IRead
             );
     }
 }
+
+/// <summary>An appliance's full prices and those of the sale, which gives them to a few purchases of its window.</summary>
+internal sealed record SalePrice(string Window, int Limit, IReadOnlyList<long> Regular, IReadOnlyList<long> Discounted);
 
 /// <summary>A refill buys what the storage lacks, and no more.</summary>
 internal sealed record Refill(long Storage, long Room);
