@@ -59,6 +59,16 @@ internal sealed class PriceList(DatedPatch datedPatch) : IService
             : [0, sheets.Constant("c_supplies_deducted", 10), sheets.Constant("c_candy_deducted", 10)];
     }
 
+    /// <summary>Refuses a reward that the client credited otherwise than the content names it.</summary>
+    public static void RequireReward(string what, string item, long amount, string reportedItem, long reportedAmount)
+    {
+        if (item != reportedItem || amount != reportedAmount)
+            throw new CommandException(
+                Status.BadRequest,
+                $"{what} gives {amount} {item}, not {reportedAmount} {reportedItem}."
+            );
+    }
+
     // The kitchen takes 10 for a cook-off whose fee is there but empty, as for one that is missing.
     private static long CookOffFee(Sheets sheets) =>
         long.TryParse(sheets.Constant("c_supplies_cookoff_deducted"), CultureInfo.InvariantCulture, out var fee)
