@@ -129,6 +129,7 @@ public sealed class PriceTests : IDisposable
                     cost = 6,
                     original_count = 5,
                     contents = new[] { "ps_star_tokens|8" },
+                    purchase_limit = 1,
                 },
             },
         }
@@ -282,6 +283,35 @@ public sealed class PriceTests : IDisposable
             refusals
         );
         backend.InStore(store => Assert.Equal(6, store.LedgerOf(player.Id).Count("player.purchaseScalar")));
+    }
+
+    /// <summary>
+    /// The token sale's size goes to as many purchases of its week as its limit, while it runs; a popup opened during
+    /// the sale sells at that size later, and the usual size is sold at any time.
+    /// </summary>
+    [Fact]
+    public void TheTokenSalesSizeGoesToTheSalesLimitOfPurchases()
+    {
+        string Buy(int size)
+        {
+            var reply = player.Send(
+                "player.purchaseScalar",
+                Purchase($"PlayerScalar token_pack_small {size} ps_hardCash 6")
+            );
+            return reply.Status() == 0 ? "" : $"{reply.Status()} {reply["reason"]}";
+        }
+
+        var during = new[] { Buy(8), Buy(8), Buy(5) };
+        backend.Clock.Advance(TimeSpan.FromDays(2));
+        Assert.Equal(
+            [
+                "",
+                "400 The token sale gives its size to no more than 1 of its purchases, and token_pack_small would be one more.",
+                "",
+                "",
+            ],
+            [.. during, Buy(8)]
+        );
     }
 
     /// <summary>
