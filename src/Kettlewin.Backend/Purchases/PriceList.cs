@@ -156,18 +156,22 @@ internal sealed class PriceList(DatedPatch datedPatch) : IService
     private static Price OfBundle(Row bundle) =>
         new(bundle.Text("currency"), [bundle.Integer("cost")], [1]) { Contents = bundle.List("contents") };
 
-    // A pack of the token sale grants the count of its contents, at the sale's size or at the usual one.
-    private static Price OfTokenPack(Row pack)
+    // A pack of the token sale grants the count of its contents, at the sale's size or at the usual one. While the
+    // sale runs, its size goes to the purchases that its group counts, up to the pack's limit.
+    private static Price OfTokenPack(Row pack, DateTimeOffset now)
     {
         var count = pack.List("contents").FirstOrDefault()?.Split('|').ElementAtOrDefault(1);
-        return new Price(
-            pack.Text("currency"),
-            [pack.Integer("cost")],
-            [
-                long.TryParse(count, CultureInfo.InvariantCulture, out var number) ? number : 0,
-                pack.Integer("original_count"),
-            ]
-        );
+        var size = long.TryParse(count, CultureInfo.InvariantCulture, out var number) ? number : 0;
+        var runs =
+            ContentDate.Parse(pack.Text("start_date"), ContentDate.DateOnly) <= now
+            && now <= ContentDate.Parse(pack.Text("end_date"), ContentDate.DateOnly);
+        return new Price(pack.Text("currency"), [pack.Integer("cost")], [size, pack.Integer("original_count")])
+        {
+            TokenSale =
+                runs && size > pack.Integer("original_count")
+                    ? new SaleSize(pack.Text("group"), pack.Integer("purchase_limit"), size)
+                    : null,
+        };
     }
 
     private static Price Pack(Sheets sheets, string price, int defaultPrice, string size, int defaultSize) =>
@@ -180,10 +184,12 @@ internal sealed class PriceList(DatedPatch datedPatch) : IService
         if (sheets.Find("Bundles", item) is { } bundle)
             return OfBundle(bundle);
         if (sheets.Find("Tokens", item) is { } pack)
-            return OfTokenPack(pack);
+            return OfTokenPack(pack, store.Now);
         if (datedPatch.FindServed(store, "Bundles", item) is { } servedBundle)
             return OfBundle(servedBundle);
-        return datedPatch.FindServed(store, "Tokens", item) is { } servedPack ? OfTokenPack(servedPack) : null;
+        return datedPatch.FindServed(store, "Tokens", item) is { } servedPack
+            ? OfTokenPack(servedPack, store.Now)
+            : null;
     }
 
     // The sale runs for each player a few hours from the first look within a window, so it may outlast the window by
@@ -227,29 +233,41 @@ internal sealed record Price(string Currency, IReadOnlyList<long> Amounts, IRead
     /// <summary>For an appliance that the appliance sale covers, its prices in the sale.</summary>
     public SalePrice? Sale { get; init; }
 
+    /// <summary>For a pack of the token sale while the sale runs, the size that the sale gives it.</summary>
+    public SaleSize? TokenSale { get; init; }
+
     /// <summary>
-    /// Counts a purchase that paid the sale's price, and refuses it when the sale has given its price to as many
-    /// purchases of its window as it gives: the market shows the full prices once it has. A price that is also a
-    /// full one, and a gift for nothing, count for nothing.
+    /// Counts a purchase that paid the appliance sale's price, or took the token sale's size while the sale runs, and
+    /// refuses it when the sale has given as many as it gives: the game offers no more once it has. A price that is
+    /// also a full one, and a gift for nothing, count for nothing.
     /// </summary>
-    public void CountSale(CommandContext context, string item, string paid, long amount)
+    public void CountSale(CommandContext context, string item, string paid, long amount, long quantity)
     {
-        if (
-            Sale is not { } sale
-            || !sale.Discounted.Contains(amount)
-            || sale.Regular.Contains(amount)
-            || (FreeInCoins && paid == PlayerValues.SoftCash && amount == 0)
-        )
+        var (slots, limit, refusal) =
+            Sale is { } sale
+            && sale.Discounted.Contains(amount)
+            && !sale.Regular.Contains(amount)
+            && !(FreeInCoins && paid == PlayerValues.SoftCash && amount == 0)
+                ? (
+                    $"appliance-sale:{sale.Window}",
+                    sale.Limit,
+                    $"The appliance sale gives its price to {sale.Limit} purchases"
+                )
+            : TokenSale is { } pack && quantity == pack.Size
+                ? (
+                    $"token-sale:{pack.Group}",
+                    pack.Limit,
+                    $"The token sale gives its size to no more than {pack.Limit} of its purchases"
+                )
+            : default;
+        if (slots is null)
             return;
-        for (var purchase = 1; purchase <= sale.Limit; purchase++)
+        for (var purchase = 1; purchase <= limit; purchase++)
         {
-            if (context.Ledger.TryClaim($"appliance-sale:{sale.Window}:{purchase}"))
+            if (context.Ledger.TryClaim($"{slots}:{purchase}"))
                 return;
         }
-        throw new CommandException(
-            Status.BadRequest,
-            $"The appliance sale gives its price to {sale.Limit} purchases, and {item} would be one more."
-        );
+        throw new CommandException(Status.BadRequest, $"{refusal}, and {item} would be one more.");
     }
 
     /// <summary>Refuses a purchase that names another currency, amount or quantity than the content asks for.</summary>
@@ -275,6 +293,9 @@ internal sealed record Price(string Currency, IReadOnlyList<long> Amounts, IRead
 
 /// <summary>An appliance's full prices and those of the sale, which gives them to a few purchases of its window.</summary>
 internal sealed record SalePrice(string Window, int Limit, IReadOnlyList<long> Regular, IReadOnlyList<long> Discounted);
+
+/// <summary>The token sale's size of a pack, which goes to as many purchases as the pack's group may count.</summary>
+internal sealed record SaleSize(string Group, int Limit, long Size);
 
 /// <summary>A refill buys what the storage lacks, and no more.</summary>
 internal sealed record Refill(long Storage, long Room);
