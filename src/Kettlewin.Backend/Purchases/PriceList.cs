@@ -154,7 +154,11 @@ internal sealed class PriceList(DatedPatch datedPatch) : IService
 
     // The client grants a bundle's "id|amount" contents itself, so the record names them.
     private static Price OfBundle(Row bundle) =>
-        new(bundle.Text("currency"), [bundle.Integer("cost")], [1]) { Contents = bundle.List("contents") };
+        new(bundle.Text("currency"), [bundle.Integer("cost")], [1])
+        {
+            Contents = bundle.List("contents"),
+            PurchaseLimit = bundle.Integer("purchase_limit"),
+        };
 
     // A pack of the token sale grants the count of its contents, at the sale's size or at the usual one. While the
     // sale runs, its size goes to the purchases that its group counts, up to the pack's limit.
@@ -236,10 +240,13 @@ internal sealed record Price(string Currency, IReadOnlyList<long> Amounts, IRead
     /// <summary>For a pack of the token sale while the sale runs, the size that the sale gives it.</summary>
     public SaleSize? TokenSale { get; init; }
 
+    /// <summary>How often a bundle sells to a player; 0 or less for without end.</summary>
+    public int PurchaseLimit { get; init; }
+
     /// <summary>
-    /// Counts a purchase that paid the appliance sale's price, or took the token sale's size while the sale runs, and
-    /// refuses it when the sale has given as many as it gives: the game offers no more once it has. A price that is
-    /// also a full one, and a gift for nothing, count for nothing.
+    /// Counts a purchase that paid the appliance sale's price, took the token sale's size while the sale runs, or
+    /// bought a bundle that sells a few times, and refuses it when as many have been made as the content allows: the
+    /// game offers no more once they have. A price that is also a full one, and a gift for nothing, count for nothing.
     /// </summary>
     public void CountSale(CommandContext context, string item, string paid, long amount, long quantity)
     {
@@ -251,13 +258,19 @@ internal sealed record Price(string Currency, IReadOnlyList<long> Amounts, IRead
                 ? (
                     $"appliance-sale:{sale.Window}",
                     sale.Limit,
-                    $"The appliance sale gives its price to {sale.Limit} purchases"
+                    $"The appliance sale gives its price to {sale.Limit} purchases, and {item} would be one more."
                 )
             : TokenSale is { } pack && quantity == pack.Size
                 ? (
                     $"token-sale:{pack.Group}",
                     pack.Limit,
-                    $"The token sale gives its size to no more than {pack.Limit} of its purchases"
+                    $"The token sale gives its size to no more than {pack.Limit} of its purchases, and {item} would be one more."
+                )
+            : PurchaseLimit > 0
+                ? (
+                    $"bought:{item}",
+                    PurchaseLimit,
+                    $"{item} has been bought as often as it sells, {PurchaseLimit} in all."
                 )
             : default;
         if (slots is null)
@@ -267,7 +280,7 @@ internal sealed record Price(string Currency, IReadOnlyList<long> Amounts, IRead
             if (context.Ledger.TryClaim($"{slots}:{purchase}"))
                 return;
         }
-        throw new CommandException(Status.BadRequest, $"{refusal}, and {item} would be one more.");
+        throw new CommandException(Status.BadRequest, refusal);
     }
 
     /// <summary>Refuses a purchase that names another currency, amount or quantity than the content asks for.</summary>
