@@ -98,6 +98,12 @@ public sealed class PriceTests : IDisposable
                     cost = "0.25",
                     currency = "ps_hardCash",
                 },
+                new
+                {
+                    uid = "ps_candy",
+                    cost = "0.5",
+                    currency = "ps_hardCash",
+                },
             },
             StarGates = new[] { new { uid = "gate_1", tokens_req = 10 } },
             Constants = new[]
@@ -123,6 +129,7 @@ public sealed class PriceTests : IDisposable
                     cost = 6,
                     original_count = 5,
                     contents = new[] { "ps_star_tokens|8" },
+                    purchase_limit = 1,
                 },
             },
         }
@@ -236,6 +243,107 @@ public sealed class PriceTests : IDisposable
         AssertRefusal(
             refusal,
             player.Send("player.purchaseScalar", Purchase("Appliances app_pot_2 1 ps_softCash 32 ApplianceUpgradeSale"))
+        );
+    }
+
+    /// <summary>
+    /// The sale's price goes to a few purchases of a window, whatever the report calls them; the full price and the gift
+    /// of a parent model's default child count for nothing.
+    /// </summary>
+    [Fact]
+    public void TheSalePriceGoesToTheSalesLimitOfPurchases()
+    {
+        List<string> refusals = [];
+        foreach (
+            var purchase in new[]
+            {
+                "app_pot_2 1 ps_softCash 0 app_pot",
+                "app_pot_2 1 ps_softCash 32 ApplianceUpgradeSale",
+                "app_pot_2 1 ps_softCash 50 ApplianceUpgradeSale",
+                "app_pot_2 1 ps_softCash 32 ApplianceUpgradeSale",
+                "app_pot_2 1 ps_softCash 32",
+                "app_pot_2 1 ps_softCash 32",
+                "app_pot_2 1 ps_softCash 50",
+            }
+        )
+        {
+            var reply = player.Send("player.purchaseScalar", Purchase("Appliances " + purchase));
+            refusals.Add(reply.Status() == 0 ? "" : $"{reply.Status()} {reply["reason"]}");
+        }
+        Assert.Equal(
+            [
+                "",
+                "",
+                "",
+                "",
+                "",
+                "400 The appliance sale gives its price to 3 purchases, and app_pot_2 would be one more.",
+                "",
+            ],
+            refusals
+        );
+        backend.InStore(store => Assert.Equal(6, store.LedgerOf(player.Id).Count("player.purchaseScalar")));
+    }
+
+    /// <summary>
+    /// The token sale's size goes to as many purchases of its week as its limit, while it runs; a popup opened during
+    /// the sale sells at that size later, and the usual size is sold at any time.
+    /// </summary>
+    [Fact]
+    public void TheTokenSalesSizeGoesToTheSalesLimitOfPurchases()
+    {
+        string Buy(int size)
+        {
+            var reply = player.Send(
+                "player.purchaseScalar",
+                Purchase($"PlayerScalar token_pack_small {size} ps_hardCash 6")
+            );
+            return reply.Status() == 0 ? "" : $"{reply.Status()} {reply["reason"]}";
+        }
+
+        var during = new[] { Buy(8), Buy(8), Buy(5) };
+        backend.Clock.Advance(TimeSpan.FromDays(2));
+        Assert.Equal(
+            [
+                "",
+                "400 The token sale gives its size to no more than 1 of its purchases, and token_pack_small would be one more.",
+                "",
+                "",
+            ],
+            [.. during, Buy(8)]
+        );
+    }
+
+    /// <summary>
+    /// A refill of supplies or candy buys what the storage lacks, 50 or with the storage appliance 80: the push that
+    /// travels with the report holds the balance after it.
+    /// </summary>
+    [Theory]
+    [InlineData("ps_supplies", 50, "", 13, "")]
+    [InlineData("ps_supplies", 50, "", 50, "")]
+    [InlineData("ps_candy", 50, "", 20, "")]
+    [InlineData("ps_supplies", 80, "app_supplies_storage", 30, "")]
+    [InlineData("ps_supplies", 63, "", 13, "ps_supplies fills a storage of 50, which had room for 0, not 13.")]
+    [InlineData("ps_candy", 60, "", 40, "ps_candy fills a storage of 50, which had room for 30, not 40.")]
+    [InlineData(
+        "ps_supplies",
+        90,
+        "app_supplies_storage",
+        30,
+        "ps_supplies fills a storage of 80, which had room for 20, not 30."
+    )]
+    // A report whose push has not carried the supplies still buys no more than the storage holds.
+    [InlineData("ps_supplies", 0, "", 51, "ps_supplies fills a storage of 50, which had room for 50, not 51.")]
+    public void ARefillFillsTheStorageAndNoMore(string item, int after, string storage, int quantity, string refusal)
+    {
+        var cost = (long)Math.Ceiling(quantity * (item == "ps_candy" ? 0.5 : 0.25));
+        var replies = player.SendAll(
+            ("player.setStrings", new { kvPairs = $"typ_supplies_storage='{storage}' {item}='{after}'" }),
+            ("player.purchaseScalar", Purchase($"PlayerScalar {item} {quantity} ps_hardCash {cost}"))
+        );
+        AssertRefusal(refusal, replies[1]!);
+        backend.InStore(store =>
+            Assert.Equal(refusal == "" ? 1 : 0, store.LedgerOf(player.Id).Count("player.purchaseScalar"))
         );
     }
 

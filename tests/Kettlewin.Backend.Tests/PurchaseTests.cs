@@ -35,6 +35,54 @@ public sealed class PurchaseTests
         );
     }
 
+    /// <summary>A bundle sells as often as its limit allows, or without end for none.</summary>
+    [Theory]
+    [InlineData(1, "0 400")]
+    [InlineData(2, "0 0 400")]
+    [InlineData(0, "0 0 0")]
+    public void ABundleSellsAsOftenAsItsLimit(int limit, string statuses)
+    {
+        using var backend = new TestBackend(
+            new
+            {
+                Bundles = new[]
+                {
+                    new
+                    {
+                        uid = "bundle_lunch_1",
+                        cost = 20,
+                        currency = "ps_hardCash",
+                        contents = new[] { "ps_softCash|450" },
+                        purchase_limit = limit,
+                    },
+                },
+            }
+        );
+        var player = backend.NewPlayer();
+        var replies = statuses
+            .Split(' ')
+            .Select(_ =>
+                player.Send(
+                    "player.purchaseScalar",
+                    new
+                    {
+                        addScalar = "bundle_lunch_1",
+                        addAmount = "1",
+                        subScalar = "ps_hardCash",
+                        subAmount = "20",
+                        type = "Bundles",
+                    }
+                )
+            )
+            .ToList();
+        Assert.Equal(statuses, string.Join(' ', replies.Select(reply => reply.Status())));
+        if (limit > 0)
+            Assert.Equal(
+                $"bundle_lunch_1 has been bought as often as it sells, {limit} in all.",
+                replies[^1]["reason"]?.GetValue<string>()
+            );
+    }
+
     /// <summary>
     /// A game left running sells a bundle from the content it loaded, after the bundle's run has ended and today's
     /// content has dropped it: the record still names what it grants.

@@ -244,4 +244,90 @@ public sealed class QuestTests
 
         Assert.Equal(expected, $"{values["ps_dailyRewardDayId"]} {values["ps_dailyRewardClaimedForTheDay"]}");
     }
+
+    /// <summary>
+    /// A location goal's reward, a daily gift and a video's supplies are the content's: the client credits them as the
+    /// content names them, a goal once; a gift of a premium ingredient names one of the player's location, which the
+    /// client draws, and a video after a level pays a share of the level's score.
+    /// </summary>
+    [Theory]
+    [InlineData("player.completeGoal goal_a ps_hardCash 3", "")]
+    [InlineData("player.completeGoal goal_a ps_hardCash 30", "400 goal_a gives 3 ps_hardCash, not 30 ps_hardCash.")]
+    [InlineData("player.completeGoal goal_a ps_softCash 3", "400 goal_a gives 3 ps_hardCash, not 3 ps_softCash.")]
+    [InlineData(
+        "player.completeGoal goal_a ps_hardCash 3|player.completeGoal goal_a ps_hardCash 3",
+        "409 The reward of goal_a has been collected already."
+    )]
+    [InlineData("player.completeGoal goal_unknown ps_hardCash 99", "")]
+    [InlineData("player.dailyReward.accept reward1 ps_softCash 150", "")]
+    [InlineData(
+        "player.dailyReward.accept reward1 ps_softCash 1500",
+        "400 reward1 gives 150 ps_softCash, not 1500 ps_softCash."
+    )]
+    [InlineData("player.dailyReward.accept reward3 pi_honey 3", "")]
+    [InlineData("player.postlevel.adreward - ps_supplies 7", "")]
+    [InlineData("player.postlevel.adreward - ps_candy 70", "400 A video's bonus gives 7 ps_candy, not 70 ps_candy.")]
+    [InlineData("player.postlevel.adreward - ps_softCash 123", "")]
+    [InlineData("player.dailyReward.accept reward3 ps_hardCash 3", "400 reward3 gives 3 pi_soft_1, not 3 ps_hardCash.")]
+    public void ARewardThatTheContentNamesIsTheContents(string claims, string refusal)
+    {
+        using var backend = new TestBackend(
+            new
+            {
+                GrindableGoals = new[]
+                {
+                    new
+                    {
+                        uid = "goal_a",
+                        reward_item = "ps_hardCash",
+                        reward_quantity = 3,
+                    },
+                },
+                DailyRewards = new[]
+                {
+                    new
+                    {
+                        uid = "reward1",
+                        scalar = "ps_softCash",
+                        quantity = 150,
+                    },
+                    new
+                    {
+                        uid = "reward3",
+                        scalar = "pi_soft_1",
+                        quantity = 3,
+                    },
+                },
+                PremiumIngredients = new[] { new { uid = "pi_honey", currency = "ps_softCash" } },
+            }
+        );
+        var player = backend.NewPlayer();
+        var replies = claims
+            .Split('|')
+            .Select(claim => claim.Split(' '))
+            .Select(claim =>
+            {
+                player.Push($"ps_dailyRewardDayId='{claim[1][^1..]}' ps_dailyRewardClaimedForTheDay='0'");
+                return player.Send(
+                    claim[0],
+                    new
+                    {
+                        goalId = claim[1],
+                        rewardId = claim[1],
+                        rewardScalar = claim[2],
+                        rewardAmount = claim[3],
+                        rewardAmt = claim[3],
+                    }
+                );
+            })
+            .ToList();
+        var last = replies[^1];
+        Assert.Equal(refusal, last.Status() == 0 ? "" : $"{last.Status()} {last["reason"]}");
+        backend.InStore(store =>
+            Assert.Equal(
+                replies.Count(reply => reply.Status() == 0),
+                store.LedgerOf(player.Id).Count(claims.Split(' ')[0])
+            )
+        );
+    }
 }

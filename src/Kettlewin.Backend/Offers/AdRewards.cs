@@ -1,5 +1,6 @@
 using System.Globalization;
 using Kettlewin.Backend.Content;
+using Kettlewin.Backend.Purchases;
 using Kettlewin.Backend.Values;
 
 namespace Kettlewin.Backend.Offers;
@@ -44,9 +45,24 @@ internal sealed class AdRewards(ContentLibrary content) : ICommands, ILoginHook
     [Command("player.incentiveAds.getReward")]
     public void GetWaitingPrize(CommandContext context) { }
 
+    /// <summary>
+    /// A video in the supplies popup pays the content's bonus of supplies or candy; one after a level pays a share of
+    /// the level's score, which only the client saw.
+    /// </summary>
     [Command("player.postlevel.adreward")]
-    public void RecordLevelBonus(CommandContext context) =>
-        context.Record("", new Change(context.Args.Id("rewardScalar"), context.Args.Amount("rewardAmount")));
+    public void RecordLevelBonus(CommandContext context)
+    {
+        var (item, amount) = (context.Args.Id("rewardScalar"), context.Args.Amount("rewardAmount"));
+        if (item is PlayerValues.Supplies or PlayerValues.Candy)
+            PriceList.RequireReward(
+                "A video's bonus",
+                item,
+                content.Sheets.Constant("c_ads_supplies_reward_amount", 7),
+                item,
+                amount
+            );
+        context.Record("", new Change(item, amount));
+    }
 
     public void OnLogin(CommandContext context)
     {

@@ -19,6 +19,7 @@ internal sealed class ItemPurchases(DatedPatch datedPatch, PriceList prices) : I
         var (quantity, currency, cost) = (args.Amount("addAmount"), args.Id("subScalar"), args.Amount("subAmount"));
         var price = prices.OfItem(context, item, quantity);
         price?.Require(item, currency, cost, quantity);
+        price?.CountSale(context, item, currency, cost, quantity);
         context.Record(
             type,
             [new Change(item, quantity), new Change(currency, -cost), .. ContentsOf(context, price?.Contents ?? [])]

@@ -12,7 +12,11 @@ namespace Kettlewin.Backend.Purchases;
 internal sealed class PriceList(DatedPatch datedPatch) : IService
 {
     private const string SaleWindow = "c_appliance_upgrade_sale_start_end_time";
+    private const string SaleLimit = "c_appliance_upgrade_sale_limit";
     private const string NoBurnSuffix = "_nb";
+
+    /// <summary>The player value that names the supplies storage once the player owns it.</summary>
+    private const string SuppliesStorage = "typ_supplies_storage";
 
     /// <summary>The appliance that the market's lesson gives.</summary>
     private const string LessonAppliance = "app_oven";
@@ -27,13 +31,15 @@ internal sealed class PriceList(DatedPatch datedPatch) : IService
         if (sheets.Find("Appliances", item) is { } appliance)
             return OfAppliance(
                 appliance,
-                SaleRanSinceLogin(context, sheets)
-                    && IsCoveredBySale(appliance, context.Values.Number("highest_level"), sheets),
+                SaleRanSinceLogin(context, sheets) is { } window
+                && IsCoveredBySale(appliance, context.Values.Number("highest_level"), sheets)
+                    ? window
+                    : null,
                 sheets
             );
         if ((sheets.Find("PowerUps", item) ?? sheets.Find("PremiumIngredients", item)) is { } row)
             return new Price(row.Text("currency"), [row.Integer("cost")], [row.Integer("qty_per_buy")]);
-        return OfScalar(sheets, item, quantity) ?? OfDated(context.Store, sheets, item);
+        return OfScalar(context, sheets, item, quantity) ?? OfDated(context.Store, sheets, item);
     }
 
     /// <summary>A hard-cash price that one constant sets; the defaults are those that the client falls back on.</summary>
@@ -51,6 +57,16 @@ internal sealed class PriceList(DatedPatch datedPatch) : IService
         return skilledCookOff ? [sheets.Constant("c_s_cook_off_token_start_qty", 2)]
             : cookOff ? [CookOffFee(sheets)]
             : [0, sheets.Constant("c_supplies_deducted", 10), sheets.Constant("c_candy_deducted", 10)];
+    }
+
+    /// <summary>Refuses a reward that the client credited otherwise than the content names it.</summary>
+    public static void RequireReward(string what, string item, long amount, string reportedItem, long reportedAmount)
+    {
+        if (item != reportedItem || amount != reportedAmount)
+            throw new CommandException(
+                Status.BadRequest,
+                $"{what} gives {amount} {item}, not {reportedAmount} {reportedItem}."
+            );
     }
 
     // The kitchen takes 10 for a cook-off whose fee is there but empty, as for one that is missing.
@@ -73,17 +89,24 @@ internal sealed class PriceList(DatedPatch datedPatch) : IService
     // rounded as the market shows it; the newspaper sells at the full price even then, and a purchase popup opened
     // during the sale keeps its price after the sale has ended, when the report no longer names the sale. The
     // market's lesson gives its oven for nothing, in coins, and a parent model its default children.
-    private static Price OfAppliance(Row row, bool onSale, Sheets sheets)
+    private static Price OfAppliance(Row row, string? saleWindow, Sheets sheets)
     {
         List<long> prices = [row.Integer("cost")];
         if (row.Uid.EndsWith(NoBurnSuffix, StringComparison.Ordinal) && row.Integer("cost_b") > 0)
             prices.Add(row.Integer("cost_b"));
-        if (onSale && sheets.Find("ApplianceUpgradeSales", "app_sale_" + row.Uid) is { } sale)
+        SalePrice? onSale = null;
+        if (saleWindow != null && sheets.Find("ApplianceUpgradeSales", "app_sale_" + row.Uid) is { } sale)
         {
             var factor = (100 - Math.Min((float)sale.Number("discount_percent"), 100)) * 0.01f;
-            prices.AddRange([.. prices.Select(price => (long)MathF.Round(price * factor))]);
+            onSale = new SalePrice(
+                saleWindow,
+                sheets.Constant(SaleLimit, 3),
+                [.. prices],
+                [.. prices.Select(price => (long)MathF.Round(price * factor))]
+            );
+            prices.AddRange(onSale.Discounted);
         }
-        return new Price(row.Text("currency"), prices, [1]) { FreeInCoins = IsGiven(row.Uid, sheets) };
+        return new Price(row.Text("currency"), prices, [1]) { FreeInCoins = IsGiven(row.Uid, sheets), Sale = onSale };
     }
 
     // The sale covers the models that became buyable in the locations before the one of the player's highest level.
@@ -104,34 +127,55 @@ internal sealed class PriceList(DatedPatch datedPatch) : IService
         appliance == LessonAppliance
         || sheets["ParentAppliances"].Any(parent => parent.List("default_children").Contains(appliance));
 
-    private static Price? OfScalar(Sheets sheets, string item, long quantity) =>
+    private static Price? OfScalar(CommandContext context, Sheets sheets, string item, long quantity) =>
         item switch
         {
             // A refill to the top, each at the row's price, rounded up.
             "ps_supplies" or "ps_candy" => sheets.Find("PlayerScalar", item) is { } row && row.Text("cost").Length > 0
                 ? new Price(row.Text("currency"), [(long)MathF.Ceiling((float)row.Number("cost") * quantity)], null)
+                {
+                    Refill = RefillOf(context, sheets, item, quantity),
+                }
                 : null,
             "ps_star_tokens" or "ps_special_tokens" => Pack(sheets, "c_tokens_buy_cost", 5, "c_tokens_buy_number", 10),
             "ps_tokens_cookoff" => Pack(sheets, "c_s_cook_off_tokenpack_cost", 5, "c_s_cook_off_tokenpack_qty", 10),
             _ => null,
         };
 
+    // The storage holds 50, or more with its appliance, in the normal world and the special world alike; the push that
+    // travels with the report holds the balance after the refill.
+    private static Refill RefillOf(CommandContext context, Sheets sheets, string item, long quantity)
+    {
+        var storage = sheets.Constant("c_supplies_max", 50);
+        if (context.Values.Text(SuppliesStorage).Length > 0)
+            storage += sheets.Constant("c_supplies_storage_capacity", 30);
+        return new Refill(storage, storage - Math.Max(0, context.Values.Number(item) - quantity));
+    }
+
     // The client grants a bundle's "id|amount" contents itself, so the record names them.
     private static Price OfBundle(Row bundle) =>
-        new(bundle.Text("currency"), [bundle.Integer("cost")], [1]) { Contents = bundle.List("contents") };
+        new(bundle.Text("currency"), [bundle.Integer("cost")], [1])
+        {
+            Contents = bundle.List("contents"),
+            PurchaseLimit = bundle.Integer("purchase_limit"),
+        };
 
-    // A pack of the token sale grants the count of its contents, at the sale's size or at the usual one.
-    private static Price OfTokenPack(Row pack)
+    // A pack of the token sale grants the count of its contents, at the sale's size or at the usual one. While the
+    // sale runs, its size goes to the purchases that its group counts, up to the pack's limit.
+    private static Price OfTokenPack(Row pack, DateTimeOffset now)
     {
         var count = pack.List("contents").FirstOrDefault()?.Split('|').ElementAtOrDefault(1);
-        return new Price(
-            pack.Text("currency"),
-            [pack.Integer("cost")],
-            [
-                long.TryParse(count, CultureInfo.InvariantCulture, out var number) ? number : 0,
-                pack.Integer("original_count"),
-            ]
-        );
+        var size = long.TryParse(count, CultureInfo.InvariantCulture, out var number) ? number : 0;
+        var runs =
+            ContentDate.Parse(pack.Text("start_date"), ContentDate.DateOnly) <= now
+            && now <= ContentDate.Parse(pack.Text("end_date"), ContentDate.DateOnly);
+        return new Price(pack.Text("currency"), [pack.Integer("cost")], [size, pack.Integer("original_count")])
+        {
+            TokenSale =
+                runs && size > pack.Integer("original_count")
+                    ? new SaleSize(pack.Text("group"), pack.Integer("purchase_limit"), size)
+                    : null,
+        };
     }
 
     private static Price Pack(Sheets sheets, string price, int defaultPrice, string size, int defaultSize) =>
@@ -144,17 +188,19 @@ internal sealed class PriceList(DatedPatch datedPatch) : IService
         if (sheets.Find("Bundles", item) is { } bundle)
             return OfBundle(bundle);
         if (sheets.Find("Tokens", item) is { } pack)
-            return OfTokenPack(pack);
+            return OfTokenPack(pack, store.Now);
         if (datedPatch.FindServed(store, "Bundles", item) is { } servedBundle)
             return OfBundle(servedBundle);
-        return datedPatch.FindServed(store, "Tokens", item) is { } servedPack ? OfTokenPack(servedPack) : null;
+        return datedPatch.FindServed(store, "Tokens", item) is { } servedPack
+            ? OfTokenPack(servedPack, store.Now)
+            : null;
     }
 
     // The sale runs for each player a few hours from the first look within a window, so it may outlast the window by
     // those hours; and the game keeps the sale's prices that it showed until it loads its content again, at a login.
     // So a sale price holds when a window, today's or one that a client was given, has begun and ran since the
-    // player's last login.
-    private bool SaleRanSinceLogin(CommandContext context, Sheets sheets)
+    // player's last login. That window is the one named.
+    private string? SaleRanSinceLogin(CommandContext context, Sheets sheets)
     {
         var hours = sheets.Constant("c_appliance_upgrade_duration_in_hours", 2);
         var (now, store) = (context.Store.Now, context.Store);
@@ -164,9 +210,9 @@ internal sealed class PriceList(DatedPatch datedPatch) : IService
         return datedPatch
             .ServedRows(store, "Constants", SaleWindow)
             .Prepend(sheets.Find("Constants", SaleWindow))
-            .Select(row => row?.Text("value").Split('-') ?? [])
-            .Any(window =>
-                window is [var start, var end]
+            .Select(row => row?.Text("value") ?? "")
+            .FirstOrDefault(window =>
+                window.Split('-') is [var start, var end]
                 && ContentDate.Parse(start) <= now
                 && login <= ContentDate.Parse(end)?.AddHours(hours)
             );
@@ -185,6 +231,58 @@ internal sealed record Price(string Currency, IReadOnlyList<long> Amounts, IRead
     /// <summary>The "id|amount" entries that a bundle gives besides itself.</summary>
     public IReadOnlyList<string> Contents { get; init; } = [];
 
+    /// <summary>For supplies or candy, the storage that a purchase fills and what it lacked.</summary>
+    public Refill? Refill { get; init; }
+
+    /// <summary>For an appliance that the appliance sale covers, its prices in the sale.</summary>
+    public SalePrice? Sale { get; init; }
+
+    /// <summary>For a pack of the token sale while the sale runs, the size that the sale gives it.</summary>
+    public SaleSize? TokenSale { get; init; }
+
+    /// <summary>How often a bundle sells to a player; 0 or less for without end.</summary>
+    public int PurchaseLimit { get; init; }
+
+    /// <summary>
+    /// Counts a purchase that paid the appliance sale's price, took the token sale's size while the sale runs, or
+    /// bought a bundle that sells a few times, and refuses it when as many have been made as the content allows: the
+    /// game offers no more once they have. A price that is also a full one, and a gift for nothing, count for nothing.
+    /// </summary>
+    public void CountSale(CommandContext context, string item, string paid, long amount, long quantity)
+    {
+        var (slots, limit, refusal) =
+            Sale is { } sale
+            && sale.Discounted.Contains(amount)
+            && !sale.Regular.Contains(amount)
+            && !(FreeInCoins && paid == PlayerValues.SoftCash && amount == 0)
+                ? (
+                    $"appliance-sale:{sale.Window}",
+                    sale.Limit,
+                    $"The appliance sale gives its price to {sale.Limit} purchases, and {item} would be one more."
+                )
+            : TokenSale is { } pack && quantity == pack.Size
+                ? (
+                    $"token-sale:{pack.Group}",
+                    pack.Limit,
+                    $"The token sale gives its size to no more than {pack.Limit} of its purchases, and {item} would be one more."
+                )
+            : PurchaseLimit > 0
+                ? (
+                    $"bought:{item}",
+                    PurchaseLimit,
+                    $"{item} has been bought as often as it sells, {PurchaseLimit} in all."
+                )
+            : default;
+        if (slots is null)
+            return;
+        for (var purchase = 1; purchase <= limit; purchase++)
+        {
+            if (context.Ledger.TryClaim($"{slots}:{purchase}"))
+                return;
+        }
+        throw new CommandException(Status.BadRequest, refusal);
+    }
+
     /// <summary>Refuses a purchase that names another currency, amount or quantity than the content asks for.</summary>
     public void Require(string item, string paid, long amount, long quantity)
     {
@@ -198,5 +296,19 @@ internal sealed record Price(string Currency, IReadOnlyList<long> Amounts, IRead
                 Status.BadRequest,
                 $"{item} comes {string.Join(" or ", sizes.Distinct())} to a purchase, not {quantity}."
             );
+        if (Refill is { } refill && quantity > refill.Room)
+            throw new CommandException(
+                Status.BadRequest,
+                $"{item} fills a storage of {refill.Storage}, which had room for {Math.Max(0, refill.Room)}, not {quantity}."
+            );
     }
 }
+
+/// <summary>An appliance's full prices and those of the sale, which gives them to a few purchases of its window.</summary>
+internal sealed record SalePrice(string Window, int Limit, IReadOnlyList<long> Regular, IReadOnlyList<long> Discounted);
+
+/// <summary>The token sale's size of a pack, which goes to as many purchases as the pack's group may count.</summary>
+internal sealed record SaleSize(string Group, int Limit, long Size);
+
+/// <summary>A refill buys what the storage lacks, and no more.</summary>
+internal sealed record Refill(long Storage, long Room);

@@ -1,9 +1,11 @@
+using Kettlewin.Backend.Content;
+using Kettlewin.Backend.Purchases;
 using Kettlewin.Backend.Values;
 
 namespace Kettlewin.Backend.Quests;
 
 /// <summary>The seven-day cycle of login gifts. Yesterday's claim leads to the next gift; a missed day starts over.</summary>
-internal sealed class DailyRewards : ILoginHook, ICommands
+internal sealed class DailyRewards(ContentLibrary content) : ILoginHook, ICommands
 {
     private const string CycleDayKey = "ps_dailyRewardDayId";
     private const string ClaimedKey = "ps_dailyRewardClaimedForTheDay";
@@ -37,9 +39,23 @@ internal sealed class DailyRewards : ILoginHook, ICommands
         var rewardId = context.Args.Id("rewardId");
         if (rewardId != $"reward{context.Values.Number(CycleDayKey)}" || context.Values.Number(ClaimedKey) != 0)
             throw new CommandException(Status.Conflict, "That gift is not due.");
+        var (item, amount) = (context.Args.Id("rewardScalar"), context.Args.Amount("rewardAmt"));
+        if (content.Sheets.Find("DailyRewards", rewardId) is { } gift)
+            PriceList.RequireReward(
+                rewardId,
+                IsDrawn(gift.Text("scalar")) && content.Sheets.Find("PremiumIngredients", item) != null
+                    ? item
+                    : gift.Text("scalar"),
+                gift.Integer("quantity"),
+                item,
+                amount
+            );
         context.Ledger.ClaimOnce(ClaimOf(context.Values));
-        context.Record(rewardId, new Change(context.Args.Id("rewardScalar"), context.Args.Amount("rewardAmt")));
+        context.Record(rewardId, new Change(item, amount));
     }
+
+    // "pi_soft_2" stands for a premium ingredient of the player's location, which the client draws.
+    private static bool IsDrawn(string scalar) => scalar.Split('_') is ["pi", "soft" or "hard", _];
 
     private static void Release(CommandContext context) =>
         context.Ledger.Release(ClaimOf(context.Values), AcceptAction, $"reward{context.Values.Number(CycleDayKey)}");
