@@ -26,29 +26,53 @@ internal sealed class EventSchedule(ContentLibrary content) : IDatedContent
             ? found
             : null;
 
+    /// <summary>
+    /// Publishes the week's event, and also the next one under constants that end in "_next": a game left running
+    /// loads no new content, so it moves on to the next event by these once it has begun.
+    /// </summary>
     public void Expand(Calendar calendar, Sheets patch)
     {
         if (At(calendar.Today) is not { } current)
             return;
-        patch.SetConstant("c_event_leaderboard", current.Name);
-        patch.SetConstant("c_event_leaderboard_start", ContentDate.Format(current.Start));
-        patch.SetConstant("c_event_leaderboard_end", ContentDate.Format(current.End));
-        patch.Add("EventLeaderBoard", current.Template.With("uid", current.Name));
-
-        var boosted = current.Template.List("events");
+        Publish(current, "", patch);
         foreach (var action in calendar.Templates["LBEvents"])
-        {
-            var day = current.Start.AddDays(boosted.IndexOf(action.Uid));
-            var hasBonus = current.Start <= day && day < current.End;
             patch.Add(
                 "LBEvents",
-                hasBonus
+                BonusDay(current, action) is { } day
                     ? action
                         .With("bonusStart", ContentDate.Format(day))
                         .With("bonusEnd", ContentDate.Format(day.AddDays(1)))
                     : action
             );
-        }
+
+        if (InWeek((current.Start - FirstMonday).Days / DaysInWeek + 1) is not { } next)
+            return;
+        Publish(next, "_next", patch);
+        patch.SetConstant(
+            "c_event_leaderboard_bonus_next",
+            string.Join(
+                ',',
+                from action in calendar.Templates["LBEvents"]
+                let day = BonusDay(next, action)
+                where day != null
+                select $"{action.Uid}|{ContentDate.Format(day.Value)}|{ContentDate.Format(day.Value.AddDays(1))}"
+            )
+        );
+    }
+
+    private static void Publish(WeeklyEvent weekly, string suffix, Sheets patch)
+    {
+        patch.SetConstant("c_event_leaderboard" + suffix, weekly.Name);
+        patch.SetConstant("c_event_leaderboard_start" + suffix, ContentDate.Format(weekly.Start));
+        patch.SetConstant("c_event_leaderboard_end" + suffix, ContentDate.Format(weekly.End));
+        patch.Add("EventLeaderBoard", weekly.Template.With("uid", weekly.Name));
+    }
+
+    /// <summary>Each day of the event one of its actions earns a bonus, in the order that the event lists them.</summary>
+    private static DateTimeOffset? BonusDay(WeeklyEvent weekly, Row action)
+    {
+        var day = weekly.Start.AddDays(weekly.Template.List("events").IndexOf(action.Uid));
+        return weekly.Start <= day && day < weekly.End ? day : null;
     }
 
     private WeeklyEvent? InWeek(int week)

@@ -34,6 +34,7 @@ public sealed partial class EventLeaderBoardController : Component
     public void InitialiseEventLeaderboard()
     {
         EventLeaderBoardTimer?.Cancel();
+        MoveOnToNextEvent();
         var scheduled = MeetsLevelRequirement() && TryReadDates();
         var now = ServerTime.Now;
         LocationData.IsEventLeaderboardActive = scheduled && startTime <= now && now < endTime;
@@ -53,7 +54,10 @@ public sealed partial class EventLeaderBoardController : Component
         LoadRequiredRewardAssets();
         FetchLBEventRows();
         if (!LocationData.IsEventLeaderboardActive)
+        {
+            WaitForNextEvent();
             return;
+        }
         InitialiseActiveEvents();
         EventLeaderBoardTimer = GameTimer.Every(1, updateTimer, owner: this);
         updateTimer();
@@ -106,6 +110,7 @@ public sealed partial class EventLeaderBoardController : Component
         EventLeaderBoardTimer?.Cancel();
         (LocationData.IsEventLeaderboardActive, LocationData.IsEventLeaderboardExpired) = (false, true);
         AskPositions();
+        WaitForNextEvent();
     }
 
     protected override void Build()

@@ -46,6 +46,10 @@ public sealed partial class KitchenView
             : Model.getLevelStartSupplyCost();
         if (!Model.isCookOFFLevel && !HasFreeEntry)
             Spend(LocationData.getLevelStartSupplyType(), fee, "<KitchenFee>");
+        else if (Model.isCookOFFLevel && !Model.isNewCookOFFLevel)
+            // The server takes a plain cook-off's fee, as far as the supplies cover it, and sends the change down
+            // later; a refund gives back what it takes.
+            spentOnEntry.Add((KetlConst.PS_SUPPLIES, (int)Math.Clamp(getPlayerScalar(KetlConst.PS_SUPPLIES), 0, fee)));
         UsePremiumIngredients();
         UsePowerUps();
         LogLevelStart();

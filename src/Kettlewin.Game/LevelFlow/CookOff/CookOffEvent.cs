@@ -14,12 +14,17 @@ public static class CookOffEvent
     public static int BestScore(string levelId) =>
         (int)PlayerDataQuorra.getPlayerScalar(ProgressKeys.CookOffScore(levelId));
 
-    /// <summary>Content loads only at the start, so it also names the cook-off that follows a collected prize.</summary>
-    public static void MoveOnToNext()
+    /// <summary>
+    /// Content loads only at the start, so it also names the cook-off that follows the one it shows: the game moves on
+    /// to it once a prize is collected, or once the one shown has ended without a prize to collect.
+    /// </summary>
+    /// <returns>Whether there was one to move on to.</returns>
+    public static bool MoveOnToNext()
     {
         const string next = "_next";
-        if (MetaDataFacade.getConstantsString(KetlConst.C_SPECIAL_LEVEL + next).Length == 0)
-            return;
+        var nextId = MetaDataFacade.getConstantsString(KetlConst.C_SPECIAL_LEVEL + next);
+        if (nextId.Length == 0 || nextId == MetaDataFacade.getConstantsString(KetlConst.C_SPECIAL_LEVEL))
+            return false;
         foreach (
             var uid in new[]
             {
@@ -34,6 +39,7 @@ public static class CookOffEvent
                 value = MetaDataFacade.getConstantsString(uid + next),
             };
         LocationData.IsSkilledCookOff = false;
+        return true;
     }
 
     /// <summary>Empty for a rank outside every tier.</summary>

@@ -20,6 +20,27 @@ public sealed class SpecialLocation
             _currentSpecialLocationExpires = expires;
     }
 
+    /// <summary>
+    /// Content loads only at the start, so it also names the end of the season that follows; a game left running over
+    /// the end of a season goes on with the next, as a new start would.
+    /// </summary>
+    /// <returns>Whether there was one to go on with.</returns>
+    public bool MoveOnToNextSeason()
+    {
+        const string nextEnd = KetlConst.C_SPECIAL_EXPIRES + "_next";
+        if (!isSpecialLocationExpired() || !EventDates.TryRead(nextEnd, out var next))
+            return false;
+        if (next <= _currentSpecialLocationExpires)
+            return false;
+        MarketDataContext.Current.constantsDict[KetlConst.C_SPECIAL_EXPIRES] = new Constants
+        {
+            uid = KetlConst.C_SPECIAL_EXPIRES,
+            value = MetaDataFacade.getConstantsString(nextEnd),
+        };
+        _currentSpecialLocationExpires = next;
+        return true;
+    }
+
     public bool isSpecialLocationActivated() =>
         _currentSpecialLocation == PlayerDataQuorra.getPlayerString(KetlConst.CURRENT_SPECIAL_LOCATION);
 

@@ -28,12 +28,14 @@ public sealed partial class MapPanelController
         var (available, reached) = (Model.IsCookOffAvailable(), Model.IsCookOffThresholdLevelReached());
         var threshold = LocationData.IntConstant("c_cook_off_event_loc_threshold", 0);
         // The cook-off is entered from the normal world, so a special world shows no trace of it, reward or not.
-        var hasReward =
-            IsNormalWorld
-            && !available
-            && reached
-            && BoardScalar(eventId, "_updated") == 1
-            && BoardScalar(eventId, "_rewarded") == 0;
+        var hasPrize = BoardScalar(eventId, "_updated") == 1 && BoardScalar(eventId, "_rewarded") == 0;
+        var hasReward = IsNormalWorld && !available && reached && hasPrize;
+        // A game left running over the end of a cook-off that holds no prize for the player goes on to the next.
+        if (IsNormalWorld && !available && !hasPrize && LevelFlow.CookOff.CookOffEvent.MoveOnToNext())
+        {
+            CheckForCookOff();
+            return;
+        }
 
         // A running cook-off shows its button locked, with the level it needs, until the player reaches that level;
         // a threshold of 0 switches the cook-off off.

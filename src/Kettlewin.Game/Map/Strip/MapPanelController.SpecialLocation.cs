@@ -30,6 +30,7 @@ public sealed partial class MapPanelController
         BottomLocationName.SetActive(IsNormalWorld);
         AnniversaryFlight.SetActive(HasFlight);
         topBar.ShowWorldIcons();
+        Special.MoveOnToNextSeason();
         if (IsNormalWorld && Special.canShowSpecialLocation())
             ShowSpecialLocationButton();
         CheckForCookOff(levelUp);
@@ -101,7 +102,9 @@ public sealed partial class MapPanelController
     private void UpdateSpecialLocationTimer()
     {
         var remaining = Special.getRemainingMS();
-        if (remaining <= 0)
+        if (remaining < 0 && Special.MoveOnToNextSeason())
+            CheckForSpecialLocation(false);
+        else if (remaining <= 0)
         {
             SpecialLocationTimer?.Cancel();
             SpecialLoctaionButton.SetActive(false);
