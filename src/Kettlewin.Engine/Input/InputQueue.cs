@@ -51,6 +51,12 @@ public sealed class InputQueue
 
     private void PressKey(Key key, PointerRouter router)
     {
+        // Escape closes an open list, and what lies beneath it never learns of the key.
+        if (key == Key.Escape && router.OpenList is { } list)
+        {
+            list.Close();
+            return;
+        }
         pressedKeys.Add(key);
         router.SendToSelected(handler => handler.OnKey(key));
     }

@@ -1,3 +1,5 @@
+using Kettlewin.Engine.UI.Controls;
+
 namespace Kettlewin.Engine.Input;
 
 /// <summary>Turns pointer events into hover, press, click, drag, scroll and selection calls.</summary>
@@ -22,6 +24,9 @@ public sealed class PointerRouter
     internal bool WasReleased { get; private set; }
     internal SceneObject? Hovered { get; private set; }
     internal SceneObject? Selected { get; private set; }
+
+    /// <summary>A drop-down's list, which lies over everything else while it is open.</summary>
+    internal Dropdown? OpenList { get; set; }
 
     /// <summary>The object that a press at this screen point would hit.</summary>
     public SceneObject? HitTest(Vector2 screenPoint) =>

@@ -51,6 +51,8 @@ public sealed class Dropdown : Control
 
     public void Close()
     {
+        if (Runtime.IsRunning && Runtime.Current.Pointer.OpenList == this)
+            Runtime.Current.Pointer.OpenList = null;
         sheet?.SetActive(false);
         sheet?.Destroy();
         sheet = null;
@@ -70,6 +72,7 @@ public sealed class Dropdown : Control
         list.SetParent(sheet);
         Layout.Rebuild(list);
         PlaceBelow(list.Transform, sheet.Transform);
+        Runtime.Current.Pointer.OpenList = this;
     }
 
     protected override void OnDisable()

@@ -18,10 +18,16 @@ public sealed class MobileAdController : utils.Singleton<MobileAdController>
 
     private static IAdService Service => PlatformServices.Current.Ads;
 
+    /// <summary>A child is shown videos only when the content allows them.</summary>
+    public static bool AreAdsAllowed =>
+        !SystemPlatform.IsKidSafeActive
+        || !MetaDataFacade
+            .getConstantsString("c_kid_safe_enable_ad", "false")
+            .Equals("false", StringComparison.OrdinalIgnoreCase);
+
     public void InitAdSdk()
     {
-        var allowedForKids = MetaDataFacade.getConstantsString("c_kid_safe_enable_ad", "false");
-        if (!SystemPlatform.IsKidSafeActive || !allowedForKids.Equals("false", StringComparison.OrdinalIgnoreCase))
+        if (AreAdsAllowed)
             InitializeIronSource();
     }
 

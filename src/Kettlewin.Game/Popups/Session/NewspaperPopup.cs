@@ -5,6 +5,7 @@ public sealed partial class NewspaperPopup : UIBasePopup
 {
     private const int Slots = 4;
     private const string BundleAnnouncement = "bb_ann_bundles";
+    private const string WatchAndEarnAction = "incentiveAds";
 
     private List<ItemTemplate> itemTemplateList = [];
     private List<BulletinBoard> bulletInBoardAnnouncementList = [];
@@ -95,7 +96,10 @@ public sealed partial class NewspaperPopup : UIBasePopup
         [
             .. Board
                 .Where(row =>
-                    row.type == KetlConst.NEWSPAPER_ANNOUNCEMENT && (includeBundle || row.uid != BundleAnnouncement)
+                    row.type == KetlConst.NEWSPAPER_ANNOUNCEMENT
+                    && (includeBundle || row.uid != BundleAnnouncement)
+                    // A child without videos is not shown a banner that leads to one, as the map shows no button.
+                    && (row.action != WatchAndEarnAction || MobileAdController.AreAdsAllowed)
                 )
                 // Lowest orders first, as many as there are: a gap in the orders leaves fewer banners.
                 .OrderBy(row => row.order)
@@ -127,7 +131,7 @@ public sealed partial class NewspaperPopup : UIBasePopup
             case "socialGifting" or "buy":
                 close();
                 break;
-            case "incentiveAds":
+            case WatchAndEarnAction:
                 close();
                 bundle.PutString("levelId", LocationData.instance.currentLevelId);
                 PopupStack.Open("WatchAndEarnPopup", bundle);
