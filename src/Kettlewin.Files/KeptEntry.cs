@@ -13,6 +13,12 @@ public sealed record KeptEntry(string Path, bool IsFolder)
 
     public static KeptEntry Folder(string path) => new(path, IsFolder: true);
 
+    /// <summary>
+    /// A file that <see cref="PrivateFile.WriteAllText"/> replaces, and its draft: a folder in the draft's place would
+    /// make every write of the file fail.
+    /// </summary>
+    public static IEnumerable<KeptEntry> WrittenWhole(string path) => [File(path), File(PrivateFile.DraftOf(path))];
+
     /// <summary>The text that a start which stops for it gives, its key among the game's texts and its English.</summary>
     public (string Key, string English) Refusal =>
         IsFolder
