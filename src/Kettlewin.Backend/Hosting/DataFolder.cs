@@ -18,7 +18,7 @@ internal sealed class DataFolder : IDisposable
     {
         root = Path.GetFullPath(path);
         if (KeptEntry.FirstMisplaced(Kept.Select(entry => entry.Under(root))) is { } misplaced)
-            throw new BackendStartException(misplaced.EnglishRefusal);
+            throw new BackendStartException(misplaced.Refusal);
         try
         {
             PrivateFile.CreateFolder(root);

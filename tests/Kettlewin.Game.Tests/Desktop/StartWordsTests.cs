@@ -62,4 +62,14 @@ public sealed class StartWordsTests : SessionFixture
 
         Game.Play($"within 10s expect text \"{title}\"\nexpect text \"{words}\"");
     }
+
+    [Theory]
+    [InlineData("de_DE", "Datenordner: ", "Protokoll: ")]
+    [InlineData("pt_BR", "Pasta de dados: ", "Registro: ")]
+    public void TheBoxOfAFailureNamesTheFolderAndTheLogInTheSystemsLanguage(string locale, string folder, string log)
+    {
+        Game.Folder.Language = locale[..2];
+
+        Assert.Equal([folder + Game.Folder.Root, log + Game.Folder.LogFile], Game.Folder.Whereabouts);
+    }
 }
