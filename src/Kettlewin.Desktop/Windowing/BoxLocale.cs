@@ -86,7 +86,18 @@ internal static partial class BoxLocale
             show(text);
             return;
         }
-        var (isNeeded, locale) = Choose(Named(), IsInstalledUtf8);
+        bool isNeeded;
+        string? locale;
+        try
+        {
+            (isNeeded, locale) = Choose(Named(), IsInstalledUtf8);
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A C library that cannot be asked still shows the box, as the system's locale has it.
+            show(text);
+            return;
+        }
         if (!isNeeded)
         {
             show(text);
