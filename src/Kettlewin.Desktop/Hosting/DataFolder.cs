@@ -17,8 +17,10 @@ public sealed class DataFolder : IDisposable
     /// The folder cannot be used, another copy holds it, or something of the other kind stands in the place of a file or
     /// a folder that the game keeps; then nothing has been changed.
     /// </exception>
-    public DataFolder(string path)
+    /// <param name="language">The two-letter code of the language that the start tells in; the system's by default.</param>
+    public DataFolder(string path, string? language = null)
     {
+        Language = language ?? LocalDeviceFacts.SystemLanguage;
         try
         {
             Root = Path.GetFullPath(path);
@@ -59,7 +61,7 @@ public sealed class DataFolder : IDisposable
     /// The two-letter code of the language that the start tells in, before the game has loaded its texts: the
     /// system's.
     /// </summary>
-    public string Language { get; set; } = LocalDeviceFacts.SystemLanguage;
+    public string Language { get; set; }
 
     /// <summary>Where the player finds the folder and its log, in a line each, for a box that tells of a failure.</summary>
     public string[] Whereabouts =>

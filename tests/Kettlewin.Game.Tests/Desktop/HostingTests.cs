@@ -22,6 +22,19 @@ public sealed class HostingTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData("en", "The system does not let the game change its data folder /sys/kettlewin:")]
+    [InlineData("de", "Das System lässt das Spiel seinen Datenordner /sys/kettlewin nicht verändern:")]
+    public void ADataFolderThatTheSystemKeepsFromTheGameIsRefusedInThePlayersWords(string language, string words)
+    {
+        if (!Directory.Exists("/sys"))
+            return;
+
+        var refusal = Assert.Throws<LaunchException>(() => new DataFolder("/sys/kettlewin", language));
+
+        Assert.StartsWith(words, refusal.Message);
+    }
+
     [Fact]
     public void TheLogOfThePreviousRunIsKept()
     {
