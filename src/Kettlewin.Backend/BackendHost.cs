@@ -77,8 +77,12 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
             folder.Dispose();
             if (IsDiskFull(error, options.DataFolder))
                 throw new BackendStartException(
-                    $"The disk that holds the saved game in {options.DataFolder} is full. Make room on it, then start "
-                        + "the game again.",
+                    new StartText(
+                        "s_start_disk_full",
+                        "The disk that holds the saved game in |folder| is full. Make room on it, then start the game "
+                            + "again.",
+                        ("folder", options.DataFolder)
+                    ),
                     error
                 );
             if (error is IOException)

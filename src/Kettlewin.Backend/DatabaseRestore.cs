@@ -1,4 +1,4 @@
-using System.Globalization;
+using Kettlewin.Files;
 
 namespace Kettlewin.Backend;
 
@@ -7,17 +7,25 @@ namespace Kettlewin.Backend;
 /// <param name="DamagedFile">Where the damaged file was set aside, with its journals beside it; null if it was missing.</param>
 public sealed record DatabaseRestore(DateTimeOffset BackupTime, string? DamagedFile)
 {
-    /// <summary>What happened and what was lost, for the player.</summary>
-    public string Message
-    {
-        get
-        {
-            var time = BackupTime.ToLocalTime().ToString("d MMMM yyyy, HH:mm", CultureInfo.InvariantCulture);
-            var restored = $"so the backup from {time} has been restored. Anything played after that time is lost.";
-            return DamagedFile is null
-                ? $"Your saved game was missing, {restored}"
-                : $"Your saved game was damaged, {restored} The damaged file has been kept, as "
-                    + $"{Path.GetFileName(DamagedFile)} in the folder \"{Path.GetFileName(Path.GetDirectoryName(DamagedFile))}\" beside the saved game.";
-        }
-    }
+    /// <summary>What happened and what was lost, for the player, in English.</summary>
+    public string Message => Text.ToString();
+
+    /// <summary>What happened and what was lost, as one of the game's texts.</summary>
+    public StartText Text =>
+        DamagedFile is null
+            ? new(
+                "s_restore_missing",
+                "Your saved game was missing, so the backup from |time| has been restored. Anything played after that "
+                    + "time is lost.",
+                ("time", BackupTime)
+            )
+            : new(
+                "s_restore_damaged",
+                "Your saved game was damaged, so the backup from |time| has been restored. Anything played after that "
+                    + "time is lost. The damaged file has been kept, as |file| in the folder \"|folder|\" beside the "
+                    + "saved game.",
+                ("time", BackupTime),
+                ("file", Path.GetFileName(DamagedFile)),
+                ("folder", Path.GetFileName(Path.GetDirectoryName(DamagedFile)) ?? "")
+            );
 }

@@ -63,8 +63,17 @@ internal sealed record Launcher(
         catch (Exception error)
         {
             log.Write(new LogEntry(LogKind.Exception, error.Message, error));
-            var reason = error is LaunchException ? error.Message : $"Kettlewin had to stop: {error.Message}";
-            return Fail(reason, $"Data folder: {folder.Root}", $"Log: {folder.LogFile}");
+            var reason =
+                error is LaunchException
+                    ? error.Message
+                    : folder.Words(
+                        new StartText(
+                            "s_start_had_to_stop",
+                            "Kettlewin had to stop: |reason|",
+                            ("reason", error.Message)
+                        )
+                    );
+            return Fail([reason, .. folder.Whereabouts]);
         }
     }
 
@@ -104,10 +113,7 @@ internal sealed record Launcher(
         if (unsaved is null)
             return 0;
         log.Write(new LogEntry(LogKind.Error, $"The game ended with changes unsaved: {string.Join(' ', unsaved)}"));
-        MessageBox.Show(
-            Sdl.MessageBoxKind.Warning,
-            [.. unsaved, $"Data folder: {folder.Root}", $"Log: {folder.LogFile}"]
-        );
+        MessageBox.Show(Sdl.MessageBoxKind.Warning, [.. unsaved, .. folder.Whereabouts]);
         return UnsavedExit;
     }
 

@@ -6,25 +6,30 @@ namespace Kettlewin.Files;
 /// </summary>
 public sealed record KeptEntry(string Path, bool IsFolder)
 {
-    /// <summary>Where the place is named in <see cref="Refusal"/>.</summary>
-    public const string PathPlaceholder = "|path|";
-
     public static KeptEntry File(string path) => new(path, IsFolder: false);
 
     public static KeptEntry Folder(string path) => new(path, IsFolder: true);
 
-    /// <summary>The text that a start which stops for it gives, its key among the game's texts and its English.</summary>
-    public (string Key, string English) Refusal =>
+    /// <summary>
+    /// A file that <see cref="PrivateFile.WriteAllText"/> replaces, and its draft: a folder in the draft's place would
+    /// make every write of the file fail.
+    /// </summary>
+    public static IEnumerable<KeptEntry> WrittenWhole(string path) => [File(path), File(PrivateFile.DraftOf(path))];
+
+    /// <summary>The text that a start which stops for it gives, naming the place.</summary>
+    public StartText Refusal =>
         IsFolder
-            ? (
+            ? new(
                 "s_start_file_in_place",
-                $"In the place of the folder {PathPlaceholder} there is a file. The game has changed nothing: move that "
-                    + "file out of the way, then start the game again."
+                "In the place of the folder |path| there is a file. The game has changed nothing: move that file out of "
+                    + "the way, then start the game again.",
+                ("path", Path)
             )
-            : (
+            : new(
                 "s_start_folder_in_place",
-                $"In the place of the file {PathPlaceholder} there is a folder. The game has changed nothing: move that "
-                    + "folder out of the way, then start the game again."
+                "In the place of the file |path| there is a folder. The game has changed nothing: move that folder out "
+                    + "of the way, then start the game again.",
+                ("path", Path)
             );
 
     /// <summary>The same entry in a folder; a path of its own is taken to lie within it.</summary>
@@ -35,7 +40,4 @@ public sealed record KeptEntry(string Path, bool IsFolder)
         entries.FirstOrDefault(entry =>
             entry.IsFolder ? System.IO.File.Exists(entry.Path) : Directory.Exists(entry.Path)
         );
-
-    /// <summary>The refusal in English, naming the place.</summary>
-    public string EnglishRefusal => Refusal.English.Replace(PathPlaceholder, Path, StringComparison.Ordinal);
 }

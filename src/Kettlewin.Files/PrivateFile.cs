@@ -7,13 +7,16 @@ public static class PrivateFile
 {
     private const UnixFileMode ReadWrite = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
+    /// <summary>The draft beside a file that <see cref="WriteAllText"/> writes through, which the new text fills first.</summary>
+    public static string DraftOf(string path) => path + ".tmp";
+
     /// <summary>
     /// Replaces the file in one step: a crash leaves the old text or the new, never a part. The new file is no more
     /// open than the old.
     /// </summary>
     public static void WriteAllText(string path, string text)
     {
-        var draft = path + ".tmp";
+        var draft = DraftOf(path);
         File.Delete(draft);
         try
         {

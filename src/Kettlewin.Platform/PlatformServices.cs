@@ -62,10 +62,10 @@ public sealed partial class PlatformServices : IDisposable
     /// <summary>What the services keep in their folder, by the place within it.</summary>
     public static IEnumerable<KeptEntry> KeptEntries =>
         [
-            KeptEntry.File(StoreFile),
-            KeptEntry.File(StoreFile + FileKeyValueStore.TwinExtension),
+            .. KeptEntry.WrittenWhole(StoreFile),
+            .. KeptEntry.WrittenWhole(StoreFile + FileKeyValueStore.TwinExtension),
             KeptEntry.Folder(KeysFolder),
-            KeptEntry.File(IdentifierFile),
+            .. KeptEntry.WrittenWhole(IdentifierFile),
             KeptEntry.Folder(JournalFolder),
             .. Journals.SelectMany(name =>
                 new[] { JournalFile(name), JournalFile(name) + JsonLinesJournal.OlderExtension }.Select(KeptEntry.File)

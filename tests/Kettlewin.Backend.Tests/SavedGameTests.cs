@@ -12,7 +12,8 @@ public sealed class SavedGameTests : IDisposable
 
     public void Dispose() => backend.Dispose();
 
-    public static TheoryData<string> Damages => ["empty", "without tables", "overwritten pages"];
+    public static TheoryData<string> Damages =>
+        ["empty", "without tables", "overwritten pages", "text in a number column", "text as its version"];
 
     private string Data => backend.Options.DataFolder;
     private string File_ => Path.Combine(Data, Database.FileName);
@@ -311,12 +312,26 @@ public sealed class SavedGameTests : IDisposable
                     other.Execute("CREATE TABLE notes (text TEXT); INSERT INTO notes VALUES ('shopping list')");
                 }
                 break;
+            // SQLite keeps a text that is not a number as it is, in a column of any type.
+            case "text in a number column":
+                Edit("UPDATE players SET created_at = 'yesterday'");
+                break;
+            case "text as its version":
+                Edit("UPDATE schema_versions SET version = 'three' WHERE feature = 'core'");
+                break;
             default:
                 var bytes = File.ReadAllBytes(File_);
                 Array.Fill(bytes, (byte)0x55, 8192, 8192);
                 File.WriteAllBytes(File_, bytes);
                 break;
         }
+    }
+
+    private void Edit(string sql)
+    {
+        using var other = new SqliteConnection($"Data Source={File_};Pooling=False");
+        other.Open();
+        other.Execute(sql);
     }
 
     private Dictionary<string, string> Snapshot() =>

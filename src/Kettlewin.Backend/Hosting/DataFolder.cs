@@ -18,7 +18,7 @@ internal sealed class DataFolder : IDisposable
     {
         root = Path.GetFullPath(path);
         if (KeptEntry.FirstMisplaced(Kept.Select(entry => entry.Under(root))) is { } misplaced)
-            throw new BackendStartException(misplaced.EnglishRefusal);
+            throw new BackendStartException(misplaced.Refusal);
         try
         {
             PrivateFile.CreateFolder(root);
@@ -36,6 +36,11 @@ internal sealed class DataFolder : IDisposable
         [
             KeptEntry.File(Storage.Database.FileName),
             .. Storage.Recovery.Companions.Select(companion => KeptEntry.File(Storage.Database.FileName + companion)),
+            // A new or restored saved game is written through a draft; a folder there would leave the game without one.
+            KeptEntry.File(Storage.Backups.DraftOf(Storage.Database.FileName)),
+            .. Storage.Recovery.Companions.Select(companion =>
+                KeptEntry.File(Storage.Backups.DraftOf(Storage.Database.FileName) + companion)
+            ),
             KeptEntry.Folder(Storage.Backups.FolderName),
             KeptEntry.Folder(Storage.Recovery.DamagedFolderName),
             KeptEntry.Folder(ServiceRegistration.KeysFolderName),

@@ -23,6 +23,9 @@ internal sealed class Backups(DataFolder folder, BackendOptions options, ILogger
 
     public bool IsEmpty => Existing().Count == 0;
 
+    /// <summary>The draft that <see cref="Write"/> fills beside a file.</summary>
+    public static string DraftOf(string file) => file + DraftExtension;
+
     /// <summary>When the newest backup was taken, by its name.</summary>
     public DateTimeOffset NewestTime =>
         Existing().Select(backup => backup.Time).FirstOrDefault(DateTimeOffset.MinValue);
@@ -67,7 +70,7 @@ internal sealed class Backups(DataFolder folder, BackendOptions options, ILogger
     /// </summary>
     public static void Write(string file, Action<SqliteConnection> fill)
     {
-        var draft = file + DraftExtension;
+        var draft = DraftOf(file);
         Delete(draft);
         PrivateFile.Open(draft, FileMode.CreateNew, FileAccess.Write, FileShare.None).Dispose();
         try

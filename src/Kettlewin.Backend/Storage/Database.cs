@@ -1,4 +1,5 @@
 using Kettlewin.Backend.Hosting;
+using Kettlewin.Files;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
 
@@ -216,7 +217,12 @@ internal sealed class Database(
         catch (SqliteException error)
         {
             throw new BackendStartException(
-                $"The saved game {Path} cannot be read: {error.Message}. The file has been kept.",
+                new StartText(
+                    "s_start_saved_game_unreadable",
+                    "The saved game |file| cannot be read: |reason|. The file has been kept.",
+                    ("file", Path),
+                    ("reason", error.Message)
+                ),
                 error
             );
         }
@@ -233,7 +239,12 @@ internal sealed class Database(
         catch (SqliteException error)
         {
             throw new BackendStartException(
-                $"The saved game {Path} cannot be opened: {error.Message}. The file has been kept.",
+                new StartText(
+                    "s_start_saved_game_unopened",
+                    "The saved game |file| cannot be opened: |reason|. The file has been kept.",
+                    ("file", Path),
+                    ("reason", error.Message)
+                ),
                 error
             );
         }
@@ -248,8 +259,12 @@ internal sealed class Database(
     {
         if (SQLitePCL.raw.sqlite3_db_readonly(opened.Handle, "main") == 1)
             throw new BackendStartException(
-                $"The saved game {path} cannot be written to. The game has changed nothing: let it be written to, "
-                    + "then start the game again."
+                new StartText(
+                    "s_start_saved_game_read_only",
+                    "The saved game |file| cannot be written to. The game has changed nothing: let it be written to, "
+                        + "then start the game again.",
+                    ("file", path)
+                )
             );
     }
 
@@ -270,7 +285,12 @@ internal sealed class Database(
         );
         if (version > schema.Steps.Count)
             throw new BackendStartException(
-                $"{Path} was saved by a newer version of Kettlewin. The game has changed nothing: play it with that version."
+                new StartText(
+                    "s_start_newer_version",
+                    "|file| was saved by a newer version of Kettlewin. The game has changed nothing: play it with that "
+                        + "version.",
+                    ("file", Path)
+                )
             );
         // A start writes nothing to a saved game that is up to date, so that one refused later leaves it as it was.
         if (version == schema.Steps.Count)

@@ -25,7 +25,9 @@ internal static class DatabaseCheck
         {
             using var connection = OpenReadOnly(path);
             var check = thorough ? "PRAGMA integrity_check(1)" : "PRAGMA quick_check(1)";
-            return connection.ExecuteScalar<string>(check) == "ok" && HasSchema(connection);
+            return connection.ExecuteScalar<string>(check) == "ok"
+                && HasSchema(connection)
+                && HasNumbersWhereDeclared(connection);
         }
         catch (SqliteException error) when (error.SqliteErrorCode is NotADatabase or Corrupt)
         {
@@ -51,6 +53,36 @@ internal static class DatabaseCheck
         connection.Open();
         return connection;
     }
+
+    /// <summary>
+    /// SQLite keeps a text or a blob as it is in a column declared for numbers, which the game cannot read back: the
+    /// first read of the row would stop the game, so such a file is damage as well.
+    /// </summary>
+    private static bool HasNumbersWhereDeclared(SqliteConnection connection)
+    {
+        var columns = connection
+            .Query<(string Table, string Column)>(
+                """
+                SELECT t.name, c.name FROM sqlite_schema t, pragma_table_info(t.name) c
+                WHERE t.type = 'table' AND t.name NOT LIKE 'sqlite_%'
+                  AND (upper(c.type) LIKE '%INT%' OR upper(c.type) LIKE '%REAL%' OR upper(c.type) LIKE '%FLOA%'
+                    OR upper(c.type) LIKE '%DOUB%')
+                """
+            )
+            .GroupBy(column => column.Table);
+        return columns.All(table =>
+            connection.ExecuteScalar<long>(
+                $"SELECT EXISTS (SELECT 1 FROM {Quoted(table.Key)} WHERE "
+                    + string.Join(
+                        " OR ",
+                        table.Select(column => $"typeof({Quoted(column.Column)}) IN ('text', 'blob')")
+                    )
+                    + ")"
+            ) == 0
+        );
+    }
+
+    private static string Quoted(string name) => $"\"{name.Replace("\"", "\"\"", StringComparison.Ordinal)}\"";
 
     private static bool HasSchema(SqliteConnection connection) =>
         connection.ExecuteScalar<long>("SELECT count(*) FROM sqlite_schema WHERE name = 'schema_versions'") == 1

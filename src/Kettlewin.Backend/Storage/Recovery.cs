@@ -1,5 +1,6 @@
 using System.Globalization;
 using Kettlewin.Backend.Hosting;
+using Kettlewin.Files;
 using Microsoft.Extensions.Logging;
 
 namespace Kettlewin.Backend.Storage;
@@ -52,11 +53,17 @@ internal sealed class Recovery(DataFolder folder, Backups backups, BackendOption
         return kept;
     }
 
-    private static BackendStartException Unrecoverable(string file) =>
-        new(
-            $"The saved game {file} is {(File.Exists(file) ? "damaged" : "missing")}, and there is no sound backup "
-                + "of it. Every file has been kept: "
-                + $"restore the folder from a copy of your own, or move the file and the folder \"{Backups.FolderName}\" "
-                + "out of it to start a new game."
+    private static BackendStartException Unrecoverable(string file)
+    {
+        const string Advice =
+            "and there is no sound backup of it. Every file has been kept: restore the folder from a copy of your own, "
+            + "or move the file and the folder \"|folder|\" out of it to start a new game.";
+        return new(
+            File.Exists(file)
+                ? new StartText("s_start_no_backup_damaged", $"The saved game |file| is damaged, {Advice}", Values())
+                : new StartText("s_start_no_backup_missing", $"The saved game |file| is missing, {Advice}", Values())
         );
+
+        (string, object)[] Values() => [("file", file), ("folder", Backups.FolderName)];
+    }
 }

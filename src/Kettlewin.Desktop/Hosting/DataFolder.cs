@@ -17,20 +17,47 @@ public sealed class DataFolder : IDisposable
     /// The folder cannot be used, another copy holds it, or something of the other kind stands in the place of a file or
     /// a folder that the game keeps; then nothing has been changed.
     /// </exception>
-    public DataFolder(string path)
+    /// <param name="language">The two-letter code of the language that the start tells in; the system's by default.</param>
+    public DataFolder(string path, string? language = null)
     {
+        Language = language ?? LocalDeviceFacts.SystemLanguage;
         try
         {
             Root = Path.GetFullPath(path);
-            CheckKeptEntries(LocalDeviceFacts.SystemLanguage);
+            CheckKeptEntries();
             PrivateFile.CreateFolder(Device);
             PrivateFile.CreateFolder(Backend);
             Tighten();
             lockFile = Lock();
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (UnauthorizedAccessException error)
         {
-            throw new LaunchException($"The data folder \"{path}\" cannot be used: {error.Message}", error);
+            // The system's reason names a path in its own words; the player needs to know what to let the game do.
+            throw new LaunchException(
+                Words(
+                    new StartText(
+                        "s_start_folder_refused",
+                        "The system does not let the game change its data folder |path|: let the game write to it and "
+                            + "to what it holds, then start the game again.",
+                        ("path", path)
+                    )
+                ),
+                error
+            );
+        }
+        catch (Exception error) when (error is IOException or ArgumentException)
+        {
+            throw new LaunchException(
+                Words(
+                    new StartText(
+                        "s_start_folder_unusable",
+                        "The data folder \"|path|\" cannot be used: |reason|",
+                        ("path", path),
+                        ("reason", error.Message)
+                    )
+                ),
+                error
+            );
         }
     }
 
@@ -44,6 +71,19 @@ public sealed class DataFolder : IDisposable
         );
 
     public string Root { get; }
+
+    /// <summary>
+    /// The two-letter code of the language that the start tells in, before the game has loaded its texts: the
+    /// system's.
+    /// </summary>
+    public string Language { get; set; }
+
+    /// <summary>Where the player finds the folder and its log, in a line each, for a box that tells of a failure.</summary>
+    public string[] Whereabouts =>
+        [
+            Words(new StartText("s_start_data_folder_line", "Data folder: |path|", ("path", Root))),
+            Words(new StartText("s_start_log_line", "Log: |path|", ("path", LogFile))),
+        ];
 
     /// <summary>What the game itself keeps: settings, credentials, downloads.</summary>
     public string Device => Path.Combine(Root, "device");
@@ -65,19 +105,15 @@ public sealed class DataFolder : IDisposable
     /// before anything is moved or written, and says so in the player's words. The constructor checks at once; a host
     /// that starts the game again in the same folder checks again.
     /// </summary>
-    /// <param name="language">The two-letter code of the system's language, which the refusal is given in.</param>
     /// <exception cref="LaunchException">Something of the other kind stands there.</exception>
-    public void CheckKeptEntries(string language)
+    public void CheckKeptEntries()
     {
-        if (KeptEntry.FirstMisplaced(Kept) is not { } misplaced)
-            return;
-        var (key, english) = misplaced.Refusal;
-        throw new LaunchException(
-            StartTexts
-                .Translate(key, english, language)
-                .Replace(KeptEntry.PathPlaceholder, misplaced.Path, StringComparison.Ordinal)
-        );
+        if (KeptEntry.FirstMisplaced(Kept) is { } misplaced)
+            throw new LaunchException(Words(misplaced.Refusal));
     }
+
+    /// <summary>The text in <see cref="Language"/>.</summary>
+    public string Words(StartText text) => StartTexts.Translate(text, Language);
 
     public void Dispose() => lockFile.Dispose();
 
@@ -115,7 +151,16 @@ public sealed class DataFolder : IDisposable
         }
         catch (IOException error) when (File.Exists(path))
         {
-            throw new LaunchException($"Kettlewin is already running with the data folder {Root}.", error);
+            throw new LaunchException(
+                Words(
+                    new StartText(
+                        "s_start_already_running",
+                        "Kettlewin is already running with the data folder |path|.",
+                        ("path", Root)
+                    )
+                ),
+                error
+            );
         }
     }
 }

@@ -1,4 +1,5 @@
 using Kettlewin.Desktop.Text;
+using Kettlewin.Files;
 using Kettlewin.Foundation.Languages;
 using Kettlewin.Platform;
 using Kettlewin.Server;
@@ -13,8 +14,8 @@ public sealed class GameRun : IDisposable
     private const double QuitStepSeconds = 0.01;
     private const double LongestQuitSeconds = 4;
     private const int QuietStepsBeforeQuit = 3;
-    private const string RestoredTitle = "Saved game restored";
-    private const string RecoveredTitle = "Player recovered";
+    private static readonly StartText RestoredTitle = new("s_start_restored_title", "Saved game restored");
+    private static readonly StartText RecoveredTitle = new("s_start_recovered_title", "Player recovered");
 
     private readonly DataFolder folder;
     private readonly PlatformServices platform;
@@ -46,11 +47,11 @@ public sealed class GameRun : IDisposable
     {
         var recovered = IdentityGuard.Check(server, folder);
         if (recovered is not null)
-            Runtime.Host.Log?.Invoke(new LogEntry(LogKind.Warning, recovered));
+            Runtime.Host.Log?.Invoke(new LogEntry(LogKind.Warning, recovered.ToString()));
         var address = server.Url.GetLeftPart(UriPartial.Authority);
         Runtime.Run(() => GameBoot.Run(new LaunchOptions(address, folder.Device, developer)));
         if (server.Backend?.Restored is { } restore)
-            Tell(RestoredTitle, restore.Message);
+            Tell(RestoredTitle, restore.Text);
         if (recovered is not null)
             Tell(RecoveredTitle, recovered);
     }
@@ -88,8 +89,10 @@ public sealed class GameRun : IDisposable
 
     // The game can draw a dialog once the scene of its lasting services has loaded; it shows it above the loading
     // screen, as soon as no other popup is opening.
-    private void Tell(string title, string message)
+    // In the language of the start's other words, which the game's texts are in as well.
+    private void Tell(StartText title, StartText text)
     {
+        var (heading, message) = (folder.Words(title), folder.Words(text));
         Runtime.Run(() => Stage.SceneLoaded += ShowOnceServicesLoad);
 
         void ShowOnceServicesLoad(Scene scene, SceneMode mode)
@@ -97,7 +100,7 @@ public sealed class GameRun : IDisposable
             if (!scene.Name.StartsWith(ResourceLoader.SceneName, StringComparison.Ordinal))
                 return;
             Stage.SceneLoaded -= ShowOnceServicesLoad;
-            platform.Dialogs.Show(new SystemDialog(title, message, "OK"), _ => { });
+            platform.Dialogs.Show(new SystemDialog(heading, message, "OK"), _ => { });
         }
     }
 

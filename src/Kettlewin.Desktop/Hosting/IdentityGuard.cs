@@ -1,4 +1,5 @@
 using Kettlewin.Backend.Accounts;
+using Kettlewin.Files;
 using Kettlewin.Server.Accounts;
 
 namespace Kettlewin.Desktop.Hosting;
@@ -10,11 +11,11 @@ namespace Kettlewin.Desktop.Hosting;
 /// </summary>
 public static class IdentityGuard
 {
-    private const string Unchanged = "The game has changed nothing.";
+    private static readonly StartText Unchanged = new("s_start_unchanged", "The game has changed nothing.");
 
     /// <returns>What to tell the player once, or null when there is nothing to tell.</returns>
     /// <exception cref="LaunchException">The player cannot be recovered.</exception>
-    public static string? Check(ServerLink server, DataFolder folder)
+    public static StartText? Check(ServerLink server, DataFolder folder)
     {
         var identity = DeviceIdentity.Read();
         var backend = server.Backend;
@@ -24,62 +25,104 @@ public static class IdentityGuard
             return null;
         if (LegacyAccountFile.HasDevicePlayer)
             return null;
-        var problem = identity.IsEmpty ? "the device store is missing" : identity.Problem;
+        var problem = identity.IsEmpty ? DeviceIdentity.StoreMissing : DeviceIdentity.Words(identity.Problem);
         if (backend is null)
-            throw new LaunchException(
-                $"This computer's copy of your player cannot be read: {problem}. {Unchanged} "
-                    + $"Put the folder {folder.Device} back from a backup, or move it out of {folder.Root} "
-                    + "to play as a new player."
+            throw Refusal(
+                folder,
+                new(
+                    "s_start_identity_unreadable",
+                    "This computer's copy of your player cannot be read: |problem|. |unchanged| Put the folder |device| "
+                        + "back from a backup, or move it out of |root| to play as a new player.",
+                    ("problem", problem),
+                    ("unchanged", Unchanged),
+                    ("device", folder.Device),
+                    ("root", folder.Root)
+                )
             );
         return Recover(backend, identity.PlayerId, problem, folder);
     }
 
-    private static string? Confirm(Backend.BackendHost backend, IdentityReading identity, DataFolder folder) =>
+    private static StartText? Confirm(Backend.BackendHost backend, IdentityReading identity, DataFolder folder) =>
         backend.CheckDevicePlayer(identity.PlayerId, identity.Secret) switch
         {
             DevicePlayerCheck.Known or DevicePlayerCheck.Erased => null,
-            DevicePlayerCheck.WrongSecret => Recover(
-                backend,
-                identity.PlayerId,
-                "the player's secret is wrong",
-                folder
-            ),
-            _ => throw new LaunchException(
-                $"The saved game in {folder.Backend} does not hold your player {identity.PlayerId}. {Untouched(backend)} "
-                    + Advice(backend, identity.PlayerId, folder)
+            DevicePlayerCheck.WrongSecret => Recover(backend, identity.PlayerId, DeviceIdentity.SecretWrong, folder),
+            _ => throw Refusal(
+                folder,
+                new(
+                    "s_start_player_not_held",
+                    "The saved game in |backend| does not hold your player |player|. |untouched| |advice|",
+                    ("backend", folder.Backend),
+                    ("player", identity.PlayerId),
+                    ("untouched", Untouched(backend)),
+                    ("advice", Advice(backend, identity.PlayerId, folder))
+                )
             ),
         };
 
+    private static LaunchException Refusal(DataFolder folder, StartText text) => new(folder.Words(text));
+
     // A damaged saved game is restored as the backend starts, before the player can be checked; no later start finds
     // the damage again, so a refusal is the only moment to tell what was restored and lost.
-    private static string Untouched(Backend.BackendHost backend) =>
-        backend.Restored is { } restore ? $"{restore.Message} Nothing else has changed." : Unchanged;
+    private static StartText Untouched(Backend.BackendHost backend) =>
+        backend.Restored is { } restore
+            ? new("s_start_restored_nothing_else", "|restore| Nothing else has changed.", ("restore", restore.Text))
+            : Unchanged;
 
     // Whatever the player does, nothing that may hold progress is deleted: the saved game that came from elsewhere
     // is moved out, or the device's files that did, and the game's own copies are copied, never moved.
-    private static string Advice(Backend.BackendHost backend, string playerId, DataFolder folder)
+    private static StartText Advice(Backend.BackendHost backend, string playerId, DataFolder folder)
     {
         if (playerId != "" && backend.NewestBackupHolding(playerId) is { } copy)
-            return $"The game's own copy {copy} holds it: close the game, move {Backend.BackendHost.DatabaseFileName} out of "
-                + $"{folder.Backend}, and copy that file in its place under the same name.";
+            return new(
+                "s_start_advice_copy",
+                "The game's own copy |copy| holds it: close the game, move |file| out of |backend|, and copy that file "
+                    + "in its place under the same name.",
+                ("copy", copy),
+                ("file", Backend.BackendHost.DatabaseFileName),
+                ("backend", folder.Backend)
+            );
         if (backend.HasDevicePlayers())
-            return $"It holds the progress of another player: if the folder {folder.Device} comes from elsewhere, put "
-                + $"your own back, or move it out of {folder.Root} to play on as the player of this saved game.";
-        return $"Put the data folder {folder.Root} back from a copy of your own, or move the folder {folder.Device} "
-            + "out of it to start again as a new player.";
+            return new(
+                "s_start_advice_other_player",
+                "It holds the progress of another player: if the folder |device| comes from elsewhere, put your own "
+                    + "back, or move it out of |root| to play on as the player of this saved game.",
+                ("device", folder.Device),
+                ("root", folder.Root)
+            );
+        return new(
+            "s_start_advice_new_player",
+            "Put the data folder |root| back from a copy of your own, or move the folder |device| out of it to start "
+                + "again as a new player.",
+            ("root", folder.Root),
+            ("device", folder.Device)
+        );
     }
 
-    private static string Recover(Backend.BackendHost backend, string playerId, string problem, DataFolder folder)
+    private static StartText Recover(Backend.BackendHost backend, string playerId, StartText problem, DataFolder folder)
     {
         var secret = AuthenticationManager.NewSecret();
         var recovered =
             backend.RecoverDevicePlayer(playerId, secret)
-            ?? throw new LaunchException(
-                $"Your player cannot be recovered: {problem}, and the saved game in {folder.Backend} does not hold it. "
-                    + $"{Untouched(backend)} {Advice(backend, playerId, folder)}"
+            ?? throw Refusal(
+                folder,
+                new(
+                    "s_start_player_unrecoverable",
+                    "Your player cannot be recovered: |problem|, and the saved game in |backend| does not hold it. "
+                        + "|untouched| |advice|",
+                    ("problem", problem),
+                    ("backend", folder.Backend),
+                    ("untouched", Untouched(backend)),
+                    ("advice", Advice(backend, playerId, folder))
+                )
             );
         DeviceIdentity.Restore(recovered, secret);
-        return $"This computer could not read who you are: {problem}. "
-            + $"Your player {recovered} was recovered from the saved game in this folder: your progress is all there.";
+        return new(
+            "s_start_player_recovered",
+            "This computer could not read who you are: |problem|. Your player |player| was recovered from the saved "
+                + "game in this folder: your progress is all there.",
+            ("problem", problem),
+            ("player", recovered)
+        );
     }
 }

@@ -38,7 +38,7 @@ public sealed class ServerLink : IDisposable
         }
         catch (BackendStartException error)
         {
-            throw new LaunchException(error.Message, error);
+            throw new LaunchException(error.Text is { } text ? folder.Words(text) : error.Message, error);
         }
     }
 

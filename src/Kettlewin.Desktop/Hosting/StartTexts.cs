@@ -1,6 +1,8 @@
+using System.Globalization;
 using Kettlewin.Content;
 using Kettlewin.Content.Loading;
 using Kettlewin.Content.Rows;
+using Kettlewin.Files;
 using Kettlewin.Foundation.Languages;
 
 namespace Kettlewin.Desktop.Hosting;
@@ -12,11 +14,11 @@ namespace Kettlewin.Desktop.Hosting;
 internal static class StartTexts
 {
     /// <param name="language">The two-letter code of the system's language.</param>
-    public static string Translate(string key, string english, string language)
+    public static string Translate(StartText text, string language)
     {
         var locale = Localization.LocaleOf(language);
         if (locale == Localization.DefaultLocale)
-            return english;
+            return text.ToString();
         try
         {
             var name = $"strings_{locale}.json";
@@ -24,12 +26,15 @@ internal static class StartTexts
             PatchData_SO
                 .Parse(name, File.ReadAllBytes(Path.Combine(ContentFolder.Cms, "patches", name)))
                 .MergeInto(tables);
-            return tables.GetRowData<Strings>(key)?.value is { Length: > 0 } text ? text : english;
+            return text.In(
+                each => tables.GetRowData<Strings>(each.Key)?.value is { Length: > 0 } words ? words : each.English,
+                CultureInfo.GetCultureInfo(language)
+            );
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
             // The refusal matters more than its language.
-            return english;
+            return text.ToString();
         }
     }
 }

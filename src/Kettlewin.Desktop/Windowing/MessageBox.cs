@@ -36,7 +36,10 @@ public static class MessageBox
         }
         try
         {
-            Sdl.ShowSimpleMessageBox(kind, MainWindow.Title, string.Join("\n\n", paragraphs.Select(Wrap)), 0);
+            BoxLocale.Show(
+                string.Join("\n\n", paragraphs.Select(Wrap)),
+                text => Sdl.ShowSimpleMessageBox(kind, MainWindow.Title, text, 0)
+            );
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
         {

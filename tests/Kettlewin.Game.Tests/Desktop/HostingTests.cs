@@ -22,6 +22,19 @@ public sealed class HostingTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData("en", "The system does not let the game change its data folder /sys/kettlewin:")]
+    [InlineData("de", "Das System lässt das Spiel seinen Datenordner /sys/kettlewin nicht verändern:")]
+    public void ADataFolderThatTheSystemKeepsFromTheGameIsRefusedInThePlayersWords(string language, string words)
+    {
+        if (!Directory.Exists("/sys"))
+            return;
+
+        var refusal = Assert.Throws<LaunchException>(() => new DataFolder("/sys/kettlewin", language));
+
+        Assert.StartsWith(words, refusal.Message);
+    }
+
     [Fact]
     public void TheLogOfThePreviousRunIsKept()
     {
@@ -61,4 +74,35 @@ public sealed class HostingTests : IDisposable
         Assert.InRange(lines[0].Length, 60, 72);
         Assert.Contains(path, lines);
     }
+
+    // The box draws its lines in the characters of the locale that the environment names, and ends a line at the first
+    // letter that they lack.
+    [Theory]
+    [InlineData("de_DE.UTF-8", "C.UTF-8 de_DE.UTF-8", false, null)]
+    [InlineData("de_DE.ISO-8859-1", "C.UTF-8 de_DE.UTF-8", true, "de_DE.UTF-8")]
+    [InlineData("de_DE.UTF-8", "C.utf8", true, "C.utf8")]
+    [InlineData("C", "C.UTF-8 en_US.UTF-8", true, "C.UTF-8")]
+    [InlineData(null, "en_US.utf8", true, "en_US.utf8")]
+    [InlineData("fr_FR@euro", "", true, null)]
+    public void AMessageBoxIsShownUnderAnInstalledUtf8Locale(
+        string? own,
+        string installed,
+        bool isNeeded,
+        string? chosen
+    )
+    {
+        var locales = installed.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var environmentIsInstalled = own is not null && locales.Contains(own);
+
+        var choice = BoxLocale.Choose(own, name => name == "" ? environmentIsInstalled : locales.Contains(name));
+
+        Assert.Equal((isNeeded, chosen), choice);
+    }
+
+    [Fact]
+    public void AMessageBoxWithoutAUtf8LocaleGivesItsTextInPlainLetters() =>
+        Assert.Equal(
+            "Das Spiel hat nichts veraendert: Strasse, a la place du dossier, nao, ?",
+            BoxLocale.Plain("Das Spiel hat nichts verändert: Straße, à la place du dossier, não, ☕")
+        );
 }

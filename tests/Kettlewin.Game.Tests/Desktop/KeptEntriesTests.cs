@@ -25,6 +25,11 @@ public sealed class KeptEntriesTests : SessionFixture
     [InlineData("device/telemetry/events.jsonl", "a folder")]
     [InlineData("kettlewin.log", "a folder")]
     [InlineData("start-up.profile", "a folder")]
+    [InlineData("device/device-store.json.tmp", "a folder")]
+    [InlineData("device/device-store.json.bak.tmp", "a folder")]
+    [InlineData("device/device-id.tmp", "a folder")]
+    [InlineData("backend/kettlewin.db.draft", "a folder")]
+    [InlineData("backend/kettlewin.db.draft-journal", "a folder")]
     public void TheOtherKindInThePlaceOfWhatTheGameKeepsStopsTheStartAndChangesNothing(string place, string found)
     {
         AwaitLogin();

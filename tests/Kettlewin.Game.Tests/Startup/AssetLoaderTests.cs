@@ -142,6 +142,23 @@ public sealed class AssetLoaderTests : IDisposable
         Assert.Equal(1, game.Network.CountSent(Manifest[StarKey]));
     }
 
+    /// <summary>On a full disk, half a picture would take the room that the saved game needs.</summary>
+    [Fact]
+    public void APictureThatFillsTheDiskLeavesNoPartOfItBehind()
+    {
+        if (!File.Exists("/dev/full"))
+            return;
+        // The system's full device refuses every write as a full disk does.
+        Directory.CreateDirectory(Path.GetDirectoryName(CoinFile)!);
+        File.CreateSymbolicLink(CoinFile + ".part", "/dev/full");
+
+        Assert.NotNull(Load(Coin));
+
+        Assert.Empty(
+            Directory.GetFileSystemEntries(Path.GetDirectoryName(CoinFile)!, Path.GetFileName(CoinFile) + "*")
+        );
+    }
+
     [Fact]
     public void PicturesFetchedToDiskAreReadFromItAndNotHeldInMemory()
     {

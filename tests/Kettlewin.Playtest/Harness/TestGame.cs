@@ -140,7 +140,8 @@ public sealed partial class TestGame : IDisposable
         if (hasStarted)
             GameStatics.Reset();
         hasStarted = true;
-        Folder.CheckKeptEntries(SystemLanguage);
+        Folder.Language = SystemLanguage;
+        Folder.CheckKeptEntries();
         server =
             IsBare ? null
             : SeparateBackend ? StartChild()

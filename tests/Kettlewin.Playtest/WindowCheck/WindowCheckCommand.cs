@@ -103,6 +103,8 @@ internal static class WindowCheckCommand
     {
         var start = Workers.Program("Kettlewin.Desktop", ["--data-dir", folder.FullName, .. options]);
         start.RedirectStandardError = true;
+        // The checks read what the program says, which it says in the system's language.
+        start.Environment["LC_ALL"] = "C.UTF-8";
         foreach (var (name, value) in environment)
             start.Environment[name] = value;
         return Process.Start(around(start))!;

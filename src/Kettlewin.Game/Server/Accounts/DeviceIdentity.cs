@@ -1,3 +1,5 @@
+using Kettlewin.Files;
+
 namespace Kettlewin.Server.Accounts;
 
 /// <summary>What this device holds of its player, and whether any of it is damaged. Read before the session starts.</summary>
@@ -14,6 +16,26 @@ public sealed record IdentityReading(string PlayerId, string Secret, string Prob
 public static class DeviceIdentity
 {
     private const int LongestId = 128;
+
+    // The key among the game's texts of each problem that a reading can name.
+    private static readonly Dictionary<string, string> ProblemKeys = new()
+    {
+        ["neither copy of the device store can be read"] = "s_identity_store_unreadable",
+        ["the player id is damaged"] = "s_identity_id_damaged",
+        ["the player's secret is damaged"] = "s_identity_secret_damaged",
+        ["the player's secret cannot be decrypted with the keys of this device"] = "s_identity_secret_undecryptable",
+        ["the player's secret is missing"] = "s_identity_secret_missing",
+        ["the player id is missing"] = "s_identity_id_missing",
+    };
+
+    /// <summary>The problem when nothing at all is kept on the device for a player that the saved game holds.</summary>
+    public static StartText StoreMissing => new("s_identity_store_missing", "the device store is missing");
+
+    /// <summary>The problem when the saved game does not take the device's secret for its player.</summary>
+    public static StartText SecretWrong => new("s_identity_secret_wrong", "the player's secret is wrong");
+
+    /// <summary>A reading's <see cref="IdentityReading.Problem"/> as one of the game's texts.</summary>
+    public static StartText Words(string problem) => new(ProblemKeys.GetValueOrDefault(problem, ""), problem);
 
     public static IdentityReading Read()
     {

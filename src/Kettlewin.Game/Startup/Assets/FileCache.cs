@@ -69,10 +69,10 @@ internal static class FileCache
     /// <summary>Like <see cref="Write"/> for any thread: it returns what went wrong, if anything, without logging it.</summary>
     public static string? TryWrite(string file, ReadOnlySpan<byte> bytes)
     {
+        var draft = file + ".part";
         try
         {
             PrivateFile.CreateFolder(Path.GetDirectoryName(file)!);
-            var draft = file + ".part";
             using (var stream = PrivateFile.Open(draft, FileMode.Create, FileAccess.Write, inPlaceOf: file))
                 stream.Write(bytes);
             File.Move(draft, file, overwrite: true);
@@ -80,7 +80,21 @@ internal static class FileCache
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
+            // On a full disk, half a picture would take the room that the saved game needs.
+            DeleteQuietly(draft);
             return $"Could not cache the file {file}: {error.Message}";
+        }
+    }
+
+    private static void DeleteQuietly(string draft)
+    {
+        try
+        {
+            File.Delete(draft);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // What cannot be removed now is written over by the next try.
         }
     }
 }
