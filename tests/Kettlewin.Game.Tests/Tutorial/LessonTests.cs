@@ -108,6 +108,31 @@ public sealed class LessonTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// A lesson that has the player use a booster says whose it is, and that holds for a player who owns some as for one
+    /// who owns none, in the game and on the server.
+    /// </summary>
+    [Theory]
+    [InlineData("tut_heart_blast_01", "pow_hearts", 2, 2, "Here's one to try")]
+    [InlineData("tut_heart_blast_01", "pow_hearts", 0, 0, "Here's one to try")]
+    [InlineData("tut_insta_cook_01", "pow_insta_cook", 2, 1, "if you have none, it's on me")]
+    [InlineData("tut_insta_cook_01", "pow_insta_cook", 0, 0, "if you have none, it's on me")]
+    public void ABoosterLessonCostsWhatItSays(string uid, string booster, int owned, int left, string words)
+    {
+        game.Play($"given {booster} {owned}");
+        LessonRoute.Begin(game, uid);
+        game.WaitUntil(() => LessonFollower.IsShowing, "the lesson to begin");
+        var said = false;
+        new LessonFollower(game) { BeforeTap = _ => said |= ScreenReport.Shows(words) }.Follow();
+        game.WaitUntil(() => game.Kitchen.isOnFireMode || KitchenView.isInstantCookActive, "the booster to work");
+        game.Play("restart \n expect map");
+
+        Assert.Equal(
+            (true, left, owned - left),
+            (said, (int)PlayerDataQuorra.getPlayerScalar(booster), game.Network.CountSent("player.useBoost"))
+        );
+    }
+
     [Fact]
     public void AMapLessonFollowsARealWin() =>
         game.Play(
