@@ -167,8 +167,9 @@ public sealed class LevelStartTests
 
     /// <summary>
     /// Each text of the goal card reads on one line at its full size, in the languages whose words run longest, at
-    /// every width: the sentence of a level that ends when customers are lost, in two halves, and those of a timed and
-    /// a seated level with an order goal, whose first line shares the card with a bullet.
+    /// every width: the sentence of a level that ends when customers are lost, in two halves, those of a timed and a
+    /// seated level with an order goal, whose first line shares the card with a bullet, and the plain goal of a seated
+    /// level.
     /// </summary>
     [Theory]
     [InlineData(10, "PB_lev_10", "en_US")]
@@ -181,6 +182,8 @@ public sealed class LevelStartTests
     [InlineData(20, "WT_lev_06", "fr_FR")]
     [InlineData(26, "LW_lev_04", "de_DE")]
     [InlineData(26, "LW_lev_04", "it_IT")]
+    [InlineData(48, "MZ_lev_09", "de_DE")]
+    [InlineData(48, "MZ_lev_09", "it_IT")]
     public void TheGoalCardWrapsAndShrinksNoText(int highest, string level, string locale)
     {
         using var game = new TestGame { Locale = locale };
