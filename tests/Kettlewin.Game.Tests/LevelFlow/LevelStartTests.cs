@@ -166,18 +166,30 @@ public sealed class LevelStartTests
     }
 
     /// <summary>
-    /// The goal of a level that ends when customers are lost is a sentence in two halves; each of its texts reads on one
-    /// line, in the languages whose words run longest, at every width.
+    /// Each text of the goal card reads on one line at its full size, in the languages whose words run longest, at
+    /// every width: the sentence of a level that ends when customers are lost, in two halves, those of a timed and a
+    /// seated level with an order goal, whose first line shares the card with a bullet, and the plain goal of a seated
+    /// level.
     /// </summary>
     [Theory]
-    [InlineData("en_US")]
-    [InlineData("de_DE")]
-    [InlineData("it_IT")]
-    [InlineData("fr_FR")]
-    public void TheGoalOfALoseLimitLevelWrapsNoText(string locale)
+    [InlineData(10, "PB_lev_10", "en_US")]
+    [InlineData(10, "PB_lev_10", "de_DE")]
+    [InlineData(10, "PB_lev_10", "it_IT")]
+    [InlineData(10, "PB_lev_10", "fr_FR")]
+    [InlineData(20, "WT_lev_06", "en_US")]
+    [InlineData(20, "WT_lev_06", "de_DE")]
+    [InlineData(20, "WT_lev_06", "it_IT")]
+    [InlineData(20, "WT_lev_06", "fr_FR")]
+    [InlineData(26, "LW_lev_04", "de_DE")]
+    [InlineData(26, "LW_lev_04", "it_IT")]
+    [InlineData(48, "MZ_lev_09", "de_DE")]
+    [InlineData(48, "MZ_lev_09", "it_IT")]
+    public void TheGoalCardWrapsAndShrinksNoText(int highest, string level, string locale)
     {
         using var game = new TestGame { Locale = locale };
-        game.Play("begin map 10 \n tap PB_lev_10 \n tap playButton \n expect GoalAnnouncementPopup");
+        game.Play(
+            $"constant c_skilled_cook_off false \n begin map {highest} \n tap {level} \n tap playButton \n expect GoalAnnouncementPopup"
+        );
         // The card closes by itself after a few seconds; each width is looked at while it shows.
         foreach (var width in new[] { 760, 1049, 1280 })
         {
@@ -195,6 +207,10 @@ public sealed class LevelStartTests
                     Assert.True(
                         text.Measure(room).Y <= text.Measure(float.PositiveInfinity).Y + 1,
                         $"\"{text.Text}\" wraps at width {width}"
+                    );
+                    Assert.True(
+                        text.ShownFontSize >= text.FontSize - 0.01f,
+                        $"\"{text.Text}\" shrinks to {text.ShownFontSize:0.#} at width {width}"
                     );
                 }
             });

@@ -15,6 +15,9 @@ public sealed class GoalAnnouncementPopup : UIBasePopup
     private const string IMG_CUSTOMER = "img_cust";
     private const float DishArtSize = 152;
 
+    // A line of a goal, its time or lost customers, and a bullet before it, needs more room than the plain card has.
+    private const float WideCardWidth = 728;
+
     private SceneObject bgTransform = null!;
     private SceneObject lines = null!;
 
@@ -45,8 +48,8 @@ public sealed class GoalAnnouncementPopup : UIBasePopup
             newLine(false, CustomersLost(level));
         if (hasOrder)
             addOrderBased(level, kitchen.setting);
-        if (level.limit_type == LimitType.Lose)
-            bgTransform.Width(728);
+        if (hasOrder || level.limit_type is LimitType.Lose or LimitType.Timer)
+            bgTransform.Width(WideCardWidth);
         Invoke(close, ShownSeconds);
         OpenPopup();
     }
