@@ -132,7 +132,9 @@ public sealed partial class MapController
 
         Model.setLevel(target.levelId);
         RecordTruckStop(target);
-        if (Model.getLocationById(Model.currentLocationId) is { } location)
+        // The first placement leaves the name to the page the map opened on, which is not the truck's while a staff
+        // gate waits at the end of its location.
+        if (!initial && Model.getLocationById(Model.currentLocationId) is { } location)
             mapPanelController.LocationName = location.descr;
         if (unLock)
             mapPanelController.locationNavigation.UnlockNextLocation();

@@ -171,6 +171,24 @@ public class MapSceneTests
         }
     }
 
+    /// <summary>
+    /// With the staff gate open after the last level of a location, the map opens on the next location, while the
+    /// truck stays on the level before the gate. The name below the map is that of the location on screen, whichever
+    /// is placed first, truck or pictures: with the pictures on disk after a restart, they are placed first.
+    /// </summary>
+    [Fact]
+    public void TheMapOpenedAtAWaitingStaffGateNamesTheLocationOnScreen()
+    {
+        using var game = TestGame.OnMap(14, "given PB_lev_14_stars 2");
+        game.Play("expect label BottomLocationName/locName Whisktown");
+
+        game.Play("restart \n expect map \n wait 2 \n expect tappable staff_gate_WT");
+
+        game.Play("expect label BottomLocationName/locName Whisktown");
+        Assert.Equal("loc_whisktown", LocationData.instance.currentLocInMap?.uid);
+        Assert.Equal("PB_lev_14", LocationData.instance.currentLevelId);
+    }
+
     [Fact]
     public void InfiniteSuppliesOutliveARestartAndThenRunOut()
     {
