@@ -29,6 +29,27 @@ public sealed class LumoController : utils.Singleton<LumoController>
 
     private IEnumerable<LumoMessage> Cached => messages?.All() ?? [];
 
+    /// <summary>
+    /// The account's limits and counts. The service counts sends and accepts by the day, which ends at the
+    /// account's expiration: a game left running past it starts the next day's counts from 0, as the service does.
+    /// </summary>
+    private LumoUserAccount? Today
+    {
+        get
+        {
+            if (account?.userAccountInfo is not { acceptedGiftCountExpiration: > 0 and var end } today)
+                return account?.userAccountInfo;
+            if (ServerTime.Now >= end)
+            {
+                var days = (ServerTime.Now - end) / TimeSpan.SecondsPerDay + 1;
+                today.acceptedGiftCountExpiration = (int)(end + days * TimeSpan.SecondsPerDay);
+                today.acceptedGiftCount = 0;
+                today.sentGiftPerUserDetail = null;
+            }
+            return today;
+        }
+    }
+
     /// <param name="onSuccess">Also called on failure, with null.</param>
     public void InitializeAccount(InitializeAccountComplete onSuccess) =>
         StartRoutine(serverAPI.InitializeAccount(opened => onSuccess(account = opened)));
@@ -54,17 +75,16 @@ public sealed class LumoController : utils.Singleton<LumoController>
     }
 
     public bool canSendGiftToUser(string userId) =>
-        account?.userAccountInfo.sendGiftLimit is { } limit && (limit == 0 || sentGiftCount(userId) < limit);
+        Today?.sendGiftLimit is { } limit && (limit == 0 || sentGiftCount(userId) < limit);
 
     public int sentGiftCount(string userId) =>
-        account?.userAccountInfo.sentGiftPerUserDetail?.GetValueOrDefault(GameAccount)?.GetValueOrDefault(userId)?.count
-        ?? 0;
+        Today?.sentGiftPerUserDetail?.GetValueOrDefault(GameAccount)?.GetValueOrDefault(userId)?.count ?? 0;
 
     public void incrementSentGiftCount(string userId)
     {
-        if (account is null)
+        if (Today is not { } today)
             return;
-        var detail = account.userAccountInfo.sentGiftPerUserDetail ??= [];
+        var detail = today.sentGiftPerUserDetail ??= [];
         var sent = detail[GameAccount] = detail.GetValueOrDefault(GameAccount) ?? [];
         (sent[userId] = sent.GetValueOrDefault(userId) ?? new()).count++;
     }
@@ -127,11 +147,11 @@ public sealed class LumoController : utils.Singleton<LumoController>
 
     public List<string> GetAllMessageIds() => [.. Cached.Select(message => message.messageKey)];
 
-    public int getAcceptedGiftsCount() => account?.userAccountInfo.acceptedGiftCount ?? 0;
+    public int getAcceptedGiftsCount() => Today?.acceptedGiftCount ?? 0;
 
-    public int getAcceptedGiftsLimit() => account?.userAccountInfo.acceptGiftLimit ?? 0;
+    public int getAcceptedGiftsLimit() => Today?.acceptGiftLimit ?? 0;
 
-    public void incrementAcceptedGiftCount(int delta) => account?.userAccountInfo.acceptedGiftCount += delta;
+    public void incrementAcceptedGiftCount(int delta) => Today?.acceptedGiftCount += delta;
 
     private static LumoServerAPI Connect()
     {
