@@ -130,12 +130,16 @@ internal sealed partial class GiftingService(
             };
     }
 
-    /// <summary>What is over the limit stays waiting. Accepting again is harmless, as the first answer may have been lost.</summary>
+    /// <summary>
+    /// What is over the limit stays waiting. Accepting again is harmless, as the first answer may have been lost; a
+    /// parcel accepted again whose answer the sender has had already is named, so that the game does not answer twice.
+    /// </summary>
     private IResult Accept(Store store, string playerId, Fields field)
     {
         var room = post.AcceptLimit - GiftPost.AcceptedToday(store, playerId);
         List<string> complete = [],
-            limit = [];
+            limit = [],
+            answered = [];
         foreach (var id in JsonSerializer.Deserialize<string[]>(field("requestIds"))?.Distinct() ?? [])
         {
             if (GiftPost.Find(store, playerId, id) is not { } parcel)
@@ -148,6 +152,8 @@ internal sealed partial class GiftingService(
             }
             if (isNew)
                 GiftPost.Accept(store, parcel);
+            else if (parcel.IsAnswered)
+                answered.Add(id);
             complete.Add(id);
         }
         return Results.Json(
@@ -156,6 +162,7 @@ internal sealed partial class GiftingService(
                 success = true,
                 complete,
                 limit,
+                answered,
             }
         );
     }

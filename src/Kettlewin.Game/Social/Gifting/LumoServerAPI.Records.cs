@@ -109,5 +109,8 @@ public sealed partial class LumoServerAPI
         public bool success;
         public List<string> complete = [];
         public List<string> limit = [];
+
+        /// <summary>Of those accepted, the ones answered already, by an accept whose credit was lost since.</summary>
+        public List<string> answered = [];
     }
 }
