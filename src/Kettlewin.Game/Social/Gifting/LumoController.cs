@@ -13,6 +13,8 @@ public sealed class LumoController : utils.Singleton<LumoController>
     // A fetch that crosses an accept on the way still lists the message.
     private readonly HashSet<string> acceptedIds = [];
 
+    private bool isOpening;
+
     public delegate void MessageCountUpdated(LumoMessageResult? messages);
     public delegate void MessagesSent(bool success, bool allLimitsReached);
     public delegate void MessagesAccepted(
@@ -51,8 +53,17 @@ public sealed class LumoController : utils.Singleton<LumoController>
     }
 
     /// <param name="onSuccess">Also called on failure, with null.</param>
-    public void InitializeAccount(InitializeAccountComplete onSuccess) =>
-        StartRoutine(serverAPI.InitializeAccount(opened => onSuccess(account = opened)));
+    public void InitializeAccount(InitializeAccountComplete onSuccess)
+    {
+        isOpening = true;
+        StartRoutine(
+            serverAPI.InitializeAccount(opened =>
+            {
+                isOpening = false;
+                onSuccess(account = opened);
+            })
+        );
+    }
 
     /// <summary>Sends to the recipients who are under their limit. Without an account nothing happens, not even the callback.</summary>
     public void sendRequest(LumoRequest giftRequest, IEnumerable<string> recipientIds, MessagesSent? callback = null)
@@ -89,12 +100,21 @@ public sealed class LumoController : utils.Singleton<LumoController>
         (sent[userId] = sent.GetValueOrDefault(userId) ?? new()).count++;
     }
 
+    /// <summary>Without an account, opens one first: an opening that failed would otherwise leave the mail empty for the run.</summary>
     public void getMessages(MessagesReceived? callback = null)
     {
-        if (account is null)
-            Announce(null);
+        if (account is null && !isOpening)
+            InitializeAccount(Fetch);
         else
-            StartRoutine(serverAPI.getMessages(account, OnFetched));
+            Fetch(account);
+
+        void Fetch(LumoAccount? opened)
+        {
+            if (opened is null)
+                Announce(null);
+            else
+                StartRoutine(serverAPI.getMessages(opened, OnFetched));
+        }
 
         void OnFetched(LumoMessageResult? fetched)
         {
