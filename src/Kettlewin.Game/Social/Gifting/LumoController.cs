@@ -65,11 +65,14 @@ public sealed class LumoController : utils.Singleton<LumoController>
         );
     }
 
-    /// <summary>Sends to the recipients who are under their limit. Without an account nothing happens, not even the callback.</summary>
+    /// <summary>Sends to the recipients who are under their limit. Without an account it fails at once.</summary>
     public void sendRequest(LumoRequest giftRequest, IEnumerable<string> recipientIds, MessagesSent? callback = null)
     {
         if (account is null)
+        {
+            callback?.Invoke(false, false);
             return;
+        }
         var recipients = recipientIds.Where(canSendGiftToUser).ToList();
         if (recipients.Count == 0)
             callback?.Invoke(false, true);
