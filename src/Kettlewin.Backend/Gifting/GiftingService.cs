@@ -131,14 +131,16 @@ internal sealed partial class GiftingService(
     }
 
     /// <summary>
-    /// What is over the limit stays waiting. Accepting again is harmless, as the first answer may have been lost; a
-    /// parcel accepted again whose answer the sender has had already is named, so that the game does not answer twice.
+    /// What is over the limit stays waiting. Accepting again is harmless, as the first answer may have been lost: such a
+    /// parcel is named as accepted earlier, which takes nothing from the day's limit, and as answered when the sender
+    /// has had its answer already, so that the game neither counts it nor answers it twice.
     /// </summary>
     private IResult Accept(Store store, string playerId, Fields field)
     {
         var room = post.AcceptLimit - GiftPost.AcceptedToday(store, playerId);
         List<string> complete = [],
             limit = [],
+            earlier = [],
             answered = [];
         foreach (var id in JsonSerializer.Deserialize<string[]>(field("requestIds"))?.Distinct() ?? [])
         {
@@ -152,7 +154,9 @@ internal sealed partial class GiftingService(
             }
             if (isNew)
                 GiftPost.Accept(store, parcel);
-            else if (parcel.IsAnswered)
+            else
+                earlier.Add(id);
+            if (parcel.IsAnswered)
                 answered.Add(id);
             complete.Add(id);
         }
@@ -162,6 +166,7 @@ internal sealed partial class GiftingService(
                 success = true,
                 complete,
                 limit,
+                earlier,
                 answered,
             }
         );

@@ -149,7 +149,9 @@ public sealed class LumoController : utils.Singleton<LumoController>
             callback?.Invoke(result, requestIds, [.. requestIds.Skip(remaining).Except(complete)], false);
             foreach (var id in complete.Where(acceptedIds.Add))
             {
-                incrementAcceptedGiftCount(1);
+                // One accepted earlier counted then, on its own day.
+                if (result?.earlier.Contains(id) != true)
+                    incrementAcceptedGiftCount(1);
                 RemoveMessage(id);
             }
         }

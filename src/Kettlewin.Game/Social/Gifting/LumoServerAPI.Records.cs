@@ -110,7 +110,10 @@ public sealed partial class LumoServerAPI
         public List<string> complete = [];
         public List<string> limit = [];
 
-        /// <summary>Of those accepted, the ones answered already, by an accept whose credit was lost since.</summary>
+        /// <summary>Of those accepted, the ones accepted by an earlier call, whose credit was lost since.</summary>
+        public List<string> earlier = [];
+
+        /// <summary>Of those accepted, the ones whose answer the sender has had already.</summary>
         public List<string> answered = [];
     }
 }
