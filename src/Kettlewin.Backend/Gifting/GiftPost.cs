@@ -25,6 +25,9 @@ internal sealed record Parcel
 
     /// <summary>It is what the sender's game sends back for an accepted parcel.</summary>
     public bool IsReply { get; init; }
+
+    /// <summary>The recipient's game has sent back what it sends for this parcel once accepted.</summary>
+    public bool IsAnswered { get; init; }
 }
 
 /// <summary>The parcels between players, and the daily limits on them.</summary>

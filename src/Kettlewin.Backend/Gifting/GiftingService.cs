@@ -130,12 +130,18 @@ internal sealed partial class GiftingService(
             };
     }
 
-    /// <summary>What is over the limit stays waiting. Accepting again is harmless, as the first answer may have been lost.</summary>
+    /// <summary>
+    /// What is over the limit stays waiting. Accepting again is harmless, as the first answer may have been lost: such a
+    /// parcel is named as accepted earlier, which takes nothing from the day's limit, and as answered when the sender
+    /// has had its answer already, so that the game neither counts it nor answers it twice.
+    /// </summary>
     private IResult Accept(Store store, string playerId, Fields field)
     {
         var room = post.AcceptLimit - GiftPost.AcceptedToday(store, playerId);
         List<string> complete = [],
-            limit = [];
+            limit = [],
+            earlier = [],
+            answered = [];
         foreach (var id in JsonSerializer.Deserialize<string[]>(field("requestIds"))?.Distinct() ?? [])
         {
             if (GiftPost.Find(store, playerId, id) is not { } parcel)
@@ -148,6 +154,10 @@ internal sealed partial class GiftingService(
             }
             if (isNew)
                 GiftPost.Accept(store, parcel);
+            else
+                earlier.Add(id);
+            if (parcel.IsAnswered)
+                answered.Add(id);
             complete.Add(id);
         }
         return Results.Json(
@@ -156,6 +166,8 @@ internal sealed partial class GiftingService(
                 success = true,
                 complete,
                 limit,
+                earlier,
+                answered,
             }
         );
     }

@@ -6,7 +6,9 @@ public sealed record Contact(string Id, string Name, string? Picture)
 {
     public static bool IsInClub => ClubController.IsClubMember;
 
-    public static List<Contact> Friends => Of(FacebookManager.Instance.friendList);
+    /// <summary>None while the player is signed out: the last list of friends outlives the login it came with.</summary>
+    public static List<Contact> Friends =>
+        FacebookManager.Instance.IsLoggedIn ? Of(FacebookManager.Instance.friendList) : [];
 
     /// <summary>The other members of the player's club.</summary>
     public static List<Contact> ClubMates =>

@@ -13,6 +13,8 @@ public sealed class LumoController : utils.Singleton<LumoController>
     // A fetch that crosses an accept on the way still lists the message.
     private readonly HashSet<string> acceptedIds = [];
 
+    private bool isOpening;
+
     public delegate void MessageCountUpdated(LumoMessageResult? messages);
     public delegate void MessagesSent(bool success, bool allLimitsReached);
     public delegate void MessagesAccepted(
@@ -29,15 +31,48 @@ public sealed class LumoController : utils.Singleton<LumoController>
 
     private IEnumerable<LumoMessage> Cached => messages?.All() ?? [];
 
-    /// <param name="onSuccess">Also called on failure, with null.</param>
-    public void InitializeAccount(InitializeAccountComplete onSuccess) =>
-        StartRoutine(serverAPI.InitializeAccount(opened => onSuccess(account = opened)));
+    /// <summary>
+    /// The account's limits and counts. The service counts sends and accepts by the day, which ends at the
+    /// account's expiration: a game left running past it starts the next day's counts from 0, as the service does.
+    /// </summary>
+    private LumoUserAccount? Today
+    {
+        get
+        {
+            if (account?.userAccountInfo is not { acceptedGiftCountExpiration: > 0 and var end } today)
+                return account?.userAccountInfo;
+            if (ServerTime.Now >= end)
+            {
+                var days = (ServerTime.Now - end) / TimeSpan.SecondsPerDay + 1;
+                today.acceptedGiftCountExpiration = (int)(end + days * TimeSpan.SecondsPerDay);
+                today.acceptedGiftCount = 0;
+                today.sentGiftPerUserDetail = null;
+            }
+            return today;
+        }
+    }
 
-    /// <summary>Sends to the recipients who are under their limit. Without an account nothing happens, not even the callback.</summary>
+    /// <param name="onSuccess">Also called on failure, with null.</param>
+    public void InitializeAccount(InitializeAccountComplete onSuccess)
+    {
+        isOpening = true;
+        StartRoutine(
+            serverAPI.InitializeAccount(opened =>
+            {
+                isOpening = false;
+                onSuccess(account = opened);
+            })
+        );
+    }
+
+    /// <summary>Sends to the recipients who are under their limit. Without an account it fails at once.</summary>
     public void sendRequest(LumoRequest giftRequest, IEnumerable<string> recipientIds, MessagesSent? callback = null)
     {
         if (account is null)
+        {
+            callback?.Invoke(false, false);
             return;
+        }
         var recipients = recipientIds.Where(canSendGiftToUser).ToList();
         if (recipients.Count == 0)
             callback?.Invoke(false, true);
@@ -54,27 +89,35 @@ public sealed class LumoController : utils.Singleton<LumoController>
     }
 
     public bool canSendGiftToUser(string userId) =>
-        account?.userAccountInfo.sendGiftLimit is { } limit && (limit == 0 || sentGiftCount(userId) < limit);
+        Today?.sendGiftLimit is { } limit && (limit == 0 || sentGiftCount(userId) < limit);
 
     public int sentGiftCount(string userId) =>
-        account?.userAccountInfo.sentGiftPerUserDetail?.GetValueOrDefault(GameAccount)?.GetValueOrDefault(userId)?.count
-        ?? 0;
+        Today?.sentGiftPerUserDetail?.GetValueOrDefault(GameAccount)?.GetValueOrDefault(userId)?.count ?? 0;
 
     public void incrementSentGiftCount(string userId)
     {
-        if (account is null)
+        if (Today is not { } today)
             return;
-        var detail = account.userAccountInfo.sentGiftPerUserDetail ??= [];
+        var detail = today.sentGiftPerUserDetail ??= [];
         var sent = detail[GameAccount] = detail.GetValueOrDefault(GameAccount) ?? [];
         (sent[userId] = sent.GetValueOrDefault(userId) ?? new()).count++;
     }
 
+    /// <summary>Without an account, opens one first: an opening that failed would otherwise leave the mail empty for the run.</summary>
     public void getMessages(MessagesReceived? callback = null)
     {
-        if (account is null)
-            Announce(null);
+        if (account is null && !isOpening)
+            InitializeAccount(Fetch);
         else
-            StartRoutine(serverAPI.getMessages(account, OnFetched));
+            Fetch(account);
+
+        void Fetch(LumoAccount? opened)
+        {
+            if (opened is null)
+                Announce(null);
+            else
+                StartRoutine(serverAPI.getMessages(opened, OnFetched));
+        }
 
         void OnFetched(LumoMessageResult? fetched)
         {
@@ -106,7 +149,9 @@ public sealed class LumoController : utils.Singleton<LumoController>
             callback?.Invoke(result, requestIds, [.. requestIds.Skip(remaining).Except(complete)], false);
             foreach (var id in complete.Where(acceptedIds.Add))
             {
-                incrementAcceptedGiftCount(1);
+                // One accepted earlier counted then, on its own day.
+                if (result?.earlier.Contains(id) != true)
+                    incrementAcceptedGiftCount(1);
                 RemoveMessage(id);
             }
         }
@@ -127,11 +172,11 @@ public sealed class LumoController : utils.Singleton<LumoController>
 
     public List<string> GetAllMessageIds() => [.. Cached.Select(message => message.messageKey)];
 
-    public int getAcceptedGiftsCount() => account?.userAccountInfo.acceptedGiftCount ?? 0;
+    public int getAcceptedGiftsCount() => Today?.acceptedGiftCount ?? 0;
 
-    public int getAcceptedGiftsLimit() => account?.userAccountInfo.acceptGiftLimit ?? 0;
+    public int getAcceptedGiftsLimit() => Today?.acceptGiftLimit ?? 0;
 
-    public void incrementAcceptedGiftCount(int delta) => account?.userAccountInfo.acceptedGiftCount += delta;
+    public void incrementAcceptedGiftCount(int delta) => Today?.acceptedGiftCount += delta;
 
     private static LumoServerAPI Connect()
     {

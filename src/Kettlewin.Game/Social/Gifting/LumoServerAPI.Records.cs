@@ -109,5 +109,11 @@ public sealed partial class LumoServerAPI
         public bool success;
         public List<string> complete = [];
         public List<string> limit = [];
+
+        /// <summary>Of those accepted, the ones accepted by an earlier call, whose credit was lost since.</summary>
+        public List<string> earlier = [];
+
+        /// <summary>Of those accepted, the ones whose answer the sender has had already.</summary>
+        public List<string> answered = [];
     }
 }

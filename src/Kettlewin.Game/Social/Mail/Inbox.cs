@@ -31,14 +31,19 @@ internal static class Inbox
             GiftToasts.LimitReached();
         else if (result is null)
             GiftToasts.Failed();
+        if (result is null)
+            return;
 
-        foreach (var id in result?.complete.Except(limitIds) ?? [])
+        foreach (var id in result.complete.Except(limitIds))
         {
             // The service itself adds the player to the sender's staff.
             if (Gifting.GetMessage(id) is not { requestType: not StaffingRequest } message)
                 continue;
             WriteReceipt(id);
             Grant(message.requestTypeSpecificId);
+            // The answer left with an earlier accept, whose credit a kill took.
+            if (result.answered.Contains(id))
+                continue;
             Gifting.sendRequest(
                 new(message.message, message.requestType, message.requestTypeSpecificId),
                 [message.Sender]
