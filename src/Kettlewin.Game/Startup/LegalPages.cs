@@ -14,7 +14,7 @@ public static class LegalPages
                 "Kettlewin keeps your progress, your settings and a record of how the game is played in its data folder on "
                     + "this computer. Nothing is sent anywhere else, unless you choose to play on another server.\n\n"
                     + "Your birth month and year only decide which features suit your age. "
-                    + "You can ask for your account to be deleted at any time in Settings."
+                    + "Players old enough for every feature can ask for their account to be deleted at any time in Settings."
             )
         );
 
@@ -25,7 +25,7 @@ public static class LegalPages
                 "s_terms_of_service_page",
                 "Kettlewin is yours to play for fun. Coins, cash and everything else you earn or buy exist only inside the "
                     + "game and cannot be exchanged for money. Its store charges nothing.\n\n"
-                    + "Please choose kind names for yourself and your club. The game comes as it is, without any warranty."
+                    + "Any name you choose, for yourself or a club, should be kind. The game comes as it is, without any warranty."
             )
         );
 
