@@ -1,6 +1,7 @@
 using Kettlewin.Analytics.Notifications;
 using Kettlewin.Content;
 using Kettlewin.Content.Rows;
+using Kettlewin.Foundation.Display;
 using Kettlewin.Platform;
 using Kettlewin.Playtest.Harness;
 
@@ -31,6 +32,24 @@ public class NotificationTests
 
         game.Runtime.SetPaused(false);
         Assert.Empty(Scheduled);
+    }
+
+    /// <summary>A child is asked whether to be reminded, and the game keeps to the answer.</summary>
+    [Fact]
+    public void AChildWhoAllowsRemindersGetsThem()
+    {
+        using var game = TestGame.OnMap(
+            25,
+            "given player_birth_month_year 6|2020 \n device player_birth_month_year 6|2020 \n constant c_supplies_refresh 6 \n constant c_supplies_max 50"
+        );
+        Assert.True(SystemPlatform.IsKidSafeActive);
+        game.Play("wait 2 \n set ps_supplies 45");
+        MarketDataContext.Current.notificationDict.Clear();
+        AddRow("supplies_full", priority: 1, group: 1);
+
+        game.Run(() => MobileNotificationsManager.Instance!.initial(isForceGrant: true));
+        game.Runtime.SetPaused(true);
+        Assert.Equal(["supplies_full"], Scheduled.Select(reminder => reminder.Name));
     }
 
     [Theory]
