@@ -26,10 +26,11 @@ public sealed partial class InitialPopupController : Component
     private static LocationData Progress => LocationData.instance;
 
     private static bool MayStart =>
-        !TutorialCommands.IsShowing
-        && Progress.getLevelSeqById(Progress.currentLevelId)
-            >= LocationData.IntConstant("c_show_popups_level", DefaultFirstLevel)
-        && !LocationData.ForceUpdateEnabled;
+        !TutorialCommands.IsShowing && IsPastFirstLevels && !LocationData.ForceUpdateEnabled;
+
+    private static bool IsPastFirstLevels =>
+        Progress.getLevelSeqById(Progress.currentLevelId)
+        >= LocationData.IntConstant("c_show_popups_level", DefaultFirstLevel);
 
     public void TriggerInitialPopups()
     {
@@ -86,6 +87,10 @@ public sealed partial class InitialPopupController : Component
         InitOffersAndCollections();
         if (MayStart && popups is null)
             initialisePopups();
+        // The first levels have no popups to wait for, but their map lessons are keyed to the level on screen: one that
+        // the program did not outlive would otherwise never come again, as the next win moves on to another level.
+        else if (popups is null && !IsPastFirstLevels && !LocationData.ForceUpdateEnabled)
+            MapController.instance?.checkForTutorial();
     }
 
     private void initialisePopups()
