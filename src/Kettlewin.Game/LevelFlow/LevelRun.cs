@@ -31,10 +31,14 @@ public static class LevelRun
         DQ_UseIngredientGoalUpdate();
     }
 
-    private static void DQ_UseIngredientGoalUpdate()
+    /// <summary>
+    /// Counts from here on the ingredient that the daily quest asks for. The quest may choose it again as the kitchen
+    /// loads, after the counters were reset: a new day's quest, or one not yet looked at, picks its ingredient then.
+    /// </summary>
+    public static void DQ_UseIngredientGoalUpdate()
     {
         if (PlayerDataQuorra.getPlayerString("ps_dailyquest_ing") is { Length: > 0 } goal)
-            Model.DQGoalsIngredientUsed[goal.Split('|')[0]] = 0;
+            Model.DQGoalsIngredientUsed.TryAdd(goal.Split('|')[0], 0);
     }
 
     /// <summary>Hands the counters to the daily quest, and the points to the event leaderboard.</summary>

@@ -18,6 +18,8 @@ public sealed partial class MapController
         SpecialOfferHandler.instance.init();
         CollectionsHandler.instance.init();
         DailyQuestHandler.instance.init();
+        if (!KitchenView.practiceMode)
+            LevelRun.DQ_UseIngredientGoalUpdate();
         returnFromKitchenEvent?.Invoke();
     }
 

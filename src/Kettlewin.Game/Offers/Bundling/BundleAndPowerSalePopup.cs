@@ -83,7 +83,12 @@ public sealed partial class BundleAndPowerSalePopup : UIBasePopup
 
     private void StartCountdown()
     {
-        if (bundles[0].popup_timer == 0 || ServerTime.TryParse(bundles[0].end_date) is not { } end)
+        // Bundles that ended while the board that offers them stayed open have no time left to show.
+        if (
+            bundles[0].popup_timer == 0
+            || ServerTime.TryParse(bundles[0].end_date) is not { } end
+            || end - ServerTime.Now < 1
+        )
             return;
         countdown.SetActive(true);
         BundleTimer = GameTimer.Every(1, ShowTimeLeft, owner: this);
