@@ -105,6 +105,41 @@ public sealed class ClubTests : IDisposable
         Assert.Equal(clubId, applicants[0].Login()["club_name"]);
     }
 
+    // The reply to a request may be lost, and with it the push of the player's own list of requests.
+    [Fact]
+    public void EachLoginTellsThePlayerWhichOfItsRequestsAreOpen()
+    {
+        var leader = Founder("Closed");
+        var (accepted, rejected) = (backend.NewPlayer("A"), backend.NewPlayer("B"));
+        foreach (var applicant in new[] { accepted, rejected })
+            applicant.Result(Update, new { clubId, pending_members = $"{applicant.Id}|1" });
+        Assert.Equal(["Soup Club;A", "Soup Club;B"], new[] { accepted, rejected }.Select(Pending));
+
+        leader.Result(
+            Update,
+            new
+            {
+                clubId,
+                pending = "A",
+                accept_member = true,
+            }
+        );
+        leader.Result(
+            Update,
+            new
+            {
+                clubId,
+                pending = "B",
+                reject_req = true,
+            }
+        );
+        Assert.Equal(["Soup Club;A", ""], new[] { accepted, rejected }.Select(Pending));
+        Assert.Equal(0, Join(accepted));
+        Assert.Equal("", Pending(accepted));
+
+        static string Pending(TestPlayer player) => player.Login().GetValueOrDefault("club_pending", "");
+    }
+
     [Theory]
     [InlineData("Butter Believers", 409)]
     [InlineData("a,b;c", 400)]
