@@ -113,8 +113,8 @@ internal sealed partial class ClubAct(CommandContext context, string clubId, int
     {
         RequireSayOver(playerId);
 
-        // A simulated member's points are counted from its play while it is in the club, so they are posted as it
-        // goes, as a player's are, and the club keeps what it earned there.
+        // A simulated member's points are counted from its play for as long as it is in the club; on its removal they
+        // are posted, as a player's are, so that the club keeps what it earned there.
         if (clubs.MembershipOf(playerId) is { IsSimulated: true } member)
             foreach (var weekly in events)
                 clubs.AddScore(clubId, weekly.Name, ClubRecords.Brought(member, weekly, context.Store.Now));
