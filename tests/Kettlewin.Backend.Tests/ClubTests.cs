@@ -105,6 +105,41 @@ public sealed class ClubTests : IDisposable
         Assert.Equal(clubId, applicants[0].Login()["club_name"]);
     }
 
+    // The reply to a request may be lost, and with it the push of the player's own list of requests.
+    [Fact]
+    public void EachLoginTellsThePlayerWhichOfItsRequestsAreOpen()
+    {
+        var leader = Founder("Closed");
+        var (accepted, rejected) = (backend.NewPlayer("A"), backend.NewPlayer("B"));
+        foreach (var applicant in new[] { accepted, rejected })
+            applicant.Result(Update, new { clubId, pending_members = $"{applicant.Id}|1" });
+        Assert.Equal(["Soup Club;A", "Soup Club;B"], new[] { accepted, rejected }.Select(Pending));
+
+        leader.Result(
+            Update,
+            new
+            {
+                clubId,
+                pending = "A",
+                accept_member = true,
+            }
+        );
+        leader.Result(
+            Update,
+            new
+            {
+                clubId,
+                pending = "B",
+                reject_req = true,
+            }
+        );
+        Assert.Equal(["Soup Club;A", ""], new[] { accepted, rejected }.Select(Pending));
+        Assert.Equal(0, Join(accepted));
+        Assert.Equal("", Pending(accepted));
+
+        static string Pending(TestPlayer player) => player.Login().GetValueOrDefault("club_pending", "");
+    }
+
     [Theory]
     [InlineData("Butter Believers", 409)]
     [InlineData("a,b;c", 400)]
@@ -154,6 +189,46 @@ public sealed class ClubTests : IDisposable
             }
         );
         Assert.Contains(visitor, Read(leader, clubId, "members"));
+    }
+
+    // What a simulated member earned for the club stays there when it is removed, as a player's posted points do.
+    [Fact]
+    public void ARemovedSimulatedMemberTakesNoPointsAwayFromTheClub()
+    {
+        using var week = new TestBackend(
+            templates: new { EventLeaderBoard = new[] { new { uid = "Stars" } } },
+            now: new DateTimeOffset(2027, 1, 4, 8, 0, 0, TimeSpan.Zero)
+        );
+        var leader = week.NewPlayer("L");
+        leader.Result("player.clubs.create", Details(clubId, "Closed"));
+        week.Clock.Advance(TimeSpan.FromMinutes(15));
+        var visitor = Read(leader, "club_pending_requests", "pending").Split(';')[1];
+        leader.Result(
+            Update,
+            new
+            {
+                clubId,
+                pending = visitor,
+                accept_member = true,
+            }
+        );
+        week.Clock.Advance(TimeSpan.FromDays(2));
+        var earned = long.Parse(Read(leader, clubId, "event_score"));
+        Assert.True(earned > 0);
+
+        leader.Result(
+            Update,
+            new
+            {
+                clubId,
+                members = visitor,
+                kick_member = true,
+            }
+        );
+        Assert.DoesNotContain(visitor, Read(leader, clubId, "members"));
+        Assert.Equal(earned, long.Parse(Read(leader, clubId, "event_score")));
+        week.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.Equal(earned, long.Parse(Read(leader, clubId, "event_score")));
     }
 
     [Fact]

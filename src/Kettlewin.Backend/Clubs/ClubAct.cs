@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Kettlewin.Backend.Boards;
 using Kettlewin.Backend.Content;
 
 namespace Kettlewin.Backend.Clubs;
@@ -107,9 +108,16 @@ internal sealed partial class ClubAct(CommandContext context, string clubId, int
             throw Forbidden("A leader can only be the last to leave.");
     }
 
-    public void Kick(string playerId)
+    /// <param name="events">The events whose board may still change: a simulated member's points in them stay.</param>
+    public void Kick(string playerId, IEnumerable<WeeklyEvent> events)
     {
         RequireSayOver(playerId);
+
+        // A simulated member's points are counted from its play for as long as it is in the club; on its removal they
+        // are posted, as a player's are, so that the club keeps what it earned there.
+        if (clubs.MembershipOf(playerId) is { IsSimulated: true } member)
+            foreach (var weekly in events)
+                clubs.AddScore(clubId, weekly.Name, ClubRecords.Brought(member, weekly, context.Store.Now));
         clubs.RemoveMember(playerId);
     }
 

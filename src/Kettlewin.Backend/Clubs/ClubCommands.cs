@@ -6,7 +6,12 @@ using Kettlewin.Backend.Values;
 namespace Kettlewin.Backend.Clubs;
 
 /// <summary>Changes to clubs. Who acts is always the session's player, whatever the entries in the arguments say.</summary>
-internal sealed class ClubCommands(ContentLibrary content, Leaderboards boards, PriceList prices) : ICommands
+internal sealed class ClubCommands(
+    ContentLibrary content,
+    Leaderboards boards,
+    EventSchedule schedule,
+    PriceList prices
+) : ICommands
 {
     private const int ResetScore = -1;
 
@@ -37,7 +42,7 @@ internal sealed class ClubCommands(ContentLibrary content, Leaderboards boards, 
         if (args.Flag("leave_member"))
             act.Leave();
         else if (args.Flag("kick_member"))
-            act.Kick(args.Id("members"));
+            act.Kick(args.Id("members"), OpenEvents(context.Store.Now));
         else if (args.Flag("accept_member"))
             act.Accept(args.Id("pending"));
         else if (args.Flag("reject_req") || args.Flag("leave_pending_member") || args.Flag("leave_accept_member"))
@@ -76,6 +81,12 @@ internal sealed class ClubCommands(ContentLibrary content, Leaderboards boards, 
             clubs.AddScore(args.Id("clubId"), args.Id("event_name"), args.Amount("event_score"));
         }
     }
+
+    // This week's event, and the last one, whose rewards may still be claimed.
+    private IEnumerable<WeeklyEvent> OpenEvents(DateTimeOffset now) =>
+        new[] { schedule.At(now), schedule.At(now.AddDays(-7)) }
+            .OfType<WeeklyEvent>()
+            .DistinctBy(weekly => weekly.Name);
 
     private ClubAct ActOf(CommandContext context, string clubId) => new(context, clubId, content.Sheets.ClubCapacity());
 }

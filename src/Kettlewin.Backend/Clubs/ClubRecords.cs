@@ -47,6 +47,14 @@ internal sealed class ClubRecords(EventSchedule schedule, ContentLibrary content
         return index < 0 ? null : index + 1;
     }
 
+    /// <summary>What a simulated member has earned for its club in the event since it joined.</summary>
+    public static long Brought(Member member, WeeklyEvent weekly, DateTimeOffset now)
+    {
+        var joined = DateTimeOffset.FromUnixTimeSeconds(member.JoinedAt);
+        return Rivals.EventScore(member.PlayerId, weekly, now)
+            - (joined > weekly.Start ? Rivals.EventScore(member.PlayerId, weekly, joined) : 0);
+    }
+
     // Simulated members bring what they have earned since they joined.
     private static long ScoreOf(Store store, string clubId, WeeklyEvent weekly)
     {
@@ -55,12 +63,7 @@ internal sealed class ClubRecords(EventSchedule schedule, ContentLibrary content
             + clubs
                 .MembersOf(clubId)
                 .Where(member => member.IsSimulated)
-                .Sum(member =>
-                {
-                    var joined = DateTimeOffset.FromUnixTimeSeconds(member.JoinedAt);
-                    return Rivals.EventScore(member.PlayerId, weekly, store.Now)
-                        - (joined > weekly.Start ? Rivals.EventScore(member.PlayerId, weekly, joined) : 0);
-                });
+                .Sum(member => Brought(member, weekly, store.Now));
     }
 
     // Only the requests that concern the player: those made, and those to the player's club.

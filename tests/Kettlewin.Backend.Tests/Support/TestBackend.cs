@@ -16,13 +16,16 @@ internal sealed class TestBackend : IDisposable
     /// <param name="sheets">Rows by sheet, such as <c>new { Constants = new[] { new { uid = "c_x", value = "1" } } }</c>.</param>
     /// <param name="templates">The calendar's rows, in the same form.</param>
     /// <param name="texts">The rows of the sheet "Strings" by locale, such as "en_US".</param>
+    /// <param name="now">Where the clock starts.</param>
     public TestBackend(
         object? sheets = null,
         object? templates = null,
         bool development = false,
-        Dictionary<string, object[]>? texts = null
+        Dictionary<string, object[]>? texts = null,
+        DateTimeOffset? now = null
     )
     {
+        Clock = new(now ?? new DateTimeOffset(2031, 5, 4, 12, 0, 0, TimeSpan.Zero));
         Options = new BackendOptions
         {
             DataFolder = Path.Combine(root.FullName, "data"),
@@ -36,7 +39,7 @@ internal sealed class TestBackend : IDisposable
         Start();
     }
 
-    public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2031, 5, 4, 12, 0, 0, TimeSpan.Zero));
+    public FakeTimeProvider Clock { get; }
     public ConcurrentQueue<string> Log { get; } = new();
     public BackendOptions Options { get; }
     public BackendHost Host { get; private set; } = null!;
