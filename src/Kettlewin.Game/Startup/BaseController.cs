@@ -27,8 +27,14 @@ public abstract class BaseController : Component
         {
             var (title, message) =
                 SaveHealth.RetryNotice
-                ?? ("Connection Problem", "The game could not be loaded. Please check your connection and try again.");
-            return WarningPopup.Show(title, message, "Retry", bundle);
+                ?? (
+                    Tr("s_connection_problem_title", "Connection Problem"),
+                    Tr(
+                        "s_connection_problem",
+                        "The game could not be loaded. Please check your connection and try again."
+                    )
+                );
+            return WarningPopup.Show(title, message, Tr("s_retry", "Retry"), bundle);
         });
     }
 

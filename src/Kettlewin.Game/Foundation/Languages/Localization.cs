@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using Kettlewin.Content.Loading;
 
 namespace Kettlewin.Foundation.Languages;
 
@@ -98,8 +99,36 @@ public static class Localization
             _ => SystemLanguage.Unknown,
         };
 
+    /// <summary>The texts of the player's language as the program ships them; loaded at the first need.</summary>
+    private static (string Locale, MarketDataContext Tables)? shippedTexts;
+
     [return: NotNullIfNotNull(nameof(fallback))]
-    public static string? translate(string? lookup, string? fallback = "") => Text(lookup)?.value ?? fallback;
+    public static string? translate(string? lookup, string? fallback = "") =>
+        Text(lookup)?.value ?? ShippedText(lookup) ?? fallback;
+
+    // Before the content has loaded there are no texts yet, but a start that cannot reach the server, or whose login
+    // fails, must still tell the player so in their language.
+    private static string? ShippedText(string? lookup)
+    {
+        if (lookup is null || Locale == DefaultLocale || MarketDataContext.Current.stringsDict.Count > 0)
+            return null;
+        if (shippedTexts?.Locale != Locale)
+        {
+            var tables = new MarketDataContext();
+            var name = $"strings_{Locale}.json";
+            try
+            {
+                if (Runtime.Current.Host.Resources.Read("cms/patches/" + name) is { } patch)
+                    PatchData_SO.Parse(name, patch).MergeInto(tables);
+            }
+            catch (ContentLoadException error)
+            {
+                Logs.Warning($"The texts of {Locale} that ship with the game cannot be read: {error.Message}");
+            }
+            shippedTexts = (Locale, tables);
+        }
+        return shippedTexts.Value.Tables.GetRowData<Strings>(lookup)?.value;
+    }
 
     /// <summary>The row of a text of the current content; one that the player's language lacks is logged once.</summary>
     public static Strings? Text(string? lookup)
