@@ -8,23 +8,36 @@ public sealed class FriendScoresPanel : Component
     private Vector2 friendsPanelTargetPosition;
     private bool friendsLoaded;
 
-    public sealed record Entry(string Name, int Score, string Picture);
+    /// <param name="Place">In the whole ranking; 0 for the row's own number.</param>
+    public sealed record Entry(string Name, int Score, string Picture, int Place = 0);
 
     public void InitialiseFriendsPanel(string levelId, bool animated)
     {
         if (friendsLoaded || !FacebookManager.Instance.IsLoggedIn || SystemPlatform.kidSafe)
             return;
+        var scores = LocationData.instance.highScores;
+
+        // The player below the five best is listed after them, at the place that the whole ranking gives.
+        var ranked = scores
+            .getFriendsHighScores(levelId, false)
+            .Where(best => best.Value > 0 && RecordOf(best.Key) is not null)
+            .Select(best => best.Key)
+            .ToList();
         Show(
-            from best in LocationData.instance.highScores.getFriendsHighScores(levelId, true)
-            let friend = ServerInitialiser.instance.friends.getFriendByImgKey(best.Key, true)
+            from best in scores.getFriendsHighScores(levelId, true)
+            let friend = RecordOf(best.Key)
             where friend is not null
             select new Entry(
                 friend.GetValueOrDefault("name") ?? "",
                 best.Value,
-                friend.GetValueOrDefault("profile_pic") ?? ""
+                friend.GetValueOrDefault("profile_pic") ?? "",
+                ranked.IndexOf(best.Key) + 1
             ),
             animated
         );
+
+        static Dictionary<string, string?>? RecordOf(string id) =>
+            ServerInitialiser.instance.friends.getFriendByImgKey(id, true);
     }
 
     /// <param name="friendsScores">Best first.</param>
@@ -37,7 +50,7 @@ public sealed class FriendScoresPanel : Component
         {
             var row = friendHolderPanel.AddChild<FriendItem>();
             (row.rankText.Text, row.friendName.Text, row.coinsText.Text) = (
-                $"{index + 1}",
+                $"{(entry.Place > 0 ? entry.Place : index + 1)}",
                 entry.Name,
                 LevelTexts.Score(entry.Score)
             );
