@@ -82,14 +82,15 @@ public sealed partial class PurchasePopup : UIBasePopup
         if (IsKnownCurrency)
         {
             MapPlayerData.AddReward(currency, -(int)itemCost, RewardTag);
-            // The report leaves with the push of the charge and the goods.
             Report(currency, (int)itemCost);
-            ServerInitialiser.instance.sendStrings();
         }
 
         var result = Result();
         result.PutInt("ItemCount", itemCount);
         argBundle.GetListner(PurchaseListener)?.Invoke(result);
+        // The report leaves with the push of the charge and the goods, and of what the opener keeps of the purchase,
+        // such as the appliance sale's count: pushed apart, that would be lost to a kill that the purchase outlives.
+        ServerInitialiser.instance.sendStrings();
         close();
     }
 
