@@ -29,6 +29,7 @@ public static class LevelRun
         Model.DQGoalsPIUsed.Clear();
         Model.DQGoalsIngredientUsed.Clear();
         DQ_UseIngredientGoalUpdate();
+        DailyQuestHandler.instance.OnRunCountersReset();
     }
 
     /// <summary>
