@@ -29,11 +29,12 @@ public static class LevelRun
         Model.DQGoalsPIUsed.Clear();
         Model.DQGoalsIngredientUsed.Clear();
         DQ_UseIngredientGoalUpdate();
+        DailyQuestHandler.instance.OnRunCountersReset();
     }
 
     /// <summary>
-    /// Counts from here on the ingredient that the daily quest asks for. The quest may choose it again as the kitchen
-    /// loads, after the counters were reset: a new day's quest, or one not yet looked at, picks its ingredient then.
+    /// Counts from here on the ingredient that the daily quest asks for. A quest may begin as the kitchen loads, after
+    /// the counters were reset: a new day's quest picks its ingredient then.
     /// </summary>
     public static void DQ_UseIngredientGoalUpdate()
     {

@@ -17,7 +17,7 @@ public sealed partial class MapController
     {
         SpecialOfferHandler.instance.init();
         CollectionsHandler.instance.init();
-        DailyQuestHandler.instance.init();
+        DailyQuestHandler.instance.init(keepPicks: !KitchenView.practiceMode);
         if (!KitchenView.practiceMode)
             LevelRun.DQ_UseIngredientGoalUpdate();
         returnFromKitchenEvent?.Invoke();

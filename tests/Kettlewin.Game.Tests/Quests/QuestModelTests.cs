@@ -1,4 +1,5 @@
 using Kettlewin.Content.Rows;
+using Kettlewin.LevelFlow;
 using Kettlewin.Map.Model;
 using Kettlewin.Playtest.Harness;
 using Kettlewin.Quests.Collecting;
@@ -36,6 +37,29 @@ public sealed class QuestModelTests
         );
         Assert.Equal(80, getPlayerScalar("ps_softCash"));
         Assert.Equal(1000, quest.getQuestGoalCurrentValue("dq_PB_coins", false));
+    }
+
+    [Fact]
+    public void CustomersBoughtAfterALevelsEndAddToWhatItCountedAndTheLevelCountsOnce()
+    {
+        using var game = TestGame.OnMap(
+            12,
+            $"given ps_dailyquest_status {Today}|dq_PB_coins*0*0-0-0|dq_PB_levels*0*0-0-0|dq_PB_stars*0*0-0-0|ps_softCash*5*0*img_coin"
+        );
+        var (quest, run) = (DailyQuestHandler.instance, LocationData.instance);
+        game.Run(() =>
+        {
+            (run.grindGoalsCoinsEarned, run.goalCount) = (150, 2);
+            quest.updateDailyQuestGoalCount(0);
+            LevelRun.ResetCounters();
+            run.grindGoalsCoinsEarned = 60;
+            quest.updateDailyQuestGoalCount(0);
+        });
+
+        Assert.EndsWith(
+            "|dq_PB_coins*210*1-0-0|dq_PB_levels*1*1-0-0|dq_PB_stars*2*0-0-0|ps_softCash*5*0*img_coin",
+            getPlayerString(DailyQuestHandler.STATUS_SCALAR)
+        );
     }
 
     [Fact]

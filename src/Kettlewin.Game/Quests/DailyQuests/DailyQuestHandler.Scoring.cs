@@ -33,6 +33,16 @@ public sealed partial class DailyQuestHandler
         }
     }
 
+    /// <summary>
+    /// The level's counters start again from nothing, as they do for the customers bought after the level's end: what
+    /// the quest has taken of them is no longer in them, so the next update of the level takes them whole.
+    /// </summary>
+    public void OnRunCountersReset()
+    {
+        foreach (var goal in _questGoals.Where(CountsRunCounter))
+            goal.achievedCountCurrentLevel = 0;
+    }
+
     public void checkForAchievements(long leaderboardScore)
     {
         Logs.Info("checkForAchievements");
@@ -120,6 +130,23 @@ public sealed partial class DailyQuestHandler
             (KetlConst.DQ_SERVE_RECIPE, _) => Run.dqGoalsServeRecipe,
             (KetlConst.DQ_USE_POWERUP, _) => Run.dqGoalsUsePowerups,
             _ => 0,
+        };
+
+    // The stars, the stamps and the level itself are the whole level's at every update; these counters are reset.
+    private static bool CountsRunCounter(QuestGoals goal) =>
+        (goal.type, goal.item) switch
+        {
+            (Earn, Coins or Tips) => true,
+            (
+                ServeCustomer
+                    or ServeItem
+                    or KetlConst.DQ_USE_PI
+                    or KetlConst.DQ_USE_INGREDIENT
+                    or KetlConst.DQ_SERVE_RECIPE
+                    or KetlConst.DQ_USE_POWERUP,
+                _
+            ) => true,
+            _ => false,
         };
 
     private static int CountLevelOfTheDay(QuestGoals goal)

@@ -20,13 +20,19 @@ public sealed partial class DailyQuestHandler
             && Run.IsCookOffThresholdLevelReached()
         );
 
-    public void init()
+    public void init() => init(keepPicks: false);
+
+    /// <param name="keepPicks">
+    /// A level is under way, which counts what the quest asked for as it began: a quest that goes on keeps its
+    /// ingredient and premium ingredient, even while it is new and would otherwise choose them again.
+    /// </param>
+    public void init(bool keepPicks)
     {
         try
         {
             _currentQuestId = dailyQuest.checkForQuest()?.Trim();
             if (HasQuest)
-                Start(_currentQuestId!);
+                Start(_currentQuestId!, keepPicks);
         }
         catch (Exception error)
         {
@@ -68,7 +74,7 @@ public sealed partial class DailyQuestHandler
     private static string NextPick(string[] candidates, string last) =>
         last.Length == 0 ? candidates[0] : candidates.LastOrDefault(candidate => candidate != last) ?? last;
 
-    private void Start(string questId)
+    private void Start(string questId, bool keepPicks)
     {
         _questGoals = [];
         var quest = Tables.dailyQuestDic[questId];
@@ -80,7 +86,7 @@ public sealed partial class DailyQuestHandler
             BuildGoals(quest);
 
         foreach (var (position, goal) in _questGoals.Index())
-            Complete(goal, position, isNew);
+            Complete(goal, position, isNew, choosesPicks: NewQuestAvailable && (isNew || !keepPicks));
         activeQuest = quest;
         if (isNew)
             StoreNewQuest();
@@ -152,7 +158,7 @@ public sealed partial class DailyQuestHandler
         _finalReward = $"{reward[0]}*{reward[1]}*0*{reward[3]}";
     }
 
-    private void Complete(QuestGoals goal, int position, bool isNew)
+    private void Complete(QuestGoals goal, int position, bool isNew, bool choosesPicks)
     {
         Logs.Info("goal id with issue :: " + goal.id);
         if (!Tables.dailyQuestGoalDic.TryGetValue(goal.id ?? "", out var row))
@@ -161,7 +167,7 @@ public sealed partial class DailyQuestHandler
         goal.Fill(row);
         if (PickKeyOf(goal) is { } key)
         {
-            SetPick(goal, NewQuestAvailable ? NextPick(row.goal_item.Split('|'), StoredPick(key)) : StoredPick(key));
+            SetPick(goal, choosesPicks ? NextPick(row.goal_item.Split('|'), StoredPick(key)) : StoredPick(key));
             setPlayerString(key, $"{goal.item}|{goal.goalTypeImage}");
         }
         if (goal.IsLevelOfTheDay)
