@@ -19,6 +19,9 @@ public sealed partial class DailyQuestPopup : UIBasePopup
 
     public override void init(ArgBundle bundle)
     {
+        // The quest is seen once its popup opens, from whichever place: it keeps the ingredients it shows from here on,
+        // so that a level played for them counts for them.
+        DailyQuestHandler.NewQuestAvailable = false;
         argBundle = bundle;
         initEveryTime();
     }
