@@ -89,17 +89,7 @@ public sealed class ClubTests : IDisposable
         }
         Assert.Equal("Soup Club;A,Soup Club;B,Soup Club;C", Read(leader, "club_pending_requests", "pending"));
 
-        applicants.ForEach(applicant =>
-            leader.Result(
-                Update,
-                new
-                {
-                    clubId,
-                    pending = applicant.Id,
-                    accept_member = true,
-                }
-            )
-        );
+        applicants.ForEach(applicant => Accept(leader, applicant.Id));
         Assert.Equal([0, 0, Forbidden], applicants.Select(Join));
         Assert.Equal("L|0|0,A|0|0,B|0|0", Read(leader, clubId, "members"));
         Assert.Equal(clubId, applicants[0].Login()["club_name"]);
@@ -115,15 +105,7 @@ public sealed class ClubTests : IDisposable
             applicant.Result(Update, new { clubId, pending_members = $"{applicant.Id}|1" });
         Assert.Equal(["Soup Club;A", "Soup Club;B"], new[] { accepted, rejected }.Select(Pending));
 
-        leader.Result(
-            Update,
-            new
-            {
-                clubId,
-                pending = "A",
-                accept_member = true,
-            }
-        );
+        Accept(leader, "A");
         leader.Result(
             Update,
             new
@@ -178,16 +160,7 @@ public sealed class ClubTests : IDisposable
 
         backend.Clock.Advance(TimeSpan.FromMinutes(15));
         Assert.Equal("A", Read(applicant, simulated, "accepted"));
-        var visitor = Read(leader, "club_pending_requests", "pending").Split(';')[1];
-        leader.Result(
-            Update,
-            new
-            {
-                clubId,
-                pending = visitor,
-                accept_member = true,
-            }
-        );
+        var visitor = AcceptVisitor(leader);
         Assert.Contains(visitor, Read(leader, clubId, "members"));
     }
 
@@ -202,16 +175,7 @@ public sealed class ClubTests : IDisposable
         var leader = week.NewPlayer("L");
         leader.Result("player.clubs.create", Details(clubId, "Closed"));
         week.Clock.Advance(TimeSpan.FromMinutes(15));
-        var visitor = Read(leader, "club_pending_requests", "pending").Split(';')[1];
-        leader.Result(
-            Update,
-            new
-            {
-                clubId,
-                pending = visitor,
-                accept_member = true,
-            }
-        );
+        var visitor = AcceptVisitor(leader);
         week.Clock.Advance(TimeSpan.FromDays(2));
         var earned = long.Parse(Read(leader, clubId, "event_score"));
         Assert.True(earned > 0);
@@ -305,6 +269,25 @@ public sealed class ClubTests : IDisposable
             level = "1",
             cost = 10,
         };
+
+    private static void Accept(TestPlayer leader, string pending) =>
+        leader.Result(
+            Update,
+            new
+            {
+                clubId,
+                pending,
+                accept_member = true,
+            }
+        );
+
+    /// <summary>Takes in the simulated visitor that asked to join the leader's club, and names it.</summary>
+    private static string AcceptVisitor(TestPlayer leader)
+    {
+        var visitor = Read(leader, "club_pending_requests", "pending").Split(';')[1];
+        Accept(leader, visitor);
+        return visitor;
+    }
 
     private static int Join(TestPlayer player) =>
         player.Send(Update, new { clubId, members = $"{player.Id}|1|0" }).Status();
