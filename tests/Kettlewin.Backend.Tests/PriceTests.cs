@@ -227,16 +227,29 @@ public sealed class PriceTests : IDisposable
         );
 
     /// <summary>
-    /// A player's sale runs for hours from the first look within its window, and the game keeps the prices it showed
-    /// until its next login: a sale price holds after the window's end until a login that comes later than those
-    /// hours.
+    /// A player's sale runs for hours from the first start within its window, which the game saves as it begins, and
+    /// the game keeps the prices it showed until its next login: a sale price holds after the sale's end for a run that
+    /// began while it was on, and not for one that began after it, or after the window's end, which shows no sale.
     /// </summary>
     [Theory]
-    [InlineData(30, false, "")]
-    [InlineData(13, true, "")]
-    [InlineData(15, true, "app_pot_2 costs 50 ps_softCash, not 32.")]
-    public void TheSalePriceHoldsWhileTheSaleRanSinceTheLogin(int hoursLater, bool loginThen, string refusal)
+    [InlineData(30, false, null, "")]
+    [InlineData(1, true, 0, "")]
+    [InlineData(3, true, -1, "")]
+    [InlineData(3, true, 0, "app_pot_2 costs 50 ps_softCash, not 32.")]
+    [InlineData(13, true, null, "app_pot_2 costs 50 ps_softCash, not 32.")]
+    public void TheSalePriceHoldsInARunThatBeganDuringTheSale(
+        int hoursLater,
+        bool loginThen,
+        int? saleBegan,
+        string refusal
+    )
     {
+        // The sale that the game saved, begun so many hours from now; -1 for one of another window.
+        if (saleBegan is { } began)
+            player.Push(
+                $"appliance_upgrade_sale_data='{(began < 0 ? "01/01/2031 00:00:00-01/02/2031 00:00:00" : SaleWindow)}"
+                    + $"|{backend.Clock.GetUtcNow().AddHours(began).ToUnixTimeSeconds()}|0'"
+            );
         backend.Clock.Advance(TimeSpan.FromHours(hoursLater));
         if (loginThen)
             player.Login();
