@@ -13,6 +13,9 @@ internal sealed class PriceList(DatedPatch datedPatch) : IService
 {
     private const string SaleWindow = "c_appliance_upgrade_sale_start_end_time";
     private const string SaleLimit = "c_appliance_upgrade_sale_limit";
+
+    /// <summary>The player's own appliance sale, which the game saves as "window|start|count".</summary>
+    private const string SaleProgress = "appliance_upgrade_sale_data";
     private const string NoBurnSuffix = "_nb";
 
     /// <summary>The player value that names the supplies storage once the player owns it.</summary>
@@ -196,27 +199,35 @@ internal sealed class PriceList(DatedPatch datedPatch) : IService
             : null;
     }
 
-    // The sale runs for each player a few hours from the first look within a window, so it may outlast the window by
-    // those hours; and the game keeps the sale's prices that it showed until it loads its content again, at a login.
-    // So a sale price holds when a window, today's or one that a client was given, has begun and ran since the
-    // player's last login. That window is the one named.
+    // The sale runs for each player a few hours from the first start of the game within a window, which the game saves
+    // in "window|start|count" as it begins; a start after the window's end shows no sale. The game keeps the sale's
+    // prices that it showed until it loads its content again, at a login, so a sale price holds when a window, today's
+    // or one that a client was given, held the player's last login and the player's sale had not ended by then. A run
+    // that begins with no sale of the window saved begins one. That window is the one named.
     private string? SaleRanSinceLogin(CommandContext context, Sheets sheets)
     {
         var hours = sheets.Constant("c_appliance_upgrade_duration_in_hours", 2);
-        var (now, store) = (context.Store.Now, context.Store);
-        var login = DateTimeOffset.FromUnixTimeSeconds(
-            store.Players.Get(context.PlayerId).LastLoginAt ?? store.Seconds
-        );
+        var store = context.Store;
+        var login = store.Players.Get(context.PlayerId).LastLoginAt ?? store.Seconds;
+        var saved = context.Values.Text(SaleProgress).Split('|');
         return datedPatch
             .ServedRows(store, "Constants", SaleWindow)
             .Prepend(sheets.Find("Constants", SaleWindow))
             .Select(row => row?.Text("value") ?? "")
             .FirstOrDefault(window =>
                 window.Split('-') is [var start, var end]
-                && ContentDate.Parse(start) <= now
-                && login <= ContentDate.Parse(end)?.AddHours(hours)
+                && ContentDate.Parse(start)?.ToUnixTimeSeconds() <= login
+                && login <= ContentDate.Parse(end)?.ToUnixTimeSeconds()
+                && login < SaleStart(window, saved, login) + hours * 3600
             );
     }
+
+    private static long SaleStart(string window, string[] saved, long login) =>
+        saved is [var named, var start, ..]
+        && named == window
+        && long.TryParse(start, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var began)
+            ? began
+            : login;
 }
 
 /// <summary>
