@@ -86,12 +86,19 @@ internal sealed class LevelCommands(Database database, DatedPatch datedPatch, Pr
         context.Record(goal, new Change(item, amount));
     }
 
+    /// <summary>
+    /// The timed refill adds to supplies or candy within the storage, and gives a new player the content's starting
+    /// balance, which may lie above it; a balance above the storage, from a gift or a video, it leaves alone.
+    /// </summary>
     [Command("player.updateSupplies")]
     public void UpdateSupplies(CommandContext context)
     {
         var key = context.Args.Flag("isCandy") ? PlayerValues.Candy : PlayerValues.Supplies;
         var supplies = context.Args.Number("supplies");
         ValueLimits.CheckBalance("supplies", supplies);
+        var top = prices.RefillTop(context, key);
+        if (supplies > top)
+            throw new CommandException(Status.BadRequest, $"{key} refills to {top} at most, not {supplies}.");
         context.Values.Set(key, supplies);
         context.Mailbox.Settle([key], context.Batch.SeenAtBuild);
     }

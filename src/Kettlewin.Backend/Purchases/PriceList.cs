@@ -62,6 +62,20 @@ internal sealed class PriceList(DatedPatch datedPatch) : IService
             : [0, sheets.Constant("c_supplies_deducted", 10), sheets.Constant("c_candy_deducted", 10)];
     }
 
+    /// <summary>
+    /// The most that the timed refill brings supplies or candy to: the storage, with the storage appliance once the
+    /// player owns it, or the balance that a new player starts with when that is more.
+    /// </summary>
+    public long RefillTop(CommandContext context, string item)
+    {
+        var sheets = datedPatch.SheetsFor(context);
+        var name = item["ps_".Length..];
+        var storage = sheets.Constant($"c_{name}_max", 50);
+        if (context.Values.Text(SuppliesStorage).Length > 0)
+            storage += sheets.Constant("c_supplies_storage_capacity", 30);
+        return Math.Max(storage, sheets.Constant($"c_{name}_default", 50));
+    }
+
     /// <summary>Refuses a reward that the client credited otherwise than the content names it.</summary>
     public static void RequireReward(string what, string item, long amount, string reportedItem, long reportedAmount)
     {
