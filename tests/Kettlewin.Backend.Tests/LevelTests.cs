@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Dapper;
 
 namespace Kettlewin.Backend.Tests;
@@ -59,5 +60,125 @@ public sealed class LevelTests
             (reply.Status(), refusal == "" ? "" : reply["reason"]?.GetValue<string>() ?? "")
         );
         Assert.Equal(refusal == "" ? supplies : "7", player.Login()[candy ? "ps_candy" : "ps_supplies"]);
+    }
+
+    /// <summary>
+    /// A level's report names a level that the player started, the level's first-time reward, the replay reward or
+    /// none, and no more tokens over the level's life than its three stars give; a cook-off pays its coins alike.
+    /// </summary>
+    [Theory]
+    [InlineData("start L1|end L1 120 3 ps_softCash 50", "")]
+    [InlineData("start L1|end L1 120 1 ps_softCash 50|start L1|end L1 90 2 ps_softCash 25|end L1 30 0  0", "")]
+    [InlineData("start L1|end L1 40 0 fail 0", "")]
+    [InlineData("start L9|end L9 40 7 pow_any 9", "")]
+    [InlineData("start CO|cookoff CO 300", "")]
+    [InlineData("end L1 120 3 ps_softCash 50", "L1 has not been started.")]
+    [InlineData("start L2|end L1 120 3 ps_softCash 50", "L1 has not been started.")]
+    [InlineData("start L2|cookoff CO 300", "CO has not been started.")]
+    [InlineData("start L1|end L1 120 4 ps_softCash 50", "L1 gives 3 tokens for its stars, and 4 would be more.")]
+    [InlineData(
+        "start L1|end L1 120 2 ps_softCash 50|start L1|end L1 120 2 ps_softCash 25",
+        "L1 gives 3 tokens for its stars, and 4 would be more."
+    )]
+    [InlineData(
+        "start L1|end L1 120 3 ps_hardCash 50",
+        "L1 gives 50 ps_softCash, or 25 ps_softCash when played again, not 50 ps_hardCash."
+    )]
+    [InlineData(
+        "start L1|end L1 120 3 ps_softCash 500",
+        "L1 gives 50 ps_softCash, or 25 ps_softCash when played again, not 500 ps_softCash."
+    )]
+    public void ALevelsReportIsOfALevelStartedAndOfWhatItGives(string commands, string refusal)
+    {
+        using var backend = new TestBackend(
+            new
+            {
+                Levels = new[]
+                {
+                    new
+                    {
+                        uid = "L1",
+                        level_seq = 1,
+                        first_time_reward = "ps_softCash",
+                        first_time_qty = 50,
+                    },
+                    new
+                    {
+                        uid = "L2",
+                        level_seq = 2,
+                        first_time_reward = "ps_softCash",
+                        first_time_qty = 75,
+                    },
+                },
+                Constants = new[]
+                {
+                    new { uid = "c_replay_reward", value = "ps_softCash" },
+                    new { uid = "c_replay_qty", value = "25" },
+                    new { uid = "c_tokens_for_1star", value = "1" },
+                    new { uid = "c_tokens_for_2star", value = "1" },
+                    new { uid = "c_tokens_for_3star", value = "1" },
+                },
+            }
+        );
+        var player = backend.NewPlayer();
+        var steps = commands.Split('|');
+        List<JsonNode> replies = [];
+        foreach (var step in steps)
+        {
+            var parts = step.Split(' ');
+            replies.Add(
+                parts[0] switch
+                {
+                    "start" => player.Send(
+                        "player.startLevel",
+                        new
+                        {
+                            level = parts[1],
+                            subSupplies = parts[1] == "CO" ? "10" : "0",
+                            cookoff = parts[1] == "CO" ? "true" : "false",
+                        }
+                    ),
+                    "cookoff" => player.Send(
+                        "player.endLevel",
+                        new
+                        {
+                            level = parts[1],
+                            softCashEarned = parts[2],
+                            rewardStarToken = "0",
+                            rewardScalar = "",
+                            rewardAmount = "0",
+                            cookoff = "true",
+                            runId = "run1",
+                        }
+                    ),
+                    _ => player.Send(
+                        "player.endLevel",
+                        new
+                        {
+                            level = parts[1],
+                            softCashEarned = parts[2],
+                            rewardStarToken = parts[3],
+                            rewardScalar = parts[4],
+                            rewardAmount = parts[5],
+                            cookoff = "false",
+                        }
+                    ),
+                }
+            );
+        }
+
+        Assert.All(replies[..^1], reply => Assert.Equal(0, reply.Status()));
+        Assert.Equal(
+            (refusal == "" ? 0 : 400, refusal),
+            (replies[^1].Status(), refusal == "" ? "" : replies[^1]["reason"]?.GetValue<string>() ?? "")
+        );
+        var ends = steps.Count(step => !step.StartsWith("start", StringComparison.Ordinal));
+        backend.InStore(store =>
+            Assert.Equal(refusal == "" ? ends : ends - 1, store.LedgerOf(player.Id).Count("player.endLevel"))
+        );
+        if (commands.Contains("cookoff", StringComparison.Ordinal))
+            backend.InStore(store =>
+                Assert.Equal(refusal == "" ? 300 : 0, store.MailboxOf(player.Id).Pending("ps_softCash"))
+            );
     }
 }
