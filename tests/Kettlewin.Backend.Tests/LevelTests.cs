@@ -167,7 +167,7 @@ public sealed class LevelTests
             );
         }
 
-        Assert.All(replies[..^1], reply => Assert.Equal(0, reply.Status()));
+        Assert.All(replies[..^1], reply => Assert.Equal("0 ", $"{reply.Status()} {reply["reason"]}"));
         Assert.Equal(
             (refusal == "" ? 0 : 400, refusal),
             (replies[^1].Status(), refusal == "" ? "" : replies[^1]["reason"]?.GetValue<string>() ?? "")

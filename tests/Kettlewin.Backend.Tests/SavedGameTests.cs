@@ -277,7 +277,9 @@ public sealed class SavedGameTests : IDisposable
         Assert.Equal(after, Snapshot());
     }
 
-    private static void EndLevel(TestPlayer player) =>
+    private static void EndLevel(TestPlayer player)
+    {
+        player.Result("player.startLevel", new { level = "lev_01", subSupplies = "0" });
         player.Result(
             "player.endLevel",
             new
@@ -287,6 +289,7 @@ public sealed class SavedGameTests : IDisposable
                 rewardStarToken = 0,
             }
         );
+    }
 
     // A player's progress, saved, its backups gone and the saved game damaged, with the backend stopped.
     private void DamageWithoutABackup(string damage)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kettlewin.Backend.Content;
 using Kettlewin.Backend.Purchases;
 using Kettlewin.Backend.Values;
@@ -9,8 +10,12 @@ internal sealed class LevelCommands(Database database, DatedPatch datedPatch, Pr
 {
     private const string SkipPrice = "c_skip_level_hard_cash";
     private const int SkipPriceWhenMissing = 5;
+    private const string StartAction = "player.startLevel";
+    private const string EndAction = "player.endLevel";
+    private const string ReplayReward = "c_replay_reward";
+    private const string ReplayQuantity = "c_replay_qty";
 
-    [Command("player.startLevel")]
+    [Command(StartAction)]
     public void StartLevel(CommandContext context)
     {
         var args = context.Args;
@@ -31,22 +36,68 @@ internal sealed class LevelCommands(Database database, DatedPatch datedPatch, Pr
         }
     }
 
-    [Command("player.endLevel")]
+    /// <summary>
+    /// A level's end pays the coins of a score that only the client saw, the tokens of the stars that it gained and the
+    /// level's first-time reward or the replay reward. Only a level that the player started ends, and a level that the
+    /// content names gives no other reward, and no more tokens over its life than its three stars.
+    /// </summary>
+    [Command(EndAction)]
     public void EndLevel(CommandContext context)
     {
         var args = context.Args;
         // The client repeats a cook-off's report until it is answered.
         if (args.OptionalText("runId") != null && !context.Ledger.TryClaim($"cookoff-run:{args.Id("runId")}"))
             return;
-        var coins = args.Amount("softCashEarned");
-        List<Change> changes = [new(PlayerValues.SoftCash, coins), new("tokens", args.Amount("rewardStarToken"))];
-        if (args.OptionalText("rewardScalar") is { } reward and not ("" or "fail"))
-            changes.Add(new(reward, args.Amount("rewardAmount")));
-        context.Record(args.Id("level"), [.. changes]);
+        var level = args.Id("level");
+        if (!context.Ledger.Has(StartAction, level))
+            throw new CommandException(Status.BadRequest, $"{level} has not been started.");
+        var (coins, tokens) = (args.Amount("softCashEarned"), args.Amount("rewardStarToken"));
+        var reward = args.OptionalText("rewardScalar") is { } item and not ("" or "fail") ? item : null;
+        var amount = reward != null || args.OptionalText("rewardAmount") != null ? args.Amount("rewardAmount") : 0;
+        if (datedPatch.SheetsFor(context).Find("Levels", level) is { } row)
+            RequireLevelsPayout(context, row, tokens, reward, amount);
+        List<Change> changes = [new(PlayerValues.SoftCash, coins), new("tokens", tokens)];
+        if (reward != null)
+            changes.Add(new(reward, amount));
+        context.Record(level, [.. changes]);
         if (args.Flag("cookoff"))
             context.Mailbox.SendIncrement(PlayerValues.SoftCash, coins);
         // The end of a level is a quiet moment, and the progress that most deserves a copy.
         database.BackUpSoon();
+    }
+
+    // The stars of a level rise to three, and the tokens of each are paid as it is first gained. A win names the
+    // level's first-time reward, or the replay reward once the level has been won; a failure, or a second end of the
+    // same run after a customer was bought back, names none.
+    private void RequireLevelsPayout(CommandContext context, Row level, long tokens, string? reward, long amount)
+    {
+        var sheets = datedPatch.SheetsFor(context);
+        var allStars = Enumerable.Range(1, 3).Sum(star => (long)sheets.Constant($"c_tokens_for_{star}star", 0));
+        var paid = context
+            .Ledger.ChangesOf(EndAction, level.Uid)
+            .Where(change => change.Key == "tokens")
+            .Sum(change => change.Amount);
+        if (tokens > 0 && paid + tokens > allStars)
+            throw new CommandException(
+                Status.BadRequest,
+                $"{level.Uid} gives {allStars} tokens for its stars, and {paid + tokens} would be more."
+            );
+        if (reward == null && amount == 0)
+            return;
+        var (first, firstAmount) = (level.Text("first_time_reward"), level.Integer("first_time_qty"));
+        var (replay, replayAmount) = (sheets.Constant(ReplayReward), sheets.Constant(ReplayQuantity));
+        var isReplay =
+            replay.Length > 0
+            && reward == replay
+            && long.TryParse(replayAmount, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var again)
+            && again == amount;
+        if (!isReplay && ((reward ?? "") != first || amount != firstAmount))
+            throw new CommandException(
+                Status.BadRequest,
+                $"{level.Uid} gives {firstAmount} {first}"
+                    + (replay.Length > 0 ? $", or {replayAmount} {replay} when played again" : "")
+                    + $", not {amount} {reward}."
+            );
     }
 
     /// <summary>The client charges the price that the content sets, and pushes the charge with this report.</summary>

@@ -85,6 +85,34 @@ internal sealed class Ledger(Store store, string playerId)
             }
         );
 
+    /// <summary>The changes of every record of an action under exactly this subject, the oldest first.</summary>
+    public List<Change> ChangesOf(string action, string subject) =>
+        [
+            .. store
+                .Db.Query<string>(
+                    "SELECT changes FROM ledger WHERE player_id = @playerId AND action = @action AND subject = @subject",
+                    new
+                    {
+                        playerId,
+                        action,
+                        subject,
+                    }
+                )
+                .SelectMany(changes => JsonSerializer.Deserialize<List<Change>>(changes) ?? []),
+        ];
+
+    /// <summary>Whether a record of an action under exactly this subject is kept.</summary>
+    public bool Has(string action, string subject) =>
+        store.Db.ExecuteScalar<bool>(
+            "SELECT EXISTS (SELECT 1 FROM ledger WHERE player_id = @playerId AND action = @action AND subject = @subject)",
+            new
+            {
+                playerId,
+                action,
+                subject,
+            }
+        );
+
     public int Count(string action) =>
         store.Db.ExecuteScalar<int>(
             "SELECT count(*) FROM ledger WHERE player_id = @playerId AND action = @action",

@@ -44,6 +44,9 @@ internal sealed class Disturber(LoadClient client, Disturbance disturbance)
                     Count(await client.PushAsync(Abuses[round % Abuses.Length]), mayBeRefused: true);
                     break;
                 case Disturbance.LevelEnds:
+                    // The server ends only a level that was started.
+                    if (round == 0)
+                        Count(await client.SendAsync("player.startLevel", LevelStart), mayBeRefused: false);
                     Count(await client.SendAsync("player.endLevel", LevelEnd), mayBeRefused: false);
                     break;
                 case Disturbance.LoginBatches:
@@ -56,6 +59,8 @@ internal sealed class Disturber(LoadClient client, Disturbance disturbance)
             }
         }
     }
+
+    private static readonly (string, string)[] LevelStart = [("level", "lev_01"), ("subSupplies", "0")];
 
     private static readonly (string, string)[] LevelEnd =
     [
