@@ -9,7 +9,11 @@ public sealed partial class ServerInitialiser
 
     private static bool HasInfiniteSupplies => LocationData.instance.infiniteSupplies;
 
-    public ServerCommandCall startLevel(
+    /// <summary>
+    /// Leaves with the push of the fee and of the boosters that the caller has taken, and is never given up: the server
+    /// ends only a level that it saw started.
+    /// </summary>
+    public void startLevel(
         string level,
         int subSupplies,
         string premiumIngredients,
@@ -17,7 +21,7 @@ public sealed partial class ServerInitialiser
         bool isCookOff,
         bool isNewCookOff
     ) =>
-        Send(
+        ReportWithPush(
             "player.startLevel",
             ("level", level),
             ("subSupplies", Digits(subSupplies)),
