@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Dapper;
 
@@ -180,5 +181,63 @@ public sealed class LevelTests
             backend.InStore(store =>
                 Assert.Equal(refusal == "" ? 300 : 0, store.MailboxOf(player.Id).Pending("ps_softCash"))
             );
+    }
+
+    /// <summary>
+    /// A video after a level pays a share of the score that the level's ends have paid since it started, the largest of
+    /// <c>c_ads_level_bonuses</c>, once for each end: a failure bought back and then won ends twice.
+    /// </summary>
+    [Theory]
+    [InlineData("start|end 120|bonus 60", "")]
+    [InlineData("start|end 80|bonus 40|end 40|bonus 60", "")]
+    [InlineData("bonus 10", "A video after a level pays at most 0 ps_softCash, not 10.")]
+    [InlineData("start|end 120|bonus 61", "A video after a level pays at most 60 ps_softCash, not 61.")]
+    [InlineData("start|end 120|bonus 60|bonus 60", "A video after a level pays once for each end of it.")]
+    [InlineData("start|end 120|start|bonus 60", "A video after a level pays at most 0 ps_softCash, not 60.")]
+    public void AVideoAfterALevelPaysAShareOfItsScore(string commands, string refusal)
+    {
+        using var backend = new TestBackend(
+            new { Constants = new[] { new { uid = "c_ads_level_bonuses", value = "33|50" } } }
+        );
+        var player = backend.NewPlayer();
+        var replies = commands
+            .Split('|')
+            .Select(step => step.Split(' '))
+            .Select(step =>
+                step[0] switch
+                {
+                    "start" => player.Send("player.startLevel", new { level = "L1", subSupplies = "0" }),
+                    "end" => player.Send(
+                        "player.endLevel",
+                        new
+                        {
+                            level = "L1",
+                            softCashEarned = step[1],
+                            rewardStarToken = "0",
+                            rewardScalar = "",
+                            rewardAmount = "0",
+                        }
+                    ),
+                    _ => player.Send(
+                        "player.postlevel.adreward",
+                        new
+                        {
+                            rewardScalar = "ps_softCash",
+                            rewardAmount = int.Parse(step[1], CultureInfo.InvariantCulture),
+                        }
+                    ),
+                }
+            )
+            .ToList();
+
+        Assert.All(replies[..^1], reply => Assert.Equal("0 ", $"{reply.Status()} {reply["reason"]}"));
+        Assert.Equal(refusal == "" ? "0 " : $"400 {refusal}", $"{replies[^1].Status()} {replies[^1]["reason"]}");
+        var bonuses = commands.Split('|').Count(step => step.StartsWith("bonus", StringComparison.Ordinal));
+        backend.InStore(store =>
+            Assert.Equal(
+                refusal == "" ? bonuses : bonuses - 1,
+                store.LedgerOf(player.Id).Count("player.postlevel.adreward")
+            )
+        );
     }
 }

@@ -248,7 +248,7 @@ public sealed class QuestTests
     /// <summary>
     /// A location goal's reward, a daily gift and a video's supplies are the content's: the client credits them as the
     /// content names them, a goal once; a gift of a premium ingredient names one of the player's location, which the
-    /// client draws, and a video after a level pays a share of the level's score.
+    /// client draws, and a video after a level pays a share of the level's score, which needs a level.
     /// </summary>
     [Theory]
     [InlineData("player.completeGoal goal_a ps_hardCash 3", "")]
@@ -267,7 +267,10 @@ public sealed class QuestTests
     [InlineData("player.dailyReward.accept reward3 pi_honey 3", "")]
     [InlineData("player.postlevel.adreward - ps_supplies 7", "")]
     [InlineData("player.postlevel.adreward - ps_candy 70", "400 A video's bonus gives 7 ps_candy, not 70 ps_candy.")]
-    [InlineData("player.postlevel.adreward - ps_softCash 123", "")]
+    [InlineData(
+        "player.postlevel.adreward - ps_softCash 123",
+        "400 A video after a level pays at most 0 ps_softCash, not 123."
+    )]
     [InlineData("player.dailyReward.accept reward3 ps_hardCash 3", "400 reward3 gives 3 pi_soft_1, not 3 ps_hardCash.")]
     public void ARewardThatTheContentNamesIsTheContents(string claims, string refusal)
     {
