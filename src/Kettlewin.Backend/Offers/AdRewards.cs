@@ -15,6 +15,9 @@ internal sealed class AdRewards(ContentLibrary content) : ICommands, ILoginHook
     private const string WatchDayKey = "ps_tapjoyReward_day";
     private const string ResultCountKey = "ps_incentiveAdWatchCount";
     private const int TurnHourUtc = 7;
+    private const string LevelBonusAction = "player.postlevel.adreward";
+    private const string StartAction = "player.startLevel";
+    private const string EndAction = "player.endLevel";
 
     [Command("player.incentiveAds.reward")]
     public object DrawPrize(CommandContext context)
@@ -49,7 +52,7 @@ internal sealed class AdRewards(ContentLibrary content) : ICommands, ILoginHook
     /// A video in the supplies popup pays the content's bonus of supplies or candy; one after a level pays a share of
     /// the level's score, which only the client saw.
     /// </summary>
-    [Command("player.postlevel.adreward")]
+    [Command(LevelBonusAction)]
     public void RecordLevelBonus(CommandContext context)
     {
         var (item, amount) = (context.Args.Id("rewardScalar"), context.Args.Amount("rewardAmount"));
@@ -61,7 +64,42 @@ internal sealed class AdRewards(ContentLibrary content) : ICommands, ILoginHook
                 item,
                 amount
             );
+        else if (item == PlayerValues.SoftCash)
+            RequireShareOfScore(context, amount);
         context.Record("", new Change(item, amount));
+    }
+
+    // The level's end popup offers the video once, for a share of the score that the run has paid so far, which its
+    // ends report as coins; a failure whose customers are bought back ends again, with a popup of its own. The share is
+    // the level's, by its place, and at most the largest.
+    private void RequireShareOfScore(CommandContext context, long amount)
+    {
+        var records = context.Ledger.RecordsSinceLast(StartAction, EndAction, LevelBonusAction);
+        var score = records
+            .Where(record => record.Action == EndAction)
+            .SelectMany(record => record.Changes)
+            .Where(change => change.Key == PlayerValues.SoftCash)
+            .Sum(change => change.Amount);
+        var bonuses = content.Sheets.Constant("c_ads_level_bonuses") is { Length: > 0 } set ? set : "33|50|100";
+        var share = bonuses
+            .Split('|')
+            .Select(part => float.TryParse(part, CultureInfo.InvariantCulture, out var percent) ? percent / 100 : 0)
+            .Append(0)
+            .Max(fraction => (long)MathF.Ceiling(fraction * score));
+        if (amount > share)
+            throw new CommandException(
+                Status.BadRequest,
+                $"A video after a level pays at most {share} {PlayerValues.SoftCash}, not {amount}."
+            );
+        var (ends, paid) = (
+            records.Count(record => record.Action == EndAction),
+            records.Count(record =>
+                record.Action == LevelBonusAction
+                && record.Changes.Exists(change => change.Key == PlayerValues.SoftCash)
+            )
+        );
+        if (paid >= ends)
+            throw new CommandException(Status.BadRequest, "A video after a level pays once for each end of it.");
     }
 
     public void OnLogin(CommandContext context)

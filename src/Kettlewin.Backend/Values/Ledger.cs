@@ -101,6 +101,27 @@ internal sealed class Ledger(Store store, string playerId)
                 .SelectMany(changes => JsonSerializer.Deserialize<List<Change>>(changes) ?? []),
         ];
 
+    /// <summary>The records of the given actions that followed the newest record of <paramref name="after"/>, the oldest first.</summary>
+    public List<(string Action, List<Change> Changes)> RecordsSinceLast(string after, params string[] actions) =>
+        [
+            .. store
+                .Db.Query<(string Action, string Changes)>(
+                    """
+                    SELECT action, changes FROM ledger
+                    WHERE player_id = @playerId AND action IN @actions AND id > coalesce(
+                        (SELECT max(id) FROM ledger WHERE player_id = @playerId AND action = @after), 0)
+                    ORDER BY id
+                    """,
+                    new
+                    {
+                        playerId,
+                        after,
+                        actions,
+                    }
+                )
+                .Select(record => (record.Action, JsonSerializer.Deserialize<List<Change>>(record.Changes) ?? [])),
+        ];
+
     /// <summary>Whether a record of an action under exactly this subject is kept.</summary>
     public bool Has(string action, string subject) =>
         store.Db.ExecuteScalar<bool>(
