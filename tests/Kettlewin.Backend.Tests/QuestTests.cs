@@ -95,6 +95,63 @@ public sealed class QuestTests
         Assert.Equal(changes, recorded);
     }
 
+    /// <summary>
+    /// A gacha that the content names pays what it draws from its row's pool, no more draws than the row's count, and
+    /// once: the status names what the client credited.
+    /// </summary>
+    [Theory]
+    [InlineData("gacha_1|3|1803891600|ps_hardCash-4*pow_instant_dish-2", "")]
+    [InlineData("gacha_1|3|1803891600|ps_softCash-250", "")]
+    [InlineData("gacha_9|3|1803891600|ps_hardCash-400", "")]
+    [InlineData("gacha_1|3|1803891600|ps_hardCash-40", "400 gacha_1 does not give 40 ps_hardCash.")]
+    [InlineData("gacha_1|3|1803891600|ps_candy-4", "400 gacha_1 does not give 4 ps_candy.")]
+    [InlineData(
+        "gacha_1|3|1803891600|ps_hardCash-4*pow_instant_dish-2*ps_softCash-250",
+        "400 gacha_1 draws 2 rewards, not 3."
+    )]
+    [InlineData(
+        "gacha_1|3|1803891600|ps_hardCash-4|gacha_1|3|1803899999|ps_softCash-250",
+        "409 The rewards of gacha_1 have been collected already."
+    )]
+    public void AGachaPaysWhatItsPoolGivesOnce(string statuses, string refusal)
+    {
+        using var backend = new TestBackend(
+            new
+            {
+                Gacha = new[]
+                {
+                    new
+                    {
+                        uid = "gacha_1",
+                        reward = new[] { "ps_softCash|250|4", "ps_hardCash|4|2", "pow_instant_dish|2|2" },
+                        reward_count = 2,
+                    },
+                },
+            }
+        );
+        var player = backend.NewPlayer();
+        var parts = statuses.Split('|');
+        var replies = Enumerable
+            .Range(0, parts.Length / 4)
+            .Select(status =>
+                player.Send(
+                    "player.gachaReward",
+                    new { playerString = string.Join('|', parts[(status * 4)..(status * 4 + 4)]) }
+                )
+            )
+            .ToList();
+
+        Assert.All(replies[..^1], reply => Assert.Equal(0, reply.Status()));
+        var last = replies[^1];
+        Assert.Equal(refusal, last.Status() == 0 ? "" : $"{last.Status()} {last["reason"]}");
+        backend.InStore(store =>
+            Assert.Equal(
+                replies.Count(reply => reply.Status() == 0),
+                store.LedgerOf(player.Id).Count("player.gachaReward")
+            )
+        );
+    }
+
     private const string Day = "dq_7*05/04/2031 00:00:00*05/05/2031 00:00:00";
     private const string Gift = "ps_softCash*400";
 
