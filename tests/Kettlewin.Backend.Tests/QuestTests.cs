@@ -30,6 +30,7 @@ public sealed class QuestTests
                         reward_quantity = 5,
                     },
                 },
+                Constants = new[] { new { uid = "question_2_reward", value = "ps_softCash|5" } },
             }
         );
         var player = backend.NewPlayer();
@@ -149,6 +150,48 @@ public sealed class QuestTests
                 replies.Count(reply => reply.Status() == 0),
                 store.LedgerOf(player.Id).Count("player.gachaReward")
             )
+        );
+    }
+
+    /// <summary>
+    /// A right answer pays the reward that the quiz drew for its question and saved, one of the options that the
+    /// content gives the question, or the built-in ones where it gives none.
+    /// </summary>
+    [Theory]
+    [InlineData(1, "tart|ps_supplies|5", "ps_supplies", "")]
+    [InlineData(3, "tart|pow_extra_10s|1", "pow_extra_10s", "")]
+    [InlineData(
+        1,
+        "tart|ps_softCash|2000",
+        "ps_softCash",
+        "400 Question 1 gives one of ps_softCash|200 ps_supplies|5, not 2000 ps_softCash."
+    )]
+    [InlineData(
+        3,
+        "tart|ps_hardCash|1",
+        "ps_hardCash",
+        "400 Question 3 gives one of ps_softCash|1 pow_insta_cook|1 pow_instant_dish|1 pow_extra_10s|1, not 1 ps_hardCash."
+    )]
+    [InlineData(
+        1,
+        "tart|ps_supplies|5",
+        "ps_hardCash",
+        "400 The quiz drew ps_supplies for question 1, not ps_hardCash."
+    )]
+    [InlineData(1, "", "ps_softCash", "400 The quiz drew no reward for question 1.")]
+    public void ARightAnswerPaysWhatTheQuizDrewForItsQuestion(int question, string data, string item, string refusal)
+    {
+        using var backend = new TestBackend(
+            new { Constants = new[] { new { uid = "question_1_reward", value = "ps_softCash|200 ps_supplies|5" } } }
+        );
+        var player = backend.NewPlayer();
+        player.Push($"QuizDate='20310504' QuizStatus{question}='2' QuizData{question}='{data}'");
+
+        var reply = player.Send("player.quiz.reward", new { rewardScalar = item, rewardId = $"{question}" });
+
+        Assert.Equal(refusal, reply.Status() == 0 ? "" : $"{reply.Status()} {reply["reason"]}");
+        backend.InStore(store =>
+            Assert.Equal(refusal == "" ? 1 : 0, store.LedgerOf(player.Id).Count("player.quiz.reward"))
         );
     }
 
