@@ -14,6 +14,9 @@ internal sealed class QuestClaims(ContentLibrary content) : ICommands, ILoginHoo
     private const string QuizAction = "player.quiz.reward";
     private const string DailyQuestAction = "player.dailyQuestReward";
 
+    /// <summary>The rewards of a question whose constant the content lacks, as the quiz adds it.</summary>
+    private const string QuizRewardsWhenMissing = "ps_softCash|1 pow_insta_cook|1 pow_instant_dish|1 pow_extra_10s|1";
+
     /// <summary>A reward is pushed together with its new status, so the old status means that it never arrived.</summary>
     public void OnLogin(CommandContext context)
     {
@@ -116,19 +119,44 @@ internal sealed class QuestClaims(ContentLibrary content) : ICommands, ILoginHoo
         if (question is < 1 or > QuizQuestions)
             throw Arguments.Invalid("rewardId", "the number of a question");
         var claim = QuizClaim(context, question);
-        context.Ledger.ClaimOnce(claim);
         var item = context.Args.Id("rewardScalar");
-        context.Record($"{claim}:{item}", [.. DrawnReward(context, question, item)]);
+        var reward = DrawnReward(context, question, item);
+        context.Ledger.ClaimOnce(claim);
+        context.Record($"{claim}:{item}", reward);
     }
 
-    // The client credits the reward that it drew for the question as it asked it, and saved as "dish|item|count".
-    private static IEnumerable<Change> DrawnReward(CommandContext context, long question, string item) =>
-        context.Values.Text($"QuizData{question}").Split('|') is [_, var drawn, var count]
-        && drawn == item
-        && long.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out var amount)
-        && amount <= ValueLimits.MaxBalance
-            ? [new Change(item, amount)]
-            : [];
+    // The client credits the reward that it drew for the question as it asked it, and saved as "dish|item|count": one
+    // of the options "item|count item|count" of the question's constant, or of the built-in list without one.
+    private Change DrawnReward(CommandContext context, long question, string item)
+    {
+        if (
+            context.Values.Text($"QuizData{question}").Split('|') is not [_, var drawn, var count]
+            || !long.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out var amount)
+        )
+            throw new CommandException(Status.BadRequest, $"The quiz drew no reward for question {question}.");
+        if (drawn != item)
+            throw new CommandException(
+                Status.BadRequest,
+                $"The quiz drew {drawn} for question {question}, not {item}."
+            );
+        var options = content.Sheets.Constant($"question_{question}_reward") is { Length: > 0 } given
+            ? given
+            : QuizRewardsWhenMissing;
+        var offered = options
+            .Split(' ')
+            .Any(option =>
+                option.Split('|') is [var name, var quantity]
+                && name == item
+                && long.TryParse(quantity, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var each)
+                && each == amount
+            );
+        if (!offered)
+            throw new CommandException(
+                Status.BadRequest,
+                $"Question {question} gives one of {options}, not {amount} {item}."
+            );
+        return new Change(item, amount);
+    }
 
     private static void Release(CommandContext context, string claim, string action) =>
         context.Ledger.Release(claim, action, claim);
