@@ -240,4 +240,53 @@ public sealed class LevelTests
             )
         );
     }
+
+    /// <summary>
+    /// A star gate's toll is paid once, as the gate then stands open; a last chance buys customers for a level under
+    /// way, which the game offers at a level's end as often as the player likes.
+    /// </summary>
+    [Theory]
+    [InlineData("toll gate_1", "")]
+    [InlineData("toll gate_1|toll gate_2", "")]
+    [InlineData("toll gate_1|toll gate_1", "409 The toll of gate_1 has been paid already.")]
+    [InlineData("toll gate_x|toll gate_x", "")]
+    [InlineData("start|last|last|last", "")]
+    [InlineData("last", "400 A last chance buys customers for a level, and none has been started.")]
+    public void ATollIsPaidOnceAndALastChanceForALevel(string commands, string refusal)
+    {
+        using var backend = new TestBackend(
+            new
+            {
+                StarGates = new[] { new { uid = "gate_1", tokens_req = 10 }, new { uid = "gate_2", tokens_req = 20 } },
+                Constants = new[] { new { uid = "c_last_chance_cash", value = "5" } },
+            }
+        );
+        var player = backend.NewPlayer();
+        var replies = commands
+            .Split('|')
+            .Select(step => step.Split(' '))
+            .Select(step =>
+                step[0] switch
+                {
+                    "start" => player.Send("player.startLevel", new { level = "L1", subSupplies = "0" }),
+                    "last" => player.Send("player.buyLastChance", new { subHardCash = "5" }),
+                    _ => player.Send(
+                        "player.payToll",
+                        new { gateId = step[1], subStarTokens = step[1] == "gate_2" ? "20" : "10" }
+                    ),
+                }
+            )
+            .ToList();
+
+        Assert.All(replies[..^1], reply => Assert.Equal("0 ", $"{reply.Status()} {reply["reason"]}"));
+        Assert.Equal(refusal == "" ? "0 " : refusal, $"{replies[^1].Status()} {replies[^1]["reason"]}");
+        var action = commands.Contains("toll", StringComparison.Ordinal) ? "player.payToll" : "player.buyLastChance";
+        backend.InStore(store =>
+            Assert.Equal(
+                replies.Count(reply => reply.Status() == 0)
+                    - (commands.StartsWith("start", StringComparison.Ordinal) ? 1 : 0),
+                store.LedgerOf(player.Id).Count(action)
+            )
+        );
+    }
 }
