@@ -141,6 +141,8 @@ public sealed class PriceTests : IDisposable
     {
         player = backend.NewPlayer();
         player.Push("highest_level='4'");
+        // A level under way, whose end may sell a last chance.
+        player.Send("player.startLevel", new { level = "L1", subSupplies = "0" });
     }
 
     public void Dispose() => backend.Dispose();

@@ -108,10 +108,18 @@ internal sealed class LevelCommands(Database database, DatedPatch datedPatch, Pr
             new Change(PlayerValues.HardCash, -datedPatch.SheetsFor(context).Constant(SkipPrice, SkipPriceWhenMissing))
         );
 
-    /// <summary>The level-end popups and the cook-off's fall back on different prices when the content sets none.</summary>
+    /// <summary>
+    /// The level-end popups and the cook-off's fall back on different prices when the content sets none. They sell
+    /// customers for the level that has just ended, as often as the player likes, so a level must have been started.
+    /// </summary>
     [Command("player.buyLastChance")]
     public void BuyLastChance(CommandContext context)
     {
+        if (context.Ledger.LastSubject(StartAction, "") is null)
+            throw new CommandException(
+                Status.BadRequest,
+                "A last chance buys customers for a level, and none has been started."
+            );
         var price = context.Args.Amount("subHardCash");
         prices
             .OfConstant(context, "c_last_chance_cash", 10, 15)
