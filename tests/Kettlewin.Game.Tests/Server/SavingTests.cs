@@ -1,4 +1,5 @@
 using Kettlewin.Content.Player;
+using Kettlewin.Map.Model;
 using Kettlewin.Platform;
 using Kettlewin.Playtest.Harness;
 using Kettlewin.Server.Accounts;
@@ -111,6 +112,7 @@ public sealed class SavingTests : SessionFixture
     {
         Game.Presets.Value("ps_softCash", 100);
         AwaitLogin();
+        StartCookOff();
         Break(NetworkFault.LoseReply, lost, request);
 
         Do(() => Session.EndLevel("CO_lev_01", 340, 0, "", 0, isCookOff: true, null));
@@ -129,6 +131,7 @@ public sealed class SavingTests : SessionFixture
     public void CookOffCoinsArriveOnceWhenEveryPostOfTheResultFails(NetworkFault fault, string ending)
     {
         Game.Play("given ps_softCash 100 \n expect map \n settle");
+        StartCookOff();
         Break(fault, int.MaxValue, "player.endLevel");
         Do(() => Session.EndLevel("CO_lev_01", 340, 0, "", 0, isCookOff: true, null));
 
@@ -136,6 +139,19 @@ public sealed class SavingTests : SessionFixture
 
         Assert.Equal("440", Value("ps_softCash"));
     }
+
+    // The server pays the coins of a cook-off that it saw started, as the kitchen reports it, with its fee.
+    private void StartCookOff() =>
+        Do(() =>
+            Session.startLevel(
+                "CO_lev_01",
+                LocationData.IntConstant("c_supplies_cookoff_deducted", 10),
+                "",
+                "",
+                isCookOff: true,
+                isNewCookOff: false
+            )
+        );
 
     [Fact]
     public void APaidPackSurvivesAFailedPushThatAnotherOneFollows()

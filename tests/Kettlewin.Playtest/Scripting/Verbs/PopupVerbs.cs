@@ -1,17 +1,29 @@
 using Kettlewin.Popups;
+using Kettlewin.Server;
 
 namespace Kettlewin.Playtest.Scripting.Verbs;
 
 internal static class PopupVerbs
 {
-    /// <summary>Opens a popup by its address, with the rest of the line as the keys and values of its bundle.</summary>
+    /// <summary>The popups that end a level run, which the kitchen opens once it has reported the level's start.</summary>
+    private static readonly string[] LevelEnds = ["LevelEndPopup", "LevelEndSummaryPopup"];
+
+    /// <summary>
+    /// Opens a popup by its address, with the rest of the line as the keys and values of its bundle. A level's end
+    /// stands for a run of the level, whose start the server is told of first, as the kitchen does, free of supplies.
+    /// </summary>
     [Verb("open")]
     private static void Open(Journey journey, ScriptLine args)
     {
         var bundle = new ArgBundle();
         for (var key = 1; key < args.Count; key += 2)
             bundle.PutObject(args[key], Typed(args[key + 1]));
-        journey.Game.Run(() => PopupStack.Open(args[0], bundle));
+        journey.Game.Run(() =>
+        {
+            if (LevelEnds.Contains(args[0]) && bundle.GetString("levelId") is { Length: > 0 } level)
+                ServerInitialiser.instance.startLevel(level, 0, "", "", isCookOff: false, isNewCookOff: false);
+            PopupStack.Open(args[0], bundle);
+        });
     }
 
     /// <summary>Closes whatever opens by itself, until nothing has for a while.</summary>
