@@ -1,5 +1,6 @@
 using System.Globalization;
 using Kettlewin.Desktop.Windowing;
+using Kettlewin.Playtest.Gallery;
 
 namespace Kettlewin.Playtest.Scripting.Verbs;
 
@@ -105,6 +106,11 @@ internal static class ExpectVerbs
             () => "cut off by the edge: " + string.Join(", ", CutOff(screen, Slack).Select(target => target.Path))
         );
     }
+
+    /// <summary>Everything that can be tapped now does something when tapped.</summary>
+    [Verb("expect all alive")]
+    private static void AllAlive(Journey journey, ScriptLine args) =>
+        journey.Expect(() => !PictureAudit.DeadButtons().Any(), () => string.Join(", ", PictureAudit.DeadButtons()));
 
     private static IEnumerable<SceneObject> CutOff(Rect screen, float slack) =>
         Reach
