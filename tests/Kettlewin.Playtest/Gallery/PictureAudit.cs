@@ -42,11 +42,11 @@ public static partial class PictureAudit
         }
     }
 
-    /// <summary>Buttons that take a tap but have no action, whether or not they swell under the pointer.</summary>
+    /// <summary>Buttons that swell under the pointer, and so promise something, but have no action.</summary>
     public static IEnumerable<string> DeadButtons() =>
         Reach
             .Tappable()
-            .Where(target => target.Get<Button>() is { HasListeners: false })
+            .Where(target => target.Get<Button>() is { HasListeners: false, ShowsFeedback: true })
             .Select(target => $"button does nothing: {target.Path}");
 
     public static IEnumerable<string> Overflow() =>

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Kettlewin.Desktop.Windowing;
-using Kettlewin.Playtest.Gallery;
 
 namespace Kettlewin.Playtest.Scripting.Verbs;
 
@@ -107,10 +106,16 @@ internal static class ExpectVerbs
         );
     }
 
-    /// <summary>Everything that can be tapped now does something when tapped.</summary>
+    /// <summary>Everything that can be tapped now has an action, whether or not it swells under the pointer.</summary>
     [Verb("expect all alive")]
     private static void AllAlive(Journey journey, ScriptLine args) =>
-        journey.Expect(() => !PictureAudit.DeadButtons().Any(), () => string.Join(", ", PictureAudit.DeadButtons()));
+        journey.Expect(
+            () => !Inert().Any(),
+            () => "no action: " + string.Join(", ", Inert().Select(target => target.Path))
+        );
+
+    private static IEnumerable<SceneObject> Inert() =>
+        Reach.Tappable().Where(target => target.Get<Button>() is { HasListeners: false });
 
     private static IEnumerable<SceneObject> CutOff(Rect screen, float slack) =>
         Reach
