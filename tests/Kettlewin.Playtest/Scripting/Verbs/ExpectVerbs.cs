@@ -106,6 +106,17 @@ internal static class ExpectVerbs
         );
     }
 
+    /// <summary>Everything that can be tapped now has an action, whether or not it swells under the pointer.</summary>
+    [Verb("expect all alive")]
+    private static void AllAlive(Journey journey, ScriptLine args) =>
+        journey.Expect(
+            () => !Inert().Any(),
+            () => "no action: " + string.Join(", ", Inert().Select(target => target.Path))
+        );
+
+    private static IEnumerable<SceneObject> Inert() =>
+        Reach.Tappable().Where(target => target.Get<Button>() is { HasListeners: false });
+
     private static IEnumerable<SceneObject> CutOff(Rect screen, float slack) =>
         Reach
             .Tappable()
