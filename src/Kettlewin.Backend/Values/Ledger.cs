@@ -85,6 +85,21 @@ internal sealed class Ledger(Store store, string playerId)
             }
         );
 
+    /// <summary>When the last record of an action with exactly this subject was made, in Unix seconds.</summary>
+    public long? LastAt(string action, string subject) =>
+        store.Db.QueryFirstOrDefault<long?>(
+            """
+            SELECT at FROM ledger WHERE player_id = @playerId AND action = @action AND subject = @subject
+            ORDER BY id DESC LIMIT 1
+            """,
+            new
+            {
+                playerId,
+                action,
+                subject,
+            }
+        );
+
     public int Count(string action) =>
         store.Db.ExecuteScalar<int>(
             "SELECT count(*) FROM ledger WHERE player_id = @playerId AND action = @action",
