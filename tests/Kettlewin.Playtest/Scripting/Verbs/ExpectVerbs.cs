@@ -204,6 +204,16 @@ internal static class ExpectVerbs
             args.Skip(1)
         );
 
+    /// <summary>How many of the parcels that the player has accepted have had their answer.</summary>
+    [Verb("expect answered")]
+    private static void Answered(Journey journey, ScriptLine args) =>
+        Compare(
+            journey,
+            "the number of answered parcels",
+            () => FromSavedGame(journey, (saved, player) => saved.AnsweredParcels(player)),
+            args
+        );
+
     // Reads the backend's database for the player who is playing.
     private static string FromSavedGame(Journey journey, Func<SavedGame, string, long> read)
     {
