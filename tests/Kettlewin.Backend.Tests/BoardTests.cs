@@ -162,6 +162,44 @@ public sealed class BoardTests : IDisposable
         );
     }
 
+    /// <param name="started">Minutes from the end of the cook-off to the start of the play.</param>
+    /// <param name="posted">Minutes from the end to the post of its score.</param>
+    [Theory]
+    [InlineData(-2, 1, 0)]
+    [InlineData(1, 2, 409)]
+    [InlineData(-2, 40, 409)]
+    public void APlayOfTheCookOffBegunBeforeItsEndCountsAsItEndsSoonAfter(int started, int posted, int status)
+    {
+        var player = backend.NewPlayer();
+        var week = ((backend.Clock.GetUtcNow() - DateTimeOffset.UnixEpoch).Days - 4) / 7;
+        var leaderboardId = $"LeaderBoard-CO{week}";
+        var end = DateTimeOffset.UnixEpoch.AddDays(4 + 7 * (week + 1));
+        void At(int minutes)
+        {
+            backend.Clock.Advance(end.AddMinutes(minutes) - backend.Clock.GetUtcNow());
+            player.Authenticate();
+        }
+
+        At(started);
+        var start = player.Send(
+            "player.startLevel",
+            new
+            {
+                level = $"CO{week}_lev_01",
+                subSupplies = "10",
+                cookoff = true,
+            }
+        );
+        Assert.Equal(0, start.Status());
+        At(posted);
+        Assert.Equal(status, Post(player, leaderboardId, 5000));
+        if (status == 0)
+        {
+            Assert.Equal(1, (int)Position(player, leaderboardId)["rank"]!);
+            Assert.Equal(0, player.Send("player.cookoff.reward", new { rankTier = "first" }).Status());
+        }
+    }
+
     [Fact]
     public void TheClassicBoardFollowsProgress()
     {

@@ -150,6 +150,31 @@ public sealed class ClubTests : IDisposable
         backend.InStore(store => Assert.Equal(recorded, store.LedgerOf(player.Id).Count("player.clubs.create")));
     }
 
+    // A club's id is the name it was founded under, and stays when the club is renamed; the name itself comes free.
+    [Fact]
+    public void ARenamedClubsFormerNameMayFoundAnotherClub()
+    {
+        var renamed = Founder("Open");
+        renamed.Result(Update, Details("Stew Club", "Open"));
+        var (second, third) = (backend.NewPlayer("S"), backend.NewPlayer("T"));
+
+        var founded = second.Result("player.clubs.create", Details(clubId, "Closed"));
+        var id = founded["_id"]!.GetValue<string>();
+        Assert.NotEqual(clubId, id);
+        Assert.Equal("OKAY", founded["status"]!.GetValue<string>());
+        Assert.Equal("Soup Club S Soup Club Closed", Read(second, id, "name", "admin", "tag", "type"));
+        Assert.Equal(id, second.Login()["club_name"]);
+        Assert.Equal("Stew Club L Soup Club", Read(renamed, clubId, "name", "admin", "tag"));
+        Assert.Equal(clubId, renamed.Login()["club_name"]);
+
+        // The new club holds the name now, whatever its id.
+        Assert.Equal(409, third.Send("player.clubs.create", Details(clubId, "Open")).Status());
+        renamed.Result(Update, Details("Pie Club", "Open"));
+        Assert.Equal(409, renamed.Send(Update, Details(clubId, "Open")).Status());
+        var names = second.Result("player.clubs.list").AsObject().Select(club => $"{club.Value!["name"]}").ToList();
+        Assert.Equal(["Pie Club", "Soup Club"], names.Where(name => name.EndsWith(" Club", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void SimulatedPlayersAcceptAndApplyAsTimePasses()
     {

@@ -114,6 +114,26 @@ public sealed class GiftingTests : IDisposable
     }
 
     [Fact]
+    public void AnAnswerThatNamesItsParcelArrivesOnceHoweverLateAndOftenItIsSent()
+    {
+        var (ann, bob) = (Member('a'), Member('b'));
+        var (annKey, bobKey) = (SessionOf(ann), SessionOf(bob));
+        Send(annKey, bob.Id);
+        var gift = Assert.Single(Accept(bobKey, Waiting(bobKey, ann.Id)))!.ToString();
+
+        backend.Clock.Advance(TimeSpan.FromHours(1));
+        Assert.Equal([200, 200], Enumerable.Range(0, 2).Select(_ => Send(bobKey, ann.Id, answers: gift)));
+        Assert.Single(Waiting(annKey, bob.Id));
+        var again = Post(
+                "qdv/app/restapi/accept_requests/",
+                ("session", bobKey),
+                ("requestIds", JsonSerializer.Serialize(new[] { gift }))
+            )
+            .Json();
+        Assert.Equal(gift, Assert.Single(again["answered"]!.AsArray())!.ToString());
+    }
+
+    [Fact]
     public void JsonThatNamesAMemberTwiceIsRefusedAndNeverFails()
     {
         var (ann, bob) = (Member('a'), Member('b'));
@@ -238,12 +258,14 @@ public sealed class GiftingTests : IDisposable
     private string SessionOf(TestPlayer player) => Open(Sign(player, player.Id)).Json()["sessionKey"]!.ToString();
 
     /// <param name="recipients">The field as sent, in place of the one that names the recipient.</param>
+    /// <param name="answers">The accepted parcel that this one answers.</param>
     private int Send(
         string session,
         string recipient,
         string kind = "gift",
         string item = "tea",
-        string? recipients = null
+        string? recipients = null,
+        string answers = ""
     ) =>
         (int)
             Post(
@@ -252,7 +274,8 @@ public sealed class GiftingTests : IDisposable
                 ("requestType", kind),
                 ("requestTypeSpecificId", item),
                 ("requestTypeUId", kind == "gift" ? "" : "L9"),
-                ("recipients", recipients ?? $$$"""{"gameaccount":{"{{{recipient}}}":[]}}""")
+                ("recipients", recipients ?? $$$"""{"gameaccount":{"{{{recipient}}}":[]}}"""),
+                ("answers", answers)
             ).StatusCode;
 
     private List<string> Waiting(string session, string sender) =>

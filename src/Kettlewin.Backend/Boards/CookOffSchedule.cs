@@ -50,7 +50,7 @@ internal sealed class CookOffSchedule(ContentLibrary content) : IDatedContent
 
     /// <summary>
     /// The game shows one cook-off at a time, so a player stays with an ended one until its prize is collected. The game
-    /// then moves on to the one whose constants end in "_next".
+    /// then moves on to the one whose constants end in "_next", and from there to the one of "_next2" and on.
     /// </summary>
     public void Expand(Calendar calendar, Sheets patch)
     {
@@ -58,10 +58,18 @@ internal sealed class CookOffSchedule(ContentLibrary content) : IDatedContent
         if (InSeason(season) is not { } current || Level is not { } level)
             return;
         var shown = Unrewarded(calendar.Values) ?? current;
-        var next = shown == current ? InSeason(season + 1) ?? current : current;
-        string[] levels = [level.Uid, Publish(shown, level, "", patch), Publish(next, level, "_next", patch)];
+        List<string> levels = [level.Uid, Publish(shown, level, "", patch)];
+        var following = shown == current ? season + 1 : season;
+        for (var ahead = 1; ahead <= Calendar.StepsAhead; ahead++)
+        {
+            var next = InSeason(following + ahead - 1) ?? current;
+            levels.Add(Publish(next, level, Calendar.Ahead(ahead), patch));
+        }
         foreach (var location in content.Sheets["Locations"].Where(row => row.List("levels").Contains(level.Uid)))
-            patch.Add("Locations", location.With("levels", new JsonArray([.. levels.Select(uid => (JsonNode)uid)])));
+            patch.Add(
+                "Locations",
+                location.With("levels", new JsonArray([.. levels.Distinct().Select(uid => (JsonNode)uid)]))
+            );
     }
 
     /// <returns>The uid of its level.</returns>

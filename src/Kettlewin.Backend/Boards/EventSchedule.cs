@@ -27,8 +27,8 @@ internal sealed class EventSchedule(ContentLibrary content) : IDatedContent
             : null;
 
     /// <summary>
-    /// Publishes the week's event, and also the next one under constants that end in "_next": a game left running
-    /// loads no new content, so it moves on to the next event by these once it has begun.
+    /// Publishes the week's event, and also the next ones under constants that end in "_next", "_next2" and on: a game
+    /// left running loads no new content, so it moves on to each by these once it has begun.
     /// </summary>
     public void Expand(Calendar calendar, Sheets patch)
     {
@@ -45,19 +45,23 @@ internal sealed class EventSchedule(ContentLibrary content) : IDatedContent
                     : action
             );
 
-        if (InWeek((current.Start - FirstMonday).Days / DaysInWeek + 1) is not { } next)
-            return;
-        Publish(next, "_next", patch);
-        patch.SetConstant(
-            "c_event_leaderboard_bonus_next",
-            string.Join(
-                ',',
-                from action in calendar.Templates["LBEvents"]
-                let day = BonusDay(next, action)
-                where day != null
-                select $"{action.Uid}|{ContentDate.Format(day.Value)}|{ContentDate.Format(day.Value.AddDays(1))}"
-            )
-        );
+        for (var ahead = 1; ahead <= Calendar.StepsAhead; ahead++)
+        {
+            if (InWeek((current.Start - FirstMonday).Days / DaysInWeek + ahead) is not { } next)
+                return;
+            var suffix = Calendar.Ahead(ahead);
+            Publish(next, suffix, patch);
+            patch.SetConstant(
+                "c_event_leaderboard_bonus" + suffix,
+                string.Join(
+                    ',',
+                    from action in calendar.Templates["LBEvents"]
+                    let day = BonusDay(next, action)
+                    where day != null
+                    select $"{action.Uid}|{ContentDate.Format(day.Value)}|{ContentDate.Format(day.Value.AddDays(1))}"
+                )
+            );
+        }
     }
 
     private static void Publish(WeeklyEvent weekly, string suffix, Sheets patch)

@@ -27,19 +27,21 @@ internal sealed partial class ClubAct(CommandContext context, string clubId, int
             ? role
             : throw Forbidden("The player's role in the club does not allow this.");
 
-    public void Found()
+    /// <returns>The new club's id: the name it is founded under, or, when a renamed club keeps that as its id, the
+    /// name and "|" and a number.</returns>
+    public string Found()
     {
         RequireNoClub();
-        if (clubs.Find(clubId) is not null)
-            throw NameTaken();
-        clubs.Save(FromArguments());
-        clubs.AddMember(clubId, Self, Role.Leader, OwnLevel);
+        var club = FromArguments(FreeId());
+        clubs.Save(club);
+        clubs.AddMember(club.Id, Self, Role.Leader, OwnLevel);
+        return club.Id;
     }
 
     public void Edit()
     {
         Require(Role.CoLeader);
-        clubs.Save(FromArguments());
+        clubs.Save(FromArguments(clubId));
     }
 
     /// <summary>Succeeds also for a club that went with its last member.</summary>
@@ -162,12 +164,21 @@ internal sealed partial class ClubAct(CommandContext context, string clubId, int
             throw Forbidden("The club is full.");
     }
 
-    private Club FromArguments()
+    // A name holds no "|", so such an id is never asked for by a founding.
+    private string FreeId()
+    {
+        var id = clubId;
+        for (var number = 2; clubs.Find(id) is not null; number++)
+            id = $"{clubId}|{number}";
+        return id;
+    }
+
+    private Club FromArguments(string id)
     {
         var args = context.Args;
         var club = new Club
         {
-            Id = clubId,
+            Id = id,
             Name = args.Text("name"),
             Description = args.Text("description"),
             Type = args.Text("type"),
@@ -180,6 +191,6 @@ internal sealed partial class ClubAct(CommandContext context, string clubId, int
             throw Arguments.Invalid("description", $"at most {MaxDescription} characters long");
         if (club.Type is not (Club.Open or Club.Closed))
             throw Arguments.Invalid("type", $"{Club.Open} or {Club.Closed}");
-        return clubs.All().Exists(other => other.Name == club.Name && other.Id != clubId) ? throw NameTaken() : club;
+        return clubs.All().Exists(other => other.Name == club.Name && other.Id != id) ? throw NameTaken() : club;
     }
 }

@@ -21,9 +21,9 @@ internal sealed class ClubCommands(
     {
         var (name, price) = (context.Args.Text("name"), context.Args.Amount("cost"));
         prices.OfConstant(context, "c_club_create_cost", 10).Require("A club", PlayerValues.HardCash, price, 1);
-        ActOf(context, name).Found();
+        var id = ActOf(context, name).Found();
         context.Record(name, new Change(PlayerValues.HardCash, -price));
-        return new { status = "OKAY" };
+        return new { status = "OKAY", _id = id };
     }
 
     [Command("player.clubs.delete")]

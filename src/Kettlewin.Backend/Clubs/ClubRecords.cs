@@ -99,7 +99,7 @@ internal sealed class ClubRecords(EventSchedule schedule, ContentLibrary content
             ["_id"] = club.Id,
             ["name"] = name,
             ["description"] = description,
-            ["tag"] = founder is null ? club.Id : name,
+            ["tag"] = founder is null ? club.Id.Split('|')[0] : name,
             ["type"] = club.Type,
             ["icon"] = club.Icon,
             ["level"] = $"{club.Level}",

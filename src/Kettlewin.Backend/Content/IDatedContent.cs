@@ -20,5 +20,14 @@ internal sealed record Calendar(DateTimeOffset Today, Sheets Templates, Sheets S
     /// <summary>Days since 1970: the number to rotate templates by and to put into a uid.</summary>
     public int DayNumber => (Today - DateTimeOffset.UnixEpoch).Days;
 
+    /// <summary>
+    /// How many of the weekly features that follow the current one are published: with the current one they cover the
+    /// two weeks that the quests reach ahead.
+    /// </summary>
+    public const int StepsAhead = 2;
+
     public static DateTimeOffset StartOf(int dayNumber) => DateTimeOffset.UnixEpoch.AddDays(dayNumber);
+
+    /// <summary>The end of the constants of what follows the current one: "_next", then "_next2" and on.</summary>
+    public static string Ahead(int steps) => steps == 1 ? "_next" : $"_next{steps}";
 }

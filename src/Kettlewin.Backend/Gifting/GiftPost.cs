@@ -153,7 +153,8 @@ internal sealed class GiftPost(Contacts contacts, ContentLibrary content) : ISch
         };
 
     /// <summary>Sends to those recipients whom the sender knows and who are under the limit, and returns how many they were.</summary>
-    public int Send(Store store, Parcel parcel, IEnumerable<string> recipientIds)
+    /// <param name="answered">The accepted parcel that this one answers, when the sender's game names it.</param>
+    public int Send(Store store, Parcel parcel, IEnumerable<string> recipientIds, Parcel? answered = null)
     {
         var sent = SentToday(store, parcel.SenderId);
         var recipients = recipientIds
@@ -161,9 +162,23 @@ internal sealed class GiftPost(Contacts contacts, ContentLibrary content) : ISch
             .Where(id => SendLimit == 0 || sent.GetValueOrDefault(id) < SendLimit)
             .ToList();
         foreach (var copy in recipients.Select(id => parcel with { RecipientId = id }))
-            Deliver(store, copy with { IsReply = MarkAnswered(store, copy) });
+            Deliver(
+                store,
+                copy with
+                {
+                    IsReply = Answers(copy, answered) ? MarkAnswered(store, answered!) : MarkReplyTo(store, copy),
+                }
+            );
         return recipients.Count;
     }
+
+    private static bool Answers(Parcel reply, Parcel? answered) =>
+        answered is { AcceptedAt: not null }
+        && (answered.SenderId, answered.Kind, answered.Item) == (reply.RecipientId, reply.Kind, reply.Item);
+
+    private static bool MarkAnswered(Store store, Parcel answered) =>
+        store.Db.Execute("UPDATE parcels SET is_answered = 1 WHERE id = @Id AND NOT is_answered", new { answered.Id })
+        == 1;
 
     /// <summary>Files the receipts of the last run, so that their list stays short.</summary>
     public void OnLogin(CommandContext context)
@@ -187,7 +202,7 @@ internal sealed class GiftPost(Contacts contacts, ContentLibrary content) : ISch
     }
 
     /// <summary>Finds the parcel, just accepted, that this one answers in kind.</summary>
-    private static bool MarkAnswered(Store store, Parcel reply) =>
+    private static bool MarkReplyTo(Store store, Parcel reply) =>
         store.Db.Execute(
             """
             UPDATE parcels SET is_answered = 1 WHERE id = (

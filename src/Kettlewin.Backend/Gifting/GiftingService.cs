@@ -106,7 +106,11 @@ internal sealed partial class GiftingService(
             !post.IsValid(parcel) || RequestJson.Parse(field("recipients"))?["gameaccount"] is not JsonObject recipients
         )
             return Results.Text("This cannot be sent.", statusCode: 400);
-        return post.Send(store, parcel, recipients.Select(entry => entry.Key)) > 0
+        // The answer to an accepted parcel is sent again until the game hears of it; the first one that arrived stands.
+        var answered = field("answers") is { Length: > 0 } id ? GiftPost.Find(store, playerId, id) : null;
+        if (answered is { IsAnswered: true })
+            return Results.Json(new { success = true });
+        return post.Send(store, parcel, recipients.Select(entry => entry.Key), answered) > 0
             ? Results.Json(new { success = true })
             : Results.Text("None of the recipients can be sent to.", statusCode: 403);
     }

@@ -19,9 +19,18 @@ internal sealed class AdRewards(ContentLibrary content) : ICommands, ILoginHook
     private const string StartAction = "player.startLevel";
     private const string EndAction = "player.endLevel";
 
+    /// <summary>
+    /// A video that names itself is drawn for once: the game asks again when it heard no answer, and the prize of a
+    /// draw whose reply was lost reaches it through the mailbox.
+    /// </summary>
     [Command("player.incentiveAds.reward")]
-    public object DrawPrize(CommandContext context)
+    public object? DrawPrize(CommandContext context)
     {
+        if (
+            context.Args.OptionalText("watchId") != null
+            && !context.Ledger.TryClaim($"video:{context.Args.Id("watchId")}")
+        )
+            return null;
         var (sheets, random) = (content.Sheets, context.Store.Random);
         var tableUid = context.Args.Id("incentiveAdPrizeTableUID");
         var table =

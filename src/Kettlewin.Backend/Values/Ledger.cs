@@ -123,9 +123,15 @@ internal sealed class Ledger(Store store, string playerId)
         ];
 
     /// <summary>Whether a record of an action under exactly this subject is kept.</summary>
-    public bool Has(string action, string subject) =>
-        store.Db.ExecuteScalar<bool>(
-            "SELECT EXISTS (SELECT 1 FROM ledger WHERE player_id = @playerId AND action = @action AND subject = @subject)",
+    public bool Has(string action, string subject) => LastAt(action, subject) is not null;
+
+    /// <summary>When the last record of an action with exactly this subject was made, in Unix seconds.</summary>
+    public long? LastAt(string action, string subject) =>
+        store.Db.QueryFirstOrDefault<long?>(
+            """
+            SELECT at FROM ledger WHERE player_id = @playerId AND action = @action AND subject = @subject
+            ORDER BY id DESC LIMIT 1
+            """,
             new
             {
                 playerId,

@@ -178,6 +178,8 @@ public sealed partial class ServerInitialiser
         }
         foreach (var (runId, report) in owedCookOffs.Due)
             ResendCookOff(runId, report);
+        foreach (var (watchId, report) in owedVideoPrizes.Due)
+            ResendVideoPrize(watchId, report);
     }
 
     // The reports that wait go first, in the order they were made, and what the push paid for goes last.

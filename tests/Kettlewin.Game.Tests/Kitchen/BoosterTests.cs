@@ -209,6 +209,19 @@ public sealed class BoosterTests : KitchenTest
     }
 
     [Fact]
+    public void A_heart_blast_lent_by_the_tutorial_on_the_web_is_lent_once()
+    {
+        Game.Play("web mode \n set pow_hearts 2");
+        var kitchen = Stage();
+        Game.Run(() => TutorialCommands.Controller!.dispatchKey(KetlConst.EVT_TUTORIAL, "credit_boost|pow_hearts"));
+        Assert.Equal(3, Owned("pow_hearts"));
+        Game.Run(() => TutorialCommands.Controller!.dispatchKey(KetlConst.EVT_TUTORIAL, "activate_boost|pow_hearts"));
+        Game.WaitUntil(() => kitchen.View.isOnFireMode);
+        Game.Play("settle \n expect request player.useBoost 0 \n expect no PausePopup");
+        Assert.Equal(2, Owned("pow_hearts"));
+    }
+
+    [Fact]
     public void A_dish_that_the_chef_was_already_bringing_does_not_use_up_instant_dish()
     {
         Game.Play("set pow_instant_dish 1");

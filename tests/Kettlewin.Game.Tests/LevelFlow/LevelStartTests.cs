@@ -4,6 +4,7 @@ using Kettlewin.Engine.UI.Texts;
 using Kettlewin.Kitchen.Level;
 using Kettlewin.LevelFlow.Intro;
 using Kettlewin.LevelFlow.Start;
+using Kettlewin.Map.Hud;
 using Kettlewin.Map.Model;
 using Kettlewin.Playtest.Harness;
 using Kettlewin.Popups;
@@ -71,6 +72,28 @@ public sealed class LevelStartTests
         // The web centres the row in 760 by its start; mobile mode by the template, which has the row in the middle.
         Assert.Equal(mobile ? Anchor.Center : new Vector2(255, 0), mobile ? row.Pivot : row.AnchoredPosition);
     }
+
+    /// <summary>The Play button asks for what the kitchen takes: nothing while supplies are infinite.</summary>
+    [Fact]
+    public void PlayShowsNoFeeWhileSuppliesAreInfinite()
+    {
+        using var game = TestGame.OnMap(14);
+        game.Play("tap PB_lev_14 \n expect tappable playButton");
+        Assert.Equal(["Play", "4"], PlayTexts(game));
+        var pictures = PlayPictures(game);
+        game.Play("key Escape \n expect no LevelStartPopup");
+
+        game.Run(() => TopBuyHUDView.Instance!.ActivateInfiniteSupplies(30));
+        game.Play("tap PB_lev_14 \n expect tappable playButton");
+        Assert.Equal(["Play"], PlayTexts(game));
+        Assert.Equal(pictures - 1, PlayPictures(game));
+        game.Play("tap playButton \n expect open kitchen \n expect value ps_supplies 50");
+    }
+
+    private static List<string> PlayTexts(TestGame game) =>
+        [.. game.Find("playButton").GetAllInChildren<Label>().Select(label => label.Text)];
+
+    private static int PlayPictures(TestGame game) => game.Find("playButton").GetAllInChildren<Image>().Count;
 
     private static readonly Color Chosen = Color.FromBytes(219, 218, 187);
 

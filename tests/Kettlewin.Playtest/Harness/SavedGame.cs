@@ -117,6 +117,13 @@ internal sealed class SavedGame : IDisposable
             ),
         ];
 
+    /// <summary>The parcels that a player has accepted and whose senders have had their answer.</summary>
+    public long AnsweredParcels(string playerId) =>
+        connection.ExecuteScalar<long>(
+            "SELECT count(*) FROM parcels WHERE recipient_id = @playerId AND accepted_at IS NOT NULL AND is_answered",
+            new { playerId }
+        );
+
     /// <summary>The one-time claims that a player has made and that stand, with when each was made.</summary>
     public IReadOnlyList<(string Claim, long At)> ClaimsOf(string playerId) =>
         [

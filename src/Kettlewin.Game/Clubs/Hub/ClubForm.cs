@@ -6,7 +6,8 @@ namespace Kettlewin.Clubs.Hub;
 /// <summary>The fields of a club, for founding and for editing it. The screen appends its own button to <see cref="Sheet"/>.</summary>
 public sealed partial class ClubForm : Component
 {
-    private const int LongestName = 40;
+    /// <summary>Also the most that a search for a club by its name takes.</summary>
+    public const int LongestName = 40;
     private const int LongestDescription = 125;
 
     private InputField Club_Name_Input = null!,

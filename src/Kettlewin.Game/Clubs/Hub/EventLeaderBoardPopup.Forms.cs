@@ -119,13 +119,15 @@ public sealed partial class EventLeaderBoardPopup
 
     private void CreateClubResponse(JsonNode reply, int price)
     {
-        if (reply.LastResult().MemberText("status") != "OKAY")
+        var result = reply.LastResult();
+        if (result.MemberText("status") != "OKAY")
         {
             Refund(price, ServerStatus.NoReply);
             return;
         }
         ClubReplies.LogClubEvent("ClubCreate", ClubType ?? "");
-        SavedClubId = ClubName ?? "";
+        // The name is the id, unless a renamed club still holds that name as its own id.
+        SavedClubId = result.MemberText("_id") is { Length: > 0 } id ? id : ClubName ?? "";
         Server.sendStrings();
         IsClubMember = IsClubAdmin = ClubCreated = true;
         instance?.CheckForClubDetails(SavedClubId, ClubOnCallBack);

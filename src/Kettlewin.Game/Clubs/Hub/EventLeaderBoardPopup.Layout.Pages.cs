@@ -106,7 +106,8 @@ public sealed partial class EventLeaderBoardPopup
             4,
             Row(
                     6,
-                    TextField(out Club_Search_Input, Tr("s_club_name_default", "Enter Club Name")).Grow(),
+                    TextField(out Club_Search_Input, Tr("s_club_name_default", "Enter Club Name"), ClubForm.LongestName)
+                        .Grow(),
                     Button.Primary(Tr("s_search", "Search"), ClubSearchClick).Compact().Named("ClubSearchButton"),
                     Button.Round(out _, "refresh", ClubRefreshClick, size: 42).Named("ClubRefreshButton")
                 )

@@ -142,7 +142,7 @@ public sealed partial class EventLeaderBoardPopup
             .Padding(8, 2)
             .Height(44)
             .OnClick(out button, onClick, name)
-            .With<Button>(tab => tab.ShowsFeedback = onClick != null);
+            .With<Button>(tab => tab.Interactable = onClick != null);
 
     /// <summary>Tabs and a picture at the side, and a well in which the screens lie over one another.</summary>
     private static SceneObject Page(SceneObject side, params IEnumerable<SceneObject> screens) =>

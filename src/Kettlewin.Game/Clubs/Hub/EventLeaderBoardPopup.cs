@@ -215,10 +215,11 @@ public sealed partial class EventLeaderBoardPopup : UIBasePopup
         ClubsButton.Interactable = TeamButton.Interactable = ClubController.ClubsEnabled;
     }
 
+    // The Gifts and Events tabs have no action, so they never take a tap.
     private void SwitchTabs(bool on)
     {
         foreach (var tab in MainTabs.Concat(ViewTabs).Concat(ScopeTabs).Concat(ClubTabs))
-            tab.Interactable = on;
+            tab.Interactable = on && tab.HasListeners;
     }
 
     /// <summary>The end of any request that failed: the hub is usable again, and says so.</summary>

@@ -88,10 +88,11 @@ public sealed class BoosterCards(IBoosterPanel panel)
         AudioController.instance?.ResumeAllGamePlaySounds();
     }
 
+    /// <summary>The tutorial's steps on mobile. On the web the kitchen lends and fires the booster itself.</summary>
     public void watchTutEvents(string key, object? data)
     {
         var (action, uid) = TutorialCommands.Split(data);
-        if (GetItem(uid) is not { } card)
+        if (!SystemPlatform.IsMobilePlatform || GetItem(uid) is not { } card)
             return;
         if (action == KetlConst.EVT_CREDIT_BOOST)
         {

@@ -27,8 +27,7 @@ public sealed partial class KitchenView
 
     private static string LoggedLocation => Model.isCookOFFLevel ? "" : Model.currentLocationId;
 
-    private static bool HasFreeEntry =>
-        IsNormalWorld && Model.infiniteSupplies && !Model.isCookOFFLevel && !Model.isNewCookOFFLevel;
+    private static bool HasFreeEntry => Model.HasInfiniteSupplies && !Model.isCookOFFLevel && !Model.isNewCookOFFLevel;
 
     private void EnterLevel()
     {

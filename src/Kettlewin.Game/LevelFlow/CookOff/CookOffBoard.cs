@@ -68,14 +68,7 @@ public sealed class CookOffBoard : Component
     private SceneObject HiddenRow(string name) =>
         Embed<CookOffLeaderBoarRowItem>(leaderBoardArray.Add).Named(name).Hidden();
 
-    private void Post(int best)
-    {
-        // Ranks are final once the cook-off is over.
-        if (CookOffEvent.SecondsLeft <= 0)
-            GetUserRank(0);
-        else
-            Server.SetScore(BoardId, $"{best}", _ => GetUserRank(0)).OnFailure(_ => Finish());
-    }
+    private void Post(int best) => Server.SetScore(BoardId, $"{best}", _ => GetUserRank(0)).OnFailure(_ => Finish());
 
     private void GetUserRank(int best) =>
         Server.GetPlayerPosition(BoardId, WhileAlive(reply => handleUserDetail(reply, best))).OnFailure(_ => Finish());
@@ -84,7 +77,9 @@ public sealed class CookOffBoard : Component
     {
         if (LeaderBoardData.PositionIn(reply) is { } own)
             (PlayerRank, PlayerScore) = (own.userRank, ConvertHelper.ToLong(own.userScore));
-        if (PlayerScore < best)
+        // Ranks are final once the cook-off is over: only the play that has just ended may still count, when it
+        // began before the end.
+        if (PlayerScore < best && CookOffEvent.SecondsLeft > 0)
             Post(best);
         else
             GetTopRankePLayers();

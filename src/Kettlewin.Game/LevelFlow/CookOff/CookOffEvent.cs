@@ -15,29 +15,21 @@ public static class CookOffEvent
         (int)PlayerDataQuorra.getPlayerScalar(ProgressKeys.CookOffScore(levelId));
 
     /// <summary>
-    /// Content loads only at the start, so it also names the cook-off that follows the one it shows: the game moves on
-    /// to it once a prize is collected, or once the one shown has ended without a prize to collect.
+    /// Content loads only at the start, so it also names the cook-offs that follow the one it shows (see
+    /// <see cref="ConstantsAhead"/>): the game moves on to the next once a prize is collected, or once the one shown has
+    /// ended without a prize to collect.
     /// </summary>
     /// <returns>Whether there was one to move on to.</returns>
     public static bool MoveOnToNext()
     {
-        const string next = "_next";
-        var nextId = MetaDataFacade.getConstantsString(KetlConst.C_SPECIAL_LEVEL + next);
+        var nextId = ConstantsAhead.Ahead(KetlConst.C_SPECIAL_LEVEL);
         if (nextId.Length == 0 || nextId == MetaDataFacade.getConstantsString(KetlConst.C_SPECIAL_LEVEL))
             return false;
-        foreach (
-            var uid in new[]
-            {
-                KetlConst.C_SPECIAL_LEVEL,
-                KetlConst.C_SPECIAL_LEVEL_EXPIRES,
-                KetlConst.C_SKILLED_COOK_OFF,
-            }
-        )
-            MarketDataContext.Current.constantsDict[uid] = new Constants
-            {
-                uid = uid,
-                value = MetaDataFacade.getConstantsString(uid + next),
-            };
+        ConstantsAhead.MoveOn(
+            KetlConst.C_SPECIAL_LEVEL,
+            KetlConst.C_SPECIAL_LEVEL_EXPIRES,
+            KetlConst.C_SKILLED_COOK_OFF
+        );
         LocationData.IsSkilledCookOff = false;
         return true;
     }

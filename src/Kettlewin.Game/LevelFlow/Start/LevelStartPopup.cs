@@ -137,6 +137,9 @@ public sealed partial class LevelStartPopup : UIBasePopup
         locName.Text = LevelTexts.LocationName(location);
         ContentArt.ShowAsset(locIcon, location.icon);
         playSuppliesText.Text = $"{Model.getLevelStartSupplyCost()}";
+        // The kitchen takes no supplies while they are infinite, so Play asks for none.
+        SuppliesIcon.SetActive(!Model.HasInfiniteSupplies);
+        playSuppliesText.SetActive(!Model.HasInfiniteSupplies);
         skipCashText.Text = $"{LocationData.GetSkipLevelCost()}";
         if (Model.worlds.isSpecialWorld())
             ContentArt.ShowAsset(SuppliesIcon, "img_candy");

@@ -17,9 +17,11 @@ public sealed partial class LocationData
             ? CookOffFee
             : IntConstant(worlds.isNormalWorld() ? "c_supplies_deducted" : "c_candy_deducted", 10);
 
+    /// <summary>A level of the normal world, other than a cook-off, costs nothing to enter.</summary>
+    public bool HasInfiniteSupplies => infiniteSupplies && worlds.isNormalWorld();
+
     public bool hasEnoughSupplies() =>
-        (infiniteSupplies && worlds.isNormalWorld())
-        || getPlayerScalar(getLevelStartSupplyType()) >= getLevelStartSupplyCost();
+        HasInfiniteSupplies || getPlayerScalar(getLevelStartSupplyType()) >= getLevelStartSupplyCost();
 
     /// <summary>
     /// What the server charges for a cook-off. A row without a value counts as missing, so that what the kitchen

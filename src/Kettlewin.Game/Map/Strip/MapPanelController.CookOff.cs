@@ -30,8 +30,15 @@ public sealed partial class MapPanelController
         // The cook-off is entered from the normal world, so a special world shows no trace of it, reward or not.
         var hasPrize = BoardScalar(eventId, "_updated") == 1 && BoardScalar(eventId, "_rewarded") == 0;
         var hasReward = IsNormalWorld && !available && reached && hasPrize;
-        // A game left running over the end of a cook-off that holds no prize for the player goes on to the next.
-        if (IsNormalWorld && !available && !hasPrize && LevelFlow.CookOff.CookOffEvent.MoveOnToNext())
+        // A game left running over the end of a cook-off that holds no prize for the player goes on to the next; a
+        // play of it that is under way ends first, on its own board, and may win it one.
+        if (
+            IsNormalWorld
+            && !available
+            && !hasPrize
+            && !Model.isCookOFFLevel
+            && LevelFlow.CookOff.CookOffEvent.MoveOnToNext()
+        )
         {
             CheckForCookOff();
             return;

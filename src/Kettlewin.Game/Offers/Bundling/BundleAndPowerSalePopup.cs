@@ -94,13 +94,13 @@ public sealed partial class BundleAndPowerSalePopup : UIBasePopup
         BundleTimer = GameTimer.Every(1, ShowTimeLeft, owner: this);
         ShowTimeLeft();
 
+        // The countdown of a popup left open over the end stops at none left, not at the last second it saw.
         void ShowTimeLeft()
         {
-            var remaining = end - ServerTime.Now;
+            var remaining = Math.Max(0, end - ServerTime.Now);
+            TimerText.Text = NumberUtils.FullClock(remaining);
             if (remaining < 1)
                 BundleTimer?.Cancel();
-            else
-                TimerText.Text = NumberUtils.FullClock(remaining);
         }
     }
 

@@ -18,7 +18,10 @@ public sealed partial class DailyQuestHandler
         updateTimer = GameTimer.Every(1, () => { }, realTime: true).EachFrame(onupdateTimer);
     }
 
-    /// <summary>At the end the quest's data stay; the next <see cref="init"/> moves on.</summary>
+    /// <summary>
+    /// At the end the quest's data stay; the next <see cref="init"/> moves on. On the map that is at once, as at the
+    /// next start, unless a level or the quest's popup is under way: each of those moves on as it ends.
+    /// </summary>
     public void onupdateTimer(float diff)
     {
         ShowTimeLeft();
@@ -26,7 +29,11 @@ public sealed partial class DailyQuestHandler
             return;
         updateTimer?.Cancel();
         SetQuestActive(false);
-        MapController.instance?.mapPanelController.HideDailyQuest();
+        if (MapController.instance?.mapPanelController is not { } panel)
+            return;
+        panel.HideDailyQuest();
+        if (!MapController.IsLevelRunning && !UIPopupManager.instance.IsPopupOpened<DailyQuestPopup>())
+            panel.CheckForDailyQuest();
     }
 
     private static void SetQuestActive(bool active)

@@ -7,6 +7,8 @@ public sealed partial class ServerInitialiser
 {
     private const string AdWatchCountKey = "ps_incentiveAdWatchCount";
 
+    private readonly OwedReports owedVideoPrizes = new(() => "unpaidVideoPrizes." + instance._playerID);
+
     /// <param name="reward">"amount*key" as the server sent it.</param>
     public delegate void IncentiveRewardReceived(string? reward);
 
@@ -53,14 +55,36 @@ public sealed partial class ServerInitialiser
     public ServerCommandCall ClaimQuizRewards(string rewardScalar, int rewardId, Action<JsonNode>? completeCallback) =>
         Ask("player.quiz.reward", completeCallback, ("rewardScalar", rewardScalar), ("rewardId", Digits(rewardId)));
 
-    /// <summary>The server draws the prize; the reply's handler credits and announces it.</summary>
+    /// <summary>
+    /// The server draws the prize; the reply's handler credits and announces it. The video is kept on the device under
+    /// an id, by which the server draws once, and asked for again, also after a restart, until it has been answered.
+    /// </summary>
     public ServerCommandCall giveIncentiveAdReward(string prizeTableUID) =>
-        Ask(
-            "player.incentiveAds.reward",
-            onIncentiveAdRewarded,
-            ("incentiveAdPrizeTableUID", prizeTableUID),
-            ("currentLevel", CurrentLevelSeq)
-        );
+        AskForVideoPrize(Dice.NewGuid().ToString("N"), prizeTableUID, CurrentLevelSeq);
+
+    private ServerCommandCall AskForVideoPrize(string watchId, string prizeTableUID, int levelSeq)
+    {
+        var end = owedVideoPrizes.Track(watchId, $"{prizeTableUID} {Digits(levelSeq)}");
+        return Ask(
+                "player.incentiveAds.reward",
+                reply =>
+                {
+                    end(true);
+                    onIncentiveAdRewarded(reply);
+                },
+                ("incentiveAdPrizeTableUID", prizeTableUID),
+                ("currentLevel", levelSeq),
+                ("watchId", watchId)
+            )
+            // A table that the server does not know stays unknown; anything else may pass next time.
+            .OnFailure(status => end(status is ServerStatus.NotFound or ServerStatus.BadRequest));
+    }
+
+    private void ResendVideoPrize(string watchId, string report)
+    {
+        if (report.Split(' ') is [var table, var levelSeq])
+            AskForVideoPrize(watchId, table, ConvertHelper.ToInt32(levelSeq));
+    }
 
     /// <summary>Leaves with the push of the bonus that the caller has credited.</summary>
     public void givePostLevelAdReward(string scalar, int amount) =>

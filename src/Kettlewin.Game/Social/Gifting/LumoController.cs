@@ -1,3 +1,4 @@
+using System.Text.Json;
 using static Kettlewin.Social.Gifting.LumoServerAPI;
 
 namespace Kettlewin.Social.Gifting;
@@ -12,6 +13,11 @@ public sealed class LumoController : utils.Singleton<LumoController>
 
     // A fetch that crosses an accept on the way still lists the message.
     private readonly HashSet<string> acceptedIds = [];
+
+    // The answers to accepted messages that the service has not heard yet, by the id of the message answered.
+    private readonly OwedReports owedAnswers = new(() =>
+        "unsentGiftAnswers." + ServerInitialiser.instance.GetPlayerID()
+    );
 
     private bool isOpening;
 
@@ -61,6 +67,7 @@ public sealed class LumoController : utils.Singleton<LumoController>
             {
                 isOpening = false;
                 onSuccess(account = opened);
+                SendOwedAnswers();
             })
         );
     }
@@ -86,6 +93,52 @@ public sealed class LumoController : utils.Singleton<LumoController>
                 recipients.ForEach(incrementSentGiftCount);
             callback?.Invoke(success, false);
         }
+    }
+
+    /// <summary>
+    /// Sends the sender of an accepted message its answer. The answer is kept on the device until the service has heard
+    /// it, and sent again with the next opening of the account or fetch of the messages: a kill between the credit and
+    /// the answer must not keep the answer from the sender. The service takes one answer to a message.
+    /// </summary>
+    public void sendAnswer(string messageId, LumoRequest answer, string senderId)
+    {
+        var owed = new OwedAnswer(answer with { answers = messageId }, senderId);
+        SendAnswer(owed, owedAnswers.Track(messageId, JsonSerializer.Serialize(owed)));
+    }
+
+    private void SendOwedAnswers()
+    {
+        foreach (var (messageId, report) in owedAnswers.Due)
+        {
+            var end = owedAnswers.Track(messageId, report);
+            if (OwedAnswer.Read(report) is { } owed)
+                SendAnswer(owed, end);
+            else
+                end(true);
+        }
+    }
+
+    /// <param name="end">Told whether the answer is settled: heard by the service, or over the sender's limit.</param>
+    private void SendAnswer(OwedAnswer owed, Action<bool> end)
+    {
+        if (account is null)
+            end(false);
+        else if (!canSendGiftToUser(owed.Recipient))
+            end(true);
+        else
+            StartRoutine(
+                serverAPI.sendRequest(
+                    account,
+                    owed.Request,
+                    [owed.Recipient],
+                    success =>
+                    {
+                        if (success)
+                            incrementSentGiftCount(owed.Recipient);
+                    },
+                    end
+                )
+            );
     }
 
     public bool canSendGiftToUser(string userId) =>
@@ -124,6 +177,8 @@ public sealed class LumoController : utils.Singleton<LumoController>
             foreach (var id in acceptedIds)
                 fetched?.Remove(id);
             Announce(messages = fetched);
+            if (fetched is not null)
+                SendOwedAnswers();
         }
 
         void Announce(LumoMessageResult? result)
@@ -187,5 +242,21 @@ public sealed class LumoController : utils.Singleton<LumoController>
             _ => (SystemConfiguration.GiftingOrigin, "mkettlewinprod"),
         };
         return new LumoServerAPI((origin ?? GameBoot.Options.ServerUrl).TrimEnd('/') + "/qdv/", appPath);
+    }
+
+    private sealed record OwedAnswer(LumoRequest Request, string Recipient)
+    {
+        public static OwedAnswer? Read(string report)
+        {
+            try
+            {
+                return JsonSerializer.Deserialize<OwedAnswer>(report);
+            }
+            catch (JsonException error)
+            {
+                Logs.Warning($"An answer kept on the device cannot be read, and is let go: {error.Message}");
+                return null;
+            }
+        }
     }
 }

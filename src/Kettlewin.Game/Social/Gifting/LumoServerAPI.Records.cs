@@ -14,11 +14,13 @@ public sealed partial class LumoServerAPI
 
     /// <param name="requestTypeSpecificId">The item: a player value, or "default_staff".</param>
     /// <param name="requestTypeUID">Of a staffing request, the level behind the gate.</param>
+    /// <param name="answers">The id of the accepted message that this answers: the service takes one answer to it.</param>
     public sealed record LumoRequest(
         string message,
         string requestType,
         string requestTypeSpecificId,
-        string? requestTypeUID = null
+        string? requestTypeUID = null,
+        string? answers = null
     );
 
     public sealed class LumoAccount

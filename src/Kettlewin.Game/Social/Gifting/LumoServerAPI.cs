@@ -38,11 +38,13 @@ public sealed partial class LumoServerAPI(string baseUrl, string appPath)
             body => onComplete(Read<LumoAccount>(body))
         );
 
+    /// <param name="heard">Whether the service answered at all, taking the request or refusing it.</param>
     public IEnumerator sendRequest(
         LumoAccount account,
         LumoRequest giftRequest,
         IEnumerable<string> recipientIds,
-        MessagesSent callback
+        MessagesSent callback,
+        Action<bool>? heard = null
     )
     {
         Logs.Info(RequestsUrl);
@@ -58,9 +60,14 @@ public sealed partial class LumoServerAPI(string baseUrl, string appPath)
                 ("requestType", giftRequest.requestType),
                 ("requestTypeSpecificId", giftRequest.requestTypeSpecificId),
                 ("requestTypeUId", giftRequest.requestTypeUID),
-                ("recipients", JsonSerializer.Serialize(recipients))
+                ("recipients", JsonSerializer.Serialize(recipients)),
+                ("answers", giftRequest.answers)
             ),
-            body => callback(body is not null)
+            reply =>
+            {
+                callback(reply.Succeeded);
+                heard?.Invoke(reply.Succeeded || reply.Status is >= 400 and < 500);
+            }
         );
     }
 
@@ -115,14 +122,17 @@ public sealed partial class LumoServerAPI(string baseUrl, string appPath)
             )
         );
 
-    private static IEnumerator Await(WebCall call, Action<string?> onBody)
+    private static IEnumerator Await(WebCall call, Action<string?> onBody) =>
+        Await(call, (WebReply reply) => onBody(reply.Succeeded ? reply.Text : null));
+
+    private static IEnumerator Await(WebCall call, Action<WebReply> onReply)
     {
         using (new TracerWebRequest(call))
             yield return call;
         var reply = call.Reply!;
         if (!reply.Succeeded)
             Logs.Warning($"Request error {reply.Error} {reply.Text}");
-        onBody(reply.Succeeded ? reply.Text : null);
+        onReply(reply);
     }
 
     private static string Base64(string text) => Convert.ToBase64String(Encoding.UTF8.GetBytes(text));

@@ -39,15 +39,16 @@ internal static class Inbox
             // The service itself adds the player to the sender's staff.
             if (Gifting.GetMessage(id) is not { requestType: not StaffingRequest } message)
                 continue;
+            // Kept before the credit, which a kill may let through while the answer has not left. Unless it left
+            // with an earlier accept, whose credit a kill took.
+            if (!result.answered.Contains(id))
+                Gifting.sendAnswer(
+                    id,
+                    new(message.message, message.requestType, message.requestTypeSpecificId),
+                    message.Sender
+                );
             WriteReceipt(id);
             Grant(message.requestTypeSpecificId);
-            // The answer left with an earlier accept, whose credit a kill took.
-            if (result.answered.Contains(id))
-                continue;
-            Gifting.sendRequest(
-                new(message.message, message.requestType, message.requestTypeSpecificId),
-                [message.Sender]
-            );
         }
     }
 

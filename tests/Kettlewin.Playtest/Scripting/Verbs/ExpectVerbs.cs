@@ -106,6 +106,17 @@ internal static class ExpectVerbs
         );
     }
 
+    /// <summary>Everything that can be tapped now has an action, whether or not it swells under the pointer.</summary>
+    [Verb("expect all alive")]
+    private static void AllAlive(Journey journey, ScriptLine args) =>
+        journey.Expect(
+            () => !Inert().Any(),
+            () => "no action: " + string.Join(", ", Inert().Select(target => target.Path))
+        );
+
+    private static IEnumerable<SceneObject> Inert() =>
+        Reach.Tappable().Where(target => target.Get<Button>() is { HasListeners: false });
+
     private static IEnumerable<SceneObject> CutOff(Rect screen, float slack) =>
         Reach
             .Tappable()
@@ -191,6 +202,16 @@ internal static class ExpectVerbs
             $"the ledger's sum of {args[0]}",
             () => FromSavedGame(journey, (saved, player) => saved.Credited(player, args[0])),
             args.Skip(1)
+        );
+
+    /// <summary>How many of the parcels that the player has accepted have had their answer.</summary>
+    [Verb("expect answered")]
+    private static void Answered(Journey journey, ScriptLine args) =>
+        Compare(
+            journey,
+            "the number of answered parcels",
+            () => FromSavedGame(journey, (saved, player) => saved.AnsweredParcels(player)),
+            args
         );
 
     // Reads the backend's database for the player who is playing.
