@@ -92,6 +92,7 @@ public sealed partial class KitchenView
     /// <summary>Reopens the kitchen for a few more customers. The popup that offers it has charged the price.</summary>
     public void BuyLast3Customers()
     {
+        RunAccount.Current.Reopen();
         LevelEnd = CustomerController.EndLevelCalled = false;
         CustomerController.ResetCounts();
         CustomerController.maxNumberOfPatrons = LocationData.IntConstant("c_customer_buy_back_count", 3);
@@ -107,6 +108,19 @@ public sealed partial class KitchenView
         BuyLastChance = true;
         AudioController.instance?.ResumeAllGamePlaySounds();
         kitchenShutter.OpenShutter(true);
+    }
+
+    /// <summary>
+    /// A campaign level's end is booked by the level-end popup, but the summary or the order goal's question may come
+    /// first, and the player may leave the game there: minimised or closed, it books the end now, so that the push
+    /// that follows carries the play. The popup then shows what was booked.
+    /// </summary>
+    protected override void OnPause(bool paused)
+    {
+        if (!paused || !LevelEnd || practiceMode || Model.isCookOFFLevel)
+            return;
+        if (Model.FindLevelInWorld(Model.currentLevelId) is { } level)
+            BookedEnd.For(level, LevelScore);
     }
 
     public void EndPractiseMode()

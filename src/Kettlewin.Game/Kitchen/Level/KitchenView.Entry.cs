@@ -52,7 +52,7 @@ public sealed partial class KitchenView
         UsePremiumIngredients();
         UsePowerUps();
         LogLevelStart();
-        ScoreEntryForLeaderboard();
+        NoteEntryForLeaderboard();
         ReportStartToServer(fee);
 
         Model.SelectedPremiumIngredients = Model.SelectedPremiumIngredientsTutorial = "";
@@ -189,16 +189,28 @@ public sealed partial class KitchenView
     private void ScoreSpecialLevelPlay() =>
         specialLevelPlayPoints = IsNormalWorld ? 0 : EventLeaderBoardController.PointsFor("special_level_play");
 
-    private void ScoreEntryForLeaderboard()
+    // What the entry is worth on the event leaderboard; it is scored once the kitchen opens.
+    private (string Action, int Times)[]? entryActions;
+
+    private void NoteEntryForLeaderboard() =>
+        entryActions = LocationData.IsEventLeaderboardActive
+            ?
+            [
+                ("pi_used", EntryPicks.CountOf(Model.SelectedPremiumIngredients)),
+                ("pow_used", EntryPicks.CountOf(Model.SelectedPowerups)),
+                ("use_supplies", 1),
+            ]
+            : null;
+
+    /// <summary>
+    /// Sends the entry's points as the kitchen opens. A kitchen that cannot open gives its entry back, and with it
+    /// what the entry would have earned.
+    /// </summary>
+    private void SendEntryPoints()
     {
-        if (!LocationData.IsEventLeaderboardActive)
+        if (entryActions is not { } actions)
             return;
-        (string Action, int Times)[] actions =
-        [
-            ("pi_used", EntryPicks.CountOf(Model.SelectedPremiumIngredients)),
-            ("pow_used", EntryPicks.CountOf(Model.SelectedPowerups)),
-            ("use_supplies", 1),
-        ];
+        entryActions = null;
         var total =
             specialLevelPlayPoints
             + actions.Sum(entry => EventLeaderBoardController.PointsFor(entry.Action, entry.Times));

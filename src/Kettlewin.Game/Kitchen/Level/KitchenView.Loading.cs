@@ -84,6 +84,7 @@ public sealed partial class KitchenView
         TutorialCommands.Controller?.dispatchKey(KetlConst.EVT_KITCHEN_LOADED, levelUid);
         kitchenShutter.OpenShutter(true);
         ShowEntryFee();
+        SendEntryPoints();
     }
 
     /// <summary>For a level that cannot be set up: gives back what it cost, says so and returns to the map.</summary>

@@ -21,7 +21,14 @@ public sealed partial class KitchenView
             .Find(placed => placed.appliances.equip_type == ApplianceView.CoffeeMakerType)
             ?.MakeCoffeeReady();
 
-    /// <summary>Teaches a coffee maker or a holding plate in the first level that uses it.</summary>
+    // The lesson on an appliance just bought that shows now, with what it teaches.
+    private (string Lesson, bool Coffee, bool Hold)? boughtLesson;
+
+    /// <summary>
+    /// Teaches a coffee maker or a holding plate in the first level that uses it. The appliance counts as taught once
+    /// its lesson has been read to the end, in the frame that records the lesson: a game that ends while it shows
+    /// teaches it again in the next level that uses the appliance.
+    /// </summary>
     public void checkForBoughtApplianceTutorial()
     {
         // During another lesson the trigger would be dropped, so it keeps for a later level.
@@ -30,19 +37,39 @@ public sealed partial class KitchenView
         var coffee = appliancesRequired.Contains(ApplianceView.CoffeeMakerType) && getPlayerScalar(CoffeeTutorial) == 1;
         var hold =
             appliancesRequired.Exists(entry => entry.Contains(HoldingType)) && getPlayerScalar(HoldingTutorial) == 1;
+        if (!coffee && !hold)
+            return;
         if (coffee)
-        {
             MakeCoffeeReady();
+        TutorialCommands.Controller?.checkForTutorial(
+            !hold ? KetlConst.EVT_BOUGHT_COFFEE_POT
+            : !coffee ? KetlConst.EVT_BOUGHT_HOLDING_PLATE
+            : KetlConst.EVT_BOUGHT_BOTH_COFFEE_HOLDING
+        );
+        // A lesson already read, or none for the appliance, leaves nothing to wait for.
+        if (TutorialCommands.IsShowing && TutorialsController.CurrStepId is { } lesson)
+            boughtLesson = (lesson, coffee, hold);
+        else
+            MarkBoughtTaught(coffee, hold);
+    }
+
+    // The end of any lesson lets the game go on; the one on the bought appliance has been recorded as read by then,
+    // unless another took its place.
+    private void WatchBoughtLesson()
+    {
+        if (boughtLesson is not var (lesson, coffee, hold))
+            return;
+        boughtLesson = null;
+        if (getPlayerScalar(lesson) != 0)
+            MarkBoughtTaught(coffee, hold);
+    }
+
+    private static void MarkBoughtTaught(bool coffee, bool hold)
+    {
+        if (coffee)
             setPlayerScalar(CoffeeTutorial, 2);
-        }
         if (hold)
             setPlayerScalar(HoldingTutorial, 0);
-        if (coffee || hold)
-            TutorialCommands.Controller?.checkForTutorial(
-                !hold ? KetlConst.EVT_BOUGHT_COFFEE_POT
-                : !coffee ? KetlConst.EVT_BOUGHT_HOLDING_PLATE
-                : KetlConst.EVT_BOUGHT_BOTH_COFFEE_HOLDING
-            );
     }
 
     /// <summary>The map puts the loading screen up under this tag when the first lesson starts the first level.</summary>
@@ -56,6 +83,8 @@ public sealed partial class KitchenView
     private void watchTutEvents(string key, object? data)
     {
         var (command, argument) = TutorialCommands.Split(data);
+        if (command == KetlConst.EVT_START_GAME)
+            WatchBoughtLesson();
         switch (command)
         {
             case KetlConst.EVT_START_GAME when LevelStart:

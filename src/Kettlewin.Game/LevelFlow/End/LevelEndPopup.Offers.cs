@@ -17,9 +17,6 @@ public sealed partial class LevelEndPopup
     {
         if (IsLeaving || !LevelPurchases.TryBuyLastChance(levelId, LevelPurchases.LastChancePrice))
             return;
-
-        // The quests and the location's goals have had these counts; the second end must bring only its own.
-        LevelRun.ResetCounters();
         closePopup();
         KitchenView.instance?.BuyLast3Customers();
     }

@@ -33,13 +33,7 @@ public sealed partial class LevelEndPopup : UIBasePopup
         level = row;
         closeButton!.ClearListeners();
         closeButton.Clicked += DoneButtonClicked;
-        newHighScore = Model.checkHighScore(score, levelId);
-        result = LevelResult.Book(level, score);
-        LevelRun.ReportToQuests(result.LeaderboardScore);
-        // The location's goals take the run with its result, as the daily quest has just done, and not on the way
-        // back: a game closed on this popup or during the reward animation keeps them.
-        if (Model.worlds.isNormalWorld())
-            Model.UpdateGrindableGoals();
+        (result, newHighScore) = BookedEnd.For(level, score);
         if (result.IsWin)
             PassedFriends.CheckPassedFriendScore(level, score, Model.highScores.getFriendsHighScores(levelId, true));
         InitPopupData();

@@ -6,6 +6,9 @@ public sealed class RunAccount : Component
     public bool HasEnded;
     public bool HasWon;
 
+    /// <summary>The end that is booked and not yet followed by a buy-back.</summary>
+    public BookedEnd? Booked;
+
     private int creditedScore;
 
     /// <summary>It lives as long as the kitchen does.</summary>
@@ -17,5 +20,17 @@ public sealed class RunAccount : Component
         var due = Math.Max(0, score - creditedScore);
         creditedScore += due;
         return due;
+    }
+
+    /// <summary>
+    /// Bought customers begin a further end of the play. The quests and the location's goals have had the counters of
+    /// the booked one, so they start again from nothing: that end must bring only its own.
+    /// </summary>
+    public void Reopen()
+    {
+        if (Booked is null)
+            return;
+        Booked = null;
+        LevelRun.ResetCounters();
     }
 }
