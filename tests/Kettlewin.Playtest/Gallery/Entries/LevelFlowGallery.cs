@@ -121,6 +121,7 @@ internal sealed class LevelFlowGallery : IGallery
             _ =>
             {
                 WebMode.Enter();
+                PopupVerbs.StartRunOf(popup, arguments.FirstOrDefault(pair => pair.Item1 == "levelId").Item2 as string);
                 PopupStack.Open(popup, null, arguments);
             }
         );
@@ -146,6 +147,7 @@ internal sealed class LevelFlowGallery : IGallery
     {
         var model = LocationData.instance;
         (model.orderBasedGoal, model.obgGoalCount, model.obgCurrentCount) = ("prod_pancakes", 5, 3);
+        PopupVerbs.StartRunOf(popup, "PB_lev_08");
         PopupStack.Open(popup, null, ("levelId", "PB_lev_08"), ("score", 150));
     }
 }

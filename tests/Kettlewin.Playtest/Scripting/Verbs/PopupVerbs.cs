@@ -20,10 +20,16 @@ internal static class PopupVerbs
             bundle.PutObject(args[key], Typed(args[key + 1]));
         journey.Game.Run(() =>
         {
-            if (LevelEnds.Contains(args[0]) && bundle.GetString("levelId") is { Length: > 0 } level)
-                ServerInitialiser.instance.startLevel(level, 0, "", "", isCookOff: false, isNewCookOff: false);
+            StartRunOf(args[0], bundle.GetString("levelId"));
             PopupStack.Open(args[0], bundle);
         });
+    }
+
+    /// <summary>Tells the server of the level's start when the popup is one that ends a run of it.</summary>
+    internal static void StartRunOf(string popup, string? levelId)
+    {
+        if (LevelEnds.Contains(popup) && levelId is { Length: > 0 })
+            ServerInitialiser.instance.startLevel(levelId, 0, "", "", isCookOff: false, isNewCookOff: false);
     }
 
     /// <summary>Closes whatever opens by itself, until nothing has for a while.</summary>
