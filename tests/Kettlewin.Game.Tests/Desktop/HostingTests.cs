@@ -35,6 +35,21 @@ public sealed class HostingTests : IDisposable
         Assert.StartsWith(words, refusal.Message);
     }
 
+    // The system's own words would be English whatever the player's language.
+    [Theory]
+    [InlineData("en", "cannot be used: a file stands where a folder on its path should be")]
+    [InlineData("de", "kann nicht benutzt werden: auf seinem Pfad liegt eine Datei, wo ein Ordner sein sollte")]
+    public void ADataFolderBelowAFileIsRefusedWithItsReasonInThePlayersWords(string language, string words)
+    {
+        var file = Path.Combine(root, "file");
+        File.WriteAllText(file, "");
+
+        var refusal = Assert.Throws<LaunchException>(() => new DataFolder(Path.Combine(file, "kettlewin"), language));
+
+        Assert.EndsWith(words, refusal.Message);
+        Assert.DoesNotContain("exists", refusal.Message);
+    }
+
     [Fact]
     public void TheLogOfThePreviousRunIsKept()
     {
