@@ -70,7 +70,7 @@ internal sealed record Launcher(
                         new StartText(
                             "s_start_had_to_stop",
                             "Kettlewin had to stop: |reason|",
-                            ("reason", error.Message)
+                            ("reason", SystemReason.Of(error))
                         )
                     );
             return Fail([reason, .. folder.Whereabouts]);
