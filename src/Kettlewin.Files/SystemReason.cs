@@ -57,6 +57,7 @@ public static class SystemReason
             IOException { HResult: WindowsSharingViolation or WindowsLockViolation } => InUse,
             IOException { HResult: NotADirectory } => FileInPath,
             IOException when path is not null && HasFileInPath(path) => FileInPath,
+            IOException when path is not null && DiskSpace.IsFull(path) => DiskFull,
             DirectoryNotFoundException or FileNotFoundException => Missing,
             SocketException
             {
