@@ -86,7 +86,14 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
                     error
                 );
             if (error is IOException)
-                throw new BackendStartException($"The game server could not start: {error.Message}", error);
+                throw new BackendStartException(
+                    new StartText(
+                        "s_start_had_to_stop",
+                        "Kettlewin had to stop: |reason|",
+                        ("reason", SystemReason.Of(error))
+                    ),
+                    error
+                );
             throw;
         }
     }

@@ -63,16 +63,17 @@ internal sealed record Launcher(
         catch (Exception error)
         {
             log.Write(new LogEntry(LogKind.Exception, error.Message, error));
-            var reason =
-                error is LaunchException
-                    ? error.Message
-                    : folder.Words(
-                        new StartText(
-                            "s_start_had_to_stop",
-                            "Kettlewin had to stop: |reason|",
-                            ("reason", error.Message)
-                        )
-                    );
+            var reason = error is LaunchException launch
+                ? launch.Text is { } text
+                    ? folder.Words(text)
+                    : launch.Message
+                : folder.Words(
+                    new StartText(
+                        "s_start_had_to_stop",
+                        "Kettlewin had to stop: |reason|",
+                        ("reason", SystemReason.Of(error))
+                    )
+                );
             return Fail([reason, .. folder.Whereabouts]);
         }
     }

@@ -26,7 +26,15 @@ internal sealed class DataFolder : IDisposable
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            throw new BackendStartException($"The data folder {root} cannot be written: {error.Message}", error);
+            throw new BackendStartException(
+                new StartText(
+                    "s_start_folder_unusable",
+                    "The data folder \"|path|\" cannot be used: |reason|",
+                    ("path", root),
+                    ("reason", SystemReason.Of(error, root))
+                ),
+                error
+            );
         }
         claim = Claim();
     }

@@ -221,12 +221,33 @@ internal sealed class Database(
                     "s_start_saved_game_unreadable",
                     "The saved game |file| cannot be read: |reason|. The file has been kept.",
                     ("file", Path),
-                    ("reason", error.Message)
+                    ("reason", ReasonOf(error))
                 ),
                 error
             );
         }
     }
+
+    // SQLite words its errors in English, whatever the player's language.
+    private static object ReasonOf(SqliteException error) =>
+        error.SqliteErrorCode switch
+        {
+            5 /* busy */
+            or 6 /* locked */
+            => SystemReason.InUse,
+            8 /* read-only */
+            => SystemReason.ReadOnly,
+            11 /* corrupt */
+            or 26 /* not a database */
+            => Damaged,
+            13 /* full */
+            => SystemReason.DiskFull,
+            14 /* cannot open */
+            => SystemReason.NoAccess,
+            _ => SystemReason.Of(error),
+        };
+
+    private static readonly StartText Damaged = new("s_reason_damaged", "the file is damaged, or holds no saved game");
 
     private void Open()
     {
@@ -243,7 +264,7 @@ internal sealed class Database(
                     "s_start_saved_game_unopened",
                     "The saved game |file| cannot be opened: |reason|. The file has been kept.",
                     ("file", Path),
-                    ("reason", error.Message)
+                    ("reason", ReasonOf(error))
                 ),
                 error
             );

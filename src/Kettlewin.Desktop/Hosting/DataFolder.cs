@@ -53,7 +53,7 @@ public sealed class DataFolder : IDisposable
                         "s_start_folder_unusable",
                         "The data folder \"|path|\" cannot be used: |reason|",
                         ("path", path),
-                        ("reason", error.Message)
+                        ("reason", SystemReason.Of(error, path))
                     )
                 ),
                 error

@@ -1,4 +1,5 @@
 using Kettlewin.Desktop.Hosting;
+using Kettlewin.Files;
 
 namespace Kettlewin.Desktop.Windowing;
 
@@ -9,13 +10,22 @@ public static class Display
     {
         // Asked first because SDL's search for a display prints lines of its own.
         if (OperatingSystem.IsLinux() && !IsNamed)
-            throw new LaunchException("Kettlewin needs a display: neither DISPLAY nor WAYLAND_DISPLAY is set.");
+            throw new LaunchException(
+                new StartText(
+                    "s_start_no_display_named",
+                    "Kettlewin needs a display: neither DISPLAY nor WAYLAND_DISPLAY is set."
+                ),
+                ""
+            );
         if (OperatingSystem.IsLinux() && !IsSet("WAYLAND_DISPLAY"))
             Sdl.SetHint("SDL_VIDEODRIVER", "x11");
         Sdl.SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
         Sdl.SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
         if (!Sdl.TryStartVideo() || Sdl.VideoDriver is "offscreen" or "dummy")
-            throw new LaunchException($"Kettlewin needs a display, and could not open one. {Sdl.Error}".Trim());
+            throw new LaunchException(
+                new StartText("s_start_no_display", "Kettlewin needs a display, and could not open one."),
+                Sdl.Error
+            );
     }
 
     /// <summary>Whether the environment names an X or Wayland display.</summary>

@@ -1,5 +1,6 @@
 using Kettlewin.Desktop.Drawing;
 using Kettlewin.Desktop.Hosting;
+using Kettlewin.Files;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Kettlewin.Desktop.Windowing;
@@ -53,7 +54,11 @@ public sealed class MainWindow : Xna.Game
         }
         catch (Exception error) when (error is NoSuitableGraphicsDeviceException or PlatformNotSupportedException)
         {
-            throw new LaunchException($"Kettlewin needs OpenGL 3, which could not be started: {error.Message}", error);
+            throw new LaunchException(
+                new StartText("s_start_no_opengl", "Kettlewin needs OpenGL 3, which could not be started."),
+                error.Message,
+                error
+            );
         }
     }
 

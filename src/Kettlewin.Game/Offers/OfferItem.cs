@@ -8,6 +8,13 @@ public sealed record OfferItem(string NameKey, string SmallImage, string LargeIm
 
     public string Name => MetaDataFacade.getStringsString(NameKey, NameKey);
 
+    /// <summary>
+    /// The name as it follows a count: one of a kind takes the singular, which the texts keep under the key with "_1";
+    /// a name without one reads the same either way.
+    /// </summary>
+    public string NameAfter(string count) =>
+        count.Trim() == "1" ? MetaDataFacade.getStringsString(NameKey + "_1", Name) : Name;
+
     public string? SmallFile => ContentArt.FileOf(SmallImage);
 
     public string? LargeFile => ContentArt.FileOf(LargeImage);

@@ -1,5 +1,7 @@
+using System.Net.Sockets;
 using Kettlewin.Desktop.Hosting;
 using Kettlewin.Desktop.Windowing;
+using Kettlewin.Files;
 
 namespace Kettlewin.Game.Tests.Desktop;
 
@@ -34,6 +36,47 @@ public sealed class HostingTests : IDisposable
 
         Assert.StartsWith(words, refusal.Message);
     }
+
+    // The system's own words would be English whatever the player's language.
+    [Theory]
+    [InlineData("en", "cannot be used: a file stands where a folder on its path should be")]
+    [InlineData("de", "kann nicht benutzt werden: auf seinem Pfad liegt eine Datei, wo ein Ordner sein sollte")]
+    public void ADataFolderBelowAFileIsRefusedWithItsReasonInThePlayersWords(string language, string words)
+    {
+        var file = Path.Combine(root, "file");
+        File.WriteAllText(file, "");
+
+        var refusal = Assert.Throws<LaunchException>(() => new DataFolder(Path.Combine(file, "kettlewin"), language));
+
+        Assert.EndsWith(words, refusal.Message);
+        Assert.DoesNotContain("exists", refusal.Message);
+    }
+
+    public static TheoryData<Exception, string> SystemErrors =>
+        new()
+        {
+            { new UnauthorizedAccessException("Access to the path is denied."), "s_reason_no_access" },
+            { new PathTooLongException("The path is too long."), "s_reason_path_too_long" },
+            { new IOException("No space left on device", 28), "s_reason_disk_full" },
+            { new IOException("Read-only file system", 30), "s_reason_read_only" },
+            { new DirectoryNotFoundException("Could not find a part of the path."), "s_reason_missing" },
+            {
+                new HttpRequestException("Connection refused", new SocketException((int)SocketError.ConnectionRefused)),
+                "s_reason_unreachable"
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(SystemErrors))]
+    public void TheSystemsReasonsAreTheGamesOwnTexts(Exception error, string key)
+    {
+        Assert.Equal(key, SystemReason.Known(error)?.Key);
+        Assert.Same(SystemReason.Known(error), SystemReason.Of(error));
+    }
+
+    [Fact]
+    public void AnErrorOfTheGameItselfKeepsItsOwnWords() =>
+        Assert.Equal("The list is empty.", SystemReason.Of(new InvalidOperationException("The list is empty.")));
 
     [Fact]
     public void TheLogOfThePreviousRunIsKept()

@@ -54,7 +54,7 @@ public sealed partial class KitchenHudView : Component
 
     public void UpdateCoins()
     {
-        coinRegisterText.Text = kitchenView.LevelScore.ToString();
+        coinRegisterText.Text = LevelTexts.Points(kitchenView.LevelScore);
         var reached = stars.TakeWhile(star => star.IsAchieved).Count();
         updateGoalProgress(FillFor(kitchenView.LevelScore, goalNumbers, reached));
     }

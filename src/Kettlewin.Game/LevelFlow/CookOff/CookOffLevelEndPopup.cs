@@ -71,7 +71,7 @@ public sealed class CookOffLevelEndPopup : CookOffResultPopup
             CloseAndLoadMap
         );
         result = CookOffResult.CalculateReward(level, argBundle.GetInt("score"));
-        scoreLabel.Text = $"{result.Best}";
+        scoreLabel.Text = LevelTexts.Points(result.Best);
         GoalStars.ShowResult(starsList, StarGoals.Of(level), result.Stars);
         buyBackAmountText.Text = $"{buyBackCustomerAmount}";
         PopupInitialized();

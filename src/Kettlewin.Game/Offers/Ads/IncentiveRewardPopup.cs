@@ -33,7 +33,7 @@ public sealed class IncentiveRewardPopup : UIBasePopup
     private void parseRequiredAsset(string quantity, OfferItem? item)
     {
         rewardTitle.Text =
-            $"{MetaDataFacade.getStringsString("s_watchAndEarn_congratulations")} {quantity} {item?.Name}";
+            $"{MetaDataFacade.getStringsString("s_watchAndEarn_congratulations")} {quantity} {item?.NameAfter(quantity)}";
         ContentArt.Load(
             this,
             [item?.LargeFile],

@@ -34,7 +34,10 @@ public sealed class Salesicon : Component
         Object.Compose(feature.Append(Plate(out saleTimerTxt)).Named("SaleButton"));
     }
 
-    // Written over the medal, below the note, at a slant.
+    // Written over the medal, below the note, at a slant. Its room is the ring's chord at that height, less a little for
+    // the slant, so that a long word shrinks rather than runs over the ring.
+    private const float SaleWordRoom = 44;
+
     private static SceneObject SaleWord()
     {
         var word = Heading(Tr("s_market_sale", "SALE"))
@@ -42,7 +45,7 @@ public sealed class Salesicon : Component
             .FontSize(15)
             .Tint(Color.Hex("ffe066"))
             .OneLine()
-            .Width(62)
+            .Width(SaleWordRoom)
             .At(Anchor.Center, y: -11);
         word.Transform.Rotation = 6;
         return word;
