@@ -49,12 +49,6 @@ public static partial class NumberUtils
             .Replace("|days|", $"{days}")
             .Replace("|hours|", hours);
 
-    /// <summary>A share out of a hundred, as the language's texts write one: "25%", "25 %" in German.</summary>
-    public static string Percent(long percent) =>
-        Localization
-            .translate("s_percent", "|percent|%")
-            .Replace("|percent|", percent.ToString(Localization.Culture), StringComparison.Ordinal);
-
     public static string getTimeAsDHMS(long seconds, bool modify = false)
     {
         if (seconds < UNIX_DAY)

@@ -13,7 +13,7 @@ public sealed class QuestGoalBar : Component
     {
         var percent = maximum > 0 ? Math.Min(100, value * 100 / maximum) : 0;
         var share = maximum > 0 ? Math.Min(1, value / (float)maximum) : 0;
-        DQText.Text = NumberUtils.Percent(percent);
+        DQText.Text = $"{percent}%";
         goalImage.SetActive(percent < 100);
         completeImage.SetActive(percent == 100);
         StopAllRoutines();

@@ -67,14 +67,7 @@ public sealed class WatchAndEarnPopup : UIBasePopup
             foreach (var (index, (chance, prizes)) in tiers.Index())
             {
                 var tab = ItemsPanel.AddChild<WatchAndEarnPopupTab>($"Tab{index + 1}");
-                tab.PercentageText = long.TryParse(
-                    chance,
-                    System.Globalization.NumberStyles.None,
-                    System.Globalization.CultureInfo.InvariantCulture,
-                    out var share
-                )
-                    ? NumberUtils.Percent(share)
-                    : chance + "%";
+                tab.PercentageText = chance + "%";
                 prizes.ForEach(prize => tab.AddPrize(ContentArt.Loaded(prize.File), prize.Count));
             }
             watchButton.Interactable = WatchEarnController.instance is { IsLocked: false };

@@ -75,7 +75,7 @@ public sealed partial class BundleAndPowerSalePopup : UIBasePopup
     private void Display()
     {
         TitleText.Text = MetaDataFacade.getStringsString("s_2017_bundle_title", "Vireda's Bundle Pack!");
-        DiscountText.Text = NumberUtils.Percent(DiscountPercent(bundles[0]));
+        DiscountText.Text = $"{DiscountPercent(bundles[0])}%";
         BonusLabel.Text = MetaDataFacade.getStringsString("s_2017_bundle_txt_percent_type");
         bundleItems.Append(bundles.Select(BundleCard));
         PopupInitialized();
