@@ -3,25 +3,7 @@ namespace Kettlewin.LevelFlow;
 /// <summary>Wordings that several level popups share.</summary>
 public static class LevelTexts
 {
-    /// <summary>The score line of a level's start and end: grouped, and at least two digits.</summary>
     public static string Score(long score) => score.ToString("0,0", Localization.Culture);
-
-    /// <summary>
-    /// A score or a goal anywhere else in a level, as the score line writes it but for the leading zero: the same
-    /// figure reads alike in the kitchen, in its summary and at its end.
-    /// </summary>
-    public static string Points(long score) => score.ToString("#,0", Localization.Culture);
-
-    /// <summary>A score that a board sent as text, as <see cref="Points"/> writes it; what is no number stays as sent.</summary>
-    public static string Points(string? score) =>
-        long.TryParse(
-            score,
-            System.Globalization.NumberStyles.AllowLeadingSign,
-            System.Globalization.CultureInfo.InvariantCulture,
-            out var points
-        )
-            ? Points(points)
-            : score ?? "";
 
     public static string ItemName(string? itemId) =>
         Localization.translate(MetaDataFacade.GetRowData<Items>(itemId)?.descr, "");

@@ -54,7 +54,7 @@ public sealed partial class KitchenHudView : Component
 
     public void UpdateCoins()
     {
-        coinRegisterText.Text = LevelTexts.Points(kitchenView.LevelScore);
+        coinRegisterText.Text = kitchenView.LevelScore.ToString();
         var reached = stars.TakeWhile(star => star.IsAchieved).Count();
         updateGoalProgress(FillFor(kitchenView.LevelScore, goalNumbers, reached));
     }

@@ -21,7 +21,7 @@ public sealed class CookOffLeaderBoarRowItem : Component
         leaderBoardData = data;
         if (data is null)
             return;
-        (Rank_txt.Text, Score_txt.Text) = ($"{data.userRank}", LevelTexts.Points(data.userScore));
+        (Rank_txt.Text, Score_txt.Text) = ($"{data.userRank}", data.userScore);
         UpdateName(data.userName);
         var hasMedal = data.userRank is >= 1 and <= Medals;
         medal.Sprite = hasMedal ? Resources.Sprite($"clubs/medal_{data.userRank}") : null;

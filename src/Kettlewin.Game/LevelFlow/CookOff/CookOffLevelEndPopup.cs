@@ -71,7 +71,7 @@ public sealed class CookOffLevelEndPopup : CookOffResultPopup
             CloseAndLoadMap
         );
         result = CookOffResult.CalculateReward(level, argBundle.GetInt("score"));
-        scoreLabel.Text = LevelTexts.Points(result.Best);
+        scoreLabel.Text = $"{result.Best}";
         GoalStars.ShowResult(starsList, StarGoals.Of(level), result.Stars);
         buyBackAmountText.Text = $"{buyBackCustomerAmount}";
         PopupInitialized();

@@ -58,7 +58,7 @@ public sealed class CookOffLevelRewardPopup : CookOffResultPopup
         base.InitPopupData();
         claim = "cookoff:" + CookOffEvent.CookOffLeaderboardName;
         rewardedKey = CookOffEvent.RewardedKey;
-        scoreLabel.Text = LevelTexts.Points(CookOffEvent.BestScore(levelId));
+        scoreLabel.Text = $"{CookOffEvent.BestScore(levelId)}";
         ServerInitialiser.instance.sendStrings();
         PopupInitialized();
     }

@@ -22,7 +22,7 @@ public abstract class CookOffResultPopup : CookOffPopup
     {
         if (board.PlayerRank > 0)
         {
-            (RankText.Text, scoreLabel.Text) = ($"{board.PlayerRank}", LevelTexts.Points(board.PlayerScore));
+            (RankText.Text, scoreLabel.Text) = ($"{board.PlayerRank}", $"{board.PlayerScore}");
             noRewardText.Text = Tr("s_cookoff_no_prize");
         }
         CreateRewadItems();

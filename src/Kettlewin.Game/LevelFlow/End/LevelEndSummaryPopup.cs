@@ -80,7 +80,7 @@ public sealed partial class LevelEndSummaryPopup : UIBasePopup
         var missedOrder = LevelResult.IsOrderGoalMissed;
         var shownStars = missedOrder ? 0 : reached;
         levelTitle.Text = TitleFor(shownStars);
-        textEarned.Text = $"{LevelTexts.Points(score)}/{LevelTexts.Points(goals.Three)}";
+        textEarned.Text = $"{score}/{goals.Three}";
         ViredaIamge.SetActive(shownStars > 0);
         ViredaLostIamge.SetActive(shownStars == 0);
         // A missed order goal is a failure whatever the score, and sounds like one: the sad fanfare, and no cheer
@@ -113,7 +113,7 @@ public sealed partial class LevelEndSummaryPopup : UIBasePopup
     {
         foreach (var (index, star) in starList.Index())
         {
-            star.Label = LevelTexts.Points(goals.ScoreFor(index + 1));
+            star.Label = $"{goals.ScoreFor(index + 1)}";
             star.FillAmount = index < reached ? 1 : 0;
             if (index >= reached)
                 continue;
