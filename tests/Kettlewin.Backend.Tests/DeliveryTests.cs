@@ -211,6 +211,7 @@ public sealed class DeliveryTests : IDisposable
     [InlineData("a b +19 c d e", "0 0 0 0 400")]
     [InlineData("a +20 b@0 c d", "0 0 0 0")]
     [InlineData("a b +20 c@0 d", "0 0 400 0")]
+    [InlineData("a b c +19 c@-", "0 0 400 0")]
     [InlineData("a@30 b c", "0 0 400")]
     [InlineData("a +20 b@- c d", "0 0 0 400")]
     [InlineData("a b +200 c@0 d e", "0 0 0 0 400")]
