@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Dapper;
 
@@ -195,6 +196,90 @@ public sealed class DeliveryTests : IDisposable
         Assert.Equal((0, 0), (start.Status(), end.Status()));
         Assert.Equal(credits, string.Join(' ', start.Credits().Concat(end.Credits())));
         Assert.Equal(before, player.Login());
+    }
+
+    /// <summary>
+    /// A video's prize is drawn no more often than the day's cap, by the day on which the video was watched, which
+    /// turns at seven: the game asks again for a video that it heard no answer to, also on a later day, and the
+    /// server draws once for its id. A time to come counts today, and so does one older than the days kept or none.
+    /// Each step is a video by its id, watched now or at "@hours" after the start at noon, or a wait of "+hours".
+    /// </summary>
+    [Theory]
+    [InlineData("a b c", "0 0 400")]
+    [InlineData("a b b", "0 0 0")]
+    [InlineData("a b +18.9 c", "0 0 400")]
+    [InlineData("a b +19 c d e", "0 0 0 0 400")]
+    [InlineData("a +20 b@0 c d", "0 0 0 0")]
+    [InlineData("a b +20 c@0 d", "0 0 400 0")]
+    [InlineData("a b c +19 c@-", "0 0 400 0")]
+    [InlineData("a@30 b c", "0 0 400")]
+    [InlineData("a +20 b@- c d", "0 0 0 400")]
+    [InlineData("a b +200 c@0 d e", "0 0 0 0 400")]
+    public void AVideosPrizeIsDrawnNoMoreOftenThanTheCapOfTheDayItWasWatched(string steps, string statuses)
+    {
+        using var ads = new TestBackend(
+            new
+            {
+                Constants = new[] { new { uid = "c_incentiveAdsWatchMax", value = "2" } },
+                Locations = new[]
+                {
+                    new
+                    {
+                        uid = "loc",
+                        incentiveAdPrizeTable = "table",
+                        levels = new[] { "L1" },
+                    },
+                },
+                IncentiveAdPrizeTable = new[] { new { uid = "table", rewardTiers = new[] { "100|tier" } } },
+                IncentiveAdPrizeTableTier = new[] { new { uid = "tier", rewards = new[] { "1|10*ps_softCash" } } },
+            }
+        );
+        var watcher = ads.NewPlayer();
+        var start = ads.Clock.GetUtcNow().ToUnixTimeSeconds();
+        var replies = new List<JsonNode>();
+        foreach (var step in steps.Split(' '))
+        {
+            if (step.StartsWith('+'))
+            {
+                ads.Clock.Advance(TimeSpan.FromHours(double.Parse(step, CultureInfo.InvariantCulture)));
+                continue;
+            }
+            var (watchId, at) = step.Split('@') is [var id, var hours] ? (id, hours) : (step, null);
+            var watchedAt = at switch
+            {
+                null => ads.Clock.GetUtcNow().ToUnixTimeSeconds(),
+                "-" => (long?)null,
+                _ => start + (long)(double.Parse(at, CultureInfo.InvariantCulture) * 3600),
+            };
+            replies.Add(
+                watcher.Send(
+                    "player.incentiveAds.reward",
+                    new
+                    {
+                        incentiveAdPrizeTableUID = "table",
+                        currentLevel = 1,
+                        watchId,
+                        watchedAt,
+                    }
+                )
+            );
+        }
+
+        Assert.Equal(statuses, string.Join(' ', replies.Select(reply => reply.Status())));
+        Assert.All(
+            replies.Where(reply => reply.Status() != 0),
+            reply => Assert.Equal("A day's videos pay at most 2 prizes.", reply["reason"]!.ToString())
+        );
+        var drawn = replies.Count(reply => reply["result"]?["incentiveAdReward"] is not null);
+        ads.InStore(store =>
+            Assert.Equal(
+                (drawn, 10L * drawn),
+                (
+                    store.LedgerOf(watcher.Id).Count("player.incentiveAds.reward"),
+                    store.MailboxOf(watcher.Id).Pending("ps_softCash")
+                )
+            )
+        );
     }
 
     /// <summary>The social login's bonus is recorded with the message that brings it, and paid once.</summary>

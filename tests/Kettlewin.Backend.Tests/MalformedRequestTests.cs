@@ -90,6 +90,8 @@ public sealed class MalformedRequestTests : IDisposable
         "update_member",
         "update_score",
         "value",
+        "watchId",
+        "watchedAt",
     ];
 
     private readonly TestBackend backend = new(development: true);

@@ -15,13 +15,22 @@ internal sealed class AdRewards(ContentLibrary content) : ICommands, ILoginHook
     private const string WatchDayKey = "ps_tapjoyReward_day";
     private const string ResultCountKey = "ps_incentiveAdWatchCount";
     private const int TurnHourUtc = 7;
+    private const long SecondsPerDay = 24 * 60 * 60;
+    private const string CapKey = "c_incentiveAdsWatchMax";
+
+    /// <summary>
+    /// For how many days a video still counts on the day that it was watched: the game keeps a video until its prize
+    /// is answered, and asks for it again at each start.
+    /// </summary>
+    private const int DaysKept = 7;
     private const string LevelBonusAction = "player.postlevel.adreward";
     private const string StartAction = "player.startLevel";
     private const string EndAction = "player.endLevel";
 
     /// <summary>
     /// A video that names itself is drawn for once: the game asks again when it heard no answer, and the prize of a
-    /// draw whose reply was lost reaches it through the mailbox.
+    /// draw whose reply was lost reaches it through the mailbox. A day pays no more videos than the content's cap, each
+    /// on the day that it was watched, as the game counts them.
     /// </summary>
     [Command("player.incentiveAds.reward")]
     public object? DrawPrize(CommandContext context)
@@ -31,6 +40,8 @@ internal sealed class AdRewards(ContentLibrary content) : ICommands, ILoginHook
             && !context.Ledger.TryClaim($"video:{context.Args.Id("watchId")}")
         )
             return null;
+        var (day, isToday) = WatchDay(context);
+        CountTowardsTheCap(context, day);
         var (sheets, random) = (content.Sheets, context.Store.Random);
         var tableUid = context.Args.Id("incentiveAdPrizeTableUID");
         var table =
@@ -45,7 +56,8 @@ internal sealed class AdRewards(ContentLibrary content) : ICommands, ILoginHook
         );
 
         TurnDay(context);
-        context.Values.Set(WatchCountKey, context.Values.Number(WatchCountKey) + 1);
+        if (isToday)
+            context.Values.Set(WatchCountKey, context.Values.Number(WatchCountKey) + 1);
         var amount = long.Parse(prize[0], CultureInfo.InvariantCulture);
         context.Record(tableUid, new Change(item, amount));
         context.Mailbox.SendHandedOver(item, amount, context.Batch.RequestId);
@@ -111,6 +123,30 @@ internal sealed class AdRewards(ContentLibrary content) : ICommands, ILoginHook
             throw new CommandException(Status.BadRequest, "A video after a level pays once for each end of it.");
     }
 
+    // The game counts a video on the day of its payout, which it reports. One that names no time, a time to come, or
+    // one beyond the days kept counts on the day that the server sees it.
+    private static (long Day, bool IsToday) WatchDay(CommandContext context)
+    {
+        var now = context.Store.Seconds;
+        var watchedAt = context.Args.Has("watchedAt") ? context.Args.Number("watchedAt") : now;
+        if (watchedAt > now || watchedAt < now - DaysKept * SecondsPerDay)
+            watchedAt = now;
+        var (day, today) = (DayOf(watchedAt), DayOf(now));
+        return (day, day == today);
+    }
+
+    // The day's videos are one-time claims, which the player cannot push away as it can push its values.
+    private void CountTowardsTheCap(CommandContext context, long day)
+    {
+        var prefix = $"watched:{day.ToString(CultureInfo.InvariantCulture)}:";
+        var count = context.Ledger.ClaimsMade(prefix).Count;
+        if (content.Sheets.Find("Constants", CapKey) is { } row && count >= row.Integer("value"))
+            throw new CommandException(Status.BadRequest, $"A day's videos pay at most {row.Integer("value")} prizes.");
+        context.Ledger.TryClaim(prefix + (count + 1).ToString(CultureInfo.InvariantCulture));
+    }
+
+    private static long DayOf(long unixSeconds) => (unixSeconds - TurnHourUtc * 60 * 60) / SecondsPerDay;
+
     public void OnLogin(CommandContext context)
     {
         if (context.Values.Text(WatchDayKey).Length > 0)
@@ -119,7 +155,7 @@ internal sealed class AdRewards(ContentLibrary content) : ICommands, ILoginHook
 
     private static void TurnDay(CommandContext context)
     {
-        var today = (context.Store.Now.AddHours(-TurnHourUtc) - DateTimeOffset.UnixEpoch).Days;
+        var today = DayOf(context.Store.Seconds);
         if (context.Values.Number(WatchDayKey) == today)
             return;
         context.Values.Set(WatchDayKey, today);

@@ -152,7 +152,7 @@ public sealed class BoosterTests : KitchenTest
         (SystemPlatform.isExtraWideDevice, Model.highestLevel) = (true, 12);
         var kitchen = Stage();
         Game.Play(
-            "expect no boosterEnableButton \n expect label pow_insta_revive/LockText \"Level 17\" \n tap pow_insta_revive"
+            "expect no boosterEnableButton \n expect label pow_insta_revive/LockText \"Level 17\" \n expect all alive \n expect blocked pow_insta_revive"
         );
         Game.Play("tap pow_insta_cook \n expect tappable purchaseButton");
         var clock = kitchen.View._Timer;

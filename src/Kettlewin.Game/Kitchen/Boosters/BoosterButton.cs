@@ -28,6 +28,8 @@ public sealed class BoosterButton : Component
         Button.ShowsFeedback = unlocked;
         if (!unlocked)
         {
+            // Its lock lies over it: it takes no tap, as the booster panel's locked cards take none.
+            Button.Interactable = false;
             LockText.Text = $"{Tr("s_level", "Level")} {BoosterStock.FirstLevelOf(booster)?.level_seq}";
             return;
         }

@@ -58,13 +58,15 @@ public sealed partial class ServerInitialiser
     /// <summary>
     /// The server draws the prize; the reply's handler credits and announces it. The video is kept on the device under
     /// an id, by which the server draws once, and asked for again, also after a restart, until it has been answered.
+    /// It names the time of its payout, so that the server counts it towards the cap of the day that counted it here.
     /// </summary>
     public ServerCommandCall giveIncentiveAdReward(string prizeTableUID) =>
-        AskForVideoPrize(Dice.NewGuid().ToString("N"), prizeTableUID, CurrentLevelSeq);
+        AskForVideoPrize(Dice.NewGuid().ToString("N"), prizeTableUID, CurrentLevelSeq, Clock.UnixSeconds);
 
-    private ServerCommandCall AskForVideoPrize(string watchId, string prizeTableUID, int levelSeq)
+    private ServerCommandCall AskForVideoPrize(string watchId, string prizeTableUID, int levelSeq, long? watchedAt)
     {
-        var end = owedVideoPrizes.Track(watchId, $"{prizeTableUID} {Digits(levelSeq)}");
+        var report = $"{prizeTableUID} {Digits(levelSeq)}";
+        var end = owedVideoPrizes.Track(watchId, watchedAt is { } at ? $"{report} {Digits(at)}" : report);
         return Ask(
                 "player.incentiveAds.reward",
                 reply =>
@@ -74,16 +76,24 @@ public sealed partial class ServerInitialiser
                 },
                 ("incentiveAdPrizeTableUID", prizeTableUID),
                 ("currentLevel", levelSeq),
-                ("watchId", watchId)
+                ("watchId", watchId),
+                ("watchedAt", watchedAt)
             )
             // A table that the server does not know stays unknown; anything else may pass next time.
             .OnFailure(status => end(status is ServerStatus.NotFound or ServerStatus.BadRequest));
     }
 
+    // A report kept before videos named their time has none: the server counts it on the day that it arrives.
     private void ResendVideoPrize(string watchId, string report)
     {
-        if (report.Split(' ') is [var table, var levelSeq])
-            AskForVideoPrize(watchId, table, ConvertHelper.ToInt32(levelSeq));
+        var parts = report.Split(' ');
+        if (parts is [var table, var levelSeq, ..] && parts.Length <= 3)
+            AskForVideoPrize(
+                watchId,
+                table,
+                ConvertHelper.ToInt32(levelSeq),
+                parts is [_, _, var at] ? ConvertHelper.ToLong(at) : null
+            );
     }
 
     /// <summary>Leaves with the push of the bonus that the caller has credited.</summary>
