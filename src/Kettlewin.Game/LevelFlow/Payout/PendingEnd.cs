@@ -11,6 +11,7 @@ namespace Kettlewin.LevelFlow.Payout;
 public sealed record PendingEnd(
     string Level,
     string? World,
+    string? TruckStop,
     int Score,
     string? OrderGoal,
     int OrderGoalCount,
@@ -42,6 +43,7 @@ public sealed record PendingEnd(
         var end = new PendingEnd(
             level.uid,
             Model.worlds.getCurrentWorld(),
+            Model.truckStoppedLevel?.uid,
             score,
             Model.orderBasedGoal,
             Model.obgGoalCount,
@@ -82,6 +84,7 @@ public sealed record PendingEnd(
         Forget();
         var world = Model.worlds.getCurrentWorld();
         var order = (Model.orderBasedGoal, Model.obgGoalCount, Model.obgCurrentCount);
+        var truckStop = Model.truckStoppedLevel;
         try
         {
             EnterWorld(end.World);
@@ -91,8 +94,9 @@ public sealed record PendingEnd(
                 return;
             }
             end.RestoreRun();
-            // The play counted what the quest asked for as it began.
+            // The play counted what the quest asked for as it began. The map starts both again after this.
             DailyQuestHandler.instance.init(keepPicks: true);
+            EventLeaderBoardController.instance?.InitialiseEventLeaderboard();
             var booked = BookedEnd.For(
                 level,
                 end.Score,
@@ -104,6 +108,7 @@ public sealed record PendingEnd(
         {
             LevelRun.ResetCounters();
             (Model.orderBasedGoal, Model.obgGoalCount, Model.obgCurrentCount) = order;
+            Model.truckStoppedLevel = truckStop;
             EnterWorld(world);
         }
     }
@@ -134,8 +139,10 @@ public sealed record PendingEnd(
         Model.UpdateHighestLevel();
     }
 
+    // The gacha moves on by where the truck stood.
     private void RestoreRun()
     {
+        Model.truckStoppedLevel = TruckStop is null ? null : Model.findLevelById(TruckStop);
         (Model.orderBasedGoal, Model.obgGoalCount, Model.obgCurrentCount) = (OrderGoal, OrderGoalCount, OrdersServed);
         (Model.grindGoalsServeCustomer, Model.grindGoalsTipsEarned, Model.grindGoalsCoinsEarned) = (
             CustomersServed,
