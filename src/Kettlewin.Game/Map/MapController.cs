@@ -113,6 +113,7 @@ public sealed partial class MapController : Component
     {
         Object.GetOrAdd<AutoVisibleTrans>().Run(100);
         Model.initialiseLocationData();
+        PendingEnd.BookLeftOver();
         ClubController.instance?.InitialiseEventLeaderboard();
         CreateGatePools();
         GetMapData();

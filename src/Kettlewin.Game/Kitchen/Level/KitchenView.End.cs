@@ -9,8 +9,13 @@ public sealed partial class KitchenView
     public bool LeveWonByOrder;
     public bool isUsedBuyCustomer;
 
+    // From the customers' end until the popup is chosen, while the chef walks off and coins may still come in.
+    private bool isEndComing;
+
     public void EndLevelPreprocess()
     {
+        isEndComing = true;
+        KeepEnd();
         kitchenShutter.CloseShutter();
         kitchenHudView.ShowTimeUp(false);
         StartRoutine(StartViredaReliefAnimation());
@@ -35,6 +40,8 @@ public sealed partial class KitchenView
     public void AfterViredaReliefAnimation()
     {
         LevelEnd = true;
+        KeepEnd();
+        isEndComing = false;
         // Before the pictures of the popups that follow come.
         avatarView.LetGoOfWalks();
         WithdrawCookieChoice();
@@ -121,6 +128,21 @@ public sealed partial class KitchenView
             return;
         if (Model.FindLevelInWorld(Model.currentLevelId) is { } level)
             BookedEnd.For(level, LevelScore);
+    }
+
+    /// <summary>
+    /// The play's end is decided, and the popups that come before its booking may be the last the game shows: the
+    /// device keeps the end until the level-end popup books it, so that the next start can book it instead.
+    /// </summary>
+    private void KeepEnd()
+    {
+        if (
+            isEndComing
+            && !practiceMode
+            && !Model.isCookOFFLevel
+            && Model.FindLevelInWorld(Model.currentLevelId) is { } level
+        )
+            PendingEnd.Keep(level, LevelScore);
     }
 
     public void EndPractiseMode()

@@ -21,15 +21,21 @@ public sealed partial class KitchenView
     {
         coinsCollected += entry.total;
         AddScoreLog(entry);
+        KeepEnd();
     }
 
     public void addTips(ScoreValue entry)
     {
         tipsCollected += entry.total;
         AddScoreLog(entry);
+        KeepEnd();
     }
 
-    public void addPremiumTips(double tips) => premiumTipsCollected += tips;
+    public void addPremiumTips(double tips)
+    {
+        premiumTipsCollected += tips;
+        KeepEnd();
+    }
 
     public double getCoins() => coinsCollected;
 

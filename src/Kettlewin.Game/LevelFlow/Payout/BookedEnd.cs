@@ -9,13 +9,15 @@ public sealed record BookedEnd(LevelResult Result, bool IsNewHighScore)
     /// Books the end of the play once: the level-end popup does as it opens, and so does a game left while the
     /// summary before it shows, so that closing the game there keeps the play. Whichever comes second finds it booked.
     /// </summary>
-    public static BookedEnd For(Levels level, int score)
+    /// <param name="account">What the play has been paid so far; the kitchen's, when none is given.</param>
+    public static BookedEnd For(Levels level, int score, RunAccount? account = null)
     {
-        var account = RunAccount.Current;
+        account ??= RunAccount.Current;
         if (account.Booked is { } booked)
             return booked;
         var isNewHighScore = Model.checkHighScore(score, level.uid);
-        var result = LevelResult.Book(level, score);
+        var result = LevelResult.Book(level, score, account);
+        PendingEnd.Forget();
         LevelRun.ReportToQuests(result.LeaderboardScore);
         // The location's goals take the run with its result, as the daily quest has just done, and not on the way
         // back: a game closed on the result or during the reward animation keeps them.

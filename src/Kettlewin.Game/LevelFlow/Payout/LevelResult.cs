@@ -7,12 +7,13 @@ public sealed class LevelResult
 {
     private readonly Levels level;
     private readonly int score;
-    private readonly RunAccount account = RunAccount.Current;
+    private readonly RunAccount account;
 
-    private LevelResult(Levels level, int score)
+    private LevelResult(Levels level, int score, RunAccount account)
     {
         this.level = level;
         this.score = score;
+        this.account = account;
         StarsBefore = LocationData.StarsOf(level.uid);
         Stars = score < 1 || IsOrderGoalMissed ? 0 : StarGoals.Of(level).StarsFor(score);
     }
@@ -34,9 +35,10 @@ public sealed class LevelResult
 
     private static LocationData Model => LocationData.instance;
 
-    public static LevelResult Book(Levels level, int score)
+    /// <param name="account">What the play has been paid so far; the kitchen's, when none is given.</param>
+    public static LevelResult Book(Levels level, int score, RunAccount? account = null)
     {
-        var result = new LevelResult(level, score);
+        var result = new LevelResult(level, score, account ?? RunAccount.Current);
         result.Book();
         return result;
     }

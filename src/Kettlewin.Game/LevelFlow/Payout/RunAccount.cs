@@ -14,6 +14,17 @@ public sealed class RunAccount : Component
     /// <summary>It lives as long as the kitchen does.</summary>
     public static RunAccount Current => KitchenView.instance?.Object.GetOrAdd<RunAccount>() ?? new RunAccount();
 
+    public int CreditedScore => creditedScore;
+
+    /// <summary>An account as it stood when the kitchen that held it went away.</summary>
+    public static RunAccount Restored(int creditedScore, bool hasEnded, bool hasWon) =>
+        new()
+        {
+            creditedScore = creditedScore,
+            HasEnded = hasEnded,
+            HasWon = hasWon,
+        };
+
     /// <summary>The part of the score that is new since the last call.</summary>
     public int TakeUncredited(int score)
     {

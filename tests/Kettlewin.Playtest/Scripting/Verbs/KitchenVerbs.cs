@@ -1,4 +1,5 @@
 using Kettlewin.Kitchen.Level;
+using Kettlewin.Kitchen.Seating;
 using Kettlewin.Map.Model;
 using Kettlewin.Playtest.Bot;
 
@@ -40,6 +41,18 @@ internal static class KitchenVerbs
         });
         Console.WriteLine(
             $"{kitchen.levelUid}: {kitchen.LevelScore} of {kitchen.LevelRow.goal} in {kitchen._LevelTimer:0} s, {bot.Taps} taps, {kitchen.customerController?.NumberOfLostCustomers} lost"
+        );
+    }
+
+    /// <summary>The bot plays until the customers have ended the level, and leaves the chef on his walk of relief.</summary>
+    [Verb("play to relief")]
+    private static void PlayToRelief(Journey journey, ScriptLine args)
+    {
+        journey.Expect(() => KitchenView.instance is { LevelStart: true }, () => "no level has started");
+        new KitchenBot(journey.Game).Play(until: () => CustomerController.EndLevelCalled);
+        journey.Expect(
+            () => CustomerController.EndLevelCalled && !KitchenView.LevelEnd,
+            () => "the level has not ended, or its relief is over"
         );
     }
 
