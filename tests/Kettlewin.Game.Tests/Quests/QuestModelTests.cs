@@ -174,6 +174,20 @@ public sealed class QuestModelTests
     }
 
     [Fact]
+    public void AnAchievementEarnedInOneLanguageReadsInTheLanguageOfTheGameThatShowsIt()
+    {
+        using var game = TestGame.OnMap(15);
+        game.Run(AchievementsManager.Instance.processAchievementsForCompletedLevels);
+        game.Quit();
+        game.Locale = "de_DE";
+        game.Start();
+        game.Play("expect map");
+        game.Run(AchievementsManager.Instance.ShowAchievements);
+
+        game.Play("expect text \"Gemeistert: Pfannkuchenbucht\" \n expect no text \"Master of\"");
+    }
+
+    [Fact]
     public void TheQuizTutorialAsksForABakedPotatoAndHoldsTheClock()
     {
         using var game = TestGame.OnMap(42);
