@@ -14,5 +14,10 @@ public interface IGameServices
 
     /// <param name="title">What the achievements screen calls it; the id when not given.</param>
     void ReportProgress(string achievementId, double percent, Action<bool>? onAnswer = null, string? title = null);
-    void ShowAchievements();
+
+    /// <param name="titleOf">
+    /// The title of an achievement by its id, in the player's language of now; the title that it was reported with
+    /// when this gives none.
+    /// </param>
+    void ShowAchievements(Func<string, string?>? titleOf = null);
 }

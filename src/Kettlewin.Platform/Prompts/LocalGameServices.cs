@@ -44,9 +44,12 @@ public sealed class LocalGameServices(
         onAnswer?.Invoke(IsAuthenticated);
     }
 
-    public void ShowAchievements()
+    public void ShowAchievements(Func<string, string?>? titleOf = null)
     {
-        var earned = Load().Values.Where(entry => entry.Percent >= Complete).Select(entry => entry.Title).ToList();
+        var earned = Load()
+            .Where(entry => entry.Value.Percent >= Complete)
+            .Select(entry => titleOf?.Invoke(entry.Key) ?? entry.Value.Title)
+            .ToList();
         var message =
             earned.Count == 0
                 ? texts("s_achievements_none", "Nothing yet. Finish every level of a restaurant to earn your first!")

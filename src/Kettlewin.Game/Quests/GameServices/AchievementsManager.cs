@@ -37,7 +37,9 @@ public sealed class AchievementsManager : utils.Singleton<AchievementsManager>
 
     public bool IsLoggedIn() => Service.IsAuthenticated;
 
-    public void ShowAchievements() => Service.ShowAchievements();
+    /// <summary>Names each achievement in the language of this run, whatever the language it was earned in.</summary>
+    public void ShowAchievements() =>
+        Service.ShowAchievements(id => achievements.Values.FirstOrDefault(row => row.google_play_key == id)?.hint);
 
     public void HandleLevelEnd(string locationID) => submitAchievement(getLocationKey(locationID), Complete, true);
 
