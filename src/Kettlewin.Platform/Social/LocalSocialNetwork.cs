@@ -53,7 +53,7 @@ public sealed class LocalSocialNetwork(
                 RequestLogin(login =>
                 {
                     Keep(login);
-                    onDone(login == null ? "The social network does not answer." : null);
+                    onDone(login == null ? texts("s_social_no_answer", "The social network does not answer.") : null);
                 });
             }
         );

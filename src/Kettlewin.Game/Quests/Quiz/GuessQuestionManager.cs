@@ -16,6 +16,9 @@ public sealed partial class GuessQuestionManager
 
     public readonly List<GuessQuestionModel> QuestionsToLoad = [];
 
+    // The questions of this opening already in the all-time count and the recent dishes.
+    private readonly HashSet<int> counted = [];
+
     /// <summary>The quiz day: the server's date in UTC.</summary>
     public static string Today => ServerTime.Format(ServerTime.Now, "yyyyMMdd");
 
@@ -59,6 +62,8 @@ public sealed partial class GuessQuestionManager
             return;
         setPlayerString(DataKey(questionNumber), question.GetCurrentQuestionData());
         setPlayerString(StatusKey(questionNumber), Asked);
+        // Counted as it is asked, in the same push: a question left by a killed game stays asked, and missed.
+        CountAsked(question);
         ServerInitialiser.instance.sendStrings();
         AmplitudeLogger.LogQuizAskedQuestion(
             GuessTheRecipeGamePopup.CurrentOnlyDate,
@@ -77,11 +82,7 @@ public sealed partial class GuessQuestionManager
         if (answer)
             setPlayerString(StatusKey(questionNumber), AnsweredRight);
         setPlayerString(DataKey(questionNumber), question.GetCurrentQuestionData());
-        setPlayerString(
-            QUIZ_LAST_RECIPES,
-            string.Join('|', QuizRecipes.RecentDishes.Prepend(question.ProdName).Take(RememberedDishes))
-        );
-        LocationData.incPlayerScalar(QUIZ_LIFETIME_ASKED, 1);
+        CountAsked(question);
         LocationData.incPlayerScalar(QUIZ_LIFETIME_RIGHT_ANSWERS, answer ? 1 : 0);
         ServerInitialiser.instance.sendStrings();
 
@@ -94,6 +95,17 @@ public sealed partial class GuessQuestionManager
             $"{answer}",
             question.RewardNumber
         );
+    }
+
+    private void CountAsked(GuessQuestionModel question)
+    {
+        if (!counted.Add(question.QuestionNumber))
+            return;
+        setPlayerString(
+            QUIZ_LAST_RECIPES,
+            string.Join('|', QuizRecipes.RecentDishes.Prepend(question.ProdName).Take(RememberedDishes))
+        );
+        LocationData.incPlayerScalar(QUIZ_LIFETIME_ASKED, 1);
     }
 
     private static string StatusKey(int number) => QUIZ_STATUS + (number + 1);
