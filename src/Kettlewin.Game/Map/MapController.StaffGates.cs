@@ -64,6 +64,9 @@ public sealed partial class MapController
         setPlayerScalar(ProgressKeys.StaffStatus(levelId), GateStatus.Passed);
         setPlayerScalar(ProgressKeys.TimeGateComplete(gate.uid), 1);
         setPlayerString(ProgressKeys.StaffMembers(levelId), string.Join(',', members.Concat(missing)));
+
+        // The gate is open, so the player no longer waits at one, as when its countdown ends with the map open.
+        setPlayerScalar(KetlConst.PLAYER_WAIT_TIME_TIMED_STAFF_GATE, 0);
         Server.sendStrings();
         Model.StaffGateJustUnlocked = true;
     }

@@ -40,13 +40,7 @@ public sealed class TimedResources
     /// <returns>The amount afterwards.</returns>
     public int incSupplies(string type, int inc)
     {
-        var amount = (int)getPlayerScalar(type);
-        var room = info[type].max - amount;
-        if (room > 0 && MapController.instance != null)
-        {
-            MapPlayerData.AddReward(type, Math.Min(room, inc), "<Timed>", Sync.None);
-            amount += Math.Min(room, inc);
-        }
+        var amount = Credit(type, inc);
         Server.sendStrings();
         return amount;
     }
@@ -91,6 +85,18 @@ public sealed class TimedResources
         } while (GameController.instance.timedResources == this);
     }
 
+    private int Credit(string type, int inc)
+    {
+        var amount = (int)getPlayerScalar(type);
+        var room = info[type].max - amount;
+        if (room > 0 && MapController.instance != null)
+        {
+            MapPlayerData.AddReward(type, Math.Min(room, inc), "<Timed>", Sync.None);
+            amount += Math.Min(room, inc);
+        }
+        return amount;
+    }
+
     private void updateResource(string type)
     {
         var resource = info[type];
@@ -110,10 +116,16 @@ public sealed class TimedResources
         var before = (int)getPlayerScalar(resource.type);
         var elapsed = Server.getCurrentServerTime() - lastUpdate;
         var periods = resource.refreshPeriod == 0 ? 0 : (int)(elapsed / resource.refreshPeriod);
-        if (periods >= 1 && incSupplies(resource.type, periods) is var after && after != before)
+        if (periods >= 1)
         {
-            setPlayerScalar(resource.updateKey, lastUpdate + (long)resource.refreshPeriod * periods);
-            Server.updateSupplies(after, resource.IsCandy);
+            // The amount and the start of the next period leave in one push: a kill between two would keep the units
+            // and the old start, from which the next start would count them again.
+            var after = Credit(resource.type, periods);
+            if (after != before)
+                setPlayerScalar(resource.updateKey, lastUpdate + (long)resource.refreshPeriod * periods);
+            Server.sendStrings();
+            if (after != before)
+                Server.updateSupplies(after, resource.IsCandy);
         }
 
         // A full store leaves the stamp behind, and must still read as full.
