@@ -15,7 +15,8 @@ public class NotificationTests
     public void PausingSchedulesOneReminderPerGroupAndDayAndResumingClearsThem()
     {
         using var game = TestGame.OnMap(25, "constant c_supplies_refresh 6 \n constant c_supplies_max 50");
-        game.Play("wait 2 \n set ps_supplies 45");
+        // At this level the player owns the supplies storage, which holds 80.
+        game.Play("wait 2 \n set ps_supplies 75");
         MarketDataContext.Current.notificationDict.Clear();
         AddRow("supplies_full", priority: 1, group: 1);
         AddRow("sp_loc_start", priority: 2, group: 1);
@@ -72,6 +73,22 @@ public class NotificationTests
         Assert.Equal(DateTime.Parse(due), Assert.Single(Scheduled).Due.UtcDateTime, TimeSpan.FromSeconds(10));
     }
 
+    /// <summary>The supplies storage raises the supplies that the reminder waits for, as it raises the refill's.</summary>
+    [Theory]
+    [InlineData("", 45, 10)]
+    [InlineData("given typ_supplies_storage app_supplies_storage", 45, 70)]
+    [InlineData("given typ_supplies_storage app_supplies_storage", 60, 40)]
+    public void TheSuppliesReminderComesWhenTheyAreFull(string storage, int supplies, int minutes)
+    {
+        using var game = TestGame.OnMap(10, storage);
+        game.Play($"wait 2 \n set ps_supplies {supplies}");
+
+        game.Run(MobileNotificationsManager.Instance!.TestStart);
+
+        var full = Assert.Single(Scheduled, reminder => reminder.Name == "Your supplies are full");
+        Assert.Equal(game.Clock.GetUtcNow().AddMinutes(minutes), full.Due, TimeSpan.FromSeconds(10));
+    }
+
     [Theory]
     [InlineData("en_US", "Your supplies are full")]
     [InlineData("de_DE", "Deine Vorräte sind voll")]
@@ -83,7 +100,7 @@ public class NotificationTests
     {
         using var game = new TestGame { Locale = locale };
         game.Play(
-            "constant c_supplies_refresh 6 \n constant c_supplies_max 50 \n begin map 25 \n wait 2 \n set ps_supplies 10"
+            "constant c_supplies_refresh 6 \n constant c_supplies_max 50 \n begin map 25 \n wait 2 \n set ps_supplies 40"
         );
 
         game.Run(MobileNotificationsManager.Instance!.TestStart);

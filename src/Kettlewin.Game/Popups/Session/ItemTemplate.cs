@@ -51,7 +51,8 @@ public sealed record ItemTemplate(
             PictureOf(row.image_large),
             $"{row.cost}",
             row.currency,
-            "Set of 3",
+            // The market's words for an ingredient: the purchase shows the size of the set beside them.
+            Tr("s_market_ingredient_hint"),
             row.qty_per_buy,
             row.uid,
             "PremiumIngredients"
@@ -78,7 +79,8 @@ public sealed record ItemTemplate(
             PictureOf(row.image),
             $"{row.cost}",
             row.currency,
-            "This is a top of the line product",
+            // The market's description of the appliance.
+            getStringsString(row.descr2),
             "",
             row.uid,
             "Appliances"
