@@ -51,8 +51,7 @@ public sealed record ItemTemplate(
             PictureOf(row.image_large),
             $"{row.cost}",
             row.currency,
-            // The market's words for an ingredient: the purchase shows the size of the set beside them.
-            Tr("s_market_ingredient_hint"),
+            "Set of 3",
             row.qty_per_buy,
             row.uid,
             "PremiumIngredients"
@@ -79,8 +78,7 @@ public sealed record ItemTemplate(
             PictureOf(row.image),
             $"{row.cost}",
             row.currency,
-            // The market's description of the appliance.
-            getStringsString(row.descr2),
+            "This is a top of the line product",
             "",
             row.uid,
             "Appliances"
