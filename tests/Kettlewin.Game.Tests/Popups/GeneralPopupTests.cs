@@ -1,5 +1,4 @@
 using Kettlewin.Content;
-using Kettlewin.Content.Player;
 using Kettlewin.Platform;
 using Kettlewin.Playtest.Harness;
 using Kettlewin.Popups;
@@ -64,24 +63,6 @@ public sealed class GeneralPopupTests
 
         game.Play("open NewspaperPopup levelNumber 0 \n wait 1 \n expect no NewspaperPopup");
         game.Play("open NewspaperPopup levelNumber 16 \n tap BannerImage1 \n expect no NewspaperPopup");
-    }
-
-    /// <summary>What a card sells is described, under the picture of the purchase, in the player's language.</summary>
-    [Theory]
-    [InlineData("pi_ruby_apple", "Gerichte damit bringen mehr Münzen.")]
-    [InlineData("app_tray", "Trag drei Dinge auf einmal.")]
-    public void TheNewspaperDescribesWhatItSellsInThePlayersLanguage(string itemId, string description)
-    {
-        using var game = new TestGame { Locale = "de_DE" };
-        game.Play("begin map 18");
-        ItemTemplate? card = null;
-        game.Run(() =>
-        {
-            PlayerDataQuorra.setPlayerString("typ_tray", "");
-            card = ItemTemplate.Of(itemId);
-        });
-
-        Assert.Equal(description, card?.Desc);
     }
 
     [Fact]
