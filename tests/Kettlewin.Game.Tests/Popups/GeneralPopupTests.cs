@@ -1,4 +1,5 @@
 using Kettlewin.Content;
+using Kettlewin.Content.Player;
 using Kettlewin.Platform;
 using Kettlewin.Playtest.Harness;
 using Kettlewin.Popups;
@@ -63,6 +64,24 @@ public sealed class GeneralPopupTests
 
         game.Play("open NewspaperPopup levelNumber 0 \n wait 1 \n expect no NewspaperPopup");
         game.Play("open NewspaperPopup levelNumber 16 \n tap BannerImage1 \n expect no NewspaperPopup");
+    }
+
+    /// <summary>The newspaper's words for what a card sells read in the player's language.</summary>
+    [Theory]
+    [InlineData("pi_ruby_apple", "3er-Set")]
+    [InlineData("app_tray", "Ein Spitzenprodukt")]
+    public void TheNewspaperDescribesWhatItSellsInThePlayersLanguage(string itemId, string description)
+    {
+        using var game = new TestGame { Locale = "de_DE" };
+        game.Play("begin map 18");
+        ItemTemplate? card = null;
+        game.Run(() =>
+        {
+            PlayerDataQuorra.setPlayerString("typ_tray", "");
+            card = ItemTemplate.Of(itemId);
+        });
+
+        Assert.Equal(description, card?.Desc);
     }
 
     [Fact]
