@@ -197,8 +197,10 @@ public static partial class KetlConst
     // Uids of the Strings sheet
     public const string CLICK_TO_PRACTICE = "s_click_to_practice_recipe";
     public const string NEWSPAPER_ITEM_APPLIANCE = "s_bulletinboard_appliance";
+    public const string NEWSPAPER_ITEM_APPLIANCE_DESC = "s_bulletinboard_appliance_desc";
     public const string NEWSPAPER_ITEM_POWERUP = "s_bulletinboard_powerup";
     public const string NEWSPAPER_ITEM_PREMIUM_INGREDIENT = "s_bulletinboard_pi";
+    public const string NEWSPAPER_ITEM_PREMIUM_INGREDIENT_DESC = "s_bulletinboard_pi_desc";
     public const string PREFIX_S = "s_";
     public const string S_FULL = "s_full";
     public const string IA_POPUP_BUTTON_WATCH = "s_watchNow";

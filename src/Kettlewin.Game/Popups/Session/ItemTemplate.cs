@@ -51,7 +51,7 @@ public sealed record ItemTemplate(
             PictureOf(row.image_large),
             $"{row.cost}",
             row.currency,
-            "Set of 3",
+            Tr(KetlConst.NEWSPAPER_ITEM_PREMIUM_INGREDIENT_DESC, "Set of 3"),
             row.qty_per_buy,
             row.uid,
             "PremiumIngredients"
@@ -78,7 +78,7 @@ public sealed record ItemTemplate(
             PictureOf(row.image),
             $"{row.cost}",
             row.currency,
-            "This is a top of the line product",
+            Tr(KetlConst.NEWSPAPER_ITEM_APPLIANCE_DESC, "This is a top of the line product"),
             "",
             row.uid,
             "Appliances"
