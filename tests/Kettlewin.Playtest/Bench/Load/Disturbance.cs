@@ -10,7 +10,7 @@ internal enum Disturbance
     /// <summary>Pushes what no game would: a body too large, values too long, and balances that are no number.</summary>
     Abuser,
 
-    /// <summary>Ends a level again and again, each of which asks for a backup.</summary>
+    /// <summary>Starts and ends a level again and again, each end of which asks for a backup.</summary>
     LevelEnds,
 
     /// <summary>Posts batches of 50 logins of a player with a megabyte of values, and logs in once between them.</summary>
@@ -44,9 +44,9 @@ internal sealed class Disturber(LoadClient client, Disturbance disturbance)
                     Count(await client.PushAsync(Abuses[round % Abuses.Length]), mayBeRefused: true);
                     break;
                 case Disturbance.LevelEnds:
-                    // The server ends only a level that was started.
-                    if (round == 0)
-                        Count(await client.SendAsync("player.startLevel", LevelStart), mayBeRefused: false);
+                    // The server ends only a level that was started, and its ledger folds the oldest records, so
+                    // each end has its start, as in the game.
+                    Count(await client.SendAsync("player.startLevel", LevelStart), mayBeRefused: false);
                     Count(await client.SendAsync("player.endLevel", LevelEnd), mayBeRefused: false);
                     break;
                 case Disturbance.LoginBatches:
