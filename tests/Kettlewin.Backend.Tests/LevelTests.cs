@@ -168,11 +168,7 @@ public sealed class LevelTests
             );
         }
 
-        Assert.All(replies[..^1], reply => Assert.Equal("0 ", $"{reply.Status()} {reply["reason"]}"));
-        Assert.Equal(
-            (refusal == "" ? 0 : 400, refusal),
-            (replies[^1].Status(), refusal == "" ? "" : replies[^1]["reason"]?.GetValue<string>() ?? "")
-        );
+        replies.AssertAllSucceedBut(refusal == "" ? "0 " : $"400 {refusal}");
         var ends = steps.Count(step => !step.StartsWith("start", StringComparison.Ordinal));
         backend.InStore(store =>
             Assert.Equal(refusal == "" ? ends : ends - 1, store.LedgerOf(player.Id).Count("player.endLevel"))
@@ -230,8 +226,7 @@ public sealed class LevelTests
             )
             .ToList();
 
-        Assert.All(replies[..^1], reply => Assert.Equal("0 ", $"{reply.Status()} {reply["reason"]}"));
-        Assert.Equal(refusal == "" ? "0 " : $"400 {refusal}", $"{replies[^1].Status()} {replies[^1]["reason"]}");
+        replies.AssertAllSucceedBut(refusal == "" ? "0 " : $"400 {refusal}");
         var bonuses = commands.Split('|').Count(step => step.StartsWith("bonus", StringComparison.Ordinal));
         backend.InStore(store =>
             Assert.Equal(
@@ -278,8 +273,7 @@ public sealed class LevelTests
             )
             .ToList();
 
-        Assert.All(replies[..^1], reply => Assert.Equal("0 ", $"{reply.Status()} {reply["reason"]}"));
-        Assert.Equal(refusal == "" ? "0 " : refusal, $"{replies[^1].Status()} {replies[^1]["reason"]}");
+        replies.AssertAllSucceedBut(refusal == "" ? "0 " : refusal);
         var action = commands.Contains("toll", StringComparison.Ordinal) ? "player.payToll" : "player.buyLastChance";
         backend.InStore(store =>
             Assert.Equal(

@@ -142,9 +142,7 @@ public sealed class QuestTests
             )
             .ToList();
 
-        Assert.All(replies[..^1], reply => Assert.Equal(0, reply.Status()));
-        var last = replies[^1];
-        Assert.Equal(refusal, last.Status() == 0 ? "" : $"{last.Status()} {last["reason"]}");
+        replies.AssertAllSucceedBut(refusal == "" ? "0 " : refusal);
         backend.InStore(store =>
             Assert.Equal(
                 replies.Count(reply => reply.Status() == 0),

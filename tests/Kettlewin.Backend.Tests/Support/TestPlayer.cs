@@ -125,6 +125,16 @@ internal static class ReplyExtensions
 {
     public static int Status(this JsonNode element) => (int)element["status"]!;
 
+    /// <summary>The status and the reason: "0 " for a success, "400 why" for a refusal.</summary>
+    public static string Answer(this JsonNode element) => $"{element.Status()} {element["reason"]}";
+
+    /// <summary>Every reply but the last is a success, and the last answers <paramref name="last"/>, as <see cref="Answer"/> writes it.</summary>
+    public static void AssertAllSucceedBut(this List<JsonNode> replies, string last)
+    {
+        Assert.All(replies[..^1], reply => Assert.Equal("0 ", reply.Answer()));
+        Assert.Equal(last, replies[^1].Answer());
+    }
+
     public static JsonNode Json(this HttpResponseMessage response) =>
         JsonNode.Parse(response.EnsureSuccessStatusCode().Content.ReadAsStream())!;
 
