@@ -71,7 +71,7 @@ public class MergeTests
     {
         foreach (var (given, stored) in new[] { (0, 24), (12, 12), (-1, 12), (0, 24) })
         {
-            Merge("Gacha", $"{{'uid':'g','timer':{given}}}");
+            Merge("Gacha", FormattableString.Invariant($"{{'uid':'g','timer':{given}}}"));
             Assert.Equal(stored, tables.gachaDict["g"].timer);
         }
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kettlewin.Content.Player;
 using Kettlewin.Game.Tests.Foundation;
 using Kettlewin.Startup.Audio;
@@ -28,7 +29,7 @@ public sealed class RewardTests : BareEngineTest
 
         Assert.Equal(after, MapPlayerData.AddReward(key, count, "<Test>"));
         Assert.Equal(after, PlayerDataQuorra.getPlayerScalar(key));
-        Assert.Equal($"{after}", PlayerDataQuorra._changedScalars[key]);
+        Assert.Equal(after.ToString(CultureInfo.InvariantCulture), PlayerDataQuorra._changedScalars[key]);
     }
 
     [Theory]
