@@ -282,6 +282,62 @@ public sealed class DeliveryTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// A video's bonus of supplies or candy pays once in the cooldown that the supplies popup keeps, by the times at
+    /// which the videos were watched: a report that arrives late, say after an outage, with one watched a cooldown after
+    /// it, is taken. A time to come, one older than the days kept or none counts as now. Each step is a bonus of
+    /// supplies ("s") or candy ("c") watched at "@minutes" after the start, or a wait of "+minutes".
+    /// </summary>
+    [Theory]
+    [InlineData("s@0 +10 s@10", "0 400")]
+    [InlineData("s@0 +10 c@10", "0 400")]
+    [InlineData("s@0 +30 s@30 +30 c@60", "0 0 0")]
+    [InlineData("+60 s@0 s@30", "0 0")]
+    [InlineData("+60 s@30 s@0", "0 0")]
+    [InlineData("+60 s@30 s@5 s@0", "0 400 0")]
+    [InlineData("s@0 +10 s", "0 400")]
+    [InlineData("s@0 +10 s@-20000", "0 400")]
+    [InlineData("s@0 +10 s@100", "0 400")]
+    public void AVideosBonusOfSuppliesPaysOnceInTheCooldownOfWhenItWasWatched(string steps, string statuses)
+    {
+        using var ads = new TestBackend(
+            new { Constants = new[] { new { uid = "c_ads_supplies_cooldown", value = "1800" } } }
+        );
+        var watcher = ads.NewPlayer();
+        var start = ads.Clock.GetUtcNow().ToUnixTimeSeconds();
+        var replies = new List<JsonNode>();
+        foreach (var step in steps.Split(' '))
+        {
+            if (step.StartsWith('+'))
+            {
+                ads.Clock.Advance(TimeSpan.FromMinutes(double.Parse(step, CultureInfo.InvariantCulture)));
+                continue;
+            }
+            var (item, at) = step.Split('@') is [var kind, var minutes] ? (kind, minutes) : (step, null);
+            replies.Add(
+                watcher.Send(
+                    "player.postlevel.adreward",
+                    new
+                    {
+                        rewardScalar = item == "s" ? "ps_supplies" : "ps_candy",
+                        rewardAmount = 7,
+                        watchedAt = at is null
+                            ? (long?)null
+                            : start + long.Parse(at, CultureInfo.InvariantCulture) * 60,
+                    }
+                )
+            );
+        }
+
+        Assert.Equal(statuses, string.Join(' ', replies.Select(reply => reply.Status())));
+        ads.InStore(store =>
+            Assert.Equal(
+                replies.Count(reply => reply.Status() == 0),
+                store.LedgerOf(watcher.Id).Count("player.postlevel.adreward")
+            )
+        );
+    }
+
     /// <summary>The social login's bonus is recorded with the message that brings it, and paid once.</summary>
     [Fact]
     public void TheSocialLoginsBonusIsRecordedWithItsMessage()

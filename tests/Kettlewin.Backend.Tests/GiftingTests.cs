@@ -133,6 +133,27 @@ public sealed class GiftingTests : IDisposable
         Assert.Equal(gift, Assert.Single(again["answered"]!.AsArray())!.ToString());
     }
 
+    /// <summary>
+    /// The game credits an accepted gift, or the gift that an accepted request asked for, itself and reports it: the
+    /// server books no more such reports of an item than the player accepted parcels of it, so that a report sent
+    /// again, or one of no parcel, books nothing.
+    /// </summary>
+    [Fact]
+    public void AGiftIsBookedOnlyForAParcelThatThePlayerAccepted()
+    {
+        var (ann, bob) = (Member('a'), Member('b'));
+        var (annKey, bobKey) = (SessionOf(ann), SessionOf(bob));
+        Send(annKey, bob.Id);
+        Send(annKey, bob.Id, "giftRequest");
+        int Receive() => bob.Send("player.receiveGift", new { giftId = "tea" }).Status();
+
+        Assert.Equal(400, Receive());
+        Assert.Equal(2, Accept(bobKey, Waiting(bobKey, ann.Id)).Count);
+
+        Assert.Equal([0, 0, 400], Enumerable.Range(0, 3).Select(_ => Receive()));
+        backend.InStore(store => Assert.Equal(2, store.LedgerOf(bob.Id).Count("player.receiveGift")));
+    }
+
     [Fact]
     public void JsonThatNamesAMemberTwiceIsRefusedAndNeverFails()
     {

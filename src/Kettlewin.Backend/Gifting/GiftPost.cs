@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kettlewin.Backend.Content;
 using Kettlewin.Backend.Levels;
 using Kettlewin.Backend.Social;
@@ -192,12 +193,31 @@ internal sealed class GiftPost(Contacts contacts, ContentLibrary content) : ISch
         context.Values.Set(Receipts, "");
     }
 
-    /// <summary>The client has added the gift to its values itself.</summary>
+    /// <summary>
+    /// The client has added the gift to its values itself, for a gift or a gift request that it accepted. Each such
+    /// parcel is booked once, so a report sent again, or one that no accepted parcel stands behind, books nothing.
+    /// </summary>
     [Command("player.receiveGift")]
     public void ReceiveGift(CommandContext context)
     {
         var item = context.Args.Id("giftId");
         var gift = GiftOf(item) ?? throw new CommandException(Status.NotFound, "There is no such gift.");
+        var accepted = context.Store.Db.Query<long>(
+            """
+            SELECT id FROM parcels
+            WHERE recipient_id = @PlayerId AND item = @item AND kind IN (@Gift, @GiftRequest) AND accepted_at IS NOT NULL
+            ORDER BY id
+            """,
+            new
+            {
+                context.PlayerId,
+                item,
+                Parcel.Gift,
+                Parcel.GiftRequest,
+            }
+        );
+        if (!accepted.Any(id => context.Ledger.TryClaim($"gift-credit:{id.ToString(CultureInfo.InvariantCulture)}")))
+            throw new CommandException(Status.BadRequest, $"No accepted gift of {item} is left to book.");
         context.Record(item, new Change(item, gift.Integer("quantity")));
     }
 

@@ -26,6 +26,7 @@ internal sealed class AdRewards(ContentLibrary content) : ICommands, ILoginHook
     private const string LevelBonusAction = "player.postlevel.adreward";
     private const string StartAction = "player.startLevel";
     private const string EndAction = "player.endLevel";
+    private const string SuppliesVideoClaim = "supplies-video:";
 
     /// <summary>
     /// A video that names itself is drawn for once: the game asks again when it heard no answer, and the prize of a
@@ -78,6 +79,7 @@ internal sealed class AdRewards(ContentLibrary content) : ICommands, ILoginHook
     {
         var (item, amount) = (context.Args.Id("rewardScalar"), context.Args.Amount("rewardAmount"));
         if (item is PlayerValues.Supplies or PlayerValues.Candy)
+        {
             PriceList.RequireReward(
                 "A video's bonus",
                 item,
@@ -85,6 +87,8 @@ internal sealed class AdRewards(ContentLibrary content) : ICommands, ILoginHook
                 item,
                 amount
             );
+            RequireSuppliesCooldown(context);
+        }
         else if (item == PlayerValues.SoftCash)
             RequireShareOfScore(context, amount);
         context.Record("", new Change(item, amount));
@@ -123,16 +127,46 @@ internal sealed class AdRewards(ContentLibrary content) : ICommands, ILoginHook
             throw new CommandException(Status.BadRequest, "A video after a level pays once for each end of it.");
     }
 
+    // The supplies popup pays one video of supplies or candy in a cooldown, by the device's time of the payout, which
+    // the game reports: a report that arrives late still counts at the time it was watched, and so one watched a
+    // cooldown after it is taken, however soon after it arrives. Each payout is a claim, so that one reported late
+    // is measured against those watched after it too.
+    private void RequireSuppliesCooldown(CommandContext context)
+    {
+        var cooldown = content.Sheets.Constant("c_ads_supplies_cooldown", 1800);
+        if (cooldown <= 0)
+            return;
+        var watchedAt = WatchedAt(context);
+        var paid = context
+            .Ledger.ClaimsMade(SuppliesVideoClaim)
+            .Select(claim =>
+                long.TryParse(claim[SuppliesVideoClaim.Length..], CultureInfo.InvariantCulture, out var at)
+                    ? at
+                    : (long?)null
+            )
+            .OfType<long>();
+        if (paid.Any(at => Math.Abs(at - watchedAt) < cooldown))
+            throw new CommandException(
+                Status.BadRequest,
+                $"A video's bonus of supplies pays once in {cooldown.ToString(CultureInfo.InvariantCulture)} seconds."
+            );
+        context.Ledger.TryClaim(SuppliesVideoClaim + watchedAt.ToString(CultureInfo.InvariantCulture));
+    }
+
     // The game counts a video on the day of its payout, which it reports. One that names no time, a time to come, or
     // one beyond the days kept counts on the day that the server sees it.
     private static (long Day, bool IsToday) WatchDay(CommandContext context)
     {
+        var (day, today) = (DayOf(WatchedAt(context)), DayOf(context.Store.Seconds));
+        return (day, day == today);
+    }
+
+    // The time of a video's payout that the game reports; now for none, a time to come, or one beyond the days kept.
+    private static long WatchedAt(CommandContext context)
+    {
         var now = context.Store.Seconds;
         var watchedAt = context.Args.Has("watchedAt") ? context.Args.Number("watchedAt") : now;
-        if (watchedAt > now || watchedAt < now - DaysKept * SecondsPerDay)
-            watchedAt = now;
-        var (day, today) = (DayOf(watchedAt), DayOf(now));
-        return (day, day == today);
+        return watchedAt > now || watchedAt < now - DaysKept * SecondsPerDay ? now : watchedAt;
     }
 
     // The day's videos are one-time claims, which the player cannot push away as it can push its values.

@@ -35,6 +35,21 @@ public sealed class PlayedLevelEventTests
         TelemetryRecords.ExpectSingle("events", "LEVEL_COMPLETE_2", "parameters", "level_end=LevelEnd");
     }
 
+    /// <summary>A win left on its summary sends its one-time events once, as its done button would have.</summary>
+    [Theory]
+    [InlineData("kill \n start")]
+    [InlineData("quit \n start")]
+    [InlineData("skip 1m \n tap buttonContinue \n tap LevelEndPopup/doneButton")]
+    public void AWonLevelLeftOnItsSummarySendsItsEventsOnce(string leaving)
+    {
+        using var game = TestGame.OnMap(2);
+        game.Play("tap PB_lev_02 \n tap playButton \n expect open kitchen \n play \n expect LevelEndSummaryPopup");
+        game.Play($"{leaving} \n expect map");
+        PlatformServices.Current.Flush();
+
+        TelemetryRecords.ExpectSingle("attribution", "LEVEL_COMPLETE_2", "values", "");
+    }
+
     [Fact]
     public void ALevelsEndGivesItsTimeToTheFractionOfASecond()
     {

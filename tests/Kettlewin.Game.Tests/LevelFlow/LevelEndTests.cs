@@ -3,7 +3,9 @@ using Kettlewin.Content.Rows;
 using Kettlewin.LevelFlow.End;
 using Kettlewin.LevelFlow.Payout;
 using Kettlewin.Map.Model;
+using Kettlewin.Platform;
 using Kettlewin.Playtest.Harness;
+using Kettlewin.Server;
 using static Kettlewin.Content.Player.PlayerDataQuorra;
 
 namespace Kettlewin.Game.Tests.LevelFlow;
@@ -190,6 +192,36 @@ public sealed class LevelEndTests
         game.Play($"open LevelEndPopup levelId PB_lev_03 score 120 \n expect value ps_softCash 120 \n {leaving}");
 
         game.Play("expect map \n expect value ps_softCash 120 \n expect value goal_PB_coins 100");
+    }
+
+    /// <summary>
+    /// An end left unbooked on the device, as by a game killed on the summary, is booked for the player who played it
+    /// and for nobody else: one kept under another player's name, as before a change of account, waits on the device
+    /// through this player's start, and is booked once its own player starts the game again.
+    /// </summary>
+    [Fact]
+    public void AnEndLeftUnbookedIsBookedOnlyForThePlayerWhoPlayedIt()
+    {
+        using var game = TestGame.OnMap(3);
+        var owner = "";
+        game.Run(() => owner = ServerInitialiser.instance.GetPlayerID());
+        game.Play("tap PB_lev_03 \n tap LevelStartPopup/playButton \n play \n expect LevelEndSummaryPopup \n kill");
+        var (from, to) = ("pendingLevelEnd." + owner, "pendingLevelEnd.another-player");
+        game.Presets.BeforeBoot.Add(() =>
+        {
+            var store = PlatformServices.Current.DeviceStore;
+            if (!store.HasKey(from))
+                return;
+            store.SetString(to, store.GetString(from));
+            store.DeleteKey(from);
+            (from, to) = (to, from);
+        });
+
+        game.Play("start \n expect map \n settle \n expect ledger player.endLevel 0");
+        game.Run(() => Assert.True(PlatformServices.Current.DeviceStore.HasKey("pendingLevelEnd.another-player")));
+        game.Play(
+            "restart \n expect map \n settle \n expect ledger player.endLevel 1 \n expect value PB_lev_03_stars > 0"
+        );
     }
 
     [Fact]

@@ -120,14 +120,15 @@ public sealed partial class KitchenView
     /// <summary>
     /// A campaign level's end is booked by the level-end popup, but the summary or the order goal's question may come
     /// first, and the player may leave the game there: minimised or closed, it books the end now, so that the push
-    /// that follows carries the play. The popup then shows what was booked.
+    /// that follows carries the play. The popup then shows what was booked. A win booked here leaves what its done
+    /// button would, since a game closed here never reaches it.
     /// </summary>
     protected override void OnPause(bool paused)
     {
-        if (!paused || !LevelEnd || practiceMode || Model.isCookOFFLevel)
+        if (!paused || !LevelEnd || practiceMode || Model.isCookOFFLevel || RunAccount.Current.Booked != null)
             return;
-        if (Model.FindLevelInWorld(Model.currentLevelId) is { } level)
-            BookedEnd.For(level, LevelScore);
+        if (Model.FindLevelInWorld(Model.currentLevelId) is { } level && BookedEnd.For(level, LevelScore).Result.IsWin)
+            LevelMarketing.MarkDone(level.uid);
     }
 
     /// <summary>

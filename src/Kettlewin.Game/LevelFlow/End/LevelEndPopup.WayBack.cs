@@ -21,9 +21,7 @@ public sealed partial class LevelEndPopup
             );
             return;
         }
-        if (LevelTexts.LocationOf(levelId)?.levels[^1] == levelId && !Model.isOpenStoryPublished(levelId))
-            Model.publishOpenGraphStory(levelId);
-        LevelMarketing.CheckMarketingEvents(levelId);
+        LevelMarketing.MarkDone(levelId);
         CloseAndLoadMap();
     }
 

@@ -5,6 +5,19 @@ internal static class LevelMarketing
 {
     private const string EventValue = "LevelEnd";
 
+    /// <summary>
+    /// What the done button of a won level leaves besides the way back: the story of a location's last level, and the
+    /// one-time events. A won end booked where the player never reached the button, as on a game closed or killed on
+    /// the summary, leaves them too; each is left once.
+    /// </summary>
+    public static void MarkDone(string levelId)
+    {
+        var model = LocationData.instance;
+        if (LevelTexts.LocationOf(levelId)?.levels[^1] == levelId && !model.isOpenStoryPublished(levelId))
+            model.publishOpenGraphStory(levelId);
+        CheckMarketingEvents(levelId);
+    }
+
     public static void CheckMarketingEvents(string levelId)
     {
         var name = levelId switch

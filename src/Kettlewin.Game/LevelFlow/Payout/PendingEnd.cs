@@ -103,6 +103,8 @@ public sealed record PendingEnd(
                 RunAccount.Restored(end.CreditedScore, end.HasEnded, end.HasWon)
             );
             Logs.Info($"The end of {end.Level}, left unbooked, is booked: {booked.Result.Stars} stars");
+            if (booked.Result.IsWin)
+                LevelMarketing.MarkDone(level.uid);
         }
         finally
         {

@@ -32,9 +32,12 @@ public sealed class TimedResources
     /// <summary>Starts the currency's period afresh.</summary>
     public void saveUpdateTime(string type)
     {
-        setPlayerScalar(info[type].updateKey, Server.getCurrentServerTime());
+        restartPeriod(type);
         Server.sendStrings();
     }
+
+    /// <summary>Starts the currency's period afresh with the caller's next push, which carries what restarted it.</summary>
+    public void restartPeriod(string type) => setPlayerScalar(info[type].updateKey, Server.getCurrentServerTime());
 
     /// <summary>Adds within the cap, and only while there is a map.</summary>
     /// <returns>The amount afterwards.</returns>

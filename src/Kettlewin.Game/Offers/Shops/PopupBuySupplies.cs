@@ -64,8 +64,10 @@ public sealed partial class PopupBuySupplies : UIBasePopup
         MapPlayerData.AddReward(SupplyKey, quantity, CashPurchase.Reason);
         CashPurchase.Announce(SupplyKey, quantity, price);
         CashPurchase.Charge(price);
+        // The refill and the restart of its period leave in one push: a kill between two would keep a full store
+        // with the start of a period from before it.
+        GameController.instance.timedResources?.restartPeriod(SupplyKey);
         ServerInitialiser.instance.sendStrings();
-        GameController.instance.timedResources?.saveUpdateTime(SupplyKey);
         CashPurchase.ShowSpentOnMap(price);
         close();
     }

@@ -96,9 +96,17 @@ public sealed partial class ServerInitialiser
             );
     }
 
-    /// <summary>Leaves with the push of the bonus that the caller has credited.</summary>
+    /// <summary>
+    /// Leaves with the push of the bonus that the caller has credited. It names the time of its payout, by which the
+    /// server keeps the supplies video's cooldown as the supplies popup keeps it, however late the report arrives.
+    /// </summary>
     public void givePostLevelAdReward(string scalar, int amount) =>
-        ReportWithPush("player.postlevel.adreward", ("rewardScalar", scalar), ("rewardAmount", amount));
+        ReportWithPush(
+            "player.postlevel.adreward",
+            ("rewardScalar", scalar),
+            ("rewardAmount", amount),
+            ("watchedAt", Clock.UnixSeconds)
+        );
 
     public ServerCommandCall getIncentiveReward(Action<JsonNode>? callback) =>
         Ask("player.incentiveAds.getReward", callback);
