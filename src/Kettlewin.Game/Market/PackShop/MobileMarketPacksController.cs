@@ -15,7 +15,10 @@ public sealed partial class MobileMarketPacksController : MarketPage
     public bool IsStarterPackAvailable { get; private set; }
 
     protected override int Columns => 1;
-    protected override string EmptyTextId => "s_market_no_packs";
+
+    // The daily pack is sold on the map alone; an empty tab says so rather than that no pack is on offer anywhere.
+    protected override string EmptyTextId =>
+        DailyPackController.instance?.IsOnSale == true ? "s_market_no_packs_daily_pack" : "s_market_no_packs";
 
     private static SpecialOfferHandler Offers => SpecialOfferHandler.instance;
 

@@ -28,6 +28,9 @@ public sealed class DailyPackController : TimedPackController<DailyPack>
 
     public bool IsDailyPackActive() => IsSwitchedOn;
 
+    /// <summary>The map's button sells a pack now: it is shown, unlocked, and has drawn the day's pack.</summary>
+    public bool IsOnSale => dailyPackButton.Object.ActiveSelf && dailyPackButton.Interactable && activePack is not null;
+
     /// <summary>Also shows the level that is needed, when it has not been reached.</summary>
     public bool IsDailyPackUnlocked()
     {
