@@ -99,8 +99,12 @@ public abstract partial class UIBasePopup : Component, ISettleOnPress
     {
         if (IsLeaving)
             return;
+        // One that decided in its init that it has nothing to show is still at the scale of its request: it leaves
+        // unseen, and so unheard.
+        var wasSeen = Transform.LocalScale != Vector2.Zero;
         SlideOut(ShutdownAnimCompleted);
-        PlaySound(SoundNames.PopupOut);
+        if (wasSeen)
+            PlaySound(SoundNames.PopupOut);
     }
 
     public virtual void ShutdownAnimCompleted()

@@ -1,5 +1,6 @@
 using Kettlewin.Content;
 using Kettlewin.Content.Player;
+using Kettlewin.Foundation.Vocabulary;
 using Kettlewin.Platform;
 using Kettlewin.Playtest.Harness;
 using Kettlewin.Popups;
@@ -62,7 +63,10 @@ public sealed class GeneralPopupTests
         board.Remove("bb_ann_bundles");
         board.Remove("bb_ann_videos");
 
+        game.Sound.Played.Clear();
         game.Play("open NewspaperPopup levelNumber 0 \n wait 1 \n expect no NewspaperPopup");
+        // A board that was never seen is not heard leaving either.
+        Assert.DoesNotContain(SoundNames.PopupOut, game.Sound.Played);
         game.Play("open NewspaperPopup levelNumber 16 \n tap BannerImage1 \n expect no NewspaperPopup");
     }
 

@@ -7,13 +7,14 @@ public sealed partial class NewspaperPopup
     private SceneObject AnnoncementsContainer = null!;
     private SceneObject PromotionsContainer = null!;
     private SceneObject itemHolderPanel = null!;
+    private SceneObject itemShelf = null!;
 
     protected override void Build() =>
         Frame(
                 Tr("s_bulletinboard_title"),
                 728,
                 Row(Stack().As(out AnnoncementsContainer), Stack().As(out PromotionsContainer)),
-                Panel(Row().As(out itemHolderPanel)).Padding(8),
+                Panel(Row().As(out itemHolderPanel)).Padding(8).As(out itemShelf),
                 Button.Primary(Tr("s_bulletinboard_play"), close).Named("PlayNowButton")
             )
             .Spacing(10);

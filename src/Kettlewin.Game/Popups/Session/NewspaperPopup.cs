@@ -74,10 +74,16 @@ public sealed partial class NewspaperPopup : UIBasePopup
         ];
     }
 
-    private static void OnSuccessPurchased(BulletinBoardItem card)
+    private void OnSuccessPurchased(BulletinBoardItem card)
     {
         NewspaperPurchases.Add(card.Item.ItemId);
         card.Alive()?.Object.Destroy();
+        // The last card sold leaves no empty shelf behind.
+        var isLast = !itemHolderPanel.Children.Any(child =>
+            child.Get<BulletinBoardItem>() is { IsDestroyed: false } other && other != card
+        );
+        if (isLast)
+            itemShelf.SetActive(false);
     }
 
     private bool checkForBundle()

@@ -121,8 +121,9 @@ public sealed class ServerCommandCall(RequestData requestData, ServerRequest sen
             _ => Tr("s_login_connection_lost", "Internet connection is lost."),
         };
         var bundle = ArgBundle.Of(QuitOnMobile);
-        // Only one warning can be open, and none matters more than this one.
-        UIPopupManager.instance.DestroyPopup<WarningPopup>();
+        // Only one warning can be open, and none matters more than this one. Warnings sit on a layer of their own,
+        // which a lookup by class does not search, so the open one goes by its address.
+        UIPopupManager.instance.destroyPopup(nameof(WarningPopup));
         WarningPopup.Show(Tr("s_login_mismatch_title", "Login Mismatch!"), message, Tr("s_okay", "Okay"), bundle);
     }
 
