@@ -353,4 +353,12 @@ public class MapSceneTests
         game.Play("tap staff_gate_WT \n tap Slot1/HireHelp \n tap StaffingGatePopup/closeButton \n settle");
         Assert.Equal([true, false, false], slots.Select(slot => slot.Enabled));
     }
+
+    [Fact]
+    public void AStaffGatesCountdownReadsFromTheFrameItIsShown()
+    {
+        using var game = new TestGame();
+        game.Play("constant c_staff1_staff2_skip false \n given PB_lev_14_stars 2 \n begin map 14");
+        Assert.Matches(@"^\d+:\d\d:\d\d$", game.Find("staff_gate_WT/TimerText").Get<Label>()!.PlainText);
+    }
 }
