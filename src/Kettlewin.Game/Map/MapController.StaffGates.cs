@@ -52,6 +52,13 @@ public sealed partial class MapController
         Tutorial?.checkForTutorial("staff_gate_tut_event", TruckLevel.ToString());
     }
 
+    /// <summary>Shows who fills the gate's slots now, after a hire at its popup.</summary>
+    public void updatedStaffingPortrait(string staffingId)
+    {
+        if (MarketDataContext.RowIn(MarketDataContext.Current.staffGatesDict, staffingId) is { } gate)
+            StaffNodesList.GetValueOrDefault(gate.uid)?.updatedStaffingPortrait(gate);
+    }
+
     private static long StaffStatusOf(string levelId) => getPlayerScalar(ProgressKeys.StaffStatus(levelId));
 
     private static bool HasWaitStarted(string levelId) => getPlayerScalar(ProgressKeys.StaffGateStart(levelId)) >= 1;

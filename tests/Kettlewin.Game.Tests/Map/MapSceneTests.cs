@@ -339,4 +339,26 @@ public class MapSceneTests
         Assert.Equal([0, 760, 1520, 2280, 1520], offsets);
         Assert.Equal("loc_whisktown", LocationData.instance.currentLocInMap?.uid);
     }
+
+    [Fact]
+    public void AHireAtTheStaffingPopupShowsAtOnceOnTheGate()
+    {
+        using var game = new TestGame();
+        game.Play(
+            "constant c_staff1_staff2_skip false \n given PB_lev_14_stars 2 \n given ps_hardCash 10 \n begin map 14"
+        );
+        var slots = Enumerable.Range(1, 3).Select(n => game.Find($"staff_gate_WT/slot{n}").Get<Image>()!).ToList();
+        Assert.All(slots, slot => Assert.False(slot.Enabled));
+
+        game.Play("tap staff_gate_WT \n tap Slot1/HireHelp \n tap StaffingGatePopup/closeButton \n settle");
+        Assert.Equal([true, false, false], slots.Select(slot => slot.Enabled));
+    }
+
+    [Fact]
+    public void AStaffGatesCountdownReadsFromTheFrameItIsShown()
+    {
+        using var game = new TestGame();
+        game.Play("constant c_staff1_staff2_skip false \n given PB_lev_14_stars 2 \n begin map 14");
+        Assert.Matches(@"^\d+:\d\d:\d\d$", game.Find("staff_gate_WT/TimerText").Get<Label>()!.PlainText);
+    }
 }

@@ -180,6 +180,7 @@ public sealed partial class StaffingGatePopup : UIBasePopup
         ServerInitialiser.staff.addStaffHelp(_staffId, memberId, _amountHires);
         Server.timedGateData.onHiredStaffing(_staffId);
         Server.sendStrings();
+        MapController.instance?.updatedStaffingPortrait(_staffingGate.uid);
     }
 
     private void OnAskButtonClick()

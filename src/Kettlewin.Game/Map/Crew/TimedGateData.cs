@@ -38,6 +38,9 @@ public sealed class TimedGateData
             return;
         _timeGateEndTime = getEndTime(levelUID);
         staffTimer = GameTimer.Every(1, updateTimers);
+
+        // The first tick is a second away; the gate shows its time left from the start.
+        GateTimerText?.Text = NumberUtils.FullClock(Remaining);
     }
 
     /// <summary>In server milliseconds. Asking starts the countdown of a gate that has none yet.</summary>
@@ -54,11 +57,13 @@ public sealed class TimedGateData
         return empty <= 0 ? start : start + 24 / slots * TimeSpan.MillisecondsPerHour * empty;
     }
 
+    private long Remaining => Math.Max(0, _timeGateEndTime / 1000 - ServerTime.Now);
+
     public void updateTimers()
     {
         if (_timeGateEndTime == NotRunning)
             return;
-        var remaining = Math.Max(0, _timeGateEndTime / 1000 - ServerTime.Now);
+        var remaining = Remaining;
 
         // Opening the gate changes the current level, so it waits for the normal world's map.
         if (

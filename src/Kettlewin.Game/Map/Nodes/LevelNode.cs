@@ -36,21 +36,28 @@ public sealed class LevelNode : Component
 
     private SceneObject[] Stars => [star1, star2, star3];
 
-    /// <summary>Where the button, its stars and its marks are drawn, in world units, but for the glow behind it.</summary>
+    /// <summary>
+    /// Where the button, its stars and its marks are drawn, in world units, but for the glow behind it. The face counts
+    /// at its own size: as it swells and shrinks while it beckons or appears, what parks beside it stays where it is.
+    /// </summary>
     public IEnumerable<Rect> Drawn
     {
         get
         {
-            var glow = Object.Get<NodeHighlight>()?.glow;
+            var highlight = Object.Get<NodeHighlight>();
             return Object
                 .Descendants()
                 .Prepend(Object)
                 .Where(part =>
                     part.ActiveInHierarchy
                     && part.Get<Image>() is { Sprite: not null }
-                    && (glow is null || !part.IsWithin(glow))
+                    && (highlight is null || !part.IsWithin(highlight.glow))
                 )
-                .Select(part => part.Transform.WorldRect);
+                .Select(part =>
+                    highlight is not null && part.IsWithin(highlight.face)
+                        ? AtRest(part.Transform.WorldRect, highlight.face.Transform)
+                        : part.Transform.WorldRect
+                );
         }
     }
 
@@ -129,6 +136,16 @@ public sealed class LevelNode : Component
     protected override void OnEnable() => currentStatus?.Execute(true);
 
     private void Show(string art) => nodeIcon.Sprite = Resources.Sprite(art);
+
+    // The face scales about its pivot.
+    private static Rect AtRest(Rect drawn, Transform face)
+    {
+        var scale = face.LocalScale.X;
+        if (scale <= 0 || scale == 1)
+            return drawn;
+        var pivot = face.ToWorld(Vector2.Zero);
+        return new Rect(pivot + (drawn.Min - pivot) / scale, drawn.Size / scale);
+    }
 
     private void Play(ActionNode status) => (currentStatus = status).Execute(true);
 }
