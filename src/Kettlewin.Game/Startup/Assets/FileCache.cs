@@ -1,3 +1,4 @@
+using System.Buffers;
 using Kettlewin.Files;
 
 namespace Kettlewin.Startup.Assets;
@@ -25,6 +26,37 @@ internal static class FileCache
 
     /// <summary>The file's last bytes, up to <paramref name="most"/>, or all of a shorter file.</summary>
     public static byte[]? ReadTail(string file, int most) => Read(file, most, fromEnd: true);
+
+    /// <summary>
+    /// Whether the picture file is undamaged as far as its checksums tell, read whole into a lent buffer so that a
+    /// kitchen's pictures leave no garbage behind; false when it cannot be read.
+    /// </summary>
+    public static bool IsIntactPicture(string file)
+    {
+        try
+        {
+            using var stream = File.OpenRead(file);
+            if (stream.Length > Array.MaxLength)
+                return false;
+            var length = (int)stream.Length;
+            var lent = ArrayPool<byte>.Shared.Rent(length);
+            try
+            {
+                var whole = lent.AsSpan(0, length);
+                stream.ReadExactly(whole);
+                return Texture.IsIntact(whole);
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(lent);
+            }
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Logs.Warning($"Could not read the cached file {file}: {failure.Message}");
+            return false;
+        }
+    }
 
     private static byte[]? Read(string file, int most, bool fromEnd = false)
     {
