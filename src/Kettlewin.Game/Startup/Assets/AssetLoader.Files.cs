@@ -56,8 +56,11 @@ public sealed partial class AssetLoader
             return TryLoadStoredPicture(request, file);
         if ((fetched ?? FileCache.Read(file)) is not { } bytes)
             return false;
-        // A damaged picture is fetched again, as is one that the disk kept cut short or spoiled within.
+        // A damaged picture is fetched again, as is one that the disk kept cut short or spoiled within; any other file
+        // that is not what its hashed name says, such as a level's script, is too.
         if (fetched is null && IsPicture(request.Type) && !Texture.IsIntact(bytes))
+            return false;
+        if (fetched is null && !IsPicture(request.Type) && !FileCache.HoldsWhatItsNameSays(file, bytes))
             return false;
         var texture = Texture.FromImage(bytes, request.FileName, request.IsWanted);
         if (texture is null && IsPicture(request.Type))

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Security.Cryptography;
 using Kettlewin.Files;
 
 namespace Kettlewin.Startup.Assets;
@@ -26,6 +27,25 @@ internal static class FileCache
 
     /// <summary>The file's last bytes, up to <paramref name="most"/>, or all of a shorter file.</summary>
     public static byte[]? ReadTail(string file, int most) => Read(file, most, fromEnd: true);
+
+    /// <summary>How many hexadecimal digits of the SHA-256 of its content a hashed name carries.</summary>
+    private const int NamedHashDigits = 12;
+
+    /// <summary>
+    /// Whether the bytes are those that the file's hashed name promises: a name such as "kettlewinProtos.fecbece679df.xml"
+    /// carries the start of the SHA-256 of the content. A name without such a hash promises nothing, and passes. Safe on
+    /// any thread.
+    /// </summary>
+    public static bool HoldsWhatItsNameSays(string file, ReadOnlySpan<byte> bytes)
+    {
+        var stem = Path.GetFileNameWithoutExtension(file);
+        var named = stem[(stem.LastIndexOf('.') + 1)..];
+        if (named.Length != NamedHashDigits || named == stem || !named.All(char.IsAsciiHexDigitLower))
+            return true;
+        Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
+        SHA256.HashData(bytes, hash);
+        return Convert.ToHexStringLower(hash[..(NamedHashDigits / 2)]) == named;
+    }
 
     /// <summary>
     /// Whether the picture file is undamaged as far as its checksums tell, read whole into a lent buffer so that a

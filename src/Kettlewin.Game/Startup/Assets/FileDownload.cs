@@ -94,7 +94,10 @@ internal sealed class FileDownload : Wait
         return error;
     }
 
-    // A picture that does not decode is not kept: cached files never expire, so it would stand for good.
+    // A picture that does not decode is not kept, nor a file that is not what its hashed name says: cached files never
+    // expire, so it would stand for good.
     private string? Check(ReadOnlySpan<byte> file) =>
-        isPicture && !Texture.IsDecodable(file) ? "The file is not a picture." : null;
+        isPicture && !Texture.IsDecodable(file) ? "The file is not a picture."
+        : !FileCache.HoldsWhatItsNameSays(localFile, file) ? "The file is not the one that its name says."
+        : null;
 }
