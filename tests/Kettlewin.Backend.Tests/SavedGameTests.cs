@@ -354,7 +354,10 @@ public sealed class SavedGameTests : IDisposable
         Directory
             .GetFiles(Data, "*", SearchOption.AllDirectories)
             .Where(file => !file.EndsWith(".lock"))
-            .ToDictionary(file => file, file => Convert.ToHexString(File.ReadAllBytes(file)));
+            .ToDictionary(
+                file => file,
+                file => new FileInfo(file).LinkTarget ?? Convert.ToHexString(File.ReadAllBytes(file))
+            );
 
     private static string? StarsIn(string backup)
     {
