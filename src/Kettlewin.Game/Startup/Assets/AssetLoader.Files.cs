@@ -115,6 +115,8 @@ public sealed partial class AssetLoader
         return true;
     }
 
+    private void NoteWhole(string file) => checkedWhole[file] = File.GetLastWriteTimeUtc(file);
+
     private void Supply(FileRequest request, byte[] bytes, Texture? texture)
     {
         if (request.CallBack is not null)
