@@ -54,7 +54,9 @@ public sealed class KeyRing(string folder, string application, string purpose, A
         {
             return protect(ring);
         }
-        catch (CryptographicException error) when (error.InnerException is XmlException)
+        // A key file that the system does not let the game open, or a link to one that is gone, cannot be read either.
+        catch (CryptographicException error)
+            when (error.InnerException is XmlException or UnauthorizedAccessException or FileNotFoundException)
         {
             SetAside(ring);
             return protect(Protector);

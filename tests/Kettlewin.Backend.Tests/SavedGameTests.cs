@@ -255,13 +255,22 @@ public sealed class SavedGameTests : IDisposable
         static string Read(string file) => Convert.ToHexString(File.ReadAllBytes(file));
     }
 
-    [Fact]
-    public void AKeyRingThatCannotBeReadIsKeptAsideAndANewOneBegunThatTheNextStartKeeps()
+    /// <summary>A key file that the system does not let the game open takes the same way as one that leads nowhere.</summary>
+    [Theory]
+    [InlineData("garbled")]
+    [InlineData("leads nowhere")]
+    public void AKeyRingThatCannotBeReadIsKeptAsideAndANewOneBegunThatTheNextStartKeeps(string damage)
     {
         var keys = Path.Combine(Data, "keys");
         backend.Stop();
         var garbled = Path.Combine(keys, Path.GetFileName(Directory.GetFiles(keys).Single()));
-        File.WriteAllText(garbled, "<key id=");
+        if (damage == "garbled")
+            File.WriteAllText(garbled, "<key id=");
+        else
+        {
+            File.Delete(garbled);
+            File.CreateSymbolicLink(garbled, Path.Combine(Data, "gone.xml"));
+        }
         var old = Convert.ToHexString(File.ReadAllBytes(Path.Combine(Data, "server.cer")));
 
         backend.Start();
@@ -272,7 +281,11 @@ public sealed class SavedGameTests : IDisposable
         backend.Stop();
 
         Assert.NotEqual(old, made);
-        Assert.Equal("<key id=", File.ReadAllText(Path.Combine(keys + ".damaged", Path.GetFileName(garbled))));
+        var aside = Path.Combine(keys + ".damaged", Path.GetFileName(garbled));
+        if (damage == "garbled")
+            Assert.Equal("<key id=", File.ReadAllText(aside));
+        else
+            Assert.NotNull(new FileInfo(aside).LinkTarget);
         Assert.Single(Directory.GetFiles(keys));
         Assert.Equal(after, Snapshot());
     }
@@ -341,7 +354,10 @@ public sealed class SavedGameTests : IDisposable
         Directory
             .GetFiles(Data, "*", SearchOption.AllDirectories)
             .Where(file => !file.EndsWith(".lock"))
-            .ToDictionary(file => file, file => Convert.ToHexString(File.ReadAllBytes(file)));
+            .ToDictionary(
+                file => file,
+                file => new FileInfo(file).LinkTarget ?? Convert.ToHexString(File.ReadAllBytes(file))
+            );
 
     private static string? StarsIn(string backup)
     {

@@ -132,6 +132,18 @@ public sealed class Texture
     public static bool EndsWhole(ReadOnlySpan<byte> head, ReadOnlySpan<byte> end) =>
         !PngCheck.IsPng(head) || PngCheck.EndsClosed(end);
 
+    /// <summary>
+    /// Whether the first bytes of a picture file are of a kind that <see cref="IsIntact"/> tells by its checksums: a PNG.
+    /// </summary>
+    public static bool HasChecksums(ReadOnlySpan<byte> head) => PngCheck.IsPng(head);
+
+    /// <summary>
+    /// Whether a whole picture file is undamaged as far as its checksums tell, without building its pixels: a block spoiled
+    /// within keeps the header and the end whole, and only the drawing would fail. Kinds without checksums pass. Safe on
+    /// any thread.
+    /// </summary>
+    public static bool IsIntact(ReadOnlySpan<byte> file) => !PngCheck.IsPng(file) || PngCheck.IsWhole(file);
+
     /// <summary>RGBA, top row first, not premultiplied, which the caller frees with <see cref="Marshal.FreeHGlobal"/>.</summary>
     public static nint DecodeOutsideHeap(byte[] encoded) => PictureDecoder.DecodeOutsideHeap(encoded);
 

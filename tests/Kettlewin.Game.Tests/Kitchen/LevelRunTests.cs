@@ -118,6 +118,24 @@ public sealed class LevelRunTests : KitchenTest
         );
     }
 
+    /// <summary>The script is kept on disk under its hashed name, which never expires.</summary>
+    [Theory]
+    [InlineData("cut short")]
+    [InlineData("not a script")]
+    public void A_level_whose_kept_script_is_damaged_fetches_it_again_and_opens(string damage)
+    {
+        Game.Play("enter level PB_lev_03 \n expect open kitchen \n restart \n expect map");
+        var file = Path.Join(
+            Paths.LocalPath,
+            GameController.instance.hashedKeyMaps[ProtosController.ScriptFile.ToLowerInvariant()]
+        );
+        var whole = File.ReadAllBytes(file);
+        File.WriteAllBytes(file, damage == "cut short" ? whole[..(whole.Length / 2)] : "not a script"u8.ToArray());
+
+        Game.Play("enter level PB_lev_03 \n expect open kitchen");
+        Assert.Equal(whole, File.ReadAllBytes(file));
+    }
+
     [Fact]
     public void Practice_is_free_has_no_clock_and_ends_with_the_dish()
     {

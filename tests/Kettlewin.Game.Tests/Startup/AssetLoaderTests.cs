@@ -26,10 +26,14 @@ public sealed class AssetLoaderTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    /// <summary>A copy cut short, as a power cut after its write may leave it, keeps its header whole.</summary>
+    /// <summary>
+    /// A copy cut short, as a power cut after its write may leave it, keeps its header whole; one spoiled within, as by a
+    /// bad block of the disk, keeps its header and its end.
+    /// </summary>
     [Theory]
     [InlineData("not a picture")]
     [InlineData("cut short")]
+    [InlineData("spoiled within")]
     public void AFileIsDownloadedOnceAndAgainOnlyWhenItsCopyIsDamaged(string damage)
     {
         Assert.Same(Load(Coin), Load(Coin));
@@ -39,10 +43,26 @@ public sealed class AssetLoaderTests : IDisposable
         var whole = File.ReadAllBytes(CoinFile);
 
         AssetLoader.ClearAll();
-        File.WriteAllBytes(CoinFile, damage == "cut short" ? whole[..(whole.Length / 2)] : "not a picture"u8.ToArray());
-        Assert.NotNull(Load(Coin));
+        File.WriteAllBytes(CoinFile, Damaged(whole, damage));
+        var loaded = Load(Coin);
         Assert.Equal(2, CoinDownloads);
         Assert.Equal(whole, File.ReadAllBytes(CoinFile));
+        Assert.Equal(Texture.FromImage(whole)!.DecodePixels(), loaded!.Texture.DecodePixels());
+    }
+
+    private static byte[] Damaged(byte[] whole, string damage)
+    {
+        switch (damage)
+        {
+            case "cut short":
+                return whole[..(whole.Length / 2)];
+            case "spoiled within":
+                var spoiled = whole.ToArray();
+                spoiled.AsSpan(spoiled.Length / 2, 64).Fill(0x5A);
+                return spoiled;
+            default:
+                return "not a picture"u8.ToArray();
+        }
     }
 
     [Fact]

@@ -98,16 +98,22 @@ public sealed partial class AssetLoader
 
     private FileDownload Download(string address, string localFile, ASSET_TYPES assetType, bool toDiskOnly = false)
     {
-        return downloads.GetValueOrDefault(address)
-            ?? (
-                downloads[address] = new FileDownload(
-                    address,
-                    localFile,
-                    IsPicture(assetType),
-                    toDiskOnly,
-                    () => downloads.Remove(address)
-                )
-            );
+        if (downloads.GetValueOrDefault(address) is { } underWay)
+            return underWay;
+        var download = downloads[address] = new FileDownload(
+            address,
+            localFile,
+            IsPicture(assetType),
+            toDiskOnly,
+            () => downloads.Remove(address)
+        );
+        // It was checked whole as it came, so its first read from the disk need not read it all again.
+        download.Ended += ended =>
+        {
+            if (ended.IsKept)
+                NoteWhole(localFile);
+        };
+        return download;
     }
 
     private void Receive(FileRequest request, FileDownload download, string address, string localFile)

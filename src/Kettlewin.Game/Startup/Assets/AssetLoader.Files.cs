@@ -8,6 +8,9 @@ public sealed partial class AssetLoader
     /// <summary>Enough of a PNG for its size, and of a JPEG whose metadata is short.</summary>
     private const int PictureHeadBytes = 4096;
 
+    // Stored pictures found whole in this run, with the time at which each was written.
+    private readonly Dictionary<string, DateTime> checkedWhole = [];
+
     /// <summary>Where files of a type are looked for; null for those that are always downloaded.</summary>
     public static string? GetLocalPath(ASSET_TYPES assetType) =>
         assetType switch
@@ -53,8 +56,11 @@ public sealed partial class AssetLoader
             return TryLoadStoredPicture(request, file);
         if ((fetched ?? FileCache.Read(file)) is not { } bytes)
             return false;
-        // A damaged picture is fetched again, as is one that the disk kept cut short.
-        if (fetched is null && IsPicture(request.Type) && !Texture.EndsWhole(bytes, bytes))
+        // A damaged picture is fetched again, as is one that the disk kept cut short or spoiled within; any other file
+        // that is not what its hashed name says, such as a level's script, is too.
+        if (fetched is null && IsPicture(request.Type) && !Texture.IsIntact(bytes))
+            return false;
+        if (fetched is null && !IsPicture(request.Type) && !FileCache.HoldsWhatItsNameSays(file, bytes))
             return false;
         var texture = Texture.FromImage(bytes, request.FileName, request.IsWanted);
         if (texture is null && IsPicture(request.Type))
@@ -65,15 +71,16 @@ public sealed partial class AssetLoader
 
     /// <summary>
     /// A picture read from the cache is read from there again when it is drawn: under its hashed name it never changes.
-    /// Until then only its head is read, for its size: a kitchen asks for the pictures of every customer its level may
-    /// seat, some 20 MB of files, which would otherwise pass through the heap at every visit. A damaged one is fetched
-    /// again, and so is one cut short, as a power cut after its write may leave it: its header reads well, and only its
-    /// drawing would fail, at every start, as cached files never expire.
+    /// Until then only its head is kept, for its size: a kitchen asks for the pictures of every customer its level may
+    /// seat, some 20 MB of files, which would otherwise lie in the heap at every visit. A damaged one is fetched
+    /// again, and so is one cut short, as a power cut after its write may leave it, or spoiled within, as by a bad block
+    /// of the disk: its header reads well, and only its drawing would fail, at every start, as cached files never
+    /// expire.
     /// </summary>
     private bool TryLoadStoredPicture(FileRequest request, string file)
     {
         var head = FileCache.ReadHead(file, PictureHeadBytes);
-        if (head is not null && !Texture.EndsWhole(head, FileCache.ReadTail(file, Texture.EndBytes)))
+        if (head is not null && !IsKeptWhole(file, head))
             return false;
         var texture = Stored(head);
         // A JPEG may give its size only after long metadata.
@@ -87,6 +94,28 @@ public sealed partial class AssetLoader
         Texture? Stored(byte[]? bytes) =>
             Texture.FromStoredFile(bytes, () => FileCache.ReadQuietly(file), request.FileName, request.IsWanted);
     }
+
+    /// <summary>
+    /// Whether the stored picture is whole. Its checksums are read once for each time that the file was written: under
+    /// its hashed name it is written again only when it was found damaged, so a kitchen visited again reads no more than
+    /// the heads and ends of its pictures.
+    /// </summary>
+    private bool IsKeptWhole(string file, byte[] head)
+    {
+        if (!Texture.EndsWhole(head, FileCache.ReadTail(file, Texture.EndBytes)))
+            return false;
+        if (!Texture.HasChecksums(head))
+            return true;
+        var written = File.GetLastWriteTimeUtc(file);
+        if (checkedWhole.GetValueOrDefault(file) == written)
+            return true;
+        if (!FileCache.IsIntactPicture(file))
+            return false;
+        checkedWhole[file] = written;
+        return true;
+    }
+
+    private void NoteWhole(string file) => checkedWhole[file] = File.GetLastWriteTimeUtc(file);
 
     private void Supply(FileRequest request, byte[] bytes, Texture? texture)
     {

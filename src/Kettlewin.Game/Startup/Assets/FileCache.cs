@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Security.Cryptography;
 using Kettlewin.Files;
 
 namespace Kettlewin.Startup.Assets;
@@ -25,6 +27,56 @@ internal static class FileCache
 
     /// <summary>The file's last bytes, up to <paramref name="most"/>, or all of a shorter file.</summary>
     public static byte[]? ReadTail(string file, int most) => Read(file, most, fromEnd: true);
+
+    /// <summary>How many hexadecimal digits of the SHA-256 of its content a hashed name carries.</summary>
+    private const int NamedHashDigits = 12;
+
+    /// <summary>
+    /// Whether the bytes are those that the file's hashed name promises: a name such as "kettlewinProtos.fecbece679df.xml"
+    /// carries the start of the SHA-256 of the content. A name without such a hash promises nothing, and passes. Safe on
+    /// any thread.
+    /// </summary>
+    public static bool HoldsWhatItsNameSays(string file, ReadOnlySpan<byte> bytes)
+    {
+        var stem = Path.GetFileNameWithoutExtension(file);
+        var named = stem[(stem.LastIndexOf('.') + 1)..];
+        if (named.Length != NamedHashDigits || named == stem || !named.All(char.IsAsciiHexDigitLower))
+            return true;
+        Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
+        SHA256.HashData(bytes, hash);
+        return Convert.ToHexStringLower(hash[..(NamedHashDigits / 2)]) == named;
+    }
+
+    /// <summary>
+    /// Whether the picture file is undamaged as far as its checksums tell, read whole into a lent buffer so that a
+    /// kitchen's pictures leave no garbage behind; false when it cannot be read.
+    /// </summary>
+    public static bool IsIntactPicture(string file)
+    {
+        try
+        {
+            using var stream = File.OpenRead(file);
+            if (stream.Length > Array.MaxLength)
+                return false;
+            var length = (int)stream.Length;
+            var lent = ArrayPool<byte>.Shared.Rent(length);
+            try
+            {
+                var whole = lent.AsSpan(0, length);
+                stream.ReadExactly(whole);
+                return Texture.IsIntact(whole);
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(lent);
+            }
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Logs.Warning($"Could not read the cached file {file}: {failure.Message}");
+            return false;
+        }
+    }
 
     private static byte[]? Read(string file, int most, bool fromEnd = false)
     {

@@ -59,11 +59,18 @@ internal sealed class FileDownload : Wait
 
     public override bool IsOver => isOver;
 
+    /// <summary>The file arrived sound and the disk took it, once it is over.</summary>
+    public bool IsKept { get; private set; }
+
     private string? Keep(WebReply reply)
     {
         Body = reply.Body;
         Error = reply.Error ?? Check(Body);
-        return Error is null && Body.Length > 0 ? FileCache.TryWrite(localFile, Body) : null;
+        if (Error is not null || Body.Length == 0)
+            return null;
+        var failure = FileCache.TryWrite(localFile, Body);
+        IsKept = failure is null;
+        return failure;
     }
 
     private async Task<string?> Save(Stream body, long? length, CancellationToken cancel)
@@ -90,11 +97,17 @@ internal sealed class FileDownload : Wait
     {
         var error = Check(file);
         if (error is null && file.Length > 0)
+        {
             diskError = FileCache.TryWrite(localFile, file);
+            IsKept = diskError is null;
+        }
         return error;
     }
 
-    // A picture that does not decode is not kept: cached files never expire, so it would stand for good.
+    // A picture that does not decode is not kept, nor a file that is not what its hashed name says: cached files never
+    // expire, so it would stand for good.
     private string? Check(ReadOnlySpan<byte> file) =>
-        isPicture && !Texture.IsDecodable(file) ? "The file is not a picture." : null;
+        isPicture && !Texture.IsDecodable(file) ? "The file is not a picture."
+        : !FileCache.HoldsWhatItsNameSays(localFile, file) ? "The file is not the one that its name says."
+        : null;
 }
