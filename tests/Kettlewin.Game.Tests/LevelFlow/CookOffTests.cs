@@ -90,6 +90,17 @@ public sealed class CookOffTests
         Assert.Equal(text, CookOffLevelEndPopup.TimeLeftText(seconds, days, hours));
     }
 
+    /// <summary>The map's counts are those of the last second, however long the map has stood open.</summary>
+    [Fact]
+    public void TheEndsCountdownIsThatOfItsOwnTimeAfterHoursOnTheMap()
+    {
+        // 25 hours before the end of the week: "25 Hours Left" when the map opens.
+        using var game = TestGame.OnMap(17, "date 2027-01-02T23:00");
+        game.Play($"skip 22h \n {OpenStart} \n tap playButton \n expect open kitchen");
+        End(game, 400);
+        game.Play("expect label CookOffLevelEndPopup/TimerText has 02:");
+    }
+
     [Fact]
     public void AKidSafePlayerSeesNoNamesOnTheBoard()
     {

@@ -111,21 +111,25 @@ public sealed partial class MapPanelController
 
     private void RunCookOff(string eventId)
     {
-        LocationData._specialLevelDaysLeft = LocationData.getDaysLeft(Model._SpecialLevelExpires);
-        LocationData._specialLevelHoursLeft = LocationData.hoursLeft(Model._SpecialLevelExpires);
         SpecialLevelTimer = GameTimer.Every(1, UpdateSpecialLevelTimer, owner: this);
         UpdateSpecialLevelTimer();
         if (IsCookOffSkilled)
             CreditSkilledTokens(eventId);
     }
 
+    // The days and hours are counted again with the button's time, which the cook-off's end shows: counted once, when
+    // the map opened, they would go on telling of a day left when only an hour is.
     private void UpdateSpecialLevelTimer()
     {
         var remaining = LocationData.getRemainingMS(Model._SpecialLevelExpires);
-        if (remaining >= 0)
-            CookOffHudTime.Text = NumberUtils.getDayHourFormat(remaining);
-        else
+        if (remaining < 0)
+        {
             CheckForCookOff();
+            return;
+        }
+        LocationData._specialLevelDaysLeft = LocationData.getDaysLeft(Model._SpecialLevelExpires);
+        LocationData._specialLevelHoursLeft = LocationData.hoursLeft(Model._SpecialLevelExpires);
+        CookOffHudTime.Text = NumberUtils.getDayHourFormat(remaining);
     }
 
     private SceneObject CookOffButton()
