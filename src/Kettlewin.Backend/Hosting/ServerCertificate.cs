@@ -70,9 +70,15 @@ internal sealed class ServerCertificate : IService
         }
         var withKey = X509CertificateLoader.LoadPkcs12(bundle, password: null);
         var pinned = X509CertificateLoader.LoadCertificate(withKey.RawData);
-        if (!File.Exists(publicFile) || !File.ReadAllBytes(publicFile).SequenceEqual(pinned.RawData))
+        var kept = ReadIfAllowed(publicFile);
+        if (kept == null || !kept.SequenceEqual(pinned.RawData))
         {
             await writable.ConfigureAwait(false);
+            if (kept == null)
+                log.LogWarning(
+                    "The certificate could not be read; it is kept as {Aside}",
+                    PrivateFile.SetAside(publicFile)
+                );
             PrivateFile.WriteAllBytes(publicFile, pinned.RawData);
         }
         return (withKey, pinned);
@@ -84,7 +90,21 @@ internal sealed class ServerCertificate : IService
         {
             return File.Exists(path) ? protector.Unprotect(File.ReadAllBytes(path)) : null;
         }
-        catch (CryptographicException)
+        // A key that the system does not let the game read is set aside and made again, as one that is damaged.
+        catch (Exception error) when (error is CryptographicException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>What the file holds, nothing when it is missing, and null when the system does not let the game read it.</summary>
+    private static byte[]? ReadIfAllowed(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? File.ReadAllBytes(path) : [];
+        }
+        catch (UnauthorizedAccessException)
         {
             return null;
         }
