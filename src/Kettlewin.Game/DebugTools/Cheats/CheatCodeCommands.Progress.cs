@@ -55,8 +55,10 @@ public sealed partial class CheatCodeCommands
             Fail($"Level {number} is locked!!.\nPlease unlock the level and try.");
             return;
         }
+        // The kitchen runs over the map, and the level that it plays must stay the current one until it ends.
         if (
             number <= 0
+            || KitchenView.instance is not null
             || MapController.instance is not { } map
             || tables.levelsDict.Values.FirstOrDefault(row => row.level_seq == number) is not { } level
             || tables.locationsDict.Values.FirstOrDefault(row => row.levels.Contains(level.uid)) is not { } location
