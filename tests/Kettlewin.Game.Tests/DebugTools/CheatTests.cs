@@ -287,6 +287,16 @@ public sealed class CheatTests : IDisposable
     }
 
     [Fact]
+    public void ALevelThatHasEndedKeepsItsResult()
+    {
+        game.Play("begin level 2");
+        Expect("end", Outcome.Hiding, "Level PB_lev_02 Completed");
+        Expect("end 5", Outcome.Failure, Error + "end!");
+        Expect("fail", Outcome.Failure, Error + "fail!");
+        game.Play("expect level won \n tap buttonContinue \n expect value PB_lev_02_stars 3 \n expect score 80");
+    }
+
+    [Fact]
     public void TestPatchesApplyNowOrFromTheNextLoginUntilReset()
     {
         game.Play("begin map 3");
