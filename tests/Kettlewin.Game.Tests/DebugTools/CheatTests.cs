@@ -293,6 +293,7 @@ public sealed class CheatTests : IDisposable
         Expect("end", Outcome.Hiding, "Level PB_lev_02 Completed");
         Expect("end 5", Outcome.Failure, Error + "end!");
         Expect("fail", Outcome.Failure, Error + "fail!");
+        game.Run(OnScreenConsole.Current!.HideConsole);
         game.Play("expect level won \n tap buttonContinue \n expect value PB_lev_02_stars 3 \n expect score 80");
     }
 

@@ -79,7 +79,8 @@ public sealed partial class CheatCodeCommands
 
     private void EndLevel(string word, bool isWon, int score)
     {
-        if (KitchenView.instance is { } kitchen)
+        // Once the level's end has begun its result stands: ending it again would put the new score in its place.
+        if (KitchenView.instance is { } kitchen && !KitchenView.LevelEnd && !CustomerController.EndLevelCalled)
             SucceedAndHide($"{kitchen.EndLevelUsingCheat(isWon, score)}\nCheat code {word} executed successfully...");
         else
             FailToRun(word);
