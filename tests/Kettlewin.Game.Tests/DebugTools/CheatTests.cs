@@ -276,6 +276,27 @@ public sealed class CheatTests : IDisposable
         game.Play(then);
     }
 
+    // The map lies under the kitchen, but the level that runs must stay the one that is reported.
+    [Fact]
+    public void NoOtherLevelStartsWhileOneRuns()
+    {
+        game.Play("begin level 2");
+        Expect("start level 1", Outcome.Failure, "Loading level 1 failed");
+        Expect("end", Outcome.Hiding, "Level PB_lev_02 Completed");
+        game.Play("expect level won \n tap buttonContinue \n expect value PB_lev_02_stars 3");
+    }
+
+    [Fact]
+    public void ALevelThatHasEndedKeepsItsResult()
+    {
+        game.Play("begin level 2");
+        Expect("end", Outcome.Hiding, "Level PB_lev_02 Completed");
+        Expect("end 5", Outcome.Failure, Error + "end!");
+        Expect("fail", Outcome.Failure, Error + "fail!");
+        game.Run(OnScreenConsole.Current!.HideConsole);
+        game.Play("expect level won \n tap buttonContinue \n expect value PB_lev_02_stars 3 \n expect score 80");
+    }
+
     [Fact]
     public void TestPatchesApplyNowOrFromTheNextLoginUntilReset()
     {

@@ -55,8 +55,10 @@ public sealed partial class CheatCodeCommands
             Fail($"Level {number} is locked!!.\nPlease unlock the level and try.");
             return;
         }
+        // The kitchen runs over the map, and the level that it plays must stay the current one until it ends.
         if (
             number <= 0
+            || KitchenView.instance is not null
             || MapController.instance is not { } map
             || tables.levelsDict.Values.FirstOrDefault(row => row.level_seq == number) is not { } level
             || tables.locationsDict.Values.FirstOrDefault(row => row.levels.Contains(level.uid)) is not { } location
@@ -77,7 +79,8 @@ public sealed partial class CheatCodeCommands
 
     private void EndLevel(string word, bool isWon, int score)
     {
-        if (KitchenView.instance is { } kitchen)
+        // Once the level's end has begun its result stands: ending it again would put the new score in its place.
+        if (KitchenView.instance is { } kitchen && !KitchenView.LevelEnd && !CustomerController.EndLevelCalled)
             SucceedAndHide($"{kitchen.EndLevelUsingCheat(isWon, score)}\nCheat code {word} executed successfully...");
         else
             FailToRun(word);
