@@ -81,6 +81,32 @@ public sealed class PurchaseTests
         Assert.Equal("app_skillet_2", game.Find("typ_skillet").Require<ApplianceView>().ApplianceName);
     }
 
+    [Fact]
+    public void A_store_purchase_is_reported_to_the_revenue_services_on_this_computer_too()
+    {
+        using var game = TestGame.OnMap(5);
+        game.Play($"{BuySmallestCash} \n wait 3");
+
+        TelemetryRecords.ExpectSingle(
+            "attribution",
+            "af_purchase",
+            "values",
+            "af_currency=USD af_revenue=0.99 af_quantity=1"
+        );
+        var revenue = TelemetryRecords.Single("product-analytics", "revenue");
+        Assert.Equal(
+            ("kettlewin.cash1", 1, 0.99, "kettlewin.cash1", "cash"),
+            (
+                (string?)revenue["revenue"]!["productId"],
+                (int)revenue["revenue"]!["quantity"]!,
+                (double)revenue["revenue"]!["price"]!,
+                (string?)revenue["revenue"]!["receipt"],
+                (string?)revenue["revenue"]!["revenueType"]
+            )
+        );
+        Assert.Equal(["type", "user_level", "fblogin"], revenue["properties"]!.AsObject().Select(pair => pair.Key));
+    }
+
     [Theory]
     [InlineData("network drop 99 player.store.purchase")]
     [InlineData("network lose-reply 99 player.store.purchase")]
