@@ -14,8 +14,9 @@ public sealed partial class StoreManager
             var receipt = new GooglePlayReceipt(sold.Receipt);
             LogReceipt(product, type, receipt.appReceipt, receipt.receiptSignature);
         }
-        else if (OperatingSystem.IsIOS())
+        else
         {
+            // The other stores, the desktop's among them, give their receipt as it is and sign nothing.
             LogReceipt(product, type, new AppleReceipt(sold.Receipt).appReceipt, signature: null);
         }
 
