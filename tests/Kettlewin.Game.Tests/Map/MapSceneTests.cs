@@ -1,5 +1,6 @@
 using Kettlewin.Content;
 using Kettlewin.Content.Player;
+using Kettlewin.Engine.Tweens;
 using Kettlewin.Map;
 using Kettlewin.Map.Hud;
 using Kettlewin.Map.Model;
@@ -187,6 +188,36 @@ public class MapSceneTests
         game.Play("expect label BottomLocationName/locName Whisktown");
         Assert.Equal("loc_whisktown", LocationData.instance.currentLocInMap?.uid);
         Assert.Equal("PB_lev_14", LocationData.instance.currentLevelId);
+    }
+
+    /// <summary>
+    /// The current level's button swells and shrinks without end, and a level that opens grows in: the truck parks by
+    /// the button as it rests, so that where it stands does not hang on the moment it arrives. Measured at the top of
+    /// the swell, the spot above level 40 seemed taken, and the truck stood over the staff gate before it.
+    /// </summary>
+    [Fact]
+    public void TheTruckParksByTheButtonAtRestWhateverItsSwell()
+    {
+        using var game = TestGame.OnMap(40);
+        var atRest = ParkingAt40(game, 1);
+        Assert.Equal(atRest, ParkingAt40(game, 1.1f));
+    }
+
+    private static System.Numerics.Vector2 ParkingAt40(TestGame game, float swell)
+    {
+        game.Run(() => MapController.instance!.MoveTruck(39));
+        game.Play("wait 5 \n close popups");
+        game.Run(() =>
+        {
+            var face = game.Find("MZ_lev_01").Get<NodeHighlight>()!.face;
+            Tween.CancelAll(face);
+            face.Transform.SetScale(swell);
+        });
+        game.Run(() => MapController.instance!.MoveTruck(40));
+        game.Play("wait 5 \n close popups");
+        var spot = System.Numerics.Vector2.Zero;
+        game.Run(() => spot = game.Find("Truck").Transform.AnchoredPosition);
+        return spot;
     }
 
     [Fact]
