@@ -85,7 +85,20 @@ public sealed class QuestTests
     [InlineData("gacha_1|3|1803891600|ps_hardCash-x*-3*ps_softCash--2*ps_candy-1000000000", "[]")]
     public void AGachaReportRecordsTheRewardsThatItsStatusNames(string status, string changes)
     {
-        using var backend = new TestBackend();
+        using var backend = new TestBackend(
+            new
+            {
+                Gacha = new[]
+                {
+                    new
+                    {
+                        uid = "gacha_1",
+                        reward = new[] { "ps_hardCash|4|1", "pow_instant_dish|2|1" },
+                        reward_count = 2,
+                    },
+                },
+            }
+        );
         var player = backend.NewPlayer();
 
         Assert.Equal(0, player.Send("player.gachaReward", new { playerString = status }).Status());
@@ -97,13 +110,13 @@ public sealed class QuestTests
     }
 
     /// <summary>
-    /// A gacha that the content names pays what it draws from its row's pool, no more draws than the row's count, and
-    /// once: the status names what the client credited.
+    /// A gacha pays what it draws from its row's pool, no more draws than the row's count, and once: the status names
+    /// what the client credited. The game plays only the gachas that the content names.
     /// </summary>
     [Theory]
     [InlineData("gacha_1|3|1803891600|ps_hardCash-4*pow_instant_dish-2", "")]
     [InlineData("gacha_1|3|1803891600|ps_softCash-250", "")]
-    [InlineData("gacha_9|3|1803891600|ps_hardCash-400", "")]
+    [InlineData("gacha_9|3|1803891600|ps_hardCash-400", "400 There is no gacha gacha_9.")]
     [InlineData("gacha_1|3|1803891600|ps_hardCash-40", "400 gacha_1 does not give 40 ps_hardCash.")]
     [InlineData("gacha_1|3|1803891600|ps_candy-4", "400 gacha_1 does not give 4 ps_candy.")]
     [InlineData(
@@ -440,7 +453,7 @@ public sealed class QuestTests
         "player.completeGoal goal_a ps_hardCash 3|player.completeGoal goal_a ps_hardCash 3",
         "409 The reward of goal_a has been collected already."
     )]
-    [InlineData("player.completeGoal goal_unknown ps_hardCash 99", "")]
+    [InlineData("player.completeGoal goal_unknown ps_hardCash 99", "400 There is no goal goal_unknown.")]
     [InlineData("player.dailyReward.accept reward1 ps_softCash 150", "")]
     [InlineData(
         "player.dailyReward.accept reward1 ps_softCash 1500",
