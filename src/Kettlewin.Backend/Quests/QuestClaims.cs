@@ -77,39 +77,37 @@ internal sealed class QuestClaims(ContentLibrary content, DatedPatch datedPatch)
     }
 
     /// <summary>
-    /// The status, "id|state|start|item-quantity*item-quantity", names the rewards that the client credited. A gacha
-    /// that the content names draws them from its row's pool, no more than its count, and pays once; one that it does
-    /// not name is taken at its word.
+    /// The status, "id|state|start|item-quantity*item-quantity", names the rewards that the client credited. The game
+    /// plays only the gachas that the content names, and a gacha draws them from its row's pool, no more than its count,
+    /// and pays once.
     /// </summary>
     [Command("player.gachaReward")]
     public void ReportGacha(CommandContext context)
     {
         var status = context.Args.Text("playerString", Arguments.MaxNoteLength);
         var rewards = GachaRewardsOf(status).ToList();
-        if (content.Sheets.Find("Gacha", status.Split('|')[0]) is { } gacha)
-        {
-            var pool = gacha.List("reward").Select(entry => entry.Split('|')).ToList();
-            var foreign = rewards.FirstOrDefault(reward =>
-                !pool.Exists(entry =>
-                    entry is [var item, var quantity, ..]
-                    && item == reward.Key
-                    && long.TryParse(quantity, NumberStyles.None, CultureInfo.InvariantCulture, out var amount)
-                    && amount == reward.Amount
-                )
+        var uid = status.Split('|')[0];
+        var gacha =
+            content.Sheets.Find("Gacha", uid)
+            ?? throw new CommandException(Status.BadRequest, $"There is no gacha {uid}.");
+        var pool = gacha.List("reward").Select(entry => entry.Split('|')).ToList();
+        var foreign = rewards.FirstOrDefault(reward =>
+            !pool.Exists(entry =>
+                entry is [var item, var quantity, ..]
+                && item == reward.Key
+                && long.TryParse(quantity, NumberStyles.None, CultureInfo.InvariantCulture, out var amount)
+                && amount == reward.Amount
+            )
+        );
+        if (foreign != default)
+            throw new CommandException(Status.BadRequest, $"{gacha.Uid} does not give {foreign.Amount} {foreign.Key}.");
+        if (rewards.Count > gacha.Integer("reward_count"))
+            throw new CommandException(
+                Status.BadRequest,
+                $"{gacha.Uid} draws {gacha.Integer("reward_count")} rewards, not {rewards.Count}."
             );
-            if (foreign != default)
-                throw new CommandException(
-                    Status.BadRequest,
-                    $"{gacha.Uid} does not give {foreign.Amount} {foreign.Key}."
-                );
-            if (rewards.Count > gacha.Integer("reward_count"))
-                throw new CommandException(
-                    Status.BadRequest,
-                    $"{gacha.Uid} draws {gacha.Integer("reward_count")} rewards, not {rewards.Count}."
-                );
-            if (!context.Ledger.TryClaim($"gacha:{gacha.Uid}"))
-                throw new CommandException(Status.Conflict, $"The rewards of {gacha.Uid} have been collected already.");
-        }
+        if (!context.Ledger.TryClaim($"gacha:{gacha.Uid}"))
+            throw new CommandException(Status.Conflict, $"The rewards of {gacha.Uid} have been collected already.");
         context.Record(status, [.. rewards]);
     }
 
