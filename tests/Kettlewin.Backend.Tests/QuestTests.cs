@@ -85,7 +85,20 @@ public sealed class QuestTests
     [InlineData("gacha_1|3|1803891600|ps_hardCash-x*-3*ps_softCash--2*ps_candy-1000000000", "[]")]
     public void AGachaReportRecordsTheRewardsThatItsStatusNames(string status, string changes)
     {
-        using var backend = new TestBackend();
+        using var backend = new TestBackend(
+            new
+            {
+                Gacha = new[]
+                {
+                    new
+                    {
+                        uid = "gacha_1",
+                        reward = new[] { "ps_hardCash|4|1", "pow_instant_dish|2|1" },
+                        reward_count = 2,
+                    },
+                },
+            }
+        );
         var player = backend.NewPlayer();
 
         Assert.Equal(0, player.Send("player.gachaReward", new { playerString = status }).Status());
@@ -97,13 +110,13 @@ public sealed class QuestTests
     }
 
     /// <summary>
-    /// A gacha that the content names pays what it draws from its row's pool, no more draws than the row's count, and
-    /// once: the status names what the client credited.
+    /// A gacha pays what it draws from its row's pool, no more draws than the row's count, and once: the status names
+    /// what the client credited. The game plays only the gachas that the content names.
     /// </summary>
     [Theory]
     [InlineData("gacha_1|3|1803891600|ps_hardCash-4*pow_instant_dish-2", "")]
     [InlineData("gacha_1|3|1803891600|ps_softCash-250", "")]
-    [InlineData("gacha_9|3|1803891600|ps_hardCash-400", "")]
+    [InlineData("gacha_9|3|1803891600|ps_hardCash-400", "400 There is no gacha gacha_9.")]
     [InlineData("gacha_1|3|1803891600|ps_hardCash-40", "400 gacha_1 does not give 40 ps_hardCash.")]
     [InlineData("gacha_1|3|1803891600|ps_candy-4", "400 gacha_1 does not give 4 ps_candy.")]
     [InlineData(
@@ -156,34 +169,46 @@ public sealed class QuestTests
     /// content gives the question, or the built-in ones where it gives none.
     /// </summary>
     [Theory]
-    [InlineData(1, "tart|ps_supplies|5", "ps_supplies", "")]
-    [InlineData(3, "tart|pow_extra_10s|1", "pow_extra_10s", "")]
+    [InlineData(1, "2", "tart|ps_supplies|5", "ps_supplies", "")]
+    [InlineData(3, "2", "tart|pow_extra_10s|1", "pow_extra_10s", "")]
     [InlineData(
         1,
+        "2",
         "tart|ps_softCash|2000",
         "ps_softCash",
         "400 Question 1 gives one of ps_softCash|200 ps_supplies|5, not 2000 ps_softCash."
     )]
     [InlineData(
         3,
+        "2",
         "tart|ps_hardCash|1",
         "ps_hardCash",
         "400 Question 3 gives one of ps_softCash|1 pow_insta_cook|1 pow_instant_dish|1 pow_extra_10s|1, not 1 ps_hardCash."
     )]
     [InlineData(
         1,
+        "2",
         "tart|ps_supplies|5",
         "ps_hardCash",
         "400 The quiz drew ps_supplies for question 1, not ps_hardCash."
     )]
-    [InlineData(1, "", "ps_softCash", "400 The quiz drew no reward for question 1.")]
-    public void ARightAnswerPaysWhatTheQuizDrewForItsQuestion(int question, string data, string item, string refusal)
+    [InlineData(1, "2", "", "ps_softCash", "400 The quiz drew no reward for question 1.")]
+    // A wrong answer, or one not given yet, draws a reward that the quiz does not pay.
+    [InlineData(1, "1", "tart|ps_supplies|5", "ps_supplies", "400 Question 1 has not been answered right.")]
+    [InlineData(2, "", "tart|ps_softCash|1", "ps_softCash", "400 Question 2 has not been answered right.")]
+    public void ARightAnswerPaysWhatTheQuizDrewForItsQuestion(
+        int question,
+        string status,
+        string data,
+        string item,
+        string refusal
+    )
     {
         using var backend = new TestBackend(
             new { Constants = new[] { new { uid = "question_1_reward", value = "ps_softCash|200 ps_supplies|5" } } }
         );
         var player = backend.NewPlayer();
-        player.Push($"QuizDate='20310504' QuizStatus{question}='2' QuizData{question}='{data}'");
+        player.Push($"QuizDate='20310504' QuizStatus{question}='{status}' QuizData{question}='{data}'");
 
         var reply = player.Send("player.quiz.reward", new { rewardScalar = item, rewardId = $"{question}" });
 
@@ -291,6 +316,7 @@ public sealed class QuestTests
                     Goal("tips", "earn"),
                     Goal("stars", "level_of_the_day"),
                 },
+                DailyQuest = Quests,
                 Constants = new[]
                 {
                     new { uid = "c_skilled_cook_off_dq_reward_1", value = "1" },
@@ -321,6 +347,77 @@ public sealed class QuestTests
             )
         );
         Assert.Equal((changes, uncertain), recorded);
+    }
+
+    private static readonly object[] Quests =
+    [
+        new { uid = "dq_7", final_reward = new[] { "ps_softCash|400|4|i", "ps_hardCash|3|1|i" } },
+        new { uid = "dq_8", final_reward = new[] { "ps_softCash|400|1|i" } },
+    ];
+
+    /// <summary>
+    /// A report pays only a quest that the content gave, and only the final rewards that its row draws from; a milestone
+    /// or a final reward that an earlier report of the quest paid is not paid again, whatever a later one says.
+    /// </summary>
+    [Theory]
+    [InlineData(
+        "",
+        $"dq_99*x*y|coins*1000*1-1-1|tips*0*0-0-0|stars*0*0-0-0|{Gift}*1*i",
+        "400 There is no daily quest dq_99.",
+        ""
+    )]
+    [InlineData(
+        "",
+        $"{Day}|coins*0*0-0-0|tips*0*0-0-0|stars*0*0-0-0|ps_hardCash*500*1*i",
+        "400 dq_7 gives one of ps_softCash|400 ps_hardCash|3 as its final reward, not 500 ps_hardCash.",
+        ""
+    )]
+    [InlineData(
+        $"{Day}|coins*1000*1-1-1|tips*0*0-0-0|stars*0*0-0-0|{Gift}*1*i",
+        $"{Day}|coins*1000*0-0-0|tips*0*0-0-0|stars*0*0-0-0|{Gift}*0*i",
+        "0 ",
+        "[]"
+    )]
+    public void ADailyQuestReportPaysOnlyWhatItsQuestGivesOnce(
+        string before,
+        string report,
+        string answer,
+        string lastRecord
+    )
+    {
+        using var backend = new TestBackend(
+            new
+            {
+                DailyQuestGoals = new[]
+                {
+                    new
+                    {
+                        uid = "coins",
+                        goal_type = "earn",
+                        item_reward1 = "ps_softCash",
+                        quantity_reward1 = 40,
+                    },
+                },
+                DailyQuest = Quests,
+            }
+        );
+        var player = backend.NewPlayer();
+        // A report taken back is followed by the first one again.
+        string[] reports = before.Length > 0 ? [before, report, before] : [report];
+
+        var replies = reports
+            .Select(status => player.Send("player.dailyQuestReward", new { playerString = status }))
+            .ToList();
+
+        replies.AssertAllSucceedBut(answer);
+        backend.InStore(store =>
+            Assert.Equal(
+                lastRecord,
+                store.Db.ExecuteScalar<string>(
+                    "SELECT changes FROM ledger WHERE action = 'player.dailyQuestReward' ORDER BY id DESC LIMIT 1"
+                ) ?? ""
+            )
+        );
     }
 
     // The clock starts at noon.
@@ -356,7 +453,7 @@ public sealed class QuestTests
         "player.completeGoal goal_a ps_hardCash 3|player.completeGoal goal_a ps_hardCash 3",
         "409 The reward of goal_a has been collected already."
     )]
-    [InlineData("player.completeGoal goal_unknown ps_hardCash 99", "")]
+    [InlineData("player.completeGoal goal_unknown ps_hardCash 99", "400 There is no goal goal_unknown.")]
     [InlineData("player.dailyReward.accept reward1 ps_softCash 150", "")]
     [InlineData(
         "player.dailyReward.accept reward1 ps_softCash 1500",

@@ -130,18 +130,18 @@ internal sealed class LevelCommands(Database database, DatedPatch datedPatch, Pr
     [Command("player.useBoost")]
     public void UseBoost(CommandContext context) => context.Record("", new Change(context.Args.Id("boostId"), -1));
 
-    /// <summary>A location goal pays its row's reward, once; a goal that the content does not name is taken at its word.</summary>
+    /// <summary>A location goal pays its row's reward, once: the game offers only the goals that the content names.</summary>
     [Command("player.completeGoal")]
     public void CompleteGoal(CommandContext context)
     {
         var args = context.Args;
         var (goal, item, amount) = (args.Id("goalId"), args.Id("rewardScalar"), args.Amount("rewardAmount"));
-        if (datedPatch.SheetsFor(context).Find("GrindableGoals", goal) is { } row)
-        {
-            PriceList.RequireReward(goal, row.Text("reward_item"), row.Integer("reward_quantity"), item, amount);
-            if (!context.Ledger.TryClaim($"goal:{goal}"))
-                throw new CommandException(Status.Conflict, $"The reward of {goal} has been collected already.");
-        }
+        var row =
+            datedPatch.SheetsFor(context).Find("GrindableGoals", goal)
+            ?? throw new CommandException(Status.BadRequest, $"There is no goal {goal}.");
+        PriceList.RequireReward(goal, row.Text("reward_item"), row.Integer("reward_quantity"), item, amount);
+        if (!context.Ledger.TryClaim($"goal:{goal}"))
+            throw new CommandException(Status.Conflict, $"The reward of {goal} has been collected already.");
         context.Record(goal, new Change(item, amount));
     }
 

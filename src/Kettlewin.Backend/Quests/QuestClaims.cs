@@ -5,7 +5,7 @@ using Kettlewin.Backend.Values;
 namespace Kettlewin.Backend.Quests;
 
 /// <summary>Rewards of quests, gachas, collections and the quiz. The client credits them; the server sees that it does so once.</summary>
-internal sealed class QuestClaims(ContentLibrary content) : ICommands, ILoginHook
+internal sealed class QuestClaims(ContentLibrary content, DatedPatch datedPatch) : ICommands, ILoginHook
 {
     private const int QuizQuestions = 3;
     private const string AnsweredRight = "2";
@@ -13,6 +13,7 @@ internal sealed class QuestClaims(ContentLibrary content) : ICommands, ILoginHoo
     private const string RedeemAction = "player.collections.redeem";
     private const string QuizAction = "player.quiz.reward";
     private const string DailyQuestAction = "player.dailyQuestReward";
+    private const string DailyQuestSheet = "DailyQuest";
 
     /// <summary>The rewards of a question whose constant the content lacks, as the quiz adds it.</summary>
     private const string QuizRewardsWhenMissing = "ps_softCash|1 pow_insta_cook|1 pow_instant_dish|1 pow_extra_10s|1";
@@ -30,58 +31,83 @@ internal sealed class QuestClaims(ContentLibrary content) : ICommands, ILoginHoo
     }
 
     /// <summary>
-    /// The status names what the client credited since the last report of the same quest: a new quest starts with
-    /// nothing paid, and a report sent again changes nothing. The report goes before the push of the status, in the
-    /// same batch, and a status pushed without one only moves progress.
+    /// The status names what the client credited since the earlier reports of the same quest: a quest that the content
+    /// gave starts with nothing paid, what one report paid no later one pays again, and a report sent again changes
+    /// nothing. The report goes before the push of the status, in the same batch, and a status pushed without one only
+    /// moves progress.
     /// </summary>
     [Command(DailyQuestAction)]
     public void Report(CommandContext context)
     {
         var status = context.Args.Text("playerString", Arguments.MaxNoteLength);
         var reported = new QuestStatus(status);
-        var previous = context.Ledger.LastSubject(DailyQuestAction, reported.QuestId + "*") is { } last
-            ? new QuestStatus(last)
-            : null;
-        var payout = QuestPayout.Between(previous, reported, content.Sheets);
+        var quest =
+            datedPatch.SheetsFor(context).Find(DailyQuestSheet, reported.QuestId)
+            ?? datedPatch.FindServed(context.Store, DailyQuestSheet, reported.QuestId)
+            ?? throw new CommandException(Status.BadRequest, $"There is no daily quest {reported.QuestId}.");
+        var earlier = context
+            .Ledger.Subjects(DailyQuestAction, reported.QuestId + "*")
+            .Select(subject => new QuestStatus(subject))
+            .ToList();
+        var payout = QuestPayout.Between(earlier, reported, content.Sheets);
+        if (payout.Final is { } final)
+            RequireFinalReward(quest, final);
         context.Record(status, [.. payout.Known]);
         foreach (var (milestone, reward) in payout.Uncertain)
             context.Ledger.Record(Ledger.Uncertain, $"{DailyQuestAction} {milestone}", [reward]);
     }
 
+    // The client draws the final reward from the quest's "id|amount|weight|picture" entries.
+    private static void RequireFinalReward(Row quest, Change reward)
+    {
+        var offered = quest.List("final_reward").Select(entry => entry.Split('|')).ToList();
+        if (
+            !offered.Exists(entry =>
+                entry is [var item, var amount, ..]
+                && item == reward.Key
+                && long.TryParse(amount, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var each)
+                && each == reward.Amount
+            )
+        )
+            throw new CommandException(
+                Status.BadRequest,
+                $"{quest.Uid} gives one of {string.Join(' ', offered.Select(entry => string.Join('|', entry.Take(2))))}"
+                    + $" as its final reward, not {reward.Amount} {reward.Key}."
+            );
+    }
+
     /// <summary>
-    /// The status, "id|state|start|item-quantity*item-quantity", names the rewards that the client credited. A gacha
-    /// that the content names draws them from its row's pool, no more than its count, and pays once; one that it does
-    /// not name is taken at its word.
+    /// The status, "id|state|start|item-quantity*item-quantity", names the rewards that the client credited. The game
+    /// plays only the gachas that the content names, and a gacha draws them from its row's pool, no more than its count,
+    /// and pays once.
     /// </summary>
     [Command("player.gachaReward")]
     public void ReportGacha(CommandContext context)
     {
         var status = context.Args.Text("playerString", Arguments.MaxNoteLength);
         var rewards = GachaRewardsOf(status).ToList();
-        if (content.Sheets.Find("Gacha", status.Split('|')[0]) is { } gacha)
-        {
-            var pool = gacha.List("reward").Select(entry => entry.Split('|')).ToList();
-            var foreign = rewards.FirstOrDefault(reward =>
-                !pool.Exists(entry =>
-                    entry is [var item, var quantity, ..]
-                    && item == reward.Key
-                    && long.TryParse(quantity, NumberStyles.None, CultureInfo.InvariantCulture, out var amount)
-                    && amount == reward.Amount
-                )
+        var uid = status.Split('|')[0];
+        var gacha =
+            content.Sheets.Find("Gacha", uid)
+            ?? throw new CommandException(Status.BadRequest, $"There is no gacha {uid}.");
+        var pool = gacha.List("reward").Select(entry => entry.Split('|')).ToList();
+        var foreign = rewards.FirstOrDefault(reward =>
+            !pool.Exists(entry =>
+                entry is [var item, var quantity, ..]
+                && item == reward.Key
+                && long.TryParse(quantity, NumberStyles.None, CultureInfo.InvariantCulture, out var amount)
+                && amount == reward.Amount
+            )
+        );
+        if (foreign != default)
+            throw new CommandException(Status.BadRequest, $"{gacha.Uid} does not give {foreign.Amount} {foreign.Key}.");
+        if (rewards.Count > gacha.Integer("reward_count"))
+            throw new CommandException(
+                Status.BadRequest,
+                $"{gacha.Uid} draws {gacha.Integer("reward_count")} rewards, not {rewards.Count}."
             );
-            if (foreign != default)
-                throw new CommandException(
-                    Status.BadRequest,
-                    $"{gacha.Uid} does not give {foreign.Amount} {foreign.Key}."
-                );
-            if (rewards.Count > gacha.Integer("reward_count"))
-                throw new CommandException(
-                    Status.BadRequest,
-                    $"{gacha.Uid} draws {gacha.Integer("reward_count")} rewards, not {rewards.Count}."
-                );
-            if (!context.Ledger.TryClaim($"gacha:{gacha.Uid}"))
-                throw new CommandException(Status.Conflict, $"The rewards of {gacha.Uid} have been collected already.");
-        }
+        if (!context.Ledger.TryClaim($"gacha:{gacha.Uid}"))
+            throw new CommandException(Status.Conflict, $"The rewards of {gacha.Uid} have been collected already.");
         context.Record(status, [.. rewards]);
     }
 
@@ -122,6 +148,10 @@ internal sealed class QuestClaims(ContentLibrary content) : ICommands, ILoginHoo
         var item = context.Args.Id("rewardScalar");
         var reward = DrawnReward(context, question, item);
         context.Ledger.ClaimOnce(claim);
+        // A right answer's status is pushed as soon as it is given, before its claim, and turns to rewarded only with
+        // the reward's push: a question that a claim has paid is refused as claimed already.
+        if (context.Values.Text($"QuizStatus{question}") != AnsweredRight)
+            throw new CommandException(Status.BadRequest, $"Question {question} has not been answered right.");
         context.Record($"{claim}:{item}", reward);
     }
 

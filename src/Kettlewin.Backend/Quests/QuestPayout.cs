@@ -47,9 +47,9 @@ internal sealed class QuestStatus
 }
 
 /// <summary>
-/// The rewards that the client credited between two reports of the same daily quest: each milestone whose paid flag
-/// went from 0 to 1 pays its goal's reward from the sheet, and the final reward pays what the status names when it
-/// turns to paid. In a skilled cook-off week the level of the day's milestones pay cook-off tokens instead; the client
+/// The rewards that the client credited since the earlier reports of the same daily quest: each milestone whose paid
+/// flag no earlier report set pays its goal's reward from the sheet, and the final reward pays what the status names
+/// when it first turns to paid. In a skilled cook-off week the level of the day's milestones pay cook-off tokens instead; the client
 /// decides that from what it has seen during its run, and its status says so only when the update that wrote it paid
 /// them itself. Where it does not, the milestone's reward is uncertain.
 /// </summary>
@@ -70,27 +70,35 @@ internal sealed class QuestPayout
     /// </summary>
     public List<(string Milestone, Change Reward)> Uncertain { get; } = [];
 
-    /// <param name="previous">The last report of the same quest, or null when this is its first.</param>
-    public static QuestPayout Between(QuestStatus? previous, QuestStatus reported, Sheets sheets)
+    /// <summary>The final reward, when this report paid it; it is also among <see cref="Known"/>.</summary>
+    public Change? Final { get; private set; }
+
+    /// <param name="earlier">The earlier reports of the same quest, none when this is its first.</param>
+    public static QuestPayout Between(IReadOnlyList<QuestStatus> earlier, QuestStatus reported, Sheets sheets)
     {
         var payout = new QuestPayout();
         foreach (var (goalId, paid) in reported.Goals)
         {
             if (sheets.Find(GoalsSheet, goalId) is not { } row)
                 continue;
-            var before = previous?.PaidOf(goalId) ?? [];
             for (var milestone = 0; milestone < Math.Min(paid.Length, Milestones); milestone++)
             {
-                if (paid[milestone] > 0 && before.ElementAtOrDefault(milestone) == 0)
+                if (
+                    paid[milestone] > 0
+                    && !earlier.Any(before => before.PaidOf(goalId).ElementAtOrDefault(milestone) > 0)
+                )
                     payout.AddMilestone(row, milestone, reported.PaidCookOffTokens, sheets);
             }
         }
         if (
             reported.FinalReward is (var id, var amount, true)
-            && previous?.FinalReward is not (_, _, true)
+            && !earlier.Any(before => before.FinalReward is (_, _, true))
             && Reward(id, amount) is { } gift
         )
+        {
             payout.Known.Add(gift);
+            payout.Final = gift;
+        }
         return payout;
     }
 

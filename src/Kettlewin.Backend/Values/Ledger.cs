@@ -85,6 +85,24 @@ internal sealed class Ledger(Store store, string playerId)
             }
         );
 
+    /// <summary>The subjects of the records of an action whose subject begins with <paramref name="prefix"/>, the oldest first.</summary>
+    public List<string> Subjects(string action, string prefix) =>
+        [
+            .. store.Db.Query<string>(
+                """
+                SELECT subject FROM ledger
+                WHERE player_id = @playerId AND action = @action AND substr(subject, 1, length(@prefix)) = @prefix
+                ORDER BY id
+                """,
+                new
+                {
+                    playerId,
+                    action,
+                    prefix,
+                }
+            ),
+        ];
+
     /// <summary>The changes of every record of an action under exactly this subject, the oldest first.</summary>
     public List<Change> ChangesOf(string action, string subject) =>
         [
