@@ -57,13 +57,22 @@ internal sealed class FileDownload : Wait
     /// <summary>The file is to be read from the disk, if the disk took it.</summary>
     public bool IsToDiskOnly { get; }
 
+    /// <summary>Arrived sound, and written to the disk, from which it can be read again.</summary>
+    public bool IsStored { get; private set; }
+
     public override bool IsOver => isOver;
 
     private string? Keep(WebReply reply)
     {
         Body = reply.Body;
         Error = reply.Error ?? Check(Body);
-        return Error is null && Body.Length > 0 ? FileCache.TryWrite(localFile, Body) : null;
+        return Error is null && Body.Length > 0 ? Written(FileCache.TryWrite(localFile, Body)) : null;
+    }
+
+    private string? Written(string? diskError)
+    {
+        IsStored = diskError is null;
+        return diskError;
     }
 
     private async Task<string?> Save(Stream body, long? length, CancellationToken cancel)
@@ -90,7 +99,7 @@ internal sealed class FileDownload : Wait
     {
         var error = Check(file);
         if (error is null && file.Length > 0)
-            diskError = FileCache.TryWrite(localFile, file);
+            diskError = Written(FileCache.TryWrite(localFile, file));
         return error;
     }
 
