@@ -56,7 +56,8 @@ internal sealed record PreparedPicture(Band[] Columns, Band[] Rows, List<NativeP
         return (Band.Around(columns), Band.Around(rows));
     }
 
-    private static int Half(int length) => Math.Max(length / 2, 1);
+    /// <summary>The side of the next smaller half.</summary>
+    public static int Half(int length) => Math.Max(length / 2, 1);
 
     /// <summary>
     /// Each colour times its pixel's cover, divided by 255 and rounded down. Every picture passes here before it is shown,

@@ -23,8 +23,11 @@ internal sealed class TextureCopy : IDisposable
     private static readonly TaskFactory SideBySide = new(Decoders.ConcurrentScheduler);
     private static readonly TaskFactory Alone = new(Decoders.ExclusiveScheduler);
 
-    // The device takes pixels from arrays only.
-    private static readonly byte[] Strip = new byte[1024 * 1024];
+    /// <summary>
+    /// The device takes pixels from arrays only, so they go through this one, some rows at a time. It lies in the managed
+    /// heap for the whole run: a megabyte held 0.8 MB more than this, for no upload that took less time.
+    /// </summary>
+    private static readonly byte[] Strip = new byte[256 * 1024];
 
     private readonly (int Width, int Height) held;
 
@@ -176,19 +179,25 @@ internal sealed class TextureCopy : IDisposable
         (Columns, Rows, var halves) = decoded.Picture;
         var (width, height) = (Columns[^1].PackedEnd, Rows[^1].PackedEnd);
         uploaded = new Texture2D(device, width, height, mipmap: halves.Count > 0, SurfaceFormat.Color);
-        var rowBytes = width * 4;
-        for (var top = 0; top < height; top += Strip.Length / rowBytes)
-        {
-            var rows = Math.Min(Strip.Length / rowBytes, height - top);
-            pixels.Rgba.Slice(top * rowBytes, rows * rowBytes).CopyTo(Strip);
-            uploaded.SetData(0, new Xna.Rectangle(0, top, width, rows), Strip, 0, rows * rowBytes);
-        }
+        UploadLevel(uploaded, 0, pixels.Rgba, width, height);
+        Bytes = 4L * width * height + halves.Sum(half => (long)half.Rgba.Length);
         foreach (var (index, half) in halves.Index())
         {
-            half.Rgba.CopyTo(Strip);
-            uploaded.SetData(index + 1, null, Strip, 0, half.Rgba.Length);
+            (width, height) = (PreparedPicture.Half(width), PreparedPicture.Half(height));
+            UploadLevel(uploaded, index + 1, half.Rgba, width, height);
         }
-        Bytes = (long)rowBytes * height + halves.Sum(half => (long)half.Rgba.Length);
+    }
+
+    private static void UploadLevel(Texture2D texture, int level, ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        var rowBytes = width * 4;
+        var rowsAtATime = Strip.Length / rowBytes;
+        for (var top = 0; top < height; top += rowsAtATime)
+        {
+            var rows = Math.Min(rowsAtATime, height - top);
+            rgba.Slice(top * rowBytes, rows * rowBytes).CopyTo(Strip);
+            texture.SetData(level, new Xna.Rectangle(0, top, width, rows), Strip, 0, rows * rowBytes);
+        }
     }
 
     private sealed record Decoded(NativePixels Pixels, PreparedPicture Picture) : IDisposable

@@ -149,6 +149,24 @@ public sealed class AssetLoaderTests : IDisposable
         Assert.NotNull(AssetLoader.GetLoadedAsset<Sprite>(Star));
     }
 
+    /// <summary>A picture downloaded now is read again as at the next start, unless the disk refused it.</summary>
+    [Theory]
+    [InlineData("the disk takes it", false)]
+    [InlineData("the disk refuses it", true)]
+    public void ADownloadedPictureKeepsItsFileInMemoryOnlyWhenTheDiskRefusedIt(string disk, bool isHeld)
+    {
+        // A folder where the coin's file belongs makes every write of it fail.
+        if (disk == "the disk refuses it")
+            Directory.CreateDirectory(CoinFile);
+
+        var downloaded = Load(Coin)!.Texture;
+
+        Assert.Equal(isHeld, downloaded.Encoded is not null);
+        Assert.Equal(isHeld, AssetLoader.AssetFileBytes > 0);
+        Assert.Equal(Texture.FromImage(downloaded.ReadFile())!.DecodePixels(), downloaded.DecodePixels());
+        Assert.Equal(1, CoinDownloads);
+    }
+
     [Fact]
     public void APictureFetchedAheadForAGroupIsDownloadedOnceThoughTheDiskCannotKeepIt()
     {

@@ -87,9 +87,10 @@ public sealed partial class AssetLoader
         }
     }
 
+    // One that the disk took is read from there when its turn comes, like any cached picture.
     private void KeepFetched(string file, FileDownload download)
     {
-        if (download is { Error: null, Body.Length: > 0 })
+        if (download is { Error: null, Body.Length: > 0, IsStored: false })
             fetched[file] = download.Body;
     }
 
@@ -110,7 +111,7 @@ public sealed partial class AssetLoader
         // It was checked whole as it came, so its first read from the disk need not read it all again.
         download.Ended += ended =>
         {
-            if (ended.IsKept)
+            if (ended.IsStored)
                 NoteWhole(localFile);
         };
         return download;
@@ -127,7 +128,9 @@ public sealed partial class AssetLoader
             if (!IsPicture(request.Type) || !TryLoadStoredPicture(request, localFile))
                 StartRoutine(DownloadFile(request));
         }
-        else
+        // A picture that the disk took is read from there again whenever it is drawn, as at the next start, rather than
+        // held in the managed heap for as long as it is loaded. One that the disk refused is kept.
+        else if (!IsPicture(request.Type) || !download.IsStored || !TryLoadStoredPicture(request, localFile))
             Supply(
                 request,
                 download.Body,

@@ -1,12 +1,14 @@
-using System.Buffers;
-
 namespace Kettlewin.Startup.Assets;
 
 /// <summary>A file on its way from the server to the disk. Checking and writing it happen off the main thread.</summary>
 internal sealed class FileDownload : Wait
 {
-    /// <summary>A larger file that goes to the disk only is gathered in an array of its own, not one lent and kept.</summary>
-    private const int MostLentBytes = 4 * 1024 * 1024;
+    /// <summary>
+    /// A file that goes to the disk only is read into an array of its size, given up once the file is on the disk, when
+    /// the server gives that size and it is no larger than this; any other is gathered as it arrives. Arrays lent by the
+    /// shared pool stayed in it once a level's pictures had been fetched, some 3 MB for the rest of the run.
+    /// </summary>
+    private const int MostBytesReadWhole = 4 * 1024 * 1024;
 
     private readonly string localFile;
     private readonly bool isPicture;
@@ -15,7 +17,7 @@ internal sealed class FileDownload : Wait
 
     /// <param name="toDiskOnly">
     /// Whether the file goes to the disk without being kept in memory: its body is then checked and written as it
-    /// arrives, in a lent buffer. A level's pictures, fetched as its popup opens, otherwise came to some 20 MB of large
+    /// arrives. A level's pictures, fetched as its popup opens, otherwise came to some 20 MB of large
     /// arrays at once, all garbage a moment later.
     /// </param>
     public FileDownload(string address, string localFile, bool isPicture, bool toDiskOnly, Action ended)
@@ -57,50 +59,42 @@ internal sealed class FileDownload : Wait
     /// <summary>The file is to be read from the disk, if the disk took it.</summary>
     public bool IsToDiskOnly { get; }
 
-    public override bool IsOver => isOver;
+    /// <summary>Arrived sound, and written to the disk, from which it can be read again.</summary>
+    public bool IsStored { get; private set; }
 
-    /// <summary>The file arrived sound and the disk took it, once it is over.</summary>
-    public bool IsKept { get; private set; }
+    public override bool IsOver => isOver;
 
     private string? Keep(WebReply reply)
     {
         Body = reply.Body;
         Error = reply.Error ?? Check(Body);
-        if (Error is not null || Body.Length == 0)
-            return null;
-        var failure = FileCache.TryWrite(localFile, Body);
-        IsKept = failure is null;
-        return failure;
+        return Error is null && Body.Length > 0 ? Written(FileCache.TryWrite(localFile, Body)) : null;
+    }
+
+    private string? Written(string? diskError)
+    {
+        IsStored = diskError is null;
+        return diskError;
     }
 
     private async Task<string?> Save(Stream body, long? length, CancellationToken cancel)
     {
-        if (length is not (> 0 and <= MostLentBytes))
+        if (length is not (> 0 and <= MostBytesReadWhole))
         {
             using var gathered = new MemoryStream();
             await body.CopyToAsync(gathered, cancel);
             return Store(gathered.GetBuffer().AsSpan(0, (int)gathered.Length));
         }
-        var lent = ArrayPool<byte>.Shared.Rent((int)length);
-        try
-        {
-            await body.ReadExactlyAsync(lent.AsMemory(0, (int)length), cancel);
-            return Store(lent.AsSpan(0, (int)length));
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(lent);
-        }
+        var file = GC.AllocateUninitializedArray<byte>((int)length);
+        await body.ReadExactlyAsync(file, cancel);
+        return Store(file);
     }
 
     private string? Store(ReadOnlySpan<byte> file)
     {
         var error = Check(file);
         if (error is null && file.Length > 0)
-        {
-            diskError = FileCache.TryWrite(localFile, file);
-            IsKept = diskError is null;
-        }
+            diskError = Written(FileCache.TryWrite(localFile, file));
         return error;
     }
 
