@@ -86,11 +86,19 @@ public sealed class LumoController : utils.Singleton<LumoController>
         else
             StartRoutine(serverAPI.sendRequest(account, giftRequest, recipients, OnSent));
 
-        void OnSent(bool success)
+        void OnSent(bool success, bool refused)
         {
             // A send that failed reached nobody, so it does not use up the player's sends to those recipients.
             if (success)
                 recipients.ForEach(incrementSentGiftCount);
+            // A refusal means the service counts more sends than this game heard of, as when the answer to an
+            // earlier send was lost on the way back: those recipients have had their fill for today.
+            else if (refused && Today is { sendGiftLimit: > 0 and var limit })
+            {
+                recipients.ForEach(recipient => incrementSentGiftCount(recipient, limit - sentGiftCount(recipient)));
+                callback?.Invoke(false, true);
+                return;
+            }
             callback?.Invoke(success, false);
         }
     }
@@ -131,7 +139,7 @@ public sealed class LumoController : utils.Singleton<LumoController>
                     account,
                     owed.Request,
                     [owed.Recipient],
-                    success =>
+                    (success, _) =>
                     {
                         if (success)
                             incrementSentGiftCount(owed.Recipient);
@@ -147,13 +155,15 @@ public sealed class LumoController : utils.Singleton<LumoController>
     public int sentGiftCount(string userId) =>
         Today?.sentGiftPerUserDetail?.GetValueOrDefault(GameAccount)?.GetValueOrDefault(userId)?.count ?? 0;
 
-    public void incrementSentGiftCount(string userId)
+    public void incrementSentGiftCount(string userId) => incrementSentGiftCount(userId, 1);
+
+    private void incrementSentGiftCount(string userId, int delta)
     {
-        if (Today is not { } today)
+        if (Today is not { } today || delta <= 0)
             return;
         var detail = today.sentGiftPerUserDetail ??= [];
         var sent = detail[GameAccount] = detail.GetValueOrDefault(GameAccount) ?? [];
-        (sent[userId] = sent.GetValueOrDefault(userId) ?? new()).count++;
+        (sent[userId] = sent.GetValueOrDefault(userId) ?? new()).count += delta;
     }
 
     /// <summary>Without an account, opens one first: an opening that failed would otherwise leave the mail empty for the run.</summary>

@@ -23,7 +23,9 @@ public sealed partial class LumoServerAPI(string baseUrl, string appPath)
     };
 
     public delegate void InitializeAccountComplete(LumoAccount? account);
-    public delegate void MessagesSent(bool success);
+
+    /// <param name="refused">The service answered that none of the recipients could be sent to today.</param>
+    public delegate void MessagesSent(bool success, bool refused);
     public delegate void MessagesReceived(LumoMessageResult? messages);
     public delegate void MessagesAccepted(LumoAcceptGiftResult? result);
 
@@ -65,7 +67,7 @@ public sealed partial class LumoServerAPI(string baseUrl, string appPath)
             ),
             reply =>
             {
-                callback(reply.Succeeded);
+                callback(reply.Succeeded, reply.Status == 403);
                 heard?.Invoke(reply.Succeeded || reply.Status is >= 400 and < 500);
             }
         );
