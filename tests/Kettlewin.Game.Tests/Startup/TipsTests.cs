@@ -1,0 +1,38 @@
+using System.Text.Json.Nodes;
+using Kettlewin.Playtest.Harness;
+using Kettlewin.Startup;
+using Kettlewin.Startup.Loading;
+
+namespace Kettlewin.Game.Tests.Startup;
+
+public sealed class TipsTests
+{
+    /// <summary>The tips of a run feed the next start's screen, unless the player has changed language in between.</summary>
+    [Theory]
+    [InlineData("en_US", "Tips")]
+    [InlineData("de_DE", "Tips_de_DE")]
+    public void TheStartScreenShowsTheTipsOfItsOwnLanguage(string nextLocale, string builtInList)
+    {
+        using var game = new TestGame();
+        game.Play("player 5 \n include map_requested");
+        var cached = Cached();
+        Assert.NotEmpty(cached);
+
+        game.Quit();
+        game.Locale = nextLocale;
+        game.Start();
+        game.WaitUntil(() => Stage.Find<TipsController>()?.tipsText.Text is { Length: > 0 }, "a tip");
+        var tips = Stage.Find<TipsController>()!.tipsText.Text;
+
+        var builtIn = (JsonNode.Parse(ResourceLoader.LoadLocalPatch()!)![builtInList] as JsonArray)!
+            .Select(tip => tip!["value"]!.ToString())
+            .ToList();
+        Assert.Contains(tips, nextLocale == "en_US" ? cached : builtIn);
+        Assert.Equal(nextLocale == "en_US", cached.Contains(tips));
+    }
+
+    private static List<string> Cached() =>
+        System.Text.Json.JsonSerializer.Deserialize<List<string>>(
+            Kettlewin.Platform.PlatformServices.Current.DeviceStore.GetString("hints")
+        ) ?? [];
+}
