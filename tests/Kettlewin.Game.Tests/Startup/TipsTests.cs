@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using Kettlewin.Content.Loading;
+using Kettlewin.Foundation.Languages;
 using Kettlewin.Playtest.Harness;
 using Kettlewin.Startup;
 using Kettlewin.Startup.Loading;
@@ -29,6 +31,24 @@ public sealed class TipsTests
             .ToList();
         Assert.Contains(tips, nextLocale == "en_US" ? cached : builtIn);
         Assert.Equal(nextLocale == "en_US", cached.Contains(tips));
+    }
+
+    /// <summary>The first start's tips are the first of those that the content gives every later start.</summary>
+    [Fact]
+    public void TheBuiltInTipsAreThoseOfTheContent()
+    {
+        var patch = JsonNode.Parse(
+            File.ReadAllText(Path.Combine(TestContent.CmsFolder, "../files/manifest/Patch_Mobile.json"))
+        )!;
+        foreach (var locale in Localization.Locales)
+        {
+            var builtIn = (patch[locale == Localization.DefaultLocale ? "Tips" : $"Tips_{locale}"] as JsonArray)!
+                .Select(tip => tip!["value"]!.ToString())
+                .ToList();
+            var strings = BuiltContent.Load(TestContent.CmsFolder, locale).stringsDict;
+            var content = builtIn.Select((_, index) => strings[$"s_hint_{index + 1:00}"].value);
+            Assert.Equal(content, builtIn);
+        }
     }
 
     private static List<string> Cached() =>
