@@ -34,11 +34,13 @@ public sealed class TipsTests
     }
 
     /// <summary>The first start's tips are the first of those that the content gives every later start.</summary>
-    [Fact]
-    public void TheBuiltInTipsAreThoseOfTheContent()
+    [Theory]
+    [InlineData("Patch_Mobile")]
+    [InlineData("Patch_WebGL")]
+    public void TheBuiltInTipsAreThoseOfTheContent(string builtInPatch)
     {
         var patch = JsonNode.Parse(
-            File.ReadAllText(Path.Combine(TestContent.CmsFolder, "../files/manifest/Patch_Mobile.json"))
+            File.ReadAllText(Path.Combine(TestContent.CmsFolder, $"../files/manifest/{builtInPatch}.json"))
         )!;
         foreach (var locale in Localization.Locales)
         {
