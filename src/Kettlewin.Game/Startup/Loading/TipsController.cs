@@ -8,6 +8,9 @@ public sealed class TipsController : Component
 {
     private const string CacheKey = "hints";
 
+    /// <summary>The language that the cached tips are in: the player may start the next run in another.</summary>
+    private const string CacheLocaleKey = "hintsLocale";
+
     public Label tipsText = null!;
     public float tipDuration = 5;
 
@@ -26,14 +29,21 @@ public sealed class TipsController : Component
         if (tips.Count == 0)
             DeviceStore.DeleteKey(CacheKey);
         else
+        {
             DeviceStore.SetString(CacheKey, JsonSerializer.Serialize(tips));
+            DeviceStore.SetString(CacheLocaleKey, Localization.Locale);
+        }
     }
 
     protected override void OnStart()
     {
         if (!SystemPlatform.IsMobilePlatform)
             return;
-        allTips = StoredJson.Read<List<string>>(DeviceStore, CacheKey, []) is [_, ..] cached ? cached : BuiltInTips();
+        allTips =
+            DeviceStore.GetString(CacheLocaleKey) == Localization.Locale
+            && StoredJson.Read<List<string>>(DeviceStore, CacheKey, []) is [_, ..] cached
+                ? cached
+                : BuiltInTips();
         tipsText.SetActive(allTips.Count > 0);
         if (allTips.Count > 0)
             StartRoutine(Cycle());
