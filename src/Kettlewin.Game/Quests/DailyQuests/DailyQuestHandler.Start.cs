@@ -62,6 +62,7 @@ public sealed partial class DailyQuestHandler
 
     private void Guarded(Action start)
     {
+        moveOnWhenPopupCloses = false;
         try
         {
             start();
