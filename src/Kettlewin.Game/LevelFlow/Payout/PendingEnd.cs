@@ -26,7 +26,9 @@ public sealed record PendingEnd(
     long RecipesServed,
     long PowerupsUsed,
     Dictionary<string, int> PremiumsUsed,
-    Dictionary<string, int> IngredientsUsed
+    Dictionary<string, int> IngredientsUsed,
+    // The daily quest the play counted for, "" for none; absent from an end kept before it was written.
+    string? Quest = null
 )
 {
     private static LocationData Model => LocationData.instance;
@@ -58,7 +60,8 @@ public sealed record PendingEnd(
             Model.dqGoalsServeRecipe,
             Model.dqGoalsUsePowerups,
             new(Model.DQGoalsPIUsed),
-            new(Model.DQGoalsIngredientUsed)
+            new(Model.DQGoalsIngredientUsed),
+            DailyQuestHandler.instance.currentQuestId ?? ""
         );
         var text = JsonSerializer.Serialize(end);
         if (Store.GetString(Key) != text)
@@ -94,8 +97,9 @@ public sealed record PendingEnd(
                 return;
             }
             end.RestoreRun();
-            // The play counted what the quest asked for as it began. The map starts both again after this.
-            DailyQuestHandler.instance.init(keepPicks: true);
+            // The play counted for the quest of its day, and what that quest asked for as it began. The map starts
+            // the quest of the present after this.
+            DailyQuestHandler.instance.initPlayedUnder(end.Quest);
             EventLeaderBoardController.instance?.InitialiseEventLeaderboard();
             var booked = BookedEnd.For(
                 level,

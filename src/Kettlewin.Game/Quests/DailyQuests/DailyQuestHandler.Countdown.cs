@@ -6,6 +6,9 @@ public sealed partial class DailyQuestHandler
     private long endTimeInSeconds;
     private GameTimer? updateTimer;
 
+    // The quest ran out while its popup was open; any start moves on, and so does the popup's closing.
+    private bool moveOnWhenPopupCloses;
+
     private long timeDiff => endTimeInSeconds - ServerTime.Now;
 
     public void startCountdownTimer()
@@ -32,7 +35,19 @@ public sealed partial class DailyQuestHandler
         if (MapController.instance?.mapPanelController is not { } panel)
             return;
         panel.HideDailyQuest();
-        if (!MapController.IsLevelRunning && !UIPopupManager.instance.IsPopupOpened<DailyQuestPopup>())
+        if (UIPopupManager.instance.IsPopupOpened<DailyQuestPopup>())
+            moveOnWhenPopupCloses = true;
+        else if (!MapController.IsLevelRunning)
+            panel.CheckForDailyQuest();
+    }
+
+    /// <summary>The quest's popup has gone, however it was opened: a quest that ran out under it moves on now.</summary>
+    public void OnPopupClosed()
+    {
+        if (!moveOnWhenPopupCloses)
+            return;
+        moveOnWhenPopupCloses = false;
+        if (!MapController.IsLevelRunning && MapController.instance?.mapPanelController is { } panel)
             panel.CheckForDailyQuest();
     }
 

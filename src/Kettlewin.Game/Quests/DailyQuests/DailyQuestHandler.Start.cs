@@ -26,13 +26,46 @@ public sealed partial class DailyQuestHandler
     /// A level is under way, which counts what the quest asked for as it began: a quest that goes on keeps its
     /// ingredient and premium ingredient, even while it is new and would otherwise choose them again.
     /// </param>
-    public void init(bool keepPicks)
-    {
-        try
+    public void init(bool keepPicks) =>
+        Guarded(() =>
         {
             _currentQuestId = dailyQuest.checkForQuest()?.Trim();
             if (HasQuest)
                 Start(_currentQuestId!, keepPicks);
+        });
+
+    /// <summary>
+    /// Starts the quest that a level was played under, to book that level after a restart: the level counts for the
+    /// quest that was current while it ran, as it does without a restart, even when that quest has run out since. The
+    /// next <see cref="init()"/> goes on by the clock.
+    /// </summary>
+    /// <param name="questId">The quest of the level, "" for none, or null when that is not known.</param>
+    public void initPlayedUnder(string? questId)
+    {
+        var stored = getPlayerString(STATUS_SCALAR);
+        if (questId == "")
+            _currentQuestId = null;
+        else if (
+            questId is null
+            || !Tables.dailyQuestDic.ContainsKey(questId)
+            || stored.Length == 0
+            || new StoredQuest(stored).QuestId != questId
+        )
+            init(keepPicks: true);
+        else
+            Guarded(() =>
+            {
+                _currentQuestId = questId;
+                Start(questId, keepPicks: true);
+            });
+    }
+
+    private void Guarded(Action start)
+    {
+        moveOnWhenPopupCloses = false;
+        try
+        {
+            start();
         }
         catch (Exception error)
         {
@@ -92,7 +125,8 @@ public sealed partial class DailyQuestHandler
             StoreNewQuest();
 
         startCountdownTimer();
-        SetQuestActive(true);
+        // A quest started to book a level played under it may have run out.
+        SetQuestActive(timeDiff > 0);
     }
 
     private void Restore(StoredQuest stored, bool isCurrent)

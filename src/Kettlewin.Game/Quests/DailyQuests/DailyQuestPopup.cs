@@ -55,6 +55,12 @@ public sealed partial class DailyQuestPopup : UIBasePopup
         closePopup();
     }
 
+    public override void ShutdownAnimCompleted()
+    {
+        base.ShutdownAnimCompleted();
+        Quest.OnPopupClosed();
+    }
+
     protected override void OnDestroy()
     {
         updateTimer?.Cancel();
