@@ -56,6 +56,34 @@ internal static class MapVerbs
                     : "nothing is covered now"
         );
 
+    /// <summary>The map's scenery in view has its pictures, and there is some in view.</summary>
+    [Verb("expect map pictures")]
+    private static void MapPictures(Journey journey, ScriptLine args) =>
+        journey.Expect(
+            () => SceneryInView().Any() && !SceneryInView().Any(panel => panel.Get<Image>()!.Sprite is null),
+            () =>
+                SceneryInView().Any()
+                    ? "without a picture: "
+                        + string.Join(
+                            ", ",
+                            SceneryInView()
+                                .Where(panel => panel.Get<Image>()!.Sprite is null)
+                                .Select(panel => panel.Name)
+                        )
+                    : $"no scenery in view at {Panel.Offset:0}"
+        );
+
+    private static IEnumerable<SceneObject> SceneryInView() =>
+        Locator
+            .FindAll("Backgrounds")
+            .SelectMany(layer => layer.Children)
+            .Where(panel =>
+                panel.ActiveInHierarchy
+                && panel.Get<Image>() is not null
+                && Reach.AreaOf(panel) is { } area
+                && area.Overlaps(Reach.ScreenArea)
+            );
+
     private static MapPanelController Panel => MapController.instance!.mapPanelController;
 
     private static bool InThisWorld(Levels level) => LocationData.instance.findLocation(level.uid) is not null;
