@@ -73,6 +73,23 @@ internal static class MapVerbs
                     : $"no scenery in view at {Panel.Offset:0}"
         );
 
+    /// <summary>An image on or under an object shows a picture whose name holds the text.</summary>
+    [Verb("expect picture")]
+    private static void Picture(Journey journey, ScriptLine args) =>
+        journey.Expect(
+            () => PicturesOf(args[0]).Any(name => name.Contains(args[1], StringComparison.Ordinal)),
+            () => $"'{args[0]}' shows {string.Join(", ", PicturesOf(args[0]))}"
+        );
+
+    private static IEnumerable<string> PicturesOf(string query) =>
+        Locator
+            .FindAll(query)
+            .Take(1)
+            .SelectMany(found => found.Descendants().Prepend(found))
+            .Where(part => part.ActiveInHierarchy)
+            .Select(part => part.Get<Image>()?.Sprite?.Name)
+            .OfType<string>();
+
     private static IEnumerable<SceneObject> SceneryInView() =>
         Locator
             .FindAll("Backgrounds")
