@@ -7,7 +7,7 @@ public delegate void MapPanelLocationUnloaded(string locationName);
 // Only the location in view and its two neighbours are kept.
 public sealed partial class MapPanelController
 {
-    private const float SceneryRetrySeconds = 3;
+    private const float PictureRetrySeconds = 3;
 
     private readonly Dictionary<string, LoadedLocation> loadedLocations = [];
 
@@ -168,7 +168,7 @@ public sealed partial class MapPanelController
             entry.status = LoadedLocation.Status.Loaded;
             UpdateLoadedPanelExtents();
             if (SceneryGaps().Any() && !IsInvoking(FetchMissingScenery))
-                InvokeRepeating(FetchMissingScenery, SceneryRetrySeconds, SceneryRetrySeconds);
+                InvokeRepeating(FetchMissingScenery, PictureRetrySeconds, PictureRetrySeconds);
             locationLoaded?.Invoke(entry.locationId);
         }
         callback?.Invoke(entry.locationId, isWanted);

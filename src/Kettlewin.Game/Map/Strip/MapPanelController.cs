@@ -154,7 +154,7 @@ public sealed partial class MapPanelController : Component
                 if (missing < missingBefore)
                     CheckForSpecialLocation(false);
                 if (missing > 0)
-                    Invoke(() => LoadRequiredImages(PRELOADING.NONE, missing), SceneryRetrySeconds);
+                    Invoke(() => LoadRequiredImages(PRELOADING.NONE, missing), PictureRetrySeconds);
             },
             preload,
             AssetLoader.PersistentRequest
