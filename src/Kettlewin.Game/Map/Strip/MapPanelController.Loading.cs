@@ -7,6 +7,8 @@ public delegate void MapPanelLocationUnloaded(string locationName);
 // Only the location in view and its two neighbours are kept.
 public sealed partial class MapPanelController
 {
+    private const float PictureRetrySeconds = 3;
+
     private readonly Dictionary<string, LoadedLocation> loadedLocations = [];
 
     // The batch: locations that load one after another, and the place in it.
@@ -14,6 +16,7 @@ public sealed partial class MapPanelController
     private int currIndex;
     private bool isLoadingFirstTime = true;
     private bool hasReportedLoad;
+    private bool isFetchingScenery;
     private Action? loadComplete;
     private Action? OnLoadCompleteAction;
     private Action<string>? locationLoaded;
@@ -164,9 +167,45 @@ public sealed partial class MapPanelController
             AssetLoader.UpdateAsset(entry.mapPaths, true);
             entry.status = LoadedLocation.Status.Loaded;
             UpdateLoadedPanelExtents();
+            if (SceneryGaps().Any() && !IsInvoking(FetchMissingScenery))
+                InvokeRepeating(FetchMissingScenery, PictureRetrySeconds, PictureRetrySeconds);
             locationLoaded?.Invoke(entry.locationId);
         }
         callback?.Invoke(entry.locationId, isWanted);
+    }
+
+    // A picture that failed to download leaves its panel empty; it is asked for again now and then until it comes, as
+    // the network may be back long before the player drags its location out of reach and back.
+    private IEnumerable<(string File, SceneObject Panel)> SceneryGaps() =>
+        from entry in loadedLocations.Values
+        where IsPlaced(entry)
+        from gap in entry.mapPaths.Zip(entry.spawnedObjects)
+        where gap.Second.Get<Image>() is { Sprite: null }
+        select gap;
+
+    private void FetchMissingScenery()
+    {
+        List<string> files = [.. SceneryGaps().Select(gap => gap.File).Distinct()];
+        if (files.Count == 0)
+            CancelInvoke(FetchMissingScenery);
+        if (files.Count == 0 || isFetchingScenery)
+            return;
+        isFetchingScenery = true;
+        GameController.AssetLoader.GetGroupAssets(files, (_, _, _) => FillScenery(files), ASSET_TYPES.IMAGE);
+    }
+
+    private void FillScenery(List<string> files)
+    {
+        if (this == null)
+            return;
+        isFetchingScenery = false;
+        foreach (var (file, panel) in SceneryGaps().ToList())
+            MapPictures.SetImage(panel.Get<Image>(), MapPictures.LoadedFile(file));
+        var shown = loadedLocations.Values.SelectMany(entry => entry.mapPaths).ToHashSet();
+        AssetLoader.UpdateAsset(files.Where(shown.Contains), true);
+
+        // A location that went out of reach meanwhile has given its pictures up already.
+        AssetLoader.ReleaseAsset([.. files.Where(file => !shown.Contains(file))], force: true);
     }
 
     private void UnloadNonNeighbourLocations(int index)

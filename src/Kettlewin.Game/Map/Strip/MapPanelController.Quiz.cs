@@ -39,11 +39,17 @@ public sealed partial class MapPanelController
     public void UpdateQuizButton()
     {
         string[] answers = [KetlConst.QUIZ_STATUS1, KetlConst.QUIZ_STATUS2, KetlConst.QUIZ_STATUS3];
-        QuizButtonTick.SetActive(
+        var isDone =
             answers.All(key => getPlayerString(key).Length > 0)
-                && getPlayerString(KetlConst.QUIZ_DATE)
-                    == ServerTime.Date.ToString("yyyyMMdd", CultureInfo.InvariantCulture)
-        );
+            && getPlayerString(KetlConst.QUIZ_DATE)
+                == ServerTime.Date.ToString("yyyyMMdd", CultureInfo.InvariantCulture);
+        QuizButtonTick.SetActive(isDone);
+
+        // The answers are the day's only until the server's day turns, which a map left open sees as a new start would.
+        if (!isDone)
+            CancelInvoke(UpdateQuizButton);
+        else if (!IsInvoking(UpdateQuizButton))
+            InvokeRepeating(UpdateQuizButton, 1, 1);
     }
 
     private void CheckForQuizUnlockBadge(int minLevel) => TagText.Text = ReachLevel(minLevel);

@@ -106,7 +106,9 @@ public sealed partial class MapPanelController
             CheckForSpecialLocation(false);
         else if (remaining <= 0)
         {
-            SpecialLocationTimer?.Cancel();
+            // The season ends only a second after its last: the clock goes on to see whether another follows.
+            if (remaining < 0)
+                SpecialLocationTimer?.Cancel();
             SpecialLoctaionButton.SetActive(false);
         }
         else if (Special.getSpecialDaysLeft() > 2)

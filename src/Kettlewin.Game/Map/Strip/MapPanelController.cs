@@ -128,7 +128,11 @@ public sealed partial class MapPanelController : Component
         LoadSpecialLocation(currSpecialLoc, null);
     }
 
-    private void LoadRequiredImages()
+    private void LoadRequiredImages() => LoadRequiredImages(PRELOADING.SPIN, int.MaxValue);
+
+    // Pictures that failed to download are asked for again now and then, and the buttons and counters that show them
+    // are redrawn whenever more have come, so that a world entered without a network shows its own once it is back.
+    private void LoadRequiredImages(PRELOADING preload, int missingBefore)
     {
         string?[] pictures = IsNormalWorld
             ? [SpecialPicture("icon")]
@@ -144,8 +148,15 @@ public sealed partial class MapPanelController : Component
         MapPictures.Load(
             this,
             pictures,
-            () => CheckForSpecialLocation(false),
-            PRELOADING.SPIN,
+            () =>
+            {
+                var missing = MapPictures.FilesOf(pictures).Count(file => !AssetLoader.IsLoaded(file));
+                if (missing < missingBefore)
+                    CheckForSpecialLocation(false);
+                if (missing > 0)
+                    Invoke(() => LoadRequiredImages(PRELOADING.NONE, missing), PictureRetrySeconds);
+            },
+            preload,
             AssetLoader.PersistentRequest
         );
     }

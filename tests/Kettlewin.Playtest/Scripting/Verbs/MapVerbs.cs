@@ -56,6 +56,51 @@ internal static class MapVerbs
                     : "nothing is covered now"
         );
 
+    /// <summary>The map's scenery in view has its pictures, and there is some in view.</summary>
+    [Verb("expect map pictures")]
+    private static void MapPictures(Journey journey, ScriptLine args) =>
+        journey.Expect(
+            () => SceneryInView().Any() && !SceneryInView().Any(panel => panel.Get<Image>()!.Sprite is null),
+            () =>
+                SceneryInView().Any()
+                    ? "without a picture: "
+                        + string.Join(
+                            ", ",
+                            SceneryInView()
+                                .Where(panel => panel.Get<Image>()!.Sprite is null)
+                                .Select(panel => panel.Name)
+                        )
+                    : $"no scenery in view at {Panel.Offset:0}"
+        );
+
+    /// <summary>An image on or under an object shows a picture whose name holds the text.</summary>
+    [Verb("expect picture")]
+    private static void Picture(Journey journey, ScriptLine args) =>
+        journey.Expect(
+            () => PicturesOf(args[0]).Any(name => name.Contains(args[1], StringComparison.Ordinal)),
+            () => $"'{args[0]}' shows {string.Join(", ", PicturesOf(args[0]))}"
+        );
+
+    private static IEnumerable<string> PicturesOf(string query) =>
+        Locator
+            .FindAll(query)
+            .Take(1)
+            .SelectMany(found => found.Descendants().Prepend(found))
+            .Where(part => part.ActiveInHierarchy)
+            .Select(part => part.Get<Image>()?.Sprite?.Name)
+            .OfType<string>();
+
+    private static IEnumerable<SceneObject> SceneryInView() =>
+        Locator
+            .FindAll("Backgrounds")
+            .SelectMany(layer => layer.Children)
+            .Where(panel =>
+                panel.ActiveInHierarchy
+                && panel.Get<Image>() is not null
+                && Reach.AreaOf(panel) is { } area
+                && area.Overlaps(Reach.ScreenArea)
+            );
+
     private static MapPanelController Panel => MapController.instance!.mapPanelController;
 
     private static bool InThisWorld(Levels level) => LocationData.instance.findLocation(level.uid) is not null;
