@@ -36,7 +36,13 @@ internal sealed class ClubRecords(EventSchedule schedule, ContentLibrary content
     public int? RankOfOwnClub(CommandContext context, WeeklyEvent weekly)
     {
         var clubs = new ClubStore(context.Store);
-        var own = clubs.MembershipOf(context.PlayerId)?.ClubId;
+
+        // A player who joined once the event was over brought the club nothing, and has no share of its prize.
+        var own =
+            clubs.MembershipOf(context.PlayerId) is { } membership
+            && DateTimeOffset.FromUnixTimeSeconds(membership.JoinedAt) < weekly.End
+                ? membership.ClubId
+                : null;
         var index = clubs
             .All()
             .Select(club => new Score(club.Id, ScoreOf(context.Store, club.Id, weekly)))
