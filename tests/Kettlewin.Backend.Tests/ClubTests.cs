@@ -221,6 +221,48 @@ public sealed class ClubTests : IDisposable
     }
 
     [Fact]
+    public void AClubPrizeIsForThoseWhoWereMembersBeforeTheEnd()
+    {
+        using var week = new TestBackend(
+            sheets: new
+            {
+                EventLeaderBoardRanks = new[]
+                {
+                    new
+                    {
+                        uid = "all",
+                        rank_from = 1,
+                        rank_to = 9999,
+                        club_rewards = new[] { "ps_hardCash|5" },
+                    },
+                },
+            },
+            templates: new { EventLeaderBoard = new[] { new { uid = "Stars" } } },
+            now: new DateTimeOffset(2027, 1, 4, 8, 0, 0, TimeSpan.Zero)
+        );
+        var leader = week.NewPlayer("L");
+        leader.Result("player.clubs.create", Details(clubId, "Open"));
+        var lbName = week.Service<Boards.EventSchedule>().At(week.Clock.GetUtcNow())!.Name;
+        leader.Result(
+            Update,
+            new
+            {
+                clubId,
+                update_score = true,
+                event_name = lbName,
+                event_score = 500,
+            }
+        );
+        week.Clock.Advance(TimeSpan.FromDays(5));
+
+        var late = week.NewPlayer("Late");
+        Assert.Equal(0, Join(late));
+        int Claim(TestPlayer player) =>
+            player.Send("player.eventclublb.reward", new { lbName, rankTier = "all" }).Status();
+        Assert.Equal([Forbidden, 0], [Claim(late), Claim(leader)]);
+    }
+
+    [Fact]
     public void TheListEndsInAnEmptyPage()
     {
         var player = backend.NewPlayer();

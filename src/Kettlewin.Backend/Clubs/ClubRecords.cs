@@ -36,7 +36,11 @@ internal sealed class ClubRecords(EventSchedule schedule, ContentLibrary content
     public int? RankOfOwnClub(CommandContext context, WeeklyEvent weekly)
     {
         var clubs = new ClubStore(context.Store);
-        var own = clubs.MembershipOf(context.PlayerId)?.ClubId;
+
+        var own =
+            clubs.MembershipOf(context.PlayerId) is { } membership && SharesPrize(membership, weekly)
+                ? membership.ClubId
+                : null;
         var index = clubs
             .All()
             .Select(club => new Score(club.Id, ScoreOf(context.Store, club.Id, weekly)))
@@ -46,6 +50,10 @@ internal sealed class ClubRecords(EventSchedule schedule, ContentLibrary content
             .FindIndex(score => score.Id == own);
         return index < 0 ? null : index + 1;
     }
+
+    // A player who joined once the event was over brought the club nothing, and has no share of its prize.
+    private static bool SharesPrize(Member member, WeeklyEvent weekly) =>
+        DateTimeOffset.FromUnixTimeSeconds(member.JoinedAt) < weekly.End;
 
     /// <summary>What a simulated member has earned for its club in the event since it joined.</summary>
     public static long Brought(Member member, WeeklyEvent weekly, DateTimeOffset now)
@@ -112,6 +120,12 @@ internal sealed class ClubRecords(EventSchedule schedule, ContentLibrary content
             ["help_count"] = "0",
             ["event_name"] = weekly?.Name ?? "",
             ["event_score"] = $"{(weekly is null ? 0 : ScoreOf(store, club.Id, weekly))}",
+
+            // Those who share the club's prize of the event: who joined after its end has none.
+            ["event_members"] = Join(
+                members.Where(member => weekly is not null && SharesPrize(member, weekly)),
+                member => member.PlayerId
+            ),
         };
     }
 }

@@ -9,6 +9,9 @@ public sealed class ClubRankInfo
     public long ClubScore;
     public int ClubRank;
 
+    /// <summary>The player, if a member, has a share of the club's prize of the event.</summary>
+    public bool SharesPrize = true;
+
     public void SetClubMemberInfoData(string id, string name1, string badgeImage, long score, int rank) =>
         (ClubID, ClubName, BadgeImage, ClubScore, ClubRank) = (id, name1, badgeImage, score, rank);
 

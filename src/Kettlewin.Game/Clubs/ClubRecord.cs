@@ -24,6 +24,10 @@ internal sealed class ClubRecord(JsonNode? node)
     public List<string> Applicants => FirstFields("pending_members");
     public List<string> MemberIds => FirstFields("members");
 
+    /// <summary>Whether the player shares the club's prize of the event; a record that doesn't say counts every member.</summary>
+    public bool SharesPrize(string playerId) =>
+        Text("event_members").Length == 0 || List("event_members").Contains(playerId);
+
     /// <summary>Of the registry: the open join requests.</summary>
     public List<JoinRequest> Requests => JoinRequest.ListIn(Text("pending"));
 

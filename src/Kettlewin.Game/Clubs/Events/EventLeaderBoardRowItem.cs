@@ -58,7 +58,8 @@ public sealed partial class EventLeaderBoardRowItem : Component
         string scope,
         bool isSelf,
         bool top,
-        bool bottom
+        bool bottom,
+        bool sharesPrize = true
     )
     {
         HatIcon.Sprite = ClubController.ClubIconNames.Contains(badge) ? ClubLook.Hat(badge) : null;
@@ -75,6 +76,8 @@ public sealed partial class EventLeaderBoardRowItem : Component
             top,
             bottom
         );
+        if (!sharesPrize)
+            ClaimButton.SetActive(false);
     }
 
     public void UpdateName(string name)

@@ -41,7 +41,8 @@ public sealed partial class EventLeaderBoardPopup
             EventScope.Club,
             own,
             top,
-            bottom
+            bottom,
+            club.SharesPrize
         );
     }
 
@@ -165,6 +166,7 @@ public sealed partial class EventLeaderBoardPopup
         {
             var info = new ClubRankInfo();
             info.SetClubMemberInfoData(club.Id, club.Name, club.Icon, score, ClubsListRankInfo.Count + 1);
+            info.SharesPrize = club.SharesPrize(PlayerProfile.OwnId);
             ClubsListRankInfo.Add(info);
         }
     }
