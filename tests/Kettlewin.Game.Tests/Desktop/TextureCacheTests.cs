@@ -6,12 +6,12 @@ namespace Kettlewin.Game.Tests.Desktop;
 public sealed class TextureCacheTests
 {
     [Fact]
-    public async Task WishesForAPictureDoNotKeepItAliveOnceTheGameLetsGo()
+    public void WishesForAPictureDoNotKeepItAliveOnceTheGameLetsGo()
     {
         // Nothing is drawn, so the cache never reaches for the graphics device. Off the thread that paints, the wishes
         // wait for a painted frame, so only they refer to the picture.
         var cache = new TextureCache(null!);
-        var wished = await Task.Run(() => WishFor(cache, times: 3));
+        var wished = OnAThreadOfItsOwn(() => WishFor(cache, times: 3));
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
@@ -23,7 +23,7 @@ public sealed class TextureCacheTests
     [InlineData(true, true, true)]
     [InlineData(false, true, true)]
     [InlineData(true, false, false)]
-    public async Task APictureWishedForOnTheThreadThatPaintsStartsDecodingAtOnce(
+    public void APictureWishedForOnTheThreadThatPaintsStartsDecodingAtOnce(
         bool hasPainted,
         bool onThatThread,
         bool startsAtOnce
@@ -37,7 +37,11 @@ public sealed class TextureCacheTests
         if (onThatThread)
             cache.Announce(texture);
         else
-            await Task.Run(() => cache.Announce(texture));
+            OnAThreadOfItsOwn(() =>
+            {
+                cache.Announce(texture);
+                return true;
+            });
         // Elsewhere the wish waits for the end of the next painted frame; on that thread it starts even before the first
         // frame, as the first scene is built.
         Assert.Equal(startsAtOnce, cache.Held().Any(picture => picture.Name == texture.Name));
@@ -83,5 +87,16 @@ public sealed class TextureCacheTests
         for (var wish = 0; wish < times; wish++)
             cache.Announce(texture);
         return new WeakReference<Texture>(texture);
+    }
+
+    // Not on a thread of the pool: the test's own thread, which made the cache and so is the one that paints, may take
+    // up the work that it waits for.
+    private static T OnAThreadOfItsOwn<T>(Func<T> work)
+    {
+        T result = default!;
+        var thread = new Thread(() => result = work());
+        thread.Start();
+        thread.Join();
+        return result;
     }
 }
