@@ -57,10 +57,13 @@ internal static class Floor
         List<Quad> quads = [];
         foreach (var command in list.Commands)
         {
-            if (command.Texture is not { Encoded: { } encoded } texture || command.Region.Width <= 0)
+            if (command.Texture is not { } texture || command.Region.Width <= 0)
                 continue;
             if (!files.TryGetValue(texture, out var file))
             {
+                // A picture that the disk holds is read from there again, as the game reads it.
+                if (texture.ReadFile() is not { } encoded)
+                    continue;
                 files[texture] = file = Path.Combine(folder, $"{files.Count}.png");
                 File.WriteAllBytes(file, encoded);
             }
