@@ -235,23 +235,11 @@ public sealed class DeliveryTests : IDisposable
             }
         );
         var watcher = ads.NewPlayer();
-        var start = ads.Clock.GetUtcNow().ToUnixTimeSeconds();
-        var replies = new List<JsonNode>();
-        foreach (var step in steps.Split(' '))
-        {
-            if (step.StartsWith('+'))
-            {
-                ads.Clock.Advance(TimeSpan.FromHours(double.Parse(step, CultureInfo.InvariantCulture)));
-                continue;
-            }
-            var (watchId, at) = step.Split('@') is [var id, var hours] ? (id, hours) : (step, null);
-            var watchedAt = at switch
-            {
-                null => ads.Clock.GetUtcNow().ToUnixTimeSeconds(),
-                "-" => (long?)null,
-                _ => start + (long)(double.Parse(at, CultureInfo.InvariantCulture) * 3600),
-            };
-            replies.Add(
+        var replies = Watch(
+            ads,
+            steps,
+            TimeSpan.FromHours(1),
+            (watchId, watchedAt) =>
                 watcher.Send(
                     "player.incentiveAds.reward",
                     new
@@ -262,8 +250,7 @@ public sealed class DeliveryTests : IDisposable
                         watchedAt,
                     }
                 )
-            );
-        }
+        );
 
         Assert.Equal(statuses, string.Join(' ', replies.Select(reply => reply.Status())));
         Assert.All(
@@ -286,7 +273,8 @@ public sealed class DeliveryTests : IDisposable
     /// A video's bonus of supplies or candy pays once in the cooldown that the supplies popup keeps, by the times at
     /// which the videos were watched: a report that arrives late, say after an outage, with one watched a cooldown after
     /// it, is taken. A time to come, one older than the days kept or none counts as now. Each step is a bonus of
-    /// supplies ("s") or candy ("c") watched at "@minutes" after the start, or a wait of "+minutes".
+    /// supplies ("s") or candy ("c") watched at "@minutes" after the start, or with no time at "@-", or a wait of
+    /// "+minutes".
     /// </summary>
     [Theory]
     [InlineData("s@0 +10 s@10", "0 400")]
@@ -295,7 +283,7 @@ public sealed class DeliveryTests : IDisposable
     [InlineData("+60 s@0 s@30", "0 0")]
     [InlineData("+60 s@30 s@0", "0 0")]
     [InlineData("+60 s@30 s@5 s@0", "0 400 0")]
-    [InlineData("s@0 +10 s", "0 400")]
+    [InlineData("s@0 +10 s@-", "0 400")]
     [InlineData("s@0 +10 s@-20000", "0 400")]
     [InlineData("s@0 +10 s@100", "0 400")]
     public void AVideosBonusOfSuppliesPaysOnceInTheCooldownOfWhenItWasWatched(string steps, string statuses)
@@ -304,30 +292,21 @@ public sealed class DeliveryTests : IDisposable
             new { Constants = new[] { new { uid = "c_ads_supplies_cooldown", value = "1800" } } }
         );
         var watcher = ads.NewPlayer();
-        var start = ads.Clock.GetUtcNow().ToUnixTimeSeconds();
-        var replies = new List<JsonNode>();
-        foreach (var step in steps.Split(' '))
-        {
-            if (step.StartsWith('+'))
-            {
-                ads.Clock.Advance(TimeSpan.FromMinutes(double.Parse(step, CultureInfo.InvariantCulture)));
-                continue;
-            }
-            var (item, at) = step.Split('@') is [var kind, var minutes] ? (kind, minutes) : (step, null);
-            replies.Add(
+        var replies = Watch(
+            ads,
+            steps,
+            TimeSpan.FromMinutes(1),
+            (item, watchedAt) =>
                 watcher.Send(
                     "player.postlevel.adreward",
                     new
                     {
                         rewardScalar = item == "s" ? "ps_supplies" : "ps_candy",
                         rewardAmount = 7,
-                        watchedAt = at is null
-                            ? (long?)null
-                            : start + long.Parse(at, CultureInfo.InvariantCulture) * 60,
+                        watchedAt,
                     }
                 )
-            );
-        }
+        );
 
         Assert.Equal(statuses, string.Join(' ', replies.Select(reply => reply.Status())));
         ads.InStore(store =>
@@ -391,5 +370,37 @@ public sealed class DeliveryTests : IDisposable
     {
         player.Authenticate();
         return player.Login();
+    }
+
+    /// <summary>
+    /// Plays the steps of a test of videos: a wait of "+N" units, or a video by its name, watched now, at "@N" units after
+    /// the start, or with no time at "@-".
+    /// </summary>
+    private static List<JsonNode> Watch(
+        TestBackend backend,
+        string steps,
+        TimeSpan unit,
+        Func<string, long?, JsonNode> send
+    )
+    {
+        var start = backend.Clock.GetUtcNow().ToUnixTimeSeconds();
+        var replies = new List<JsonNode>();
+        foreach (var step in steps.Split(' '))
+        {
+            if (step.StartsWith('+'))
+            {
+                backend.Clock.Advance(unit * double.Parse(step, CultureInfo.InvariantCulture));
+                continue;
+            }
+            var (name, at) = step.Split('@') is [var video, var time] ? (video, time) : (step, null);
+            var watchedAt = at switch
+            {
+                null => backend.Clock.GetUtcNow().ToUnixTimeSeconds(),
+                "-" => (long?)null,
+                _ => start + (long)(double.Parse(at, CultureInfo.InvariantCulture) * unit.TotalSeconds),
+            };
+            replies.Add(send(name, watchedAt));
+        }
+        return replies;
     }
 }
