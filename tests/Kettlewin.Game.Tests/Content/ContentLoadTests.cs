@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Kettlewin.Content.Loading;
 using Kettlewin.Content.Patching;
 using Kettlewin.Content.Rows;
@@ -89,6 +90,40 @@ public sealed class ContentLoadTests : BareEngineTest
             JsonSerializer.Serialize(PatchDocument.Parse<PatchDocument>("base_1.json", text), PatchDocument.Json),
             JsonSerializer.Serialize(JsonSerializer.Deserialize<PatchDocument>(text, readied), PatchDocument.Json)
         );
+    }
+
+    public static TheoryData<string> ShippedDocuments =>
+        [
+            .. Directory
+                .EnumerateFiles(TestContent.CmsFolder, "*.json", SearchOption.AllDirectories)
+                .Select(file => Path.GetRelativePath(TestContent.CmsFolder, file))
+                .Where(file => file != "index.json")
+                .Order(),
+        ];
+
+    [Theory]
+    [MemberData(nameof(ShippedDocuments))]
+    public void The_built_metadata_reads_and_writes_each_shipped_document_as_reflection_does(string file)
+    {
+        var type = file.Split('/')[0] switch
+        {
+            "android" => typeof(ContentCatalog),
+            "manifest" => typeof(ManifestData_SO),
+            _ => typeof(PatchDocument),
+        };
+        var reflection = new JsonSerializerOptions(PatchDocument.Json)
+        {
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
+        };
+        var utf8 = File.ReadAllBytes(Path.Combine(TestContent.CmsFolder, file));
+
+        var built = JsonSerializer.Deserialize(utf8, type, PatchDocument.Json);
+        var read = JsonSerializer.Deserialize(utf8, type, reflection);
+
+        Assert.NotNull(ContentJson.Default.GetTypeInfo(type));
+        var expected = JsonSerializer.Serialize(read, type, reflection);
+        Assert.Equal(expected, JsonSerializer.Serialize(built, type, reflection));
+        Assert.Equal(expected, JsonSerializer.Serialize(read, type, PatchDocument.Json));
     }
 
     private ContentLoad Run(string catalog, string manifest, params string[] patches)

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Kettlewin.Content.Loading;
 
 namespace Kettlewin.Content.Patching;
@@ -6,11 +7,15 @@ namespace Kettlewin.Content.Patching;
 /// <summary>A content patch: the pages of a spreadsheet and their rows.</summary>
 public sealed class PatchDocument
 {
-    /// <summary>Reads public fields by their exact names, and refuses null where a row promises a value.</summary>
+    /// <summary>
+    /// Reads public fields by their exact names, and refuses null where a row promises a value. The documents and their
+    /// rows are known from the build; any other type, such as a patch text's own, is read by reflection.
+    /// </summary>
     public static readonly JsonSerializerOptions Json = new()
     {
         IncludeFields = true,
         RespectNullableAnnotations = true,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(ContentJson.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     public required Content content;
