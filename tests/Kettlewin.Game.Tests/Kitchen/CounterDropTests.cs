@@ -114,6 +114,7 @@ public sealed class CounterDropTests : KitchenTest
 
     [Theory]
     [InlineData("key Escape \n tap quitToMap \n tap yesButton")]
+    [InlineData("restart")]
     [InlineData("cheat win \n tap buttonContinue \n tap LevelEndPopup/doneButton")]
     public void A_collection_item_left_on_the_counter_is_the_players_when_the_level_is_left(string leave)
     {
