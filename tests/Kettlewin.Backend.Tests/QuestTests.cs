@@ -441,6 +441,52 @@ public sealed class QuestTests
     }
 
     /// <summary>
+    /// A gift claimed while the device's clock ran a day ahead counts, once the clock is back, for the day that the
+    /// clock then reads, unless that day had its own: the next day gives its gift, and no day gives two.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "2 0 0")]
+    [InlineData(true, "2 1 409")]
+    public void AGiftClaimedAheadOfTheClockCountsForTheDayItWasClaimedOn(bool claimedThatDay, string nextDay)
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+        if (claimedThatDay)
+            Claim();
+        backend.Clock.SetOff(TimeSpan.FromDays(1));
+        Claim();
+        backend.Clock.SetOff(TimeSpan.FromDays(-1));
+        LogIn();
+
+        backend.Clock.Advance(TimeSpan.FromDays(1));
+        var values = LogIn();
+        var day = values["ps_dailyRewardDayId"];
+        var status = player.Send("player.dailyReward.accept", Gift(day)).Status();
+        Assert.Equal(nextDay, $"{day} {values["ps_dailyRewardClaimedForTheDay"]} {status}");
+
+        Dictionary<string, string> LogIn()
+        {
+            player.Authenticate();
+            return player.Login();
+        }
+
+        void Claim()
+        {
+            var day = LogIn()["ps_dailyRewardDayId"];
+            Assert.Equal(0, player.Send("player.dailyReward.accept", Gift(day)).Status());
+            player.Push("ps_dailyRewardClaimedForTheDay='1'");
+        }
+
+        static object Gift(string day) =>
+            new
+            {
+                rewardId = "reward" + day,
+                rewardScalar = "ps_softCash",
+                rewardAmt = "5",
+            };
+    }
+
+    /// <summary>
     /// A location goal's reward, a daily gift and a video's supplies are the content's: the client credits them as the
     /// content names them, a goal once; a gift of a premium ingredient names one of the player's location, which the
     /// client draws, and a video after a level pays a share of the level's score, which needs a level.
