@@ -441,22 +441,33 @@ public sealed class QuestTests
     }
 
     /// <summary>
-    /// A gift claimed while the device's clock ran a day ahead counts, once the clock is back, for the day that the
-    /// clock then reads, unless that day had its own: the next day gives its gift, and no day gives two.
+    /// A gift claimed while the device's clock ran a day ahead, or after, counts for the day that the clock reads once
+    /// it is back, unless that day had its own: the next day gives its gift, and no day gives two.
     /// </summary>
     [Theory]
-    [InlineData(false, "2 0 0")]
-    [InlineData(true, "2 1 409")]
-    public void AGiftClaimedAheadOfTheClockCountsForTheDayItWasClaimedOn(bool claimedThatDay, string nextDay)
+    [InlineData(false, true, "2 0 0")]
+    [InlineData(false, false, "2 0 0")]
+    [InlineData(true, true, "2 1 409")]
+    public void AGiftClaimedAheadOfTheClockCountsForTheDayItWasClaimedOn(
+        bool claimedThatDay,
+        bool claimedAhead,
+        string nextDay
+    )
     {
         using var backend = new TestBackend();
         var player = backend.NewPlayer();
         if (claimedThatDay)
             Claim();
         backend.Clock.SetOff(TimeSpan.FromDays(1));
-        Claim();
+        if (claimedAhead)
+            Claim();
+        else
+            LogIn();
         backend.Clock.SetOff(TimeSpan.FromDays(-1));
-        LogIn();
+        if (claimedAhead)
+            LogIn();
+        else
+            Claim();
 
         backend.Clock.Advance(TimeSpan.FromDays(1));
         var values = LogIn();
