@@ -25,6 +25,18 @@ internal sealed class DailyRewards(ContentLibrary content) : ILoginHook, IComman
         // The flag is pushed with the gift, so without it the gift never arrived.
         if (!isClaimed)
             Release(context);
+        // The clock is back from a day that it ran ahead to. What was done on that day was done on this one, unless
+        // this one saw a claim of its own: then the day ahead keeps its claim, and no day gives two gifts.
+        var todaysClaim = $"daily:{today}";
+        if (
+            daysPassed < 0
+            && (
+                isClaimed
+                    ? context.Ledger.TryRename(ClaimOf(values), todaysClaim)
+                    : !context.Ledger.ClaimsMade(todaysClaim).Contains(todaysClaim)
+            )
+        )
+            values.Set(CalendarDayKey, today);
         if (daysPassed > 0)
         {
             values.Set(CycleDayKey, daysPassed == 1 && isClaimed ? values.Number(CycleDayKey) % CycleLength + 1 : 1);
