@@ -457,45 +457,63 @@ public sealed class QuestTests
         using var backend = new TestBackend();
         var player = backend.NewPlayer();
         if (claimedThatDay)
-            Claim();
+            ClaimTheDaysGift(player);
         backend.Clock.SetOff(TimeSpan.FromDays(1));
         if (claimedAhead)
-            Claim();
+            ClaimTheDaysGift(player);
         else
-            LogIn();
+            LogIn(player);
         backend.Clock.SetOff(TimeSpan.FromDays(-1));
         if (claimedAhead)
-            LogIn();
+            LogIn(player);
         else
-            Claim();
+            ClaimTheDaysGift(player);
 
         backend.Clock.Advance(TimeSpan.FromDays(1));
-        var values = LogIn();
+        var values = LogIn(player);
         var day = values["ps_dailyRewardDayId"];
-        var status = player.Send("player.dailyReward.accept", Gift(day)).Status();
+        var status = player.Send("player.dailyReward.accept", DaysGift(day)).Status();
         Assert.Equal(nextDay, $"{day} {values["ps_dailyRewardClaimedForTheDay"]} {status}");
-
-        Dictionary<string, string> LogIn()
-        {
-            player.Authenticate();
-            return player.Login();
-        }
-
-        void Claim()
-        {
-            var day = LogIn()["ps_dailyRewardDayId"];
-            Assert.Equal(0, player.Send("player.dailyReward.accept", Gift(day)).Status());
-            player.Push("ps_dailyRewardClaimedForTheDay='1'");
-        }
-
-        static object Gift(string day) =>
-            new
-            {
-                rewardId = "reward" + day,
-                rewardScalar = "ps_softCash",
-                rewardAmt = "5",
-            };
     }
+
+    /// <summary>A clock set back to before the day of an earlier claim moves no claim there, so the day gives no second gift.</summary>
+    [Fact]
+    public void AClockSetBackPastAnEarlierClaimLeavesTheLastWhereItWas()
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+        ClaimTheDaysGift(player);
+        backend.Clock.Advance(TimeSpan.FromDays(1));
+        ClaimTheDaysGift(player);
+
+        backend.Clock.SetOff(TimeSpan.FromDays(-3));
+        LogIn(player);
+        backend.Clock.SetOff(TimeSpan.FromDays(3));
+        var values = LogIn(player);
+
+        Assert.Equal("2 1", $"{values["ps_dailyRewardDayId"]} {values["ps_dailyRewardClaimedForTheDay"]}");
+    }
+
+    private static Dictionary<string, string> LogIn(TestPlayer player)
+    {
+        player.Authenticate();
+        return player.Login();
+    }
+
+    private static void ClaimTheDaysGift(TestPlayer player)
+    {
+        var day = LogIn(player)["ps_dailyRewardDayId"];
+        Assert.Equal(0, player.Send("player.dailyReward.accept", DaysGift(day)).Status());
+        player.Push("ps_dailyRewardClaimedForTheDay='1'");
+    }
+
+    private static object DaysGift(string day) =>
+        new
+        {
+            rewardId = "reward" + day,
+            rewardScalar = "ps_softCash",
+            rewardAmt = "5",
+        };
 
     /// <summary>
     /// A location goal's reward, a daily gift and a video's supplies are the content's: the client credits them as the
