@@ -441,6 +441,81 @@ public sealed class QuestTests
     }
 
     /// <summary>
+    /// A gift claimed while the device's clock ran a day ahead, or after, counts for the day that the clock reads once
+    /// it is back, unless that day had its own: the next day gives its gift, and no day gives two.
+    /// </summary>
+    [Theory]
+    [InlineData(false, true, "2 0 0")]
+    [InlineData(false, false, "2 0 0")]
+    [InlineData(true, true, "2 1 409")]
+    public void AGiftClaimedAheadOfTheClockCountsForTheDayItWasClaimedOn(
+        bool claimedThatDay,
+        bool claimedAhead,
+        string nextDay
+    )
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+        if (claimedThatDay)
+            ClaimTheDaysGift(player);
+        backend.Clock.SetOff(TimeSpan.FromDays(1));
+        if (claimedAhead)
+            ClaimTheDaysGift(player);
+        else
+            LogIn(player);
+        backend.Clock.SetOff(TimeSpan.FromDays(-1));
+        if (claimedAhead)
+            LogIn(player);
+        else
+            ClaimTheDaysGift(player);
+
+        backend.Clock.Advance(TimeSpan.FromDays(1));
+        var values = LogIn(player);
+        var day = values["ps_dailyRewardDayId"];
+        var status = player.Send("player.dailyReward.accept", DaysGift(day)).Status();
+        Assert.Equal(nextDay, $"{day} {values["ps_dailyRewardClaimedForTheDay"]} {status}");
+    }
+
+    /// <summary>A clock set back to before the day of an earlier claim moves no claim there, so the day gives no second gift.</summary>
+    [Fact]
+    public void AClockSetBackPastAnEarlierClaimLeavesTheLastWhereItWas()
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+        ClaimTheDaysGift(player);
+        backend.Clock.Advance(TimeSpan.FromDays(1));
+        ClaimTheDaysGift(player);
+
+        backend.Clock.SetOff(TimeSpan.FromDays(-3));
+        LogIn(player);
+        backend.Clock.SetOff(TimeSpan.FromDays(3));
+        var values = LogIn(player);
+
+        Assert.Equal("2 1", $"{values["ps_dailyRewardDayId"]} {values["ps_dailyRewardClaimedForTheDay"]}");
+    }
+
+    private static Dictionary<string, string> LogIn(TestPlayer player)
+    {
+        player.Authenticate();
+        return player.Login();
+    }
+
+    private static void ClaimTheDaysGift(TestPlayer player)
+    {
+        var day = LogIn(player)["ps_dailyRewardDayId"];
+        Assert.Equal(0, player.Send("player.dailyReward.accept", DaysGift(day)).Status());
+        player.Push("ps_dailyRewardClaimedForTheDay='1'");
+    }
+
+    private static object DaysGift(string day) =>
+        new
+        {
+            rewardId = "reward" + day,
+            rewardScalar = "ps_softCash",
+            rewardAmt = "5",
+        };
+
+    /// <summary>
     /// A location goal's reward, a daily gift and a video's supplies are the content's: the client credits them as the
     /// content names them, a goal once; a gift of a premium ingredient names one of the player's location, which the
     /// client draws, and a video after a level pays a share of the level's score, which needs a level.

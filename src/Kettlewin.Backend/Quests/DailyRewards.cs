@@ -13,6 +13,7 @@ internal sealed class DailyRewards(ContentLibrary content) : ILoginHook, IComman
     private const int CycleLength = 7;
     private const int TurnHourUtc = 7;
     private const string AcceptAction = "player.dailyReward.accept";
+    private const string ClaimPrefix = "daily:";
 
     public void OnLogin(CommandContext context)
     {
@@ -25,6 +26,14 @@ internal sealed class DailyRewards(ContentLibrary content) : ILoginHook, IComman
         // The flag is pushed with the gift, so without it the gift never arrived.
         if (!isClaimed)
             Release(context);
+        // The clock is back from a day that it ran ahead to. What was done on that day was done on this one, unless
+        // this one, or a later one, saw a claim of its own: then the day ahead keeps its claim, and no day gives two
+        // gifts.
+        if (daysPassed < 0 && IsAfterEveryOtherClaim(context, today))
+        {
+            if (!isClaimed || context.Ledger.TryRename(ClaimOf(values), ClaimOn(today)))
+                values.Set(CalendarDayKey, today);
+        }
         if (daysPassed > 0)
         {
             values.Set(CycleDayKey, daysPassed == 1 && isClaimed ? values.Number(CycleDayKey) % CycleLength + 1 : 1);
@@ -60,5 +69,14 @@ internal sealed class DailyRewards(ContentLibrary content) : ILoginHook, IComman
     private static void Release(CommandContext context) =>
         context.Ledger.Release(ClaimOf(context.Values), AcceptAction, $"reward{context.Values.Number(CycleDayKey)}");
 
-    private static string ClaimOf(PlayerValues values) => $"daily:{values.Number(CalendarDayKey)}";
+    private static string ClaimOf(PlayerValues values) => ClaimOn(values.Number(CalendarDayKey));
+
+    private static string ClaimOn(long day) => $"{ClaimPrefix}{day}";
+
+    /// <summary>No claim was made on that day or a later one, but the claim of the cycle's day.</summary>
+    private static bool IsAfterEveryOtherClaim(CommandContext context, long day) =>
+        context
+            .Ledger.ClaimsMade(ClaimPrefix)
+            .Where(claim => claim != ClaimOf(context.Values))
+            .All(claim => long.TryParse(claim[ClaimPrefix.Length..], out var claimed) && claimed < day);
 }

@@ -182,6 +182,19 @@ internal sealed class Ledger(Store store, string playerId)
             }
         ) == 1;
 
+    /// <summary>Names a claim made anew, unless no such claim stands or one already stands under the new name.</summary>
+    /// <returns>Whether the claim now stands under the new name.</returns>
+    public bool TryRename(string claim, string newName) =>
+        store.Db.Execute(
+            "UPDATE OR IGNORE claims SET claim = @newName WHERE player_id = @playerId AND claim = @claim",
+            new
+            {
+                playerId,
+                claim,
+                newName,
+            }
+        ) == 1;
+
     /// <summary>The claims made that stand, of those whose names begin with <paramref name="prefix"/>.</summary>
     public List<string> ClaimsMade(string prefix) =>
         [

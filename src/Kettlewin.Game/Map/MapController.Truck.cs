@@ -56,8 +56,8 @@ public sealed partial class MapController
     }
 
     // Above its level, high enough that its wheels stay clear of the level's button and the player's picture on it;
-    // where the road turns so that another level's button or stars lie there, a little to one side, or beside its
-    // level, nearest first.
+    // where the road turns so that another level's button or stars lie there, or a gate or a location's sign board
+    // stands, a little to one side, or beside its level, nearest first.
     private static readonly Vector2[] ParkingOffsets =
     [
         new(65, 40),
@@ -73,11 +73,23 @@ public sealed partial class MapController
     {
         if (MapCell.Read(node.pos) is not { } cell)
             return Vector2.Zero;
-        var levels = LevelNodesList.Values.SelectMany(level => level.Drawn).ToList();
+        List<Rect> taken =
+        [
+            .. LevelNodesList.Values.SelectMany(level => level.Drawn),
+            .. DrawnIn(mapPanelController.staffTransform),
+            .. DrawnIn(mapPanelController.signsTransform),
+        ];
         return ParkingOffsets
             .Select(offset => cell + offset)
-            .FirstOrDefault(spot => !levels.Exists(TruckAt(spot).Overlaps), cell + ParkingOffsets[0]);
+            .FirstOrDefault(spot => !taken.Exists(TruckAt(spot).Overlaps), cell + ParkingOffsets[0]);
     }
+
+    // The pictures shown on a layer of the map, in world units.
+    private static IEnumerable<Rect> DrawnIn(Transform layer) =>
+        layer
+            .Object.Descendants()
+            .Where(part => part.ActiveInHierarchy && part.Get<Image>() is { Sprite: not null })
+            .Select(part => part.Transform.WorldRect);
 
     // Where the truck would stand at that spot, in world units, as it is drawn now; less the sliver of its outline
     // that may touch a button below its wheels.

@@ -39,7 +39,7 @@ internal sealed class TestBackend : IDisposable
         Start();
     }
 
-    public FakeTimeProvider Clock { get; }
+    public DeviceClock Clock { get; }
     public ConcurrentQueue<string> Log { get; } = new();
     public BackendOptions Options { get; }
     public BackendHost Host { get; private set; } = null!;
@@ -145,4 +145,15 @@ internal sealed class TestBackend : IDisposable
             File.WriteAllText(file.FullName, JsonSerializer.Serialize(document));
         }
     }
+}
+
+/// <summary>A fake clock that, as a device's may, can also be set off the true time, ahead or back.</summary>
+internal sealed class DeviceClock(DateTimeOffset start) : FakeTimeProvider(start)
+{
+    private TimeSpan setOff;
+
+    /// <summary>Moves the time that the clock reads by that much; its timers keep to the true time.</summary>
+    public void SetOff(TimeSpan by) => setOff += by;
+
+    public override DateTimeOffset GetUtcNow() => base.GetUtcNow() + setOff;
 }

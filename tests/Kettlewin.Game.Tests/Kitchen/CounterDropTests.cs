@@ -112,6 +112,26 @@ public sealed class CounterDropTests : KitchenTest
         Assert.Equal(1, PlayerDataQuorra.getPlayerString("col_pancake_bay").Split('|').Skip(1).Sum(int.Parse));
     }
 
+    [Theory]
+    [InlineData("key Escape \n tap quitToMap \n tap yesButton")]
+    [InlineData("restart")]
+    [InlineData("cheat win \n tap buttonContinue \n tap LevelEndPopup/doneButton")]
+    public void A_collection_item_left_on_the_counter_is_the_players_when_the_level_is_left(string leave)
+    {
+        var kitchen = Stage();
+        Game.Play("constant c_collections_enable true \n set col_pancake_bay 0|1");
+        CollectionsHandler.instance.modifyDropRate(1000);
+        kitchen.Serve(kitchen.Seat(0, "toast"), "prod_toast");
+        Game.Play("expect Collection0/collectionView");
+        if (leave.StartsWith("cheat"))
+        {
+            Game.Run(() => kitchen.View.EndLevelUsingCheat(true, 0));
+            leave = leave["cheat win \n ".Length..];
+        }
+        Game.Play(leave + " \n expect map");
+        Assert.Equal(2, PlayerDataQuorra.getPlayerString("col_pancake_bay").Split('|').Skip(1).Sum(int.Parse));
+    }
+
     private static void LeaveSurprise(StagedKitchen kitchen, int seat, string tag, string prize) =>
         kitchen.Serve(
             kitchen.Seat(

@@ -2,7 +2,10 @@ using static Kettlewin.Kitchen.KitchenStage;
 
 namespace Kettlewin.Kitchen.Drops;
 
-/// <summary>A collection item left at a seat. It is the player's on a tap, or after a few seconds anyway.</summary>
+/// <summary>
+/// A collection item left at a seat. It is the player's on a tap, or after a few seconds anyway, and at once when the
+/// game is put away or the level left before those seconds are up.
+/// </summary>
 public sealed class CollectionComponent : Component
 {
     private const float WaitSeconds = 5;
@@ -16,6 +19,9 @@ public sealed class CollectionComponent : Component
     private FortuneCookieController digits = null!;
     private Prizes prize = null!;
     private Sprite? prizeSprite;
+
+    /// <summary>Shown and not yet the player's.</summary>
+    private bool isWaiting;
 
     /// <summary>The file asked for last; the answer for any other is dropped.</summary>
     private string prizeName = "";
@@ -35,6 +41,7 @@ public sealed class CollectionComponent : Component
     {
         collectionView.SetActive(true);
         collectionClicked = false;
+        isWaiting = true;
         StartRoutine(AutoCollection());
     }
 
@@ -51,6 +58,21 @@ public sealed class CollectionComponent : Component
         digits.SetDigitHolder(Object.AddChild("Digits").At(-20, 0));
     }
 
+    // Put away, the game may be closed before it comes back.
+    protected override void OnPause(bool paused)
+    {
+        if (paused && isWaiting)
+            Collect();
+    }
+
+    // Leaving the level ends the wait.
+    protected override void OnDestroy()
+    {
+        if (isWaiting)
+            Collect();
+        base.OnDestroy();
+    }
+
     private void LoadCollections(string? fileName, AssetLoader.Chunk? chunk)
     {
         if (IsDestroyed || fileName != prizeName || chunk?.GetSprite(AssetLoader.PivotCenter) is not { } sprite)
@@ -62,7 +84,7 @@ public sealed class CollectionComponent : Component
     private IEnumerator AutoCollection()
     {
         yield return Wait.Seconds(WaitSeconds);
-        if (!collectionClicked)
+        if (isWaiting)
             Collect();
     }
 
@@ -80,6 +102,7 @@ public sealed class CollectionComponent : Component
 
     private void Collect()
     {
+        isWaiting = false;
         collectionView.SetActive(false);
         CollectionsHandler.instance.updateUserCollection(
             prize.collection_name,

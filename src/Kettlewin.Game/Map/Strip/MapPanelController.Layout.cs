@@ -10,6 +10,7 @@ public sealed partial class MapPanelController
     public Transform nodeTransfrom = null!;
     public Transform gachaNodeTransfrom = null!;
     public Transform staffTransform = null!;
+    public Transform signsTransform = null!;
     public Transform truckTransfrom = null!;
 
     private Transform slidePanelRectTransfrom = null!;
@@ -29,7 +30,7 @@ public sealed partial class MapPanelController
                 .Append(
                     Group(
                             Layer(out mapBGTransfrom, "Backgrounds"),
-                            Layer(out var signs, "Signs"),
+                            Layer(out signsTransform, "Signs"),
                             Layer(out nodeTransfrom, "Levels"),
                             Layer(out gachaNodeTransfrom, "Gacha"),
                             TruckLayer(),
@@ -41,7 +42,9 @@ public sealed partial class MapPanelController
             Embed<SleighFlight>().As(out AnniversaryFlight).Hidden()
         );
         slidePanelRectTransfrom = strip.Transform;
-        map.Add<SignBoardController>(boards => (boards.panelTransfrom, boards.mapPanelController) = (signs, this));
+        map.Add<SignBoardController>(boards =>
+            (boards.panelTransfrom, boards.mapPanelController) = (signsTransform, this)
+        );
         hudCanvas = [BuildHud(AddCanvas(HudCanvasName, 10))];
     }
 
