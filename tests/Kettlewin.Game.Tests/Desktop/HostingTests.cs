@@ -52,6 +52,21 @@ public sealed class HostingTests : IDisposable
         Assert.DoesNotContain("exists", refusal.Message);
     }
 
+    // The saved game's store opens no file whose path is longer than some 500 bytes: a longer folder let the game play
+    // with no backups taken, or stopped it in the store's own English. Letters outside ASCII take more than a byte.
+    [Theory]
+    [InlineData('d', 70)]
+    [InlineData('ü', 35)]
+    public void ADataFolderWhosePathTheSavedGameCannotUseIsRefusedBeforeAnythingIsWritten(char letter, int length)
+    {
+        var path = Path.Combine([root, .. Enumerable.Repeat(new string(letter, length), 6)]);
+
+        var refusal = Assert.Throws<LaunchException>(() => new DataFolder(path));
+
+        Assert.EndsWith("cannot be used: its path is too long", refusal.Message);
+        Assert.Empty(Directory.GetFileSystemEntries(root));
+    }
+
     public static TheoryData<Exception, string> SystemErrors =>
         new()
         {
