@@ -133,6 +133,22 @@ public sealed class HostingTests : IDisposable
         Assert.Contains(path, lines);
     }
 
+    // A box as wide as a path of hundreds of letters reaches past the screen, and with it the reason that follows.
+    [Fact]
+    public void AMessageBoxBreaksAPathTooLongForTheScreenAfterItsFolders()
+    {
+        var path = string.Concat(Enumerable.Repeat("/" + new string('k', 60), 7)) + "/kettlewin.log";
+        var text = $"The data folder {path} cannot be used: its path is too long";
+
+        var lines = MessageBox.Wrap(text).Split('\n');
+
+        Assert.Equal(
+            text,
+            string.Concat(lines.Select((line, at) => at > 0 && !lines[at - 1].EndsWith('/') ? " " + line : line))
+        );
+        Assert.All(lines, line => Assert.InRange(line.Length, 1, 160));
+    }
+
     // The box draws its lines in the characters of the locale that the environment names, and ends a line at the first
     // letter that they lack.
     [Theory]
