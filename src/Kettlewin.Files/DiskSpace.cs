@@ -7,6 +7,12 @@ public static class DiskSpace
     public const long TooLittleBytes = 1024 * 1024;
 
     /// <summary>
+    /// The room that what can be fetched again leaves on the disk for what cannot: the saved game with its backups, the
+    /// device's values, the journals and the log, each at the most that it keeps.
+    /// </summary>
+    public const long KeptForSavesBytes = 64 * 1024 * 1024;
+
+    /// <summary>
     /// Whether the disk that holds <paramref name="path"/>, or the nearest folder above it that exists, is full. False
     /// when the system does not say.
     /// </summary>

@@ -125,6 +125,8 @@ internal static class FileCache
     public static string? TryWrite(string file, ReadOnlySpan<byte> bytes)
     {
         var draft = file + ".part";
+        if (FreeBytes(file) - bytes.Length < DiskSpace.KeptForSavesBytes)
+            return $"Did not cache the file {file}: the disk's last room is kept for the saved game";
         try
         {
             PrivateFile.CreateFolder(Path.GetDirectoryName(file)!);
