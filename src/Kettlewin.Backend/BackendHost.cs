@@ -42,6 +42,9 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
     /// <summary>What the backend keeps in its data folder, by the place within it.</summary>
     public static IEnumerable<KeptEntry> KeptEntries => DataFolder.Kept;
 
+    /// <inheritdoc cref="DataFolder.CheckPathLength"/>
+    public static void CheckFolderPath(string path) => DataFolder.CheckPathLength(path);
+
     /// <summary>Set when the saved game was damaged or missing at start and a backup took its place; tell the player.</summary>
     public DatabaseRestore? Restored => Services.GetRequiredService<Database>().Restored;
 

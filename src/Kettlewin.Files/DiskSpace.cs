@@ -7,21 +7,33 @@ public static class DiskSpace
     public const long TooLittleBytes = 1024 * 1024;
 
     /// <summary>
+    /// The room that what can be fetched again leaves on the disk for what cannot: the saved game with its backups, the
+    /// device's values, the journals and the log, each at the most that it keeps.
+    /// </summary>
+    public const long KeptForSavesBytes = 64 * 1024 * 1024;
+
+    /// <summary>
     /// Whether the disk that holds <paramref name="path"/>, or the nearest folder above it that exists, is full. False
     /// when the system does not say.
     /// </summary>
-    public static bool IsFull(string path)
+    public static bool IsFull(string path) => Free(path) < TooLittleBytes;
+
+    /// <summary>
+    /// The bytes left on the disk that holds <paramref name="path"/>, or the nearest folder above it that exists, for
+    /// the user; null when the system does not say.
+    /// </summary>
+    public static long? Free(string path)
     {
         try
         {
             var folder = Path.GetFullPath(path);
             while (!Directory.Exists(folder) && Path.GetDirectoryName(folder) is { } parent)
                 folder = parent;
-            return new DriveInfo(folder).AvailableFreeSpace < TooLittleBytes;
+            return new DriveInfo(folder).AvailableFreeSpace;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            return false;
+            return null;
         }
     }
 }

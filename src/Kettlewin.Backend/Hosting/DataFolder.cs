@@ -1,3 +1,4 @@
+using System.Text;
 using Kettlewin.Files;
 
 namespace Kettlewin.Backend.Hosting;
@@ -6,6 +7,9 @@ namespace Kettlewin.Backend.Hosting;
 internal sealed class DataFolder : IDisposable
 {
     private const string LockFile = "backend.lock";
+
+    /// <summary>SQLite's limit on a file's path on Unix, less the room that it keeps for its journals' endings.</summary>
+    private const int LongestSqlitePath = 504;
 
     private readonly string root;
     private readonly FileStream claim;
@@ -17,6 +21,14 @@ internal sealed class DataFolder : IDisposable
     public DataFolder(string path)
     {
         root = Path.GetFullPath(path);
+        try
+        {
+            CheckPathLength(root);
+        }
+        catch (PathTooLongException error)
+        {
+            throw new BackendStartException(Unusable(error), error);
+        }
         if (KeptEntry.FirstMisplaced(Kept.Select(entry => entry.Under(root))) is { } misplaced)
             throw new BackendStartException(misplaced.Refusal);
         try
@@ -26,17 +38,22 @@ internal sealed class DataFolder : IDisposable
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            throw new BackendStartException(
-                new StartText(
-                    "s_start_folder_unusable",
-                    "The data folder \"|path|\" cannot be used: |reason|",
-                    ("path", root),
-                    ("reason", SystemReason.Of(error, root))
-                ),
-                error
-            );
+            throw new BackendStartException(Unusable(error), error);
         }
         claim = Claim();
+    }
+
+    /// <summary>
+    /// Refuses a folder in which SQLite could not open every file that the backend keeps: it opens none whose path is
+    /// longer than <see cref="LongestSqlitePath"/> bytes, and a folder that holds the saved game but not its backups would
+    /// go on without them.
+    /// </summary>
+    /// <exception cref="PathTooLongException">The path is too long.</exception>
+    public static void CheckPathLength(string path)
+    {
+        var longest = Path.Combine(Path.GetFullPath(path), Storage.Backups.LongestPath);
+        if (Encoding.UTF8.GetByteCount(longest) > LongestSqlitePath)
+            throw new PathTooLongException($"The path {path} is too long for the saved game's files.");
     }
 
     /// <summary>What the backend keeps in its folder, by the place within it.</summary>
@@ -64,6 +81,14 @@ internal sealed class DataFolder : IDisposable
     public DirectoryInfo CreateSubfolder(string name) => PrivateFile.CreateFolder(PathOf(name));
 
     public void Dispose() => claim.Dispose();
+
+    private StartText Unusable(Exception error) =>
+        new(
+            "s_start_folder_unusable",
+            "The data folder \"|path|\" cannot be used: |reason|",
+            ("path", root),
+            ("reason", SystemReason.Of(error, root))
+        );
 
     private FileStream Claim()
     {

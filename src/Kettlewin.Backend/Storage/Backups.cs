@@ -26,6 +26,9 @@ internal sealed class Backups(DataFolder folder, BackendOptions options, ILogger
     /// <summary>The draft that <see cref="Write"/> fills beside a file.</summary>
     public static string DraftOf(string file) => file + DraftExtension;
 
+    /// <summary>The longest path within the folder at which SQLite opens a file: a backup's draft.</summary>
+    public static string LongestPath => Path.Combine(FolderName, DraftOf(NameOf(1, DateTimeOffset.UnixEpoch)));
+
     /// <summary>When the newest backup was taken, by its name.</summary>
     public DateTimeOffset NewestTime =>
         Existing().Select(backup => backup.Time).FirstOrDefault(DateTimeOffset.MinValue);
@@ -36,13 +39,7 @@ internal sealed class Backups(DataFolder folder, BackendOptions options, ILogger
     {
         var time = options.Clock.GetUtcNow();
         var number = Existing().Select(backup => backup.Number + 1).FirstOrDefault(1);
-        var file = Path.Combine(
-            folder.CreateSubfolder(FolderName).FullName,
-            string.Create(
-                CultureInfo.InvariantCulture,
-                $"{Prefix}{number:D6}-{time.ToString(TimeFormat, CultureInfo.InvariantCulture)}{Extension}"
-            )
-        );
+        var file = Path.Combine(folder.CreateSubfolder(FolderName).FullName, NameOf(number, time));
         Write(file, copy);
         if (DatabaseCheck.IsSound(file, thorough: false))
         {
@@ -53,6 +50,12 @@ internal sealed class Backups(DataFolder folder, BackendOptions options, ILogger
         log.LogError("The backup taken at {Time:O} failed its check and was dropped", time);
         return false;
     }
+
+    private static string NameOf(int number, DateTimeOffset time) =>
+        string.Create(
+            CultureInfo.InvariantCulture,
+            $"{Prefix}{number:D6}-{time.ToString(TimeFormat, CultureInfo.InvariantCulture)}{Extension}"
+        );
 
     /// <summary>The newest backup that passes a full check, and when it was taken; null when there is none.</summary>
     public (string File, DateTimeOffset Time)? NewestSound() => Newest(IsSound);

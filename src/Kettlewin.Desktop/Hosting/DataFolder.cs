@@ -24,6 +24,7 @@ public sealed class DataFolder : IDisposable
         try
         {
             Root = Path.GetFullPath(path);
+            BackendHost.CheckFolderPath(Backend);
             CheckKeptEntries();
             PrivateFile.CreateFolder(Device);
             PrivateFile.CreateFolder(Backend);

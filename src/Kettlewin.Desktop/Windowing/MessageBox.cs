@@ -15,6 +15,10 @@ public static class MessageBox
     // The box does not wrap its text; it grows as wide as the longest line, beyond the screen if need be.
     private const int LongestLine = 72;
 
+    // A path is kept whole up to this many letters, as wide as the smallest screen takes: a longer one is broken after
+    // its folders, so that the words after it stay in view.
+    private const int LongestWord = 150;
+
     private static readonly Lock gate = new();
     private static HashSet<int>? childrenBeforeBox;
     private static bool isDismissed;
@@ -70,13 +74,25 @@ public static class MessageBox
             End(child);
     }
 
-    /// <summary>Breaks the text between words; a word longer than a line, such as a path, keeps a line of its own.</summary>
+    /// <summary>
+    /// Breaks the text between words; a word longer than a line, such as a path, keeps a line of its own, or several
+    /// when it is longer than the screen is wide.
+    /// </summary>
     public static string Wrap(string text)
     {
         var wrapped = new StringBuilder();
         var lineStart = 0;
-        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var whole in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
+            var word = whole;
+            for (var cut = Cut(word); cut < word.Length; cut = Cut(word))
+            {
+                if (wrapped.Length > lineStart)
+                    wrapped.Append('\n');
+                wrapped.Append(word[..cut]).Append('\n');
+                lineStart = wrapped.Length;
+                word = word[cut..];
+            }
             if (wrapped.Length > lineStart && wrapped.Length - lineStart + 1 + word.Length > LongestLine)
             {
                 wrapped.Append('\n');
@@ -87,6 +103,15 @@ public static class MessageBox
             wrapped.Append(word);
         }
         return wrapped.ToString();
+    }
+
+    // After the last separator that leaves the part no longer than a path may be, or at that length when it has none.
+    private static int Cut(string word)
+    {
+        if (word.Length <= LongestWord)
+            return word.Length;
+        var separator = word.LastIndexOfAny(['/', '\\'], LongestWord - 1);
+        return separator > 0 ? separator + 1 : LongestWord;
     }
 
     // The box's process is a copy of this one, whose signal handlers would pass a gentler signal on to nobody.

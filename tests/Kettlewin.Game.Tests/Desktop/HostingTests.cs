@@ -52,6 +52,21 @@ public sealed class HostingTests : IDisposable
         Assert.DoesNotContain("exists", refusal.Message);
     }
 
+    // The saved game's store opens no file whose path is longer than some 500 bytes: a longer folder let the game play
+    // with no backups taken, or stopped it in the store's own English. Letters outside ASCII take more than a byte.
+    [Theory]
+    [InlineData('d', 70)]
+    [InlineData('ü', 35)]
+    public void ADataFolderWhosePathTheSavedGameCannotUseIsRefusedBeforeAnythingIsWritten(char letter, int length)
+    {
+        var path = Path.Combine([root, .. Enumerable.Repeat(new string(letter, length), 6)]);
+
+        var refusal = Assert.Throws<LaunchException>(() => new DataFolder(path));
+
+        Assert.EndsWith("cannot be used: its path is too long", refusal.Message);
+        Assert.Empty(Directory.GetFileSystemEntries(root));
+    }
+
     public static TheoryData<Exception, string> SystemErrors =>
         new()
         {
@@ -116,6 +131,22 @@ public sealed class HostingTests : IDisposable
         Assert.All(lines.Where(line => line != path), line => Assert.InRange(line.Length, 1, 72));
         Assert.InRange(lines[0].Length, 60, 72);
         Assert.Contains(path, lines);
+    }
+
+    // A box as wide as a path of hundreds of letters reaches past the screen, and with it the reason that follows.
+    [Fact]
+    public void AMessageBoxBreaksAPathTooLongForTheScreenAfterItsFolders()
+    {
+        var path = string.Concat(Enumerable.Repeat("/" + new string('k', 60), 7)) + "/kettlewin.log";
+        var text = $"The data folder {path} cannot be used: its path is too long";
+
+        var lines = MessageBox.Wrap(text).Split('\n');
+
+        Assert.Equal(
+            text,
+            string.Concat(lines.Select((line, at) => at > 0 && !lines[at - 1].EndsWith('/') ? " " + line : line))
+        );
+        Assert.All(lines, line => Assert.InRange(line.Length, 1, 160));
     }
 
     // The box draws its lines in the characters of the locale that the environment names, and ends a line at the first

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Kettlewin.Files;
 using Kettlewin.Playtest.Harness;
 using Kettlewin.Startup;
 using Kettlewin.Startup.Assets;
@@ -24,7 +25,11 @@ public sealed class AssetLoaderTests : IDisposable
     private static string StarFile => Path.Join(Paths.LocalPath, Manifest[StarKey]);
     private int CoinDownloads => game.Network.CountSent(Manifest[CoinKey]);
 
-    public void Dispose() => game.Dispose();
+    public void Dispose()
+    {
+        FileCache.FreeBytes = DiskSpace.Free;
+        game.Dispose();
+    }
 
     /// <summary>
     /// A copy cut short, as a power cut after its write may leave it, keeps its header whole; one spoiled within, as by a
@@ -195,6 +200,24 @@ public sealed class AssetLoaderTests : IDisposable
         Assert.Empty(
             Directory.GetFileSystemEntries(Path.GetDirectoryName(CoinFile)!, Path.GetFileName(CoinFile) + "*")
         );
+    }
+
+    /// <summary>
+    /// The cache only saves time: a disk that the pictures filled left the saved game no room, though the pictures can
+    /// be fetched again and the progress cannot.
+    /// </summary>
+    [Fact]
+    public void APictureIsNotCachedInTheRoomThatTheSavedGameNeeds()
+    {
+        FileCache.FreeBytes = _ => 20 * 1024 * 1024;
+
+        Assert.NotNull(Load(Coin));
+
+        Assert.False(File.Exists(CoinFile));
+        FileCache.FreeBytes = _ => 10L * 1024 * 1024 * 1024;
+        AssetLoader.ClearAll();
+        Assert.NotNull(Load(Coin));
+        Assert.True(File.Exists(CoinFile));
     }
 
     [Fact]

@@ -12,6 +12,9 @@ public sealed class SystemDialogPopup : UIBasePopup
     private Label messageText = null!;
     private SceneObject choices = null!;
 
+    /// <summary>The dialog that the popup shows.</summary>
+    internal SystemDialog? Dialog => argBundle?.GetObject(DialogKey) as SystemDialog;
+
     public override void init(ArgBundle bundle)
     {
         argBundle = bundle;

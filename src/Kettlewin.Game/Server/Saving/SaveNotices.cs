@@ -1,4 +1,5 @@
 using Kettlewin.Platform;
+using Kettlewin.Popups.Dialogs;
 using Kettlewin.Popups.Messages;
 
 namespace Kettlewin.Server.Saving;
@@ -16,6 +17,7 @@ public sealed class SaveNotices : Component
     private int failuresSeen;
     private Dictionary<string, FailedWrite> failing = [];
     private double nextSaveAgain;
+    private SystemDialog? notice;
 
     private static PlatformServices Platform => PlatformServices.Current;
 
@@ -50,15 +52,23 @@ public sealed class SaveNotices : Component
         failing = now;
     }
 
-    private static void TellNotSaved(SaveProblem problem)
+    private void TellNotSaved(SaveProblem problem)
     {
         var message = $"{SaveHealth.Reason(problem)} {NotSavedUntilMended}";
         Logs.Warning($"The player is told that her progress is not saved: {SaveHealth.Reason(problem)}");
-        Platform.Dialogs.Show(new SystemDialog(SaveHealth.NotSavedTitle, message, Tr("s_okay", "Okay")), _ => { });
+        notice = new SystemDialog(SaveHealth.NotSavedTitle, message, Tr("s_okay", "Okay"));
+        Platform.Dialogs.Show(notice, _ => { });
     }
 
-    private static void TellSavedAgain()
+    // The notice that is still open would say the opposite of the word that comes now.
+    private void TellSavedAgain()
     {
+        if (
+            UIPopupManager.instance.LookupPopup<SystemDialogPopup>() is { } open
+            && ReferenceEquals(open.Dialog, notice)
+        )
+            open.close();
+        notice = null;
         var message = Tr("s_save_works_again", "Your progress is saved again.");
         UIPopupManager.instance.OpenWhenFree(() => PopupStack.Open(nameof(SystemFeedbackPopup), ("message", message)));
     }

@@ -23,6 +23,8 @@ public sealed partial class AssetLoader : SingletonMono<AssetLoader>
     /// <summary>Images drop their raw bytes as soon as they have a texture.</summary>
     public bool isClearAfterInstance = true;
 
+    private Routine? savingAgain;
+
     /// <param name="callBack">Without one the file is only fetched to disk.</param>
     /// <param name="preload">Matters only when the file has to be downloaded.</param>
     /// <param name="isWanted">Whether a picture new to the cache is to be made ready for drawing at once.</param>
@@ -130,16 +132,29 @@ public sealed partial class AssetLoader : SingletonMono<AssetLoader>
     public bool CheckInternetAvailability(bool debug = false)
     {
         var session = ServerInitialiser.instance;
-        if (
-            PlatformServices.Current.Device.IsNetworkReachable
-            && session is not { IsSavingInterrupted: true }
-            && !debug
-        )
+        var isReachable = PlatformServices.Current.Device.IsNetworkReachable && !debug;
+        if (isReachable && session is not { IsSavingInterrupted: true })
             return true;
-        // Its outcome decides the next check.
+        if (isReachable && session is not null)
+        {
+            if (savingAgain is not { IsOver: false })
+                savingAgain = StartRoutine(WarnUnlessSaved(session));
+            return false;
+        }
         session?.sendStrings();
         InternetCheck.WarnOffline();
         return false;
+    }
+
+    // The network is there but the server has stopped taking pushes, as on a full disk: they are sent again, and the
+    // player is warned only when that fails too, not while they are on their way, so that the warning dismissed once
+    // the fault is mended does not come back over a game that is saved.
+    private IEnumerator WarnUnlessSaved(ServerInitialiser session)
+    {
+        session.sendStrings();
+        yield return Wait.Until(() => ServerCommandBatch.IsIdle);
+        if (session.IsSavingInterrupted)
+            InternetCheck.WarnOffline();
     }
 
     protected override void OnFocus(bool focused)

@@ -7,6 +7,9 @@ namespace Kettlewin.Startup.Assets;
 /// <summary>Downloaded files on disk. The cache only saves time, so a disk error never fails a load.</summary>
 internal static class FileCache
 {
+    /// <summary>The room left on the disk that holds a file; the system's answer but in tests.</summary>
+    internal static Func<string, long?> FreeBytes { get; set; } = DiskSpace.Free;
+
     /// <summary>The file's place under the root, or null when the name, which a server supplies, leads out of it.</summary>
     public static string? Locate(string root, string relativePath)
     {
@@ -122,6 +125,8 @@ internal static class FileCache
     public static string? TryWrite(string file, ReadOnlySpan<byte> bytes)
     {
         var draft = file + ".part";
+        if (FreeBytes(file) - bytes.Length < DiskSpace.KeptForSavesBytes)
+            return $"Did not cache the file {file}: the disk's last room is kept for the saved game";
         try
         {
             PrivateFile.CreateFolder(Path.GetDirectoryName(file)!);
