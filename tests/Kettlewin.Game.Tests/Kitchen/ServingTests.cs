@@ -1,3 +1,4 @@
+using Kettlewin.Kitchen.Board;
 using Kettlewin.Kitchen.Customers;
 using Kettlewin.Kitchen.Seating;
 
@@ -94,6 +95,25 @@ public sealed class ServingTests : KitchenTest
         Assert.Equal(((9, 40), "prod_baked_potato"), (kitchen.PendingAt(2), kitchen.Hands));
         kitchen.Serve(kitchen.Seat(3, "fried_egg", row => row.secret_order = "prod_toast"), "prod_baked_potato");
         Assert.Equal((15, 6), kitchen.PendingAt(3));
+    }
+
+    [Fact]
+    public void On_the_web_the_recipe_board_passes_over_a_secret_order_when_the_one_it_shows_is_served()
+    {
+        Game.Play("web mode");
+        var kitchen = Stage();
+        var board = Game.Find("RecipeBoard").Require<RecipeStepsView>();
+        var shown = kitchen.Seat(0, "toast");
+        kitchen.Seat(1, "fried_egg", row => row.secret_order = Egg);
+        var open = kitchen.Seat(2, "baked_potato");
+        Assert.Equal("rec_toast", board.RecipeName);
+
+        kitchen.Serve(shown, "prod_toast");
+        Assert.Equal(("rec_baked_potato", 2), (board.RecipeName, CustomerController.speechBubbleIndex));
+
+        kitchen.Serve(open, "prod_baked_potato");
+        Assert.NotEqual("rec_fried_egg", board.RecipeName);
+        Assert.Equal(-1, CustomerController.speechBubbleIndex);
     }
 
     [Fact]

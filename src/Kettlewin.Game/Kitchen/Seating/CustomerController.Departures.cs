@@ -73,13 +73,16 @@ public sealed partial class CustomerController
         tentacleVictim = null;
     }
 
-    /// <summary>The recipe board moves on to the first order that is still open.</summary>
+    /// <summary>
+    /// The recipe board moves on to the first order that is still open. A secret order is passed over, as its bubble
+    /// and a tap on it keep it hidden: the board would give it away.
+    /// </summary>
     private void HandOverRecipeDisplay(CustomerView leaver)
     {
         if (speechBubbleIndex == leaver.indexNumber)
             speechBubbleIndex = -1;
         if (
-            Customers.FirstOrDefault(seat => !seat.canResetRecipe && !seat.isQueueFree) is
+            Customers.FirstOrDefault(seat => !seat.canResetRecipe && !seat.isQueueFree && !seat.HasSecretOrder) is
             { orderedRecipe: { } recipe } next
         )
             SpeechBubbleClick(recipe.uid, next.indexNumber);
