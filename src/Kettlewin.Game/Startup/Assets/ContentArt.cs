@@ -2,7 +2,10 @@ using Kettlewin.Foundation.Languages;
 
 namespace Kettlewin.Startup.Assets;
 
-/// <summary>Finds, loads and shows the pictures that content rows name. Whatever is missing stays as it is.</summary>
+/// <summary>
+/// Finds, loads and shows the pictures that content rows name. A picture that could not be downloaded, as when the
+/// network is down, is shown from the copy that ships with the program; one that has neither leaves the image as it is.
+/// </summary>
 public static class ContentArt
 {
     /// <summary>A picture with words may have a row for each locale, its uid followed by "_de_DE"; that one comes first.</summary>
@@ -18,11 +21,16 @@ public static class ContentArt
             ? new Sprite(texture)
             : null;
 
+    /// <summary>For a picture whose load is over: the loaded one, else the shipped copy.</summary>
     public static void ShowLoaded(Image image, string? file)
     {
-        if (Loaded(file) is { } sprite)
+        if ((Loaded(file) ?? Shipped(file)) is { } sprite)
             image.Alive()?.Sprite = sprite;
     }
+
+    /// <summary>The copy of a content picture that ships with the program, or null when it has none.</summary>
+    public static Sprite? Shipped(string? file) =>
+        string.IsNullOrEmpty(file) ? null : Resources.FindSprite(Path.ChangeExtension(file, null));
 
     /// <summary>Loads the file first, if need be.</summary>
     public static void Show(Image? image, string? file, PRELOADING preload = PRELOADING.NONE)
@@ -32,8 +40,8 @@ public static class ContentArt
 
         void OnLoaded(string name, Texture? texture, string? requestId)
         {
-            if (image != null && texture is not null)
-                image.Sprite = new Sprite(texture);
+            if (image != null && (texture is not null ? new Sprite(texture) : Shipped(file)) is { } sprite)
+                image.Sprite = sprite;
         }
     }
 
