@@ -15,8 +15,14 @@ public static class ContentArt
     private static string? ValueOf(string assetUid) =>
         MetaDataFacade.GetRowData<Content.Rows.Assets>(assetUid) is { value.Length: > 0 } asset ? asset.value : null;
 
-    /// <summary>A sprite of its own: the loader's keeps the first pivot asked for, and the kitchen must choose that.</summary>
-    public static Sprite? Loaded(string? file) =>
+    /// <summary>For a picture whose load is over: as downloaded, else the copy that ships with the program.</summary>
+    public static Sprite? Loaded(string? file) => Downloaded(file) ?? Shipped(file);
+
+    /// <summary>
+    /// The picture as the loader holds it, or null. A sprite of its own: the loader's keeps the first pivot asked for,
+    /// and the kitchen must choose that.
+    /// </summary>
+    public static Sprite? Downloaded(string? file) =>
         file is not null && AssetLoader.IsLoaded(file) && AssetLoader.GetLoadedAsset<Texture>(file) is { } texture
             ? new Sprite(texture)
             : null;
@@ -24,7 +30,7 @@ public static class ContentArt
     /// <summary>For a picture whose load is over: the loaded one, else the shipped copy.</summary>
     public static void ShowLoaded(Image image, string? file)
     {
-        if ((Loaded(file) ?? Shipped(file)) is { } sprite)
+        if (Loaded(file) is { } sprite)
             image.Alive()?.Sprite = sprite;
     }
 
