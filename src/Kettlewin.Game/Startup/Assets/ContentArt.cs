@@ -34,9 +34,14 @@ public static class ContentArt
             image.Alive()?.Sprite = sprite;
     }
 
-    /// <summary>The copy of a content picture that ships with the program, or null when it has none.</summary>
+    /// <summary>
+    /// The copy of a content picture that ships with the program, or null when it has none. Its sprite is made as a
+    /// download's is, so that it takes the same size where it is shown at its own.
+    /// </summary>
     public static Sprite? Shipped(string? file) =>
-        string.IsNullOrEmpty(file) ? null : Resources.FindSprite(Path.ChangeExtension(file, null));
+        !string.IsNullOrEmpty(file) && Resources.FindSprite(Path.ChangeExtension(file, null)) is { } art
+            ? new Sprite(art.Texture)
+            : null;
 
     /// <summary>Loads the file first, if need be.</summary>
     public static void Show(Image? image, string? file, PRELOADING preload = PRELOADING.NONE)
