@@ -22,7 +22,7 @@ public sealed class TranslationsTests : IDisposable
         """;
 
     private const string Glossary = """
-        english,translation,note
+        english,translation,note,except
         coin|coins,Münze,die Münze
         """;
 
@@ -84,6 +84,19 @@ public sealed class TranslationsTests : IDisposable
         Assert.Contains(fault, errors[0]);
     }
 
+    [Theory]
+    [InlineData("s_coins", 0)]
+    [InlineData("s_greeting|s_tip", 1)]
+    public void A_text_where_the_term_means_something_else_is_spared_by_name(string except, int errors)
+    {
+        Write(
+            German.Replace("Münzen", "Taler"),
+            $"english,translation,note,except\ncoin|coins,Münze,die Münze,{except}"
+        );
+
+        Assert.Equal(errors, Build().Count);
+    }
+
     [Fact]
     public void A_shipping_locale_names_every_gift()
     {
@@ -110,7 +123,7 @@ public sealed class TranslationsTests : IDisposable
     [Fact]
     public void A_malformed_glossary_row_is_reported_at_its_line()
     {
-        Write(German, "english,translation,note\ncoin,,no translation");
+        Write(German, "english,translation,note,except\ncoin,,no translation");
 
         Assert.Contains(Build(), error => error.Contains("de_DE.csv(2): error CONTENT: A glossary row"));
     }

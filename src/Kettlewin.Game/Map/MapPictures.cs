@@ -1,6 +1,9 @@
 namespace Kettlewin.Map;
 
-/// <summary>Pictures by their asset id. An id without a row, or a file that fails to load, changes nothing.</summary>
+/// <summary>
+/// Pictures by their asset id. A file that fails to load shows the copy that ships with the game; an id without a row,
+/// or a file without such a copy, changes nothing.
+/// </summary>
 internal static class MapPictures
 {
     public static List<string> FilesOf(IEnumerable<string?> assetIds) =>
@@ -25,7 +28,9 @@ internal static class MapPictures
     public static Sprite? Loaded(string? assetId) => LoadedFile(ContentArt.FileOf(assetId));
 
     public static Sprite? LoadedFile(string? file) =>
-        file is not null && AssetLoader.IsLoaded(file) ? AssetLoader.GetLoadedAsset<Sprite>(file) : null;
+        file is not null && AssetLoader.IsLoaded(file)
+            ? AssetLoader.GetLoadedAsset<Sprite>(file)
+            : ContentArt.Shipped(file);
 
     public static void SetImage(Image? image, Sprite? sprite)
     {

@@ -2,8 +2,9 @@ namespace Kettlewin.Popups;
 
 /// <summary>
 /// Of popups stacked one over another, only the one on top shows its close button, so that the player meets a single
-/// way out; the button of a popup below comes back when the popup over it goes. A button that a popup hides itself is
-/// left to it.
+/// way out; the button of a popup below comes back when the popup over it goes. A popup on top that has no close button
+/// in sight, one that must be answered, covers those below all the same while its shade keeps them out of reach, as
+/// theirs would seem to be its own. A button that a popup hides itself is left to it.
 /// </summary>
 internal sealed class CoveredCloseButtons : Component
 {
@@ -27,20 +28,27 @@ internal sealed class CoveredCloseButtons : Component
         }
     }
 
-    // The close buttons of the popups below one that is in sight and shows its own.
+    // The close buttons of the popups below one that is in sight and shows its own, or shades what lies below it.
     private IEnumerable<Button> Covered()
     {
         var coveredSoFar = false;
         foreach (var popup in Enumerable.Reverse(Popups.Children).Select(child => child.Get<UIBasePopup>()))
         {
-            if (popup is not { closeButton: { IsDestroyed: false } button })
+            if (popup is null)
                 continue;
+            var button = popup.closeButton is { IsDestroyed: false } alive ? alive : null;
             if (coveredSoFar)
-                yield return button;
-            else if (popup.state is UIBasePopup.State.Opening or UIBasePopup.State.Opened && IsShown(button))
+            {
+                if (button is not null)
+                    yield return button;
+            }
+            else if (popup.state is UIBasePopup.State.Opening or UIBasePopup.State.Opened && Covers(popup, button))
                 coveredSoFar = true;
         }
     }
+
+    private bool Covers(UIBasePopup popup, Button? button) =>
+        button is not null && IsShown(button) || popup.blockerImage.Alive() is { Object.ActiveInHierarchy: true };
 
     private bool IsShown(Button button) => button.Object.ActiveSelf || hidden.Contains(button);
 }

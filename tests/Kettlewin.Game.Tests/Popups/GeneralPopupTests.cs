@@ -8,6 +8,7 @@ using Kettlewin.Popups.Session;
 using Kettlewin.Popups.Surveys;
 using Kettlewin.Server;
 using Kettlewin.Server.Accounts;
+using Kettlewin.Theme;
 
 namespace Kettlewin.Game.Tests.Popups;
 
@@ -86,6 +87,19 @@ public sealed class GeneralPopupTests
         });
 
         Assert.Equal(description, card?.Desc);
+    }
+
+    /// <summary>An appliance's card wears gold on its face, where the others are white.</summary>
+    [Fact]
+    public void TheNewspapersApplianceCardIsGold()
+    {
+        using var game = TestGame.OnMap(24);
+        game.Run(() => PlayerDataQuorra.setPlayerString("typ_wok", ""));
+        game.Play("open NewspaperPopup levelNumber 24 \n expect ItemAPPLIANCE");
+
+        Color Face(string card) => Locator.FindAll($"{card}/Card").Single().Get<Image>()!.Color;
+        Assert.Equal(Palette.PaleGold, Face("ItemAPPLIANCE"));
+        Assert.Equal(Color.White, Face("ItemPOWER-UP"));
     }
 
     [Fact]

@@ -30,11 +30,16 @@ public class PauseRecipesPanelController : Component
 
     public RecipeItemView? FindRecipeItemView(string id) => listRecipeItemViews.Find(view => view.itemId == id);
 
-    /// <summary>Chooses the dish of this recipe id; a recipe that the list does not hold chooses nothing.</summary>
+    /// <summary>
+    /// Chooses the dish of this recipe id and brings it into view, as it may lie below the fold; a recipe that the list
+    /// does not hold chooses nothing.
+    /// </summary>
     public void Select(string id)
     {
-        if (FindRecipeItemView(id) is { } view)
-            view.GetToggle().IsOn = true;
+        if (FindRecipeItemView(id) is not { } view)
+            return;
+        view.GetToggle().IsOn = true;
+        recipeItemPanel.ScrollTo(view.Object);
     }
 
     // Headed by the red book that the chef glances at in the kitchen while she waits with a dish.

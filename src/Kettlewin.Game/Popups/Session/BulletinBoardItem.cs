@@ -11,6 +11,8 @@ public sealed class BulletinBoardItem : Component
     private Label itemCost = null!;
     private Image itemImage = null!;
     private Image currencyIcon = null!;
+
+    // The card's own face, which an appliance's card wears in gold.
     private Image background = null!;
     private Button itemButton = null!;
 
@@ -54,7 +56,7 @@ public sealed class BulletinBoardItem : Component
                 )
                 .Spacing(0)
                 .Width(152)
+                .With(out background)
         );
-        Object.With(out background);
     }
 }

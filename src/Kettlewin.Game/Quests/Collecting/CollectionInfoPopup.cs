@@ -25,7 +25,8 @@ public sealed class CollectionInfoPopup : UIBasePopup
             close();
             return;
         }
-        iconImage.Sprite = ContentArt.Loaded(imgId);
+        // A picture that its list has yet to load leaves the icon empty.
+        iconImage.Sprite = ContentArt.Downloaded(imgId);
         PopupInitialized();
     }
 

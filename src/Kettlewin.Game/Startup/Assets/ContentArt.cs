@@ -2,7 +2,10 @@ using Kettlewin.Foundation.Languages;
 
 namespace Kettlewin.Startup.Assets;
 
-/// <summary>Finds, loads and shows the pictures that content rows name. Whatever is missing stays as it is.</summary>
+/// <summary>
+/// Finds, loads and shows the pictures that content rows name. A picture that could not be downloaded, as when the
+/// network is down, is shown from the copy that ships with the program; one that has neither leaves the image as it is.
+/// </summary>
 public static class ContentArt
 {
     /// <summary>A picture with words may have a row for each locale, its uid followed by "_de_DE"; that one comes first.</summary>
@@ -12,17 +15,33 @@ public static class ContentArt
     private static string? ValueOf(string assetUid) =>
         MetaDataFacade.GetRowData<Content.Rows.Assets>(assetUid) is { value.Length: > 0 } asset ? asset.value : null;
 
-    /// <summary>A sprite of its own: the loader's keeps the first pivot asked for, and the kitchen must choose that.</summary>
-    public static Sprite? Loaded(string? file) =>
+    /// <summary>For a picture whose load is over: as downloaded, else the copy that ships with the program.</summary>
+    public static Sprite? Loaded(string? file) => Downloaded(file) ?? Shipped(file);
+
+    /// <summary>
+    /// The picture as the loader holds it, or null. A sprite of its own: the loader's keeps the first pivot asked for,
+    /// and the kitchen must choose that.
+    /// </summary>
+    public static Sprite? Downloaded(string? file) =>
         file is not null && AssetLoader.IsLoaded(file) && AssetLoader.GetLoadedAsset<Texture>(file) is { } texture
             ? new Sprite(texture)
             : null;
 
+    /// <summary>For a picture whose load is over: the loaded one, else the shipped copy.</summary>
     public static void ShowLoaded(Image image, string? file)
     {
         if (Loaded(file) is { } sprite)
             image.Alive()?.Sprite = sprite;
     }
+
+    /// <summary>
+    /// The copy of a content picture that ships with the program, or null when it has none. Its sprite is made as a
+    /// download's is, so that it takes the same size where it is shown at its own.
+    /// </summary>
+    public static Sprite? Shipped(string? file) =>
+        !string.IsNullOrEmpty(file) && Resources.FindSprite(Path.ChangeExtension(file, null)) is { } art
+            ? new Sprite(art.Texture)
+            : null;
 
     /// <summary>Loads the file first, if need be.</summary>
     public static void Show(Image? image, string? file, PRELOADING preload = PRELOADING.NONE)
@@ -32,8 +51,8 @@ public static class ContentArt
 
         void OnLoaded(string name, Texture? texture, string? requestId)
         {
-            if (image != null && texture is not null)
-                image.Sprite = new Sprite(texture);
+            if (image != null && (texture is not null ? new Sprite(texture) : Shipped(file)) is { } sprite)
+                image.Sprite = sprite;
         }
     }
 

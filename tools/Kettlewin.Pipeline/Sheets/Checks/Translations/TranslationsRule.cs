@@ -40,7 +40,7 @@ public sealed class TranslationsRule : IContentRule
             if (Text(row) is not { } source)
                 continue;
             if (translation.Rows.TryGetValue(uid, out var translated) && Text(translated) is { } text)
-                foreach (var problem in TextShape.Differences(source, text).Concat(glossary.Misses(source, text)))
+                foreach (var problem in TextShape.Differences(source, text).Concat(glossary.Misses(uid, source, text)))
                     check.Report(translation, uid, nameof(Strings.value), problem);
             else
                 check.Report(
