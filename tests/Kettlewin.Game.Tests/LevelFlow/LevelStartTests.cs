@@ -1,5 +1,6 @@
 using Kettlewin.Content;
 using Kettlewin.Engine.Scenes;
+using Kettlewin.Engine.UI;
 using Kettlewin.Engine.UI.Texts;
 using Kettlewin.Kitchen.Level;
 using Kettlewin.LevelFlow.Intro;
@@ -15,6 +16,40 @@ namespace Kettlewin.Game.Tests.LevelFlow;
 
 public sealed class LevelStartTests
 {
+    /// <summary>A dish's flag for a new dish reads longer in most languages than "New!"; the last tile's stays whole.</summary>
+    [Theory]
+    [InlineData("en_US")]
+    [InlineData("fr_FR")]
+    [InlineData("es_LA")]
+    [InlineData("it_IT")]
+    [InlineData("pt_BR")]
+    [InlineData("de_DE")]
+    public void TheMenuShowsEveryNewDishsFlagWhole(string locale)
+    {
+        using var game = new TestGame { Locale = locale };
+        game.Play("begin map 14 \n tap PB_lev_14 \n expect LevelStartPopup \n wait 0.5");
+        game.Run(() =>
+        {
+            var menu = Stage
+                .Find<RecipePanelController>()!
+                .Object.Descendants()
+                .First(piece => piece.Get<Mask>() is not null);
+            var view = menu.Transform.WorldRect;
+            var flags = Stage
+                .FindAll<RecipeItem>()
+                .Select(tile => tile.Object.Descendants().First(piece => piece.Name == "newItemLabel"))
+                .Where(flag => flag.ActiveInHierarchy && flag.Transform.WorldRect.Overlaps(view))
+                .Select(flag => flag.Transform.WorldRect)
+                .ToList();
+            Assert.Equal(5, flags.Count);
+            foreach (var flag in flags)
+                Assert.True(
+                    flag.X >= view.X && flag.XMax <= view.XMax && flag.Y >= view.Y && flag.YMax <= view.YMax,
+                    $"{flag} lies outside the menu's {view}"
+                );
+        });
+    }
+
     [Fact]
     public void TilesAreChosenBoughtAndTakenIntoTheLevel()
     {

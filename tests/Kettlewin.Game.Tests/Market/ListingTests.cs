@@ -1,6 +1,9 @@
 using Kettlewin.Content;
 using Kettlewin.Content.Player;
+using Kettlewin.Content.Rows;
 using Kettlewin.Engine.Scenes;
+using Kettlewin.Engine.UI.Layouts;
+using Kettlewin.Engine.UI.Texts;
 using Kettlewin.Market;
 using Kettlewin.Market.Equipment;
 using Kettlewin.Market.Store;
@@ -61,6 +64,52 @@ public sealed class ListingTests
         Assert.True(game.Log.Has(nameof(MarketApplianceItem.disableSale)));
         Assert.True(before.Count(tile => tile.cost != $"{tile.regular}") >= 2, "two tiles on sale");
         Assert.Equal([before[0].cost, .. before.Skip(1).Select(tile => $"{tile.regular}")], after);
+    }
+
+    /// <summary>
+    /// A tile's name keeps to one line and shrinks to fit; no name that a tile can show, in any language, shrinks below
+    /// the smallest size that reads.
+    /// </summary>
+    [Theory]
+    [InlineData("en_US")]
+    [InlineData("de_DE")]
+    [InlineData("fr_FR")]
+    [InlineData("es_LA")]
+    [InlineData("it_IT")]
+    [InlineData("pt_BR")]
+    public void Every_name_a_tile_shows_reads_in_every_language(string locale)
+    {
+        const float smallestThatReads = 10.5f;
+        using var game = new TestGame { Locale = locale };
+        game.Play("begin map 30 \n tap marketButton \n expect tappable app_rice_cooker_2");
+        game.Run(() =>
+        {
+            var tables = MarketDataContext.Current;
+            string Text(string key) => tables.GetRowData<Strings>(key)?.value ?? key;
+            var names = tables
+                .appliancesDict.Values.Where(row => row.cost > 0)
+                .Select(row => Text(row.descr))
+                .Concat(tables.premiumIngredientsDict.Values.Select(row => Text(row.descr)))
+                .Concat(tables.powerupDict.Values.Where(row => row.enabled).Select(row => Text(row.title)))
+                .Distinct();
+            var tile = Stage.Find<MarketApplianceItem>()!;
+            var label = tile
+                .Object.Descendants()
+                .Select(piece => piece.Get<Label>())
+                .OfType<Label>()
+                .First(candidate => candidate.Text == tile.Name && !candidate.Wraps);
+            var small = names
+                .Select(name =>
+                {
+                    label.Text = name;
+                    Layout.Rebuild(label.Object);
+                    return (name, size: label.ShownFontSize);
+                })
+                .Where(shown => shown.size < smallestThatReads)
+                .Select(shown => $"{shown.name} ({shown.size:0.0})")
+                .ToList();
+            Assert.True(small.Count == 0, string.Join(", ", small));
+        });
     }
 
     [Theory]

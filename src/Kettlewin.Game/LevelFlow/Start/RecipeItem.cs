@@ -66,7 +66,9 @@ public sealed class RecipeItem : Component, IHoverHandler
                         .Height(24)
                         .Padding(6, 0)
                         .As(out newItemLabel)
-                        .Over(Anchor.TopRight, -21, -5)
+                        // Held by its right end, which the menu's edge leaves room for: a longer word than "New!"
+                        // reaches further into its own tile rather than past the last one's.
+                        .At(Anchor.TopRight, 4, 7)
                 ),
             Group(Tooltip(out var toolTipItem, Small(Tr("s_click_to_practice_recipe"))))
                 .Stretch()
