@@ -24,9 +24,9 @@ internal sealed record CampaignCommand(int To, int Stars, Pace Pace, int Seed, i
             Locale = Locale,
         };
         var kept = Keep is null ? null : new DirectoryInfo(Keep);
-        if (kept is { Exists: true } && kept.EnumerateFileSystemInfos().Any())
+        if (kept is not null && TestGame.RefusalToKeepIn(kept) is { } refusal)
         {
-            Console.WriteLine($"campaign FAILED: {kept.FullName} is not empty");
+            Console.WriteLine($"campaign FAILED: {refusal}");
             return 1;
         }
         if (kept is not null)

@@ -183,6 +183,10 @@ public sealed partial class TestGame : IDisposable
         Copy(new DirectoryInfo(Folder.Root), folder);
     }
 
+    /// <summary>Why a copy of the data folder can't go to <paramref name="folder"/>, or null: it must be new or empty.</summary>
+    public static string? RefusalToKeepIn(DirectoryInfo folder) =>
+        folder.Exists && folder.EnumerateFileSystemInfos().Any() ? $"{folder.FullName} is not empty" : null;
+
     // A lock is held by the one who made it.
     private static void Copy(DirectoryInfo from, DirectoryInfo to)
     {

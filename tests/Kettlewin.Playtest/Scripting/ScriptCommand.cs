@@ -22,6 +22,11 @@ internal sealed record ScriptCommand(
     public int Run()
     {
         var name = Path.GetFileNameWithoutExtension(File);
+        if (KeptFolder is not null && TestGame.RefusalToKeepIn(new DirectoryInfo(KeptFolder)) is { } refusal)
+        {
+            Console.WriteLine($"{name} FAILED: {refusal}");
+            return 1;
+        }
         using var game = new TestGame
         {
             Seed = Seed,
