@@ -38,6 +38,17 @@ public sealed class ListingTests
         });
     }
 
+    // The last model of the content shows from level 46; after that no level brings another.
+    [Theory]
+    [InlineData(45, true)]
+    [InlineData(46, false)]
+    [InlineData(48, false)]
+    public void Levels_still_bring_models_until_the_last_one_is_shown(int level, bool more)
+    {
+        using var game = TestGame.OnMap(level);
+        game.Run(() => Assert.Equal(more, MarketAppliancesDatasource.MoreComeWithLevels()));
+    }
+
     /// <summary>On a Tuesday the upgrades are on sale while the market is open.</summary>
     [Fact]
     public void A_tile_that_cannot_end_the_sale_leaves_the_others_to_end_it()

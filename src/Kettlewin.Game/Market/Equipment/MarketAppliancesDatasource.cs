@@ -30,6 +30,15 @@ public sealed class MarketAppliancesDatasource : BaseDataSource
             && ModelOf(model.equip_type) == model.uid
         );
 
+    /// <summary>Whether a level still to come in the normal world shows another model; past the last one none does.</summary>
+    public static bool MoreComeWithLevels() =>
+        !IsNormalWorld
+        || appliancesList.Any(row =>
+            row.cost > 0
+            && row.level_visible > Progress.highestLevel
+            && row.level_visible <= (Progress.findLastLevel()?.level_seq ?? int.MaxValue)
+        );
+
     public List<ApplianceItem> GetApplianceData()
     {
         var forLevel = ModelsForTruckLevel();

@@ -11,7 +11,11 @@ public sealed class MobileMarketAppliancesController : MarketPage
     /// <summary>Raised once; the list goes on to shrink with every purchase.</summary>
     public event ItemsLoaded? onItemsLoaded;
 
-    protected override string EmptyTextId => "s_complete_more_levels_to_unlock_more_appliances";
+    // Past the last level no level unlocks another model, so the empty tab does not send the player to one.
+    protected override string EmptyTextId =>
+        MarketAppliancesDatasource.MoreComeWithLevels()
+            ? "s_complete_more_levels_to_unlock_more_appliances"
+            : "s_market_every_appliance";
 
     /// <summary>Puts every tile back to its regular price; a tile that fails is logged and the others still are.</summary>
     public void exitApplianceSale()
