@@ -42,6 +42,7 @@ internal sealed class AdRewards(ContentLibrary content) : ICommands, ILoginHook
         )
             return null;
         var (day, isToday) = WatchDay(context);
+        TurnDay(context);
         CountTowardsTheCap(context, day);
         var (sheets, random) = (content.Sheets, context.Store.Random);
         var tableUid = context.Args.Id("incentiveAdPrizeTableUID");
@@ -56,7 +57,6 @@ internal sealed class AdRewards(ContentLibrary content) : ICommands, ILoginHook
             prize[1]
         );
 
-        TurnDay(context);
         if (isToday)
             context.Values.Set(WatchCountKey, context.Values.Number(WatchCountKey) + 1);
         var amount = long.Parse(prize[0], CultureInfo.InvariantCulture);
@@ -172,12 +172,16 @@ internal sealed class AdRewards(ContentLibrary content) : ICommands, ILoginHook
     // The day's videos are one-time claims, which the player cannot push away as it can push its values.
     private void CountTowardsTheCap(CommandContext context, long day)
     {
-        var prefix = $"watched:{day.ToString(CultureInfo.InvariantCulture)}:";
-        var count = context.Ledger.ClaimsMade(prefix).Count;
+        var count = WatchedOn(context, day);
         if (content.Sheets.Find("Constants", CapKey) is { } row && count >= row.Integer("value"))
             throw new CommandException(Status.BadRequest, $"A day's videos pay at most {row.Integer("value")} prizes.");
-        context.Ledger.TryClaim(prefix + (count + 1).ToString(CultureInfo.InvariantCulture));
+        context.Ledger.TryClaim(WatchedPrefix(day) + (count + 1).ToString(CultureInfo.InvariantCulture));
     }
+
+    private static int WatchedOn(CommandContext context, long day) =>
+        context.Ledger.ClaimsMade(WatchedPrefix(day)).Count;
+
+    private static string WatchedPrefix(long day) => $"watched:{day.ToString(CultureInfo.InvariantCulture)}:";
 
     private static long DayOf(long unixSeconds) => (unixSeconds - TurnHourUtc * 60 * 60) / SecondsPerDay;
 
@@ -192,8 +196,9 @@ internal sealed class AdRewards(ContentLibrary content) : ICommands, ILoginHook
         var today = DayOf(context.Store.Seconds);
         if (context.Values.Number(WatchDayKey) == today)
             return;
+        // A clock set back may turn to a day whose videos were watched already: it goes on with their count.
         context.Values.Set(WatchDayKey, today);
-        context.Values.Set(WatchCountKey, 0);
+        context.Values.Set(WatchCountKey, WatchedOn(context, today));
     }
 
     /// <summary>Picks among "weight|value" entries.</summary>

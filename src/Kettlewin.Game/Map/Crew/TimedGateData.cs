@@ -47,7 +47,10 @@ public sealed class TimedGateData
     public long getEndTime(string levelUID)
     {
         var start = getPlayerScalar(ProgressKeys.StaffGateStart(levelUID));
-        if (start == 0)
+
+        // A start ahead of the clock, which was set back since, begins the wait again now: it is never longer than
+        // the gate's own.
+        if (start == 0 || start > ServerTime.Now * 1000L)
         {
             start = ServerTime.Now * 1000L;
             Store(ProgressKeys.StaffGateStart(levelUID), start);

@@ -6,6 +6,7 @@ namespace Kettlewin.Map.Hud;
 public sealed partial class TopBuyHUDView
 {
     private const string EndTimeKey = "inifnite_supplies_saved_time";
+    private const string StartTimeKey = "infinite_supplies_start_time";
 
     private SceneObject InfiniteSupplies = null!;
     private SceneObject InfiniteSuppliesTimer = null!;
@@ -20,6 +21,7 @@ public sealed partial class TopBuyHUDView
     {
         endTimeInSeconds = ServerTime.Now + minutes * 60;
         PlayerDataQuorra.setPlayerScalar(EndTimeKey, endTimeInSeconds);
+        PlayerDataQuorra.setPlayerScalar(StartTimeKey, ServerTime.Now);
         ServerInitialiser.instance.sendStrings();
         StartCountdown();
         TutorialsController.instance.Alive()?.checkForTutorial("pack_purchase_infinite_supplies");
@@ -30,9 +32,25 @@ public sealed partial class TopBuyHUDView
         if (Model.worlds.isSpecialWorld() || PlayerDataQuorra.getPlayerString(EndTimeKey) is not { Length: > 0 } stored)
             return;
         if (long.TryParse(stored, CultureInfo.InvariantCulture, out endTimeInSeconds))
+        {
+            MoveBackWithTheClock();
             StartCountdown();
+        }
         else
             Logs.Error($"The end of infinite supplies, \"{stored}\", is not a number.");
+    }
+
+    // A start ahead of the clock, which was set back since, moves back to it with the end: what is left is never more
+    // than was bought.
+    private void MoveBackWithTheClock()
+    {
+        var (start, now) = (PlayerDataQuorra.getPlayerScalar(StartTimeKey), ServerTime.Now);
+        if (start <= now)
+            return;
+        endTimeInSeconds -= start - now;
+        PlayerDataQuorra.setPlayerScalar(EndTimeKey, endTimeInSeconds);
+        PlayerDataQuorra.setPlayerScalar(StartTimeKey, now);
+        ServerInitialiser.instance.sendStrings();
     }
 
     public void ShowInfiniteSupplies() => ShowAsInfinite(true);

@@ -17,9 +17,12 @@ public sealed partial class PopupBuySupplies : UIBasePopup
     private int numSuppliesToAdd => (int)Math.Max(0, maxSuppliesToStore - getPlayerScalar(SupplyKey));
     private int costToBuy => (int)MathF.Ceiling(suppliesCashCost * numSuppliesToAdd);
 
-    /// <summary>0 during the cooldown.</summary>
+    /// <summary>
+    /// 0 during the cooldown. A stamp ahead of the clock, which was set back since, is as far from it as the server
+    /// measures: the cooldown is never longer than its own.
+    /// </summary>
     public static int getWatchSuppliesBonus() =>
-        Clock.UnixSeconds - getPlayerScalar(REQUESTSUPPLIES_WATCHTIMESTAMP)
+        Math.Abs(Clock.UnixSeconds - getPlayerScalar(REQUESTSUPPLIES_WATCHTIMESTAMP))
         < LocationData.IntConstant("c_ads_supplies_cooldown", 1800)
             ? 0
             : LocationData.IntConstant("c_ads_supplies_reward_amount", 7);

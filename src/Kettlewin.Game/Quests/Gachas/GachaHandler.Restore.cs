@@ -33,6 +33,13 @@ public sealed partial class GachaHandler
 
     private void Restore(GachaStatus status)
     {
+        // A stamp ahead of the clock, which was set back since, starts the countdown again now, with the same
+        // rewards: it is never longer than the gacha's own time.
+        if (status.Start > ServerTime.Now)
+        {
+            status = status with { Start = ServerTime.Now };
+            status.Push();
+        }
         (_currentGachaId, locationData.gachaState, locationData.gachaStartedTime) = (
             status.Id,
             status.State,
