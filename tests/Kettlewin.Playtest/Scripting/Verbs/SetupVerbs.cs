@@ -40,6 +40,11 @@ internal static class SetupVerbs
                     .ToUniversalTime()
             );
 
+    /// <summary>The device's local time zone, by its IANA name; the default is UTC.</summary>
+    [Verb("zone")]
+    private static void Zone(Journey journey, ScriptLine args) =>
+        BeforeStart(journey).Clock.SetLocalTimeZone(TimeZoneInfo.FindSystemTimeZoneById(args[0]));
+
     [Verb("seed")]
     private static void Seed(Journey journey, ScriptLine args) => BeforeStart(journey).Seed = (int)args.Integer(0);
 
