@@ -37,6 +37,7 @@ public sealed class ListTextTests
         ["collection's prize"] =
             "given col_pancake_bay 1|5|5|5|5|5 \n begin map 15 \n tap taskButton \n tap collectionsButton \n tap collection_row1/collection_item0",
         ["daily quest"] = "begin map 24 \n close popups \n tap taskButton \n tap questButton \n expect DailyQuestPopup",
+        ["location goals"] = "begin map 15 \n tap SignBoard",
         ["quiz"] = "constant c_daily_rewards_enabled false \n begin map 44 \n tap QuizButton",
         ["staff gate"] = "given PB_lev_14_stars 2 \n begin map 14 \n tap staff_gate_WT",
         ["mail"] = "begin map 16 \n include connect \n tap mailButton \n tap InboxTab",
@@ -166,6 +167,8 @@ public sealed class ListTextTests
             ["collection"] = Names(tables.collectionsDict.Values.Select(row => row.title)),
             ["prize"] = Names(tables.prizesDict.Values.Select(row => row.title)),
             ["prize's tip"] = Names(tables.prizesDict.Values.Select(row => row.descr)),
+            ["location goal"] = Names(tables.grindableDict.Values.Select(row => row.descr)),
+            ["daily quest goal"] = Names(tables.dailyQuestGoalDic.Values.Select(row => row.descr)),
         };
     }
 
