@@ -31,6 +31,8 @@ public sealed class ListTextTests
             "given pow_instant_dish 2 \n begin level 5 \n expect open kitchen \n play 3s \n tap boosterEnableButton",
         ["world"] = "begin map 33 \n tap WorldButton \n expect LocationNavPopup",
         ["market"] = "begin map 30 \n tap marketButton \n expect tappable app_rice_cooker_2",
+        // A Tuesday: the upgrades are on sale.
+        ["market on sale"] = "date 2027-03-02T10:00 \n begin map 22 \n tap marketButton \n expect tappable app_oven_2",
         ["market boosters"] = "begin map 48 \n tap marketButton \n tap BoostersTab",
         ["market ingredients"] = "begin map 48 \n tap marketButton \n tap IngredientsTab",
         ["collections"] = "begin map 48 \n tap taskButton \n tap collectionsButton",
