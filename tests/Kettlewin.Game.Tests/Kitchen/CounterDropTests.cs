@@ -112,6 +112,18 @@ public sealed class CounterDropTests : KitchenTest
         Assert.Equal(1, PlayerDataQuorra.getPlayerString("col_pancake_bay").Split('|').Skip(1).Sum(int.Parse));
     }
 
+    [Fact]
+    public void A_collection_item_whose_picture_could_not_be_downloaded_shows_the_shipped_copy()
+    {
+        var kitchen = Stage();
+        Game.Play("allow error quests/ \n network error 99 quests/ \n constant c_collections_enable true");
+        CollectionsHandler.instance.modifyDropRate(1000);
+        kitchen.Serve(kitchen.Seat(0, "toast"), "prod_toast");
+        Game.Play("expect Collection0/collectionView \n wait 0.5");
+        var shown = Game.Find("Collection0/collectionView/Picture").Get<SpriteRenderer>()?.Sprite?.Name;
+        Assert.Contains("quests/prize_seashell", shown ?? "");
+    }
+
     [Theory]
     [InlineData("key Escape \n tap quitToMap \n tap yesButton")]
     [InlineData("restart")]

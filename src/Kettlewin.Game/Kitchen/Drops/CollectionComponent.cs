@@ -73,9 +73,14 @@ public sealed class CollectionComponent : Component
         base.OnDestroy();
     }
 
+    // A picture that could not be downloaded is shown from the copy that ships with the game.
     private void LoadCollections(string? fileName, AssetLoader.Chunk? chunk)
     {
-        if (IsDestroyed || fileName != prizeName || chunk?.GetSprite(AssetLoader.PivotCenter) is not { } sprite)
+        if (
+            IsDestroyed
+            || fileName != prizeName
+            || (chunk?.GetSprite(AssetLoader.PivotCenter) ?? ContentArt.Shipped(fileName)) is not { } sprite
+        )
             return;
         picture.Renderer().Sprite = prizeSprite = sprite;
         picture.Transform.SetScale(PictureSize / sprite.Size.Y);

@@ -5,6 +5,9 @@ public sealed class CollectionInfoPopup : UIBasePopup
 {
     public const string GoToLocationKey = "GoToLocation";
 
+    /// <summary>Whether the list shows the item's picture: downloaded, or the shipped copy when the download failed.</summary>
+    public const string IconShownKey = "iconShown";
+
     private Label titleText = null!;
     private Label subTitleText = null!;
     private Label descText = null!;
@@ -25,8 +28,10 @@ public sealed class CollectionInfoPopup : UIBasePopup
             close();
             return;
         }
-        // A picture that its list has yet to load leaves the icon empty.
-        iconImage.Sprite = ContentArt.Downloaded(imgId);
+        // A picture that its list has yet to load leaves the icon empty; one that it shows from the shipped copy, as the
+        // download failed, shows that copy here too.
+        iconImage.Sprite =
+            ContentArt.Downloaded(imgId) ?? (bundle.GetBool(IconShownKey) ? ContentArt.Shipped(imgId) : null);
         PopupInitialized();
     }
 

@@ -45,6 +45,7 @@ public sealed class CollectionTabItem : Component
         bundle.PutString("subTitle", popupSubTitle);
         bundle.PutString("desc", descreption);
         bundle.PutString("imgId", popupImgId);
+        bundle.PutBool(CollectionInfoPopup.IconShownKey, itemIcon.Sprite is not null);
         bundle.PutListner(CollectionInfoPopup.GoToLocationKey, _ => GoToLocationTrigger?.Invoke());
         PopupStack.Open(nameof(CollectionInfoPopup), bundle);
     }
