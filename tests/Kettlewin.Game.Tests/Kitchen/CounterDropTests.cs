@@ -100,11 +100,7 @@ public sealed class CounterDropTests : KitchenTest
     [InlineData(false)]
     public void One_collection_item_drops_in_a_level_and_counts_once_tapped_or_not(bool tapped)
     {
-        var kitchen = Stage();
-        Game.Play("constant c_collections_enable true");
-        CollectionsHandler.instance.modifyDropRate(1000);
-        kitchen.Serve(kitchen.Seat(0, "toast"), "prod_toast");
-        Game.Play("expect Collection0/collectionView");
+        var kitchen = DropCollectionItem("constant c_collections_enable true");
         if (tapped)
             Game.Play("tap collectionView \n within 0.1 expect Collection0/Digits/1");
         kitchen.Serve(kitchen.Seat(1, "toast"), "prod_toast");
@@ -115,11 +111,8 @@ public sealed class CounterDropTests : KitchenTest
     [Fact]
     public void A_collection_item_whose_picture_could_not_be_downloaded_shows_the_shipped_copy()
     {
-        var kitchen = Stage();
-        Game.Play("allow error quests/ \n network error 99 quests/ \n constant c_collections_enable true");
-        CollectionsHandler.instance.modifyDropRate(1000);
-        kitchen.Serve(kitchen.Seat(0, "toast"), "prod_toast");
-        Game.Play("expect Collection0/collectionView \n wait 0.5");
+        DropCollectionItem("allow error quests/ \n network error 99 quests/ \n constant c_collections_enable true");
+        Game.Play("wait 0.5");
         var shown = Game.Find("Collection0/collectionView/Picture").Get<SpriteRenderer>()?.Sprite?.Name;
         Assert.Contains("quests/prize_seashell", shown ?? "");
     }
@@ -130,11 +123,7 @@ public sealed class CounterDropTests : KitchenTest
     [InlineData("cheat win \n tap buttonContinue \n tap LevelEndPopup/doneButton")]
     public void A_collection_item_left_on_the_counter_is_the_players_when_the_level_is_left(string leave)
     {
-        var kitchen = Stage();
-        Game.Play("constant c_collections_enable true \n set col_pancake_bay 0|1");
-        CollectionsHandler.instance.modifyDropRate(1000);
-        kitchen.Serve(kitchen.Seat(0, "toast"), "prod_toast");
-        Game.Play("expect Collection0/collectionView");
+        var kitchen = DropCollectionItem("constant c_collections_enable true \n set col_pancake_bay 0|1");
         if (leave.StartsWith("cheat"))
         {
             Game.Run(() => kitchen.View.EndLevelUsingCheat(true, 0));
@@ -142,6 +131,17 @@ public sealed class CounterDropTests : KitchenTest
         }
         Game.Play(leave + " \n expect map");
         Assert.Equal(2, PlayerDataQuorra.getPlayerString("col_pancake_bay").Split('|').Skip(1).Sum(int.Parse));
+    }
+
+    // The first customer served leaves a collection item on the counter, once the steps have set the level up.
+    private StagedKitchen DropCollectionItem(string setUp)
+    {
+        var kitchen = Stage();
+        Game.Play(setUp);
+        CollectionsHandler.instance.modifyDropRate(1000);
+        kitchen.Serve(kitchen.Seat(0, "toast"), "prod_toast");
+        Game.Play("expect Collection0/collectionView");
+        return kitchen;
     }
 
     private static void LeaveSurprise(StagedKitchen kitchen, int seat, string tag, string prize) =>
