@@ -31,6 +31,9 @@ public sealed partial class GuessQuestionManager
             || UnansweredClaims.IsUnderWay(claim)
         )
             return;
+        // The server pays only a question that it knows was answered right. The push of that answer may have failed, as
+        // with the network down, and would then leave only after the claim: values not yet taken go ahead of it.
+        ServerInitialiser.instance.sendStrings();
         ServerInitialiser.instance.ClaimQuizRewards(reward, number + 1, updateRewardsInClient).AsClaim(claim, Credit);
 
         void updateRewardsInClient(System.Text.Json.Nodes.JsonNode response)
