@@ -4,6 +4,9 @@ public sealed partial class TestGame
 {
     private const int DragFrames = 8;
 
+    // With the frames of each click, some 0.2 seconds from the first press to the second.
+    private const int DoubleClickFrames = 3;
+
     /// <summary>A key and then a click at the point, all within one frame, as a quick hand would.</summary>
     public void PressThenTap(Key key, Vector2 point)
     {
@@ -26,6 +29,14 @@ public sealed partial class TestGame
         Runtime.Input.Press(point);
         Step();
         Lift(point);
+    }
+
+    /// <summary>Two clicks at the point, as close together as a quick double click, whatever the first one moved there.</summary>
+    public void DoubleTapAt(Vector2 point)
+    {
+        TapAt(point);
+        Step(DoubleClickFrames);
+        TapAt(point);
     }
 
     /// <summary>Clicks at each point in turn, with no frame between them, as a quick second finger would.</summary>

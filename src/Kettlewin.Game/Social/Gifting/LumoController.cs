@@ -198,7 +198,10 @@ public sealed class LumoController : utils.Singleton<LumoController>
         }
     }
 
-    /// <summary>The callback still finds the messages in the cache. Then those that were accepted within the limit leave it.</summary>
+    /// <summary>
+    /// The callback still finds the messages in the cache. Then those that were accepted within the limit leave it,
+    /// and so do those that the service has no longer.
+    /// </summary>
     public void acceptRequests(List<string> requestIds, MessagesAccepted? callback)
     {
         var remaining = getAcceptedGiftsLimit() - getAcceptedGiftsCount();
@@ -219,6 +222,11 @@ public sealed class LumoController : utils.Singleton<LumoController>
                     incrementAcceptedGiftCount(1);
                 RemoveMessage(id);
             }
+            // What the service neither took nor kept back for the limit, it no longer holds: the sender's account has
+            // gone, or the message waited past the days that the service keeps mail. It is let go unpaid, or its row
+            // would stay with an Accept that never does anything.
+            if (result is not null)
+                requestIds.Except(complete).Except(result.limit).ToList().ForEach(RemoveMessage);
         }
     }
 

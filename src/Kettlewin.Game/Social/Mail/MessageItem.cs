@@ -16,6 +16,9 @@ public sealed class MessageItem : Component
 
     public string messageId { get; private set; } = "";
 
+    /// <summary>The row's Accept was clicked, with the id of its message.</summary>
+    public event Action<string>? AcceptTapped;
+
     public void Show(LumoServerAPI.LumoMessage mail, Contact sender)
     {
         (messageId, itemName.Text, message.Text) = (mail.messageKey, sender.Name, mail.message);
@@ -47,7 +50,7 @@ public sealed class MessageItem : Component
                     .Left()
                     .Grow(),
                 Icon(out giftIcon, 48),
-                Button.Primary(out acceptButton, Tr("s_msgs_accept"), () => Inbox.Accept([messageId])).Compact()
+                Button.Primary(out acceptButton, Tr("s_msgs_accept"), () => AcceptTapped?.Invoke(messageId)).Compact()
             )
         );
 

@@ -21,6 +21,11 @@ internal static class InputVerbs
         journey.Game.TapAt(point!.Value);
     }
 
+    /// <summary>A quick double click on the object: the second click lands where the first one did.</summary>
+    [Verb("double tap")]
+    private static void DoubleTap(Journey journey, ScriptLine args) =>
+        journey.Game.DoubleTapAt(journey.Game.Aim(args[0]));
+
     /// <summary>Both objects in one frame: the second is aimed at before the first is tapped.</summary>
     [Verb("tap together")]
     private static void TapTogether(Journey journey, ScriptLine args) =>
