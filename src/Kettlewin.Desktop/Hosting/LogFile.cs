@@ -11,11 +11,17 @@ public sealed class LogFile : IDisposable
 
     private readonly BlockingCollection<string> lines = [];
     private readonly string path;
+    private readonly Func<Stream, Stream> disk;
     private readonly Task writing;
 
     public LogFile(string path)
+        : this(path, file => file) { }
+
+    /// <param name="path">The log's file.</param>
+    /// <param name="disk">What the file is written through, so that a test can stand in for a disk that fills.</param>
+    internal LogFile(string path, Func<Stream, Stream> disk)
     {
-        this.path = path;
+        (this.path, this.disk) = (path, disk);
         writing = Task.Factory.StartNew(WriteAll, TaskCreationOptions.LongRunning);
     }
 
@@ -81,7 +87,9 @@ public sealed class LogFile : IDisposable
         if (isNew && File.Exists(path))
             File.Move(path, previous, overwrite: true);
         var mode = isNew ? FileMode.Create : FileMode.Append;
-        return new StreamWriter(PrivateFile.Open(path, mode, FileAccess.Write, FileShare.Read, inPlaceOf: previous))
+        return new StreamWriter(
+            disk(PrivateFile.Open(path, mode, FileAccess.Write, FileShare.Read, inPlaceOf: previous))
+        )
         {
             AutoFlush = true,
         };
