@@ -86,13 +86,34 @@ public sealed class LogFile : IDisposable
         var previous = Path.ChangeExtension(path, ".previous.log");
         if (isNew && File.Exists(path))
             File.Move(path, previous, overwrite: true);
+        var isCut = !isNew && EndsMidLine();
         var mode = isNew ? FileMode.Create : FileMode.Append;
-        return new StreamWriter(
+        var file = new StreamWriter(
             disk(PrivateFile.Open(path, mode, FileAccess.Write, FileShare.Read, inPlaceOf: previous))
         )
         {
             AutoFlush = true,
         };
+        // The disk took only part of the last line: it ends here, so that the next begins a line of its own.
+        if (isCut)
+            file.WriteLine();
+        return file;
+    }
+
+    private bool EndsMidLine()
+    {
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            if (file.Length == 0)
+                return false;
+            file.Seek(-1, SeekOrigin.End);
+            return file.ReadByte() != '\n';
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     // What it still holds may not fit either.
