@@ -11,11 +11,17 @@ public sealed class LogFile : IDisposable
 
     private readonly BlockingCollection<string> lines = [];
     private readonly string path;
+    private readonly Func<Stream, Stream> disk;
     private readonly Task writing;
 
     public LogFile(string path)
+        : this(path, file => file) { }
+
+    /// <param name="path">The log's file.</param>
+    /// <param name="disk">What the file is written through, so that a test can stand in for a disk that fills.</param>
+    internal LogFile(string path, Func<Stream, Stream> disk)
     {
-        this.path = path;
+        (this.path, this.disk) = (path, disk);
         writing = Task.Factory.StartNew(WriteAll, TaskCreationOptions.LongRunning);
     }
 
@@ -80,11 +86,34 @@ public sealed class LogFile : IDisposable
         var previous = Path.ChangeExtension(path, ".previous.log");
         if (isNew && File.Exists(path))
             File.Move(path, previous, overwrite: true);
+        var isCut = !isNew && EndsMidLine();
         var mode = isNew ? FileMode.Create : FileMode.Append;
-        return new StreamWriter(PrivateFile.Open(path, mode, FileAccess.Write, FileShare.Read, inPlaceOf: previous))
+        var file = new StreamWriter(
+            disk(PrivateFile.Open(path, mode, FileAccess.Write, FileShare.Read, inPlaceOf: previous))
+        )
         {
             AutoFlush = true,
         };
+        // The disk took only part of the last line: it ends here, so that the next begins a line of its own.
+        if (isCut)
+            file.WriteLine();
+        return file;
+    }
+
+    private bool EndsMidLine()
+    {
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            if (file.Length == 0)
+                return false;
+            file.Seek(-1, SeekOrigin.End);
+            return file.ReadByte() != '\n';
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     // What it still holds may not fit either.

@@ -140,14 +140,20 @@ public sealed partial class ServerInitialiser
         call.sendPlayerCommand(PRELOADING.NONE, null, callback, Failed);
         return call;
 
+        // Only a lost connection is one: a refusal is told as such, with the server's reason, since checking the
+        // connection would not help. A player who never used the social network is not sent to sign in to it.
         void Failed(int status)
         {
             if (status == ServerStatus.NotFound && onUnknownPlayer != null)
                 onUnknownPlayer();
-            else if (status == ServerStatus.Forbidden)
+            else if (ServerStatus.EndsSession(status))
+                return;
+            else if (status == ServerStatus.Forbidden && StoredAccount.FacebookId != "")
                 OfferRetry(UnlessOvertaken(FacebookManager.Instance.LogoutAndRelogin));
-            else if (!ServerStatus.EndsSession(status))
+            else if (status == ServerStatus.NoReply)
                 OfferRetry(UnlessOvertaken(retry));
+            else
+                OfferRetryAfterRefusal(UnlessOvertaken(retry), call.RefusalReason);
         }
     }
 

@@ -20,20 +20,47 @@ public abstract class BaseController : Component
     /// Tells the player that the game could not be loaded, and tries again when they say so. When it was the saved
     /// game that refused a write, as on a full disk, the player is told that, not sent to look at the connection.
     /// </summary>
-    public static void OfferRetry(Action retry)
-    {
-        var bundle = ArgBundle.Of(retry);
-        UIPopupManager.instance.OpenWhenFree(() =>
-        {
-            var (title, message) =
-                SaveHealth.RetryNotice
-                ?? (
+    public static void OfferRetry(Action retry) =>
+        Offer(
+            retry,
+            () =>
+                (
                     Tr("s_connection_problem_title", "Connection Problem"),
                     Tr(
                         "s_connection_problem",
                         "The game could not be loaded. Please check your connection and try again."
                     )
-                );
+                )
+        );
+
+    /// <summary>
+    /// Tells the player that the game server answered and refused to let them in, with what it gave as the reason,
+    /// and tries again when they say so. Nothing has changed on either side, so their progress waits for them.
+    /// </summary>
+    public static void OfferRetryAfterRefusal(Action retry, string reason) =>
+        Offer(
+            retry,
+            () =>
+                (
+                    Tr("s_login_refused_title", "Login Refused"),
+                    Tr(
+                            "s_login_refused",
+                            "The game server answered, but would not let you in: |reason| Your progress is kept. "
+                                + "Please try again later."
+                        )
+                        .Replace(
+                            "|reason|",
+                            reason.Length > 0 ? reason : Tr("s_login_refused_no_reason", "it gave no reason.")
+                        )
+                )
+        );
+
+    private static void Offer(Action retry, Func<(string Title, string Message)> notice)
+    {
+        var bundle = ArgBundle.Of(retry);
+        UIPopupManager.instance.OpenWhenFree(() =>
+        {
+            var (title, message) = SaveHealth.RetryNotice ?? notice();
             return WarningPopup.Show(title, message, Tr("s_retry", "Retry"), bundle);
         });
     }

@@ -107,6 +107,78 @@ public sealed class HostingTests : IDisposable
     }
 
     [Fact]
+    public void ALineCutShortByAFullDiskEndsBeforeTheNextOne()
+    {
+        var path = Path.Combine(root, "game.log");
+        var disk = new NearlyFullDisk(room: 40);
+        using (var log = new LogFile(path, disk.Wrap))
+        {
+            log.Write(new LogEntry(LogKind.Error, new string('x', 100)));
+            Assert.True(disk.Refused.Wait(TimeSpan.FromSeconds(5)));
+            disk.Room = long.MaxValue;
+            log.Write(new LogEntry(LogKind.Error, "second"));
+        }
+
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(3, lines.Length);
+        Assert.Equal(40, lines[0].Length);
+        Assert.EndsWith("Warning 1 lines of the log could not be written", lines[1]);
+        Assert.EndsWith("Error second", lines[2]);
+    }
+
+    /// <summary>Takes the bytes that fit, as a disk does, and refuses the rest.</summary>
+    private sealed class NearlyFullDisk(long room)
+    {
+        public long Room { get; set; } = room;
+
+        public ManualResetEventSlim Refused { get; } = new();
+
+        public Stream Wrap(Stream file) => new Limited(file, this);
+
+        private sealed class Limited(Stream file, NearlyFullDisk disk) : Stream
+        {
+            public override bool CanRead => false;
+            public override bool CanSeek => false;
+            public override bool CanWrite => true;
+            public override long Length => file.Length;
+
+            public override long Position
+            {
+                get => file.Position;
+                set => throw new NotSupportedException();
+            }
+
+            public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+
+            public override void Write(ReadOnlySpan<byte> buffer)
+            {
+                var fits = (int)Math.Min(buffer.Length, disk.Room);
+                file.Write(buffer[..fits]);
+                disk.Room -= fits;
+                if (fits == buffer.Length)
+                    return;
+                disk.Refused.Set();
+                throw new IOException("No space left on device");
+            }
+
+            public override void Flush() => file.Flush();
+
+            public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+            public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+            public override void SetLength(long value) => throw new NotSupportedException();
+
+            protected override void Dispose(bool disposing)
+            {
+                if (disposing)
+                    file.Dispose();
+                base.Dispose(disposing);
+            }
+        }
+    }
+
+    [Fact]
     public async Task OnlyThePinnedCertificateIsTrusted()
     {
         using var ownFolder = new DataFolder(Path.Combine(root, "own"));

@@ -35,6 +35,38 @@ public sealed class AccountFlowTests : SessionFixture
         Assert.Equal(StoredAccount.PlayerId, Session.GetPlayerID());
     }
 
+    // A refusal is no lost connection: the player is told why, and never asked to sign in to a network they never used.
+    [Theory]
+    [InlineData("registerPlayer")]
+    [InlineData("getAuthToken")]
+    [InlineData("player.login")]
+    public void AStepThatTheServerRefusesSaysWhyAndKeepsTheProgress(string step)
+    {
+        if (step != "registerPlayer")
+            Game.Play("expect map \n set ps_softCash 4321 \n quit");
+        Game.Log.AllowError("Status Code : 403");
+        var before = Sent(step);
+        Break(NetworkFault.Refuse, 2, step);
+
+        Game.Play(
+            $"""
+            start
+            expect text "Login Refused"
+            expect text "{NetworkFaults.RefusalReason}"
+            expect no text "connection"
+            tap WarningPopup/okButton
+            expect text "Login Refused"
+            tap WarningPopup/okButton
+            expect map
+            """
+        );
+
+        Assert.Equal(before + 3, Sent(step));
+        Assert.False(FacebookManager.Instance.IsLoggedIn);
+        if (step != "registerPlayer")
+            Assert.Equal("4321", Value("ps_softCash"));
+    }
+
     [Theory]
     [InlineData("facebookInit")]
     [InlineData("facebookDesync")]

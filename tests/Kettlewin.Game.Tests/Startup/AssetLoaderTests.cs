@@ -206,18 +206,27 @@ public sealed class AssetLoaderTests : IDisposable
     /// The cache only saves time: a disk that the pictures filled left the saved game no room, though the pictures can
     /// be fetched again and the progress cannot.
     /// </summary>
+    /// <summary>The log says so once each time the room runs short, not once a picture, which would flood it.</summary>
     [Fact]
     public void APictureIsNotCachedInTheRoomThatTheSavedGameNeeds()
     {
-        FileCache.FreeBytes = _ => 20 * 1024 * 1024;
+        const long Short = 20 * 1024 * 1024;
+        const long Ample = 10L * 1024 * 1024 * 1024;
+        int Notes() => game.Log.Entries.Count(entry => entry.Message.Contains("last room is kept"));
+        FileCache.FreeBytes = _ => Short;
 
         Assert.NotNull(Load(Coin));
+        Assert.NotNull(Load(Star));
 
-        Assert.False(File.Exists(CoinFile));
-        FileCache.FreeBytes = _ => 10L * 1024 * 1024 * 1024;
+        Assert.False(File.Exists(CoinFile) || File.Exists(StarFile));
+        Assert.Equal(1, Notes());
+        FileCache.FreeBytes = _ => Ample;
         AssetLoader.ClearAll();
         Assert.NotNull(Load(Coin));
         Assert.True(File.Exists(CoinFile));
+        FileCache.FreeBytes = _ => Short;
+        Assert.NotNull(Load(Star));
+        Assert.Equal(2, Notes());
     }
 
     [Fact]

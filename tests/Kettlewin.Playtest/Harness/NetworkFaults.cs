@@ -22,7 +22,7 @@ public enum NetworkFault
     /// <summary>The request is answered like a successful batch that has no results.</summary>
     Hollow,
 
-    /// <summary>The request is answered like a batch that the server refuses with "forbidden".</summary>
+    /// <summary>The request is answered like a batch that the server refuses with "forbidden", and says why.</summary>
     Refuse,
 }
 
@@ -42,6 +42,9 @@ public sealed record Exchange(string Request, NetworkFault? Fault)
 /// <summary>The wire between the game and the backend: it records what passes, and breaks on demand.</summary>
 public sealed class NetworkFaults
 {
+    /// <summary>What a forged refusal gives as its reason.</summary>
+    public const string RefusalReason = "This player may not play here.";
+
     private readonly Lock gate = new();
     private readonly List<Rule> rules = [];
     private readonly List<string> sent = [];
@@ -128,7 +131,7 @@ public sealed class NetworkFaults
         {
             NetworkFault.Garbage => "<html>{\"data\":[",
             NetworkFault.Hollow => """{"data":[{"status":0},{"status":0}]}""",
-            NetworkFault.Refuse => """{"data":[{"status":403}]}""",
+            NetworkFault.Refuse => $$"""{"data":[{"status":403,"reason":"{{RefusalReason}}"}]}""",
             _ => null,
         };
 

@@ -10,6 +10,11 @@ internal static class FileCache
     /// <summary>The room left on the disk that holds a file; the system's answer but in tests.</summary>
     internal static Func<string, long?> FreeBytes { get; set; } = DiskSpace.Free;
 
+    private const string RoomKept = "Did not cache the file";
+
+    // 1 from a file left out for the saved game's room until a file is written again; on any thread.
+    private static int isShortOfRoom;
+
     /// <summary>The file's place under the root, or null when the name, which a server supplies, leads out of it.</summary>
     public static string? Locate(string root, string relativePath)
     {
@@ -115,10 +120,18 @@ internal static class FileCache
     /// <summary>Replaces the file in one step, so that a crash never leaves half of it to be served forever.</summary>
     public static void Write(string file, byte[] bytes) => WarnOf(TryWrite(file, bytes));
 
+    /// <summary>
+    /// Logs what went wrong. A file left out for the saved game's room is told only when the room has run short since
+    /// a file was last written: on a nearly full disk, every picture of a long run would otherwise add a line.
+    /// </summary>
     public static void WarnOf(string? failure)
     {
-        if (failure is not null)
+        if (failure is null)
+            return;
+        if (!failure.StartsWith(RoomKept, StringComparison.Ordinal))
             Logs.Warning(failure);
+        else if (Interlocked.Exchange(ref isShortOfRoom, 1) == 0)
+            Logs.Warning($"{failure}; nor are other files until there is room again");
     }
 
     /// <summary>Like <see cref="Write"/> for any thread: it returns what went wrong, if anything, without logging it.</summary>
@@ -126,13 +139,14 @@ internal static class FileCache
     {
         var draft = file + ".part";
         if (FreeBytes(file) - bytes.Length < DiskSpace.KeptForSavesBytes)
-            return $"Did not cache the file {file}: the disk's last room is kept for the saved game";
+            return $"{RoomKept} {file}: the disk's last room is kept for the saved game";
         try
         {
             PrivateFile.CreateFolder(Path.GetDirectoryName(file)!);
             using (var stream = PrivateFile.Open(draft, FileMode.Create, FileAccess.Write, inPlaceOf: file))
                 stream.Write(bytes);
             File.Move(draft, file, overwrite: true);
+            Volatile.Write(ref isShortOfRoom, 0);
             return null;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)

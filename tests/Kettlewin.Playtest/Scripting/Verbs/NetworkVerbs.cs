@@ -21,6 +21,9 @@ internal static class NetworkVerbs
     [Verb("network error")]
     private static void Error(Journey journey, ScriptLine args) => Inject(journey, NetworkFault.Error, args);
 
+    [Verb("network refuse")]
+    private static void Refuse(Journey journey, ScriptLine args) => Inject(journey, NetworkFault.Refuse, args);
+
     [Verb("network delay")]
     private static void Delay(Journey journey, ScriptLine args) => journey.Game.Latency = args.Duration(0).TotalSeconds;
 
