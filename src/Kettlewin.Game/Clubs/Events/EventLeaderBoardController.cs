@@ -6,6 +6,9 @@ public sealed partial class EventLeaderBoardController : Component
     /// <summary>The open hub's countdown line.</summary>
     public static Label? Leaderboard_Timer_Text;
 
+    /// <summary>The running event has just ended, while the map was open.</summary>
+    public static event Action? EventEnded;
+
     public Button EventLBbutton = null!;
     public Label EventLBTimer = null!;
 
@@ -111,6 +114,7 @@ public sealed partial class EventLeaderBoardController : Component
         (LocationData.IsEventLeaderboardActive, LocationData.IsEventLeaderboardExpired) = (false, true);
         AskPositions();
         WaitForNextEvent();
+        EventEnded?.Invoke();
     }
 
     protected override void Build()

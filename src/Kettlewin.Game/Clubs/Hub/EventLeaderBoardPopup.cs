@@ -83,9 +83,17 @@ public sealed partial class EventLeaderBoardPopup : UIBasePopup
 
     public void DisableInsideClubLoadingPanel() => SetOverlay(InsideClubLoadingPanel, false);
 
-    protected override void OnEnable() => closeButton?.Clicked += DestroyClubDialogs;
+    protected override void OnEnable()
+    {
+        closeButton?.Clicked += DestroyClubDialogs;
+        EventLeaderBoardController.EventEnded += OnEventEnded;
+    }
 
-    protected override void OnDisable() => closeButton?.Clicked -= DestroyClubDialogs;
+    protected override void OnDisable()
+    {
+        closeButton?.Clicked -= DestroyClubDialogs;
+        EventLeaderBoardController.EventEnded -= OnEventEnded;
+    }
 
     private static void DestroyClubDialogs()
     {
@@ -118,10 +126,23 @@ public sealed partial class EventLeaderBoardPopup : UIBasePopup
             Leaderboard_Timer_Text.Text = Tr("s_expired", "Expired");
         else
             return;
+        ListActions();
+    }
 
+    private void ListActions()
+    {
         var counting = LocationData.IsEventLeaderboardActive ? Controller?.CurrentActiveLBEvents?.events ?? [] : [];
+        InfoContentPanel.Content.DestroyChildren();
         foreach (var action in Controller?.LeaderBoardEvents ?? [])
             InfoContentPanel.Content.AddChild<LBEventItem>().SetLBEventData(action, counting.Contains(action.uid));
+    }
+
+    // The boards that were read while the event ran offer its prizes at once, and its actions earn no more.
+    private void OnEventEnded()
+    {
+        ListActions();
+        foreach (var row in Object.GetAllInChildren<EventLeaderBoardRowItem>(includeInactive: true))
+            row.ShowClaim();
     }
 
     private void SelectMainTab(int tab)
