@@ -6,8 +6,8 @@ public sealed partial class EventLeaderBoardController : Component
     /// <summary>The open hub's countdown line.</summary>
     public static Label? Leaderboard_Timer_Text;
 
-    /// <summary>The running event has just ended, while the map was open.</summary>
-    public static event Action? EventEnded;
+    /// <summary>While the map was open, the running event has ended, or the next one has begun.</summary>
+    public static event Action? EventChanged;
 
     public Button EventLBbutton = null!;
     public Label EventLBTimer = null!;
@@ -114,7 +114,7 @@ public sealed partial class EventLeaderBoardController : Component
         (LocationData.IsEventLeaderboardActive, LocationData.IsEventLeaderboardExpired) = (false, true);
         AskPositions();
         WaitForNextEvent();
-        EventEnded?.Invoke();
+        EventChanged?.Invoke();
     }
 
     protected override void Build()

@@ -86,13 +86,13 @@ public sealed partial class EventLeaderBoardPopup : UIBasePopup
     protected override void OnEnable()
     {
         closeButton?.Clicked += DestroyClubDialogs;
-        EventLeaderBoardController.EventEnded += OnEventEnded;
+        EventLeaderBoardController.EventChanged += OnEventChanged;
     }
 
     protected override void OnDisable()
     {
         closeButton?.Clicked -= DestroyClubDialogs;
-        EventLeaderBoardController.EventEnded -= OnEventEnded;
+        EventLeaderBoardController.EventChanged -= OnEventChanged;
     }
 
     private static void DestroyClubDialogs()
@@ -137,8 +137,9 @@ public sealed partial class EventLeaderBoardPopup : UIBasePopup
             InfoContentPanel.Content.AddChild<LBEventItem>().SetLBEventData(action, counting.Contains(action.uid));
     }
 
-    // The boards that were read while the event ran offer its prizes at once, and its actions earn no more.
-    private void OnEventEnded()
+    // The boards that were read while the event ran offer its prizes once it has ended, and no more once the next one
+    // has begun, as a claim is always for the current event; the actions listed are those that earn now.
+    private void OnEventChanged()
     {
         ListActions();
         foreach (var row in Object.GetAllInChildren<EventLeaderBoardRowItem>(includeInactive: true))
