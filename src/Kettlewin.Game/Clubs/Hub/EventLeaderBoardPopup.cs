@@ -131,8 +131,10 @@ public sealed partial class EventLeaderBoardPopup : UIBasePopup
 
     private void ListActions()
     {
-        var counting = LocationData.IsEventLeaderboardActive ? Controller?.CurrentActiveLBEvents?.events ?? [] : [];
         InfoContentPanel.Content.DestroyChildren();
+        if (!LocationData.IsEventLeaderboardActive && !LocationData.IsEventLeaderboardExpired)
+            return;
+        var counting = LocationData.IsEventLeaderboardActive ? Controller?.CurrentActiveLBEvents?.events ?? [] : [];
         foreach (var action in Controller?.LeaderBoardEvents ?? [])
             InfoContentPanel.Content.AddChild<LBEventItem>().SetLBEventData(action, counting.Contains(action.uid));
     }
