@@ -23,8 +23,10 @@ public sealed partial class EventLeaderBoardController
             1,
             () =>
             {
-                if (HasNextBegun)
-                    InitialiseEventLeaderboard();
+                if (!HasNextBegun)
+                    return;
+                InitialiseEventLeaderboard();
+                EventChanged?.Invoke();
             },
             owner: this
         );

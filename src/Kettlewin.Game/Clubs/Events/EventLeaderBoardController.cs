@@ -6,6 +6,9 @@ public sealed partial class EventLeaderBoardController : Component
     /// <summary>The open hub's countdown line.</summary>
     public static Label? Leaderboard_Timer_Text;
 
+    /// <summary>While the map was open, the running event has ended, or the next one has begun.</summary>
+    public static event Action? EventChanged;
+
     public Button EventLBbutton = null!;
     public Label EventLBTimer = null!;
 
@@ -111,6 +114,7 @@ public sealed partial class EventLeaderBoardController : Component
         (LocationData.IsEventLeaderboardActive, LocationData.IsEventLeaderboardExpired) = (false, true);
         AskPositions();
         WaitForNextEvent();
+        EventChanged?.Invoke();
     }
 
     protected override void Build()

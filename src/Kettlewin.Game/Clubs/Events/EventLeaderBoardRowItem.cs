@@ -17,6 +17,8 @@ public sealed partial class EventLeaderBoardRowItem : Component
         ClaimButton = null!;
     private LeaderBoardData leaderBoardData = new();
     private string EventType = "";
+    private bool isSelf;
+    private bool sharesPrize = true;
 
     public static void DisplayReward(Image image, string entry)
     {
@@ -25,29 +27,8 @@ public sealed partial class EventLeaderBoardRowItem : Component
     }
 
     /// <param name="top">The row is the player's, pinned above the list; <paramref name="bottom"/> likewise below it.</param>
-    public void SetLeaderBoardData(LeaderBoardData? data, string scope, bool isSelf, bool top, bool bottom)
-    {
-        if (data is null)
-            return;
-        (leaderBoardData, EventType) = (data, scope);
-        ProfilePic.SetActive(scope != EventScope.Club);
-        HatIcon.SetActive(scope == EventScope.Club);
-        (Rank_txt.Text, Name_txt.Text, score_txt.Text) = ($"{data.userRank}", data.userName, data.userScore);
-        (medal.Sprite, reward3.Sprite) = (ClubLook.Medal(data.userRank), ClubLook.Prize(data.userRank));
-        face.Color =
-            top || bottom ? Palette.PaleGreen
-            : isSelf ? Palette.PaleGold
-            : Color.White;
-
-        var hasRewards = data.rewards is { Count: > 0 };
-        rewardButton.SetActive(hasRewards);
-        var isDue = hasRewards && isSelf && LocationData.IsEventLeaderboardExpired && data.userRank > 0;
-        if (isDue)
-            Logs.Info(
-                $"{leaderBoardName}_rewarded :: rewarded scalar :: {PlayerDataQuorra.getPlayerScalar(RewardedKey)}"
-            );
-        ClaimButton.SetActive(isDue && !IsRewarded);
-    }
+    public void SetLeaderBoardData(LeaderBoardData? data, string scope, bool isSelf, bool top, bool bottom) =>
+        Show(data, scope, isSelf, top, bottom, sharesPrize: true);
 
     public void SetClubLeaderBoardData(
         int rank,
@@ -63,7 +44,7 @@ public sealed partial class EventLeaderBoardRowItem : Component
     )
     {
         HatIcon.Sprite = ClubController.ClubIconNames.Contains(badge) ? ClubLook.Hat(badge) : null;
-        SetLeaderBoardData(
+        Show(
             new()
             {
                 userRank = rank,
@@ -74,10 +55,24 @@ public sealed partial class EventLeaderBoardRowItem : Component
             scope,
             isSelf,
             top,
-            bottom
+            bottom,
+            sharesPrize
         );
-        if (!sharesPrize)
-            ClaimButton.SetActive(false);
+    }
+
+    /// <summary>Offers the claim on the player's own row once the event has ended, until its prize is claimed.</summary>
+    public void ShowClaim()
+    {
+        var isDue =
+            leaderBoardData.rewards is { Count: > 0 }
+            && isSelf
+            && LocationData.IsEventLeaderboardExpired
+            && leaderBoardData.userRank > 0;
+        if (isDue)
+            Logs.Info(
+                $"{leaderBoardName}_rewarded :: rewarded scalar :: {PlayerDataQuorra.getPlayerScalar(RewardedKey)}"
+            );
+        ClaimButton.SetActive(isDue && sharesPrize && !IsRewarded);
     }
 
     public void UpdateName(string name)
@@ -118,4 +113,22 @@ public sealed partial class EventLeaderBoardRowItem : Component
                 )
                 .With(out face)
         );
+
+    private void Show(LeaderBoardData? data, string scope, bool isSelf, bool top, bool bottom, bool sharesPrize)
+    {
+        if (data is null)
+            return;
+        (leaderBoardData, EventType, this.isSelf, this.sharesPrize) = (data, scope, isSelf, sharesPrize);
+        ProfilePic.SetActive(scope != EventScope.Club);
+        HatIcon.SetActive(scope == EventScope.Club);
+        (Rank_txt.Text, Name_txt.Text, score_txt.Text) = ($"{data.userRank}", data.userName, data.userScore);
+        (medal.Sprite, reward3.Sprite) = (ClubLook.Medal(data.userRank), ClubLook.Prize(data.userRank));
+        face.Color =
+            top || bottom ? Palette.PaleGreen
+            : isSelf ? Palette.PaleGold
+            : Color.White;
+
+        rewardButton.SetActive(data.rewards is { Count: > 0 });
+        ShowClaim();
+    }
 }

@@ -3,7 +3,8 @@ namespace Kettlewin.Clubs.Events;
 /// <summary>What a rank tier pays.</summary>
 public sealed class EventRewardsPopup : UIBasePopup
 {
-    private SceneObject RewardObjects = null!;
+    private SceneObject RewardObjects = null!,
+        holdHint = null!;
 
     public override void init(ArgBundle bundle)
     {
@@ -15,6 +16,8 @@ public sealed class EventRewardsPopup : UIBasePopup
             text.Text = quantity;
             new RankReward(id, 0).ShowIn(image);
         }
+        // Once the event has ended, the ranks are final.
+        holdHint.SetActive(LocationData.IsEventLeaderboardActive);
         PopupInitialized();
     }
 
@@ -24,7 +27,11 @@ public sealed class EventRewardsPopup : UIBasePopup
             440,
             Panel(Row().As(out RewardObjects)),
             Caption(
-                Tr("s_leaderboard_rewards_hint", "Hold this rank until the event ends, then come back to claim them.")
-            )
+                    Tr(
+                        "s_leaderboard_rewards_hint",
+                        "Hold this rank until the event ends, then come back to claim them."
+                    )
+                )
+                .As(out holdHint)
         );
 }

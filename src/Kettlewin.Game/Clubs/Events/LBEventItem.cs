@@ -12,6 +12,7 @@ public sealed class LBEventItem : Component
         BonusPointsObject = null!;
     private Image BG = null!;
     private GameTimer? LbEventTimer;
+    private LBEvents? lbevent;
     private long endTime;
 
     public void SetLBEventData(LBEvents lbevent, bool active)
@@ -24,21 +25,27 @@ public sealed class LBEventItem : Component
         if (active && lbevent is { bonusStart.Length: > 0, bonusEnd.Length: > 0 })
             Logs.Info($"{lbevent.uid} :: {ServerTime.Parse(lbevent.bonusEnd) * TimeSpan.MillisecondsPerSecond}");
         LbEventTimer?.Cancel();
-        endTime = active && EventClock.IsBonusOn(lbevent) ? ServerTime.Parse(lbevent.bonusEnd) : 0;
+        this.lbevent = lbevent;
+        endTime =
+            active && lbevent is { bonusStart.Length: > 0, bonusEnd.Length: > 0 }
+                ? ServerTime.Parse(lbevent.bonusEnd)
+                : 0;
         Bonus_Point.Text = $"{lbevent.bonus}X";
-        if (endTime > 0)
+
+        // A bonus still to come shows when it begins, as each day's begins at midnight.
+        if (endTime > ServerTime.Now)
             LbEventTimer = GameTimer.Every(1, updateTimer, owner: this);
         updateTimer();
     }
 
     public void updateTimer()
     {
-        var remaining = endTime - ServerTime.Now;
-        BonusTimerObject.SetActive(remaining > 0);
-        BonusPointsObject.SetActive(remaining > 0);
-        if (remaining > 0)
-            Timer_TXT.Text = EventClock.Countdown(remaining);
-        else
+        var isOn = endTime > 0 && lbevent is not null && EventClock.IsBonusOn(lbevent);
+        BonusTimerObject.SetActive(isOn);
+        BonusPointsObject.SetActive(isOn);
+        if (isOn)
+            Timer_TXT.Text = EventClock.Countdown(endTime - ServerTime.Now);
+        else if (endTime <= ServerTime.Now)
             LbEventTimer?.Cancel();
     }
 

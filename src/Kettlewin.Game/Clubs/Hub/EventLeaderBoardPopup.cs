@@ -83,9 +83,17 @@ public sealed partial class EventLeaderBoardPopup : UIBasePopup
 
     public void DisableInsideClubLoadingPanel() => SetOverlay(InsideClubLoadingPanel, false);
 
-    protected override void OnEnable() => closeButton?.Clicked += DestroyClubDialogs;
+    protected override void OnEnable()
+    {
+        closeButton?.Clicked += DestroyClubDialogs;
+        EventLeaderBoardController.EventChanged += OnEventChanged;
+    }
 
-    protected override void OnDisable() => closeButton?.Clicked -= DestroyClubDialogs;
+    protected override void OnDisable()
+    {
+        closeButton?.Clicked -= DestroyClubDialogs;
+        EventLeaderBoardController.EventChanged -= OnEventChanged;
+    }
 
     private static void DestroyClubDialogs()
     {
@@ -118,10 +126,26 @@ public sealed partial class EventLeaderBoardPopup : UIBasePopup
             Leaderboard_Timer_Text.Text = Tr("s_expired", "Expired");
         else
             return;
+        ListActions();
+    }
 
+    private void ListActions()
+    {
+        InfoContentPanel.Content.DestroyChildren();
+        if (!LocationData.IsEventLeaderboardActive && !LocationData.IsEventLeaderboardExpired)
+            return;
         var counting = LocationData.IsEventLeaderboardActive ? Controller?.CurrentActiveLBEvents?.events ?? [] : [];
         foreach (var action in Controller?.LeaderBoardEvents ?? [])
             InfoContentPanel.Content.AddChild<LBEventItem>().SetLBEventData(action, counting.Contains(action.uid));
+    }
+
+    // The boards that were read while the event ran offer its prizes once it has ended, and no more once the next one
+    // has begun, as a claim is always for the current event; the actions listed are those that earn now.
+    private void OnEventChanged()
+    {
+        ListActions();
+        foreach (var row in Object.GetAllInChildren<EventLeaderBoardRowItem>(includeInactive: true))
+            row.ShowClaim();
     }
 
     private void SelectMainTab(int tab)
