@@ -21,7 +21,6 @@ public abstract class JourneyTests
         "cookoff",
         "cook_off",
         "cook-off",
-        "skilled week",
         "eventlb",
         "gacha",
         "quiz",

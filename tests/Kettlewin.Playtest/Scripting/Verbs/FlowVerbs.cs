@@ -70,18 +70,6 @@ internal static class FlowVerbs
         journey.Patience = usual;
     }
 
-    /// <summary>
-    /// Runs the rest of the line in a week whose cook-off is the skilled one, as the content of the day has it: what a
-    /// player meets only in those weeks, such as the popup that announces it.
-    /// </summary>
-    [Verb("in a skilled week")]
-    private static void InASkilledWeek(Journey journey, ScriptLine args)
-    {
-        journey.Game.Start();
-        if (MetaDataFacade.getConstantsBoolean(Foundation.Vocabulary.KetlConst.C_SKILLED_COOK_OFF))
-            journey.Run(args);
-    }
-
     [Verb("shot")]
     private static void Shot(Journey journey, ScriptLine args) => journey.Shoot(args[0]);
 
