@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Kettlewin.Playtest.Harness;
 using Kettlewin.Playtest.Scripting;
 
@@ -9,10 +10,33 @@ public abstract class JourneyTests
     private const int Lanes = 4;
 
     /// <summary>
-    /// Days on which the map shows more than on the usual Monday: the appliance sale of a Tuesday, and the cash sale of a
-    /// weekend, when the week's event has ended.
+    /// Days on which the map shows more than on the usual Monday: the appliance sale of a Tuesday, and a weekend's cash
+    /// and token sales in a week of the skilled cook-off, when the week's event has ended.
     /// </summary>
-    private static readonly string[] OtherDays = ["2027-03-02T10:00Z", "2027-03-06T10:00Z"];
+    private static readonly string[] OtherDays = ["2027-03-02T10:00Z", "2027-03-13T10:00Z"];
+
+    /// <summary>Words of the journeys that reach what the calendar changes: sales, events, cook-offs and daily features.</summary>
+    private static readonly string[] DatedWords =
+    [
+        "cookoff",
+        "cook_off",
+        "cook-off",
+        "eventlb",
+        "gacha",
+        "quiz",
+        "dailyquest",
+        "daily_quest",
+        "dailybonus",
+        "dailyreward",
+        "sale",
+        "token",
+        "bundle",
+        "dailypack",
+        "daily_pack",
+        "intervalpack",
+        "watchearn",
+        "watchandearn",
+    ];
 
     /// <returns>The verdict line.</returns>
     private static async Task<string> Play(string journey, params string[] options)
@@ -31,24 +55,54 @@ public abstract class JourneyTests
                 .Select(file => Path.GetFileNameWithoutExtension(file)),
         ];
 
-    /// <summary>The journeys that check a lesson's marks against what lies around them, which differs from day to day.</summary>
-    public static TheoryData<string, string> LessonsOnOtherDays()
+    /// <summary>
+    /// The journeys whose outcome can differ from day to day: those that check a lesson's marks against what lies around
+    /// them, and those that reach what the calendar changes. A journey that says its own date plays on that date alone.
+    /// </summary>
+    public static TheoryData<string> DiffersByDay() =>
+        [
+            .. Directory
+                .GetFiles(Journey.Folder, "*.txt")
+                .Order()
+                .Where(file =>
+                    WithIncludes(file) is var text
+                    && !SaysItsDate(text)
+                    && (ChecksLessonMarks(text) || ReachesDatedContent(text))
+                )
+                .Select(file => Path.GetFileNameWithoutExtension(file)),
+        ];
+
+    /// <summary>The journey's text, and that of the shared steps that it includes.</summary>
+    private static string WithIncludes(string file)
     {
-        var cases = new TheoryData<string, string>();
-        foreach (var file in Directory.GetFiles(Journey.Folder, "*.txt").Order().Where(ChecksLessonMarks))
-        foreach (var day in OtherDays)
-            cases.Add(Path.GetFileNameWithoutExtension(file), day);
-        return cases;
+        var text = File.ReadAllText(file);
+        var included = Regex
+            .Matches(text, @"\binclude (\w+)")
+            .Select(include => File.ReadAllText(Path.Combine(Journey.Folder, "shared", $"{include.Groups[1]}.txt")));
+        return string.Concat([text, .. included]);
     }
 
-    private static bool ChecksLessonMarks(string file) =>
-        File.ReadAllText(file) is var text && (text.Contains("lesson clear") || text.Contains("lesson_clear"));
+    private static bool SaysItsDate(string text) => Regex.IsMatch(text, "^date ", RegexOptions.Multiline);
 
-    [Collection(nameof(OtherDaysLane))]
-    public sealed class OtherDaysLane : JourneyTests
+    private static bool ChecksLessonMarks(string text) =>
+        text.Contains("lesson clear") || text.Contains("lesson_clear");
+
+    private static bool ReachesDatedContent(string text) =>
+        DatedWords.Any(word => text.Contains(word, StringComparison.OrdinalIgnoreCase));
+
+    // A lane for each of the other days, beside the four of the usual one.
+    [Collection(nameof(OnTuesday))]
+    public sealed class OnTuesday : JourneyTests
     {
-        [Theory, MemberData(nameof(LessonsOnOtherDays))]
-        public Task PassesOn(string journey, string day) => Play(journey, "--date", day);
+        [Theory, MemberData(nameof(DiffersByDay))]
+        public Task Passes(string journey) => Play(journey, "--date", OtherDays[0]);
+    }
+
+    [Collection(nameof(OnSaturday))]
+    public sealed class OnSaturday : JourneyTests
+    {
+        [Theory, MemberData(nameof(DiffersByDay))]
+        public Task Passes(string journey) => Play(journey, "--date", OtherDays[1]);
     }
 
     public sealed class Repeatability

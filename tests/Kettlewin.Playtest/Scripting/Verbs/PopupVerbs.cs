@@ -45,6 +45,22 @@ internal static class PopupVerbs
             journey.Game.Run(() => UIPopupManager.instance.LookupPopup<UIBasePopup>()!.closePopup());
     }
 
+    /// <summary>
+    /// Waits for a level's start popup, or for the announcement of a skilled cook-off that comes before it at the first
+    /// level of a run in that cook-off's week, and answers the announcement as a player would.
+    /// </summary>
+    [Verb("meet the skilled cook-off")]
+    private static void MeetSkilledCookOff(Journey journey, ScriptLine args)
+    {
+        const string announcement = "SkilledCookOffPopup";
+        journey.Expect(
+            () => Locator.FindAll(announcement).Count > 0 || Locator.FindAll("LevelStartPopup").Count > 0,
+            () => "neither a level's start popup nor the skilled cook-off's announcement opened"
+        );
+        if (Locator.FindAll(announcement).Count > 0)
+            journey.Game.Tap(announcement + "/okButton");
+    }
+
     private static object Typed(string word) =>
         int.TryParse(word, out var number) ? number
         : bool.TryParse(word, out var flag) ? flag
