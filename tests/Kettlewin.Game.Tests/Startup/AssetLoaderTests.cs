@@ -33,12 +33,14 @@ public sealed class AssetLoaderTests : IDisposable
 
     /// <summary>
     /// A copy cut short, as a power cut after its write may leave it, keeps its header whole; one spoiled within, as by a
-    /// bad block of the disk, keeps its header and its end.
+    /// bad block of the disk, keeps its header and its end. One replaced by another picture is whole, but not the file
+    /// that its hashed name says.
     /// </summary>
     [Theory]
     [InlineData("not a picture")]
     [InlineData("cut short")]
     [InlineData("spoiled within")]
+    [InlineData("another picture")]
     public void AFileIsDownloadedOnceAndAgainOnlyWhenItsCopyIsDamaged(string damage)
     {
         Assert.Same(Load(Coin), Load(Coin));
@@ -65,6 +67,8 @@ public sealed class AssetLoaderTests : IDisposable
                 var spoiled = whole.ToArray();
                 spoiled.AsSpan(spoiled.Length / 2, 64).Fill(0x5A);
                 return spoiled;
+            case "another picture":
+                return Noise(SKEncodedImageFormat.Png);
             default:
                 return "not a picture"u8.ToArray();
         }
