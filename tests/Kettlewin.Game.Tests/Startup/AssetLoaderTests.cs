@@ -296,13 +296,16 @@ public sealed class AssetLoaderTests : IDisposable
         Assert.True(file.Length > 100_000);
         Load(Coin);
         AssetLoader.ClearAll();
+        // Under a name that promises no content, as a hashed one promises the coin's.
+        var hashed = Manifest[CoinKey];
+        Manifest[CoinKey] = Path.ChangeExtension(Path.ChangeExtension(hashed, null), Path.GetExtension(hashed));
         File.WriteAllBytes(CoinFile, file);
 
         var cached = Load(Coin)!.Texture;
 
         Assert.Equal((300, 200), (cached.Width, cached.Height));
         Assert.Equal(Texture.FromImage(file)!.DecodePixels(), cached.DecodePixels());
-        Assert.Equal(1, CoinDownloads);
+        Assert.Equal(0, CoinDownloads);
     }
 
     private static byte[] Noise(SKEncodedImageFormat format)
