@@ -181,8 +181,10 @@ public sealed class PriceTests : IDisposable
         "PlayerScalar token_pack_small 16 ps_hardCash 6",
         "token_pack_small comes 8 or 5 to a purchase, not 16."
     )]
-    // What the content does not price is taken at its word.
-    [InlineData("PlayerScalar ps_unknown 1 ps_hardCash 99", "")]
+    // What the content does not price is sold nowhere in the game, and cash comes from the store alone.
+    [InlineData("PlayerScalar ps_unknown 1 ps_hardCash 99", "Nothing in the game sells ps_unknown.")]
+    [InlineData("PlayerScalar ps_hardCash 500 ps_softCash 0", "Nothing in the game sells ps_hardCash.")]
+    [InlineData("Bundles ps_softCash 9000 ps_hardCash 1", "Nothing in the game sells ps_softCash.")]
     public void APurchaseIsTakenOnlyAtTheContentsPrice(string purchase, string refusal) =>
         AssertRefusal(refusal, player.Send("player.purchaseScalar", Purchase(purchase)));
 

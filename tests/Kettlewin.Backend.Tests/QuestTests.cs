@@ -542,6 +542,15 @@ public sealed class QuestTests
         "400 A video after a level pays at most 0 ps_softCash, not 123."
     )]
     [InlineData("player.dailyReward.accept reward3 ps_hardCash 3", "400 reward3 gives 3 pi_soft_1, not 3 ps_hardCash.")]
+    // A video pays supplies or candy in the supplies popup, and coins after a level: nothing else.
+    [InlineData(
+        "player.postlevel.adreward - ps_hardCash 50",
+        "400 A video's bonus is ps_supplies, ps_candy or ps_softCash, not ps_hardCash."
+    )]
+    [InlineData(
+        "player.postlevel.adreward - pow_a 3",
+        "400 A video's bonus is ps_supplies, ps_candy or ps_softCash, not pow_a."
+    )]
     public void ARewardThatTheContentNamesIsTheContents(string claims, string refusal)
     {
         using var backend = new TestBackend(
