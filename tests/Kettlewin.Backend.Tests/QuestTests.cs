@@ -119,6 +119,8 @@ public sealed class QuestTests
     [InlineData("gacha_9|3|1803891600|ps_hardCash-400", "400 There is no gacha gacha_9.")]
     [InlineData("gacha_1|3|1803891600|ps_hardCash-40", "400 gacha_1 does not give 40 ps_hardCash.")]
     [InlineData("gacha_1|3|1803891600|ps_candy-4", "400 gacha_1 does not give 4 ps_candy.")]
+    // A draw that repeats an entry is dropped, so each entry pays once.
+    [InlineData("gacha_1|3|1803891600|ps_hardCash-4*ps_hardCash-4", "400 gacha_1 does not give 4 ps_hardCash again.")]
     [InlineData(
         "gacha_1|3|1803891600|ps_hardCash-4*pow_instant_dish-2*ps_softCash-250",
         "400 gacha_1 draws 2 rewards, not 3."
