@@ -90,17 +90,26 @@ internal sealed class QuestClaims(ContentLibrary content, DatedPatch datedPatch)
         var gacha =
             content.Sheets.Find("Gacha", uid)
             ?? throw new CommandException(Status.BadRequest, $"There is no gacha {uid}.");
-        var pool = gacha.List("reward").Select(entry => entry.Split('|')).ToList();
-        var foreign = rewards.FirstOrDefault(reward =>
-            !pool.Exists(entry =>
+        // A draw that repeats an entry is dropped, so each entry of the pool pays once at most.
+        var pool = gacha.List("reward").Distinct().Select(entry => entry.Split('|')).ToList();
+        List<Change> paid = [];
+        foreach (var reward in rewards)
+        {
+            var index = pool.FindIndex(entry =>
                 entry is [var item, var quantity, ..]
                 && item == reward.Key
                 && long.TryParse(quantity, NumberStyles.None, CultureInfo.InvariantCulture, out var amount)
                 && amount == reward.Amount
-            )
-        );
-        if (foreign != default)
-            throw new CommandException(Status.BadRequest, $"{gacha.Uid} does not give {foreign.Amount} {foreign.Key}.");
+            );
+            if (index < 0)
+                throw new CommandException(
+                    Status.BadRequest,
+                    $"{gacha.Uid} does not give {reward.Amount} {reward.Key}"
+                        + (paid.Contains(reward) ? " again." : ".")
+                );
+            pool.RemoveAt(index);
+            paid.Add(reward);
+        }
         if (rewards.Count > gacha.Integer("reward_count"))
             throw new CommandException(
                 Status.BadRequest,
