@@ -311,6 +311,9 @@ public sealed class PriceTests : IDisposable
     public void TheTokenSalesSizeGoesToTheSalesLimitOfPurchases()
     {
         var latecomer = backend.NewPlayer("P2");
+        // The game is given the content of the sale as it starts.
+        player.Result("player.content.get");
+        latecomer.Result("player.content.get");
         string Buy(TestPlayer buyer, int size)
         {
             var reply = buyer.Send(
