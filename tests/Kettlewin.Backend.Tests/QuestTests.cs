@@ -353,8 +353,18 @@ public sealed class QuestTests
 
     private static readonly object[] Quests =
     [
-        new { uid = "dq_7", final_reward = new[] { "ps_softCash|400|4|i", "ps_hardCash|3|1|i" } },
-        new { uid = "dq_8", final_reward = new[] { "ps_softCash|400|1|i" } },
+        new
+        {
+            uid = "dq_7",
+            goal_type = new[] { "earn|1", "earn|2", "level_of_the_day|3" },
+            final_reward = new[] { "ps_softCash|400|4|i", "ps_hardCash|3|1|i" },
+        },
+        new
+        {
+            uid = "dq_8",
+            goal_type = new[] { "earn|1", "earn|2", "level_of_the_day|3" },
+            final_reward = new[] { "ps_softCash|400|1|i" },
+        },
     ];
 
     /// <summary>
@@ -380,6 +390,14 @@ public sealed class QuestTests
         "0 ",
         "[]"
     )]
+    // The quest's goals are of the types that its slots name, one goal to a slot.
+    [InlineData("", $"{Day}|coins*0*0-0-0|gems*3*1-1-1|stars*0*0-0-0|{Gift}*0*i", "400 dq_7 has no goal for gems.", "")]
+    [InlineData(
+        "",
+        $"{Day}|coins*9*1-0-0|coins*8*1-0-0|coins*7*1-0-0|tips*0*0-0-0|{Gift}*0*i",
+        "400 dq_7 has no goal for coins.",
+        ""
+    )]
     public void ADailyQuestReportPaysOnlyWhatItsQuestGivesOnce(
         string before,
         string report,
@@ -398,6 +416,13 @@ public sealed class QuestTests
                         goal_type = "earn",
                         item_reward1 = "ps_softCash",
                         quantity_reward1 = 40,
+                    },
+                    new
+                    {
+                        uid = "gems",
+                        goal_type = "serve_item",
+                        item_reward1 = "ps_hardCash",
+                        quantity_reward1 = 50,
                     },
                 },
                 DailyQuest = Quests,
