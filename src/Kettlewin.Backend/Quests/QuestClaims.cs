@@ -14,6 +14,8 @@ internal sealed class QuestClaims(ContentLibrary content, DatedPatch datedPatch)
     private const string QuizAction = "player.quiz.reward";
     private const string DailyQuestAction = "player.dailyQuestReward";
     private const string DailyQuestSheet = "DailyQuest";
+    private const string GoalsSheet = "DailyQuestGoals";
+    private const string UsePowerUp = "use_powerup";
 
     /// <summary>The rewards of a question whose constant the content lacks, as the quiz adds it.</summary>
     private const string QuizRewardsWhenMissing = "ps_softCash|1 pow_insta_cook|1 pow_instant_dish|1 pow_extra_10s|1";
@@ -45,6 +47,7 @@ internal sealed class QuestClaims(ContentLibrary content, DatedPatch datedPatch)
             datedPatch.SheetsFor(context).Find(DailyQuestSheet, reported.QuestId)
             ?? datedPatch.FindServed(context.Store, DailyQuestSheet, reported.QuestId)
             ?? throw new CommandException(Status.BadRequest, $"There is no daily quest {reported.QuestId}.");
+        RequireGoalsOfQuest(quest, reported, content.Sheets);
         var earlier = context
             .Ledger.Subjects(DailyQuestAction, reported.QuestId + "*")
             .Select(subject => new QuestStatus(subject))
@@ -55,6 +58,31 @@ internal sealed class QuestClaims(ContentLibrary content, DatedPatch datedPatch)
         context.Record(status, [.. payout.Known]);
         foreach (var (milestone, reward) in payout.Uncertain)
             context.Ledger.Record(Ledger.Uncertain, $"{DailyQuestAction} {milestone}", [reward]);
+    }
+
+    // The client gives each slot of the quest, "type|order" or "type|order|goal", one goal: the goal that the slot
+    // names, a power-up goal, chosen by its condition, or a goal of the slot's type. A goal that the sheet lacks pays
+    // nothing, and needs no slot.
+    private static void RequireGoalsOfQuest(Row quest, QuestStatus reported, Sheets sheets)
+    {
+        var slots = quest.List("goal_type").Select(entry => entry.Split('|')).ToList();
+        foreach (var (goalId, _) in reported.Goals)
+        {
+            if (sheets.Find(GoalsSheet, goalId) is not { } goal)
+                continue;
+            var slot = slots.FindIndex(fields =>
+                fields switch
+                {
+                    [_, _, var named] => named == goalId,
+                    [UsePowerUp, ..] => goal.Text("condition").Length > 0,
+                    [var type, ..] => goal.Text("goal_type") == type,
+                    _ => false,
+                }
+            );
+            if (slot < 0)
+                throw new CommandException(Status.BadRequest, $"{quest.Uid} has no goal for {goalId}.");
+            slots.RemoveAt(slot);
+        }
     }
 
     // The client draws the final reward from the quest's "id|amount|weight|picture" entries.
