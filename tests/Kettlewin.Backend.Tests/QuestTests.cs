@@ -359,6 +359,13 @@ public sealed class QuestTests
             goal_type = new[] { "earn|1", "earn|2", "level_of_the_day|3" },
             final_reward = new[] { "ps_softCash|400|4|i", "ps_hardCash|3|1|i" },
         },
+        // The goal that a slot names is picked at a login, and an earlier one may have picked another of its type.
+        new
+        {
+            uid = "dq_6",
+            goal_type = new[] { "earn|1|tips", "serve_item|2", "level_of_the_day|3" },
+            final_reward = new[] { "ps_softCash|400|1|i" },
+        },
         new
         {
             uid = "dq_8",
@@ -391,6 +398,12 @@ public sealed class QuestTests
         "[]"
     )]
     // The quest's goals are of the types that its slots name, one goal to a slot.
+    [InlineData(
+        "",
+        "dq_6*x*y|coins*200*1-0-0|gems*0*0-0-0|stars*0*0-0-0|ps_softCash*400*0*i",
+        "0 ",
+        """[{"Key":"ps_softCash","Amount":40}]"""
+    )]
     [InlineData("", $"{Day}|coins*0*0-0-0|gems*3*1-1-1|stars*0*0-0-0|{Gift}*0*i", "400 dq_7 has no goal for gems.", "")]
     [InlineData(
         "",
