@@ -61,8 +61,9 @@ internal sealed class QuestClaims(ContentLibrary content, DatedPatch datedPatch)
     }
 
     // The client gives each slot of the quest, "type|order" or "type|order|goal", one goal: the goal that the slot
-    // names, a power-up goal, chosen by its condition, or a goal of the slot's type. A goal that the sheet lacks pays
-    // nothing, and needs no slot.
+    // names, a power-up goal, chosen by its condition, or a goal of the slot's type. The goal that a slot names is one
+    // of its type, picked by the player's progress at the login that gave the quest, so a later login may name
+    // another. A goal that the sheet lacks pays nothing, and needs no slot.
     private static void RequireGoalsOfQuest(Row quest, QuestStatus reported, Sheets sheets)
     {
         var slots = quest.List("goal_type").Select(entry => entry.Split('|')).ToList();
@@ -73,7 +74,7 @@ internal sealed class QuestClaims(ContentLibrary content, DatedPatch datedPatch)
             var slot = slots.FindIndex(fields =>
                 fields switch
                 {
-                    [_, _, var named] => named == goalId,
+                    [_, _, var named] when named == goalId => true,
                     [UsePowerUp, ..] => goal.Text("condition").Length > 0,
                     [var type, ..] => goal.Text("goal_type") == type,
                     _ => false,
