@@ -38,8 +38,9 @@ internal sealed class LevelCommands(Database database, DatedPatch datedPatch, Pr
 
     /// <summary>
     /// A level's end pays the coins of a score that only the client saw, the tokens of the stars that it gained and the
-    /// level's first-time reward or the replay reward. Only a level that the player started ends, and a level that the
-    /// content names gives no other reward, and no more tokens over its life than its three stars.
+    /// level's first-time reward or the replay reward. Only a level that the player started ends, a level that the
+    /// content names gives no other reward, and no more tokens over its life than its three stars, and one that it
+    /// does not name, which the game never plays, gives only its coins.
     /// </summary>
     [Command(EndAction)]
     public void EndLevel(CommandContext context)
@@ -54,8 +55,17 @@ internal sealed class LevelCommands(Database database, DatedPatch datedPatch, Pr
         var (coins, tokens) = (args.Amount("softCashEarned"), args.Amount("rewardStarToken"));
         var reward = args.OptionalText("rewardScalar") is { } item and not ("" or "fail") ? item : null;
         var amount = reward != null || args.OptionalText("rewardAmount") != null ? args.Amount("rewardAmount") : 0;
-        if (datedPatch.SheetsFor(context).Find("Levels", level) is { } row)
+        // A cook-off's level is dated, and a game left running may end one that today's content has dropped.
+        var row =
+            datedPatch.SheetsFor(context).Find("Levels", level)
+            ?? datedPatch.FindServed(context.Store, "Levels", level);
+        if (row != null)
             RequireLevelsPayout(context, row, tokens, reward, amount);
+        else if (tokens > 0 || reward != null || amount != 0)
+            throw new CommandException(
+                Status.BadRequest,
+                $"There is no level {level}, which gives no reward and no tokens."
+            );
         List<Change> changes = [new(PlayerValues.SoftCash, coins), new("tokens", tokens)];
         if (reward != null)
             changes.Add(new(reward, amount));
