@@ -186,8 +186,9 @@ public sealed class BoardTests : IDisposable
             new
             {
                 level = $"CO{week}_lev_01",
-                subSupplies = "10",
+                subSupplies = week % 2 == 1 ? "2" : "10",
                 cookoff = true,
+                newCookoff = week % 2 == 1,
             }
         );
         Assert.Equal(0, start.Status());

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kettlewin.Backend.Boards;
 using Kettlewin.Backend.Content;
 using Kettlewin.Backend.Purchases;
 using Kettlewin.Backend.Values;
@@ -6,7 +7,12 @@ using Kettlewin.Backend.Values;
 namespace Kettlewin.Backend.Levels;
 
 /// <summary>Reports of play. Only the cook-off's plain fee and its coins are the server's to apply.</summary>
-internal sealed class LevelCommands(Database database, DatedPatch datedPatch, PriceList prices) : ICommands
+internal sealed class LevelCommands(
+    Database database,
+    DatedPatch datedPatch,
+    PriceList prices,
+    CookOffSchedule cookOffs
+) : ICommands
 {
     private const string SkipPrice = "c_skip_level_hard_cash";
     private const int SkipPriceWhenMissing = 5;
@@ -21,6 +27,13 @@ internal sealed class LevelCommands(Database database, DatedPatch datedPatch, Pr
         var args = context.Args;
         var fee = args.Amount("subSupplies");
         var cookOff = args.Flag("cookoff");
+        // Cook-offs take turns, and the week's kind decides the entry: supplies, which are taken here, or tokens.
+        if (cookOff && cookOffs.OfLevel(args.Id("level")) is { } week && week.IsSkilled != args.Flag("newCookoff"))
+            throw new CommandException(
+                Status.BadRequest,
+                $"{week.Id} is a {(week.IsSkilled ? "skilled" : "plain")} cook-off, entered with "
+                    + (week.IsSkilled ? "tokens." : "supplies.")
+            );
         PriceList.Require(
             "Entering a level",
             "of its entry's currency",
