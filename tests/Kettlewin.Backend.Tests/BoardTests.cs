@@ -186,8 +186,9 @@ public sealed class BoardTests : IDisposable
             new
             {
                 level = $"CO{week}_lev_01",
-                subSupplies = "10",
+                subSupplies = week % 2 == 1 ? "2" : "10",
                 cookoff = true,
+                newCookoff = week % 2 == 1,
             }
         );
         Assert.Equal(0, start.Status());
@@ -198,6 +199,34 @@ public sealed class BoardTests : IDisposable
             Assert.Equal(1, (int)Position(player, leaderboardId)["rank"]!);
             Assert.Equal(0, player.Send("player.cookoff.reward", new { rankTier = "first" }).Status());
         }
+    }
+
+    /// <summary>Cook-offs take turns, plain and skilled: a plain one is entered with supplies, a skilled one with tokens.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    public void ACookOffIsEnteredWithTheFeeOfItsKind(int days)
+    {
+        backend.Clock.Advance(TimeSpan.FromDays(days));
+        var player = backend.NewPlayer();
+        var week = ((backend.Clock.GetUtcNow() - DateTimeOffset.UnixEpoch).Days - 4) / 7;
+        var level = $"CO{week}_lev_01";
+        var kind = week % 2 == 1 ? "skilled" : "plain";
+        int Enter(bool skilled) =>
+            player
+                .Send(
+                    "player.startLevel",
+                    new
+                    {
+                        level,
+                        subSupplies = skilled ? "2" : "10",
+                        cookoff = true,
+                        newCookoff = skilled,
+                    }
+                )
+                .Status();
+
+        Assert.Equal((0, 400), kind == "skilled" ? (Enter(true), Enter(false)) : (Enter(false), Enter(true)));
     }
 
     [Fact]

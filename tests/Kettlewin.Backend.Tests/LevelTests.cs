@@ -71,7 +71,10 @@ public sealed class LevelTests
     [InlineData("start L1|end L1 120 3 ps_softCash 50", "")]
     [InlineData("start L1|end L1 120 1 ps_softCash 50|start L1|end L1 90 2 ps_softCash 25|end L1 30 0  0", "")]
     [InlineData("start L1|end L1 40 0 fail 0", "")]
-    [InlineData("start L9|end L9 40 7 pow_any 9", "")]
+    // A level that no content names pays its coins, the client's score, and nothing else: the game plays no such level.
+    [InlineData("start L9|end L9 40 0  0", "")]
+    [InlineData("start L9|end L9 40 7 pow_any 9", "There is no level L9, which gives no reward and no tokens.")]
+    [InlineData("start L9|end L9 40 3  0", "There is no level L9, which gives no reward and no tokens.")]
     [InlineData("start CO|cookoff CO 300", "")]
     [InlineData("end L1 120 3 ps_softCash 50", "L1 has not been started.")]
     [InlineData("start L2|end L1 120 3 ps_softCash 50", "L1 has not been started.")]

@@ -181,8 +181,10 @@ public sealed class PriceTests : IDisposable
         "PlayerScalar token_pack_small 16 ps_hardCash 6",
         "token_pack_small comes 8 or 5 to a purchase, not 16."
     )]
-    // What the content does not price is taken at its word.
-    [InlineData("PlayerScalar ps_unknown 1 ps_hardCash 99", "")]
+    // What the content does not price is sold nowhere in the game, and cash comes from the store alone.
+    [InlineData("PlayerScalar ps_unknown 1 ps_hardCash 99", "Nothing in the game sells ps_unknown.")]
+    [InlineData("PlayerScalar ps_hardCash 500 ps_softCash 0", "Nothing in the game sells ps_hardCash.")]
+    [InlineData("Bundles ps_softCash 9000 ps_hardCash 1", "Nothing in the game sells ps_softCash.")]
     public void APurchaseIsTakenOnlyAtTheContentsPrice(string purchase, string refusal) =>
         AssertRefusal(refusal, player.Send("player.purchaseScalar", Purchase(purchase)));
 
@@ -301,31 +303,33 @@ public sealed class PriceTests : IDisposable
     }
 
     /// <summary>
-    /// The token sale's size goes to as many purchases of its week as its limit, while it runs; a popup opened during
-    /// the sale sells at that size later, and the usual size is sold at any time.
+    /// The token sale's size goes to as many purchases of its week as its limit; a popup opened during the sale sells
+    /// at that size after its end, within the same limit, since the game offers the sale no more once it is reached.
+    /// The usual size is sold at any time.
     /// </summary>
     [Fact]
     public void TheTokenSalesSizeGoesToTheSalesLimitOfPurchases()
     {
-        string Buy(int size)
+        var latecomer = backend.NewPlayer("P2");
+        // The game is given the content of the sale as it starts.
+        player.Result("player.content.get");
+        latecomer.Result("player.content.get");
+        string Buy(TestPlayer buyer, int size)
         {
-            var reply = player.Send(
+            var reply = buyer.Send(
                 "player.purchaseScalar",
                 Purchase($"PlayerScalar token_pack_small {size} ps_hardCash 6")
             );
             return reply.Status() == 0 ? "" : $"{reply.Status()} {reply["reason"]}";
         }
 
-        var during = new[] { Buy(8), Buy(8), Buy(5) };
+        const string Refused =
+            "400 The token sale gives its size to no more than 1 of its purchases, and token_pack_small would be one more.";
+        var during = new[] { Buy(player, 8), Buy(player, 8), Buy(player, 5) };
         backend.Clock.Advance(TimeSpan.FromDays(2));
         Assert.Equal(
-            [
-                "",
-                "400 The token sale gives its size to no more than 1 of its purchases, and token_pack_small would be one more.",
-                "",
-                "",
-            ],
-            [.. during, Buy(8)]
+            ["", Refused, "", Refused, "", "", Refused],
+            [.. during, Buy(player, 8), Buy(player, 5), Buy(latecomer, 8), Buy(latecomer, 8)]
         );
     }
 

@@ -7,7 +7,21 @@ namespace Kettlewin.Backend.Tests;
 
 public sealed class ProtocolTests : IDisposable
 {
-    private readonly TestBackend backend = new();
+    private readonly TestBackend backend = new(
+        new
+        {
+            PowerUps = new[]
+            {
+                new
+                {
+                    uid = "pow_a",
+                    cost = 9,
+                    currency = "ps_hardCash",
+                    qty_per_buy = 3,
+                },
+            },
+        }
+    );
 
     public void Dispose() => backend.Dispose();
 

@@ -119,6 +119,8 @@ public sealed class QuestTests
     [InlineData("gacha_9|3|1803891600|ps_hardCash-400", "400 There is no gacha gacha_9.")]
     [InlineData("gacha_1|3|1803891600|ps_hardCash-40", "400 gacha_1 does not give 40 ps_hardCash.")]
     [InlineData("gacha_1|3|1803891600|ps_candy-4", "400 gacha_1 does not give 4 ps_candy.")]
+    // A draw that repeats an entry is dropped, so each entry pays once.
+    [InlineData("gacha_1|3|1803891600|ps_hardCash-4*ps_hardCash-4", "400 gacha_1 does not give 4 ps_hardCash again.")]
     [InlineData(
         "gacha_1|3|1803891600|ps_hardCash-4*pow_instant_dish-2*ps_softCash-250",
         "400 gacha_1 draws 2 rewards, not 3."
@@ -351,8 +353,25 @@ public sealed class QuestTests
 
     private static readonly object[] Quests =
     [
-        new { uid = "dq_7", final_reward = new[] { "ps_softCash|400|4|i", "ps_hardCash|3|1|i" } },
-        new { uid = "dq_8", final_reward = new[] { "ps_softCash|400|1|i" } },
+        new
+        {
+            uid = "dq_7",
+            goal_type = new[] { "earn|1", "earn|2", "level_of_the_day|3" },
+            final_reward = new[] { "ps_softCash|400|4|i", "ps_hardCash|3|1|i" },
+        },
+        // The goal that a slot names is picked at a login, and an earlier one may have picked another of its type.
+        new
+        {
+            uid = "dq_6",
+            goal_type = new[] { "earn|1|tips", "serve_item|2", "level_of_the_day|3" },
+            final_reward = new[] { "ps_softCash|400|1|i" },
+        },
+        new
+        {
+            uid = "dq_8",
+            goal_type = new[] { "earn|1", "earn|2", "level_of_the_day|3" },
+            final_reward = new[] { "ps_softCash|400|1|i" },
+        },
     ];
 
     /// <summary>
@@ -378,6 +397,20 @@ public sealed class QuestTests
         "0 ",
         "[]"
     )]
+    // The quest's goals are of the types that its slots name, one goal to a slot.
+    [InlineData(
+        "",
+        "dq_6*x*y|coins*200*1-0-0|gems*0*0-0-0|stars*0*0-0-0|ps_softCash*400*0*i",
+        "0 ",
+        """[{"Key":"ps_softCash","Amount":40}]"""
+    )]
+    [InlineData("", $"{Day}|coins*0*0-0-0|gems*3*1-1-1|stars*0*0-0-0|{Gift}*0*i", "400 dq_7 has no goal for gems.", "")]
+    [InlineData(
+        "",
+        $"{Day}|coins*9*1-0-0|coins*8*1-0-0|coins*7*1-0-0|tips*0*0-0-0|{Gift}*0*i",
+        "400 dq_7 has no goal for coins.",
+        ""
+    )]
     public void ADailyQuestReportPaysOnlyWhatItsQuestGivesOnce(
         string before,
         string report,
@@ -396,6 +429,13 @@ public sealed class QuestTests
                         goal_type = "earn",
                         item_reward1 = "ps_softCash",
                         quantity_reward1 = 40,
+                    },
+                    new
+                    {
+                        uid = "gems",
+                        goal_type = "serve_item",
+                        item_reward1 = "ps_hardCash",
+                        quantity_reward1 = 50,
                     },
                 },
                 DailyQuest = Quests,
@@ -542,6 +582,15 @@ public sealed class QuestTests
         "400 A video after a level pays at most 0 ps_softCash, not 123."
     )]
     [InlineData("player.dailyReward.accept reward3 ps_hardCash 3", "400 reward3 gives 3 pi_soft_1, not 3 ps_hardCash.")]
+    // A video pays supplies or candy in the supplies popup, and coins after a level: nothing else.
+    [InlineData(
+        "player.postlevel.adreward - ps_hardCash 50",
+        "400 A video's bonus is ps_supplies, ps_candy or ps_softCash, not ps_hardCash."
+    )]
+    [InlineData(
+        "player.postlevel.adreward - pow_a 3",
+        "400 A video's bonus is ps_supplies, ps_candy or ps_softCash, not pow_a."
+    )]
     public void ARewardThatTheContentNamesIsTheContents(string claims, string refusal)
     {
         using var backend = new TestBackend(

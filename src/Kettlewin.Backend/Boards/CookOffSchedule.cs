@@ -45,6 +45,12 @@ internal sealed class CookOffSchedule(ContentLibrary content) : IDatedContent
             ? found
             : null;
 
+    /// <summary>The cook-off whose copy of the level this is, or null for another level.</summary>
+    public CookOff? OfLevel(string level) =>
+        level.EndsWith(CookOff.LevelSuffix, StringComparison.Ordinal)
+            ? OfBoard(CookOff.BoardPrefix + level[..^CookOff.LevelSuffix.Length])
+            : null;
+
     public CookOff? Unrewarded(PlayerValues values) =>
         OfBoard(values.Text(EnteredKey)) is { } entered && values.Number(entered.RewardedKey) == 0 ? entered : null;
 

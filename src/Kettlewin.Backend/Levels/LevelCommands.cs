@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kettlewin.Backend.Boards;
 using Kettlewin.Backend.Content;
 using Kettlewin.Backend.Purchases;
 using Kettlewin.Backend.Values;
@@ -6,7 +7,12 @@ using Kettlewin.Backend.Values;
 namespace Kettlewin.Backend.Levels;
 
 /// <summary>Reports of play. Only the cook-off's plain fee and its coins are the server's to apply.</summary>
-internal sealed class LevelCommands(Database database, DatedPatch datedPatch, PriceList prices) : ICommands
+internal sealed class LevelCommands(
+    Database database,
+    DatedPatch datedPatch,
+    PriceList prices,
+    CookOffSchedule cookOffs
+) : ICommands
 {
     private const string SkipPrice = "c_skip_level_hard_cash";
     private const int SkipPriceWhenMissing = 5;
@@ -21,6 +27,13 @@ internal sealed class LevelCommands(Database database, DatedPatch datedPatch, Pr
         var args = context.Args;
         var fee = args.Amount("subSupplies");
         var cookOff = args.Flag("cookoff");
+        // Cook-offs take turns, and the week's kind decides the entry: supplies, which are taken here, or tokens.
+        if (cookOff && cookOffs.OfLevel(args.Id("level")) is { } week && week.IsSkilled != args.Flag("newCookoff"))
+            throw new CommandException(
+                Status.BadRequest,
+                $"{week.Id} is a {(week.IsSkilled ? "skilled" : "plain")} cook-off, entered with "
+                    + (week.IsSkilled ? "tokens." : "supplies.")
+            );
         PriceList.Require(
             "Entering a level",
             "of its entry's currency",
@@ -38,8 +51,9 @@ internal sealed class LevelCommands(Database database, DatedPatch datedPatch, Pr
 
     /// <summary>
     /// A level's end pays the coins of a score that only the client saw, the tokens of the stars that it gained and the
-    /// level's first-time reward or the replay reward. Only a level that the player started ends, and a level that the
-    /// content names gives no other reward, and no more tokens over its life than its three stars.
+    /// level's first-time reward or the replay reward. Only a level that the player started ends, a level that the
+    /// content names gives no other reward, and no more tokens over its life than its three stars, and one that it
+    /// does not name, which the game never plays, gives only its coins.
     /// </summary>
     [Command(EndAction)]
     public void EndLevel(CommandContext context)
@@ -54,8 +68,17 @@ internal sealed class LevelCommands(Database database, DatedPatch datedPatch, Pr
         var (coins, tokens) = (args.Amount("softCashEarned"), args.Amount("rewardStarToken"));
         var reward = args.OptionalText("rewardScalar") is { } item and not ("" or "fail") ? item : null;
         var amount = reward != null || args.OptionalText("rewardAmount") != null ? args.Amount("rewardAmount") : 0;
-        if (datedPatch.SheetsFor(context).Find("Levels", level) is { } row)
+        // A cook-off's level is dated, and a game left running may end one that today's content has dropped.
+        var row =
+            datedPatch.SheetsFor(context).Find("Levels", level)
+            ?? datedPatch.FindServed(context.Store, "Levels", level);
+        if (row != null)
             RequireLevelsPayout(context, row, tokens, reward, amount);
+        else if (tokens > 0 || reward != null || amount != 0)
+            throw new CommandException(
+                Status.BadRequest,
+                $"There is no level {level}, which gives no reward and no tokens."
+            );
         List<Change> changes = [new(PlayerValues.SoftCash, coins), new("tokens", tokens)];
         if (reward != null)
             changes.Add(new(reward, amount));

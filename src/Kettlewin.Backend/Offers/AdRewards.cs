@@ -72,7 +72,7 @@ internal sealed class AdRewards(ContentLibrary content) : ICommands, ILoginHook
 
     /// <summary>
     /// A video in the supplies popup pays the content's bonus of supplies or candy; one after a level pays a share of
-    /// the level's score, which only the client saw.
+    /// the level's score, which only the client saw, in coins. No video pays anything else.
     /// </summary>
     [Command(LevelBonusAction)]
     public void RecordLevelBonus(CommandContext context)
@@ -91,6 +91,11 @@ internal sealed class AdRewards(ContentLibrary content) : ICommands, ILoginHook
         }
         else if (item == PlayerValues.SoftCash)
             RequireShareOfScore(context, amount);
+        else
+            throw new CommandException(
+                Status.BadRequest,
+                $"A video's bonus is {PlayerValues.Supplies}, {PlayerValues.Candy} or {PlayerValues.SoftCash}, not {item}."
+            );
         context.Record("", new Change(item, amount));
     }
 

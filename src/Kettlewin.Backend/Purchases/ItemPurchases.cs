@@ -17,12 +17,15 @@ internal sealed class ItemPurchases(DatedPatch datedPatch, PriceList prices) : I
         var type = args.Has("type") ? args.Text("type", Arguments.MaxIdLength) : "";
         var item = args.Id("addScalar");
         var (quantity, currency, cost) = (args.Amount("addAmount"), args.Id("subScalar"), args.Amount("subAmount"));
-        var price = prices.OfItem(context, item, quantity);
-        price?.Require(item, currency, cost, quantity);
-        price?.CountSale(context, item, currency, cost, quantity);
+        // The game sells only what the content prices; cash comes from the store.
+        var price =
+            prices.OfItem(context, item, quantity)
+            ?? throw new CommandException(Status.BadRequest, $"Nothing in the game sells {item}.");
+        price.Require(item, currency, cost, quantity);
+        price.CountSale(context, item, currency, cost, quantity);
         context.Record(
             type,
-            [new Change(item, quantity), new Change(currency, -cost), .. ContentsOf(context, price?.Contents ?? [])]
+            [new Change(item, quantity), new Change(currency, -cost), .. ContentsOf(context, price.Contents)]
         );
     }
 

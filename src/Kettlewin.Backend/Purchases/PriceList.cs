@@ -177,19 +177,17 @@ internal sealed class PriceList(DatedPatch datedPatch) : IService
             PurchaseLimit = bundle.Integer("purchase_limit"),
         };
 
-    // A pack of the token sale grants the count of its contents, at the sale's size or at the usual one. While the
-    // sale runs, its size goes to the purchases that its group counts, up to the pack's limit.
-    private static Price OfTokenPack(Row pack, DateTimeOffset now)
+    // A pack of the token sale grants the count of its contents, at the sale's size or at the usual one. The sale's
+    // size goes to the purchases that its group counts, up to the pack's limit, also after the sale's end: a popup
+    // opened during the sale still sells at it, but the game offers the sale no more once the limit is reached.
+    private static Price OfTokenPack(Row pack)
     {
         var count = pack.List("contents").FirstOrDefault()?.Split('|').ElementAtOrDefault(1);
         var size = long.TryParse(count, CultureInfo.InvariantCulture, out var number) ? number : 0;
-        var runs =
-            ContentDate.Parse(pack.Text("start_date"), ContentDate.DateOnly) <= now
-            && now <= ContentDate.Parse(pack.Text("end_date"), ContentDate.DateOnly);
         return new Price(pack.Text("currency"), [pack.Integer("cost")], [size, pack.Integer("original_count")])
         {
             TokenSale =
-                runs && size > pack.Integer("original_count")
+                size > pack.Integer("original_count")
                     ? new SaleSize(pack.Text("group"), pack.Integer("purchase_limit"), size)
                     : null,
         };
@@ -205,12 +203,20 @@ internal sealed class PriceList(DatedPatch datedPatch) : IService
         if (sheets.Find("Bundles", item) is { } bundle)
             return OfBundle(bundle);
         if (sheets.Find("Tokens", item) is { } pack)
-            return OfTokenPack(pack, store.Now);
+            return OfTokenPack(LatestSale(store, pack));
         if (datedPatch.FindServed(store, "Bundles", item) is { } servedBundle)
             return OfBundle(servedBundle);
-        return datedPatch.FindServed(store, "Tokens", item) is { } servedPack
-            ? OfTokenPack(servedPack, store.Now)
-            : null;
+        return datedPatch.FindServed(store, "Tokens", item) is { } servedPack ? OfTokenPack(servedPack) : null;
+    }
+
+    // Today's content holds the pack of the week's sale, which may be yet to begin; a popup opened during the last
+    // one still sells at its size, which counts as that sale's, from the edition that the client was given then.
+    private Row LatestSale(Store store, Row pack)
+    {
+        bool HasBegun(Row row) => ContentDate.Parse(row.Text("start_date"), ContentDate.DateOnly) <= store.Now;
+        return HasBegun(pack)
+            ? pack
+            : datedPatch.ServedRows(store, "Tokens", pack.Uid).FirstOrDefault(HasBegun) ?? pack;
     }
 
     // The sale runs for each player a few hours from the first start of the game within a window, which the game saves

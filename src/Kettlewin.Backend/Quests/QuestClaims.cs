@@ -14,6 +14,8 @@ internal sealed class QuestClaims(ContentLibrary content, DatedPatch datedPatch)
     private const string QuizAction = "player.quiz.reward";
     private const string DailyQuestAction = "player.dailyQuestReward";
     private const string DailyQuestSheet = "DailyQuest";
+    private const string GoalsSheet = "DailyQuestGoals";
+    private const string UsePowerUp = "use_powerup";
 
     /// <summary>The rewards of a question whose constant the content lacks, as the quiz adds it.</summary>
     private const string QuizRewardsWhenMissing = "ps_softCash|1 pow_insta_cook|1 pow_instant_dish|1 pow_extra_10s|1";
@@ -45,6 +47,7 @@ internal sealed class QuestClaims(ContentLibrary content, DatedPatch datedPatch)
             datedPatch.SheetsFor(context).Find(DailyQuestSheet, reported.QuestId)
             ?? datedPatch.FindServed(context.Store, DailyQuestSheet, reported.QuestId)
             ?? throw new CommandException(Status.BadRequest, $"There is no daily quest {reported.QuestId}.");
+        RequireGoalsOfQuest(quest, reported, content.Sheets);
         var earlier = context
             .Ledger.Subjects(DailyQuestAction, reported.QuestId + "*")
             .Select(subject => new QuestStatus(subject))
@@ -55,6 +58,32 @@ internal sealed class QuestClaims(ContentLibrary content, DatedPatch datedPatch)
         context.Record(status, [.. payout.Known]);
         foreach (var (milestone, reward) in payout.Uncertain)
             context.Ledger.Record(Ledger.Uncertain, $"{DailyQuestAction} {milestone}", [reward]);
+    }
+
+    // The client gives each slot of the quest, "type|order" or "type|order|goal", one goal: the goal that the slot
+    // names, a power-up goal, chosen by its condition, or a goal of the slot's type. The goal that a slot names is one
+    // of its type, picked by the player's progress at the login that gave the quest, so a later login may name
+    // another. A goal that the sheet lacks pays nothing, and needs no slot.
+    private static void RequireGoalsOfQuest(Row quest, QuestStatus reported, Sheets sheets)
+    {
+        var slots = quest.List("goal_type").Select(entry => entry.Split('|')).ToList();
+        foreach (var (goalId, _) in reported.Goals)
+        {
+            if (sheets.Find(GoalsSheet, goalId) is not { } goal)
+                continue;
+            var slot = slots.FindIndex(fields =>
+                fields switch
+                {
+                    [_, _, var named] when named == goalId => true,
+                    [UsePowerUp, ..] => goal.Text("condition").Length > 0,
+                    [var type, ..] => goal.Text("goal_type") == type,
+                    _ => false,
+                }
+            );
+            if (slot < 0)
+                throw new CommandException(Status.BadRequest, $"{quest.Uid} has no goal for {goalId}.");
+            slots.RemoveAt(slot);
+        }
     }
 
     // The client draws the final reward from the quest's "id|amount|weight|picture" entries.
@@ -90,17 +119,26 @@ internal sealed class QuestClaims(ContentLibrary content, DatedPatch datedPatch)
         var gacha =
             content.Sheets.Find("Gacha", uid)
             ?? throw new CommandException(Status.BadRequest, $"There is no gacha {uid}.");
-        var pool = gacha.List("reward").Select(entry => entry.Split('|')).ToList();
-        var foreign = rewards.FirstOrDefault(reward =>
-            !pool.Exists(entry =>
+        // A draw that repeats an entry is dropped, so each entry of the pool pays once at most.
+        var pool = gacha.List("reward").Distinct().Select(entry => entry.Split('|')).ToList();
+        List<Change> paid = [];
+        foreach (var reward in rewards)
+        {
+            var index = pool.FindIndex(entry =>
                 entry is [var item, var quantity, ..]
                 && item == reward.Key
                 && long.TryParse(quantity, NumberStyles.None, CultureInfo.InvariantCulture, out var amount)
                 && amount == reward.Amount
-            )
-        );
-        if (foreign != default)
-            throw new CommandException(Status.BadRequest, $"{gacha.Uid} does not give {foreign.Amount} {foreign.Key}.");
+            );
+            if (index < 0)
+                throw new CommandException(
+                    Status.BadRequest,
+                    $"{gacha.Uid} does not give {reward.Amount} {reward.Key}"
+                        + (paid.Contains(reward) ? " again." : ".")
+                );
+            pool.RemoveAt(index);
+            paid.Add(reward);
+        }
         if (rewards.Count > gacha.Integer("reward_count"))
             throw new CommandException(
                 Status.BadRequest,
