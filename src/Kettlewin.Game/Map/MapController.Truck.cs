@@ -79,9 +79,14 @@ public sealed partial class MapController
             .. DrawnIn(mapPanelController.staffTransform),
             .. DrawnIn(mapPanelController.signsTransform),
         ];
-        return ParkingOffsets
-            .Select(offset => cell + offset)
-            .FirstOrDefault(spot => !taken.Exists(TruckAt(spot).Overlaps), cell + ParkingOffsets[0]);
+        // Nor does it stand past the map's left end, where a location's first level lies close to it.
+        var mapStart = DrawnIn(mapPanelController.backgroundsTransform)
+            .Select(panel => panel.X)
+            .DefaultIfEmpty(float.MinValue)
+            .Min();
+        bool OnMap(Vector2 spot) => !taken.Exists(TruckAt(spot).Overlaps) && TruckAt(spot).X >= mapStart;
+        var spots = ParkingOffsets.Select(offset => cell + offset).ToList();
+        return spots.FirstOrDefault(OnMap, spots.FirstOrDefault(spot => TruckAt(spot).X >= mapStart, spots[0]));
     }
 
     // The pictures shown on a layer of the map, in world units.

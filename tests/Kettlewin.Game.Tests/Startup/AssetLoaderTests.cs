@@ -33,12 +33,14 @@ public sealed class AssetLoaderTests : IDisposable
 
     /// <summary>
     /// A copy cut short, as a power cut after its write may leave it, keeps its header whole; one spoiled within, as by a
-    /// bad block of the disk, keeps its header and its end.
+    /// bad block of the disk, keeps its header and its end. One replaced by another picture is whole, but not the file
+    /// that its hashed name says.
     /// </summary>
     [Theory]
     [InlineData("not a picture")]
     [InlineData("cut short")]
     [InlineData("spoiled within")]
+    [InlineData("another picture")]
     public void AFileIsDownloadedOnceAndAgainOnlyWhenItsCopyIsDamaged(string damage)
     {
         Assert.Same(Load(Coin), Load(Coin));
@@ -65,6 +67,8 @@ public sealed class AssetLoaderTests : IDisposable
                 var spoiled = whole.ToArray();
                 spoiled.AsSpan(spoiled.Length / 2, 64).Fill(0x5A);
                 return spoiled;
+            case "another picture":
+                return Noise(SKEncodedImageFormat.Png);
             default:
                 return "not a picture"u8.ToArray();
         }
@@ -292,13 +296,16 @@ public sealed class AssetLoaderTests : IDisposable
         Assert.True(file.Length > 100_000);
         Load(Coin);
         AssetLoader.ClearAll();
+        // Under a name that promises no content, as a hashed one promises the coin's.
+        var hashed = Manifest[CoinKey];
+        Manifest[CoinKey] = Path.ChangeExtension(Path.ChangeExtension(hashed, null), Path.GetExtension(hashed));
         File.WriteAllBytes(CoinFile, file);
 
         var cached = Load(Coin)!.Texture;
 
         Assert.Equal((300, 200), (cached.Width, cached.Height));
         Assert.Equal(Texture.FromImage(file)!.DecodePixels(), cached.DecodePixels());
-        Assert.Equal(1, CoinDownloads);
+        Assert.Equal(0, CoinDownloads);
     }
 
     private static byte[] Noise(SKEncodedImageFormat format)

@@ -15,6 +15,9 @@ public sealed partial class MapPanelController
 
     private Transform slidePanelRectTransfrom = null!;
     private Transform mapBGTransfrom = null!;
+
+    /// <summary>The layer of the placed background panels, whose left end is where the map begins.</summary>
+    public Transform backgroundsTransform => mapBGTransfrom;
     private MapDragListener mapDragListener = null!;
     private SceneObject[] hudCanvas = [];
     private SceneObject AnniversaryFlight = null!;

@@ -56,11 +56,11 @@ public sealed partial class AssetLoader
             return TryLoadStoredPicture(request, file);
         if ((fetched ?? FileCache.Read(file)) is not { } bytes)
             return false;
-        // A damaged picture is fetched again, as is one that the disk kept cut short or spoiled within; any other file
-        // that is not what its hashed name says, such as a level's script, is too.
+        // A damaged picture is fetched again, as is one that the disk kept cut short or spoiled within; so is any file
+        // that is not what its hashed name says, such as a level's script or a picture put in another's place.
         if (fetched is null && IsPicture(request.Type) && !Texture.IsIntact(bytes))
             return false;
-        if (fetched is null && !IsPicture(request.Type) && !FileCache.HoldsWhatItsNameSays(file, bytes))
+        if (fetched is null && !FileCache.HoldsWhatItsNameSays(file, bytes))
             return false;
         var texture = Texture.FromImage(bytes, request.FileName, request.IsWanted);
         if (texture is null && IsPicture(request.Type))
@@ -96,16 +96,15 @@ public sealed partial class AssetLoader
     }
 
     /// <summary>
-    /// Whether the stored picture is whole. Its checksums are read once for each time that the file was written: under
-    /// its hashed name it is written again only when it was found damaged, so a kitchen visited again reads no more than
-    /// the heads and ends of its pictures.
+    /// Whether the stored picture is whole, and the one that its hashed name says: a picture put in another's place
+    /// decodes well and would stand for good. Its checksums and its hash are read once for each time that the file was
+    /// written: under its hashed name it is written again only when it was found damaged, so a kitchen visited again
+    /// reads no more than the heads and ends of its pictures.
     /// </summary>
     private bool IsKeptWhole(string file, byte[] head)
     {
         if (!Texture.EndsWhole(head, FileCache.ReadTail(file, Texture.EndBytes)))
             return false;
-        if (!Texture.HasChecksums(head))
-            return true;
         var written = File.GetLastWriteTimeUtc(file);
         if (checkedWhole.GetValueOrDefault(file) == written)
             return true;

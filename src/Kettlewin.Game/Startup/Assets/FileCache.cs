@@ -56,8 +56,8 @@ internal static class FileCache
     }
 
     /// <summary>
-    /// Whether the picture file is undamaged as far as its checksums tell, read whole into a lent buffer so that a
-    /// kitchen's pictures leave no garbage behind; false when it cannot be read.
+    /// Whether the picture file is undamaged as far as its checksums tell, and holds what its hashed name says, read
+    /// whole into a lent buffer so that a kitchen's pictures leave no garbage behind; false when it cannot be read.
     /// </summary>
     public static bool IsIntactPicture(string file)
     {
@@ -72,7 +72,7 @@ internal static class FileCache
             {
                 var whole = lent.AsSpan(0, length);
                 stream.ReadExactly(whole);
-                return Texture.IsIntact(whole);
+                return Texture.IsIntact(whole) && HoldsWhatItsNameSays(file, whole);
             }
             finally
             {
