@@ -30,9 +30,7 @@ public static class CookOffEvent
             KetlConst.C_SPECIAL_LEVEL_EXPIRES,
             KetlConst.C_SKILLED_COOK_OFF
         );
-        // An announcement still due is that of the cook-off that has ended; a skilled one that follows is announced anew.
         LocationData.IsSkilledCookOff = false;
-        LocationData.IsInitialSkilledCookOff = false;
         return true;
     }
 

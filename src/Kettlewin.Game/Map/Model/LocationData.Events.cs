@@ -82,7 +82,7 @@ public sealed partial class LocationData
     // A threshold of 0 switches the cook-off off.
     private bool HasReached(int threshold) => threshold != 0 && highestLevel >= threshold;
 
-    private bool IsCookOffRunning()
+    public bool IsCookOffRunning()
     {
         if (!EventDates.TryRead("c_cook_off_event_expires", out var expires))
             return false;

@@ -26,6 +26,11 @@ public sealed partial class MapPanelController
         SpecialLevelTimer?.Cancel();
         var eventId = MetaDataFacade.getConstantsString(CookOffEvent, "unknown");
         var (available, reached) = (Model.IsCookOffAvailable(), Model.IsCookOffThresholdLevelReached());
+        // A skilled cook-off that has ended, whether its prize waits or not, is neither announced any more nor counted
+        // by what is built after it, such as the next day's quest; one that follows is credited and announced anew. A
+        // special world only hides the cook-off.
+        if (!Model.IsCookOffRunning())
+            (LocationData.IsSkilledCookOff, LocationData.IsInitialSkilledCookOff) = (false, false);
         var threshold = LocationData.IntConstant("c_cook_off_event_loc_threshold", 0);
         // The cook-off is entered from the normal world, so a special world shows no trace of it, reward or not.
         var hasPrize = BoardScalar(eventId, "_updated") == 1 && BoardScalar(eventId, "_rewarded") == 0;

@@ -11,13 +11,17 @@ public sealed partial class DailyQuestHandler
     private const string CookOffTokens = "ps_tokens_cookoff";
     private const int Milestones = 3;
 
-    // The day's quest is built before the map has looked at the cook-off and set its flag.
+    // The day's quest is built before the map has looked at the cook-off and set its flag, and, in a game left running,
+    // may be built as the cook-off ends, before the map has seen it end.
     private static bool IsSkilledCookOffOn =>
-        LocationData.IsSkilledCookOff
-        || (
-            MetaDataFacade.getConstantsBoolean(KetlConst.C_SKILLED_COOK_OFF)
-            && Run.IsCookOffAvailable()
-            && Run.IsCookOffThresholdLevelReached()
+        Run.IsCookOffRunning()
+        && (
+            LocationData.IsSkilledCookOff
+            || (
+                MetaDataFacade.getConstantsBoolean(KetlConst.C_SKILLED_COOK_OFF)
+                && Run.IsCookOffAvailable()
+                && Run.IsCookOffThresholdLevelReached()
+            )
         );
 
     public void init() => init(keepPicks: false);

@@ -272,7 +272,8 @@ internal static class ExpectVerbs
             ">" => order > 0,
             ">=" => order >= 0,
             "has" => actual.Contains(wanted),
-            _ => throw new PlaytestFailure($"'{relation}' is none of = != < <= > >= has"),
+            "lacks" => !actual.Contains(wanted),
+            _ => throw new PlaytestFailure($"'{relation}' is none of = != < <= > >= has lacks"),
         };
     }
 
