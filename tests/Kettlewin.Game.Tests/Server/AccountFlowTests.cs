@@ -35,7 +35,8 @@ public sealed class AccountFlowTests : SessionFixture
         Assert.Equal(StoredAccount.PlayerId, Session.GetPlayerID());
     }
 
-    // A refusal is no lost connection: the player is told why, and never asked to sign in to a network they never used.
+    // A refusal is no lost connection: the player is told so in their own words, and never asked to sign in to a network
+    // they never used. What the server gave as its reason is for the log; it is not in the player's language.
     [Theory]
     [InlineData("registerPlayer")]
     [InlineData("getAuthToken")]
@@ -52,7 +53,8 @@ public sealed class AccountFlowTests : SessionFixture
             $"""
             start
             expect text "Login Refused"
-            expect text "{NetworkFaults.RefusalReason}"
+            expect text "would not let you in. Your progress is kept."
+            expect no text "{NetworkFaults.RefusalReason}"
             expect no text "connection"
             tap WarningPopup/okButton
             expect text "Login Refused"
