@@ -254,9 +254,10 @@ public sealed class LevelEndTests
         );
     }
 
-    // Today's quest asks for 3, 6 and 10 stars in all, and for 1, 2 and 3 on level 9.
+    // Today's quest asks for 3, 6 and 10 stars in all, and for 1, 2 and 3 on level 9, with a goal of supplies used in
+    // its third slot, as the day's template has it.
     private const string StarQuests =
-        "given ps_dailyquest_status \"dq_20878*03/01/2027 00:00:00*03/02/2027 00:00:00|dq_PB_stars*0*0-0-0|dq_PB_level_9*0*0-0-0|dq_PB_tips*0*0-0-0|ps_hardCash*3*0*img_cash_large\"";
+        "given ps_dailyquest_status \"dq_20878*03/01/2027 00:00:00*03/02/2027 00:00:00|dq_PB_stars*0*0-0-0|dq_PB_level_9*0*0-0-0|dq_PB_supplies*0*0-0-0|ps_hardCash*3*0*img_cash_large\"";
 
     /// <summary>The daily quest counts the stars of the level just played, not those the level before it earned.</summary>
     [Theory]

@@ -67,7 +67,7 @@ public sealed class QuestModelTests
     {
         using var game = TestGame.OnMap(
             14,
-            $"given ps_dailyquest_status {Today}|dq_PB_customers*0*0-0-0|dq_PB_coins*0*0-0-0|dq_PB_tips*0*0-0-0|ps_softCash*5*0*img_coin"
+            $"given ps_dailyquest_status {Today}|dq_PB_supplies*0*0-0-0|dq_PB_coins*0*0-0-0|dq_PB_level_9*0*0-0-0|ps_softCash*5*0*img_coin"
         );
         LocationData.SingleQuestCompleteEventActive = true;
 
