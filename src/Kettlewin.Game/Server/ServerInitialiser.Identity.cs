@@ -140,8 +140,8 @@ public sealed partial class ServerInitialiser
         call.sendPlayerCommand(PRELOADING.NONE, null, callback, Failed);
         return call;
 
-        // Only a lost connection is one: a refusal is told as such, with the server's reason, since checking the
-        // connection would not help. A player who never used the social network is not sent to sign in to it.
+        // Only a lost connection is one: a refusal is told as such, since checking the connection would not help. A
+        // player who never used the social network is not sent to sign in to it.
         void Failed(int status)
         {
             if (status == ServerStatus.NotFound && onUnknownPlayer != null)
@@ -153,7 +153,7 @@ public sealed partial class ServerInitialiser
             else if (status == ServerStatus.NoReply)
                 OfferRetry(UnlessOvertaken(retry));
             else
-                OfferRetryAfterRefusal(UnlessOvertaken(retry), call.RefusalReason);
+                OfferRetryAfterRefusal(UnlessOvertaken(retry));
         }
     }
 

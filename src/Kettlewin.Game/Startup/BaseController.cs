@@ -34,24 +34,21 @@ public abstract class BaseController : Component
         );
 
     /// <summary>
-    /// Tells the player that the game server answered and refused to let them in, with what it gave as the reason,
-    /// and tries again when they say so. Nothing has changed on either side, so their progress waits for them.
+    /// Tells the player that the game server answered and refused to let them in, and tries again when they say so.
+    /// Nothing has changed on either side, so their progress waits for them. The server's own reason is in the log:
+    /// it is written for developers, and not in the player's language.
     /// </summary>
-    public static void OfferRetryAfterRefusal(Action retry, string reason) =>
+    public static void OfferRetryAfterRefusal(Action retry) =>
         Offer(
             retry,
             () =>
                 (
                     Tr("s_login_refused_title", "Login Refused"),
                     Tr(
-                            "s_login_refused",
-                            "The game server answered, but would not let you in: |reason| Your progress is kept. "
-                                + "Please try again later."
-                        )
-                        .Replace(
-                            "|reason|",
-                            reason.Length > 0 ? reason : Tr("s_login_refused_no_reason", "it gave no reason.")
-                        )
+                        "s_login_refused",
+                        "The game server answered, but would not let you in. Your progress is kept. "
+                            + "Please try again later."
+                    )
                 )
         );
 

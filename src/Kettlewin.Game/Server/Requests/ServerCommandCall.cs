@@ -17,9 +17,6 @@ public sealed class ServerCommandCall(RequestData requestData, ServerRequest sen
 
     public string? tag { get; private set; }
 
-    /// <summary>What the server said when it last refused the call; empty when it said nothing.</summary>
-    public string RefusalReason { get; private set; } = "";
-
     /// <summary>For the login, whose callback refills the values that the side channels credit.</summary>
     public bool RunsHandlersLast { get; set; }
 
@@ -101,7 +98,6 @@ public sealed class ServerCommandCall(RequestData requestData, ServerRequest sen
             handleLoginMismatch(status);
         else if (status != ExpectedRefusal)
             LogRefusal(status, reason);
-        RefusalReason = status == ServerStatus.NoReply ? "" : PlainReason(reply);
         Isolate(failureFn, status);
     }
 
@@ -146,13 +142,6 @@ public sealed class ServerCommandCall(RequestData requestData, ServerRequest sen
         var decisive = elements.FindLast(element => element.MemberInt("status") != ServerStatus.Success);
         return (decisive.MemberInt("status"), decisive?["reason"]?.ToJsonString() ?? "");
     }
-
-    private static string PlainReason(JsonNode reply) =>
-        reply.Elements().FindLast(element => element.MemberInt("status") != ServerStatus.Success)?["reason"]
-            is JsonValue reason
-        && reason.TryGetValue(out string? text)
-            ? text.Trim()
-            : "";
 
     // Each handler stands alone: one that throws, such as a delta that names an increment without its key, costs
     // the reply neither the other handlers' credits nor the caller's callback.
