@@ -254,6 +254,25 @@ public sealed class LevelEndTests
         );
     }
 
+    /// <summary>
+    /// A game minimised on the summary books the play there; the customers bought after it end the same play, and its
+    /// result shows what the play earned, with the video bonus of a level won for the first time.
+    /// </summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("skip 1m")]
+    public void AFirstWinKeptGoingShowsTheRewardsOfThePlay(string onTheSummary)
+    {
+        using var game = TestGame.OnMap(3, "given ps_hardCash 20");
+        game.Play(
+            $"ads on \n tap PB_lev_03 \n tap LevelStartPopup/playButton \n play \n expect LevelEndSummaryPopup \n {onTheSummary}"
+        );
+
+        game.Play(
+            "tap buttonKeepGoing \n play \n within 10m expect LevelEndPopup \n expect text REWARDS \n expect tappable watchButton"
+        );
+    }
+
     // Today's quest asks for 3, 6 and 10 stars in all, and for 1, 2 and 3 on level 9.
     private const string StarQuests =
         "given ps_dailyquest_status \"dq_20878*03/01/2027 00:00:00*03/02/2027 00:00:00|dq_PB_stars*0*0-0-0|dq_PB_level_9*0*0-0-0|dq_PB_tips*0*0-0-0|ps_hardCash*3*0*img_cash_large\"";
