@@ -273,6 +273,20 @@ public sealed class LevelEndTests
         );
     }
 
+    /// <summary>On the web the result shows again after a buy-back; the play's video bonus is not offered a second time.</summary>
+    [Fact]
+    public void TheVideoBonusIsPaidOnceAPlayOnTheWeb()
+    {
+        using var game = TestGame.OnMap(3, "given ps_hardCash 20");
+        game.Play(
+            "web mode \n ads on \n enter level PB_lev_03 \n play \n expect LevelEndPopup \n tap watchButton \n tap AdCardPopup/continueButton \n expect blocked watchButton"
+        );
+
+        game.Play(
+            "tap buyBackButton \n expect no LevelEndPopup \n play \n within 10m expect LevelEndPopup \n expect text REWARDS \n expect no watchButton"
+        );
+    }
+
     // Today's quest asks for 3, 6 and 10 stars in all, and for 1, 2 and 3 on level 9.
     private const string StarQuests =
         "given ps_dailyquest_status \"dq_20878*03/01/2027 00:00:00*03/02/2027 00:00:00|dq_PB_stars*0*0-0-0|dq_PB_level_9*0*0-0-0|dq_PB_tips*0*0-0-0|ps_hardCash*3*0*img_cash_large\"";
