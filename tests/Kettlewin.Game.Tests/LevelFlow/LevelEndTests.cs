@@ -287,6 +287,21 @@ public sealed class LevelEndTests
         );
     }
 
+    /// <summary>A second button pressed while a practice's result slides away does not undo the first.</summary>
+    [Fact]
+    public void APracticeDoneAndThenRetriedInOneSlideEndsOnTheMap()
+    {
+        using var game = TestGame.OnMap(7);
+        game.Play("enter level PB_lev_07 rec_pancakes \n tap practiceButton \n play \n expect tappable DoneButton");
+        var (done, retry) = (game.Find("DoneButton").Require<Button>(), game.Find("RetryButton").Require<Button>());
+
+        game.Run(done.Click);
+        game.Step();
+        game.Run(retry.Click);
+
+        game.Play("expect map \n expect value og_dishMadeprod_pancakes 1");
+    }
+
     // Today's quest asks for 3, 6 and 10 stars in all, and for 1, 2 and 3 on level 9.
     private const string StarQuests =
         "given ps_dailyquest_status \"dq_20878*03/01/2027 00:00:00*03/02/2027 00:00:00|dq_PB_stars*0*0-0-0|dq_PB_level_9*0*0-0-0|dq_PB_tips*0*0-0-0|ps_hardCash*3*0*img_cash_large\"";
