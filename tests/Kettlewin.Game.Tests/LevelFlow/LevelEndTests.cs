@@ -273,6 +273,22 @@ public sealed class LevelEndTests
         );
     }
 
+    /// <summary>The bought customers may bring nothing; the play's score is still the best the level has seen.</summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("skip 1m")]
+    public void AFirstWinKeptGoingForNothingIsStillAHighScore(string onTheSummary)
+    {
+        using var game = TestGame.OnMap(3, "given ps_hardCash 20");
+        game.Play(
+            $"tap PB_lev_03 \n tap LevelStartPopup/playButton \n play \n expect LevelEndSummaryPopup \n {onTheSummary}"
+        );
+
+        game.Play(
+            "tap buttonKeepGoing \n within 10m expect LevelEndPopup \n expect label scoreLabel \"Your high score\""
+        );
+    }
+
     /// <summary>On the web the result shows again after a buy-back; the play's video bonus is not offered a second time.</summary>
     [Fact]
     public void TheVideoBonusIsPaidOnceAPlayOnTheWeb()
