@@ -17,6 +17,9 @@ public sealed class RunAccount : Component
 
     public (string Item, int Quantity) RewardPaid = ("", 0);
 
+    /// <summary>One of the play's ends beat the level's best score.</summary>
+    public bool HasSetHighScore;
+
     /// <summary>A play earns the video bonus once, however many of its ends show the button.</summary>
     public bool VideoBonusPaid;
 
