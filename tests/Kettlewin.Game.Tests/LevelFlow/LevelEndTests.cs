@@ -254,6 +254,70 @@ public sealed class LevelEndTests
         );
     }
 
+    /// <summary>
+    /// A game minimised on the summary books the play there; the customers bought after it end the same play, and its
+    /// result shows what the play earned, with the video bonus of a level won for the first time.
+    /// </summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("skip 1m")]
+    public void AFirstWinKeptGoingShowsTheRewardsOfThePlay(string onTheSummary)
+    {
+        using var game = TestGame.OnMap(3, "given ps_hardCash 20");
+        game.Play(
+            $"ads on \n tap PB_lev_03 \n tap LevelStartPopup/playButton \n play \n expect LevelEndSummaryPopup \n {onTheSummary}"
+        );
+
+        game.Play(
+            "tap buttonKeepGoing \n play \n within 10m expect LevelEndPopup \n expect text REWARDS \n expect tappable watchButton"
+        );
+    }
+
+    /// <summary>The bought customers may bring nothing; the play's score is still the best the level has seen.</summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("skip 1m")]
+    public void AFirstWinKeptGoingForNothingIsStillAHighScore(string onTheSummary)
+    {
+        using var game = TestGame.OnMap(3, "given ps_hardCash 20");
+        game.Play(
+            $"tap PB_lev_03 \n tap LevelStartPopup/playButton \n play \n expect LevelEndSummaryPopup \n {onTheSummary}"
+        );
+
+        game.Play(
+            "tap buttonKeepGoing \n within 10m expect LevelEndPopup \n expect label scoreLabel \"Your high score\""
+        );
+    }
+
+    /// <summary>On the web the result shows again after a buy-back; the play's video bonus is not offered a second time.</summary>
+    [Fact]
+    public void TheVideoBonusIsPaidOnceAPlayOnTheWeb()
+    {
+        using var game = TestGame.OnMap(3, "given ps_hardCash 20");
+        game.Play(
+            "web mode \n ads on \n enter level PB_lev_03 \n play \n expect LevelEndPopup \n tap watchButton \n tap AdCardPopup/continueButton \n expect blocked watchButton"
+        );
+
+        game.Play(
+            "tap buyBackButton \n expect no LevelEndPopup \n play \n within 10m expect LevelEndPopup \n expect text REWARDS \n expect no watchButton"
+        );
+    }
+
+    /// <summary>A second button pressed while a practice's result slides away does not undo the first.</summary>
+    [Fact]
+    public void APracticeDoneAndThenRetriedInOneSlideEndsOnTheMap()
+    {
+        using var game = TestGame.OnMap(7);
+        game.Play("enter level PB_lev_07 rec_pancakes \n tap practiceButton \n play \n expect tappable DoneButton");
+        var (done, retry) = (game.Find("DoneButton").Require<Button>(), game.Find("RetryButton").Require<Button>());
+
+        game.Run(done.Click);
+        game.Step();
+        game.Run(retry.Click);
+
+        game.Play("expect map \n expect value og_dishMadeprod_pancakes 1");
+    }
+
     // Today's quest asks for 3, 6 and 10 stars in all, and for 1, 2 and 3 on level 9, with a goal of supplies used in
     // its third slot, as the day's template has it.
     private const string StarQuests =

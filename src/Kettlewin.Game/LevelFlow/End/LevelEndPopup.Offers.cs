@@ -35,7 +35,8 @@ public sealed partial class LevelEndPopup
         buyBackAmountText.Text = $"{LevelPurchases.LastChancePrice}";
 
         // Kid-safe mode can only take the button away: a video for no coins is never offered.
-        var bonus = result.StarsBefore <= 0 ? WatchBonus.getWatchBonusValue(levelId, score) : 0;
+        var bonus =
+            result.StarsBeforePlay <= 0 && !result.IsVideoBonusPaid ? WatchBonus.getWatchBonusValue(levelId, score) : 0;
         watchRewardText.Text = $"+{bonus}";
         watchButton.SetActive(
             bonus > 0 && (!SystemPlatform.kidSafe || MetaDataFacade.getConstantsBoolean("c_kid_safe_enable_ad"))
@@ -58,7 +59,7 @@ public sealed partial class LevelEndPopup
         ServerInitialiser.instance.givePostLevelAdReward(KetlConst.PS_SOFT_CURRENCY, bonus);
         LevelAnalytics.LogWatchBonus(levelId, score, bonus);
         score += bonus;
-        watchBonusPaid = true;
+        watchBonusPaid = result.IsVideoBonusPaid = true;
         UpdateScoreText();
         watchButton.Interactable = false;
         watchButtonEnabledContainer.SetActive(false);

@@ -95,8 +95,10 @@ public sealed partial class LevelEndPopup : UIBasePopup
 
     private void ShowRewards()
     {
-        ShowReward(rewardItemIcon, rewardCountText, result.Reward.Item, result.Reward.Quantity);
-        ShowReward(tokenIcon, tokenCountText, LocationData.getGateTollType(), result.Tokens);
+        // What the whole play earned: the game may have been put away on the summary, which booked the end before
+        // the bought customers came, and this end brings only what they added.
+        ShowReward(rewardItemIcon, rewardCountText, result.PlayReward.Item, result.PlayReward.Quantity);
+        ShowReward(tokenIcon, tokenCountText, LocationData.getGateTollType(), result.PlayTokens);
         RewardPanel.SetActive(RewardsAnim.Count > 0);
         rewardCoinAnimations.StarSequentialAnimation(RewardCoinAnimationComplete);
         if (SystemPlatform.IsMobilePlatform)
@@ -105,8 +107,8 @@ public sealed partial class LevelEndPopup : UIBasePopup
 
     private void RewardCoinAnimationComplete()
     {
-        rewardItem.SetActive(result.Reward.Quantity > 0);
-        starTokenItem.SetActive(result.Tokens > 0);
+        rewardItem.SetActive(result.PlayReward.Quantity > 0);
+        starTokenItem.SetActive(result.PlayTokens > 0);
     }
 
     private void ShowReward(Image icon, Label amount, string rewardId, int quantity)

@@ -32,6 +32,9 @@ public sealed class PracticeEndPopup : UIBasePopup
 
     public void DoneButtonClicked()
     {
+        // The first of two quick presses decides: the dismissal reads the retry flag once the popup has slid away.
+        if (IsLeaving)
+            return;
         dishMade();
         var model = LocationData.instance;
         model.isCookOFFLevel = model.isNewCookOFFLevel = false;
@@ -42,6 +45,8 @@ public sealed class PracticeEndPopup : UIBasePopup
 
     public void RetryButtonClicked()
     {
+        if (IsLeaving)
+            return;
         KitchenView.PraticeModeRetry = true;
         closePopup();
     }

@@ -15,7 +15,8 @@ public sealed record BookedEnd(LevelResult Result, bool IsNewHighScore)
         account ??= RunAccount.Current;
         if (account.Booked is { } booked)
             return booked;
-        var isNewHighScore = Model.checkHighScore(score, level.uid);
+        // A best set by an earlier end of the play, booked before its buy-back, is the play's too.
+        var isNewHighScore = account.HasSetHighScore |= Model.checkHighScore(score, level.uid);
         var result = LevelResult.Book(level, score, account);
         PendingEnd.Forget();
         LevelRun.ReportToQuests(result.LeaderboardScore);

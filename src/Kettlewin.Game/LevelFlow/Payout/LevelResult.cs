@@ -15,6 +15,7 @@ public sealed class LevelResult
         this.score = score;
         this.account = account;
         StarsBefore = LocationData.StarsOf(level.uid);
+        StarsBeforePlay = account.StarsBeforePlay ??= StarsBefore;
         Stars = score < 1 || IsOrderGoalMissed ? 0 : StarGoals.Of(level).StarsFor(score);
     }
 
@@ -22,7 +23,23 @@ public sealed class LevelResult
         Model.obgGoalCount >= 1
         && (string.IsNullOrEmpty(Model.orderBasedGoal) || Model.obgCurrentCount < Model.obgGoalCount);
 
+    /// <summary>The stars before this end; an end after a buy-back finds those of the ends before it.</summary>
     public int StarsBefore { get; }
+
+    /// <summary>The stars before the play, whichever of its ends this is.</summary>
+    public int StarsBeforePlay { get; }
+
+    /// <summary>The tokens of the whole play, this end's included.</summary>
+    public int PlayTokens => account.TokensPaid;
+
+    /// <summary>The first-time or replay reward of the whole play; none when its quantity is not above 0.</summary>
+    public (string Item, int Quantity) PlayReward => account.RewardPaid;
+
+    public bool IsVideoBonusPaid
+    {
+        get => account.VideoBonusPaid;
+        set => account.VideoBonusPaid = value;
+    }
     public int Stars { get; }
     public bool IsWin => Stars > 0;
     public bool IsFirstWin => IsWin && StarsBefore == 0;
@@ -95,6 +112,9 @@ public sealed class LevelResult
                 );
         }
         (LocationData.LevelEndTokens, LocationData.LevelEndCoins) = (Tokens, score);
+        account.TokensPaid += Tokens;
+        if (Reward.Item.Length > 0)
+            account.RewardPaid = Reward;
     }
 
     private void ReportWin(int coins)

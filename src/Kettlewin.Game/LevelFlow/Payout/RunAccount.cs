@@ -9,6 +9,20 @@ public sealed class RunAccount : Component
     /// <summary>The end that is booked and not yet followed by a buy-back.</summary>
     public BookedEnd? Booked;
 
+    /// <summary>The stars the level held when the play began, before any of its ends was booked.</summary>
+    public int? StarsBeforePlay;
+
+    /// <summary>What the play's ends have given besides coins, so that the last of them can show the play's whole result.</summary>
+    public int TokensPaid;
+
+    public (string Item, int Quantity) RewardPaid = ("", 0);
+
+    /// <summary>One of the play's ends beat the level's best score.</summary>
+    public bool HasSetHighScore;
+
+    /// <summary>A play earns the video bonus once, however many of its ends show the button.</summary>
+    public bool VideoBonusPaid;
+
     private int creditedScore;
 
     /// <summary>It lives as long as the kitchen does.</summary>
