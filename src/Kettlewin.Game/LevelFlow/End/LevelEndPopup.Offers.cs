@@ -35,14 +35,20 @@ public sealed partial class LevelEndPopup
         buyBackAmountText.Text = $"{LevelPurchases.LastChancePrice}";
 
         // Kid-safe mode can only take the button away: a video for no coins is never offered.
-        var bonus =
-            result.StarsBeforePlay <= 0 && !result.IsVideoBonusPaid ? WatchBonus.getWatchBonusValue(levelId, score) : 0;
+        var bonus = IsWatchBonusDue() ? WatchBonus.getWatchBonusValue(levelId, score) : 0;
         watchRewardText.Text = $"+{bonus}";
-        watchButton.SetActive(
-            bonus > 0 && (!SystemPlatform.kidSafe || MetaDataFacade.getConstantsBoolean("c_kid_safe_enable_ad"))
-        );
+        var isOffered =
+            bonus > 0 && (!SystemPlatform.kidSafe || MetaDataFacade.getConstantsBoolean("c_kid_safe_enable_ad"));
+        watchButton.SetActive(isOffered);
+        result.IsVideoBonusOffered |= isOffered;
         MobileAdController.Instance.onRewardVideoSuccess += onRewardVideoSuccess;
     }
+
+    // The level had no stars before this end, as each result shown after a buy-back on the web asks again; or none
+    // before the play, when its earlier end was booked unseen, the game put away on the summary, and no result has
+    // offered the video yet.
+    private bool IsWatchBonusDue() =>
+        result.StarsBefore <= 0 || (result.StarsBeforePlay <= 0 && !result.IsVideoBonusOffered);
 
     private void onWatchPressed()
     {
@@ -59,7 +65,7 @@ public sealed partial class LevelEndPopup
         ServerInitialiser.instance.givePostLevelAdReward(KetlConst.PS_SOFT_CURRENCY, bonus);
         LevelAnalytics.LogWatchBonus(levelId, score, bonus);
         score += bonus;
-        watchBonusPaid = result.IsVideoBonusPaid = true;
+        watchBonusPaid = true;
         UpdateScoreText();
         watchButton.Interactable = false;
         watchButtonEnabledContainer.SetActive(false);

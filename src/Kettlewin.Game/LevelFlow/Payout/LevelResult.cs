@@ -35,10 +35,11 @@ public sealed class LevelResult
     /// <summary>The first-time or replay reward of the whole play; none when its quantity is not above 0.</summary>
     public (string Item, int Quantity) PlayReward => account.RewardPaid;
 
-    public bool IsVideoBonusPaid
+    /// <summary>A result of the play has offered the video bonus.</summary>
+    public bool IsVideoBonusOffered
     {
-        get => account.VideoBonusPaid;
-        set => account.VideoBonusPaid = value;
+        get => account.VideoBonusOffered;
+        set => account.VideoBonusOffered = value;
     }
     public int Stars { get; }
     public bool IsWin => Stars > 0;

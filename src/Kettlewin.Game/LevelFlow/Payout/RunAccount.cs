@@ -20,8 +20,8 @@ public sealed class RunAccount : Component
     /// <summary>One of the play's ends beat the level's best score.</summary>
     public bool HasSetHighScore;
 
-    /// <summary>A play earns the video bonus once, however many of its ends show the button.</summary>
-    public bool VideoBonusPaid;
+    /// <summary>One of the play's results has offered the video bonus.</summary>
+    public bool VideoBonusOffered;
 
     private int creditedScore;
 
