@@ -289,17 +289,22 @@ public sealed class LevelEndTests
         );
     }
 
-    /// <summary>On the web the result shows again after a buy-back; the play's video bonus is not offered a second time.</summary>
-    [Fact]
-    public void TheVideoBonusIsPaidOnceAPlayOnTheWeb()
+    /// <summary>
+    /// On the web the result shows again after a buy-back, and offers the video bonus again only while the level has
+    /// no stars: a first end that won took the offer away, one that failed leaves it.
+    /// </summary>
+    [Theory]
+    [InlineData("play", "expect no watchButton")]
+    [InlineData("play 20s \n wait 200 \n tap OrderGoalFailPopup/FailButton", "expect tappable watchButton")]
+    public void TheVideoBonusComesBackOnTheWebUntilTheLevelHasStars(string firstEnd, string secondOffer)
     {
         using var game = TestGame.OnMap(3, "given ps_hardCash 20");
         game.Play(
-            "web mode \n ads on \n enter level PB_lev_03 \n play \n expect LevelEndPopup \n tap watchButton \n tap AdCardPopup/continueButton \n expect blocked watchButton"
+            $"web mode \n ads on \n enter level PB_lev_03 \n {firstEnd} \n expect LevelEndPopup \n tap watchButton \n tap AdCardPopup/continueButton \n expect blocked watchButton"
         );
 
         game.Play(
-            "tap buyBackButton \n expect no LevelEndPopup \n play \n within 10m expect LevelEndPopup \n expect text REWARDS \n expect no watchButton"
+            $"tap buyBackButton \n expect no LevelEndPopup \n play \n within 10m expect LevelEndPopup \n expect text REWARDS \n {secondOffer}"
         );
     }
 

@@ -41,7 +41,7 @@ public sealed class AccountFlowTests : SessionFixture
     [InlineData("registerPlayer")]
     [InlineData("getAuthToken")]
     [InlineData("player.login")]
-    public void AStepThatTheServerRefusesSaysWhyAndKeepsTheProgress(string step)
+    public void AStepThatTheServerRefusesSaysSoInThePlayersWordsAndKeepsTheProgress(string step)
     {
         if (step != "registerPlayer")
             Game.Play("expect map \n set ps_softCash 4321 \n quit");
@@ -55,6 +55,7 @@ public sealed class AccountFlowTests : SessionFixture
             expect text "Login Refused"
             expect text "would not let you in. Your progress is kept."
             expect no text "{NetworkFaults.RefusalReason}"
+            expect log "{NetworkFaults.RefusalReason}"
             expect no text "connection"
             tap WarningPopup/okButton
             expect text "Login Refused"
