@@ -460,6 +460,67 @@ public sealed class QuestTests
         );
     }
 
+    /// <summary>
+    /// A game keeps the quest of the day that it was given as long as the day lasts, also when an update of the game
+    /// makes another of the day's quest: its report pays by the quest that the player was given, and no mix of two.
+    /// </summary>
+    [Theory]
+    [InlineData("coins|gems|stars", "ps_softCash*400", "0 ")]
+    [InlineData("customers|dishes|stars", "ps_hardCash*3", "0 ")]
+    [InlineData("coins|dishes|stars", "ps_softCash*400", "400 dq_{0} has no goal for coins.")]
+    public void AnUpdatedGameStillPaysTheQuestThatTheDayGaveBefore(string goals, string final, string answer)
+    {
+        static object Goal(string uid, string type) =>
+            new
+            {
+                uid,
+                goal_type = type,
+                item_reward1 = "ps_softCash",
+                quantity_reward1 = 40,
+            };
+        static object Templates(string[] slots, string final) =>
+            new
+            {
+                DailyQuest = new[]
+                {
+                    new
+                    {
+                        uid = "dq_template_1",
+                        goal_type = slots,
+                        final_reward = new[] { final },
+                    },
+                },
+            };
+        var sheets = new
+        {
+            DailyQuestGoals = new[]
+            {
+                Goal("coins", "earn"),
+                Goal("gems", "serve_item"),
+                Goal("customers", "serve_customer"),
+                Goal("dishes", "serve_recipe"),
+                Goal("stars", "level_of_the_day"),
+            },
+        };
+        using var backend = new TestBackend(
+            sheets,
+            Templates(["earn|1", "serve_item|2", "level_of_the_day|3"], "ps_softCash|400|1|i")
+        );
+        var quest = $"dq_{(int)(backend.Clock.GetUtcNow() - DateTimeOffset.UnixEpoch).TotalDays}";
+        var player = backend.NewPlayer();
+        player.Result("player.content.get");
+        backend.Update(
+            sheets,
+            Templates(["serve_customer|1", "serve_recipe|2", "level_of_the_day|3"], "ps_hardCash|3|1|i")
+        );
+        player.Result("player.content.get");
+        var status = string.Join('|', [quest, .. goals.Split('|').Select(goal => $"{goal}*1*1-0-0"), final + "*1*i"]);
+
+        var reply = player.Send("player.dailyQuestReward", new { playerString = status });
+
+        Assert.Equal(string.Format(answer, quest[3..]), reply.Answer());
+    }
+
     // The clock starts at noon.
     [Theory]
     [InlineData(3, 1, 18.9, "3 1")]

@@ -43,21 +43,46 @@ internal sealed class QuestClaims(ContentLibrary content, DatedPatch datedPatch)
     {
         var status = context.Args.Text("playerString", Arguments.MaxNoteLength);
         var reported = new QuestStatus(status);
-        var quest =
-            datedPatch.SheetsFor(context).Find(DailyQuestSheet, reported.QuestId)
-            ?? datedPatch.FindServed(context.Store, DailyQuestSheet, reported.QuestId)
-            ?? throw new CommandException(Status.BadRequest, $"There is no daily quest {reported.QuestId}.");
-        RequireGoalsOfQuest(quest, reported, content.Sheets);
         var earlier = context
             .Ledger.Subjects(DailyQuestAction, reported.QuestId + "*")
             .Select(subject => new QuestStatus(subject))
             .ToList();
         var payout = QuestPayout.Between(earlier, reported, content.Sheets);
-        if (payout.Final is { } final)
-            RequireFinalReward(quest, final);
+        RequireQuestGiven(context, reported, payout.Final);
         context.Record(status, [.. payout.Known]);
         foreach (var (milestone, reward) in payout.Uncertain)
             context.Ledger.Record(Ledger.Uncertain, $"{DailyQuestAction} {milestone}", [reward]);
+    }
+
+    // A game keeps the quest that it was given for as long as the day lasts, while today's content may have made the
+    // day's quest anew since, from another template after an update; the report is of one of the quests given, whole.
+    private void RequireQuestGiven(CommandContext context, QuestStatus reported, Change? final)
+    {
+        CommandException? refusal = null;
+        foreach (var quest in QuestsGiven(context, reported.QuestId))
+        {
+            try
+            {
+                RequireGoalsOfQuest(quest, reported, content.Sheets);
+                if (final is { } reward)
+                    RequireFinalReward(quest, reward);
+                return;
+            }
+            catch (CommandException error)
+            {
+                refusal ??= error;
+            }
+        }
+        throw refusal ?? new CommandException(Status.BadRequest, $"There is no daily quest {reported.QuestId}.");
+    }
+
+    // Today's row first, then the rows of the editions that clients were given, the newest first.
+    private IEnumerable<Row> QuestsGiven(CommandContext context, string uid)
+    {
+        if (datedPatch.SheetsFor(context).Find(DailyQuestSheet, uid) is { } today)
+            yield return today;
+        foreach (var served in datedPatch.ServedRows(context.Store, DailyQuestSheet, uid))
+            yield return served;
     }
 
     // The client gives each slot of the quest, "type|order" or "type|order|goal", one goal: the goal that the slot

@@ -95,6 +95,14 @@ internal sealed class TestBackend : IDisposable
         return process;
     }
 
+    /// <summary>Restarts the backend with other content, as an update of the game brings it.</summary>
+    public void Update(object? sheets = null, object? templates = null)
+    {
+        Stop();
+        Publish(sheets ?? new { }, templates ?? new { }, []);
+        Start();
+    }
+
     public void Stop()
     {
         Http.Dispose();
