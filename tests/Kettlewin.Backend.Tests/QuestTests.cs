@@ -289,6 +289,20 @@ public sealed class QuestTests
             { [$"{Day}|nosuch*5*1-1-1|coins*0*x-0|tips*0|ps_softCash*many*1*i"], "[]", "" },
         };
 
+    /// <summary>A daily quest goal of the given type, paying coins, supplies and cash at its three milestones.</summary>
+    private static object Goal(string uid, string type) =>
+        new
+        {
+            uid,
+            goal_type = type,
+            item_reward1 = "ps_softCash",
+            quantity_reward1 = 40,
+            item_reward2 = "ps_supplies",
+            quantity_reward2 = 5,
+            item_reward3 = "ps_hardCash",
+            quantity_reward3 = 2,
+        };
+
     [Theory]
     [MemberData(nameof(QuestReports))]
     public void ADailyQuestReportRecordsWhatItsStatusPaidSinceTheLast(
@@ -297,18 +311,6 @@ public sealed class QuestTests
         string uncertain
     )
     {
-        static object Goal(string uid, string type) =>
-            new
-            {
-                uid,
-                goal_type = type,
-                item_reward1 = "ps_softCash",
-                quantity_reward1 = 40,
-                item_reward2 = "ps_supplies",
-                quantity_reward2 = 5,
-                item_reward3 = "ps_hardCash",
-                quantity_reward3 = 2,
-            };
         using var backend = new TestBackend(
             new
             {
@@ -470,14 +472,6 @@ public sealed class QuestTests
     [InlineData("coins|dishes|stars", "ps_softCash*400", "400 dq_{0} has no goal for coins.")]
     public void AnUpdatedGameStillPaysTheQuestThatTheDayGaveBefore(string goals, string final, string answer)
     {
-        static object Goal(string uid, string type) =>
-            new
-            {
-                uid,
-                goal_type = type,
-                item_reward1 = "ps_softCash",
-                quantity_reward1 = 40,
-            };
         static object Templates(string[] slots, string final) =>
             new
             {
