@@ -58,13 +58,7 @@ public sealed class BundleTests : IDisposable
     [Fact]
     public void ACachedBundleThatIsNotTheOneItsHashSaysIsFetchedAgain()
     {
-        // Served from elsewhere, so that the cache is read: the game came with no bundles.
-        var remote = Directory.CreateDirectory(Path.Join(game.Folder.Root, "remote", "Android")).FullName;
-        foreach (var file in Directory.GetFiles(folder))
-            File.Move(file, Path.Join(remote, Path.GetFileName(file)));
-        var manager = new AssetBundleManager(new Uri(Path.GetDirectoryName(remote)!).AbsoluteUri);
-        var initialization = manager.InitializeAsync()!;
-        game.WaitUntil(() => initialization.IsDone);
+        var (manager, remote) = ServedFromElsewhere();
         var cached = Path.Join(game.Folder.Device, "bundles", "map", $"{manager.Manifest!.HashOf("map"):N}");
         Directory.CreateDirectory(Path.GetDirectoryName(cached)!);
         File.Copy(Path.Join(remote, "shared"), cached);
@@ -74,6 +68,19 @@ public sealed class BundleTests : IDisposable
 
         Assert.NotNull(map.AssetBundle?.LoadAsset<Sprite>("coin"));
         Assert.Equal(File.ReadAllBytes(Path.Join(remote, "map")), File.ReadAllBytes(cached));
+    }
+
+    [Fact]
+    public void ADownloadThatIsNotTheBundleItsHashSaysIsNeitherTakenNorKept()
+    {
+        var (manager, remote) = ServedFromElsewhere();
+        File.Copy(Path.Join(remote, "shared"), Path.Join(remote, "map"), overwrite: true);
+
+        var map = manager.GetBundleAsync("map");
+        game.WaitUntil(() => map.IsDone);
+
+        Assert.True(map.Failed);
+        Assert.False(manager.IsVersionCached("map"));
     }
 
     [Fact]
@@ -127,6 +134,18 @@ public sealed class BundleTests : IDisposable
         game.Wait(1);
 
         Assert.NotNull(Assert.Single(loader.Object.Children).Find("Sign")?.Get<SpriteRenderer>()?.Sprite);
+    }
+
+    /// <summary>A manager of bundles served from a folder of their own, so that the cache is read: the game came with none.</summary>
+    private (AssetBundleManager Manager, string Folder) ServedFromElsewhere()
+    {
+        var remote = Directory.CreateDirectory(Path.Join(game.Folder.Root, "remote", "Android")).FullName;
+        foreach (var file in Directory.GetFiles(folder))
+            File.Move(file, Path.Join(remote, Path.GetFileName(file)));
+        var manager = new AssetBundleManager(new Uri(Path.GetDirectoryName(remote)!).AbsoluteUri);
+        var initialization = manager.InitializeAsync()!;
+        game.WaitUntil(() => initialization.IsDone);
+        return (manager, remote);
     }
 
     private static AssetBundleManager Initialized()
