@@ -167,11 +167,15 @@ public sealed partial class EventLeaderBoardPopup : UIBasePopup
             board.IsLoaded = false;
         }
         clubBoard.Clear();
-        // The other scopes load when they are chosen, the club board each time the Teams view is.
+        // The other scopes load when they are chosen, the club board each time the Teams view is, and the club's own
+        // score when its tab is next chosen.
         EnableLoadingPanel(club: false);
         Load(PlayerBoards[LeaderBoardType2Tab]);
         if (LeaderBoardType1Tab == LeaderBoardType1TeamTab)
             OnTeamButtonClick();
+        hasReloadedClub = false;
+        if (MainTab == MainClubsTab)
+            OpenClubCreate();
     }
 
     private void SelectMainTab(int tab)
