@@ -71,7 +71,7 @@ public sealed partial class EventLeaderBoardPopup
         ReapplyScope(board);
     }
 
-    // A reply for a board that has since gone on to the next event is dropped.
+    // A reply for a board that has since gone on to the next event is dropped, as are the names of its players.
     private void Load(EventBoard board)
     {
         board.Clear();
@@ -109,8 +109,16 @@ public sealed partial class EventLeaderBoardPopup
             var isSelf = entry.userId == PlayerProfile.OwnId;
             renderNode(board.AddRow(isSelf), entry, isSelf, board.Scope, top: false, bottom: false);
         }
+        var name = board.BoardName;
         Server
-            .GetTopUserInfo(entries.Select(entry => entry.userId ?? ""), names => ShowNames(board, names))
+            .GetTopUserInfo(
+                entries.Select(entry => entry.userId ?? ""),
+                names =>
+                {
+                    if (board.BoardName == name)
+                        ShowNames(board, names);
+                }
+            )
             .OnFailure(Fail);
     }
 
