@@ -167,8 +167,8 @@ public sealed partial class EventLeaderBoardPopup : UIBasePopup
             board.IsLoaded = false;
         }
         clubBoard.Clear();
-        // The other scopes load when they are chosen, the club board each time the Teams view is, and the club's own
-        // score when its tab is next chosen.
+        // The other scopes load when they are chosen and the club board each time the Teams view is; the club's own
+        // screen loads again now when it is shown, else when its tab is next chosen.
         EnableLoadingPanel(club: false);
         Load(PlayerBoards[LeaderBoardType2Tab]);
         if (LeaderBoardType1Tab == LeaderBoardType1TeamTab)
