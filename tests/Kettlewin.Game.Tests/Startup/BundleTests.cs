@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using Kettlewin.Platform;
@@ -23,16 +24,16 @@ public sealed class BundleTests : IDisposable
         folder = PackagedBundleDownloader.Folder = Directory
             .CreateDirectory(Path.Join(game.Folder.Root, "packaged"))
             .FullName;
-        var manifest = new AssetBundleManifest(
-            new() { ["map"] = new(Guid.NewGuid(), ["shared"]), ["shared"] = new(Guid.NewGuid()) }
-        );
-        Pack("Android", ("AssetBundleManifest", JsonSerializer.SerializeToUtf8Bytes(manifest)));
         Pack("shared");
         Pack(
             "map",
             ("coin.png", Resources.Sprite("icons/coin").Texture.ReadFile()!),
             ("stall.json", Encoding.UTF8.GetBytes("""{"name":"Stall","children":[{"name":"Sign","sprite":"coin"}]}"""))
         );
+        var manifest = new AssetBundleManifest(
+            new() { ["map"] = new(ContentHash("map"), ["shared"]), ["shared"] = new(ContentHash("shared")) }
+        );
+        Pack("Android", ("AssetBundleManifest", JsonSerializer.SerializeToUtf8Bytes(manifest)));
     }
 
     private static IKeyValueStore Store => PlatformServices.Current.DeviceStore;
@@ -52,6 +53,34 @@ public sealed class BundleTests : IDisposable
         Assert.True(manager.IsAssetBundleLoaded("shared"));
         manager.UnloadBundle(bundles[1]);
         Assert.False(manager.IsAssetBundleLoaded("map") || manager.IsAssetBundleLoaded("shared"));
+    }
+
+    [Fact]
+    public void ACachedBundleThatIsNotTheOneItsHashSaysIsFetchedAgain()
+    {
+        var (manager, remote) = ServedFromElsewhere();
+        var cached = Path.Join(game.Folder.Device, "bundles", "map", $"{manager.Manifest!.HashOf("map"):N}");
+        Directory.CreateDirectory(Path.GetDirectoryName(cached)!);
+        File.Copy(Path.Join(remote, "shared"), cached);
+
+        var map = manager.GetBundleAsync("map");
+        game.WaitUntil(() => map.IsDone);
+
+        Assert.NotNull(map.AssetBundle?.LoadAsset<Sprite>("coin"));
+        Assert.Equal(File.ReadAllBytes(Path.Join(remote, "map")), File.ReadAllBytes(cached));
+    }
+
+    [Fact]
+    public void ADownloadThatIsNotTheBundleItsHashSaysIsNeitherTakenNorKept()
+    {
+        var (manager, remote) = ServedFromElsewhere();
+        File.Copy(Path.Join(remote, "shared"), Path.Join(remote, "map"), overwrite: true);
+
+        var map = manager.GetBundleAsync("map");
+        game.WaitUntil(() => map.IsDone);
+
+        Assert.True(map.Failed);
+        Assert.False(manager.IsVersionCached("map"));
     }
 
     [Fact]
@@ -107,12 +136,31 @@ public sealed class BundleTests : IDisposable
         Assert.NotNull(Assert.Single(loader.Object.Children).Find("Sign")?.Get<SpriteRenderer>()?.Sprite);
     }
 
+    /// <summary>A manager of bundles served from a folder of their own, so that the cache is read: the game came with none.</summary>
+    private (AssetBundleManager Manager, string Folder) ServedFromElsewhere()
+    {
+        var remote = Directory.CreateDirectory(Path.Join(game.Folder.Root, "remote", "Android")).FullName;
+        foreach (var file in Directory.GetFiles(folder))
+            File.Move(file, Path.Join(remote, Path.GetFileName(file)));
+        var manager = new AssetBundleManager(new Uri(Path.GetDirectoryName(remote)!).AbsoluteUri);
+        var initialization = manager.InitializeAsync()!;
+        game.WaitUntil(() => initialization.IsDone);
+        return (manager, remote);
+    }
+
     private static AssetBundleManager Initialized()
     {
         var manager = new AssetBundleManager();
         Assert.True(manager.InitializeAsync()!.Success);
         return manager;
     }
+
+    // A bundle's hash in the manifest is the start of the SHA-256 of its file.
+    private Guid ContentHash(string name) =>
+        Guid.ParseExact(
+            Convert.ToHexStringLower(SHA256.HashData(File.ReadAllBytes(Path.Join(folder, name)))[..16]),
+            "N"
+        );
 
     private void Pack(string name, params (string Name, byte[] Bytes)[] entries)
     {

@@ -71,13 +71,32 @@ public sealed partial class EventLeaderBoardPopup
         ReapplyScope(board);
     }
 
+    // A reply for a board that has since gone on to the next event is dropped, as are the names of its players.
     private void Load(EventBoard board)
     {
         board.Clear();
+        var name = board.BoardName;
         Server
-            .GetRankedPlayersInRange(board.BoardName, 1, RanksShown, RanksShown, reply => ShowRanks(board, reply))
+            .GetRankedPlayersInRange(
+                name,
+                1,
+                RanksShown,
+                RanksShown,
+                reply =>
+                {
+                    if (board.BoardName == name)
+                        ShowRanks(board, reply);
+                }
+            )
             .OnFailure(Fail);
-        Server.GetPlayerPosition(board.BoardName, reply => PinOwnRow(board, reply));
+        Server.GetPlayerPosition(
+            name,
+            reply =>
+            {
+                if (board.BoardName == name)
+                    PinOwnRow(board, reply);
+            }
+        );
     }
 
     private void ShowRanks(EventBoard board, JsonNode reply)
@@ -90,8 +109,16 @@ public sealed partial class EventLeaderBoardPopup
             var isSelf = entry.userId == PlayerProfile.OwnId;
             renderNode(board.AddRow(isSelf), entry, isSelf, board.Scope, top: false, bottom: false);
         }
+        var name = board.BoardName;
         Server
-            .GetTopUserInfo(entries.Select(entry => entry.userId ?? ""), names => ShowNames(board, names))
+            .GetTopUserInfo(
+                entries.Select(entry => entry.userId ?? ""),
+                names =>
+                {
+                    if (board.BoardName == name)
+                        ShowNames(board, names);
+                }
+            )
             .OnFailure(Fail);
     }
 

@@ -140,12 +140,42 @@ public sealed partial class EventLeaderBoardPopup : UIBasePopup
     }
 
     // The boards that were read while the event ran offer its prizes once it has ended, and no more once the next one
-    // has begun, as a claim is always for the current event; the actions listed are those that earn now.
+    // has begun, as a claim is always for the current event; the actions listed are those that earn now. Once the next
+    // event has begun, the boards rank it instead.
     private void OnEventChanged()
     {
+        if (GlobalPanel.BoardName != (LocationData.EventGlobalLeaderboardName ?? ""))
+            FollowNextEvent();
         ListActions();
         foreach (var row in Object.GetAllInChildren<EventLeaderBoardRowItem>(includeInactive: true))
             row.ShowClaim();
+    }
+
+    private void FollowNextEvent()
+    {
+        GlobalPanel.BoardName = LocationData.EventGlobalLeaderboardName ?? "";
+        CountryPanel.BoardName = LocationData.EventCountryLeaderboardName ?? "";
+        GroupPanel.BoardName = LocationData.EventGroupLeaderboardName ?? "";
+        GroupButton
+            .Object.Find("text")
+            ?.Get<Label>()
+            ?.Text = Controller?.EventGroupName is { Length: > 0 } group ? group : Tr("s_board_group", "Group");
+        ShowEventStatus();
+        foreach (var board in PlayerBoards)
+        {
+            board.Clear();
+            board.IsLoaded = false;
+        }
+        clubBoard.Clear();
+        // The other scopes load when they are chosen and the club board each time the Teams view is; the club's own
+        // screen loads again now when it is shown, else when its tab is next chosen.
+        EnableLoadingPanel(club: false);
+        Load(PlayerBoards[LeaderBoardType2Tab]);
+        if (LeaderBoardType1Tab == LeaderBoardType1TeamTab)
+            OnTeamButtonClick();
+        hasReloadedClub = false;
+        if (MainTab == MainClubsTab)
+            OpenClubCreate();
     }
 
     private void SelectMainTab(int tab)

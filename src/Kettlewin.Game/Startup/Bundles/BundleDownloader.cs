@@ -45,9 +45,13 @@ internal sealed class BundleDownloader(string baseUri) : IBundleDownloader
         }
     }
 
+    // A bundle that is not the one its hash says is not taken, as the manifest names another.
     private void OnFetched(AssetBundleDownloadCommand command, int attempt, byte[]? bytes)
     {
-        var bundle = AssetBundle.Open(command.BundleName, bytes);
+        var bundle =
+            bytes is null || !BundleCache.IsWhatItsHashSays(command.CacheKey, bytes)
+                ? null
+                : AssetBundle.Open(command.BundleName, bytes);
         if (bundle is null && attempt < MaxAttempts)
         {
             GameTimer.After(RetrySeconds, () => Fetch(command, attempt + 1), realTime: true);
