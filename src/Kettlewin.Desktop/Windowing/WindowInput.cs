@@ -70,9 +70,13 @@ internal sealed unsafe class WindowInput : IDisposable
 
     private static void Type(string? text, InputQueue input)
     {
-        foreach (var character in (text ?? "").Where(character => !char.IsControl(character)))
+        foreach (var character in Typed(text))
             input.Type(character);
     }
+
+    /// <summary>The characters that a paste or the keyboard types.</summary>
+    internal static string Typed(string? text) =>
+        string.Concat((text ?? "").Where(character => !char.IsControl(character)));
 
     private void Deliver(Sdl.Event next, Runtime runtime, Vector2 pointer)
     {
