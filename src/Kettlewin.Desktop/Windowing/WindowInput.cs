@@ -74,9 +74,17 @@ internal sealed unsafe class WindowInput : IDisposable
             input.Type(character);
     }
 
-    /// <summary>The characters that a paste or the keyboard types.</summary>
+    /// <summary>
+    /// The characters that a paste or the keyboard types. A field holds one line, so a line break or a tab becomes a
+    /// space, as dropping it would run the words that it parts together; other control characters go.
+    /// </summary>
     internal static string Typed(string? text) =>
-        string.Concat((text ?? "").Where(character => !char.IsControl(character)));
+        string.Concat(
+            (text ?? "")
+                .ReplaceLineEndings(" ")
+                .Select(character => character == '\t' ? ' ' : character)
+                .Where(character => !char.IsControl(character))
+        );
 
     private void Deliver(Sdl.Event next, Runtime runtime, Vector2 pointer)
     {
