@@ -119,6 +119,10 @@ internal sealed unsafe class WindowInput : IDisposable
 
     private void ChangeWindow(Sdl.WindowChange change, Runtime runtime)
     {
+        // A button held as the window goes out of sight comes up unseen, and a press left held would drag the map after
+        // the pointer when the window is back.
+        if (change is Sdl.WindowChange.Minimized or Sdl.WindowChange.FocusLost)
+            runtime.Input.LetGo();
         switch (change)
         {
             case Sdl.WindowChange.PointerLeft:

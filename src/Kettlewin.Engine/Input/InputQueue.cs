@@ -22,7 +22,7 @@ public sealed class InputQueue
     public void Leave() => Enqueue(router => router.Leave());
 
     /// <summary>The button came up where the host could not see it, as in a window minimised while it was down.</summary>
-    public void LetGo() => Enqueue(_ => { });
+    public void LetGo() => Enqueue(router => router.LetGo());
 
     public void Scroll(Vector2 notches) => Enqueue(router => router.Scroll(notches));
 
