@@ -55,7 +55,7 @@ internal sealed unsafe class WindowInput : IDisposable
 
     private static void PressKey(Sdl.Event press, InputQueue input)
     {
-        var command = (press.KeyModifiers & ControlOrCommand) != 0;
+        var command = IsCommand(press.KeyModifiers);
         if (press.KeyCode == 'v' && command)
             Type(Sdl.ClipboardText, input);
         else if (press.KeyCode == 'a' && command)
@@ -64,6 +64,9 @@ internal sealed unsafe class WindowInput : IDisposable
         else if (Keys.TryGetValue(press.KeyCode, out var key) && (press.KeyRepeat == 0 || Repeats(key)))
             input.PressKey(key);
     }
+
+    /// <summary>Whether keys pressed with these modifiers are a command, such as Ctrl+V, rather than typing.</summary>
+    internal static bool IsCommand(ushort modifiers) => (modifiers & ControlOrCommand) != 0;
 
     private static bool Repeats(Key key) =>
         key is Key.Backspace or Key.Delete or Key.Left or Key.Right or Key.Up or Key.Down;

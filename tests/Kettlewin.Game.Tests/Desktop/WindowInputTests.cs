@@ -14,4 +14,17 @@ public sealed class WindowInputTests
     [InlineData("Crème brûlée 🍰", "Crème brûlée 🍰")]
     public void APastedTextKeepsItsWordsApart(string pasted, string typed) =>
         Assert.Equal(typed, WindowInput.Typed(pasted));
+
+    // AltGr comes as left Ctrl and right Alt on Windows, and with it some keyboards type a letter or "@" on A or V.
+    [Theory]
+    [InlineData(0x0040, true)]
+    [InlineData(0x0080, true)]
+    [InlineData(0x0400, true)]
+    [InlineData(0x0041, true)]
+    [InlineData(0x0000, false)]
+    [InlineData(0x0001, false)]
+    [InlineData(0x0240, false)]
+    [InlineData(0x0140, false)]
+    public void OnlyCtrlOrCommandWithoutAltMakesAKeyACommand(ushort modifiers, bool isCommand) =>
+        Assert.Equal(isCommand, WindowInput.IsCommand(modifiers));
 }
