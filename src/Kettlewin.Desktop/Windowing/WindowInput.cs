@@ -9,6 +9,10 @@ internal sealed unsafe class WindowInput : IDisposable
     private const byte LeftButton = 1;
     private const byte RightButton = 3;
     private const int ControlOrCommand = 0x0CC0;
+
+    // AltGr, which types "@" or a letter with its own mark on many keyboards, comes as left Ctrl and right Alt on
+    // Windows, so a key held with Alt is typing and never a command.
+    private const int Alt = 0x0300;
     private const int NoCharacter = 1 << 30;
 
     private static readonly Dictionary<int, Key> Keys = new()
@@ -65,8 +69,8 @@ internal sealed unsafe class WindowInput : IDisposable
             input.PressKey(key);
     }
 
-    /// <summary>Whether keys pressed with these modifiers are a command, such as Ctrl+V, rather than typing.</summary>
-    internal static bool IsCommand(ushort modifiers) => (modifiers & ControlOrCommand) != 0;
+    /// <summary>Whether a key pressed with these modifiers is a command, such as Ctrl+V, rather than typing.</summary>
+    internal static bool IsCommand(ushort modifiers) => (modifiers & ControlOrCommand) != 0 && (modifiers & Alt) == 0;
 
     private static bool Repeats(Key key) =>
         key is Key.Backspace or Key.Delete or Key.Left or Key.Right or Key.Up or Key.Down;
