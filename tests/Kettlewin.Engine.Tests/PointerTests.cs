@@ -58,6 +58,30 @@ public class PointerTests : EngineTest
         Assert.Equal(["Escape after 0 clicks", "1 clicks"], reader.Frames);
     }
 
+    // A window minimised with the button down never hears it come up: the press ends there, and neither the pointer's
+    // later moves drag nor the next press clicks what was pressed before.
+    [Fact]
+    public void APressLetGoOutOfTheWindowsSightEndsWithoutAClick()
+    {
+        var scroller = SceneObject.Create<Scroller>();
+        var target = AddTarget(order: 0);
+        target.Object.SetParent(scroller.Object);
+        Runtime.Input.Press(At(0));
+        Runtime.Input.Move(At(0.3f));
+        Runtime.Input.LetGo();
+        Tick();
+        var drags = scroller.Drags;
+        Runtime.Input.Move(At(0.6f));
+        Tick();
+        Runtime.Input.Press(At(0));
+        Runtime.Input.LetGo();
+        Runtime.Input.Move(At(0.01f));
+        Runtime.Input.Press(At(3));
+        Runtime.Input.Release(At(3));
+        Tick();
+        Assert.Equal((drags, 0), (scroller.Drags, target.Clicks));
+    }
+
     private Vector2 At(float x) => camera.WorldToScreenPoint(new Vector2(x, 0));
 
     private static Target AddTarget(int order)

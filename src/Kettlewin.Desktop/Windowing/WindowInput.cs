@@ -9,6 +9,10 @@ internal sealed unsafe class WindowInput : IDisposable
     private const byte LeftButton = 1;
     private const byte RightButton = 3;
     private const int ControlOrCommand = 0x0CC0;
+
+    // AltGr, which types "@" or a letter with its own mark on many keyboards, comes as left Ctrl and right Alt on
+    // Windows, so a key held with Alt is typing and never a command.
+    private const int Alt = 0x0300;
     private const int NoCharacter = 1 << 30;
 
     private static readonly Dictionary<int, Key> Keys = new()
@@ -55,7 +59,7 @@ internal sealed unsafe class WindowInput : IDisposable
 
     private static void PressKey(Sdl.Event press, InputQueue input)
     {
-        var command = (press.KeyModifiers & ControlOrCommand) != 0;
+        var command = IsCommand(press.KeyModifiers);
         if (press.KeyCode == 'v' && command)
             Type(Sdl.ClipboardText, input);
         else if (press.KeyCode == 'a' && command)
@@ -65,14 +69,29 @@ internal sealed unsafe class WindowInput : IDisposable
             input.PressKey(key);
     }
 
+    /// <summary>Whether a key pressed with these modifiers is a command, such as Ctrl+V, rather than typing.</summary>
+    internal static bool IsCommand(ushort modifiers) => (modifiers & ControlOrCommand) != 0 && (modifiers & Alt) == 0;
+
     private static bool Repeats(Key key) =>
         key is Key.Backspace or Key.Delete or Key.Left or Key.Right or Key.Up or Key.Down;
 
     private static void Type(string? text, InputQueue input)
     {
-        foreach (var character in (text ?? "").Where(character => !char.IsControl(character)))
+        foreach (var character in Typed(text))
             input.Type(character);
     }
+
+    /// <summary>
+    /// The characters that a paste or the keyboard types. A field holds one line, so a line break or a tab becomes a
+    /// space, as dropping it would run the words that it parts together; other control characters go.
+    /// </summary>
+    internal static string Typed(string? text) =>
+        string.Concat(
+            (text ?? "")
+                .ReplaceLineEndings(" ")
+                .Select(character => character == '\t' ? ' ' : character)
+                .Where(character => !char.IsControl(character))
+        );
 
     private void Deliver(Sdl.Event next, Runtime runtime, Vector2 pointer)
     {
@@ -107,6 +126,10 @@ internal sealed unsafe class WindowInput : IDisposable
 
     private void ChangeWindow(Sdl.WindowChange change, Runtime runtime)
     {
+        // A button held as the window goes out of sight comes up unseen, and a press left held would drag the map after
+        // the pointer when the window is back.
+        if (change is Sdl.WindowChange.Minimized or Sdl.WindowChange.FocusLost)
+            runtime.Input.LetGo();
         switch (change)
         {
             case Sdl.WindowChange.PointerLeft:

@@ -21,6 +21,9 @@ public sealed class InputQueue
     /// <summary>The pointer left the window, or a finger was lifted.</summary>
     public void Leave() => Enqueue(router => router.Leave());
 
+    /// <summary>The button came up where the host could not see it, as in a window minimised while it was down.</summary>
+    public void LetGo() => Enqueue(router => router.LetGo());
+
     public void Scroll(Vector2 notches) => Enqueue(router => router.Scroll(notches));
 
     public void Type(char character) =>

@@ -93,6 +93,22 @@ public sealed class PointerRouter
         var clicked = ReferenceEquals(clickable, Nearest<IClickHandler>(Hovered)) ? clickable : null;
         Send<IPressHandler>(pressed, static (handler, pointer) => handler.OnRelease(pointer));
         Send<IClickHandler>(clicked, static (handler, pointer) => handler.OnClick(pointer));
+        EndDrag();
+    }
+
+    /// <summary>Ends a press whose release was never seen, and clicks nothing.</summary>
+    internal void LetGo()
+    {
+        if (!IsHeld)
+            return;
+        IsHeld = false;
+        WasReleased = true;
+        Send<IPressHandler>(pressed, static (handler, pointer) => handler.OnRelease(pointer));
+        EndDrag();
+    }
+
+    private void EndDrag()
+    {
         if (dragging)
             Send<IDragHandler>(draggable, static (handler, pointer) => handler.OnDragEnd(pointer));
         dragging = false;
