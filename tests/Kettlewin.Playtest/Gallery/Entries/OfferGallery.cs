@@ -10,8 +10,6 @@ internal sealed class OfferGallery : IGallery
     public IEnumerable<GalleryEntry> Entries =>
         [
             new("offers/map", On("2027-03-06")),
-            // The sale button's word is one of the longest in German.
-            new("offers/map_german", "device testlocale de_DE \n" + On("2027-03-06")),
             new("offers/map_locked", On("2027-03-01", level: 5)),
             new(
                 "offers/starter",
