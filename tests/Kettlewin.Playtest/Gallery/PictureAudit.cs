@@ -11,7 +11,9 @@ public static partial class PictureAudit
 
     private const float CanvasHeight = 590;
     private const float LineBoxHeight = 1.362f;
-    private const float SmallestFontSize = 10.5f;
+
+    /// <summary>In canvas units: the smallest size at which a text is still easy to read.</summary>
+    public const float SmallestFontSize = 10.5f;
 
     /// <summary>Art has two pixels to a canvas unit; with much less than one it blurs.</summary>
     private const float FewestPixelsPerUnit = 1.15f;

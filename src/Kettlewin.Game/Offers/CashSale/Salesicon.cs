@@ -34,19 +34,20 @@ public sealed class Salesicon : Component
         Object.Compose(feature.Append(Plate(out saleTimerTxt)).Named("SaleButton"));
     }
 
-    // Written over the medal, below the note, at a slant. Its room is the ring's chord at that height, less a little for
-    // the slant, so that a long word shrinks rather than runs over the ring.
-    private const float SaleWordRoom = 44;
+    // Written across the medal, below the note, at a slant. Its room is the medal's width at that height, ring to ring,
+    // less a little for the slant: a long word such as the German one lies over the ring, as a sticker would, rather than
+    // shrinking to fit the red face, which leaves it too small to read; no word runs off the medal.
+    private const float SaleWordRoom = 54;
 
     private static SceneObject SaleWord()
     {
-        var word = Heading(Tr("s_market_sale", "SALE"))
+        var word = Outlined(Tr("s_market_sale", "SALE"))
             .Named("SaleWord")
             .FontSize(15)
             .Tint(Color.Hex("ffe066"))
             .OneLine()
             .Width(SaleWordRoom)
-            .At(Anchor.Center, y: -11);
+            .At(Anchor.Center, y: -8);
         word.Transform.Rotation = 6;
         return word;
     }

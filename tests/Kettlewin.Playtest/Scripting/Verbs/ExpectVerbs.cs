@@ -1,5 +1,6 @@
 using System.Globalization;
 using Kettlewin.Desktop.Windowing;
+using Kettlewin.Playtest.Gallery;
 
 namespace Kettlewin.Playtest.Scripting.Verbs;
 
@@ -171,6 +172,17 @@ internal static class ExpectVerbs
             () => Locator.FindAll(args[0]).FirstOrDefault()?.GetInChildren<Label>()?.PlainText ?? "(no such label)",
             args.Skip(1)
         );
+
+    /// <summary>The first label on or below the object is drawn no smaller than a text stays easy to read.</summary>
+    [Verb("expect legible")]
+    private static void Legible(Journey journey, ScriptLine args)
+    {
+        float? Size() => Locator.FindAll(args[0]).FirstOrDefault()?.GetInChildren<Label>()?.ShownFontSize;
+        journey.Expect(
+            () => Size() >= PictureAudit.SmallestFontSize,
+            () => $"the label of '{args[0]}' is drawn at size {Size():0.0}, below {PictureAudit.SmallestFontSize}"
+        );
+    }
 
     [Verb("expect scene")]
     private static void Scene(Journey journey, ScriptLine args) =>
