@@ -7,6 +7,14 @@ namespace Kettlewin.Kitchen.Boosters;
 // The bar, the sign and the panel button share the island's front, where nothing is played.
 public sealed partial class KitchenBoosterHudView
 {
+    /// <summary>
+    /// The middle of the island's front, between the cooking bar and the booster button: a sign that stands here and
+    /// keeps to this width is clear of both.
+    /// </summary>
+    public const float SignSlotX = 70;
+
+    public const float SignSlotWidth = 440;
+
     public SceneObject InstaCookProgressBarEditor = null!;
     public SceneObject InstaCookContainer = null!;
     public Image instantDishInfoEditor = null!;
@@ -40,7 +48,7 @@ public sealed partial class KitchenBoosterHudView
                         .Round(out boosterEnableButton, "kitchen/booster", OpenBoosters, Hue.Teal, 62)
                         .At(Anchor.Bottom, 330, 5),
                     InstaCookBar().At(Anchor.Bottom, -262, 4),
-                    InstantDishSign().At(Anchor.Bottom, 70, 3)
+                    InstantDishSign().At(Anchor.Bottom, SignSlotX, 3)
                 )
                 .Named("Boosters")
                 .As(out controls)
@@ -87,6 +95,7 @@ public sealed partial class KitchenBoosterHudView
                 Button.Round(out boosterCancelButton, "close", hue: Hue.Red, size: 36)
             )
             .Padding(8, 3)
+            .MaxWidth(SignSlotWidth)
             .Named("instantDishInfo")
             .With(out instantDishInfoEditor)
             .Hidden()

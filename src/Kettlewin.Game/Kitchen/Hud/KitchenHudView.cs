@@ -14,6 +14,7 @@ public sealed partial class KitchenHudView : Component
     private bool heartDecrementOn;
     private float heartDecrementTimer;
     private float heartDecrementTotalTime = 10;
+    private bool isTimeUp;
 
     public ItemFadeAwayAnimation SuppliesFadeAway => suppliesFadeAway;
 
@@ -50,7 +51,12 @@ public sealed partial class KitchenHudView : Component
     }
 
     /// <summary>While a timed level's last customers are served, says why the shutter is half down.</summary>
-    public void ShowTimeUp(bool shown) => timeUpSign.SetActive(shown);
+    /// <remarks>A waiting Instant Dish has the same place for its own sign, which says whom to serve now.</remarks>
+    public void ShowTimeUp(bool shown)
+    {
+        isTimeUp = shown;
+        ShowTimeUpSign();
+    }
 
     public void UpdateCoins()
     {
@@ -97,4 +103,9 @@ public sealed partial class KitchenHudView : Component
         kitchenView.heartGaugeCurrent = heartDecrementTimer = 0;
         flame.SetActive(false);
     }
+
+    protected override void OnLateFrame() => ShowTimeUpSign();
+
+    private void ShowTimeUpSign() =>
+        timeUpSign.SetActive(isTimeUp && KitchenView.instantDishInfo.Alive()?.Object.ActiveSelf != true);
 }
