@@ -18,6 +18,8 @@ public sealed partial class MarketController
         if (!CheckForRequiredAppliances())
             return;
 
+        // By type as well: a level popup opened anew while the market was up is not the remembered one.
+        UIPopupManager.instance.DestroyPopup<LevelStartPopup>();
         if (levelStartPopup != null)
             UIPopupManager.instance.destroyPopup(levelStartPopup.Name);
         ForgetLevel();
