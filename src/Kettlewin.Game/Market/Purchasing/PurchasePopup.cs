@@ -46,6 +46,9 @@ public sealed partial class PurchasePopup : UIBasePopup
         itemNameText.Text = bundle.GetString("itemName");
         itemCostText.Text = bundle.GetString("itemCost");
         itemDescText.Text = bundle.GetString("itemDesc");
+        // Ingredients and the power-ups of a level's start come without words; an empty line would part the picture
+        // from the price.
+        itemDescText.SetActive(itemDescText.Text != "");
         if (bundle.GetString("itemSetInfo") is { Length: > 0 } setSize)
             EnableSetInfo(setSize);
         else
