@@ -4,7 +4,8 @@ using static Kettlewin.Kitchen.Boosters.BoosterStock;
 
 namespace Kettlewin.Kitchen.Boosters;
 
-// The bar, the sign and the panel button share the island's front, where nothing is played.
+// The bar, the sign and the panel button share the island's front, where nothing is played. In web mode the recipe board
+// and its dish name fill that front, so the bar and the sign stand on the chef's floor, just above the front appliances.
 public sealed partial class KitchenBoosterHudView
 {
     /// <summary>
@@ -14,6 +15,12 @@ public sealed partial class KitchenBoosterHudView
     public const float SignSlotX = 70;
 
     public const float SignSlotWidth = 440;
+
+    /// <summary>
+    /// How far the bar and the signs stand above their places at the island's front: in web mode, to the chef's floor,
+    /// between the ingredients put into the back row and the tops of the front appliances (y 440).
+    /// </summary>
+    public static float SignSlotLift => SystemPlatform.IsMobilePlatform ? 0 : 148;
 
     public SceneObject InstaCookProgressBarEditor = null!;
     public SceneObject InstaCookContainer = null!;
@@ -47,8 +54,8 @@ public sealed partial class KitchenBoosterHudView
                     Button
                         .Round(out boosterEnableButton, "kitchen/booster", OpenBoosters, Hue.Teal, 62)
                         .At(Anchor.Bottom, 330, 5),
-                    InstaCookBar().At(Anchor.Bottom, -262, 4),
-                    InstantDishSign().At(Anchor.Bottom, SignSlotX, 3)
+                    InstaCookBar().At(Anchor.Bottom, -262, 4 + SignSlotLift),
+                    InstantDishSign().At(Anchor.Bottom, SignSlotX, 3 + SignSlotLift)
                 )
                 .Named("Boosters")
                 .As(out controls)

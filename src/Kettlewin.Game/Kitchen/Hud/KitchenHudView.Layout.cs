@@ -63,14 +63,19 @@ public sealed partial class KitchenHudView
                 .At(Anchor.Top, 0, -2)
                 .Named(TutorialsController.TopBar)
         );
-        // On the front of the island, clear of the customers, the appliances, the cooking bar and the booster button.
+        // On the front of the island, clear of the customers, the appliances, the cooking bar and the booster button; in web
+        // mode, where the recipe board lies there, on the chef's floor with the booster signs.
         Object.Append(
             Pill(Heading(Tr("s_time_up")).FontSize(20).OneLine())
                 .Padding(18, 3)
                 .MaxWidth(KitchenBoosterHudView.SignSlotWidth)
                 .Named("TimeUpSign")
                 .As(out timeUpSign)
-                .At(Anchor.Bottom, KitchenBoosterHudView.SignSlotX, 10)
+                .At(
+                    Anchor.Bottom,
+                    KitchenBoosterHudView.SignSlotX,
+                    SystemPlatform.IsMobilePlatform ? 10 : 3 + KitchenBoosterHudView.SignSlotLift
+                )
                 .Hidden()
         );
         Object.AddChild<ProductNameBoard>();

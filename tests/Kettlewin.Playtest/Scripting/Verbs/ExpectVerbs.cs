@@ -26,13 +26,37 @@ internal static class ExpectVerbs
     private static void Count(Journey journey, ScriptLine args) =>
         Compare(journey, $"the number of '{args[0]}'", () => Locator.FindAll(args[0]).Count.ToString(), args.Skip(1));
 
-    /// <summary>The two objects' areas on screen do not overlap.</summary>
+    /// <summary>
+    /// The two objects' areas on screen do not overlap. A query that finds several objects, such as the pieces of a
+    /// board, holds for each of them; those with no area on screen are passed over, but each query must find one.
+    /// </summary>
     [Verb("expect apart")]
-    private static void Apart(Journey journey, ScriptLine args) =>
+    private static void Apart(Journey journey, ScriptLine args)
+    {
+        (string First, Rect Area, string Second, Rect Other)? Clash() =>
+            (
+                from first in AreasOf(args[0])
+                from second in AreasOf(args[1])
+                where first.Area.Overlaps(second.Area)
+                select ((string, Rect, string, Rect)?)(first.Name, first.Area, second.Name, second.Area)
+            ).FirstOrDefault();
         journey.Expect(
-            () => AreaOf(args[0]) is { } first && AreaOf(args[1]) is { } second && !first.Overlaps(second),
-            () => $"'{args[0]}' ({Describe(AreaOf(args[0]))}) overlaps '{args[1]}' ({Describe(AreaOf(args[1]))})"
+            () => AreasOf(args[0]).Count > 0 && AreasOf(args[1]).Count > 0 && Clash() is null,
+            () =>
+                Clash() is var (first, area, second, other)
+                    ? $"'{first}' ({Describe(area)}) overlaps '{second}' ({Describe(other)})"
+                    : $"'{args[0]}' ({Describe(AreaOf(args[0]))}) or '{args[1]}' ({Describe(AreaOf(args[1]))}) is not on screen"
         );
+    }
+
+    private static List<(string Name, Rect Area)> AreasOf(string query) =>
+        [
+            .. Locator
+                .FindAll(query)
+                .Select(found => (found.Path, Reach.AreaOf(found)))
+                .Where(found => found.Item2 is not null)
+                .Select(found => (found.Path, found.Item2!.Value)),
+        ];
 
     /// <summary>The first object is drawn in front of the second: by its canvas's layer and order, else later in the tree.</summary>
     [Verb("expect in front")]
