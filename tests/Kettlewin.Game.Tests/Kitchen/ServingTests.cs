@@ -1,3 +1,5 @@
+using Kettlewin.Content.Player;
+using Kettlewin.Foundation.Vocabulary;
 using Kettlewin.Kitchen.Board;
 using Kettlewin.Kitchen.Customers;
 using Kettlewin.Kitchen.Seating;
@@ -95,6 +97,23 @@ public sealed class ServingTests : KitchenTest
         Assert.Equal(((9, 40), "prod_baked_potato"), (kitchen.PendingAt(2), kitchen.Hands));
         kitchen.Serve(kitchen.Seat(3, "fried_egg", row => row.secret_order = "prod_toast"), "prod_baked_potato");
         Assert.Equal((15, 6), kitchen.PendingAt(3));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_dish_and_its_add_on_count_as_made_in_whichever_visits_they_come(bool dishFirst)
+    {
+        var kitchen = Stage();
+        string[] served = [Egg, "addon_syrup"];
+        Game.Run(() =>
+            Array.ForEach(served, item => PlayerDataQuorra.setPlayerScalar(KetlConst.OG_DISH_MADE + item, 0))
+        );
+        var seat = kitchen.Seat(0, "fried_egg", row => row.addons = [$"{Egg}|addon_syrup|1"]);
+        foreach (var item in dishFirst ? served : served.Reverse())
+            kitchen.Serve(seat, item);
+
+        Assert.Equal([1, 1], served.Select(item => PlayerDataQuorra.getPlayerScalar(KetlConst.OG_DISH_MADE + item)));
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public sealed partial class CustomerView
         Model.grindGoalsServeCustomer++;
         DrawPrize();
         dropCollectionDoober();
-        RecordDish(product);
+        CountIngredientsUsed(product);
         CustomerDelivered();
     }
 
@@ -83,9 +83,8 @@ public sealed partial class CustomerView
         onCollectionDrop?.Invoke(indexNumber, prize);
     }
 
-    private void RecordDish(string product)
+    private void CountIngredientsUsed(string product)
     {
-        MarkDishMade(product);
         foreach (var ingredient in GetSubItems(product, []).Where(Model.DQGoalsIngredientUsed.ContainsKey))
             Model.DQGoalsIngredientUsed[ingredient]++;
     }

@@ -104,12 +104,10 @@ public sealed partial class CustomerView
         addNumHearts(numHearts);
     }
 
-    /// <summary>An add-on handed over counts as made, whether it comes before its dish or after it.</summary>
     private void AcceptAddOn(string item)
     {
         _addOn = null;
         addOn.Renderer().Alpha = ServedAlpha;
-        MarkDishMade(item);
         acceptProduct(item);
     }
 
@@ -136,9 +134,14 @@ public sealed partial class CustomerView
     }
 
     /// <summary>Bills one delivered item, and says whether the order is now complete.</summary>
+    /// <remarks>
+    /// Whatever is handed over counts as made, in whichever visit it comes: a dish brought before its add-on, or an
+    /// add-on before its dish, has been served as much as the item that completes the order.
+    /// </remarks>
     private bool recieveOrder(string product)
     {
         CountForGoals(product);
+        MarkDishMade(product);
         // An item without a recipe is not billed, but it still counts as delivered: an add-on of that kind handed over
         // after the dish would otherwise leave the order open until the customer runs out of patience.
         _numProdServed++;
