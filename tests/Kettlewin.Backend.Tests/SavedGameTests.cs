@@ -13,7 +13,14 @@ public sealed class SavedGameTests : IDisposable
     public void Dispose() => backend.Dispose();
 
     public static TheoryData<string> Damages =>
-        ["empty", "without tables", "overwritten pages", "text in a number column", "text as its version"];
+        [
+            "empty",
+            "without tables",
+            "overwritten pages",
+            "text in a number column",
+            "text as its version",
+            "a table dropped",
+        ];
 
     private string Data => backend.Options.DataFolder;
     private string File_ => Path.Combine(Data, Database.FileName);
@@ -334,6 +341,10 @@ public sealed class SavedGameTests : IDisposable
                 break;
             case "text as its version":
                 Edit("UPDATE schema_versions SET version = 'three' WHERE feature = 'core'");
+                break;
+            // The versions still say that the steps were taken, so the start would not make them again.
+            case "a table dropped":
+                Edit("DROP TABLE ledger");
                 break;
             default:
                 var bytes = File.ReadAllBytes(File_);
