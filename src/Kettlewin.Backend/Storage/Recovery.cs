@@ -19,9 +19,9 @@ internal sealed class Recovery(DataFolder folder, Backups backups, BackendOption
     /// place, so that a crash in between leaves a missing file, which the next start restores in the same way.
     /// </summary>
     /// <exception cref="BackendStartException">No sound backup exists; then every file stays where it is.</exception>
-    public DatabaseRestore Restore(string file)
+    public DatabaseRestore Restore(string file, SchemaShape shape)
     {
-        var backup = backups.NewestSound() ?? throw Unrecoverable(file);
+        var backup = backups.NewestSound(shape) ?? throw Unrecoverable(file);
         var kept = File.Exists(file) ? SetAside(file) : null;
         Backups.Write(
             file,
