@@ -91,7 +91,9 @@ public sealed class TimedPackTests : OfferTest
     {
         using var game = OnMap("2027-03-01");
         var offered = PackStatus.Stored(PackStatus.DAILY_PACK_STATUS).Text;
-        game.Play("tap dailyPackButton \n tap DailyPackPopup/BuyButton \n tap text Confirm");
+        game.Play(
+            "tap dailyPackButton \n tap DailyPackPopup/BuyButton \n tap text Confirm \n expect no SystemDialogPopup \n wait 12"
+        );
         var older = JsonSerializer.Serialize(
             new[]
             {
@@ -103,7 +105,7 @@ public sealed class TimedPackTests : OfferTest
                 },
             }
         );
-        game.Play("expect no SystemDialogPopup \n wait 12 \n quit \n skip 1d \n start \n expect map");
+        game.Play("quit \n skip 1d \n start \n expect map");
         game.Play(
             "tap dailyPackButton \n tap DailyPackPopup/BuyButton \n tap text Confirm \n expect no SystemDialogPopup \n wait 12"
         );
