@@ -139,6 +139,52 @@ public sealed class SavedGameTests : IDisposable
         Assert.Null(backend.Host.Restored);
     }
 
+    // A file copied back from elsewhere, or one whose journal was lost with the last commits, is sound but behind its
+    // own backups. A saved game of another installation, with backups of this one, is no earlier moment of them.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFileBehindItsNewestBackupIsSetAsideAndTheBackupRestored(bool sameGame)
+    {
+        var player = backend.NewPlayer();
+        player.Push("stars='3'");
+        backend.Stop();
+        var older = File.ReadAllBytes(Directory.GetFiles(BackupFolder).Max()!);
+        backend.Clock.Advance(TimeSpan.FromHours(1));
+        backend.Start();
+        player.Authenticate();
+        player.Push("stars='4'");
+        backend.Stop();
+        var backupTime = backend.Clock.GetUtcNow();
+        if (!sameGame)
+        {
+            using var other = new TestBackend();
+            other.NewPlayer().Push("stars='1'");
+            other.Stop();
+            older = File.ReadAllBytes(Path.Combine(other.Options.DataFolder, Database.FileName));
+        }
+        File.WriteAllBytes(File_, older);
+        backend.Clock.Advance(TimeSpan.FromHours(1));
+
+        backend.Start();
+
+        if (!sameGame)
+        {
+            Assert.Null(backend.Host.Restored);
+            return;
+        }
+        var restore = backend.Host.Restored!;
+        Assert.Equal(backupTime, restore.BackupTime);
+        Assert.Equal(older, File.ReadAllBytes(restore.DamagedFile!));
+        Assert.Contains("older than its newest backup", restore.Message);
+        player.Authenticate();
+        Assert.Equal("4", player.Login()["stars"]);
+
+        backend.Stop();
+        backend.Start();
+        Assert.Null(backend.Host.Restored);
+    }
+
     [Fact]
     public void TheRestoreSkipsABackupThatFailsItsCheckAndAMissingFileIsRestoredToo()
     {
