@@ -76,6 +76,8 @@ internal sealed class Database(
             Create(ordered);
         else if (!File.Exists(Path) || !IsSound())
             Restored = recovery.Restore(Path, shape);
+        else
+            Restored = recovery.RestoreIfBehind(Path, shape);
         Open();
         Apply(ordered);
         schedule.Taken(backups.NewestTime);
