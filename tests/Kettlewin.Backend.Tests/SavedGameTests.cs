@@ -142,10 +142,12 @@ public sealed class SavedGameTests : IDisposable
     // A file copied back from elsewhere, or one whose journal was lost with the last commits, is sound but behind its
     // own backups. A saved game of another installation, with backups of this one, is no earlier moment of them.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AFileBehindItsNewestBackupIsSetAsideAndTheBackupRestored(bool sameGame)
+    [InlineData("the same game")]
+    [InlineData("the same game, a garbled backup after it")]
+    [InlineData("another game")]
+    public void AFileBehindItsNewestBackupIsSetAsideAndTheBackupRestored(string copy)
     {
+        var sameGame = copy != "another game";
         var player = backend.NewPlayer();
         player.Push("stars='3'");
         backend.Stop();
@@ -164,6 +166,8 @@ public sealed class SavedGameTests : IDisposable
             older = File.ReadAllBytes(Path.Combine(other.Options.DataFolder, Database.FileName));
         }
         File.WriteAllBytes(File_, older);
+        if (copy.EndsWith("after it"))
+            File.WriteAllBytes(Path.Combine(BackupFolder, "kettlewin-000099-20310504T150000.000Z.db"), new byte[4096]);
         backend.Clock.Advance(TimeSpan.FromHours(1));
 
         backend.Start();
