@@ -31,8 +31,9 @@ internal sealed class Recovery(DataFolder folder, Backups backups, BackendOption
     /// <returns>Null when the file is not behind the newest sound backup.</returns>
     public DatabaseRestore? RestoreIfBehind(string file, SchemaShape shape)
     {
-        // The newest backup, sound or not, tells cheaply at most starts that nothing is behind.
-        if (backups.Newest(_ => true) is not { } newest || !IsEarlierMoment(file, newest.File))
+        // Reading a few pages of each backup tells cheaply, at most starts, that none is ahead; only then are they
+        // checked in full.
+        if (backups.Newest(backup => IsEarlierMoment(file, backup)) is null)
             return null;
         return backups.NewestSound(shape) is { } backup && IsEarlierMoment(file, backup.File)
             ? Put(backup, file, isBehind: true)
@@ -55,9 +56,9 @@ internal sealed class Recovery(DataFolder folder, Backups backups, BackendOption
             var shared = Sessions(earlier).ToHashSet();
             return Sessions(later).Any(shared.Contains);
         }
-        catch (SqliteException error)
+        // A backup that cannot be read is no moment of anything; the full check names it when it matters.
+        catch (SqliteException)
         {
-            log.LogWarning("Whether {File} is behind {Backup} cannot be told: {Reason}", file, backup, error.Message);
             return false;
         }
     }
