@@ -20,6 +20,7 @@ public sealed class SavedGameTests : IDisposable
             "text in a number column",
             "text as its version",
             "a table dropped",
+            "a version lost",
         ];
 
     private string Data => backend.Options.DataFolder;
@@ -395,6 +396,10 @@ public sealed class SavedGameTests : IDisposable
             // The versions still say that the steps were taken, so the start would not make them again.
             case "a table dropped":
                 Edit("DROP TABLE ledger");
+                break;
+            // The start would take the steps again, over the tables that they made.
+            case "a version lost":
+                Edit("DELETE FROM schema_versions WHERE feature = 'boards'");
                 break;
             default:
                 var bytes = File.ReadAllBytes(File_);
