@@ -4,17 +4,23 @@ namespace Kettlewin.Backend.Storage;
 
 /// <summary>
 /// The tables, with their columns, that the features' steps make. A file whose versions say that a step was taken, but
-/// which lacks what the step made, fails at its first save there, and no start takes the step again: it is damage.
+/// which lacks what the step made, fails at its first save there, and no start takes the step again: it is damage. So
+/// is one that holds what a step made that its versions say is still to come, over which the start would fail.
 /// </summary>
 internal sealed class SchemaShape(IReadOnlyList<ISchema> schemas)
 {
     private readonly Lock gate = new();
     private readonly Dictionary<string, Dictionary<string, HashSet<string>>?> byVersions = [];
+    private Dictionary<string, HashSet<string>>? all;
+    private bool isAllBuilt;
 
     /// <summary>An empty shape, which every file holds.</summary>
     public static SchemaShape None { get; } = new([]);
 
-    /// <summary>Whether the file has every table and column that the steps named by its versions make.</summary>
+    /// <summary>
+    /// Whether the file has every table and column that the steps named by its versions make, and none that only the
+    /// steps after them make.
+    /// </summary>
     public bool IsHeldBy(SqliteConnection file)
     {
         if (schemas.Count == 0)
@@ -22,11 +28,38 @@ internal sealed class SchemaShape(IReadOnlyList<ISchema> schemas)
         var versions = file.Query<(string Feature, long Version)>("SELECT feature, version FROM schema_versions")
             .ToDictionary(row => row.Feature, row => row.Version);
         var expected = Expected(versions);
+        var later = All();
         // What the steps cannot make on their own cannot be judged, and is not called damage.
-        if (expected == null)
+        if (expected == null || later == null)
             return true;
         var found = TablesOf(file);
-        return expected.All(table => found.TryGetValue(table.Key, out var columns) && table.Value.IsSubsetOf(columns));
+        return expected.All(table => found.TryGetValue(table.Key, out var columns) && table.Value.IsSubsetOf(columns))
+            && found.All(table =>
+                !later.TryGetValue(table.Key, out var columns)
+                || (
+                    expected.TryGetValue(table.Key, out var made)
+                    && !table.Value.Any(column => columns.Contains(column) && !made.Contains(column))
+                )
+            );
+    }
+
+    // What every step makes.
+    private Dictionary<string, HashSet<string>>? All()
+    {
+        lock (gate)
+        {
+            if (!isAllBuilt)
+                (all, isAllBuilt) = (
+                    Build(
+                        schemas
+                            .Select(schema => schema.Feature)
+                            .Distinct()
+                            .ToDictionary(feature => feature, _ => (long)int.MaxValue)
+                    ),
+                    true
+                );
+            return all;
+        }
     }
 
     private Dictionary<string, HashSet<string>>? Expected(Dictionary<string, long> versions)
