@@ -13,7 +13,15 @@ public sealed class SavedGameTests : IDisposable
     public void Dispose() => backend.Dispose();
 
     public static TheoryData<string> Damages =>
-        ["empty", "without tables", "overwritten pages", "text in a number column", "text as its version"];
+        [
+            "empty",
+            "without tables",
+            "overwritten pages",
+            "text in a number column",
+            "text as its version",
+            "a table dropped",
+            "a version lost",
+        ];
 
     private string Data => backend.Options.DataFolder;
     private string File_ => Path.Combine(Data, Database.FileName);
@@ -126,6 +134,56 @@ public sealed class SavedGameTests : IDisposable
         Assert.Contains(Path.GetFileName(restore.DamagedFile)!, restore.Message);
         player.Authenticate();
         Assert.Equal("3", player.Login()["stars"]);
+
+        backend.Stop();
+        backend.Start();
+        Assert.Null(backend.Host.Restored);
+    }
+
+    // A file copied back from elsewhere, or one whose journal was lost with the last commits, is sound but behind its
+    // own backups. A saved game of another installation, with backups of this one, is no earlier moment of them.
+    [Theory]
+    [InlineData("the same game")]
+    [InlineData("the same game, a garbled backup after it")]
+    [InlineData("another game")]
+    public void AFileBehindItsNewestBackupIsSetAsideAndTheBackupRestored(string copy)
+    {
+        var sameGame = copy != "another game";
+        var player = backend.NewPlayer();
+        player.Push("stars='3'");
+        backend.Stop();
+        var older = File.ReadAllBytes(Directory.GetFiles(BackupFolder).Max()!);
+        backend.Clock.Advance(TimeSpan.FromHours(1));
+        backend.Start();
+        player.Authenticate();
+        player.Push("stars='4'");
+        backend.Stop();
+        var backupTime = backend.Clock.GetUtcNow();
+        if (!sameGame)
+        {
+            using var other = new TestBackend();
+            other.NewPlayer().Push("stars='1'");
+            other.Stop();
+            older = File.ReadAllBytes(Path.Combine(other.Options.DataFolder, Database.FileName));
+        }
+        File.WriteAllBytes(File_, older);
+        if (copy.EndsWith("after it"))
+            File.WriteAllBytes(Path.Combine(BackupFolder, "kettlewin-000099-20310504T150000.000Z.db"), new byte[4096]);
+        backend.Clock.Advance(TimeSpan.FromHours(1));
+
+        backend.Start();
+
+        if (!sameGame)
+        {
+            Assert.Null(backend.Host.Restored);
+            return;
+        }
+        var restore = backend.Host.Restored!;
+        Assert.Equal(backupTime, restore.BackupTime);
+        Assert.Equal(older, File.ReadAllBytes(restore.DamagedFile!));
+        Assert.Contains("older than its newest backup", restore.Message);
+        player.Authenticate();
+        Assert.Equal("4", player.Login()["stars"]);
 
         backend.Stop();
         backend.Start();
@@ -334,6 +392,14 @@ public sealed class SavedGameTests : IDisposable
                 break;
             case "text as its version":
                 Edit("UPDATE schema_versions SET version = 'three' WHERE feature = 'core'");
+                break;
+            // The versions still say that the steps were taken, so the start would not make them again.
+            case "a table dropped":
+                Edit("DROP TABLE ledger");
+                break;
+            // The start would take the steps again, over the tables that they made.
+            case "a version lost":
+                Edit("DELETE FROM schema_versions WHERE feature = 'boards'");
                 break;
             default:
                 var bytes = File.ReadAllBytes(File_);

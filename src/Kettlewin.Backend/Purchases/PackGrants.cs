@@ -28,7 +28,7 @@ internal sealed class PackGrants(DatedPatch datedPatch) : IPushHook
     {
         if (!pushed.TryGetValue(CreditedKey, out var credited))
             return;
-        // The client keeps only the ids of packs still on the device, so an id is recorded the first time it comes:
+        // The client keeps only the ids of the newest credited packs, so an id is recorded the first time it comes:
         // were the same transaction credited again later, the ledger would not hide it.
         var before = context.Values.Text(CreditedKey).Split('|').ToHashSet();
         var granted = credited

@@ -35,13 +35,13 @@ internal sealed class Backups(DataFolder folder, BackendOptions options, ILogger
 
     /// <summary>Writes a new generation with <paramref name="copy"/>, which fills the empty database it is given.</summary>
     /// <returns>Whether the copy passed its check and was kept.</returns>
-    public bool Take(Action<SqliteConnection> copy)
+    public bool Take(Action<SqliteConnection> copy, SchemaShape shape)
     {
         var time = options.Clock.GetUtcNow();
         var number = Existing().Select(backup => backup.Number + 1).FirstOrDefault(1);
         var file = Path.Combine(folder.CreateSubfolder(FolderName).FullName, NameOf(number, time));
         Write(file, copy);
-        if (DatabaseCheck.IsSound(file, thorough: false))
+        if (DatabaseCheck.IsSound(file, thorough: false, shape))
         {
             Prune();
             return true;
@@ -58,7 +58,7 @@ internal sealed class Backups(DataFolder folder, BackendOptions options, ILogger
         );
 
     /// <summary>The newest backup that passes a full check, and when it was taken; null when there is none.</summary>
-    public (string File, DateTimeOffset Time)? NewestSound() => Newest(IsSound);
+    public (string File, DateTimeOffset Time)? NewestSound(SchemaShape shape) => Newest(file => IsSound(file, shape));
 
     /// <summary>The newest backup that passes the test, and when it was taken; null when there is none.</summary>
     public (string File, DateTimeOffset Time)? Newest(Func<string, bool> test) =>
@@ -107,11 +107,11 @@ internal sealed class Backups(DataFolder folder, BackendOptions options, ILogger
         File.Delete(draft + "-journal");
     }
 
-    private bool IsSound(string file)
+    private bool IsSound(string file, SchemaShape shape)
     {
         try
         {
-            return DatabaseCheck.IsSound(file, thorough: true);
+            return DatabaseCheck.IsSound(file, thorough: true, shape);
         }
         catch (SqliteException error)
         {

@@ -28,6 +28,7 @@ internal sealed class Database(
     private ITimer? backupTimer;
     private long changesCommitted;
     private long changesBackedUp;
+    private SchemaShape shape = SchemaShape.None;
     private volatile bool closed;
 
     static Database() => DefaultTypeMap.MatchNamesWithUnderscores = true;
@@ -70,10 +71,13 @@ internal sealed class Database(
                     + "folder out of the way, then start the game again."
             );
         var ordered = schemas.OrderBy(schema => schema is not CoreSchema).ToList();
+        shape = new SchemaShape(ordered);
         if (!File.Exists(Path) && backups.IsEmpty)
             Create(ordered);
         else if (!File.Exists(Path) || !IsSound())
-            Restored = recovery.Restore(Path);
+            Restored = recovery.Restore(Path, shape);
+        else
+            Restored = recovery.RestoreIfBehind(Path, shape);
         Open();
         Apply(ordered);
         schedule.Taken(backups.NewestTime);
@@ -106,7 +110,7 @@ internal sealed class Database(
             {
                 // The newest copy holds everything already when nothing has been written since it was taken.
                 var changes = Volatile.Read(ref changesCommitted);
-                if (changes != changesBackedUp && backups.Take(CopyCommitted))
+                if (changes != changesBackedUp && backups.Take(CopyCommitted, shape))
                     changesBackedUp = changes;
                 schedule.Taken(startedAt);
             }
@@ -212,7 +216,7 @@ internal sealed class Database(
     {
         try
         {
-            return DatabaseCheck.IsSound(Path, thorough: false);
+            return DatabaseCheck.IsSound(Path, thorough: false, shape);
         }
         catch (SqliteException error)
         {

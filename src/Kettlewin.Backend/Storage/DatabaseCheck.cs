@@ -15,8 +15,9 @@ internal static class DatabaseCheck
     /// a new database is never made in the place of one that existed.
     /// </summary>
     /// <param name="thorough">Reads every page and index, not only the structure.</param>
+    /// <param name="shape">What the steps that the file's versions name have made, which it must still hold.</param>
     /// <exception cref="SqliteException">The file cannot be read at all, for a reason other than damage.</exception>
-    public static bool IsSound(string path, bool thorough)
+    public static bool IsSound(string path, bool thorough, SchemaShape shape)
     {
         if (new FileInfo(path).Length == 0)
             return false;
@@ -27,7 +28,8 @@ internal static class DatabaseCheck
             var check = thorough ? "PRAGMA integrity_check(1)" : "PRAGMA quick_check(1)";
             return connection.ExecuteScalar<string>(check) == "ok"
                 && HasSchema(connection)
-                && HasNumbersWhereDeclared(connection);
+                && HasNumbersWhereDeclared(connection)
+                && shape.IsHeldBy(connection);
         }
         catch (SqliteException error) when (error.SqliteErrorCode is NotADatabase or Corrupt)
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Kettlewin.Backend.Hosting;
 using Kettlewin.Files;
+using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
 
 namespace Kettlewin.Backend.Storage;
@@ -19,9 +20,57 @@ internal sealed class Recovery(DataFolder folder, Backups backups, BackendOption
     /// place, so that a crash in between leaves a missing file, which the next start restores in the same way.
     /// </summary>
     /// <exception cref="BackendStartException">No sound backup exists; then every file stays where it is.</exception>
-    public DatabaseRestore Restore(string file)
+    public DatabaseRestore Restore(string file, SchemaShape shape) =>
+        Put(backups.NewestSound(shape) ?? throw Unrecoverable(file), file, isBehind: false);
+
+    /// <summary>
+    /// Puts the newest sound backup in the place of a sound file that is an earlier moment of the same saved game, such
+    /// as one copied back from elsewhere, or one whose journal was lost with the last commits: what the backup holds
+    /// beyond it would be lost without a word. A saved game of its own, with no part in the backups' history, is left.
+    /// </summary>
+    /// <returns>Null when the file is not behind the newest sound backup.</returns>
+    public DatabaseRestore? RestoreIfBehind(string file, SchemaShape shape)
     {
-        var backup = backups.NewestSound() ?? throw Unrecoverable(file);
+        // Reading a few pages of each backup tells cheaply, at most starts, that none is ahead; only then are they
+        // checked in full.
+        if (backups.Newest(backup => IsEarlierMoment(file, backup)) is null)
+            return null;
+        return backups.NewestSound(shape) is { } backup && IsEarlierMoment(file, backup.File)
+            ? Put(backup, file, isBehind: true)
+            : null;
+    }
+
+    /// <summary>
+    /// Sessions are numbered without a number ever coming again, and each start of the game opens one, so a file whose
+    /// count is below the backup's, and which shares a session with it, is an earlier moment of the same saved game.
+    /// </summary>
+    private bool IsEarlierMoment(string file, string backup)
+    {
+        try
+        {
+            using var earlier = DatabaseCheck.OpenReadOnly(file);
+            using var later = DatabaseCheck.OpenReadOnly(backup);
+            var count = SessionCount(earlier);
+            if (SessionCount(later) <= count)
+                return false;
+            var shared = Sessions(earlier).ToHashSet();
+            return Sessions(later).Any(shared.Contains);
+        }
+        // A backup that cannot be read is no moment of anything; the full check names it when it matters.
+        catch (SqliteException)
+        {
+            return false;
+        }
+    }
+
+    private static long SessionCount(SqliteConnection db) =>
+        db.ExecuteScalar<long>("SELECT coalesce((SELECT seq FROM sqlite_sequence WHERE name = 'sessions'), 0)");
+
+    private static IEnumerable<(long Id, string Hash)> Sessions(SqliteConnection db) =>
+        db.Query<(long, string)>("SELECT id, token_hash FROM sessions");
+
+    private DatabaseRestore Put((string File, DateTimeOffset Time) backup, string file, bool isBehind)
+    {
         var kept = File.Exists(file) ? SetAside(file) : null;
         Backups.Write(
             file,
@@ -32,11 +81,12 @@ internal sealed class Recovery(DataFolder folder, Backups backups, BackendOption
             }
         );
         log.LogWarning(
-            "The database was damaged or missing (kept as {Kept}); the backup of {Time:O} was restored",
+            "The database was {State} (kept as {Kept}); the backup of {Time:O} was restored",
+            isBehind ? "behind its newest backup" : "damaged or missing",
             kept ?? "nothing",
             backup.Time
         );
-        return new DatabaseRestore(backup.Time, kept);
+        return new DatabaseRestore(backup.Time, kept) { IsBehind = isBehind };
     }
 
     /// <summary>Moves the file and the journals beside it into the folder "damaged", under the time of the move.</summary>

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Kettlewin.Content;
 using Kettlewin.Map.Model;
 using Kettlewin.Offers;
@@ -79,6 +80,42 @@ public sealed class TimedPackTests : OfferTest
         game.Settle();
 
         Assert.Equal(expected, expected.Select(item => (item.Key, getPlayerScalar(item.Key))));
+    }
+
+    /// <summary>
+    /// The device's list of packs to confirm, put back as it was before a pack was credited, asks about that pack again
+    /// once the list of credited ones has moved on to a later pack. It must not be credited a second time.
+    /// </summary>
+    [Fact]
+    public void A_list_of_packs_to_confirm_from_before_a_credit_pays_no_pack_twice()
+    {
+        using var game = OnMap("2027-03-01");
+        var offered = PackStatus.Stored(PackStatus.DAILY_PACK_STATUS).Text;
+        game.Play(
+            "tap dailyPackButton \n tap DailyPackPopup/BuyButton \n tap text Confirm \n expect no SystemDialogPopup \n wait 12"
+        );
+        var older = JsonSerializer.Serialize(
+            new[]
+            {
+                new
+                {
+                    TransactionId = getPlayerString("credited_pack_transactions"),
+                    StatusKey = PackStatus.DAILY_PACK_STATUS,
+                    Status = offered,
+                },
+            }
+        );
+        game.Play("quit \n skip 1d \n start \n expect map");
+        game.Play(
+            "tap dailyPackButton \n tap DailyPackPopup/BuyButton \n tap text Confirm \n expect no SystemDialogPopup \n wait 12"
+        );
+        var items = PackStatus.Stored(PackStatus.DAILY_PACK_STATUS).Items.Select(item => item.Id).Append("ps_hardCash");
+        var before = items.Select(id => (id, getPlayerScalar(id))).ToList();
+
+        game.Run(() => PlatformServices.Current.DeviceStore.SetString("paidPacks", older));
+        game.Play("restart \n expect map \n wait 12 \n restart \n expect map");
+
+        Assert.Equal(before, items.Select(id => (id, getPlayerScalar(id))));
     }
 
     /// <summary>A drive of the truck tells the pack that a level may have been unlocked.</summary>

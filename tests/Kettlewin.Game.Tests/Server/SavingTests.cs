@@ -188,6 +188,29 @@ public sealed class SavingTests : SessionFixture
         Game.WaitUntil(() => Value("ps_hardCash") == "43", "the pack");
     }
 
+    [Fact]
+    public void AnOlderListOfReportsToAnswerPaysNoPurchaseTwice()
+    {
+        Game.Play("given ps_hardCash 3 \n expect map \n settle");
+        Game.Run(() => Session.ReportStorePurchase("kettlewin.starter", "receipt-5"));
+        Game.WaitUntil(() => Value("ps_hardCash") == "43", "the pack");
+        Game.Play("wait 6");
+
+        Game.Run(() =>
+            PlatformServices.Current.DeviceStore.SetString(
+                "unreportedPurchases",
+                """{"receipt-5": "kettlewin.starter", "receipt-5": "kettlewin.starter"}"""
+            )
+        );
+        KillAndStart();
+        Game.Play("expect map \n wait 12");
+        KillAndStart();
+        Game.Play("expect map \n wait 6");
+
+        Assert.True(Sent("receipt-5") >= 2, "The report was not sent again.");
+        Assert.Equal(("43", "5"), (Value("ps_hardCash"), Value("pow_insta_cook")));
+    }
+
     /// <summary>Each time with what the store showed, so that the server pays the amount that the player saw.</summary>
     [Fact]
     public void AStorePurchaseIsReportedAfterARestartUntilTheServerHasAnswered()

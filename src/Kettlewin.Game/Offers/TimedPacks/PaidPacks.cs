@@ -4,7 +4,8 @@ namespace Kettlewin.Offers.TimedPacks;
 
 /// <summary>
 /// Credits daily and interval packs once the server has confirmed them. A paid pack is kept on the device, and asked
-/// about again, until its credit has been pushed; the credit carries the transaction's id, so it is made only once.
+/// about again, until its credit has been pushed; the credit carries the transaction's id, which the player's values
+/// keep among the newest credited ones, so it is made only once.
 /// </summary>
 [SystemService]
 public sealed class PaidPacks : utils.Singleton<PaidPacks>
@@ -12,6 +13,9 @@ public sealed class PaidPacks : utils.Singleton<PaidPacks>
     private const string DeviceKey = "paidPacks";
     private const string CreditedKey = "credited_pack_transactions";
     private const float RetrySeconds = 5;
+
+    /// <summary>How many of the newest credited transactions the player's values keep.</summary>
+    private const int KeptCredits = 100;
 
     private readonly HashSet<string> beingConfirmed = [];
 
@@ -42,9 +46,14 @@ public sealed class PaidPacks : utils.Singleton<PaidPacks>
         {
             foreach (var (count, id) in status.Items)
                 MapPlayerData.changeScalar(id, ConvertHelper.ToInt32(count));
-            var credited = Pending
-                .Where(other => other == purchase || IsCredited(other))
-                .Select(other => other.TransactionId);
+            // Kept after the pack has left the device's list: a copy of that list from before the credit, put back,
+            // asks about the pack again, and only this tells that it was paid. The newest ones keep the value small.
+            var credited = PlayerDataQuorra
+                .getPlayerString(CreditedKey)
+                .Split('|', StringSplitOptions.RemoveEmptyEntries)
+                .Where(id => id != purchase.TransactionId)
+                .Append(purchase.TransactionId)
+                .TakeLast(KeptCredits);
             PlayerDataQuorra.setPlayerString(CreditedKey, string.Join('|', credited));
         }
 
