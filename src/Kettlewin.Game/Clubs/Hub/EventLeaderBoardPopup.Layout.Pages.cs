@@ -26,14 +26,7 @@ public sealed partial class EventLeaderBoardPopup
                             )
                             .Grow(),
                         HubTab(out CountryButton, CountryName, OnCountryClick).Grow(),
-                        HubTab(
-                                out GroupButton,
-                                Controller?.EventGroupName is { Length: > 0 } group
-                                    ? group
-                                    : Tr("s_board_group", "Group"),
-                                OnGroupClick
-                            )
-                            .Grow()
+                        HubTab(out GroupButton, GroupTabLabel, OnGroupClick).Grow()
                     ),
                     Embed(out GlobalPanel, board => board.Scope = EventScope.Global),
                     Embed(out CountryPanel, board => board.Scope = EventScope.Country),

@@ -35,6 +35,10 @@ public sealed partial class EventLeaderBoardPopup : UIBasePopup
     private Button[] ScopeTabs => [GlobalButton, CountryButton, GroupButton];
     private EventBoard[] PlayerBoards => [GlobalPanel, CountryPanel, GroupPanel];
 
+    /// <summary>The group board's tab bears the name of the event's group.</summary>
+    private static string GroupTabLabel =>
+        Controller?.EventGroupName is { Length: > 0 } group ? group : Tr("s_board_group", "Group");
+
     public override void init(ArgBundle bundle)
     {
         if (bundle is null)
@@ -156,10 +160,7 @@ public sealed partial class EventLeaderBoardPopup : UIBasePopup
         GlobalPanel.BoardName = LocationData.EventGlobalLeaderboardName ?? "";
         CountryPanel.BoardName = LocationData.EventCountryLeaderboardName ?? "";
         GroupPanel.BoardName = LocationData.EventGroupLeaderboardName ?? "";
-        GroupButton
-            .Object.Find("text")
-            ?.Get<Label>()
-            ?.Text = Controller?.EventGroupName is { Length: > 0 } group ? group : Tr("s_board_group", "Group");
+        GroupButton.Object.Find("text")?.Get<Label>()?.Text = GroupTabLabel;
         ShowEventStatus();
         foreach (var board in PlayerBoards)
         {
