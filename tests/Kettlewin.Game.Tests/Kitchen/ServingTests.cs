@@ -116,6 +116,21 @@ public sealed class ServingTests : KitchenTest
         Assert.Equal([1, 1], served.Select(item => PlayerDataQuorra.getPlayerScalar(KetlConst.OG_DISH_MADE + item)));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_dish_s_ingredients_count_for_the_daily_quest_in_whichever_visit_its_add_on_comes(bool dishFirst)
+    {
+        var kitchen = Stage();
+        Game.Run(() => Model.DQGoalsIngredientUsed["item_egg"] = 0);
+        var seat = kitchen.Seat(0, "fried_egg", row => row.addons = [$"{Egg}|addon_syrup|1"]);
+        string[] served = [Egg, "addon_syrup"];
+        foreach (var item in dishFirst ? served : served.Reverse())
+            kitchen.Serve(seat, item);
+
+        Assert.Equal(1, Model.DQGoalsIngredientUsed["item_egg"]);
+    }
+
     [Fact]
     public void On_the_web_the_recipe_board_passes_over_a_secret_order_when_the_one_it_shows_is_served()
     {
