@@ -38,6 +38,7 @@ public sealed partial class CustomerView
     private void TakeOrder()
     {
         (_product, _addOn, selectedPrizeUid) = (orderedRecipe.product, null, "");
+        productsReceived.Clear();
         _isAddOnRequested = _isMultipleOrder = _isSimultaneousDelivery = _secretOrderSuccess = false;
         _sumCost = _sumTip = _premCoins = _additionalTip = finalTip = _numProdOrdered = _numProdServed = 0;
         _patienceMult = getPatienceMulti();

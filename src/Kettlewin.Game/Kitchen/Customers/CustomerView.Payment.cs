@@ -40,7 +40,7 @@ public sealed partial class CustomerView
         return subItems;
     }
 
-    private void payForOrder(string product)
+    private void payForOrder()
     {
         Model.chainCount = 0;
         if (kitchenView.isOnFireMode)
@@ -53,7 +53,7 @@ public sealed partial class CustomerView
         Model.grindGoalsServeCustomer++;
         DrawPrize();
         dropCollectionDoober();
-        CountIngredientsUsed(product);
+        CountIngredientsUsed();
         CustomerDelivered();
     }
 
@@ -83,9 +83,17 @@ public sealed partial class CustomerView
         onCollectionDrop?.Invoke(indexNumber, prize);
     }
 
-    private void CountIngredientsUsed(string product)
+    /// <summary>
+    /// Once for each customer who pays, the ingredients of each item of her order: a dish brought before its add-on
+    /// used its ingredients as much as one brought with it, and the add-on alone names none of them.
+    /// </summary>
+    private void CountIngredientsUsed()
     {
-        foreach (var ingredient in GetSubItems(product, []).Where(Model.DQGoalsIngredientUsed.ContainsKey))
+        foreach (
+            var ingredient in productsReceived
+                .SelectMany(product => GetSubItems(product, []))
+                .Where(Model.DQGoalsIngredientUsed.ContainsKey)
+        )
             Model.DQGoalsIngredientUsed[ingredient]++;
     }
 

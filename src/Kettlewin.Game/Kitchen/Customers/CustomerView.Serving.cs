@@ -16,6 +16,9 @@ public sealed partial class CustomerView
     /// <summary>The chef may still arrive with a real dish while Instant Dish waits; that must not use it up.</summary>
     private bool isServedByBooster;
 
+    /// <summary>The items of this order handed over so far, in whichever visits they came.</summary>
+    private readonly HashSet<string> productsReceived = [];
+
     private AvatarView Hands => kitchenView.avatarView;
 
     public void watchServed(List<string>? items)
@@ -130,7 +133,7 @@ public sealed partial class CustomerView
             kitchenView.EndPractiseMode();
         }
         else if (recieveOrder(product))
-            payForOrder(product);
+            payForOrder();
     }
 
     /// <summary>Bills one delivered item, and says whether the order is now complete.</summary>
@@ -142,6 +145,7 @@ public sealed partial class CustomerView
     {
         CountForGoals(product);
         MarkDishMade(product);
+        productsReceived.Add(product);
         // An item without a recipe is not billed, but it still counts as delivered: an add-on of that kind handed over
         // after the dish would otherwise leave the order open until the customer runs out of patience.
         _numProdServed++;
