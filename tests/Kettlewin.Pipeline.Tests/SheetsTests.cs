@@ -1,9 +1,11 @@
 using System.Collections;
 using System.Globalization;
+using System.Reflection;
 using System.Text.Json.Nodes;
 using Kettlewin.Content;
 using Kettlewin.Content.Loading;
 using Kettlewin.Content.Patching;
+using Kettlewin.Foundation.Vocabulary;
 using Kettlewin.Pipeline.Sheets;
 
 namespace Kettlewin.Pipeline.Tests;
@@ -100,6 +102,20 @@ public sealed class SheetsTests : IDisposable
     }
 
     [Fact]
+    public void A_built_sound_that_nothing_plays_is_reported()
+    {
+        foreach (var name in GameSounds())
+            Write($"out/sound/{name}.wav", "sound");
+        Write("out/sound/loop_sizzle.wav", "sound");
+        Write("out/sound/loop_hum.wav", "sound");
+        Sheet("Appliances/a.csv", "uid,sound", "app,loop_sizzle");
+
+        var error = Assert.Single(Build());
+
+        Assert.Contains("the sound loop_hum is built, but nothing plays it", error);
+    }
+
+    [Fact]
     public void A_changed_file_is_published_under_a_new_name()
     {
         Write("out/files/Tips.xml", "one");
@@ -122,6 +138,12 @@ public sealed class SheetsTests : IDisposable
         SheetsStep.Run(content);
         return content.Errors;
     }
+
+    private static IEnumerable<string> GameSounds() =>
+        typeof(SoundNames)
+            .GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(field => field.IsLiteral)
+            .Select(field => (string)field.GetRawConstantValue()!);
 
     private string HashedName(string key) =>
         PatchDocument.Parse<ManifestData_SO>("manifest", Read("out/cms/manifest/content_deploy_revamp.json")).ToMap()[

@@ -55,6 +55,9 @@ public sealed class ContentCheck(ContentBuild content, MarketDataContext tables,
 
     public bool HasSounds => sounds.Count > 0;
 
+    /// <summary>The names of the sounds that were built.</summary>
+    public IEnumerable<string> Sounds => sounds.OfType<string>();
+
     /// <summary>Fails the build for a fault that lies in no row, such as a missing sound.</summary>
     public void Report(string folder, string problem) => content.Error(content.Source(folder), 1, problem);
 
