@@ -66,8 +66,14 @@ public sealed class PauseController : SingletonMono<PauseController>
     protected override void OnPause(bool paused)
     {
         isAppPaused = paused;
-        if (!isGamePaused)
-            Time.Scale = paused ? 0 : 1;
+        if (isGamePaused)
+            return;
+        Time.Scale = paused ? 0 : 1;
+        // The appliances wait with the kitchen, and are quiet while they wait, as under the pause menu.
+        if (paused)
+            AudioController.instance?.StopAllGamePlaySounds(false);
+        else
+            AudioController.instance?.ResumeAllGamePlaySounds();
     }
 
     protected override void OnFocus(bool focused) => OnPause(!focused);
