@@ -281,6 +281,16 @@ public sealed class CookingTests : KitchenTest
         Assert.DoesNotContain(sizzle, Game.Sound.Started);
         Game.Play("tap resume \n wait 1");
         Assert.Contains(sizzle, Game.Sound.Started);
+
+        // The end of the level silences the pan for good, whatever the window does under its popups.
+        Game.Run(() => kitchen.View.EndLevelUsingCheat(true, 0));
+        Game.Play("expect LevelEndSummaryPopup");
+        Assert.DoesNotContain(sizzle, Game.Sound.Started);
+        Game.Runtime.SetFocus(false);
+        Game.Step();
+        Game.Runtime.SetFocus(true);
+        Game.Step();
+        Assert.DoesNotContain(sizzle, Game.Sound.Started);
     }
 
     [Fact]
