@@ -9,6 +9,7 @@ public sealed class PauseController : SingletonMono<PauseController>
 
     public bool isGamePaused;
     public bool isAppPaused;
+    private bool loopsHeld;
 
     private KitchenBoosterViewPopup kitchenBoosterViewPopup = null!;
 
@@ -66,8 +67,10 @@ public sealed class PauseController : SingletonMono<PauseController>
     protected override void OnPause(bool paused)
     {
         isAppPaused = paused;
-        if (!isGamePaused)
-            Time.Scale = paused ? 0 : 1;
+        if (isGamePaused)
+            return;
+        Time.Scale = paused ? 0 : 1;
+        HoldLoops(paused);
     }
 
     protected override void OnFocus(bool focused) => OnPause(!focused);
@@ -78,6 +81,21 @@ public sealed class PauseController : SingletonMono<PauseController>
         if (isAppPaused)
             Time.Scale = 1;
         base.OnDestroy();
+    }
+
+    /// <summary>
+    /// The appliances wait with the kitchen, and are quiet while they wait, as under the pause menu. Loops that the
+    /// level's end has stopped stay stopped.
+    /// </summary>
+    private void HoldLoops(bool hold)
+    {
+        if (hold == loopsHeld || (hold && !IsInPlay))
+            return;
+        loopsHeld = hold;
+        if (hold)
+            AudioController.instance?.StopAllGamePlaySounds(false);
+        else
+            AudioController.instance?.ResumeAllGamePlaySounds();
     }
 
     private void Pause(string popup, (string, object?) argument)

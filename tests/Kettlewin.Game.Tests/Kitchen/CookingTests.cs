@@ -257,6 +257,43 @@ public sealed class CookingTests : KitchenTest
     }
 
     [Fact]
+    public void A_cooking_sound_stops_while_the_window_is_away_and_comes_back_with_it()
+    {
+        var kitchen = Stage();
+        var sizzle = kitchen.Appliance("typ_skillet").appliances.sound;
+        Game.Play("tap item_egg \n tap typ_skillet");
+        Game.WaitUntil(() => kitchen.Appliance("typ_skillet").currentState == ApplianceView.Cooking);
+        Assert.Contains(sizzle, Game.Sound.Started);
+
+        Game.Runtime.SetFocus(false);
+        Game.Step();
+        Assert.DoesNotContain(sizzle, Game.Sound.Started);
+        Game.Runtime.SetFocus(true);
+        Game.Step();
+        Assert.Contains(sizzle, Game.Sound.Started);
+
+        // Coming back under the pause menu leaves the kitchen quiet until the menu is left.
+        Game.Play("tap pauseButton \n wait 1");
+        Game.Runtime.SetFocus(false);
+        Game.Step();
+        Game.Runtime.SetFocus(true);
+        Game.Step();
+        Assert.DoesNotContain(sizzle, Game.Sound.Started);
+        Game.Play("tap resume \n wait 1");
+        Assert.Contains(sizzle, Game.Sound.Started);
+
+        // The end of the level silences the pan for good, whatever the window does under its popups.
+        Game.Run(() => kitchen.View.EndLevelUsingCheat(true, 0));
+        Game.Play("expect LevelEndSummaryPopup");
+        Assert.DoesNotContain(sizzle, Game.Sound.Started);
+        Game.Runtime.SetFocus(false);
+        Game.Step();
+        Game.Runtime.SetFocus(true);
+        Game.Step();
+        Assert.DoesNotContain(sizzle, Game.Sound.Started);
+    }
+
+    [Fact]
     public void A_level_that_loads_while_the_window_is_away_waits_for_it()
     {
         Game.Runtime.SetFocus(false);

@@ -1,12 +1,14 @@
 using Kettlewin.Content;
 using Kettlewin.Content.Player;
 using Kettlewin.Engine.Tweens;
+using Kettlewin.Foundation.Vocabulary;
 using Kettlewin.Map;
 using Kettlewin.Map.Hud;
 using Kettlewin.Map.Model;
 using Kettlewin.Map.Navigation;
 using Kettlewin.Map.Nodes;
 using Kettlewin.Playtest.Harness;
+using Kettlewin.Popups.Settings;
 using Kettlewin.Tutorial;
 
 namespace Kettlewin.Game.Tests.Map;
@@ -391,5 +393,23 @@ public class MapSceneTests
         using var game = new TestGame();
         game.Play("constant c_staff1_staff2_skip false \n given PB_lev_14_stars 2 \n begin map 14");
         Assert.Matches(@"^\d+:\d\d:\d\d$", game.Find("staff_gate_WT/TimerText").Get<Label>()!.PlainText);
+    }
+
+    [Fact]
+    public void MusicTurnedBackOnInTheSettingsIsNotStartedAgainByTheMapsSwitches()
+    {
+        using var game = TestGame.OnMap(3);
+        var switches = Stage.FindAll<MapUISettings>().Single();
+        game.Run(switches.BGMMute);
+        game.Play("tap SettingsButton \n settle");
+        var musicOff = Stage.FindAll<SettingsPopup>().Single().Object.GetAllInChildren<Toggle>()[1];
+        game.Sound.Played.Clear();
+        game.Run(() => musicOff.IsOn = false);
+        Assert.Equal([SoundNames.MapMusic], game.Sound.Played);
+
+        // Opening the map's switches only shows them: the tune that plays goes on.
+        game.Sound.Played.Clear();
+        game.Run(switches.GetCurrentMuteStatus);
+        Assert.Empty(game.Sound.Played);
     }
 }

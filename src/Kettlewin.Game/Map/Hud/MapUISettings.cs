@@ -38,11 +38,12 @@ public sealed class MapUISettings : Component
         if (Audio is not { } audio)
             return;
         ShowSwitch(bgmButton, audio.BGMute);
+        // The flag is the one the settings popup and the pause menu keep, so a tune they started goes on.
         if (audio.BGMute)
             audio.StopSound(Music);
-        else if (!audio.Map_BGM_Status)
+        else if (!audio.Kitchen_BGM_Status)
             audio.PlayBGM(Music);
-        audio.Map_BGM_Status = !audio.BGMute;
+        audio.Kitchen_BGM_Status = !audio.BGMute;
     }
 
     protected override void Build() =>
