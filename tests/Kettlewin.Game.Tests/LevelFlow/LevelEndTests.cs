@@ -102,6 +102,23 @@ public sealed class LevelEndTests
         Assert.Equal(stars == 0 ? 1 : 0, game.Sound.Played.Count(name => name == "fanfare_sad"));
     }
 
+    private static readonly string[] Chimes = ["UI_Star1", "UI_Star2", "UI_Star3"];
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void TheResultChimesEachEarnedStarInTurn(int stars)
+    {
+        using var game = TestGame.OnMap(2);
+        var score = 0;
+        game.Run(() => score = StarGoals.Of(LocationData.instance.FindLevelInWorld("PB_lev_02")).ScoreFor(stars));
+        game.Sound.Played.Clear();
+
+        game.Play($"open LevelEndPopup levelId PB_lev_02 score {score} \n wait 3");
+
+        Assert.Equal(Chimes[..stars], game.Sound.Played.Where(name => name.StartsWith("UI_Star")));
+    }
+
     [Fact]
     public void TheSummaryShowsItsPriceAsTheContentWritesItAndAPressAsTheNumberCharged()
     {
