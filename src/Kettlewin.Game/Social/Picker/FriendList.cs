@@ -9,15 +9,20 @@ public class FriendList : Component
     private ScrollView listContainer = null!;
     private SceneObject emptyNote = null!;
 
+    /// <summary>Whether the contacts have come. Until they have, nobody is missing, and the note stays hidden.</summary>
+    private bool hasCome;
+
     public event FriendSelectItem.SelectionChanged? SelectionChanged;
 
     public IEnumerable<FriendSelectItem> Selected => friendItems.Where(item => item.selected);
 
-    public void Fill(List<Contact> contacts)
+    /// <param name="contacts">Null while they are still on their way.</param>
+    public void Fill(List<Contact>? contacts)
     {
+        hasCome = contacts is not null;
         listContainer.Content.DestroyChildren();
         friendItems.Clear();
-        foreach (var contact in contacts)
+        foreach (var contact in contacts ?? [])
         {
             var item = listContainer.Content.AddChild<FriendSelectItem>();
             item.Show(contact);
@@ -58,6 +63,6 @@ public class FriendList : Component
         );
         foreach (var item in friendItems)
             item.SetActive(found.Contains(item));
-        emptyNote.SetActive(found.Count == 0);
+        emptyNote.SetActive(hasCome && found.Count == 0);
     }
 }

@@ -57,7 +57,7 @@ public abstract class FriendPicker : UIBasePopup
 
     protected void ListFriends()
     {
-        Fill([]);
+        Fill(null);
         var asked = filling;
         FacebookManager.Instance.getFriends(
             (friends, _) =>
@@ -68,7 +68,8 @@ public abstract class FriendPicker : UIBasePopup
         );
     }
 
-    private void Fill(List<Contact> contacts)
+    /// <param name="contacts">Null while the friends are being asked for.</param>
+    private void Fill(List<Contact>? contacts)
     {
         filling++;
         selectManyButton.SetWithoutNotice(false);
