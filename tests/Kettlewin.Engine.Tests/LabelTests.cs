@@ -60,6 +60,8 @@ public class LabelTests : EngineTest
     [InlineData("On en parle ? Oui !")]
     [InlineData("jusqu'à 54 % de plus")]
     [InlineData("« Bonjour » dit-il")]
+    [InlineData("Time Left - 11:59:52")]
+    [InlineData("Noch – 3 Tage — bis dahin")]
     public void ASpacedOffMarkStaysOnTheLineOfItsWord(string text)
     {
         label.Text = text;
@@ -67,9 +69,15 @@ public class LabelTests : EngineTest
         {
             label.Transform.Size = new Vector2(width, 400);
             var lines = Drawn().Select(line => line.Text!).ToList();
-            Assert.DoesNotContain(lines, line => "!?:;»%".Contains(line[0]) || line.EndsWith('«'));
+            Assert.DoesNotContain(
+                lines,
+                line => "!?:;»%".Contains(line[0]) || line.EndsWith('«') || StartsWithDash(line)
+            );
         }
     }
+
+    // A spaced dash at a line's start reads as a minus sign: "- 11:59:52".
+    private static bool StartsWithDash(string line) => line.Length > 1 && "-–—".Contains(line[0]) && line[1] == ' ';
 
     [Fact]
     public void ASoftHyphenIsABreakThatShrinkingMayStillPass()
