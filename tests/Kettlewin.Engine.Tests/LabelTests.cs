@@ -45,7 +45,7 @@ public class LabelTests : EngineTest
     [InlineData("Pfann\u00ADkuchen", 80, "Pfann- kuchen")]
     [InlineData("Co-Leader", 1000, "Co-Leader")]
     [InlineData("Co-Leader", 80, "Co- Leader")]
-    [InlineData("1 - 2", 20, "1 - 2")]
+    [InlineData("1 - 2", 35, "1 - 2")]
     [InlineData("a pegá-las", 90, "a pegá-las")]
     public void ALongWordWrapsAfterAHyphenOrAtASoftHyphen(string text, float width, string lines)
     {

@@ -11,7 +11,8 @@ internal readonly record struct TextLine(int Start, int End, float Width, float 
 /// hyphen within a word, or at a soft hyphen (U+00AD), which shows as a hyphen only where the line breaks: the way to
 /// let a long compound word wrap. A hyphen followed by no more than a few letters holds, as in a pronoun joined to its
 /// verb ("pegá-las", "a-t-il"). A space before a closing mark that French spaces off ("Bravo !", "54 %") or after an
-/// opening guillemet holds too, so that no line begins with the mark or ends with the guillemet.
+/// opening guillemet holds too, so that no line begins with the mark or ends with the guillemet; so does a space before a
+/// spaced dash, which at a line's start would read as a minus sign.
 /// </summary>
 internal sealed class TextBlock
 {
@@ -117,8 +118,12 @@ internal sealed class TextBlock
         var next = index;
         while (next < Plain.Length && Plain[next] == ' ')
             next++;
-        return next < Plain.Length && SpacedOffMarks.Contains(Plain[next]);
+        return next < Plain.Length && (SpacedOffMarks.Contains(Plain[next]) || IsSpacedDash(next));
     }
+
+    // A dash with a space on each side, as in "Time Left - 11:59:52": at a line's start it would read as a minus sign.
+    private bool IsSpacedDash(int index) =>
+        Plain[index] is '-' or '–' or '—' && (index + 1 == Plain.Length || Plain[index + 1] == ' ');
 
     private int LettersAfter(int index)
     {
