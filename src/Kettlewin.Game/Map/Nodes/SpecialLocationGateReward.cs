@@ -5,6 +5,10 @@ public sealed class SpecialLocationGateReward : Component, IHoverHandler, IClick
 {
     private const int Slots = 3;
 
+    // How far the list keeps from the screen's edges, and its tail from the list's rounded corners, in canvas units.
+    private const float ScreenMargin = 8;
+    private const float Corner = 12;
+
     private SceneObject tooltip = null!;
     private SceneObject open = null!;
     private SceneObject close = null!;
@@ -13,6 +17,7 @@ public sealed class SpecialLocationGateReward : Component, IHoverHandler, IClick
     {
         Object.MoveToFront();
         tooltip.SetActive(true);
+        KeepOnScreen();
     }
 
     public void hideToolTip() => tooltip.SetActive(false);
@@ -34,6 +39,32 @@ public sealed class SpecialLocationGateReward : Component, IHoverHandler, IClick
             MapPictures.SetImage(image.Get<Image>(), rewards[n - 1].Picture);
             tooltip.FindDeep($"reward{n}Count")!.GetInChildren<Label>(includeInactive: true)!.Text =
                 $"{rewards[n - 1].Quantity}";
+        }
+    }
+
+    // A chest near the screen's edge would have its list run off it: the list slides along, and its tail still points
+    // at the chest.
+    private void KeepOnScreen()
+    {
+        var (place, tail) = (tooltip.Transform, tooltip.Find("Tail")?.Transform);
+        place.AnchoredPosition = place.AnchoredPosition.WithX(0);
+        tail?.AnchoredPosition = tail.AnchoredPosition.WithX(0);
+        if (Object.GetInParents<Canvas>()?.Transform is not { } screen || place.Parent is not { } parent)
+            return;
+        Layout.Rebuild(tooltip);
+        var (room, drawn) = (screen.Rect, place.WorldRect);
+        var (left, right) = (screen.ToLocal(drawn.Min).X, screen.ToLocal(drawn.Max).X);
+        var shift = Math.Min(0, room.XMax - ScreenMargin - right);
+        shift = Math.Max(shift, room.X + ScreenMargin - left);
+        if (shift == 0)
+            return;
+        var moved =
+            parent.ToLocal(screen.ToWorld(new Vector2(shift, 0))) - parent.ToLocal(screen.ToWorld(Vector2.Zero));
+        place.AnchoredPosition += new Vector2(moved.X, 0);
+        if (tail != null)
+        {
+            var reach = Math.Max(0, place.Size.X / 2 - tail.Size.X / 2 - Corner);
+            tail.AnchoredPosition = tail.AnchoredPosition.WithX(Math.Clamp(-moved.X, -reach, reach));
         }
     }
 
