@@ -25,7 +25,12 @@ public sealed class QuestGoalBar : Component
 
     protected override void Build() =>
         Object.Compose(
-            Row(6, Icon(out goalImage, 32), Tick(32).As(out completeImage), ProgressBar(out DQFill, out DQText).Grow())
+            Row(
+                6,
+                Icon(out goalImage, 32),
+                Tick(32).As(out completeImage).Hidden(),
+                ProgressBar(out DQFill, out DQText).Grow()
+            )
         );
 
     private IEnumerator CallQuestFill(float initial, float final)

@@ -46,6 +46,10 @@ public sealed partial class MapPanelController
             return;
         }
         CloseDQSubMenu();
+        // The arrow still opens the bars of a new quest, which start from nothing. Yesterday's quest, should it have
+        // run out, is left for the quest's popup to tell of.
+        if (isShown)
+            UpdateDailyQuestProgressButton(animate: false, () => { }, mayBeMissed: false);
         HandBack();
 
         void HandBack()
@@ -92,10 +96,11 @@ public sealed partial class MapPanelController
 
     public void changeDailyQuestIconState() => tasks.lockIcon.Enabled = !GameSystemContext.instance.isDailyQuestActive;
 
-    private static List<QuestGoalProgress> ReadQuestGoals()
+    /// <param name="mayBeMissed">Shows the quest that ran out, once, when there is one.</param>
+    private static List<QuestGoalProgress> ReadQuestGoals(bool mayBeMissed)
     {
         var quest = DailyQuestHandler.instance;
-        var isLastQuestMissed = quest.isLastQuestMissed();
+        var isLastQuestMissed = mayBeMissed && quest.isLastQuestMissed();
         var goals = (isLastQuestMissed ? quest.getPreviousQuestGoals() : quest.getQuestGoals()) ?? [];
         return
         [
@@ -118,9 +123,9 @@ public sealed partial class MapPanelController
                 ?.goal_Img;
     }
 
-    private void UpdateDailyQuestProgressButton(bool animate, Action done)
+    private void UpdateDailyQuestProgressButton(bool animate, Action done, bool mayBeMissed = true)
     {
-        var questGoals = ReadQuestGoals().Take(goalBars.Length).ToList();
+        var questGoals = ReadQuestGoals(mayBeMissed).Take(goalBars.Length).ToList();
         MapPictures.Load(
             this,
             questGoals.SelectMany(goal => new[] { goal.Image, goal.TypeImage }),
