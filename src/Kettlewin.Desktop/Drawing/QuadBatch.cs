@@ -85,6 +85,10 @@ internal sealed class QuadBatch(GraphicsDevice device) : IDisposable
     {
         if (count == 0)
             return;
+        // A texture made since the last run was drawn is left bound in the driver, while the library still takes the
+        // last run's texture for the bound one and would not bind it again: a run of that texture would show the new
+        // one. Runs end where the texture changes, so binding at every run costs next to nothing.
+        device.Textures[0] = null;
         effect.CurrentTechnique.Passes[0].Apply();
         device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, count, Indices, 0, count / 2);
         count = 0;

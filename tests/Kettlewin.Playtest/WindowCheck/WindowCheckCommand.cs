@@ -26,6 +26,7 @@ internal static class WindowCheckCommand
             TextColourCheck.Run();
             TextPageReuseCheck.Run();
             SheetFrameCheck.Run();
+            PictureUploadCheck.Run();
             Console.WriteLine("window check passed");
             return 0;
         }
