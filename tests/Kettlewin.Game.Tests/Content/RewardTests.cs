@@ -1,6 +1,7 @@
 using System.Globalization;
 using Kettlewin.Content.Player;
 using Kettlewin.Game.Tests.Foundation;
+using Kettlewin.Map.Model;
 using Kettlewin.Startup.Audio;
 
 namespace Kettlewin.Game.Tests.Content;
@@ -65,6 +66,40 @@ public sealed class RewardTests : BareEngineTest
         MapPlayerData.AddReward(Cash, 1, "<Test>");
 
         Assert.Equal(["20/20", "0/0"], seen);
+    }
+
+    // The star and the supplies counter each show one currency of a pair, chosen by the world.
+    [Theory]
+    [InlineData(null, "ps_star_tokens", "stars")]
+    [InlineData(null, "ps_special_tokens", "")]
+    [InlineData(null, "ps_supplies", "supplies")]
+    [InlineData(null, "ps_candy", "")]
+    [InlineData("frostfair", "ps_star_tokens", "")]
+    [InlineData("frostfair", "ps_special_tokens", "stars")]
+    [InlineData("frostfair", "ps_supplies", "")]
+    [InlineData("frostfair", "ps_candy", "supplies")]
+    public void A_counter_shows_only_its_worlds_currency(string? world, string key, string counter)
+    {
+        LocationData.instance.worlds.setCurrentWorld(world);
+        foreach (var currency in (string[])["ps_star_tokens", "ps_special_tokens", "ps_supplies", "ps_candy"])
+            PlayerDataQuorra.setPlayerScalar(currency, 50);
+        var counters = SceneObject.Create<MapPlayerData>();
+        var stars = counters.playerData.starText = counters.Object.AddChild<Label>();
+        var supplies = counters.playerData.suppliesText = counters.Object.AddChild<Label>();
+        Tick();
+
+        MapPlayerData.AddReward(key, 5, "<Test>");
+        var afterReward = (stars.Text, supplies.Text);
+        MapPlayerData.changeScalar(key, 5);
+        LocationData.instance.worlds.setCurrentWorld(null);
+
+        (string, string)[] expected = counter switch
+        {
+            "stars" => [("55", "50"), ("60", "50")],
+            "supplies" => [("50", "55"), ("50", "60")],
+            _ => [("50", "50"), ("50", "50")],
+        };
+        Assert.Equal(expected, new[] { afterReward, (stars.Text, supplies.Text) });
     }
 
     [Theory]

@@ -38,7 +38,10 @@ public sealed partial class MapPlayerData
         onUpdateTextField?.Invoke(key, shown);
     }
 
-    /// <summary>Sets the key's counter and returns its text, or "" when the key has none.</summary>
+    /// <summary>
+    /// Sets the key's counter and returns its text, or "" when the key has none. A currency of the other world leaves
+    /// the counter as it is.
+    /// </summary>
     public string updateTextField(string key, uint value)
     {
         switch (key)
@@ -49,11 +52,13 @@ public sealed partial class MapPlayerData
             case PS_SOFT_CURRENCY:
                 playerData.Coins = value;
                 break;
-            case PS_STAR_TOKENS or PS_SPECIAL_TOKENS:
+            case PS_STAR_TOKENS or PS_SPECIAL_TOKENS when IsShownHere(key):
                 playerData.Stars = value;
                 break;
-            case PS_SUPPLIES or PS_CANDY:
+            case PS_SUPPLIES or PS_CANDY when IsShownHere(key):
                 playerData.Supplies = value;
+                break;
+            case PS_STAR_TOKENS or PS_SPECIAL_TOKENS or PS_SUPPLIES or PS_CANDY:
                 break;
             default:
                 return "";
@@ -84,11 +89,15 @@ public sealed partial class MapPlayerData
         {
             PS_HARD_CURRENCY => playerData.cashText,
             PS_SOFT_CURRENCY => playerData.coinsText,
-            PS_STAR_TOKENS or PS_SPECIAL_TOKENS => playerData.starText,
-            PS_SUPPLIES when IsNormalWorld && HasInfiniteSupplies => null,
-            PS_SUPPLIES or PS_CANDY => playerData.suppliesText,
+            PS_STAR_TOKENS or PS_SPECIAL_TOKENS when IsShownHere(key) => playerData.starText,
+            PS_SUPPLIES when HasInfiniteSupplies => null,
+            PS_SUPPLIES or PS_CANDY when IsShownHere(key) => playerData.suppliesText,
             _ => null,
         };
         label?.Text = text;
     }
+
+    // The star and the supplies counter show star tokens and supplies in the normal world, and the special world's
+    // own tokens and candy in a special one.
+    private static bool IsShownHere(string key) => (key is PS_STAR_TOKENS or PS_SUPPLIES) == IsNormalWorld;
 }
