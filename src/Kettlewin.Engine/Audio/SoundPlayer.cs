@@ -1,6 +1,9 @@
 namespace Kettlewin.Engine.Audio;
 
-/// <summary>Plays one clip at a time, in real time, until it ends or the component stops running.</summary>
+/// <summary>
+/// Plays one clip at a time, in real time, until it ends or the component stops running. Playing it again starts it over,
+/// unless it loops and has not been stopped.
+/// </summary>
 public sealed class SoundPlayer : Component
 {
     private float secondsLeft;
@@ -48,6 +51,12 @@ public sealed class SoundPlayer : Component
     {
         if (Clip == null)
             return;
+        // A loop that runs goes on where it is, so that whoever else asks for it does not make it jump back.
+        if (Loop && started)
+        {
+            Paused = false;
+            return;
+        }
         Paused = false;
         started = true;
         secondsLeft = Clip.Length;

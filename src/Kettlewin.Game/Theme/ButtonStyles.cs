@@ -6,6 +6,7 @@ namespace Kettlewin.Theme;
 public static class ButtonStyles
 {
     private const string Fallback = "Button";
+    private const float CompactSidePadding = 16;
 
     extension(Button)
     {
@@ -86,8 +87,10 @@ public static class ButtonStyles
         {
             var piece = Row(6, children).On(Skin.Button(Hue.Green)).OnClick(out button, onClick).Named(Fallback);
             ShowDisabledAs(button, Skin.Button(Hue.Grey));
+            // In a row too narrow for it, its ends narrow to those of a compact button before its words shrink.
             return piece
                 .Padding(new Edges(30, 9, 30, 3))
+                .SidesNarrowTo(CompactSidePadding)
                 .Height(56)
                 .MinWidth(150)
                 .FillWidth(false)
@@ -143,7 +146,11 @@ public static class ButtonStyles
                 else if (child.Get<Image>() is { KeepAspect: true })
                     child.Size(24, 24);
             }
-            return piece.Spacing(4).Padding(new Edges(16, 7, 16, 2)).Height(42).MinWidth(92);
+            return piece
+                .Spacing(4)
+                .Padding(new Edges(CompactSidePadding, 7, CompactSidePadding, 2))
+                .Height(42)
+                .MinWidth(92);
         }
 
         /// <summary>Makes any piece a button.</summary>

@@ -38,6 +38,9 @@ public static class Placement
 
         public SceneObject Padding(Edges edges) => piece.Grouped(group => group.Padding = edges);
 
+        /// <summary>Lets the left and right padding narrow to this where the piece has less width than it wishes.</summary>
+        public SceneObject SidesNarrowTo(float padding) => piece.Grouped(group => group.LeastSidePadding = padding);
+
         /// <summary>Aligns a text, or a container's content with the texts, rows and columns in it.</summary>
         public SceneObject Left(bool deep = true) => piece.AlignedTo(Align.Start, deep);
 

@@ -96,6 +96,24 @@ public sealed class OverlayAndSoundTests : IDisposable
         Assert.Equal(["music_map", "loop_sizzle"], game.Sound.Played);
     }
 
+    [Fact]
+    public void ALoopThatIsPlayingGoesOnWhenPlayedAgainWhileAnEffectStartsOver()
+    {
+        var audio = StartAudio();
+        game.Sound.Played.Clear();
+        // Two skillets share one sizzle: the second to start cooking must not restart it.
+        audio.PlaySound("loop_sizzle");
+        audio.PlaySound("loop_sizzle");
+        audio.PlaySound("UI_Click");
+        audio.PlaySound("UI_Click");
+        Assert.Equal(["loop_sizzle", "UI_Click", "UI_Click"], game.Sound.Played);
+
+        audio.StopSound("loop_sizzle");
+        audio.PlaySound("loop_sizzle");
+        Assert.Equal(["loop_sizzle", "UI_Click", "UI_Click", "loop_sizzle"], game.Sound.Played);
+        Assert.True(audio.IsPlaying("loop_sizzle"));
+    }
+
     private AudioController StartAudio()
     {
         var audio = SceneObject.Create<AudioController>();

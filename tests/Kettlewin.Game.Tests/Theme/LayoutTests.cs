@@ -47,6 +47,46 @@ public class LayoutTests : ThemeTest
         Assert.Equal(row.Transform.WorldRect.X, row.Children[0].Transform.WorldRect.X, 0.01f);
     }
 
+    /// <summary>
+    /// Buttons too wide together for their row give up what their least widths add, then their ends narrow, and then
+    /// their words' room goes, alike, while their icons and prices keep their size.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ButtonsThatDoNotFitTogetherShrinkTheirWordsAlike(bool isSpareRoom)
+    {
+        var row = Show(
+            Row(
+                    8,
+                    isSpareRoom
+                        ? Button.Holding(out _, null, Outlined("+10"), Icon("icons/coin", 26))
+                        : Button.Secondary(out _, "Markt").MinWidth(130),
+                    Button.Holding(out _, null, Outlined("Überspringen"), Icon("icons/cash", 32), Outlined("15")),
+                    isSpareRoom
+                        ? Button.Primary(out _, "Fertig").MinWidth(150)
+                        : Button
+                            .Holding(out _, null, Outlined("Spielen").FontSize(26), Icon("icons/coin", 34))
+                            .MinWidth(190)
+                )
+                .Width(isSpareRoom ? 400 : 516)
+        );
+
+        var words = row.Descendants().Select(piece => piece.Get<Label>()).OfType<Label>().ToList();
+        var shares = words.Where(word => word.Text != "15").Select(word => word.Transform.Size.X / word.PreferredWidth);
+        var pieces = string.Join(
+            ", ",
+            words.Select(word => $"{word.Text} in {word.Transform.Size.X:0} of {word.PreferredWidth:0}")
+        );
+        Assert.True(shares.Max() - shares.Min() < 0.02f, pieces);
+        Assert.True(shares.Max() < 1, pieces);
+        Assert.Equal(20, words.Single(word => word.Text == "15").ShownFontSize);
+        Assert.Equal(
+            32,
+            row.Descendants().Single(piece => piece.Get<Image>()?.Sprite?.Name == "icons/cash").Transform.Size.X
+        );
+    }
+
     [Fact]
     public void ARowNoticesAPictureResizedByCode()
     {

@@ -15,6 +15,20 @@ public abstract class LayoutGroup : LayoutComponent, ILayoutContent
         get;
         set => Change(ref field, value);
     }
+
+    /// <summary>
+    /// How far the left and right padding may narrow when the group is given less width than it wishes, before its
+    /// content has to give way. By default it keeps its padding.
+    /// </summary>
+    public float LeastSidePadding
+    {
+        get;
+        set => Change(ref field, value);
+    } = float.PositiveInfinity;
+
+    /// <summary>How much width the padding can give up.</summary>
+    internal float PaddingGive => SideGive(Padding.Left) + SideGive(Padding.Right);
+
     public float Spacing
     {
         get;
@@ -41,8 +55,9 @@ public abstract class LayoutGroup : LayoutComponent, ILayoutContent
             return known;
         if (measured.Count >= RememberedWidths)
             measured.Clear();
+        var padding = PaddingWithin(maxWidth);
         CollectSlots();
-        return measured[maxWidth] = MeasureChildren(Math.Max(0, maxWidth - Padding.Total.X)) + Padding.Total;
+        return measured[maxWidth] = MeasureChildren(Math.Max(0, maxWidth - padding.Total.X)) + padding.Total;
     }
 
     internal void Forget()
@@ -67,11 +82,24 @@ public abstract class LayoutGroup : LayoutComponent, ILayoutContent
         if (arrangedIn == Transform.Rect)
             return;
         CollectSlots();
-        ArrangeChildren(Transform.Rect.Inset(Padding));
+        ArrangeChildren(Transform.Rect.Inset(PaddingWithin(Transform.Rect.Width)));
         arrangedIn = Transform.Rect;
     }
 
     private protected abstract Vector2 MeasureChildren(float maxWidth);
+
+    // Each side gives up its part of what the width lacks.
+    private Edges PaddingWithin(float width)
+    {
+        var give = PaddingGive;
+        if (give <= 0 || !float.IsFinite(width))
+            return Padding;
+        var cut = Math.Clamp(Measure(float.PositiveInfinity).X - width, 0, give);
+        var left = cut * SideGive(Padding.Left) / give;
+        return Padding with { Left = Padding.Left - left, Right = Padding.Right - (cut - left) };
+    }
+
+    private float SideGive(float side) => Math.Max(0, side - LeastSidePadding);
 
     private protected abstract void ArrangeChildren(Rect area);
 

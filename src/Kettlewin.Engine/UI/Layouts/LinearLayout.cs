@@ -1,6 +1,9 @@
 namespace Kettlewin.Engine.UI.Layouts;
 
-/// <summary>A row or a column. When room is short the longest texts give way first, then everything alike.</summary>
+/// <summary>
+/// A row or a column. When room is short the longest texts give way first; then, along a row, the texts within its
+/// children alike; then everything alike.
+/// </summary>
 public sealed class LinearLayout : LayoutGroup
 {
     private const float ShortestSoftLength = 24;
@@ -9,6 +12,7 @@ public sealed class LinearLayout : LayoutGroup
     private const float GrowersClaim = 0.5f;
 
     private float[] lengths = [];
+    private float[] parts = [];
 
     public Axis Axis
     {
@@ -73,10 +77,57 @@ public sealed class LinearLayout : LayoutGroup
         var claim = Math.Min(growing, Math.Max(ShortestSoftLength, (room - rigid) * GrowersClaim));
         var used = rigid + CapSoftLengths(room - rigid - claim);
         var spare = weights > 0 ? Math.Max(claim, room - used) : 0;
-        var squeeze = used + spare > room ? room / (used + spare) : 1;
         for (var i = 0; i < Slots.Count; i++)
-            lengths[i] = (Slots[i].Grow > 0 ? spare * Slots[i].Grow / weights : lengths[i]) * squeeze;
-        return (used + spare) * squeeze;
+        {
+            if (Slots[i].Grow > 0)
+                lengths[i] = spare * Slots[i].Grow / weights;
+        }
+        var total = used + spare;
+        if (IsRow && total > room)
+            total -= GiveWay(total - room);
+        var squeeze = total > room ? room / total : 1;
+        for (var i = 0; i < Slots.Count; i++)
+            lengths[i] *= squeeze;
+        return total * squeeze;
+    }
+
+    /// <summary>
+    /// Narrows the children by up to the shortage, and returns by how much: first by what their least widths add to
+    /// their content, then by their words' room, so that their words shrink alike and their pictures keep their size.
+    /// </summary>
+    private float GiveWay(float shortage)
+    {
+        var given = Take(shortage, static (slot, length) => slot.SpareWidth(length));
+        return given + Take(shortage - given, static (slot, length) => slot.WordsWidth(length));
+    }
+
+    private float Take(float shortage, Func<Slot, float, float> part)
+    {
+        if (shortage <= 0)
+            return 0;
+        if (parts.Length < lengths.Length)
+            parts = new float[lengths.Length];
+        var total = 0f;
+        for (var i = 0; i < Slots.Count; i++)
+            total += parts[i] = Slots[i].Grow > 0 ? 0 : part(Slots[i], lengths[i]);
+        if (total <= 0)
+            return 0;
+        var share = Math.Min(1, shortage / total);
+        for (var i = 0; i < Slots.Count; i++)
+            lengths[i] -= parts[i] * share;
+        return total * share;
+    }
+
+    /// <summary>The width of the longest text along a row, which is the first to give way in it; none in a column.</summary>
+    internal float LongestWords()
+    {
+        var longest = 0f;
+        if (IsRow)
+        {
+            foreach (var slot in Slots)
+                longest = Math.Max(longest, slot.Words);
+        }
+        return longest;
     }
 
     private float CapSoftLengths(float room)

@@ -3,6 +3,9 @@ namespace Kettlewin.Engine.UI.Layouts;
 /// <summary>An object as a layout sees it.</summary>
 internal readonly struct Slot(SceneObject target)
 {
+    /// <summary>The part of its words' width that an object keeps before all of it is squeezed alike.</summary>
+    private const float LeastWordsShare = 0.4f;
+
     private readonly LayoutItem? item = target.Get<LayoutItem>();
     private readonly ILayoutContent? content = target.Get<ILayoutContent>();
 
@@ -24,6 +27,27 @@ internal readonly struct Slot(SceneObject target)
         content is not null
         && item is not { IsRigid: true }
         && (axis == Axis.Horizontal ? item?.Width : item?.Height) is null;
+
+    /// <summary>The width of the longest text in the object, which gives way first when it is narrowed.</summary>
+    public float Words =>
+        item?.Width is not null ? 0
+        : content is Texts.Label ? Natural
+        : content is LinearLayout row ? row.LongestWords()
+        : 0;
+
+    private float Natural => content?.Measure(item?.MaxWidth ?? float.PositiveInfinity).X ?? OwnSize.X;
+
+    /// <summary>
+    /// How much of a length the object can give up with its content whole: what its least width adds to it, and what its
+    /// padding may give.
+    /// </summary>
+    public float SpareWidth(float length) => item?.Width is null ? Math.Max(0, length - Least) : 0;
+
+    /// <summary>How much more of a length it can give up from its words' room alone, while they keep a legible part.</summary>
+    public float WordsWidth(float length) =>
+        item?.Width is null ? Math.Max(0, length - (Least - Words) - Words * LeastWordsShare) : 0;
+
+    private float Least => Natural - (content as LayoutGroup)?.PaddingGive ?? 0;
 
     public Vector2 Measure(float maxWidth)
     {

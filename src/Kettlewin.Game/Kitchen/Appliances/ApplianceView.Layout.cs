@@ -21,6 +21,7 @@ public sealed partial class ApplianceView
     private SceneObject fx2 = null!;
     private SceneObject ingrediant = null!;
     private AppIngrediant[] inputRecipes = [];
+    private bool isFrontRow;
     private SceneObject outputRecipe = null!;
     private SceneObject outputRecipeBackground = null!;
     private SceneObject burnedRecipe = null!;
@@ -140,7 +141,8 @@ public sealed partial class ApplianceView
     {
         var corner = Utils.SplitDashStringToVector3(appliances.app_loc);
         Transform.LocalPosition = corner.WithY(-corner.Y);
-        if (corner.Y < BackRowEndsAt || appliances.equip_type == "typ_hobo_station")
+        isFrontRow = corner.Y >= BackRowEndsAt && appliances.equip_type != "typ_hobo_station";
+        if (!isFrontRow)
             sorting.SortingLayer = BackApplianceLayer;
         if (Rows.GetAssetsById(appliances.image) is { anchor: not "" and var anchor })
             appliance.Transform.LocalPosition = Utils.SplitDashStringToVector3(anchor) * new Vector2(-1, 1);
@@ -165,8 +167,10 @@ public sealed partial class ApplianceView
             var tuned = MarketDataContext.Current.GetApplianceTimerOffset(appliances.uid);
             var bar = tuned == Vector2.Zero ? timer : tuned + shift;
             Place(bar, progressBarCooking, progressBarBurning, PowerUpAnimator.Object);
-            Place(bar - AboveBar, ingrediant);
             var dish = timer + AboveBar;
+            // In web mode the recipe board lies along the island's front, below the front row: what is put into a
+            // front appliance lies on it instead, where its dish will come.
+            Place(isFrontRow && !SystemPlatform.IsMobilePlatform ? dish : bar - AboveBar, ingrediant);
             Place(
                 words.Any(word => word is "prep" or "bowl") ? dish.WithX(appliance.Transform.LocalPosition.X) : dish,
                 outputRecipe,

@@ -1,3 +1,5 @@
+using Kettlewin.Popups.Dialogs;
+
 namespace Kettlewin.Popups.Session;
 
 /// <summary>Opens the PopUp sheet's entries one after another, on the first map of a run. It needs an object of its own.</summary>
@@ -81,9 +83,11 @@ public sealed partial class InitialPopupController : Component
             yield return null;
     }
 
+    // What the platform had to tell at the start, such as a saved game restored from its backup, is read first.
     private IEnumerator StartUp()
     {
         yield return Wait.FrameEnd;
+        yield return Wait.Until(() => !SystemDialogs.AreWaiting);
         InitOffersAndCollections();
         if (MayStart && popups is null)
             initialisePopups();

@@ -50,11 +50,12 @@ public sealed class QuestPopupRow : Component
                         .At(Anchor.Left, 10),
                     Heading(out TitleText).FontSize(18).OneLine().Left().Width(272).At(Anchor.TopLeft, BarLeft + 2, -8),
                     ProgressBar(out Fillbar).Size(BarWidth, 24).At(Anchor.BottomLeft, BarLeft, 12),
+                    // Clear of the tile's rounded corner, and above the last reward.
                     Button
                         .Primary(out PlayBtn, Tr("s_dq_play", "Play"))
                         .Compact()
-                        .Size(78, 38)
-                        .At(Anchor.TopRight, -5, -4)
+                        .Size(78, 31)
+                        .At(Anchor.TopRight, -9, -8)
                 )
                 .Append(milestones.SelectMany((milestone, index) => milestone.Build(index + 1)))
                 .On(Skin.Tile)
