@@ -22,12 +22,6 @@ internal sealed unsafe class Typeface
     private readonly Dictionary<(int, int), float> kerning = [];
     private readonly Dictionary<int, float> middles = [];
 
-    /// <summary>The installation's own file is gone or damaged, told in the words of a start that stops.</summary>
-    public static readonly StartText Damaged = new(
-        "s_start_game_file_damaged",
-        "The game's own file |file| is missing or damaged. Install the game again."
-    );
-
     /// <exception cref="LaunchException">The file is gone, or is not a whole font.</exception>
     public Typeface(string file)
     {
@@ -61,7 +55,7 @@ internal sealed unsafe class Typeface
     }
 
     private static LaunchException Refusal(string file, Exception? cause) =>
-        new(new StartText(Damaged.Key, Damaged.English, ("file", file)), cause?.Message ?? "", cause);
+        new(InstalledFile.DamagedAt(file), cause?.Message ?? "", cause);
 
     private static bool IsWhole(ReadOnlySpan<byte> bytes)
     {
