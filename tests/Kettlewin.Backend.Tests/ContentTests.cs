@@ -24,6 +24,7 @@ public sealed class ContentTests : IDisposable
     [InlineData("cms/patches/base_1.json", "cut")]
     [InlineData("cms/patches/calendar.json", "garbled")]
     [InlineData("cms/manifest/content_hd.json", "missing")]
+    [InlineData("cms/android/catalog_content.json", "cut")]
     public void TheInstallationsContentGoneOrDamagedStopsTheStartNamingTheFile(string path, string damage)
     {
         backend.Stop();
