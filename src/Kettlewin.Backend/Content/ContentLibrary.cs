@@ -49,6 +49,9 @@ internal sealed class ContentLibrary(BackendOptions options) : IService
                 if (!File.Exists(file))
                     throw new DamagedFileException(file, new FileNotFoundException($"{path} is not there."));
             }
+            // The lists that the game reads whole, such as its sounds and the manifests: a cut one stops it at once.
+            foreach (var file in Index.Files.Values.Where(IsJson).Select(InContent).Distinct())
+                Read(file, () => JsonDocument.Parse(File.ReadAllBytes(file)).Dispose());
             _ = (Sheets, Templates, Texts);
         }
         catch (DamagedFileException error)
@@ -58,10 +61,7 @@ internal sealed class ContentLibrary(BackendOptions options) : IService
     }
 
     /// <summary>The file behind a published path. Nothing but what the index lists can be reached.</summary>
-    public string? FileOf(string path) =>
-        Index.Files.TryGetValue(path, out var file)
-            ? Path.GetFullPath(Path.Combine(options.ContentFolder, file))
-            : null;
+    public string? FileOf(string path) => Index.Files.TryGetValue(path, out var file) ? InContent(file) : null;
 
     public string? TextOf(string path) => FileOf(path) is { } file ? File.ReadAllText(file) : null;
 
@@ -72,6 +72,10 @@ internal sealed class ContentLibrary(BackendOptions options) : IService
                 .Files.Keys.Where(path => path.StartsWith(folder, StringComparison.Ordinal))
                 .Select(path => $"cloud-cms/{AppCode}/{Environment}/{path}"),
         ];
+
+    private string InContent(string relative) => Path.GetFullPath(Path.Combine(options.ContentFolder, relative));
+
+    private static bool IsJson(string file) => file.EndsWith(".json", StringComparison.Ordinal);
 
     private static string TextsOf(string locale) => $"patches/strings_{locale}.json";
 
