@@ -1,3 +1,5 @@
+using Kettlewin.Files;
+
 namespace Kettlewin.Desktop.Hosting;
 
 /// <summary>The pipeline's output: beside a published program, or in the build's artifacts folder.</summary>
@@ -16,5 +18,8 @@ public static class ContentFolder
     /// <exception cref="LaunchException">There is none: the one beside a published program is named.</exception>
     public static string Find(string program) =>
         Places.Select(place => Path.GetFullPath(place, program)).FirstOrDefault(Directory.Exists)
-        ?? throw new LaunchException("The game's content is missing. Run \"dotnet build\" to make it.");
+        ?? throw new LaunchException(
+            InstalledFile.DamagedAt(Path.Combine(program, Places[0])),
+            "A build makes it with \"dotnet build\"."
+        );
 }
