@@ -59,6 +59,8 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
         try
         {
             app = Build(options, folder);
+            // Before the saved game opens: a start that stops on the installation changes nothing in the folder.
+            app.Services.GetRequiredService<Content.ContentLibrary>().CheckWhole();
             // Made with the server, it loads while the saved game opens.
             certificate = app.Services.GetRequiredService<ServerCertificate>();
             Prepare(app);

@@ -14,6 +14,33 @@ public sealed class ContentTests : IDisposable
 
     public void Dispose() => backend.Dispose();
 
+    /// <summary>
+    /// The installation's content gone or damaged stops the start in words that name the file, rather than a login
+    /// refused at every start, or a game that cannot load, as though the network were at fault.
+    /// </summary>
+    [Theory]
+    [InlineData("cms/index.json", "missing")]
+    [InlineData("cms/index.json", "cut")]
+    [InlineData("cms/patches/base_1.json", "cut")]
+    [InlineData("cms/patches/calendar.json", "garbled")]
+    [InlineData("cms/manifest/content_hd.json", "missing")]
+    [InlineData("cms/android/catalog_content.json", "cut")]
+    public void TheInstallationsContentGoneOrDamagedStopsTheStartNamingTheFile(string path, string damage)
+    {
+        backend.Stop();
+        var file = Path.Combine(backend.Options.ContentFolder, path);
+        var bytes = File.ReadAllBytes(file);
+        if (damage == "missing")
+            File.Delete(file);
+        else
+            File.WriteAllBytes(file, damage == "cut" ? bytes[..(bytes.Length / 2)] : [0xFF, .. bytes[1..]]);
+
+        var refusal = Assert.Throws<BackendStartException>(backend.Start);
+
+        Assert.Equal("s_start_game_file_damaged", refusal.Text?.Key);
+        Assert.Contains(Path.GetFullPath(file), refusal.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public async Task ThePublicAddressServiceAnswersTheCallersAddressAsText()
     {

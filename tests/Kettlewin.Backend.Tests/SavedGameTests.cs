@@ -190,6 +190,30 @@ public sealed class SavedGameTests : IDisposable
         Assert.Null(backend.Host.Restored);
     }
 
+    /// <summary>
+    /// The saved game taken away while the game runs lives on in its open connection: the backup at the quit copies
+    /// that, rather than an empty file made anew in its place, and the next start restores it with nothing lost.
+    /// </summary>
+    [Fact]
+    public void ASavedGameTakenAwayWhileOpenIsBackedUpFromWhatTheGameHolds()
+    {
+        var player = backend.NewPlayer();
+        player.Push("stars='3'");
+        foreach (var file in Directory.GetFiles(Data, Database.FileName + "*"))
+            File.Delete(file);
+        player.Push("stars='4'");
+        backend.Clock.Advance(TimeSpan.FromHours(1));
+        backend.Stop();
+
+        Assert.False(File.Exists(File_));
+        backend.Start();
+
+        Assert.Contains("missing", backend.Host.Restored!.Message);
+        Assert.Equal(backend.Clock.GetUtcNow(), backend.Host.Restored.BackupTime);
+        player.Authenticate();
+        Assert.Equal("4", player.Login()["stars"]);
+    }
+
     [Fact]
     public void TheRestoreSkipsABackupThatFailsItsCheckAndAMissingFileIsRestoredToo()
     {

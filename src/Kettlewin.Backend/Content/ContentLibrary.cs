@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Text.Json;
+using Kettlewin.Files;
 
 namespace Kettlewin.Backend.Content;
 
@@ -33,11 +34,34 @@ internal sealed class ContentLibrary(BackendOptions options) : IService
             ? localTexts.GetOrAdd(path, _ => ReadSheets([EnglishTexts, path]))
             : Texts;
 
+    /// <summary>
+    /// Reads what every login needs and finds every published file there, so that a file of the installation gone or
+    /// damaged stops the start: no later login could get past it.
+    /// </summary>
+    /// <exception cref="BackendStartException">A file is gone, or cannot be read as what it is.</exception>
+    public void CheckWhole()
+    {
+        try
+        {
+            foreach (var path in Index.Files.Keys)
+            {
+                var file = FileOf(path)!;
+                if (!File.Exists(file))
+                    throw new DamagedFileException(file, new FileNotFoundException($"{path} is not there."));
+            }
+            // The lists that the game reads whole, such as its sounds and the manifests: a cut one stops it at once.
+            foreach (var file in Index.Files.Values.Where(IsJson).Select(InContent).Distinct())
+                Read(file, () => JsonDocument.Parse(File.ReadAllBytes(file)).Dispose());
+            _ = (Sheets, Templates, Texts);
+        }
+        catch (DamagedFileException error)
+        {
+            throw new BackendStartException(InstalledFile.DamagedAt(error.File), error.InnerException);
+        }
+    }
+
     /// <summary>The file behind a published path. Nothing but what the index lists can be reached.</summary>
-    public string? FileOf(string path) =>
-        Index.Files.TryGetValue(path, out var file)
-            ? Path.GetFullPath(Path.Combine(options.ContentFolder, file))
-            : null;
+    public string? FileOf(string path) => Index.Files.TryGetValue(path, out var file) ? InContent(file) : null;
 
     public string? TextOf(string path) => FileOf(path) is { } file ? File.ReadAllText(file) : null;
 
@@ -49,26 +73,65 @@ internal sealed class ContentLibrary(BackendOptions options) : IService
                 .Select(path => $"cloud-cms/{AppCode}/{Environment}/{path}"),
         ];
 
+    private string InContent(string relative) => Path.GetFullPath(Path.Combine(options.ContentFolder, relative));
+
+    private static bool IsJson(string file) => file.EndsWith(".json", StringComparison.Ordinal);
+
     private static string TextsOf(string locale) => $"patches/strings_{locale}.json";
 
-    private ContentIndex ReadIndex() =>
-        JsonSerializer.Deserialize<ContentIndex>(
-            File.ReadAllBytes(Path.Combine(options.ContentFolder, "cms", "index.json")),
-            JsonSerializerOptions.Web
-        )!;
+    private ContentIndex ReadIndex()
+    {
+        var file = Path.GetFullPath(Path.Combine(options.ContentFolder, "cms", "index.json"));
+        return Read(
+            file,
+            () =>
+                JsonSerializer.Deserialize<ContentIndex>(File.ReadAllBytes(file), JsonSerializerOptions.Web)
+                    is { Manifest: not null, Patches: not null, Files: not null } index
+                    ? index
+                    : throw new JsonException("The index lists nothing.")
+        );
+    }
 
     private Sheets ReadSheets(IEnumerable<string> patches)
     {
         var sheets = new Sheets();
         foreach (var patch in patches)
-            PatchFormat.ReadInto(
-                sheets,
-                FileOf(patch) is { } file
-                    ? File.ReadAllBytes(file)
-                    : throw new FileNotFoundException($"{patch} is not published.")
-            );
+        {
+            var file = FileOf(patch) ?? throw new FileNotFoundException($"{patch} is not published.");
+            Read(file, () => PatchFormat.ReadInto(sheets, File.ReadAllBytes(file)));
+        }
         return sheets;
     }
+
+    private static void Read(string file, Action read) =>
+        Read(
+            file,
+            () =>
+            {
+                read();
+                return true;
+            }
+        );
+
+    // What the pipeline wrote can only fail to read when the file was cut, garbled or taken away since.
+    private static T Read<T>(string file, Func<T> read)
+    {
+        try
+        {
+            return read();
+        }
+        catch (Exception error) when (error is not OutOfMemoryException and not DamagedFileException)
+        {
+            throw new DamagedFileException(file, error);
+        }
+    }
+}
+
+/// <summary>A file of the published content that is gone or cannot be read as what it is.</summary>
+internal sealed class DamagedFileException(string file, Exception? cause)
+    : IOException($"The content's file {file} is missing or damaged: {cause?.Message}", cause)
+{
+    public string File { get; } = file;
 }
 
 /// <param name="Files">Every published path, with its file relative to the content folder.</param>

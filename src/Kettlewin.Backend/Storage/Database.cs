@@ -154,9 +154,24 @@ internal sealed class Database(
 
     // The copy reads in a transaction of its own, which sees the last commit as one moment; in WAL mode the writer goes
     // on meanwhile, so a large saved game never keeps a player waiting for its copy.
+    // A saved game taken away while it is open lives on in the game's own connection alone, which copies it then: a
+    // connection made anew would make an empty file in its place, so the copy's never makes one.
     private void CopyCommitted(SqliteConnection target)
     {
-        using var source = Connect(Path);
+        if (!File.Exists(Path))
+        {
+            gate.Wait();
+            try
+            {
+                connection.BackupDatabase(target);
+            }
+            finally
+            {
+                gate.Release();
+            }
+            return;
+        }
+        using var source = Connect(Path, SqliteOpenMode.ReadWrite);
         source.Open();
         source.BackupDatabase(target);
     }
@@ -187,11 +202,12 @@ internal sealed class Database(
         ArmBackup();
     }
 
-    private static SqliteConnection Connect(string path) =>
+    private static SqliteConnection Connect(string path, SqliteOpenMode mode = SqliteOpenMode.ReadWriteCreate) =>
         new(
             new SqliteConnectionStringBuilder
             {
                 DataSource = path,
+                Mode = mode,
                 Pooling = false,
                 ForeignKeys = true,
             }.ToString()

@@ -24,6 +24,16 @@ public sealed class HostingTests : IDisposable
         );
     }
 
+    /// <summary>A player's installation without its content is told as the game's own files, not a build to make.</summary>
+    [Fact]
+    public void AnInstallationWithoutItsContentStopsTheStartNamingTheFolder()
+    {
+        var error = Assert.Throws<LaunchException>(() => ContentFolder.Find(root));
+
+        Assert.Equal("s_start_game_file_damaged", error.Text?.Key);
+        Assert.Contains(Path.Combine(root, "content"), error.Message, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("en", "The system does not let the game change its data folder /sys/kettlewin:")]
     [InlineData("de", "Das System lässt das Spiel seinen Datenordner /sys/kettlewin nicht verändern:")]

@@ -2,6 +2,7 @@ using System.Text;
 using Kettlewin.Content;
 using Kettlewin.Content.Loading;
 using Kettlewin.Content.Patching;
+using Kettlewin.Desktop.Hosting;
 using Kettlewin.Desktop.Text;
 
 namespace Kettlewin.Game.Tests.Desktop;
@@ -81,6 +82,40 @@ public sealed class TypefaceTests
                     ? step.Start * Size + drawn.Left + drawn.Width / 2f
                     : 0;
         }
+    }
+
+    /// <summary>
+    /// A font file of the installation that is gone or damaged stops the start in words that name it, rather than
+    /// as a folder missing, or with the font reader running off the end of the bytes and taking the process down.
+    /// </summary>
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("empty")]
+    [InlineData("cut in half")]
+    [InlineData("a table past the end")]
+    [InlineData("a byte changed")]
+    public void AFontFileGoneOrDamagedStopsTheStartNamingIt(string damage)
+    {
+        var shipped = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "fonts", "OpenSans-SemiBold.ttf"));
+        var file = Path.Combine(Directory.CreateTempSubdirectory().FullName, "OpenSans-SemiBold.ttf");
+        byte[]? bytes = damage switch
+        {
+            "missing" => null,
+            "empty" => [],
+            "cut in half" => shipped[..(shipped.Length / 2)],
+            // Only the header and its table directory, with every table where the file no longer reaches.
+            "a table past the end" => shipped[..(12 + 16 * (shipped[4] << 8 | shipped[5]))],
+            _ => [.. shipped],
+        };
+        if (damage == "a byte changed")
+            bytes![bytes.Length / 2] ^= 0x55;
+        if (bytes is not null)
+            File.WriteAllBytes(file, bytes);
+
+        var error = Assert.Throws<LaunchException>(() => new Typeface(file));
+
+        Assert.Equal("s_start_game_file_damaged", error.Text?.Key);
+        Assert.Contains(file, error.Message, StringComparison.Ordinal);
     }
 
     private static MarketDataContext TablesOf(string patch)
