@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Globalization;
 using System.Text;
 using Kettlewin.Desktop.Hosting;
@@ -43,7 +42,7 @@ internal sealed unsafe class Typeface
         try
         {
             var bytes = File.ReadAllBytes(file);
-            if (IsWhole(bytes) && CreateFont(bytes, 0) is { } opened)
+            if (FontFile.IsWhole(bytes) && CreateFont(bytes, 0) is { } opened)
                 return opened;
         }
         catch (Exception error) when (error is not OutOfMemoryException)
@@ -56,54 +55,6 @@ internal sealed unsafe class Typeface
 
     private static LaunchException Refusal(string file, Exception? cause) =>
         new(InstalledFile.DamagedAt(file), cause?.Message ?? "", cause);
-
-    private static bool IsWhole(ReadOnlySpan<byte> bytes)
-    {
-        const int HeaderLength = 12;
-        const int RecordLength = 16;
-        const uint HeadTag = 0x68656164;
-        const int HeadAdjustmentAt = 8;
-        if (bytes.Length < HeaderLength)
-            return false;
-        var tables = BinaryPrimitives.ReadUInt16BigEndian(bytes[4..]);
-        if (tables == 0 || HeaderLength + tables * RecordLength > bytes.Length)
-            return false;
-        for (var index = 0; index < tables; index++)
-        {
-            var record = bytes.Slice(HeaderLength + index * RecordLength, RecordLength);
-            var tag = BinaryPrimitives.ReadUInt32BigEndian(record);
-            var checksum = BinaryPrimitives.ReadUInt32BigEndian(record[4..]);
-            var offset = BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
-            var length = BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
-            if (offset > bytes.Length || length > bytes.Length - offset)
-                return false;
-            var table = bytes.Slice((int)offset, (int)length);
-            // The head table's checksum is taken with its adjustment for the whole file counted as zero.
-            var sum = Checksum(table);
-            if (tag == HeadTag && table.Length >= HeadAdjustmentAt + 4)
-                sum -= BinaryPrimitives.ReadUInt32BigEndian(table[HeadAdjustmentAt..]);
-            if (sum != checksum)
-                return false;
-        }
-        return true;
-    }
-
-    // The sum of the table's big-endian 32-bit words, the last one padded with zeros.
-    private static uint Checksum(ReadOnlySpan<byte> table)
-    {
-        uint sum = 0;
-        var whole = table.Length & ~3;
-        for (var at = 0; at < whole; at += 4)
-            sum += BinaryPrimitives.ReadUInt32BigEndian(table[at..]);
-        if (whole < table.Length)
-        {
-            Span<byte> last = stackalloc byte[4];
-            last.Clear();
-            table[whole..].CopyTo(last);
-            sum += BinaryPrimitives.ReadUInt32BigEndian(last);
-        }
-        return sum;
-    }
 
     /// <summary>The glyph is 0 for a character that the font lacks.</summary>
     public (int Glyph, float Advance) Find(int codePoint)
