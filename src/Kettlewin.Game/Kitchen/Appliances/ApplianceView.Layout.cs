@@ -22,6 +22,9 @@ public sealed partial class ApplianceView
     private SceneObject ingrediant = null!;
     private AppIngrediant[] inputRecipes = [];
     private bool isFrontRow;
+
+    /// <summary>Whether it stands in the row along the island's front, in front of the chef.</summary>
+    public bool IsFrontRow => isFrontRow;
     private SceneObject outputRecipe = null!;
     private SceneObject outputRecipeBackground = null!;
     private SceneObject burnedRecipe = null!;

@@ -1,9 +1,36 @@
+using Kettlewin.Kitchen.Level;
+
 namespace Kettlewin.Kitchen.Board;
 
-/// <summary>The name of the dish on the recipe board. Only the web mode has it.</summary>
+/// <summary>
+/// The name of the dish on the recipe board. Only the web mode has it. It stands on the island's front just above the
+/// recipe board, on a stretch that no front appliance takes: the first that holds the name on one line, else the widest,
+/// where the name wraps and the board grows upwards, over the floor that no appliance takes either.
+/// </summary>
 public sealed class ProductNameBoard : Component
 {
     private const float Margin = 28;
+    private const float BoardHeight = 44;
+    private const float TextPadding = 6;
+
+    /// <summary>Three lines at full size; a longer name shrinks.</summary>
+    private const float MostTextHeight = 72;
+
+    /// <summary>The board's foot, just above the recipe board.</summary>
+    private const float BoardBottom = -246;
+
+    /// <summary>The stage's middle, where the board's own place is measured from.</summary>
+    private const float StageMiddle = 380;
+
+    /// <summary>The front from the recipe board's left end to the corner of the booster button.</summary>
+    private const float FrontStart = 4;
+
+    private const float FrontEnd = 660;
+
+    /// <summary>A front appliance's slot, which holds its bars and what is put into it, and the room kept on either side.</summary>
+    private const float SlotWidth = 88;
+
+    private const float Clearance = 4;
 
     private SceneObject productNameObject = null!;
     private Label productNameText = null!;
@@ -30,10 +57,11 @@ public sealed class ProductNameBoard : Component
 
     protected override void Build()
     {
-        Transform.AnchoredPosition = new Vector2(-376, -224);
+        Transform.AnchoredPosition = new Vector2(FrontStart - StageMiddle, BoardBottom);
         productNameObject = Object.AddChild("boardCenter").MakeCapsule(0).Hidden().PassThrough();
-        productNameObject.Transform.Pivot = new Vector2(0, 0.5f);
+        productNameObject.Transform.Pivot = Vector2.Zero;
         productNameText = productNameObject.AddFigure(nameof(productNameText), 0, 0);
+        productNameText.Wraps = true;
     }
 
     protected override void OnWake()
@@ -44,8 +72,38 @@ public sealed class ProductNameBoard : Component
 
     private void SetNameBoardSize()
     {
-        var width = productNameText.PreferredWidth;
-        productNameObject.Transform.Size = new Vector2(width + Margin, 44);
-        productNameText.Transform.Size = new Vector2(width, 25);
+        var taken = (KitchenView.instance?.PlacedAppliances ?? [])
+            .Where(appliance => appliance.IsFrontRow)
+            .Select(appliance => appliance.Transform.Position.X * 100);
+        var oneLine = productNameText.PreferredWidth + Margin;
+        var (left, right) = StretchFor(oneLine, taken);
+        var wrapped = productNameText.Measure(right - left - Margin);
+        var width = Math.Min(oneLine, wrapped.X + Margin);
+        var height = Math.Min(wrapped.Y, MostTextHeight);
+        Transform.AnchoredPosition = new Vector2(left - StageMiddle, BoardBottom);
+        productNameObject.Transform.Size = new Vector2(width, Math.Max(BoardHeight, height + TextPadding));
+        productNameText.Transform.Size = new Vector2(width - Margin, height);
+    }
+
+    /// <summary>
+    /// Of the stretches of the front that no front appliance takes, given the left edges of their slots, the first as wide
+    /// as the board would be with the name on one line, else the widest.
+    /// </summary>
+    internal static (float Left, float Right) StretchFor(float width, IEnumerable<float> takenSlots)
+    {
+        var stretches = new List<(float Left, float Right)>();
+        var from = FrontStart;
+        foreach (var slot in takenSlots.Order())
+        {
+            if (slot - Clearance > from)
+                stretches.Add((from, slot - Clearance));
+            from = Math.Max(from, slot + SlotWidth + Clearance);
+        }
+        if (FrontEnd > from)
+            stretches.Add((from, FrontEnd));
+        return stretches.FirstOrDefault(
+            stretch => stretch.Right - stretch.Left >= width,
+            stretches.MaxBy(stretch => stretch.Right - stretch.Left)
+        );
     }
 }

@@ -22,6 +22,17 @@ public sealed partial class KitchenBoosterHudView
     /// </summary>
     public static float SignSlotLift => SystemPlatform.IsMobilePlatform ? 0 : 148;
 
+    /// <summary>
+    /// In web mode a sign on the chef's floor is drawn just behind her, in front of the back row: the player steers her, so
+    /// where she walks past it she hides part of the sign, never the sign her and what she carries. The sign must be in
+    /// the interface already, or its canvas would take the whole screen as a canvas of its own.
+    /// </summary>
+    public static void DrawBehindChef(SceneObject sign)
+    {
+        if (!SystemPlatform.IsMobilePlatform)
+            sign.Add<Canvas>(canvas => (canvas.SortingLayer, canvas.SortingOrder) = (KitchenStage.ChefLayer, -1));
+    }
+
     public SceneObject InstaCookProgressBarEditor = null!;
     public SceneObject InstaCookContainer = null!;
     public Image instantDishInfoEditor = null!;
@@ -61,6 +72,8 @@ public sealed partial class KitchenBoosterHudView
                 .As(out controls)
                 .Stretch()
         );
+        DrawBehindChef(InstaCookContainer);
+        DrawBehindChef(instantDishInfoEditor.Object);
         (EnableBoosterPopup, showNode) = AddSwitch<ActiveSceneObject>(nameof(EnableBoosterPopup));
         (DisableBoosterPopup, hideNode) = AddSwitch<InactiveSceneObject>(nameof(DisableBoosterPopup));
     }

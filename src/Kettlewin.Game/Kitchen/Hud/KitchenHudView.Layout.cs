@@ -78,6 +78,7 @@ public sealed partial class KitchenHudView
                 )
                 .Hidden()
         );
+        KitchenBoosterHudView.DrawBehindChef(timeUpSign);
         Object.AddChild<ProductNameBoard>();
         scoreAndTipController = Object.AddChild<ScoreAndTipsController>();
         suppliesFadeAway = Object.AddChild<ItemFadeAwayAnimation>(

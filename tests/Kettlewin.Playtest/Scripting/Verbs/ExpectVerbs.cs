@@ -58,7 +58,10 @@ internal static class ExpectVerbs
                 .Select(found => (found.Path, found.Item2!.Value)),
         ];
 
-    /// <summary>The first object is drawn in front of the second: by its canvas's layer and order, else later in the tree.</summary>
+    /// <summary>
+    /// The first object is drawn in front of the second: by the layer and order of its canvas, its sorting group or its
+    /// picture, else later in the tree.
+    /// </summary>
     [Verb("expect in front")]
     private static void InFront(Journey journey, ScriptLine args) =>
         journey.Expect(
