@@ -87,6 +87,29 @@ public class LayoutTests : ThemeTest
         );
     }
 
+    /// <summary>
+    /// A text of the row's own, already cut to its shortest by buttons that crowd the row, gives up no more while the
+    /// buttons can still narrow their ends.
+    /// </summary>
+    [Theory]
+    [InlineData(300)]
+    [InlineData(220)]
+    public void ATextBesideButtonsThatDoNotFitKeepsItsShortestLength(float width)
+    {
+        var row = Show(
+            Row(8, Body(out var note, "Ready?"), Button.Primary(out _, "Play"), Button.Secondary(out _, "Later"))
+                .Width(width)
+        );
+
+        var words = row.Descendants().Select(piece => piece.Get<Label>()).OfType<Label>().ToList();
+        var pieces = string.Join(
+            ", ",
+            words.Select(word => $"{word.Text} in {word.Transform.Size.X:0} of {word.PreferredWidth:0}")
+        );
+        Assert.True(Math.Abs(note.Transform.Size.X - 24) < 0.01f, pieces);
+        Assert.True(words.Skip(1).All(word => word.Transform.Size.X >= word.PreferredWidth - 0.01f), pieces);
+    }
+
     [Fact]
     public void ARowNoticesAPictureResizedByCode()
     {

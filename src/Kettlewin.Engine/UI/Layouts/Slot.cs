@@ -47,7 +47,7 @@ internal readonly struct Slot(SceneObject target)
     public float WordsWidth(float length) =>
         item?.Width is null ? Math.Max(0, length - (Least - Words) - Words * LeastWordsShare) : 0;
 
-    private float Least => Natural - (content as LayoutGroup)?.PaddingGive ?? 0;
+    private float Least => Natural - ((content as LayoutGroup)?.PaddingGive ?? 0);
 
     public Vector2 Measure(float maxWidth)
     {
