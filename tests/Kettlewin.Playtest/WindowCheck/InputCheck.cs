@@ -69,6 +69,14 @@ internal sealed class InputCheck(MainWindow window, ClickCounter button)
         Xdotool($"windowfocus --sync {windowId}");
         Expect("the wheel", "click 4 click 5", "[up][down]");
         Expect("keys and typing", "key H i Left BackSpace Escape ctrl+a", "Hi[Left][Backspace][Escape][SelectAll]");
+        // The button comes up while the window is out of sight, where the window cannot see it; the next click is the
+        // player's first after the return and must count.
+        Expect(
+            "a click after the window comes back from going out of sight with the button down",
+            $"mousedown 1 windowunmap --sync {windowId} mouseup 1 windowmap --sync {windowId} "
+                + $"windowfocus --sync {windowId} sleep 0.2 click 1",
+            "."
+        );
     }
 
     private void Expect(string what, string input, string expected)
