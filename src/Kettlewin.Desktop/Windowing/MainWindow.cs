@@ -91,6 +91,7 @@ public sealed class MainWindow : Xna.Game
     protected override void Initialize()
     {
         base.Initialize();
+        input.Attach(Window.Handle);
         Sdl.SetWindowMinimumSize(Window.Handle, Letterbox.NarrowestCanvas / 2, Letterbox.CanvasHeight / 2);
         if (Texture.FromImage(ContentFolder.Resources.Read("art/app/icon.png")) is { } icon)
             Sdl.SetIcon(Window.Handle, icon.DecodePixels(), icon.Width, icon.Height);

@@ -7,6 +7,7 @@ namespace Kettlewin.Desktop.Windowing;
 public static unsafe class Sdl
 {
     private const string Library = "SDL2";
+    private const int X11System = 2;
 
     static Sdl() => NativeLibrary.SetDllImportResolver(typeof(Sdl).Assembly, Resolve);
 
@@ -76,6 +77,18 @@ public static unsafe class Sdl
         public float WheelY;
     }
 
+    /// <summary>The window's own handles, which mean something only on the system named.</summary>
+    [StructLayout(LayoutKind.Sequential, Size = 72)]
+    private struct WindowInfo
+    {
+        public byte Major;
+        public byte Minor;
+        public byte Patch;
+        public int System;
+        public nint Display;
+        public ulong Window;
+    }
+
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     public delegate int EventWatch(nint userData, Event* sdlEvent);
 
@@ -92,6 +105,17 @@ public static unsafe class Sdl
             Free(text);
             return copy;
         }
+    }
+
+    /// <summary>The buttons that SDL believes down, a bit for each, the left one lowest.</summary>
+    public static uint ButtonsHeld => GetMouseState(0, 0);
+
+    /// <summary>The X window of this SDL window, or null when it is not on X.</summary>
+    public static ulong? XWindow(nint window)
+    {
+        var info = new WindowInfo();
+        GetVersion(&info.Major);
+        return GetWindowWMInfo(window, &info) != 0 && info.System == X11System ? info.Window : null;
     }
 
     public static bool TryStartVideo() => InitSubSystem(0x20) == 0;
@@ -154,6 +178,15 @@ public static unsafe class Sdl
 
     [DllImport(Library, EntryPoint = "SDL_GetClipboardText")]
     private static extern nint GetClipboardText();
+
+    [DllImport(Library, EntryPoint = "SDL_GetMouseState")]
+    private static extern uint GetMouseState(nint x, nint y);
+
+    [DllImport(Library, EntryPoint = "SDL_GetVersion")]
+    private static extern void GetVersion(byte* version);
+
+    [DllImport(Library, EntryPoint = "SDL_GetWindowWMInfo")]
+    private static extern int GetWindowWMInfo(nint window, WindowInfo* info);
 
     [DllImport(Library, EntryPoint = "SDL_free")]
     private static extern void Free(nint memory);

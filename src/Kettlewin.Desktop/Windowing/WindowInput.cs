@@ -37,7 +37,9 @@ internal sealed unsafe class WindowInput : IDisposable
 
     // Held so that the collector leaves it alone while SDL calls it.
     private readonly Sdl.EventWatch watch;
+    private X11? x11;
     private bool isMinimized;
+    private bool wentOutOfSight;
 
     public WindowInput()
     {
@@ -49,13 +51,43 @@ internal sealed unsafe class WindowInput : IDisposable
         Sdl.AddEventWatch(watch, 0);
     }
 
+    /// <summary>For what SDL does not do on X itself, once the window is made.</summary>
+    public void Attach(nint window) => x11 = X11.Connect(window);
+
     public void Deliver(Runtime runtime, Letterbox box)
     {
+        if (wentOutOfSight)
+            LetGoOfUnseenButtons();
         while (events.TryDequeue(out var next))
             Deliver(next, runtime, box.ToScreen(next.X, next.Y));
     }
 
-    public void Dispose() => Sdl.RemoveEventWatch(watch, 0);
+    public void Dispose()
+    {
+        Sdl.RemoveEventWatch(watch, 0);
+        x11?.Dispose();
+    }
+
+    /// <summary>
+    /// A button that comes up while the window is out of sight comes up unseen, and SDL, believing it still down, drops
+    /// the next press of it, which would swallow the player's first click after the return. As soon as the system says
+    /// that the button is up, SDL is told so too.
+    /// </summary>
+    private void LetGoOfUnseenButtons()
+    {
+        wentOutOfSight = false;
+        if (x11 is null)
+            return;
+        var believed = Sdl.ButtonsHeld;
+        var held = x11.ButtonsHeld;
+        for (var button = 1; button <= 5; button++)
+        {
+            if ((believed & ~held & (1u << (button - 1))) != 0)
+                x11.SendRelease(button);
+        }
+        // A player may hold a button through the return: it is watched until it comes up.
+        wentOutOfSight = (believed & held) != 0;
+    }
 
     private static void PressKey(Sdl.Event press, InputQueue input)
     {
@@ -129,7 +161,10 @@ internal sealed unsafe class WindowInput : IDisposable
         // A button held as the window goes out of sight comes up unseen, and a press left held would drag the map after
         // the pointer when the window is back.
         if (change is Sdl.WindowChange.Minimized or Sdl.WindowChange.FocusLost)
+        {
             runtime.Input.LetGo();
+            wentOutOfSight = true;
+        }
         switch (change)
         {
             case Sdl.WindowChange.PointerLeft:
