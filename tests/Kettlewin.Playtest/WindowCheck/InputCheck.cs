@@ -77,6 +77,27 @@ internal sealed class InputCheck(MainWindow window, ClickCounter button)
                 + $"windowfocus --sync {windowId} sleep 0.2 click 1",
             "."
         );
+        // The clipboard's owner hands a long text over in pieces, which may part a character's bytes.
+        foreach (var length in new[] { 3_000, 5_000, 20_000 })
+            ExpectPaste(length);
+    }
+
+    private void ExpectPaste(int length)
+    {
+        var words = string.Concat(Enumerable.Repeat("Crème brûlée, ", length / 10))[..length];
+        var owner = new ProcessStartInfo("xsel", "--clipboard --input") { RedirectStandardInput = true };
+        using (var serving = Process.Start(owner)!)
+        {
+            serving.StandardInput.Write(words);
+            serving.StandardInput.Close();
+            // It leaves a copy of itself behind that serves the text until the display ends.
+            serving.WaitForExit();
+        }
+        button.Clear();
+        Xdotool("key ctrl+v");
+        if (!SpinWait.SpinUntil(() => button.Received == words, WindowCheckCommand.Patience))
+            throw new PlaytestFailure($"a paste of {length} characters: the game received {button.Received.Length}");
+        Console.WriteLine($"ok: a paste of {length} characters");
     }
 
     private void Expect(string what, string input, string expected)
