@@ -68,6 +68,8 @@ internal sealed unsafe class WindowInput : IDisposable
         x11?.Dispose();
     }
 
+    private string? ClipboardText => x11?.ClipboardText() ?? Sdl.ClipboardText;
+
     /// <summary>
     /// A button that comes up while the window is out of sight comes up unseen, and SDL, believing it still down, drops
     /// the next press of it, which would swallow the player's first click after the return. As soon as the system says
@@ -89,11 +91,11 @@ internal sealed unsafe class WindowInput : IDisposable
         wentOutOfSight = (believed & held) != 0;
     }
 
-    private static void PressKey(Sdl.Event press, InputQueue input)
+    private void PressKey(Sdl.Event press, InputQueue input)
     {
         var command = IsCommand(press.KeyModifiers);
         if (press.KeyCode == 'v' && command)
-            Type(Sdl.ClipboardText, input);
+            Type(ClipboardText, input);
         else if (press.KeyCode == 'a' && command)
             input.PressKey(Key.SelectAll);
         // Holding Escape must not close one popup after another.
