@@ -38,6 +38,49 @@ public sealed class ChainTests
         Assert.Equal(4, step.Attempts);
     }
 
+    /// <summary>
+    /// The end of the start runs within the last step's report, so its fault reaches that step's guard; the Retry
+    /// then goes on from where the end stopped. A step that throws once it has reported has handed over already:
+    /// the start goes on without it, and nothing is offered again.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AThrowAtTheEndOfTheStartRunsTheEndOnce(bool endThrows)
+    {
+        using var game = new TestGame { Developer = true };
+        game.Play("player 5 \n allow error \"Exception while Initializing\"");
+        game.WaitForScene(ResourceLoader.SceneName);
+        var raised = 0;
+        GameInitializer.sceneInitCompleted = () =>
+        {
+            if (++raised == 1 && endThrows)
+                throw new InvalidOperationException("Not yet.");
+        };
+        Stage.SceneLoaded += (_, _) =>
+        {
+            if (Stage.Find<GameInitializer>() is { } chain && !endThrows)
+                chain.initializeObjects = [.. chain.initializeObjects, chain.Object.AddChild<ThrowsOnceReported>()];
+        };
+        try
+        {
+            game.Play(
+                endThrows ? "tap okButton \n include map_requested" : "include map_requested \n expect no WarningPopup"
+            );
+            game.Play("wait 5");
+            game.Run(ServerInitialiser.instance.resyncDatAfterFbCleanup);
+            game.Play("wait 10");
+        }
+        finally
+        {
+            GameInitializer.sceneInitCompleted = null;
+        }
+
+        Assert.Equal(endThrows ? 2 : 1, raised);
+        Assert.Single(game.Log.Entries, entry => entry.Message.Contains("Initialization Complete"));
+        Assert.Equal(2, game.Log.Entries.Count(entry => entry.Message.Contains(MapRequest)));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -202,6 +245,15 @@ public sealed class ChainTests
         controller.ClearPatchHistory();
         controller.AddPatch("a", "Strings");
         Assert.Equal("Strings", controller.GetPatchContext(Assert.Single(controller.patchList)));
+    }
+
+    private sealed class ThrowsOnceReported : BaseController
+    {
+        public override void init()
+        {
+            initializationCompleted(true);
+            throw new InvalidOperationException("Too late.");
+        }
     }
 
     private sealed class FlakyStep : BaseController
