@@ -21,6 +21,11 @@ public sealed partial class GameInitializer : Component
     private int currentIndex;
     private bool isMapRequested;
 
+    /// <summary>How many parts of the end of the chain have run; a part that failed runs again on the retry.</summary>
+    private int endPartsDone;
+
+    private Action[]? endParts;
+
     protected override void OnStart() => StartRoutine(Begin());
 
     private IEnumerator Begin()
@@ -50,9 +55,16 @@ public sealed partial class GameInitializer : Component
             Run(step);
     }
 
+    /// <summary>
+    /// A step reports from within its own work, so the steps after it, and the end of the chain after the last, run
+    /// inside its guard. What the guard catches is offered again only where the chain stopped: the step itself when
+    /// it had not reported, or the end of the chain from its part that failed. A step that fails after it reported
+    /// has handed over, and its successor is running or waiting already.
+    /// </summary>
     private void Run(BaseController step)
     {
         Logs.Info("Initializing => " + step.Name);
+        var index = currentIndex;
         try
         {
             step.init();
@@ -61,20 +73,36 @@ public sealed partial class GameInitializer : Component
         {
             FirebaseController.LogException(exception);
             Logs.Error("Exception while Initializing :" + exception);
-            BaseController.OfferRetry(InitializeNext);
+            if (currentIndex == index || (currentIndex >= initializeObjects.Length && !IsFinished))
+                BaseController.OfferRetry(InitializeNext);
         }
     }
 
+    private Action[] EndParts =>
+        endParts ??= [
+            () => Logs.Info("Initialization Complete"),
+            () =>
+            {
+                GameController.instance.timedResources = new TimedResources();
+                GameController.instance.timedResources.init();
+            },
+            () => MobileNotificationsManager.Instance?.initial(false),
+            () => PreloadController.NextStep("Game Initialized..."),
+            () => ServerInitialiser.instance.onRefreshPlayerFinished += onRefreshPlayerFinished,
+            () => sceneInitCompleted?.Invoke(),
+            () => StartRoutine(EnterGame()),
+        ];
+
+    private bool IsFinished => endPartsDone == EndParts.Length;
+
     private void InitializationCompleted()
     {
-        Logs.Info("Initialization Complete");
-        GameController.instance.timedResources = new TimedResources();
-        GameController.instance.timedResources.init();
-        MobileNotificationsManager.Instance?.initial(false);
-        PreloadController.NextStep("Game Initialized...");
-        ServerInitialiser.instance.onRefreshPlayerFinished += onRefreshPlayerFinished;
-        sceneInitCompleted?.Invoke();
-        StartRoutine(EnterGame());
+        var parts = EndParts;
+        while (endPartsDone < parts.Length)
+        {
+            parts[endPartsDone]();
+            endPartsDone++;
+        }
     }
 
     private IEnumerator EnterGame()
