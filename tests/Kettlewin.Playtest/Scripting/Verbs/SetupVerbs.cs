@@ -40,6 +40,20 @@ internal static class SetupVerbs
                     .ToUniversalTime()
             );
 
+    /// <summary>
+    /// For a journey that must play within one day, on whatever date it is given: a clock that would start less than
+    /// that long before midnight UTC is set back to that long before it, on the same day.
+    /// </summary>
+    [Verb("clear of midnight")]
+    private static void ClearOfMidnight(Journey journey, ScriptLine args)
+    {
+        var clock = BeforeStart(journey).Clock;
+        var now = clock.GetUtcNow();
+        var latest = new DateTimeOffset(now.UtcDateTime.Date.AddDays(1), TimeSpan.Zero) - args.Duration(0);
+        if (now > latest)
+            clock.AdjustTime(latest);
+    }
+
     /// <summary>The device's local time zone, by its IANA name; the default is UTC.</summary>
     [Verb("zone")]
     private static void Zone(Journey journey, ScriptLine args) =>
