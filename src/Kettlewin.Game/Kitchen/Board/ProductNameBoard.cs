@@ -5,7 +5,8 @@ namespace Kettlewin.Kitchen.Board;
 /// <summary>
 /// The name of the dish on the recipe board. Only the web mode has it. It stands on the island's front just above the
 /// recipe board, on a stretch that no front appliance takes: the first that holds the name on one line, else the widest,
-/// where the name wraps and the board grows upwards, over the floor that no appliance takes either.
+/// where the name wraps and the board grows upwards as far as the island's top. The floor above it is the chef's, whom the
+/// player steers: a board there would stand over her feet, or in front of her as she walks past.
 /// </summary>
 public sealed class ProductNameBoard : Component
 {
@@ -13,11 +14,13 @@ public sealed class ProductNameBoard : Component
     private const float BoardHeight = 44;
     private const float TextPadding = 6;
 
-    /// <summary>Three lines at full size; a longer name shrinks.</summary>
-    private const float MostTextHeight = 72;
-
     /// <summary>The board's foot, just above the recipe board.</summary>
     private const float BoardBottom = -246;
+
+    /// <summary>
+    /// As high as the island's top, in canvas units up from the stage's middle; a name that wraps further shrinks.
+    /// </summary>
+    private const float MostTextHeight = KitchenStage.Height / 2 - KitchenStage.IslandTop - BoardBottom - TextPadding;
 
     /// <summary>The stage's middle, where the board's own place is measured from.</summary>
     private const float StageMiddle = 380;
