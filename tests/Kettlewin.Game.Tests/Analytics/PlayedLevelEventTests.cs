@@ -35,6 +35,18 @@ public sealed class PlayedLevelEventTests
         TelemetryRecords.ExpectSingle("events", "LEVEL_COMPLETE_2", "parameters", "level_end=LevelEnd");
     }
 
+    /// <summary>The first level, which a lesson opens without its popup, still times its own load.</summary>
+    [Fact]
+    public void TheFirstLevelsLoadTimeIsItsOwn()
+    {
+        using var game = new TestGame();
+        game.Play("include new_account \n follow lesson \n follow lesson tut_001_02");
+
+        var properties = TelemetryRecords.Member("product-analytics", "level_loadtime", "properties");
+        Assert.Equal("PB_lev_01", $"{properties["level"]}");
+        Assert.InRange(properties["loadtime"]!.GetValue<long>(), 0, 60);
+    }
+
     /// <summary>A win left on its summary sends its one-time events once, as its done button would have.</summary>
     [Theory]
     [InlineData("kill \n start")]

@@ -16,11 +16,17 @@ internal static class TelemetryRecords
     /// <param name="expected">Each word is a key that must be there, or key=value.</param>
     public static void ExpectSingle(string file, string name, string member, string expected)
     {
-        PlatformServices.Current.Flush();
-        var records = Records(file).Select(record => record["data"]!);
-        var properties = Assert.Single(records, record => $"{record["name"]}" == name)[member]!.AsObject();
+        var properties = Member(file, name, member);
         var found = properties.SelectMany(pair => (string[])[pair.Key, $"{pair.Key}={pair.Value}"]);
         Assert.Empty(expected.Split(' ', StringSplitOptions.RemoveEmptyEntries).Except(found));
+    }
+
+    /// <summary>A member of the one event of this name, such as its properties.</summary>
+    public static JsonObject Member(string file, string name, string member)
+    {
+        PlatformServices.Current.Flush();
+        var records = Records(file).Select(record => record["data"]!);
+        return Assert.Single(records, record => $"{record["name"]}" == name)[member]!.AsObject();
     }
 
     private static IEnumerable<JsonNode> Records(string file) =>
