@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Security.Cryptography.X509Certificates;
 using System.Text.Json;
 using Kettlewin.Backend.Storage;
+using Kettlewin.Files;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Time.Testing;
 
@@ -161,6 +162,7 @@ internal sealed class TestBackend : IDisposable
             Path.Combine(Options.ContentFolder, Picture),
             [.. Enumerable.Range(0, 64).Select(b => (byte)b)]
         );
+        ContentList.Write(Options.ContentFolder);
     }
 }
 
