@@ -1,5 +1,6 @@
 using System.Net;
 using Kettlewin.Backend.Content;
+using Kettlewin.Files;
 
 namespace Kettlewin.Backend.Tests;
 
@@ -31,6 +32,8 @@ public sealed class ContentTests : IDisposable
     [InlineData(TestBackend.Picture, "replaced")]
     [InlineData("cms/patches/calendar.json", "a number changed")]
     [InlineData("cms/patches/strings_de_DE.json", "a row removed")]
+    [InlineData(ContentList.Name, "missing")]
+    [InlineData(ContentList.Name, "cut at a line's end")]
     public void TheInstallationsContentGoneOrDamagedStopsTheStartNamingTheFile(string path, string damage)
     {
         using var installed = Installed(development: false);
@@ -95,6 +98,9 @@ public sealed class ContentTests : IDisposable
                 break;
             case "a number changed":
                 File.WriteAllText(file, Changed("\"goal\":3", "\"goal\":4"));
+                break;
+            case "cut at a line's end":
+                File.WriteAllLines(file, File.ReadAllLines(file)[..^1]);
                 break;
             case "a row removed":
                 File.WriteAllText(file, Changed(",{\"uid\":\"s_b\",\"value\":\"B\"}", ""));
