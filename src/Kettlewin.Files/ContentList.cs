@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text;
 
 namespace Kettlewin.Files;
 
@@ -10,7 +11,10 @@ namespace Kettlewin.Files;
 /// </summary>
 public static class ContentList
 {
-    /// <summary>The list, at the top of the content folder: a line to a file, its length, hash and path, by tabs.</summary>
+    /// <summary>
+    /// The list, at the top of the content folder: a line to a file, its length, hash and path, by tabs; and last, the
+    /// number of those lines and the hash of them all, so that a list cut at a line's end cannot pass for a shorter one.
+    /// </summary>
     public const string Name = "contents.list";
 
     private static readonly string[] Hashed = [".json", ".txt", ".xml"];
@@ -26,7 +30,11 @@ public static class ContentList
             var hash = IsHashed(path) ? HashOf(File.ReadAllBytes(file.FullName)) : "";
             lines[path] = $"{file.Length}\t{hash}\t{path}\n";
         }
-        File.WriteAllText(Path.Combine(folder, Name), string.Concat(lines.Values));
+        var entries = string.Concat(lines.Values);
+        File.WriteAllText(
+            Path.Combine(folder, Name),
+            $"{entries}{lines.Count}\t{HashOf(Encoding.UTF8.GetBytes(entries))}\n"
+        );
     }
 
     /// <summary>The files of the list that are gone or not as built, each with what is wrong, in the list's order.</summary>
@@ -35,9 +43,11 @@ public static class ContentList
     public static List<(string File, string Fault)> Check(string folder)
     {
         var faults = new List<(string, string)>();
-        var lines = File.ReadAllLines(Path.Combine(folder, Name));
-        if (lines.Length == 0)
-            throw new FormatException("The list is empty.");
+        var text = File.ReadAllText(Path.Combine(folder, Name));
+        var end = text.LastIndexOf('\n', Math.Max(0, text.Length - 2)) + 1;
+        var lines = text[..end].Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        if (text[end..] != $"{lines.Length}\t{HashOf(Encoding.UTF8.GetBytes(text[..end]))}\n")
+            throw new FormatException("The list does not end in the count and hash of its lines.");
         foreach (var line in lines)
         {
             if (line.Split('\t') is not [var length, var hash, var path] || !long.TryParse(length, out var bytes))
