@@ -14,6 +14,10 @@ public static class ContentFolder
 
     public static IResourceStore Resources => new FolderResourceStore(Root);
 
+    /// <summary>Holds the content against the list of what its build made.</summary>
+    /// <exception cref="LaunchException">Not yet.</exception>
+    public static void CheckBuilt(string root, bool developer, Action<LogEntry> log) { }
+
     /// <param name="program">The folder of the program.</param>
     /// <exception cref="LaunchException">There is none: the one beside a published program is named.</exception>
     public static string Find(string program) =>
