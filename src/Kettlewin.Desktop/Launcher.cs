@@ -121,10 +121,13 @@ internal sealed record Launcher(
     private static PlatformServices OpenPlatform(DataFolder folder) =>
         PlatformServices.CreateLocal(folder.Device, Clock, new SystemLinkOpener(), new SystemDesktopNotifier());
 
-    private ServerLink Connect(DataFolder folder, LogFile log) =>
-        Server is null
-            ? ServerLink.StartLocal(folder, TimeProvider.System, Developer, log.Write)
-            : ServerLink.To(Server, Certificate);
+    private ServerLink Connect(DataFolder folder, LogFile log)
+    {
+        if (Server is null)
+            return ServerLink.StartLocal(folder, TimeProvider.System, Developer, log.Write);
+        ContentFolder.CheckBuilt(ContentFolder.Root, Developer, log.Write);
+        return ServerLink.To(Server, Certificate);
+    }
 
     private static HostServices Services(MainWindow window, ISoundOutput sound, ServerLink server, LogFile log) =>
         new()

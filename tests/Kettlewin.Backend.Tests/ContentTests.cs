@@ -1,5 +1,6 @@
 using System.Net;
 using Kettlewin.Backend.Content;
+using Kettlewin.Files;
 
 namespace Kettlewin.Backend.Tests;
 
@@ -16,7 +17,9 @@ public sealed class ContentTests : IDisposable
 
     /// <summary>
     /// The installation's content gone or damaged stops the start in words that name the file, rather than a login
-    /// refused at every start, or a game that cannot load, as though the network were at fault.
+    /// refused at every start, or a game that cannot load, as though the network were at fault; and the data folder is
+    /// left as it was. Damage that still reads as what the file is counts too: a picture that no login opens, or a list
+    /// or text file changed into other valid content.
     /// </summary>
     [Theory]
     [InlineData("cms/index.json", "missing")]
@@ -25,21 +28,93 @@ public sealed class ContentTests : IDisposable
     [InlineData("cms/patches/calendar.json", "garbled")]
     [InlineData("cms/manifest/content_hd.json", "missing")]
     [InlineData("cms/android/catalog_content.json", "cut")]
+    [InlineData(TestBackend.Picture, "cut")]
+    [InlineData(TestBackend.Picture, "replaced")]
+    [InlineData("cms/patches/calendar.json", "a number changed")]
+    [InlineData("cms/patches/strings_de_DE.json", "a row removed")]
+    [InlineData(ContentList.Name, "missing")]
+    [InlineData(ContentList.Name, "cut at a line's end")]
     public void TheInstallationsContentGoneOrDamagedStopsTheStartNamingTheFile(string path, string damage)
     {
-        backend.Stop();
-        var file = Path.Combine(backend.Options.ContentFolder, path);
-        var bytes = File.ReadAllBytes(file);
-        if (damage == "missing")
-            File.Delete(file);
-        else
-            File.WriteAllBytes(file, damage == "cut" ? bytes[..(bytes.Length / 2)] : [0xFF, .. bytes[1..]]);
+        using var installed = Installed(development: false);
+        installed.Stop();
+        var data = Listing(installed.Options.DataFolder);
+        var file = Path.Combine(installed.Options.ContentFolder, path);
+        Damage(file, damage);
 
-        var refusal = Assert.Throws<BackendStartException>(backend.Start);
+        var refusal = Assert.Throws<BackendStartException>(installed.Start);
 
         Assert.Equal("s_start_game_file_damaged", refusal.Text?.Key);
         Assert.Contains(Path.GetFullPath(file), refusal.Message, StringComparison.Ordinal);
+        Assert.Equal(data, Listing(installed.Options.DataFolder));
     }
+
+    /// <summary>A developer who changes a built file by hand is told in the log, and may go on.</summary>
+    [Fact]
+    public void ADevelopersOwnChangeToTheBuiltContentStartsAndIsLogged()
+    {
+        using var installed = Installed(development: true);
+        installed.Stop();
+        var file = Path.Combine(installed.Options.ContentFolder, "cms/patches/calendar.json");
+        Damage(file, "a number changed");
+
+        installed.Start();
+
+        Assert.Contains(installed.Log, line => line.Contains(Path.GetFullPath(file), StringComparison.Ordinal));
+    }
+
+    private static TestBackend Installed(bool development) =>
+        new(
+            templates: new { Sample = new[] { new { uid = "template", goal = 3 } } },
+            development: development,
+            texts: new()
+            {
+                ["en_US"] = [new { uid = "s_a", value = "A" }, new { uid = "s_b", value = "B" }],
+                ["de_DE"] = [new { uid = "s_a", value = "A" }, new { uid = "s_b", value = "B" }],
+            }
+        );
+
+    private static void Damage(string file, string damage)
+    {
+        var bytes = File.ReadAllBytes(file);
+        var text = File.ReadAllText(file);
+        string Changed(string from, string to) =>
+            text.Contains(from, StringComparison.Ordinal)
+                ? text.Replace(from, to, StringComparison.Ordinal)
+                : throw new ArgumentException(from);
+        switch (damage)
+        {
+            case "missing":
+                File.Delete(file);
+                break;
+            case "cut":
+                File.WriteAllBytes(file, bytes[..(bytes.Length / 2)]);
+                break;
+            case "garbled":
+                File.WriteAllBytes(file, [0xFF, .. bytes[1..]]);
+                break;
+            case "replaced":
+                File.WriteAllBytes(file, [.. Enumerable.Repeat((byte)0x5A, bytes.Length + 7)]);
+                break;
+            case "a number changed":
+                File.WriteAllText(file, Changed("\"goal\":3", "\"goal\":4"));
+                break;
+            case "cut at a line's end":
+                File.WriteAllLines(file, File.ReadAllLines(file)[..^1]);
+                break;
+            case "a row removed":
+                File.WriteAllText(file, Changed(",{\"uid\":\"s_b\",\"value\":\"B\"}", ""));
+                break;
+        }
+    }
+
+    private static List<(string, long, DateTime)> Listing(string folder) =>
+        [
+            .. new DirectoryInfo(folder)
+                .EnumerateFiles("*", SearchOption.AllDirectories)
+                .Select(file => (file.FullName, file.Length, file.LastWriteTimeUtc))
+                .OrderBy(file => file.FullName, StringComparer.Ordinal),
+        ];
 
     [Fact]
     public async Task ThePublicAddressServiceAnswersTheCallersAddressAsText()

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Kettlewin.Files;
 using Kettlewin.Pipeline;
 using Kettlewin.Pipeline.Art;
 using Kettlewin.Pipeline.Sheets;
@@ -18,7 +19,9 @@ var output = new Option<string>("--output")
 };
 
 var build = new Command("build", "Builds whatever is stale.");
-build.SetAction(arguments => Run(NewBuild(arguments), ArtStep.Run, SoundStep.Run, FilesStep.Run, SheetsStep.Run));
+build.SetAction(arguments =>
+    Run(NewBuild(arguments), ArtStep.Run, SoundStep.Run, FilesStep.Run, SheetsStep.Run, ListContents)
+);
 
 var prefix = new Argument<string>("prefix") { Description = "A folder of the art, or the start of a picture's path." };
 var target = new Argument<string>("png") { Description = "The file to write." };
@@ -37,6 +40,7 @@ sheet.SetAction(arguments =>
     Run(
         NewBuild(arguments),
         ArtStep.Run,
+        ListContents,
         content =>
             ContactSheet.Write(
                 content.Output("art"),
@@ -53,6 +57,9 @@ return new RootCommand("Turns content/ into the files that the game loads.") { s
 
 ContentBuild NewBuild(ParseResult arguments) =>
     new(arguments.GetRequiredValue(source), arguments.GetRequiredValue(output));
+
+// Last, once every step has written what it makes: what the game holds its content against at each start.
+static void ListContents(ContentBuild content) => ContentList.Write(content.OutputRoot);
 
 static int Run(ContentBuild content, params Action<ContentBuild>[] steps)
 {

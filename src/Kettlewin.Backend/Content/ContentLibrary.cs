@@ -1,11 +1,12 @@
 using System.Collections.Concurrent;
 using System.Text.Json;
 using Kettlewin.Files;
+using Microsoft.Extensions.Logging;
 
 namespace Kettlewin.Backend.Content;
 
 /// <summary>The pipeline's output, as it was when first asked for.</summary>
-internal sealed class ContentLibrary(BackendOptions options) : IService
+internal sealed class ContentLibrary(BackendOptions options, ILogger<ContentLibrary> log) : IService
 {
     public const string CalendarPatch = "patches/calendar.json";
     public const string AppCode = "kettlewin";
@@ -35,29 +36,55 @@ internal sealed class ContentLibrary(BackendOptions options) : IService
             : Texts;
 
     /// <summary>
-    /// Reads what every login needs and finds every published file there, so that a file of the installation gone or
-    /// damaged stops the start: no later login could get past it.
+    /// Holds the content against the list of what its build made, reads what every login needs and finds every
+    /// published file there, so that a file of the installation gone or damaged stops the start: no later login could
+    /// get past it, and a picture that no login reads would only show blank. A developer's own change to the built
+    /// files is logged, and the start goes on.
     /// </summary>
-    /// <exception cref="BackendStartException">A file is gone, or cannot be read as what it is.</exception>
+    /// <exception cref="BackendStartException">A file is gone, not as built, or cannot be read as what it is.</exception>
     public void CheckWhole()
     {
         try
         {
-            foreach (var path in Index.Files.Keys)
+            // Beside the reading, which takes longer. What it finds is told first, as it says what is wrong.
+            var built = Task.Run(CheckBuilt);
+            try
             {
-                var file = FileOf(path)!;
-                if (!File.Exists(file))
-                    throw new DamagedFileException(file, new FileNotFoundException($"{path} is not there."));
+                ReadWhole();
             }
-            // The lists that the game reads whole, such as its sounds and the manifests: a cut one stops it at once.
-            foreach (var file in Index.Files.Values.Where(IsJson).Select(InContent).Distinct())
-                Read(file, () => JsonDocument.Parse(File.ReadAllBytes(file)).Dispose());
-            _ = (Sheets, Templates, Texts);
+            finally
+            {
+                built.GetAwaiter().GetResult();
+            }
         }
         catch (DamagedFileException error)
         {
             throw new BackendStartException(InstalledFile.DamagedAt(error.File), error.InnerException);
         }
+    }
+
+    private void ReadWhole()
+    {
+        foreach (var path in Index.Files.Keys)
+        {
+            var file = FileOf(path)!;
+            if (!File.Exists(file))
+                throw new DamagedFileException(file, new FileNotFoundException($"{path} is not there."));
+        }
+        // The lists that the game reads whole, such as its sounds and the manifests: a cut one stops it at once.
+        foreach (var file in Index.Files.Values.Where(IsJson).Select(InContent).Distinct())
+            Read(file, () => JsonDocument.Parse(File.ReadAllBytes(file)).Dispose());
+        _ = (Sheets, Templates, Texts);
+    }
+
+    private void CheckBuilt()
+    {
+        var list = InContent(ContentList.Name);
+        var faults = Read(list, () => ContentList.Check(options.ContentFolder));
+        if (faults is [var (file, fault), ..] && !options.Development)
+            throw new DamagedFileException(file, new IOException($"{fault}."));
+        foreach (var each in faults)
+            log.LogWarning("The content's file {File} differs from its build: {Fault}.", each.File, each.Fault);
     }
 
     /// <summary>The file behind a published path. Nothing but what the index lists can be reached.</summary>

@@ -14,6 +14,33 @@ public static class ContentFolder
 
     public static IResourceStore Resources => new FolderResourceStore(Root);
 
+    /// <summary>
+    /// Holds the content against the list of what its build made, as the game's own backend does before it starts: a
+    /// game that plays against a server elsewhere still shows its own pictures and texts.
+    /// </summary>
+    /// <param name="developer">A developer's own change to the built files is only logged.</param>
+    /// <exception cref="LaunchException">A file is gone or not as built, or the list is: it is named.</exception>
+    public static void CheckBuilt(string root, bool developer, Action<LogEntry> log)
+    {
+        List<(string File, string Fault)> faults;
+        try
+        {
+            faults = ContentList.Check(root);
+        }
+        catch (Exception error) when (error is IOException or FormatException or UnauthorizedAccessException)
+        {
+            throw new LaunchException(
+                InstalledFile.DamagedAt(Path.Combine(root, ContentList.Name)),
+                error.Message,
+                error
+            );
+        }
+        if (faults is [var (file, fault), ..] && !developer)
+            throw new LaunchException(InstalledFile.DamagedAt(file), $"{fault}.");
+        foreach (var each in faults)
+            log(new LogEntry(LogKind.Warning, $"The content's file {each.File} differs from its build: {each.Fault}."));
+    }
+
     /// <param name="program">The folder of the program.</param>
     /// <exception cref="LaunchException">There is none: the one beside a published program is named.</exception>
     public static string Find(string program) =>

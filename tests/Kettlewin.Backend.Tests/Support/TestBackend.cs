@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Security.Cryptography.X509Certificates;
 using System.Text.Json;
 using Kettlewin.Backend.Storage;
+using Kettlewin.Files;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Time.Testing;
 
@@ -11,6 +12,9 @@ namespace Kettlewin.Backend.Tests.Support;
 /// <summary>A real backend in a throw-away folder, on a fake clock.</summary>
 internal sealed class TestBackend : IDisposable
 {
+    /// <summary>A picture of the installation, which no login reads.</summary>
+    public const string Picture = "art/icons/coin.png";
+
     private readonly DirectoryInfo root = Directory.CreateTempSubdirectory("kettlewin-backend-");
 
     /// <param name="sheets">Rows by sheet, such as <c>new { Constants = new[] { new { uid = "c_x", value = "1" } } }</c>.</param>
@@ -140,6 +144,7 @@ internal sealed class TestBackend : IDisposable
             documents[$"patches/strings_{locale}.json"] = new { content = new { objects = new { Strings = rows } } };
         var files = documents.Keys.ToDictionary(path => path, path => "cms/" + path);
         string[] patches = ["patches/base_1.json", "patches/calendar.json"];
+        files["images/icons/coin.0123456789ab.png"] = Picture;
         documents["index.json"] = new
         {
             manifest = "content.json",
@@ -152,6 +157,12 @@ internal sealed class TestBackend : IDisposable
             file.Directory!.Create();
             File.WriteAllText(file.FullName, JsonSerializer.Serialize(document));
         }
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(Options.ContentFolder, Picture))!);
+        File.WriteAllBytes(
+            Path.Combine(Options.ContentFolder, Picture),
+            [.. Enumerable.Range(0, 64).Select(b => (byte)b)]
+        );
+        ContentList.Write(Options.ContentFolder);
     }
 }
 

@@ -34,6 +34,28 @@ public sealed class HostingTests : IDisposable
         Assert.Contains(Path.Combine(root, "content"), error.Message, StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// Against a server elsewhere, the pictures and texts that the game shows are still its own: one cut since the
+    /// build stops the start naming it, and a developer's own change is only logged.
+    /// </summary>
+    [Fact]
+    public void AnInstalledPictureCutSinceItsBuildStopsTheStartNamingIt()
+    {
+        var picture = Path.Combine(root, "art", "icons", "coin.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(picture)!);
+        File.WriteAllBytes(picture, new byte[64]);
+        ContentList.Write(root);
+        File.WriteAllBytes(picture, new byte[32]);
+        var log = new List<LogEntry>();
+
+        var error = Assert.Throws<LaunchException>(() => ContentFolder.CheckBuilt(root, developer: false, log.Add));
+        ContentFolder.CheckBuilt(root, developer: true, log.Add);
+
+        Assert.Equal("s_start_game_file_damaged", error.Text?.Key);
+        Assert.Contains(picture, error.Message, StringComparison.Ordinal);
+        Assert.Contains(log, entry => entry.Kind == LogKind.Warning && entry.Message.Contains(picture));
+    }
+
     [Theory]
     [InlineData("en", "The system does not let the game change its data folder /sys/kettlewin:")]
     [InlineData("de", "Das System lässt das Spiel seinen Datenordner /sys/kettlewin nicht verändern:")]
