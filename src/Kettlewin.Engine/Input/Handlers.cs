@@ -17,6 +17,13 @@ public interface ISettleOnPress
     bool Settle();
 }
 
+/// <summary>Something that may turn a press away before the press is aimed at anything within it.</summary>
+public interface IPressGate
+{
+    /// <summary>False, and the press at this screen point falls on nothing: no press, click or drag follows it.</summary>
+    bool Admits(Vector2 position);
+}
+
 /// <summary>A press and a release on the same handler, with no drag by another in between.</summary>
 public interface IClickHandler
 {

@@ -58,10 +58,28 @@ public sealed class PointerRouter
         Move(position);
         IsHeld = WasPressed = true;
         pressPosition = position;
+        if (!Admitted(Hovered, position))
+        {
+            pressed = clickable = draggable = null;
+            return;
+        }
         if (Settled(Hovered))
             Hover(HitTest(position));
         Aim();
         Send<IPressHandler>(pressed, static (handler, pointer) => handler.OnPress(pointer));
+    }
+
+    private static bool Admitted(SceneObject? hit, Vector2 position)
+    {
+        for (var gate = Nearest<IPressGate>(hit); gate is not null; gate = Nearest<IPressGate>(gate.Parent))
+        {
+            foreach (var component in gate.Components.ToArray())
+            {
+                if (component is IPressGate admitting && component.IsRunning && !admitting.Admits(position))
+                    return false;
+            }
+        }
+        return true;
     }
 
     private static bool Settled(SceneObject? hit)

@@ -69,6 +69,7 @@ public sealed class UIPopupManager : utils.Singleton<UIPopupManager>
         popupData.Add(address, bundle);
         popup.Name = address;
         popup.RequestedWith = bundle;
+        popup.NoteOpeningClick();
         popup.Transform.AnchoredPosition = Vector2.Zero;
         popup.Transform.SetScale(0);
         return popup;
