@@ -27,7 +27,10 @@ internal static class ShopLayout
         return shelf.Padding(new Edges(14, 4, 4, 4));
     }
 
-    /// <summary>A former price or amount, struck through.</summary>
+    /// <summary>
+    /// A former price or amount, struck through. The line is two canvas units thick: the smallest window draws the
+    /// canvas at half size, and a thinner line can fall between two rows of pixels there and not be drawn at all.
+    /// </summary>
     public static SceneObject Struck(out Label label, float size = 16) =>
         Caption(out label)
             .FontSize(size)
@@ -35,7 +38,7 @@ internal static class ShopLayout
             .OneLine()
             .FillWidth(false)
             .Named("Struck")
-            .Append(Fill(Palette.Red).Height(1.8f).Along(Anchor.Center, -3).PassThrough());
+            .Append(Fill(Palette.Red).Height(2).Along(Anchor.Center, -3).PassThrough());
 
     public static SceneObject Tag(out Label text, Hue hue = Hue.Red) =>
         Row(Outlined(out text).FontSize(13)).On(Skin.Bar(hue)).Padding(10, 0).Height(22).FillWidth(false).PassThrough();

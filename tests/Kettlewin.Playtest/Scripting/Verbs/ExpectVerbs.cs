@@ -119,6 +119,28 @@ internal static class ExpectVerbs
 
     private static Rect? AreaOf(string name) => Locator.FindAll(name) is [var found, ..] ? Reach.AreaOf(found) : null;
 
+    /// <summary>
+    /// Every plain coloured line within the object is at least two canvas units thick. The smallest window draws the
+    /// canvas at half size, where a thinner line can fall between two rows of pixels and not be drawn at all.
+    /// </summary>
+    [Verb("expect lines thick")]
+    private static void LinesThick(Journey journey, ScriptLine args)
+    {
+        const float Thinnest = 2;
+        string? Thin() =>
+            (
+                from found in Locator.FindAll(args[0])
+                from part in found.Descendants().Prepend(found)
+                where part.ActiveInHierarchy && part.Get<Image>()?.Sprite == Image.Solid
+                let area = Reach.AreaOf(part)
+                where area is not null
+                let thickness = Math.Min(area.Value.Width, area.Value.Height) * Letterbox.CanvasHeight / Screen.Size.Y
+                where thickness is > 0 and < Thinnest
+                select $"'{part.Path}' is {thickness:0.0} canvas units thick"
+            ).FirstOrDefault();
+        journey.Expect(() => Thin() is null, () => Thin()!);
+    }
+
     [Verb("expect tappable")]
     private static void Tappable(Journey journey, ScriptLine args) => journey.Game.Aim(args[0]);
 
