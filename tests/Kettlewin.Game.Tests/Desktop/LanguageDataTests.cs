@@ -24,7 +24,7 @@ public sealed class LanguageDataTests : IDisposable
     {
         var folder = Path.Combine(root, "Kettlewin");
         var start = new ProcessStartInfo(
-            Path.ChangeExtension(typeof(DataFolder).Assembly.Location, null),
+            Path.ChangeExtension(typeof(DataFolder).Assembly.Location, OperatingSystem.IsWindows() ? ".exe" : null),
             ["--data-dir", folder]
         )
         {
