@@ -26,6 +26,8 @@ internal sealed record Launcher(
     public int Run()
     {
         using var interruption = new Interruption();
+        if (!LanguageData.IsOffered)
+            return Fail(StartTexts.Translate(LanguageData.Missing, LocalDeviceFacts.SystemLanguage));
         try
         {
             using var folder = new DataFolder(DataPath);

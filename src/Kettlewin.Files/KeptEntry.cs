@@ -2,10 +2,17 @@ namespace Kettlewin.Files;
 
 /// <summary>
 /// A file or a folder that the game keeps at a fixed place. Something of the other kind in its place is not damage that
-/// the game may set aside: it may be what someone keeps there, so a start stops before it moves or writes anything.
+/// the game may set aside: it may be what someone keeps there, so a start stops before it moves or writes anything. So
+/// does a link, which would have the game write where it leads, outside its folder and with the modes found there.
 /// </summary>
 public sealed record KeptEntry(string Path, bool IsFolder)
 {
+    /// <summary>Where the link in its place leads, when there is one.</summary>
+    public string? LinkTarget { get; init; }
+
+    /// <summary>Whether a link may stand in its place: the data folder itself is where the player chose.</summary>
+    public bool MayBeLink { get; init; }
+
     public static KeptEntry File(string path) => new(path, IsFolder: false);
 
     public static KeptEntry Folder(string path) => new(path, IsFolder: true);
@@ -18,26 +25,47 @@ public sealed record KeptEntry(string Path, bool IsFolder)
 
     /// <summary>The text that a start which stops for it gives, naming the place.</summary>
     public StartText Refusal =>
-        IsFolder
+        LinkTarget is not null
+            ? new(
+                "s_start_link_in_place",
+                "|path| is a link to |target|. The game keeps what it writes in its own folder and follows no link out "
+                    + "of it. It has changed nothing: put what the link leads to in its place, then start the game again.",
+                ("path", Path),
+                ("target", LinkTarget)
+            )
+        : IsFolder
             ? new(
                 "s_start_file_in_place",
                 "In the place of the folder |path| there is a file. The game has changed nothing: move that file out of "
                     + "the way, then start the game again.",
                 ("path", Path)
             )
-            : new(
-                "s_start_folder_in_place",
-                "In the place of the file |path| there is a folder. The game has changed nothing: move that folder out "
-                    + "of the way, then start the game again.",
-                ("path", Path)
-            );
+        : new(
+            "s_start_folder_in_place",
+            "In the place of the file |path| there is a folder. The game has changed nothing: move that folder out "
+                + "of the way, then start the game again.",
+            ("path", Path)
+        );
 
     /// <summary>The same entry in a folder; a path of its own is taken to lie within it.</summary>
     public KeptEntry Under(string folder) => this with { Path = System.IO.Path.Combine(folder, Path) };
 
-    /// <summary>The first whose place holds something of the other kind, a link followed; null when none does.</summary>
+    /// <summary>
+    /// The first whose place holds something of the other kind, a link followed, or a link where none may be, with
+    /// where it leads; null when none does.
+    /// </summary>
     public static KeptEntry? FirstMisplaced(IEnumerable<KeptEntry> entries) =>
-        entries.FirstOrDefault(entry =>
-            entry.IsFolder ? System.IO.File.Exists(entry.Path) : Directory.Exists(entry.Path)
-        );
+        entries
+            .Select(entry =>
+                !entry.MayBeLink && new FileInfo(entry.Path).LinkTarget is { } target
+                    ? entry with
+                    {
+                        LinkTarget = target,
+                    }
+                    : entry
+            )
+            .FirstOrDefault(entry =>
+                entry.LinkTarget is not null
+                || (entry.IsFolder ? System.IO.File.Exists(entry.Path) : Directory.Exists(entry.Path))
+            );
 }

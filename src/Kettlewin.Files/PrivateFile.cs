@@ -97,13 +97,16 @@ public static class PrivateFile
 
     /// <summary>
     /// Takes from others what an earlier version let them have: the file, or the folder and, unless
-    /// <paramref name="alone"/>, every folder and file in it. Links are left alone, and so is what they lead to.
+    /// <paramref name="alone"/>, every folder and file in it. Links are left alone, and so is what they lead to, but
+    /// for a folder taken alone: that is one chosen as the game's, maybe through a link, and the folder it leads to is.
     /// </summary>
     public static void Tighten(string path, bool alone = false)
     {
         if (OperatingSystem.IsWindows())
             return;
         FileSystemInfo entry = Directory.Exists(path) ? new DirectoryInfo(path) : new FileInfo(path);
+        if (alone && entry is DirectoryInfo && entry.ResolveLinkTarget(returnFinalTarget: true) is { } chosen)
+            entry = chosen;
         if (!entry.Exists || entry.LinkTarget is not null)
             return;
         Close(entry);

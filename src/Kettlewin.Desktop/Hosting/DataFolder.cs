@@ -121,7 +121,10 @@ public sealed class DataFolder : IDisposable
     // The folder itself first, so that a file in its place is named rather than what would lie within it.
     private IEnumerable<KeptEntry> Kept =>
         [
-            KeptEntry.Folder(Root),
+            KeptEntry.Folder(Root) with
+            {
+                MayBeLink = true,
+            },
             KeptEntry.Folder(Device),
             KeptEntry.Folder(Backend),
             KeptEntry.File(LogFile),

@@ -28,7 +28,7 @@ internal static class StartTexts
                 .MergeInto(tables);
             return text.In(
                 each => tables.GetRowData<Strings>(each.Key)?.value is { Length: > 0 } words ? words : each.English,
-                CultureInfo.GetCultureInfo(language)
+                LanguageData.IsOffered ? CultureInfo.GetCultureInfo(language) : CultureInfo.InvariantCulture
             );
         }
         catch (Exception error) when (error is not OutOfMemoryException)

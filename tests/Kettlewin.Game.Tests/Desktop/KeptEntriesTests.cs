@@ -48,6 +48,50 @@ public sealed class KeptEntriesTests : SessionFixture
         Assert.Equal(before, Snapshot(Game.Folder.Root));
     }
 
+    /// <summary>
+    /// A link in the place of what the game keeps would have it write elsewhere, with the modes of the place the link
+    /// leads to: into a file that may be someone else's, or where the link leads nowhere yet, a new one there.
+    /// </summary>
+    [Theory]
+    [InlineData("backend/kettlewin.db", "a file")]
+    [InlineData("backend/server.key", "a file")]
+    [InlineData("device/telemetry/events.jsonl", "a file")]
+    [InlineData("device/device-store.json", "a file")]
+    [InlineData("backend/backups", "a folder")]
+    [InlineData("device", "a folder")]
+    [InlineData("backend/kettlewin.db-wal", "nothing")]
+    public void ALinkInThePlaceOfWhatTheGameKeepsStopsTheStartAndNothingIsWrittenWhereItLeads(
+        string place,
+        string leadsTo
+    )
+    {
+        AwaitLogin();
+        Game.Quit();
+        var path = Path.GetFullPath(Path.Combine(Game.Folder.Root, place));
+        var outside = Directory.CreateTempSubdirectory("kettlewin-elsewhere-").FullName;
+        var elsewhere = Path.Combine(outside, "kept");
+        if (leadsTo == "a folder")
+            Directory.Move(path, elsewhere);
+        else if (leadsTo == "a file")
+            File.Move(path, elsewhere);
+        else
+            File.Delete(path);
+        File.CreateSymbolicLink(path, elsewhere);
+        var before = Snapshot(outside);
+
+        var refusal = Assert.Throws<LaunchException>(() => Game.Start());
+        var after = Snapshot(outside);
+        Directory.Delete(outside, recursive: true);
+
+        Assert.Equal(
+            $"{path} is a link to {elsewhere}. The game keeps what it writes in its own folder and follows no link out "
+                + "of it. It has changed nothing: put what the link leads to in its place, then start the game again.",
+            refusal.Message
+        );
+        Assert.Equal(before, after);
+        Assert.Equal(elsewhere, new FileInfo(path).LinkTarget);
+    }
+
     [Theory]
     [InlineData("de_DE", "An der Stelle des Ordners")]
     [InlineData("fr_FR", "À la place du dossier")]

@@ -62,6 +62,20 @@ public sealed class PrivacyTests : IDisposable
         Assert.Equal(Open, File.GetUnixFileMode(outside));
     }
 
+    /// <summary>A data folder chosen through a link is the folder it leads to, and is closed as any other.</summary>
+    [Fact]
+    public void AFolderChosenThroughALinkIsMadePrivate()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        var real = Directory.CreateDirectory(Path.Combine(scratch, "real"), Folder | UnixFileMode.OtherRead).FullName;
+        var link = Path.Combine(scratch, "Kettlewin");
+        Directory.CreateSymbolicLink(link, real);
+
+        using (new DataFolder(link))
+            AssertPrivate(real);
+    }
+
     [Fact]
     public void AModeThatTheUserTightenedIsNeverLoosened()
     {
