@@ -9,6 +9,12 @@ internal static class Program
     private static int Main(string[] args)
     {
         NativeHeap.ShareArenas();
+        return Parse(args).Invoke();
+    }
+
+    /// <summary>The command line, read: invoked, it runs the game, or tells what is wrong with the line.</summary>
+    internal static ParseResult Parse(params string[] args)
+    {
         var data = new Option<string>("--data-dir")
         {
             Description = "Folder of the saved game and the log",
@@ -41,7 +47,7 @@ internal static class Program
                 parsed.GetValue(certificate)
             ).Run()
         );
-        return command.Parse(args).Invoke();
+        return command.Parse(args);
     }
 
     private static (int, int)? ParseSize(ArgumentResult argument)
