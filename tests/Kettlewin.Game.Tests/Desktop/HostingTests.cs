@@ -201,6 +201,19 @@ public sealed class HostingTests : IDisposable
         await Assert.ThrowsAsync<HttpRequestException>(() => http.GetAsync(other.Url));
     }
 
+    /// <summary>A server of the player's own whose certificate is not named was told of on the terminal alone.</summary>
+    [Fact]
+    public async Task AServerWhoseCertificateIsNotTrustedIsRefusedWithWhatToDo()
+    {
+        using var folder = new DataFolder(Path.Combine(root, "server"));
+        using var server = ServerLink.StartLocal(folder, TimeProvider.System, developer: false, _ => { });
+        using var http = new HttpClient(ServerLink.To(server.Url, certificate: null).CreateHandler());
+
+        var error = await Assert.ThrowsAsync<HttpRequestException>(() => http.GetAsync(server.Url));
+
+        Assert.Contains("name its file with --certificate", error.InnerException?.Message);
+    }
+
     [Fact]
     public void AMessageBoxLineBreaksBetweenWordsAndKeepsAPathWhole()
     {

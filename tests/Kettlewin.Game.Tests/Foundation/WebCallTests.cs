@@ -1,4 +1,5 @@
 using System.Net;
+using System.Security.Authentication;
 using System.Text;
 
 namespace Kettlewin.Game.Tests.Foundation;
@@ -50,6 +51,15 @@ public sealed class WebCallTests() : BareEngineTest(new Replies())
         Assert.Equal((taken is not null, taken, kept), (reply.Succeeded, read, Encoding.UTF8.GetString(reply.Body)));
     }
 
+    /// <summary>The log said only "The SSL connection could not be established, see inner exception."</summary>
+    [Fact]
+    public void A_failed_connection_gives_the_reason_that_the_runtime_keeps_inside_its_error()
+    {
+        var reply = Get("https://cms/refused");
+
+        Assert.Equal("The SSL connection could not be established: the certificate is not trusted.", reply.Error);
+    }
+
     private WebReply Get(string url, BodyReader? readBody = null)
     {
         var call = readBody is null ? WebCall.Get(url) : WebCall.Get(url, readBody);
@@ -68,6 +78,11 @@ public sealed class WebCallTests() : BareEngineTest(new Replies())
             CancellationToken cancellation
         )
         {
+            if (request.RequestUri!.AbsolutePath == "/refused")
+                throw new HttpRequestException(
+                    "The SSL connection could not be established, see inner exception.",
+                    new AuthenticationException("the certificate is not trusted.")
+                );
             var content = new ByteArrayContent("abcdef"u8.ToArray());
             if (request.RequestUri!.AbsolutePath == "/short")
                 content.Headers.ContentLength = 10;
