@@ -1,4 +1,5 @@
 using System.Net.Security;
+using System.Security.Authentication;
 using System.Security.Cryptography.X509Certificates;
 using Kettlewin.Backend;
 using Microsoft.Extensions.Logging;
@@ -82,13 +83,15 @@ public sealed class ServerLink : IDisposable
 
     public void Dispose() => Backend?.Dispose();
 
-    // The game itself can only say that there is no connection.
+    // The game itself can only say that there is no connection: the terminal, and the log through the refused
+    // connection's error, say why.
     private bool IsTrusted(SslPolicyErrors errors)
     {
-        if (errors != SslPolicyErrors.None)
-            Console.Error.WriteLine(
-                $"The certificate of {Url} is not trusted. If it is self-signed, name its file with --certificate."
-            );
-        return errors == SslPolicyErrors.None;
+        if (errors == SslPolicyErrors.None)
+            return true;
+        var refusal =
+            $"The certificate of {Url} is not trusted. If it is self-signed, name its file with --certificate.";
+        Console.Error.WriteLine(refusal);
+        throw new AuthenticationException(refusal);
     }
 }

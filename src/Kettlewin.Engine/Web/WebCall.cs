@@ -120,8 +120,21 @@ public sealed class WebCall : Wait
             when (exception is HttpRequestException or IOException or InvalidOperationException or NotSupportedException
             )
         {
-            return new WebReply(0, [], exception.Message);
+            return new WebReply(0, [], Reason(exception));
         }
+    }
+
+    // The runtime words a failed connection as one that sends the reader to an inner error, which a log line would
+    // not show: a certificate refused, a server that does not speak TLS.
+    private static string Reason(Exception error)
+    {
+        const string SeeInner = ", see inner exception.";
+        if (error.InnerException is not { } inner)
+            return error.Message;
+        var outer = error.Message.EndsWith(SeeInner, StringComparison.Ordinal)
+            ? error.Message[..^SeeInner.Length]
+            : error.Message.TrimEnd('.');
+        return $"{outer}: {Reason(inner)}";
     }
 
     /// <summary>
