@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using System.Security.Authentication;
 using System.Text;
 
@@ -52,13 +53,13 @@ public sealed class WebCallTests() : BareEngineTest(new Replies())
     }
 
     /// <summary>The log said only "The SSL connection could not be established, see inner exception."</summary>
-    [Fact]
-    public void A_failed_connection_gives_the_reason_that_the_runtime_keeps_inside_its_error()
-    {
-        var reply = Get("https://cms/refused");
-
-        Assert.Equal("The SSL connection could not be established: the certificate is not trusted.", reply.Error);
-    }
+    [Theory]
+    [InlineData("/untrusted", "The SSL connection could not be established: the certificate is not trusted.")]
+    [InlineData("/closed", "Connection refused (cms:443)")]
+    public void A_failed_connection_gives_the_reason_that_the_runtime_keeps_inside_its_error(
+        string path,
+        string error
+    ) => Assert.Equal(error, Get("https://cms" + path).Error);
 
     private WebReply Get(string url, BodyReader? readBody = null)
     {
@@ -78,10 +79,15 @@ public sealed class WebCallTests() : BareEngineTest(new Replies())
             CancellationToken cancellation
         )
         {
-            if (request.RequestUri!.AbsolutePath == "/refused")
+            if (request.RequestUri!.AbsolutePath == "/untrusted")
                 throw new HttpRequestException(
                     "The SSL connection could not be established, see inner exception.",
                     new AuthenticationException("the certificate is not trusted.")
+                );
+            if (request.RequestUri.AbsolutePath == "/closed")
+                throw new HttpRequestException(
+                    "Connection refused (cms:443)",
+                    new SocketException((int)SocketError.ConnectionRefused, "Connection refused")
                 );
             var content = new ByteArrayContent("abcdef"u8.ToArray());
             if (request.RequestUri!.AbsolutePath == "/short")
