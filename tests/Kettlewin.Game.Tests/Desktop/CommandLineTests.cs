@@ -1,4 +1,5 @@
 using Kettlewin.Desktop;
+using Kettlewin.Desktop.Windowing;
 
 namespace Kettlewin.Game.Tests.Desktop;
 
@@ -45,6 +46,15 @@ public sealed class CommandLineTests : IDisposable
         var error = Assert.Single(errors);
         Assert.Contains($"{notes} holds no certificate", error.Message, StringComparison.Ordinal);
     }
+
+    /// <summary>At 8192x8192 on a screen of 1920x1200 the terms and their Continue lay below the screen's edge.</summary>
+    [Theory]
+    [InlineData(8192, 8192, 1920, 1140, 1920, 1140)]
+    [InlineData(2560, 720, 1920, 1140, 1920, 720)]
+    [InlineData(1280, 720, 1920, 1140, 1280, 720)]
+    [InlineData(1280, 720, 0, 0, 1280, 720)]
+    public void AWindowLargerThanTheDisplayOpensWithinIt(int width, int height, int roomW, int roomH, int w, int h) =>
+        Assert.Equal((w, h), Display.Within((width, height), roomW > 0 ? (roomW, roomH) : null));
 
     [Fact]
     public void ARightLineHasNoErrors() =>
