@@ -214,6 +214,22 @@ public sealed class HostingTests : IDisposable
         Assert.Contains("name its file with --certificate", error.InnerException?.Message);
     }
 
+    /// <summary>Another server than the certificate's was refused in the runtime's words alone.</summary>
+    [Fact]
+    public async Task AServerThatIsNotTheCertificatesIsRefusedNamingTheFile()
+    {
+        using var ownFolder = new DataFolder(Path.Combine(root, "own"));
+        using var otherFolder = new DataFolder(Path.Combine(root, "other"));
+        using var own = ServerLink.StartLocal(ownFolder, TimeProvider.System, developer: false, _ => { });
+        using var other = ServerLink.StartLocal(otherFolder, TimeProvider.System, developer: false, _ => { });
+        var certificate = new FileInfo(Path.Combine(ownFolder.Backend, "server.cer"));
+        using var http = new HttpClient(ServerLink.To(other.Url, certificate).CreateHandler());
+
+        var error = await Assert.ThrowsAsync<HttpRequestException>(() => http.GetAsync(other.Url));
+
+        Assert.Contains($"is not the one in {certificate.FullName}", error.InnerException?.Message);
+    }
+
     [Fact]
     public void AMessageBoxLineBreaksBetweenWordsAndKeepsAPathWhole()
     {
