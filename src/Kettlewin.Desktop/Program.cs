@@ -20,6 +20,7 @@ internal static class Program
         var data = new Option<string>("--data-dir")
         {
             Description = "Folder of the saved game and the log",
+            HelpName = "DIR",
             DefaultValueFactory = _ => DataFolder.DefaultPath,
         };
         data.Validators.Add(CheckFolder);
@@ -39,6 +40,7 @@ internal static class Program
         var certificate = new Option<FileInfo>("--certificate")
         {
             Description = "That server's certificate, if it is self-signed",
+            HelpName = "FILE",
         }.AcceptExistingOnly();
         certificate.Validators.Add(CheckCertificate);
         var command = new RootCommand("Kettlewin, a cooking game") { data, size, developer, server, certificate };
