@@ -47,6 +47,18 @@ public sealed class HostingTests : IDisposable
         Assert.StartsWith(words, refusal.Message);
     }
 
+    /// <summary>In /proc, which holds no files and so has no room, the folder was refused as on a full disk.</summary>
+    [Fact]
+    public void ADataFolderOnASystemFolderThatHoldsNoFilesIsNotToldAsAFullDisk()
+    {
+        if (!Directory.Exists("/proc/self"))
+            return;
+
+        var refusal = Assert.Throws<LaunchException>(() => new DataFolder("/proc/kettlewin", "en"));
+
+        Assert.DoesNotContain("the disk is full", refusal.Message);
+    }
+
     // The system's own words would be English whatever the player's language.
     [Theory]
     [InlineData("en", "cannot be used: a file stands where a folder on its path should be")]
