@@ -6,7 +6,10 @@ namespace Kettlewin.Backend;
 /// <summary>Runs the backend on its own, for games started with --server.</summary>
 internal static class Program
 {
-    private static Task<int> Main(string[] args)
+    private static Task<int> Main(string[] args) => Parse(args).InvokeAsync();
+
+    /// <summary>The command line, read: invoked, it serves, or tells what is wrong with the line.</summary>
+    internal static ParseResult Parse(params string[] args)
     {
         var data = new Option<string>("--data-dir") { Description = "Folder of the database", Required = true };
         var content = new Option<string>("--content-dir") { Description = "Published content", Required = true };
@@ -40,7 +43,7 @@ internal static class Program
                     stop
                 )
         );
-        return command.Parse(args).InvokeAsync();
+        return command.Parse(args);
     }
 
     private static async Task<int> Serve(BackendOptions options, CancellationToken stop)
