@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Net;
 using Kettlewin.Backend.Hosting;
 
 namespace Kettlewin.Backend;
@@ -14,6 +15,11 @@ internal static class Program
         var data = new Option<string>("--data-dir") { Description = "Folder of the database", Required = true };
         var content = new Option<string>("--content-dir") { Description = "Published content", Required = true };
         var port = new Option<int>("--port") { Description = "Loopback port (default: any free one)" };
+        port.Validators.Add(option =>
+        {
+            if (option.GetValueOrDefault<int>() is < 0 or > IPEndPoint.MaxPort)
+                option.AddError($"--port needs a number from 1 to {IPEndPoint.MaxPort}, or 0 for any free one.");
+        });
         var developer = new Option<bool>("--developer") { Description = "Allow the test and admin commands" };
         var backupInterval = new Option<int>("--backup-interval")
         {
