@@ -13,6 +13,20 @@ public sealed class CommandLineTests
         Assert.Contains(errors, error => error.Message.StartsWith("--port needs a number", StringComparison.Ordinal));
     }
 
+    /// <summary>An empty folder stopped the server with the runtime's unhandled exception.</summary>
+    [Theory]
+    [InlineData("--data-dir")]
+    [InlineData("--content-dir")]
+    public void AnEmptyFolderIsRefusedBeforeAnythingStarts(string option)
+    {
+        string[] line = ["--data-dir", "data", "--content-dir", "content"];
+        line[Array.IndexOf(line, option) + 1] = "";
+
+        var errors = Program.Parse(line).Errors;
+
+        Assert.Contains(errors, error => error.Message == $"{option} needs the path of a folder.");
+    }
+
     [Fact]
     public void APortInRangeIsTaken() =>
         Assert.Empty(Program.Parse("--data-dir", "data", "--content-dir", "content", "--port", "65535").Errors);
