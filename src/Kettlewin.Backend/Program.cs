@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Net;
 using Kettlewin.Backend.Hosting;
 
@@ -14,6 +15,8 @@ internal static class Program
     {
         var data = new Option<string>("--data-dir") { Description = "Folder of the database", Required = true };
         var content = new Option<string>("--content-dir") { Description = "Published content", Required = true };
+        data.Validators.Add(CheckFolder);
+        content.Validators.Add(CheckFolder);
         var port = new Option<int>("--port") { Description = "Loopback port (default: any free one)" };
         port.Validators.Add(option =>
         {
@@ -50,6 +53,13 @@ internal static class Program
                 )
         );
         return command.Parse(args);
+    }
+
+    // An empty variable in a script's line would reach the system as no path at all.
+    private static void CheckFolder(OptionResult option)
+    {
+        if (option.Tokens is [{ Value: var path }] && string.IsNullOrWhiteSpace(path))
+            option.AddError($"{option.Option.Name} needs the path of a folder.");
     }
 
     private static async Task<int> Serve(BackendOptions options, CancellationToken stop)
