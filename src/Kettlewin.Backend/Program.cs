@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Net;
 using Kettlewin.Backend.Hosting;
 
 namespace Kettlewin.Backend;
@@ -6,11 +8,21 @@ namespace Kettlewin.Backend;
 /// <summary>Runs the backend on its own, for games started with --server.</summary>
 internal static class Program
 {
-    private static Task<int> Main(string[] args)
+    private static Task<int> Main(string[] args) => Parse(args).InvokeAsync();
+
+    /// <summary>The command line, read: invoked, it serves, or tells what is wrong with the line.</summary>
+    internal static ParseResult Parse(params string[] args)
     {
         var data = new Option<string>("--data-dir") { Description = "Folder of the database", Required = true };
         var content = new Option<string>("--content-dir") { Description = "Published content", Required = true };
+        data.Validators.Add(CheckFolder);
+        content.Validators.Add(CheckFolder);
         var port = new Option<int>("--port") { Description = "Loopback port (default: any free one)" };
+        port.Validators.Add(option =>
+        {
+            if (option.GetValueOrDefault<int>() is < 0 or > IPEndPoint.MaxPort)
+                option.AddError($"--port needs a number from 1 to {IPEndPoint.MaxPort}, or 0 for any free one.");
+        });
         var developer = new Option<bool>("--developer") { Description = "Allow the test and admin commands" };
         var backupInterval = new Option<int>("--backup-interval")
         {
@@ -40,7 +52,14 @@ internal static class Program
                     stop
                 )
         );
-        return command.Parse(args).InvokeAsync();
+        return command.Parse(args);
+    }
+
+    // An empty variable in a script's line would reach the system as no path at all.
+    private static void CheckFolder(OptionResult option)
+    {
+        if (option.Tokens is [{ Value: var path }] && string.IsNullOrWhiteSpace(path))
+            option.AddError($"{option.Option.Name} needs the path of a folder.");
     }
 
     private static async Task<int> Serve(BackendOptions options, CancellationToken stop)

@@ -29,7 +29,9 @@ public static class DiskSpace
             var folder = Path.GetFullPath(path);
             while (!Directory.Exists(folder) && Path.GetDirectoryName(folder) is { } parent)
                 folder = parent;
-            return new DriveInfo(folder).AvailableFreeSpace;
+            var disk = new DriveInfo(folder);
+            // The system's own folders, such as /proc, lie on no disk: they hold no bytes and have none free.
+            return disk.TotalSize == 0 ? null : disk.AvailableFreeSpace;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {

@@ -1,4 +1,5 @@
 using System.Net.Security;
+using System.Security.Authentication;
 using System.Security.Cryptography.X509Certificates;
 using Kettlewin.Backend;
 using Microsoft.Extensions.Logging;
@@ -10,11 +11,15 @@ public sealed class ServerLink : IDisposable
 {
     private readonly X509Certificate2? pinned;
 
-    private ServerLink(Uri url, X509Certificate2? pinned, BackendHost? backend = null)
+    // Where the pinned certificate came from, to name in a refusal; null for the backend's own.
+    private readonly string? pinnedFile;
+
+    private ServerLink(Uri url, X509Certificate2? pinned, BackendHost? backend = null, string? pinnedFile = null)
     {
         Url = url;
         Backend = backend;
         this.pinned = pinned;
+        this.pinnedFile = pinnedFile;
     }
 
     public Uri Url { get; }
@@ -63,14 +68,17 @@ public sealed class ServerLink : IDisposable
 
     /// <param name="certificate">The only certificate to trust; without one, the system's rules apply.</param>
     public static ServerLink To(Uri url, FileInfo? certificate) =>
-        new(url, certificate is null ? null : X509CertificateLoader.LoadCertificateFromFile(certificate.FullName));
+        new(
+            url,
+            certificate is null ? null : X509CertificateLoader.LoadCertificateFromFile(certificate.FullName),
+            pinnedFile: certificate?.FullName
+        );
 
     public HttpMessageHandler CreateHandler()
     {
         var handler = new SocketsHttpHandler { UseProxy = !Url.IsLoopback, MaxConnectionsPerServer = 4 };
         if (pinned is not null)
-            handler.SslOptions.RemoteCertificateValidationCallback = (_, offered, _, _) =>
-                offered is not null && offered.GetRawCertData().SequenceEqual(pinned.RawData);
+            handler.SslOptions.RemoteCertificateValidationCallback = (_, offered, _, _) => IsPinned(offered);
         else
             handler.SslOptions.RemoteCertificateValidationCallback = (_, _, _, errors) => IsTrusted(errors);
         return handler;
@@ -82,13 +90,27 @@ public sealed class ServerLink : IDisposable
 
     public void Dispose() => Backend?.Dispose();
 
-    // The game itself can only say that there is no connection.
+    private bool IsPinned(X509Certificate? offered)
+    {
+        if (offered is not null && offered.GetRawCertData().SequenceEqual(pinned!.RawData))
+            return true;
+        if (pinnedFile is null)
+            return false;
+        var refusal =
+            $"The certificate of {Url} is not the one in {pinnedFile}: name the file of this server's certificate with --certificate.";
+        Console.Error.WriteLine(refusal);
+        throw new AuthenticationException(refusal);
+    }
+
+    // The game itself can only say that there is no connection: the terminal, and the log through the refused
+    // connection's error, say why.
     private bool IsTrusted(SslPolicyErrors errors)
     {
-        if (errors != SslPolicyErrors.None)
-            Console.Error.WriteLine(
-                $"The certificate of {Url} is not trusted. If it is self-signed, name its file with --certificate."
-            );
-        return errors == SslPolicyErrors.None;
+        if (errors == SslPolicyErrors.None)
+            return true;
+        var refusal =
+            $"The certificate of {Url} is not trusted. If it is self-signed, name its file with --certificate.";
+        Console.Error.WriteLine(refusal);
+        throw new AuthenticationException(refusal);
     }
 }

@@ -28,6 +28,11 @@ public static class Display
             );
     }
 
+    /// <summary>The window's size at start: the size asked for, within the room that the display leaves windows.</summary>
+    /// <param name="room">Null when the display cannot tell.</param>
+    public static (int Width, int Height) Within((int Width, int Height) asked, (int Width, int Height)? room) =>
+        room is var (width, height) ? (Math.Min(asked.Width, width), Math.Min(asked.Height, height)) : asked;
+
     /// <summary>Whether the environment names an X or Wayland display.</summary>
     public static bool IsNamed => IsSet("DISPLAY") || IsSet("WAYLAND_DISPLAY");
 

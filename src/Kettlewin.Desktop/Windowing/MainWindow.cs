@@ -46,6 +46,9 @@ public sealed class MainWindow : Xna.Game
     {
         NativeHeap.GiveLargeBlocksBack();
         Display.Connect();
+        // A window larger than the screen would hold the game's buttons beyond its edge, where a window manager
+        // that places it as asked leaves them.
+        (width, height) = Display.Within((width, height), Sdl.UsableDisplaySize());
         try
         {
             var window = new MainWindow(width, height);

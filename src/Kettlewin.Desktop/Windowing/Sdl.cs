@@ -77,6 +77,15 @@ public static unsafe class Sdl
         public float WheelY;
     }
 
+    [StructLayout(LayoutKind.Sequential)]
+    private struct Rectangle
+    {
+        public int X;
+        public int Y;
+        public int Width;
+        public int Height;
+    }
+
     /// <summary>The window's own handles, which mean something only on the system named.</summary>
     [StructLayout(LayoutKind.Sequential, Size = 72)]
     private struct WindowInfo
@@ -119,6 +128,15 @@ public static unsafe class Sdl
     }
 
     public static bool TryStartVideo() => InitSubSystem(0x20) == 0;
+
+    /// <summary>What the first display leaves windows, without its panels and docks; null when it cannot tell.</summary>
+    public static (int Width, int Height)? UsableDisplaySize()
+    {
+        Rectangle room;
+        return GetDisplayUsableBounds(0, &room) == 0 && room.Width > 0 && room.Height > 0
+            ? (room.Width, room.Height)
+            : null;
+    }
 
     public static void SetIcon(nint window, ReadOnlySpan<byte> rgba, int width, int height)
     {
@@ -169,6 +187,9 @@ public static unsafe class Sdl
 
     [DllImport(Library, EntryPoint = "SDL_InitSubSystem")]
     private static extern int InitSubSystem(uint flags);
+
+    [DllImport(Library, EntryPoint = "SDL_GetDisplayUsableBounds")]
+    private static extern int GetDisplayUsableBounds(int display, Rectangle* room);
 
     [DllImport(Library, EntryPoint = "SDL_GetError")]
     private static extern nint GetError();

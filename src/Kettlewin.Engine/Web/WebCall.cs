@@ -120,8 +120,22 @@ public sealed class WebCall : Wait
             when (exception is HttpRequestException or IOException or InvalidOperationException or NotSupportedException
             )
         {
-            return new WebReply(0, [], exception.Message);
+            return new WebReply(0, [], Reason(exception));
         }
+    }
+
+    // The runtime words a failed connection as one that sends the reader to an inner error, which a log line would
+    // not show: a certificate refused, a server that does not speak TLS. One that already says it, such as a refused
+    // connection with its address, is kept as it is.
+    private static string Reason(Exception error)
+    {
+        const string SeeInner = ", see inner exception.";
+        if (error.InnerException is not { } inner || error.Message.Contains(inner.Message, StringComparison.Ordinal))
+            return error.Message;
+        var outer = error.Message.EndsWith(SeeInner, StringComparison.Ordinal)
+            ? error.Message[..^SeeInner.Length]
+            : error.Message.TrimEnd('.');
+        return $"{outer}: {Reason(inner)}";
     }
 
     /// <summary>

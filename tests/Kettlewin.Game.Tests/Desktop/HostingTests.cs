@@ -69,6 +69,18 @@ public sealed class HostingTests : IDisposable
         Assert.StartsWith(words, refusal.Message);
     }
 
+    /// <summary>In /proc, which holds no files and so has no room, the folder was refused as on a full disk.</summary>
+    [Fact]
+    public void ADataFolderOnASystemFolderThatHoldsNoFilesIsNotToldAsAFullDisk()
+    {
+        if (!Directory.Exists("/proc/self"))
+            return;
+
+        var refusal = Assert.Throws<LaunchException>(() => new DataFolder("/proc/kettlewin", "en"));
+
+        Assert.DoesNotContain("the disk is full", refusal.Message);
+    }
+
     // The system's own words would be English whatever the player's language.
     [Theory]
     [InlineData("en", "cannot be used: a file stands where a folder on its path should be")]
@@ -221,6 +233,35 @@ public sealed class HostingTests : IDisposable
 
         Assert.True((await http.GetAsync(own.Url)).IsSuccessStatusCode);
         await Assert.ThrowsAsync<HttpRequestException>(() => http.GetAsync(other.Url));
+    }
+
+    /// <summary>A server of the player's own whose certificate is not named was told of on the terminal alone.</summary>
+    [Fact]
+    public async Task AServerWhoseCertificateIsNotTrustedIsRefusedWithWhatToDo()
+    {
+        using var folder = new DataFolder(Path.Combine(root, "server"));
+        using var server = ServerLink.StartLocal(folder, TimeProvider.System, developer: false, _ => { });
+        using var http = new HttpClient(ServerLink.To(server.Url, certificate: null).CreateHandler());
+
+        var error = await Assert.ThrowsAsync<HttpRequestException>(() => http.GetAsync(server.Url));
+
+        Assert.Contains("name its file with --certificate", error.InnerException?.Message);
+    }
+
+    /// <summary>Another server than the certificate's was refused in the runtime's words alone.</summary>
+    [Fact]
+    public async Task AServerThatIsNotTheCertificatesIsRefusedNamingTheFile()
+    {
+        using var ownFolder = new DataFolder(Path.Combine(root, "own"));
+        using var otherFolder = new DataFolder(Path.Combine(root, "other"));
+        using var own = ServerLink.StartLocal(ownFolder, TimeProvider.System, developer: false, _ => { });
+        using var other = ServerLink.StartLocal(otherFolder, TimeProvider.System, developer: false, _ => { });
+        var certificate = new FileInfo(Path.Combine(ownFolder.Backend, "server.cer"));
+        using var http = new HttpClient(ServerLink.To(other.Url, certificate).CreateHandler());
+
+        var error = await Assert.ThrowsAsync<HttpRequestException>(() => http.GetAsync(other.Url));
+
+        Assert.Contains($"is not the one in {certificate.FullName}", error.InnerException?.Message);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using System.Net;
+using System.Net.Sockets;
+using System.Security.Authentication;
 using System.Text;
 
 namespace Kettlewin.Game.Tests.Foundation;
@@ -50,6 +52,15 @@ public sealed class WebCallTests() : BareEngineTest(new Replies())
         Assert.Equal((taken is not null, taken, kept), (reply.Succeeded, read, Encoding.UTF8.GetString(reply.Body)));
     }
 
+    /// <summary>The log said only "The SSL connection could not be established, see inner exception."</summary>
+    [Theory]
+    [InlineData("/untrusted", "The SSL connection could not be established: the certificate is not trusted.")]
+    [InlineData("/closed", "Connection refused (cms:443)")]
+    public void A_failed_connection_gives_the_reason_that_the_runtime_keeps_inside_its_error(
+        string path,
+        string error
+    ) => Assert.Equal(error, Get("https://cms" + path).Error);
+
     private WebReply Get(string url, BodyReader? readBody = null)
     {
         var call = readBody is null ? WebCall.Get(url) : WebCall.Get(url, readBody);
@@ -68,6 +79,16 @@ public sealed class WebCallTests() : BareEngineTest(new Replies())
             CancellationToken cancellation
         )
         {
+            if (request.RequestUri!.AbsolutePath == "/untrusted")
+                throw new HttpRequestException(
+                    "The SSL connection could not be established, see inner exception.",
+                    new AuthenticationException("the certificate is not trusted.")
+                );
+            if (request.RequestUri.AbsolutePath == "/closed")
+                throw new HttpRequestException(
+                    "Connection refused (cms:443)",
+                    new SocketException((int)SocketError.ConnectionRefused, "Connection refused")
+                );
             var content = new ByteArrayContent("abcdef"u8.ToArray());
             if (request.RequestUri!.AbsolutePath == "/short")
                 content.Headers.ContentLength = 10;
