@@ -15,11 +15,16 @@ public sealed class OpeningClick
 
     private (float At, Vector2 Where)? click;
 
-    /// <summary>Called as the thing comes up: a click in this frame is the one that brought it.</summary>
+    /// <summary>
+    /// Called as the thing comes up: a press in this frame, or a click that ended a moment ago, is the one that brought
+    /// it, which may have waited a few frames for an answer or for what it closed to get out of the way.
+    /// </summary>
     public void Note()
     {
-        if (UserInput.WasPointerReleased || UserInput.WasPointerPressed)
+        if (UserInput.WasPointerPressed)
             click = (Time.RealTime, UserInput.PointerPosition);
+        else if (Runtime.Current.Pointer.LastRelease is { } release && Time.RealTime < release.At + Seconds)
+            click = release;
     }
 
     /// <summary>False for a press at this screen point that is the second click of the noted one.</summary>
