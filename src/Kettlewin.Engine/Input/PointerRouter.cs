@@ -1,3 +1,4 @@
+using Kettlewin.Engine.Timing;
 using Kettlewin.Engine.UI.Controls;
 
 namespace Kettlewin.Engine.Input;
@@ -24,6 +25,9 @@ public sealed class PointerRouter
     internal bool WasReleased { get; private set; }
     internal SceneObject? Hovered { get; private set; }
     internal SceneObject? Selected { get; private set; }
+
+    /// <summary>When and where the pointer was last let go after a press.</summary>
+    internal (float At, Vector2 Where)? LastRelease { get; private set; }
 
     /// <summary>A drop-down's list, which lies over everything else while it is open.</summary>
     internal Dropdown? OpenList { get; set; }
@@ -108,6 +112,7 @@ public sealed class PointerRouter
             return;
         IsHeld = false;
         WasReleased = true;
+        LastRelease = (Time.RealTime, position);
         var clicked = ReferenceEquals(clickable, Nearest<IClickHandler>(Hovered)) ? clickable : null;
         Send<IPressHandler>(pressed, static (handler, pointer) => handler.OnRelease(pointer));
         Send<IClickHandler>(clicked, static (handler, pointer) => handler.OnClick(pointer));

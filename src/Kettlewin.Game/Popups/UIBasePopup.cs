@@ -9,10 +9,6 @@ public abstract partial class UIBasePopup : Component, ISettleOnPress, IPressGat
     private const float EntryY = 500;
     private const float ExitY = 1000;
 
-    // How soon after a click, and how near it as a share of the screen's height, a press is its double click's second.
-    private const float DoubleClickSeconds = 0.4f;
-    private const float DoubleClickReach = 0.03f;
-
     /// <summary>The bundle stored by <see cref="init"/>; the dismiss listener is read from it.</summary>
     public ArgBundle argBundle = new();
 
@@ -28,7 +24,7 @@ public abstract partial class UIBasePopup : Component, ISettleOnPress, IPressGat
 
     private AutoPreloadScreen? _autoPreloadScreen;
     private Tween? slide;
-    private (float At, Vector2 Where)? openingClick;
+    private readonly OpeningClick openingClick = new();
 
     public enum State
     {
@@ -142,17 +138,10 @@ public abstract partial class UIBasePopup : Component, ISettleOnPress, IPressGat
     /// The second click of a double click was aimed at what the first one clicked, not at this popup, which that click
     /// opened under the pointer: it would press the button that comes to rest there, such as a Buy.
     /// </summary>
-    bool IPressGate.Admits(Vector2 position) =>
-        openingClick is not { } click
-        || Time.RealTime >= click.At + DoubleClickSeconds
-        || Vector2.Distance(position, click.Where) > Screen.Size.Y * DoubleClickReach;
+    bool IPressGate.Admits(Vector2 position) => openingClick.Admits(position);
 
     /// <summary>Called as the popup is requested: a click in this frame is the one that opened it.</summary>
-    internal void NoteOpeningClick()
-    {
-        if (UserInput.WasPointerReleased || UserInput.WasPointerPressed)
-            openingClick = (Time.RealTime, UserInput.PointerPosition);
-    }
+    internal void NoteOpeningClick() => openingClick.Note();
 
     /// <summary>The opening movement alone, for a popup that opens in its own way.</summary>
     protected void SlideIn(Action? done)

@@ -17,7 +17,11 @@ public sealed class StoryTests : IDisposable
     private static InGameStoryController Stories => InGameStoryController.instance!;
 
     [Theory]
-    [InlineData("repeat 4 tap StoryCanvas/nextButton")]
+    // A page at a time, as it is read: clicks on Next closer together are a double click, and it turns one page.
+    [InlineData(
+        "tap StoryCanvas/nextButton \n wait 0.5 \n tap StoryCanvas/nextButton \n wait 0.5 \n "
+            + "tap StoryCanvas/nextButton \n wait 0.5 \n tap StoryCanvas/nextButton"
+    )]
     [InlineData("tap StoryCanvas/skipButton")]
     public void ADialogueIsMarkedByItsFirstPageAndIsNotFoundAgain(string ending)
     {

@@ -3,11 +3,8 @@ using static Kettlewin.Social.Gifting.LumoServerAPI;
 namespace Kettlewin.Social.Mail;
 
 /// <summary>The waiting messages of one circle of senders, newest first, under their counts.</summary>
-public sealed class MessageList : Component
+public sealed class MessageList : Component, IPressGate
 {
-    /// <summary>How soon after rows have moved up a click on one is still the second click of a double click.</summary>
-    private const float DoubleClickSeconds = 0.4f;
-
     private readonly Dictionary<string, MessageItem> messageItems = [];
     private List<Contact> senders = [];
     private ScrollView messageContainer = null!;
@@ -16,7 +13,7 @@ public sealed class MessageList : Component
     private Label staffingSummaryText = null!;
     private Button acceptAllButton = null!;
     private SceneObject emptyNote = null!;
-    private float rowsMovedAt = float.NegativeInfinity;
+    private readonly OpeningClick rowsMovedUp = new();
 
     public List<string> GetAllMessageIds() => Inbox.From(senders).ConvertAll(message => message.messageKey);
 
@@ -41,7 +38,9 @@ public sealed class MessageList : Component
         {
             messageItems[id].Object.Destroy();
             messageItems.Remove(id);
-            rowsMovedAt = Time.RealTime;
+            // The rows below an accepted one move up at once, so the second click of a double click on its Accept
+            // would land on the next message and accept that one too.
+            rowsMovedUp.Note();
         }
         UpdateSummaryText();
     }
@@ -80,18 +79,12 @@ public sealed class MessageList : Component
     {
         var row = messageContainer.Content.AddChild<MessageItem>();
         row.Show(message, sender);
-        row.AcceptTapped += Accept;
+        row.AcceptTapped += id => Inbox.Accept([id]);
         if (!messageItems.TryAdd(message.messageKey, row))
             Logs.Error(message.messageKey + " is already exist!!");
     }
 
-    // The rows below an accepted one move up at once, so the second click of a double click on its Accept would
-    // land on the next message and accept that one too.
-    private void Accept(string messageId)
-    {
-        if (Time.RealTime >= rowsMovedAt + DoubleClickSeconds)
-            Inbox.Accept([messageId]);
-    }
+    bool IPressGate.Admits(Vector2 position) => rowsMovedUp.Admits(position);
 
     private void UpdateSummaryText()
     {

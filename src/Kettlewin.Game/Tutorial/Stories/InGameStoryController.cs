@@ -2,7 +2,7 @@ namespace Kettlewin.Tutorial.Stories;
 
 /// <summary>Plays the dialogues of the Story sheet, each once, before or after their levels.</summary>
 [SystemService]
-public sealed partial class InGameStoryController : Component
+public sealed partial class InGameStoryController : Component, IPressGate
 {
     public const string LEFT_SIDE = "left";
     public const string RIGHT_SIDE = "right";
@@ -12,6 +12,7 @@ public sealed partial class InGameStoryController : Component
 
     private readonly List<StoryPage> storyPages = [];
     private readonly List<string> imgList = [];
+    private readonly OpeningClick turningClick = new();
     private string currentEventType = "";
     private Story? currentStoryObject;
     private Story? firstStoryObject;
@@ -80,6 +81,8 @@ public sealed partial class InGameStoryController : Component
             return;
         if (++currStoryIndex < storyPages.Count)
         {
+            // The next page comes up under the pointer, where a double click's second would turn it unread.
+            turningClick.Note();
             ShowPage(storyPages[currStoryIndex]);
             return;
         }
@@ -87,6 +90,8 @@ public sealed partial class InGameStoryController : Component
             lastPlayedStory = MarketDataContext.RowIn(MarketDataContext.Current.storyDict, storyPages[^1].storyId);
         StoryCompleted(checkEvents: !isCheatActive);
     }
+
+    bool IPressGate.Admits(Vector2 position) => turningClick.Admits(position);
 
     protected override void OnWake() => instance ??= this;
 
