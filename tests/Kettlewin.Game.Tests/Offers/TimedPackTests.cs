@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Kettlewin.Content;
+using Kettlewin.Map;
 using Kettlewin.Map.Model;
 using Kettlewin.Offers;
 using Kettlewin.Offers.TimedPacks;
@@ -201,5 +202,29 @@ public sealed class TimedPackTests : OfferTest
 
         game.Play("expect log \"Daily Pack Id :spl_offer_daily\"");
         Assert.Equal(before, PackStatus.Stored(PackStatus.DAILY_PACK_STATUS).Text);
+    }
+
+    /// <summary>
+    /// The pack's button and its popup count down to the same midnight as the map's quest button, and each of them
+    /// reads the clock on every frame, so the three never show different seconds.
+    /// </summary>
+    [Fact]
+    public void The_daily_packs_countdowns_read_the_same_second_as_the_quests_on_every_frame()
+    {
+        using var game = OnMap("2027-03-01");
+        var quest = MapController.instance!.mapPanelController.DQTimerText;
+        string Shown(string path) => Locator.FindAll(path).First().GetInChildren<Label>()!.PlainText;
+
+        for (var frame = 0; frame < 2 * TestGame.FramesPerSecond; frame++)
+        {
+            game.Step();
+            Assert.Equal(quest.PlainText, Shown("dailyPackButton"));
+        }
+        game.Play("tap dailyPackButton \n expect tappable DailyPackPopup/BuyButton");
+        for (var frame = 0; frame < 2 * TestGame.FramesPerSecond; frame++)
+        {
+            game.Step();
+            Assert.Equal(quest.PlainText, Shown("DailyPackPopup/Countdown"));
+        }
     }
 }

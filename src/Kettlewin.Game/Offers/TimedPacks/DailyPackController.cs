@@ -113,7 +113,9 @@ public sealed class DailyPackController : TimedPackController<DailyPack>
         ShowAsLocked(false);
         endTimeInSeconds = ServerTime.Parse(activePack!.date_end);
         updateTimer?.Cancel();
-        updateTimer = GameTimer.Every(1, onupdateTimer, realTime: true, owner: this);
+        // The clock is read on every frame, as the quest button's is: a once-a-second tick would lag up to a second
+        // behind the other countdowns to the same midnight.
+        updateTimer = GameTimer.Every(1, () => { }, realTime: true, owner: this).EachFrame(_ => onupdateTimer());
         onupdateTimer();
     }
 

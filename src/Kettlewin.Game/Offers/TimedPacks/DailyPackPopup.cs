@@ -3,6 +3,7 @@ namespace Kettlewin.Offers.TimedPacks;
 public sealed class DailyPackPopup : TimedPackPopup
 {
     private Label TimerText = null!;
+    private GameTimer? countdown;
 
     protected override string StatusKey => PackStatus.DAILY_PACK_STATUS;
 
@@ -41,7 +42,8 @@ public sealed class DailyPackPopup : TimedPackPopup
 
     private void startCountdownTimer()
     {
-        GameTimer.Every(1, onupdateTimer, realTime: true, owner: this);
+        // Read on every frame, as the pack's button and the quest's countdown are.
+        countdown = GameTimer.Every(1, () => { }, realTime: true, owner: this).EachFrame(_ => onupdateTimer());
         onupdateTimer();
     }
 
@@ -49,7 +51,9 @@ public sealed class DailyPackPopup : TimedPackPopup
     {
         var timeDiff = ServerTime.Parse(activePack.date_end) - ServerTime.Now;
         TimerText.Text = NumberUtils.getTimeAsHMS(Math.Max(0, timeDiff));
-        if (timeDiff <= 0)
-            close();
+        if (timeDiff > 0)
+            return;
+        countdown?.Cancel();
+        close();
     }
 }
