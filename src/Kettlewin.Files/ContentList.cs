@@ -5,9 +5,10 @@ namespace Kettlewin.Files;
 
 /// <summary>
 /// What a content build made: each file with its length, and each text file with a hash of it too. The build writes the
-/// list beside what it made, and every start holds the folder against it. A picture or sound cut or swapped since shows
-/// in its length, which costs no read; a list or text changed into other valid content shows in its hash. The pictures
-/// and sounds are too many megabytes to hash at every start, while the texts are read then anyway.
+/// list beside what it made, and every start holds the folder against it. A picture or sound cut, or swapped for
+/// another file, shows in its length, which costs no read; a list or text changed into other valid content shows in its
+/// hash. The pictures and sounds are too many megabytes to hash at every start, while the texts are read then anyway, so
+/// one overwritten with as many other bytes goes unseen.
 /// </summary>
 public static class ContentList
 {
@@ -62,6 +63,23 @@ public static class ContentList
                 faults.Add((file.FullName, fault));
         }
         return faults;
+    }
+
+    /// <summary>
+    /// The fault that stops the start: the first of the list's, unless the content is a developer's own, whose
+    /// changes are only told. Each fault is told in either case.
+    /// </summary>
+    public static (string File, string Fault)? Refused(
+        List<(string File, string Fault)> faults,
+        bool developer,
+        Action<string> warn
+    )
+    {
+        if (faults is [var first, ..] && !developer)
+            return first;
+        foreach (var (file, fault) in faults)
+            warn($"The content's file {file} differs from its build: {fault}.");
+        return null;
     }
 
     private static bool IsHashed(string path) =>

@@ -81,11 +81,11 @@ internal sealed class ContentLibrary(BackendOptions options, ILogger<ContentLibr
     {
         var list = InContent(ContentList.Name);
         var faults = Read(list, () => ContentList.Check(options.ContentFolder));
-        if (faults is [var (file, fault), ..] && !options.Development)
+        if (ContentList.Refused(faults, options.Development, Warn) is var (file, fault))
             throw new DamagedFileException(file, new IOException($"{fault}."));
-        foreach (var each in faults)
-            log.LogWarning("The content's file {File} differs from its build: {Fault}.", each.File, each.Fault);
     }
+
+    private void Warn(string difference) => log.LogWarning("{Difference}", difference);
 
     /// <summary>The file behind a published path. Nothing but what the index lists can be reached.</summary>
     public string? FileOf(string path) => Index.Files.TryGetValue(path, out var file) ? InContent(file) : null;

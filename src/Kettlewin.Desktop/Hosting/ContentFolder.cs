@@ -35,10 +35,11 @@ public static class ContentFolder
                 error
             );
         }
-        if (faults is [var (file, fault), ..] && !developer)
+        if (
+            ContentList.Refused(faults, developer, text => log(new LogEntry(LogKind.Warning, text)))
+            is var (file, fault)
+        )
             throw new LaunchException(InstalledFile.DamagedAt(file), $"{fault}.");
-        foreach (var each in faults)
-            log(new LogEntry(LogKind.Warning, $"The content's file {each.File} differs from its build: {each.Fault}."));
     }
 
     /// <param name="program">The folder of the program.</param>

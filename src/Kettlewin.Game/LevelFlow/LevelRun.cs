@@ -46,11 +46,14 @@ public static class LevelRun
     public static void ReportToQuests(long leaderboardScore) =>
         DailyQuestHandler.instance.updateDailyQuestGoalCount(leaderboardScore);
 
+    /// <summary>The start of a level's load, which the kitchen reports the time since once it has started.</summary>
+    public static void StampLoadStart() => LocationData.LevelLoadTime = ServerTime.Now * 1000;
+
     /// <summary>Loads the kitchen with the campaign level that is current, or with the cook-off's.</summary>
     public static void EnterKitchen(bool isCookOff = false, bool isSkilled = false)
     {
         (Model.isCookOFFLevel, Model.isNewCookOFFLevel) = (isCookOff, isSkilled);
-        LocationData.LevelLoadTime = ServerTime.Now * 1000;
+        StampLoadStart();
         Model.ActiveQuestGoals = DailyQuestHandler.instance.getQuestGoals();
         LoadSceneController.Instance.LoadKitchenScene();
     }

@@ -24,8 +24,8 @@ public sealed partial class MapController
             return;
         }
         Model.isCookOFFLevel = false;
-        // The popup that stamps the start of a level's load is left out here, and the kitchen reports the time since.
-        LocationData.LevelLoadTime = ServerTime.Now * 1000;
+        // Without the level's popup, whose Play stamps it otherwise.
+        LevelRun.StampLoadStart();
         LoadSceneController.Instance.LoadKitchenScene();
     }
 
