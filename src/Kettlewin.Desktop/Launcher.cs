@@ -22,6 +22,9 @@ internal sealed record Launcher(
 
     private static readonly TimeProvider Clock = TimeProvider.System;
 
+    /// <summary>Opens the window of the given size; the system's window unless another is given.</summary>
+    internal Func<int, int, MainWindow> OpenWindow { get; init; } = MainWindow.Open;
+
     /// <returns>The exit code. A failure is told in one line.</returns>
     public int Run()
     {
@@ -80,14 +83,14 @@ internal sealed record Launcher(
         }
     }
 
-    private int Play(DataFolder folder, LogFile log, Interruption interruption)
+    internal int Play(DataFolder folder, LogFile log, Interruption interruption)
     {
         // The backend starts, the device's services open and the game's types load while the window opens, and while
         // the backend is still starting the window gets its first painting done.
         var connecting = Task.Run(() => Connect(folder, log));
         var opening = Task.Run(() => OpenPlatform(folder));
         _ = GameTypes.ReadyAhead();
-        using var window = MainWindow.Open(Size.Width, Size.Height);
+        using var window = OpenWindow(Size.Width, Size.Height);
         interruption.Closes(window);
         var sound = SpeakerOutput.Open(log.Write);
         window.WarmUp();
