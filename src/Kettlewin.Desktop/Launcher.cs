@@ -86,20 +86,21 @@ internal sealed record Launcher(
     internal int Play(DataFolder folder, LogFile log, Interruption interruption)
     {
         // The backend starts, the device's services open and the game's types load while the window opens, and while
-        // the backend is still starting the window gets its first painting done.
-        var connecting = Task.Run(() => Connect(folder, log));
-        var opening = Task.Run(() => OpenPlatform(folder));
+        // the backend is still starting the window gets its first painting done. A start that stops before taking
+        // the backend or the services closes them before the player is told.
+        using var connecting = new StartedAside<ServerLink>(() => Connect(folder, log));
+        using var opening = new StartedAside<PlatformServices>(() => OpenPlatform(folder));
         _ = GameTypes.ReadyAhead();
         using var window = OpenWindow(Size.Width, Size.Height);
         interruption.Closes(window);
         var sound = SpeakerOutput.Open(log.Write);
         window.WarmUp();
-        using var server = connecting.GetAwaiter().GetResult();
+        using var server = connecting.Take();
         using var run = new GameRun(
             Services(window, sound, server, log),
             folder,
             window.Letterbox.Size,
-            opening.GetAwaiter().GetResult()
+            opening.Take()
         );
         run.Boot(server, Developer);
         // Only once the boot has confirmed the device's player: the first request lets the backend catch up with the
