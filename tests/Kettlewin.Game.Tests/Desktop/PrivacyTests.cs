@@ -62,6 +62,40 @@ public sealed class PrivacyTests : IDisposable
         Assert.Equal(Open, File.GetUnixFileMode(outside));
     }
 
+    /// <summary>
+    /// A folder that others may write to, such as a shared temporary folder, could have the game's files put in place
+    /// or swapped by them; and closing it would take it from everyone else. It is refused, in the player's words, and
+    /// left as it was.
+    /// </summary>
+    [Theory]
+    [InlineData("en", UnixFileMode.StickyBit | UnixFileMode.OtherWrite, "is shared with other users")]
+    [InlineData("de", UnixFileMode.OtherWrite, "wird mit anderen Benutzern geteilt")]
+    [InlineData("en", UnixFileMode.StickyBit, "is shared with other users")]
+    public void AFolderSharedWithOthersIsRefusedAndLeftShared(string language, UnixFileMode sharing, string words)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        var shared = Directory.CreateDirectory(Path.Combine(scratch, "shared")).FullName;
+        var mode =
+            Folder
+            | UnixFileMode.GroupRead
+            | UnixFileMode.GroupExecute
+            | UnixFileMode.OtherRead
+            | UnixFileMode.OtherExecute
+            | sharing;
+        File.SetUnixFileMode(shared, mode);
+        var link = Path.Combine(scratch, "Kettlewin");
+        Directory.CreateSymbolicLink(link, shared);
+
+        foreach (var chosen in new[] { shared, link })
+        {
+            var refusal = Assert.Throws<LaunchException>(() => new DataFolder(chosen, language));
+            Assert.Contains(words, refusal.Message);
+        }
+        Assert.Equal(mode, File.GetUnixFileMode(shared));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(shared));
+    }
+
     /// <summary>A data folder chosen through a link is the folder it leads to, and is closed as any other.</summary>
     [Fact]
     public void AFolderChosenThroughALinkIsMadePrivate()
