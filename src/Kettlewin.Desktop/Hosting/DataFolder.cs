@@ -26,6 +26,7 @@ public sealed class DataFolder : IDisposable
             Root = Path.GetFullPath(path);
             BackendHost.CheckFolderPath(Backend);
             CheckKeptEntries();
+            RefuseShared();
             PrivateFile.CreateFolder(Device);
             PrivateFile.CreateFolder(Backend);
             Tighten();
@@ -111,6 +112,27 @@ public sealed class DataFolder : IDisposable
     {
         if (KeptEntry.FirstMisplaced(Kept) is { } misplaced)
             throw new LaunchException(Words(misplaced.Refusal));
+    }
+
+    // Others who may write to the folder could put files of their own in the place of the game's, or swap them, and
+    // closing it would take it from them: such a folder, a shared temporary one for instance, is not the game's to use.
+    private void RefuseShared()
+    {
+        if (OperatingSystem.IsWindows() || !Directory.Exists(Root))
+            return;
+        var folder = new DirectoryInfo(Root);
+        var mode = (folder.ResolveLinkTarget(returnFinalTarget: true) ?? folder).UnixFileMode;
+        if ((mode & (UnixFileMode.StickyBit | UnixFileMode.OtherWrite)) != 0)
+            throw new LaunchException(
+                Words(
+                    new StartText(
+                        "s_start_folder_shared",
+                        "The data folder |path| is shared with other users, who could change the saved game: choose "
+                            + "a folder of your own, then start the game again.",
+                        ("path", Root)
+                    )
+                )
+            );
     }
 
     /// <summary>The text in <see cref="Language"/>.</summary>
