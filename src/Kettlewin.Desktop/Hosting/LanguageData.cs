@@ -28,7 +28,7 @@ internal static class LanguageData
     public static StartText Missing =>
         new(
             "s_start_no_language_data",
-            "Kettlewin needs the language data of the system, which the system runs it without "
+            "Kettlewin needs the system's language data, but it is being run without them "
                 + "(DOTNET_SYSTEM_GLOBALIZATION_INVARIANT). Install the system's ICU package (libicu), then start the "
                 + "game without that setting."
         );

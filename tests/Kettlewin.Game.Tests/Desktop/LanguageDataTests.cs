@@ -15,7 +15,7 @@ public sealed class LanguageDataTests : IDisposable
     public void Dispose() => Directory.Delete(root, recursive: true);
 
     [Theory]
-    [InlineData("en_US.UTF-8", "Kettlewin needs the language data of the system")]
+    [InlineData("en_US.UTF-8", "Kettlewin needs the system's language data")]
     [InlineData("de_DE.UTF-8", "Kettlewin braucht die Sprachdaten des Systems")]
     public async Task WithoutTheSystemsLanguageDataTheStartStopsInThePlayersWordsAndChangesNothing(
         string lang,
