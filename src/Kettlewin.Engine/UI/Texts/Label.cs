@@ -96,6 +96,16 @@ public sealed class Label : Graphic, ILayoutContent
         }
     }
 
+    /// <summary>The number of lines the text is drawn on.</summary>
+    public int LineCount
+    {
+        get
+        {
+            Fit();
+            return lines.Count;
+        }
+    }
+
     /// <summary>
     /// Whether the text, at the smallest size it may take, still runs out of the rectangle or has lost its end to an
     /// ellipsis.
