@@ -88,6 +88,22 @@ public class LabelTests : EngineTest
         Assert.InRange(label.ShownFontSize, 0.9f * label.FontSize, label.FontSize);
     }
 
+    // A box sized to hug a shrunk text, as a board around a name is, keeps its size and its lines.
+    [Fact]
+    public void AShrunkTextFitsTheSizeItReportsAsShown()
+    {
+        label.Text = "many more words than two lines could ever hold";
+        label.Transform.Size = new Vector2(200, 40);
+        var (shown, size, lines) = (label.ShownSize, label.ShownFontSize, Drawn().Select(line => line.Text).ToArray());
+        Assert.True(size < label.FontSize && label.LineCount == lines.Length);
+        Assert.InRange(shown.X, Drawn().Max(line => line.Area.Width) - 0.01f, 200);
+        Assert.InRange(shown.Y, 1, 40);
+
+        label.Transform.Size = shown + new Vector2(0.5f);
+        Assert.Equal(size, label.ShownFontSize);
+        Assert.Equal(lines, Drawn().Select(line => line.Text));
+    }
+
     [Fact]
     public void AColouredRunFadesWithItsGroupAndEndsAtItsTag()
     {

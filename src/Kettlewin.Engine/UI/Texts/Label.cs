@@ -96,6 +96,26 @@ public sealed class Label : Graphic, ILayoutContent
         }
     }
 
+    /// <summary>The size of the text as drawn in the present rectangle, after shrinking and wrapping.</summary>
+    public Vector2 ShownSize
+    {
+        get
+        {
+            Fit();
+            return new Vector2(lines.Count == 0 ? 0 : lines.Max(line => line.Width), height) * scale;
+        }
+    }
+
+    /// <summary>The number of lines the text is drawn on.</summary>
+    public int LineCount
+    {
+        get
+        {
+            Fit();
+            return lines.Count;
+        }
+    }
+
     /// <summary>
     /// Whether the text, at the smallest size it may take, still runs out of the rectangle or has lost its end to an
     /// ellipsis.

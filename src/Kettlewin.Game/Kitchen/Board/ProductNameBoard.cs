@@ -5,14 +5,18 @@ namespace Kettlewin.Kitchen.Board;
 /// <summary>
 /// The name of the dish on the recipe board. Only the web mode has it. It stands on the island's front just above the
 /// recipe board, on a stretch that no front appliance takes: the first that holds the name on one line, else the widest,
-/// where the name wraps and the board grows upwards as far as the island's top. The floor above it is the chef's, whom the
-/// player steers: a board there would stand over her feet, or in front of her as she walks past.
+/// where the name wraps and the board grows upwards as far as the island's top; a name that needs more shrinks, as large
+/// as that room allows and on as few lines. The floor above it is the chef's, whom the player steers: a board there would
+/// stand over her feet, or in front of her as she walks past.
 /// </summary>
 public sealed class ProductNameBoard : Component
 {
     private const float Margin = 28;
     private const float BoardHeight = 44;
     private const float TextPadding = 6;
+
+    /// <summary>Kept around the drawn text, so that it fits its own size again whatever the rounding.</summary>
+    private const float FitSlack = 0.5f;
 
     /// <summary>The board's foot, just above the recipe board.</summary>
     private const float BoardBottom = -246;
@@ -80,12 +84,15 @@ public sealed class ProductNameBoard : Component
             .Select(appliance => appliance.Transform.Position.X * 100);
         var oneLine = productNameText.PreferredWidth + Margin;
         var (left, right) = StretchFor(oneLine, taken);
-        var wrapped = productNameText.Measure(right - left - Margin);
-        var width = Math.Min(oneLine, wrapped.X + Margin);
-        var height = Math.Min(wrapped.Y, MostTextHeight);
+
+        // The name takes the size and the lines it has in the whole stretch, up to the island's top, and the board then
+        // hugs what is drawn: so a name that shrinks is as large as the stretch allows, not as narrow as it wraps at full
+        // size.
+        productNameText.Transform.Size = new Vector2(Math.Max(1, right - left - Margin), MostTextHeight);
+        var shown = productNameText.ShownSize;
         Transform.AnchoredPosition = new Vector2(left - StageMiddle, BoardBottom);
-        productNameObject.Transform.Size = new Vector2(width, Math.Max(BoardHeight, height + TextPadding));
-        productNameText.Transform.Size = new Vector2(width - Margin, height);
+        productNameObject.Transform.Size = new Vector2(shown.X + Margin, Math.Max(BoardHeight, shown.Y + TextPadding));
+        productNameText.Transform.Size = shown + new Vector2(FitSlack);
     }
 
     /// <summary>

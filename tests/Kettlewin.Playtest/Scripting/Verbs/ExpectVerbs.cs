@@ -233,6 +233,18 @@ internal static class ExpectVerbs
         );
     }
 
+    /// <summary>The number of lines that the first label on or below the object is drawn on.</summary>
+    [Verb("expect line count")]
+    private static void LineCount(Journey journey, ScriptLine args) =>
+        Compare(
+            journey,
+            $"the line count of '{args[0]}'",
+            () =>
+                Locator.FindAll(args[0]).FirstOrDefault()?.GetInChildren<Label>()?.LineCount.ToString()
+                ?? "(no such label)",
+            args.Skip(1)
+        );
+
     [Verb("expect scene")]
     private static void Scene(Journey journey, ScriptLine args) =>
         journey.Expect(() => IsLoaded(args[0]), () => $"no scene '{args[0]}' is loaded");
