@@ -207,6 +207,49 @@ public sealed class AssetLoaderTests : IDisposable
     }
 
     /// <summary>
+    /// A link in the place of a folder or a file of the cache would have the picture written where it leads, out of the
+    /// data folder. The cache holds only what can be fetched again: the link goes, never what it leads to, and the
+    /// picture is kept anew in its place.
+    /// </summary>
+    [Theory]
+    [InlineData("the picture's folder")]
+    [InlineData("the picture's file")]
+    [InlineData("the picture's draft")]
+    public void ALinkInTheCacheIsRemovedAndThePictureKeptInItsPlace(string place)
+    {
+        var elsewhere = Directory.CreateTempSubdirectory("elsewhere").FullName;
+        try
+        {
+            var folder = Path.GetDirectoryName(CoinFile)!;
+            var kept = Path.Join(elsewhere, "kept");
+            File.WriteAllText(kept, "not the game's");
+            var link = place switch
+            {
+                "the picture's folder" => folder,
+                "the picture's file" => CoinFile,
+                _ => CoinFile + ".part",
+            };
+            Directory.CreateDirectory(Path.GetDirectoryName(folder)!);
+            if (link != folder)
+                Directory.CreateDirectory(folder);
+            File.CreateSymbolicLink(link, link == folder ? elsewhere : kept);
+
+            Assert.NotNull(Load(Coin));
+
+            Assert.Equal(["kept"], Directory.GetFileSystemEntries(elsewhere).Select(Path.GetFileName));
+            Assert.Equal("not the game's", File.ReadAllText(kept));
+            Assert.All([folder, CoinFile], entry => Assert.Null(new FileInfo(entry).LinkTarget));
+            Assert.True(Texture.IsIntact(File.ReadAllBytes(CoinFile)));
+            Assert.False(Path.Exists(CoinFile + ".part"));
+            Assert.Contains(game.Log.Entries, entry => entry.Message.Contains(link) && entry.Message.Contains("link"));
+        }
+        finally
+        {
+            Directory.Delete(elsewhere, recursive: true);
+        }
+    }
+
+    /// <summary>
     /// The cache only saves time: a disk that the pictures filled left the saved game no room, though the pictures can
     /// be fetched again and the progress cannot.
     /// </summary>
