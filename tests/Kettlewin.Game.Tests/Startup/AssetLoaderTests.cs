@@ -28,6 +28,7 @@ public sealed class AssetLoaderTests : IDisposable
     public void Dispose()
     {
         FileCache.FreeBytes = DiskSpace.Free;
+        FileCache.OpenDraft = FileCache.OpenDraftOnDisk;
         game.Dispose();
     }
 
@@ -193,11 +194,7 @@ public sealed class AssetLoaderTests : IDisposable
     [Fact]
     public void APictureThatFillsTheDiskLeavesNoPartOfItBehind()
     {
-        if (!File.Exists("/dev/full"))
-            return;
-        // The system's full device refuses every write as a full disk does.
-        Directory.CreateDirectory(Path.GetDirectoryName(CoinFile)!);
-        File.CreateSymbolicLink(CoinFile + ".part", "/dev/full");
+        FileCache.OpenDraft = (draft, file) => new FillingDisk(FileCache.OpenDraftOnDisk(draft, file));
 
         Assert.NotNull(Load(Coin));
 
@@ -349,6 +346,42 @@ public sealed class AssetLoaderTests : IDisposable
         Assert.Equal((300, 200), (cached.Width, cached.Height));
         Assert.Equal(Texture.FromImage(file)!.DecodePixels(), cached.DecodePixels());
         Assert.Equal(0, CoinDownloads);
+    }
+
+    /// <summary>A draft that takes the first half of what is written to it, then refuses the rest as a full disk does.</summary>
+    private sealed class FillingDisk(Stream draft) : Stream
+    {
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => draft.Length;
+        public override long Position
+        {
+            get => draft.Position;
+            set => throw new NotSupportedException();
+        }
+
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            draft.Write(buffer, offset, count / 2);
+            draft.Flush();
+            throw new IOException("No space left on device");
+        }
+
+        public override void Flush() => draft.Flush();
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing)
+                draft.Dispose();
+            base.Dispose(disposing);
+        }
     }
 
     private static byte[] Noise(SKEncodedImageFormat format)
