@@ -50,6 +50,49 @@ public sealed record KeptEntry(string Path, bool IsFolder)
     /// <summary>The same entry in a folder; a path of its own is taken to lie within it.</summary>
     public KeptEntry Under(string folder) => this with { Path = System.IO.Path.Combine(folder, Path) };
 
+    /// <summary>Where the link in the place leads; null when no link stands there.</summary>
+    public static string? LinkAt(string path) => new FileInfo(path).LinkTarget;
+
+    /// <summary>
+    /// The folders below <paramref name="root"/> down to the file's own, then the file: each place that a write of the
+    /// file passes through. A file outside the root passes through its own place alone.
+    /// </summary>
+    public static IEnumerable<KeptEntry> Along(string root, string file)
+    {
+        var top =
+            System.IO.Path.TrimEndingDirectorySeparator(System.IO.Path.GetFullPath(root))
+            + System.IO.Path.DirectorySeparatorChar;
+        var full = System.IO.Path.GetFullPath(file);
+        var folders = new Stack<string>();
+        for (
+            var folder = System.IO.Path.GetDirectoryName(full);
+            folder is not null && folder.Length >= top.Length && folder.StartsWith(top, StringComparison.Ordinal);
+            folder = System.IO.Path.GetDirectoryName(folder)
+        )
+            folders.Push(folder);
+        return [.. folders.Select(Folder), File(full)];
+    }
+
+    /// <summary>
+    /// Removes each link that stands in the place of one of the entries, never what it leads to, in their order: a
+    /// folder's link goes before what lay within it is looked at, and that then no longer stands there.
+    /// </summary>
+    /// <returns>Those removed, each with where its link led.</returns>
+    /// <exception cref="IOException">A link could not be removed.</exception>
+    /// <exception cref="UnauthorizedAccessException">The system refused to remove a link.</exception>
+    public static IReadOnlyList<KeptEntry> RemoveLinks(IEnumerable<KeptEntry> entries)
+    {
+        var removed = new List<KeptEntry>();
+        foreach (var entry in entries)
+            if (LinkAt(entry.Path) is { } target)
+            {
+                // The link itself is removed, whatever it leads to, as a file is.
+                System.IO.File.Delete(entry.Path);
+                removed.Add(entry with { LinkTarget = target });
+            }
+        return removed;
+    }
+
     /// <summary>
     /// The first whose place holds something of the other kind, a link followed, or a link where none may be, with
     /// where it leads; null when none does.
@@ -57,12 +100,7 @@ public sealed record KeptEntry(string Path, bool IsFolder)
     public static KeptEntry? FirstMisplaced(IEnumerable<KeptEntry> entries) =>
         entries
             .Select(entry =>
-                !entry.MayBeLink && new FileInfo(entry.Path).LinkTarget is { } target
-                    ? entry with
-                    {
-                        LinkTarget = target,
-                    }
-                    : entry
+                !entry.MayBeLink && LinkAt(entry.Path) is { } target ? entry with { LinkTarget = target } : entry
             )
             .FirstOrDefault(entry =>
                 entry.LinkTarget is not null

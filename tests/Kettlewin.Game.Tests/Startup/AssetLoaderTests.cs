@@ -28,6 +28,7 @@ public sealed class AssetLoaderTests : IDisposable
     public void Dispose()
     {
         FileCache.FreeBytes = DiskSpace.Free;
+        FileCache.OpenDraft = FileCache.OpenDraftOnDisk;
         game.Dispose();
     }
 
@@ -193,17 +194,56 @@ public sealed class AssetLoaderTests : IDisposable
     [Fact]
     public void APictureThatFillsTheDiskLeavesNoPartOfItBehind()
     {
-        if (!File.Exists("/dev/full"))
-            return;
-        // The system's full device refuses every write as a full disk does.
-        Directory.CreateDirectory(Path.GetDirectoryName(CoinFile)!);
-        File.CreateSymbolicLink(CoinFile + ".part", "/dev/full");
+        FileCache.OpenDraft = (draft, file) => new FillingDisk(FileCache.OpenDraftOnDisk(draft, file));
 
         Assert.NotNull(Load(Coin));
 
         Assert.Empty(
             Directory.GetFileSystemEntries(Path.GetDirectoryName(CoinFile)!, Path.GetFileName(CoinFile) + "*")
         );
+    }
+
+    /// <summary>
+    /// A link in the place of a folder or a file of the cache would have the picture written where it leads, out of the
+    /// data folder. The cache holds only what can be fetched again: the link goes, never what it leads to, and the
+    /// picture is kept anew in its place.
+    /// </summary>
+    [Theory]
+    [InlineData("the picture's folder")]
+    [InlineData("the picture's file")]
+    [InlineData("the picture's draft")]
+    public void ALinkInTheCacheIsRemovedAndThePictureKeptInItsPlace(string place)
+    {
+        var elsewhere = Directory.CreateTempSubdirectory("elsewhere").FullName;
+        try
+        {
+            var folder = Path.GetDirectoryName(CoinFile)!;
+            var kept = Path.Join(elsewhere, "kept");
+            File.WriteAllText(kept, "not the game's");
+            var link = place switch
+            {
+                "the picture's folder" => folder,
+                "the picture's file" => CoinFile,
+                _ => CoinFile + ".part",
+            };
+            Directory.CreateDirectory(Path.GetDirectoryName(folder)!);
+            if (link != folder)
+                Directory.CreateDirectory(folder);
+            File.CreateSymbolicLink(link, link == folder ? elsewhere : kept);
+
+            Assert.NotNull(Load(Coin));
+
+            Assert.Equal(["kept"], Directory.GetFileSystemEntries(elsewhere).Select(Path.GetFileName));
+            Assert.Equal("not the game's", File.ReadAllText(kept));
+            Assert.All([folder, CoinFile], entry => Assert.Null(new FileInfo(entry).LinkTarget));
+            Assert.True(Texture.IsIntact(File.ReadAllBytes(CoinFile)));
+            Assert.False(Path.Exists(CoinFile + ".part"));
+            Assert.Contains(game.Log.Entries, entry => entry.Message.Contains(link) && entry.Message.Contains("link"));
+        }
+        finally
+        {
+            Directory.Delete(elsewhere, recursive: true);
+        }
     }
 
     /// <summary>
@@ -306,6 +346,42 @@ public sealed class AssetLoaderTests : IDisposable
         Assert.Equal((300, 200), (cached.Width, cached.Height));
         Assert.Equal(Texture.FromImage(file)!.DecodePixels(), cached.DecodePixels());
         Assert.Equal(0, CoinDownloads);
+    }
+
+    /// <summary>A draft that takes the first half of what is written to it, then refuses the rest as a full disk does.</summary>
+    private sealed class FillingDisk(Stream draft) : Stream
+    {
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => draft.Length;
+        public override long Position
+        {
+            get => draft.Position;
+            set => throw new NotSupportedException();
+        }
+
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            draft.Write(buffer, offset, count / 2);
+            draft.Flush();
+            throw new IOException("No space left on device");
+        }
+
+        public override void Flush() => draft.Flush();
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing)
+                draft.Dispose();
+            base.Dispose(disposing);
+        }
     }
 
     private static byte[] Noise(SKEncodedImageFormat format)

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using Kettlewin.Files;
 
@@ -10,7 +11,16 @@ internal static class FileCache
     /// <summary>The room left on the disk that holds a file; the system's answer but in tests.</summary>
     internal static Func<string, long?> FreeBytes { get; set; } = DiskSpace.Free;
 
+    /// <summary>Opens the draft that a file is written through, replacing it; the disk's own but in tests.</summary>
+    internal static Func<string, string, Stream> OpenDraft { get; set; } = OpenDraftOnDisk;
+
+    internal static Stream OpenDraftOnDisk(string draft, string file) =>
+        PrivateFile.Open(draft, FileMode.Create, FileAccess.Write, inPlaceOf: file);
+
     private const string RoomKept = "Did not cache the file";
+
+    // Links removed from the cache on any thread, until the main thread logs them.
+    private static readonly ConcurrentQueue<string> removedLinks = new();
 
     // 1 from a file left out for the saved game's room until a file is written again; on any thread.
     private static int isShortOfRoom;
@@ -126,6 +136,8 @@ internal static class FileCache
     /// </summary>
     public static void WarnOf(string? failure)
     {
+        while (removedLinks.TryDequeue(out var removed))
+            Logs.Warning(removed);
         if (failure is null)
             return;
         if (!failure.StartsWith(RoomKept, StringComparison.Ordinal))
@@ -142,8 +154,9 @@ internal static class FileCache
             return $"{RoomKept} {file}: the disk's last room is kept for the saved game";
         try
         {
+            RemoveLinks(file, draft);
             PrivateFile.CreateFolder(Path.GetDirectoryName(file)!);
-            using (var stream = PrivateFile.Open(draft, FileMode.Create, FileAccess.Write, inPlaceOf: file))
+            using (var stream = OpenDraft(draft, file))
                 stream.Write(bytes);
             File.Move(draft, file, overwrite: true);
             Volatile.Write(ref isShortOfRoom, 0);
@@ -155,6 +168,25 @@ internal static class FileCache
             DeleteQuietly(draft);
             return $"Could not cache the file {file}: {error.Message}";
         }
+    }
+
+    /// <summary>
+    /// A link in the place of one of the cache's folders, of the file or of its draft would have the file written where
+    /// it leads, out of the data folder. The cache holds only what can be fetched again, so rather than stop, it removes
+    /// the link, never what it leads to, and keeps its files anew in that place.
+    /// </summary>
+    private static void RemoveLinks(string file, string draft)
+    {
+        var places = KeptEntry.Along(GameBoot.Options.DataFolder, file).Append(KeptEntry.File(draft));
+        IReadOnlyList<KeptEntry> links;
+        // Pictures of one folder are written at once on several threads: one removes its link, and tells of it.
+        lock (removedLinks)
+            links = KeptEntry.RemoveLinks(places);
+        foreach (var removed in links)
+            removedLinks.Enqueue(
+                $"Removed the link {removed.Path} to {removed.LinkTarget} from the file cache, which keeps what it "
+                    + "writes in the data folder; what the link led to is left as it was"
+            );
     }
 
     private static void DeleteQuietly(string draft)
