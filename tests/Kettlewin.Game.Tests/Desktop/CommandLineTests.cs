@@ -3,12 +3,8 @@ using Kettlewin.Desktop.Windowing;
 
 namespace Kettlewin.Game.Tests.Desktop;
 
-public sealed class CommandLineTests : IDisposable
+public sealed class CommandLineTests : ScratchFolderTest
 {
-    private readonly string root = Directory.CreateTempSubdirectory("kettlewin-").FullName;
-
-    public void Dispose() => Directory.Delete(root, recursive: true);
-
     public static TheoryData<string[], string> Refused =>
         new()
         {
@@ -26,7 +22,7 @@ public sealed class CommandLineTests : IDisposable
     [MemberData(nameof(Refused))]
     public void AWrongLineIsRefusedBeforeAnythingStartsAndSaysWhatIsWanted(string[] args, string words)
     {
-        var certificate = Path.Combine(root, "server.cer");
+        var certificate = Path.Combine(Scratch, "server.cer");
         File.WriteAllText(certificate, "");
 
         var errors = Program.Parse([.. args.Select(arg => arg.Replace("{file}", certificate))]).Errors;
@@ -38,7 +34,7 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void ACertificateFileThatHoldsNoCertificateIsRefusedByName()
     {
-        var notes = Path.Combine(root, "notes.txt");
+        var notes = Path.Combine(Scratch, "notes.txt");
         File.WriteAllText(notes, "not a certificate");
 
         var errors = Program.Parse("--server", "https://127.0.0.1:5001", "--certificate", notes).Errors;
@@ -58,5 +54,5 @@ public sealed class CommandLineTests : IDisposable
 
     [Fact]
     public void ARightLineHasNoErrors() =>
-        Assert.Empty(Program.Parse("--data-dir", root, "--size", "760x570", "--developer").Errors);
+        Assert.Empty(Program.Parse("--data-dir", Scratch, "--size", "760x570", "--developer").Errors);
 }

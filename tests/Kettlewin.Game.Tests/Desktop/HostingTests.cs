@@ -5,22 +5,18 @@ using Kettlewin.Files;
 
 namespace Kettlewin.Game.Tests.Desktop;
 
-public sealed class HostingTests : IDisposable
+public sealed class HostingTests : ScratchFolderTest
 {
-    private readonly string root = Directory.CreateTempSubdirectory("kettlewin-").FullName;
-
-    public void Dispose() => Directory.Delete(root, recursive: true);
-
     [Fact]
     public void ADataFolderServesOneCopyAtATime()
     {
-        using (new DataFolder(root))
-            Assert.Contains("already running", Assert.Throws<LaunchException>(() => new DataFolder(root)).Message);
+        using (new DataFolder(Scratch))
+            Assert.Contains("already running", Assert.Throws<LaunchException>(() => new DataFolder(Scratch)).Message);
 
-        using var again = new DataFolder(root);
+        using var again = new DataFolder(Scratch);
         Assert.Contains(
             "there is a file",
-            Assert.Throws<LaunchException>(() => new DataFolder(Path.Combine(root, ".lock"))).Message
+            Assert.Throws<LaunchException>(() => new DataFolder(Path.Combine(Scratch, ".lock"))).Message
         );
     }
 
@@ -28,10 +24,10 @@ public sealed class HostingTests : IDisposable
     [Fact]
     public void AnInstallationWithoutItsContentStopsTheStartNamingTheFolder()
     {
-        var error = Assert.Throws<LaunchException>(() => ContentFolder.Find(root));
+        var error = Assert.Throws<LaunchException>(() => ContentFolder.Find(Scratch));
 
         Assert.Equal("s_start_game_file_damaged", error.Text?.Key);
-        Assert.Contains(Path.Combine(root, "content"), error.Message, StringComparison.Ordinal);
+        Assert.Contains(Path.Combine(Scratch, "content"), error.Message, StringComparison.Ordinal);
     }
 
     /// <summary>
@@ -41,15 +37,15 @@ public sealed class HostingTests : IDisposable
     [Fact]
     public void AnInstalledPictureCutSinceItsBuildStopsTheStartNamingIt()
     {
-        var picture = Path.Combine(root, "art", "icons", "coin.png");
+        var picture = Path.Combine(Scratch, "art", "icons", "coin.png");
         Directory.CreateDirectory(Path.GetDirectoryName(picture)!);
         File.WriteAllBytes(picture, new byte[64]);
-        ContentList.Write(root);
+        ContentList.Write(Scratch);
         File.WriteAllBytes(picture, new byte[32]);
         var log = new List<LogEntry>();
 
-        var error = Assert.Throws<LaunchException>(() => ContentFolder.CheckBuilt(root, developer: false, log.Add));
-        ContentFolder.CheckBuilt(root, developer: true, log.Add);
+        var error = Assert.Throws<LaunchException>(() => ContentFolder.CheckBuilt(Scratch, developer: false, log.Add));
+        ContentFolder.CheckBuilt(Scratch, developer: true, log.Add);
 
         Assert.Equal("s_start_game_file_damaged", error.Text?.Key);
         Assert.Contains(picture, error.Message, StringComparison.Ordinal);
@@ -87,7 +83,7 @@ public sealed class HostingTests : IDisposable
     [InlineData("de", "kann nicht benutzt werden: auf seinem Pfad liegt eine Datei, wo ein Ordner sein sollte")]
     public void ADataFolderBelowAFileIsRefusedWithItsReasonInThePlayersWords(string language, string words)
     {
-        var file = Path.Combine(root, "file");
+        var file = Path.Combine(Scratch, "file");
         File.WriteAllText(file, "");
 
         var refusal = Assert.Throws<LaunchException>(() => new DataFolder(Path.Combine(file, "kettlewin"), language));
@@ -103,12 +99,12 @@ public sealed class HostingTests : IDisposable
     [InlineData('ü', 35)]
     public void ADataFolderWhosePathTheSavedGameCannotUseIsRefusedBeforeAnythingIsWritten(char letter, int length)
     {
-        var path = Path.Combine([root, .. Enumerable.Repeat(new string(letter, length), 6)]);
+        var path = Path.Combine([Scratch, .. Enumerable.Repeat(new string(letter, length), 6)]);
 
         var refusal = Assert.Throws<LaunchException>(() => new DataFolder(path));
 
         Assert.EndsWith("cannot be used: its path is too long", refusal.Message);
-        Assert.Empty(Directory.GetFileSystemEntries(root));
+        Assert.Empty(Directory.GetFileSystemEntries(Scratch));
     }
 
     public static TheoryData<Exception, string> SystemErrors =>
@@ -142,18 +138,18 @@ public sealed class HostingTests : IDisposable
     {
         foreach (var message in new[] { "first", "second", "third" })
         {
-            using var log = new LogFile(Path.Combine(root, "game.log"));
+            using var log = new LogFile(Path.Combine(Scratch, "game.log"));
             log.Write(new LogEntry(LogKind.Error, message));
         }
 
-        Assert.EndsWith("Error third", File.ReadLines(Path.Combine(root, "game.log")).Single());
-        Assert.EndsWith("Error second", File.ReadLines(Path.Combine(root, "game.previous.log")).Single());
+        Assert.EndsWith("Error third", File.ReadLines(Path.Combine(Scratch, "game.log")).Single());
+        Assert.EndsWith("Error second", File.ReadLines(Path.Combine(Scratch, "game.previous.log")).Single());
     }
 
     [Fact]
     public void ALineCutShortByAFullDiskEndsBeforeTheNextOne()
     {
-        var path = Path.Combine(root, "game.log");
+        var path = Path.Combine(Scratch, "game.log");
         var disk = new NearlyFullDisk(room: 40);
         using (var log = new LogFile(path, disk.Wrap))
         {
@@ -170,63 +166,11 @@ public sealed class HostingTests : IDisposable
         Assert.EndsWith("Error second", lines[2]);
     }
 
-    /// <summary>Takes the bytes that fit, as a disk does, and refuses the rest.</summary>
-    private sealed class NearlyFullDisk(long room)
-    {
-        public long Room { get; set; } = room;
-
-        public ManualResetEventSlim Refused { get; } = new();
-
-        public Stream Wrap(Stream file) => new Limited(file, this);
-
-        private sealed class Limited(Stream file, NearlyFullDisk disk) : Stream
-        {
-            public override bool CanRead => false;
-            public override bool CanSeek => false;
-            public override bool CanWrite => true;
-            public override long Length => file.Length;
-
-            public override long Position
-            {
-                get => file.Position;
-                set => throw new NotSupportedException();
-            }
-
-            public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
-
-            public override void Write(ReadOnlySpan<byte> buffer)
-            {
-                var fits = (int)Math.Min(buffer.Length, disk.Room);
-                file.Write(buffer[..fits]);
-                disk.Room -= fits;
-                if (fits == buffer.Length)
-                    return;
-                disk.Refused.Set();
-                throw new IOException("No space left on device");
-            }
-
-            public override void Flush() => file.Flush();
-
-            public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-
-            public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-
-            public override void SetLength(long value) => throw new NotSupportedException();
-
-            protected override void Dispose(bool disposing)
-            {
-                if (disposing)
-                    file.Dispose();
-                base.Dispose(disposing);
-            }
-        }
-    }
-
     [Fact]
     public async Task OnlyThePinnedCertificateIsTrusted()
     {
-        using var ownFolder = new DataFolder(Path.Combine(root, "own"));
-        using var otherFolder = new DataFolder(Path.Combine(root, "other"));
+        using var ownFolder = new DataFolder(Path.Combine(Scratch, "own"));
+        using var otherFolder = new DataFolder(Path.Combine(Scratch, "other"));
         using var own = ServerLink.StartLocal(ownFolder, TimeProvider.System, developer: false, _ => { });
         using var other = ServerLink.StartLocal(otherFolder, TimeProvider.System, developer: false, _ => { });
         using var http = new HttpClient(own.CreateHandler());
@@ -239,7 +183,7 @@ public sealed class HostingTests : IDisposable
     [Fact]
     public async Task AServerWhoseCertificateIsNotTrustedIsRefusedWithWhatToDo()
     {
-        using var folder = new DataFolder(Path.Combine(root, "server"));
+        using var folder = new DataFolder(Path.Combine(Scratch, "server"));
         using var server = ServerLink.StartLocal(folder, TimeProvider.System, developer: false, _ => { });
         using var http = new HttpClient(ServerLink.To(server.Url, certificate: null).CreateHandler());
 
@@ -252,8 +196,8 @@ public sealed class HostingTests : IDisposable
     [Fact]
     public async Task AServerThatIsNotTheCertificatesIsRefusedNamingTheFile()
     {
-        using var ownFolder = new DataFolder(Path.Combine(root, "own"));
-        using var otherFolder = new DataFolder(Path.Combine(root, "other"));
+        using var ownFolder = new DataFolder(Path.Combine(Scratch, "own"));
+        using var otherFolder = new DataFolder(Path.Combine(Scratch, "other"));
         using var own = ServerLink.StartLocal(ownFolder, TimeProvider.System, developer: false, _ => { });
         using var other = ServerLink.StartLocal(otherFolder, TimeProvider.System, developer: false, _ => { });
         var certificate = new FileInfo(Path.Combine(ownFolder.Backend, "server.cer"));

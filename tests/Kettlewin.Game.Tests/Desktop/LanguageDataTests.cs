@@ -8,12 +8,8 @@ namespace Kettlewin.Game.Tests.Desktop;
 /// game the cultures that its languages and numbers need: the start stops there and says why, rather than going on to
 /// fail as a connection problem.
 /// </summary>
-public sealed class LanguageDataTests : IDisposable
+public sealed class LanguageDataTests : ScratchFolderTest
 {
-    private readonly string root = Directory.CreateTempSubdirectory("kettlewin-").FullName;
-
-    public void Dispose() => Directory.Delete(root, recursive: true);
-
     [Theory]
     [InlineData("en_US.UTF-8", "Kettlewin needs the system's language data")]
     [InlineData("de_DE.UTF-8", "Kettlewin braucht die Sprachdaten des Systems")]
@@ -22,7 +18,7 @@ public sealed class LanguageDataTests : IDisposable
         string words
     )
     {
-        var folder = Path.Combine(root, "Kettlewin");
+        var folder = Path.Combine(Scratch, "Kettlewin");
         var start = new ProcessStartInfo(
             Path.ChangeExtension(typeof(DataFolder).Assembly.Location, OperatingSystem.IsWindows() ? ".exe" : null),
             ["--data-dir", folder]

@@ -5,12 +5,8 @@ using Kettlewin.Playtest.Harness;
 
 namespace Kettlewin.Game.Tests.Desktop;
 
-public sealed class LauncherTests : IDisposable
+public sealed class LauncherTests : ScratchFolderTest
 {
-    private readonly string scratch = Directory.CreateTempSubdirectory("kettlewin-").FullName;
-
-    public void Dispose() => Directory.Delete(scratch, recursive: true);
-
     /// <summary>
     /// The backend opens the saved game while the window opens. A window that cannot be opened stops the start, and
     /// what the backend opened is closed before the player is told: the saved game is left as it was found.
@@ -18,7 +14,7 @@ public sealed class LauncherTests : IDisposable
     [Fact]
     public void AWindowThatFailsOnceTheBackendIsUpLeavesTheSavedGameClosed()
     {
-        var played = Path.Combine(scratch, "played");
+        var played = Path.Combine(Scratch, "played");
         using (var game = TestGame.OnMap(5))
             game.QuitAndCopyTo(new DirectoryInfo(played));
         using var folder = new DataFolder(played);

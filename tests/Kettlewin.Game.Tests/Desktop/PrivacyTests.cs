@@ -4,15 +4,11 @@ using Kettlewin.Playtest.Harness;
 namespace Kettlewin.Game.Tests.Desktop;
 
 /// <summary>The saved game is the user's alone: no folder or file in the data folder is open to others.</summary>
-public sealed class PrivacyTests : IDisposable
+public sealed class PrivacyTests : ScratchFolderTest
 {
     private const UnixFileMode Folder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
     private const UnixFileMode File_ = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     private const UnixFileMode Open = File_ | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
-
-    private readonly string scratch = Directory.CreateTempSubdirectory("kettlewin-").FullName;
-
-    public void Dispose() => Directory.Delete(scratch, recursive: true);
 
     [Fact]
     public void EverythingThatARunWritesIsTheUsersAloneFromTheFirstWrite()
@@ -34,14 +30,14 @@ public sealed class PrivacyTests : IDisposable
     {
         if (OperatingSystem.IsWindows())
             return;
-        var old = Path.Combine(scratch, "old");
+        var old = Path.Combine(Scratch, "old");
         var images = Path.Combine(old, "device", "images");
         Directory.CreateDirectory(images, Folder | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
         var (coin, log, notes, outside) = (
             Path.Combine(images, "coin.png"),
             Path.Combine(old, "kettlewin.log"),
             Path.Combine(old, "notes.txt"),
-            Path.Combine(scratch, "shared.txt")
+            Path.Combine(Scratch, "shared.txt")
         );
         foreach (var file in new[] { coin, log, notes, outside })
         {
@@ -50,10 +46,10 @@ public sealed class PrivacyTests : IDisposable
         }
         File.CreateSymbolicLink(Path.Combine(old, "device", "shared"), outside);
 
-        using (new DataFolder(Path.Combine(scratch, "new", "Kettlewin")))
+        using (new DataFolder(Path.Combine(Scratch, "new", "Kettlewin")))
         using (new DataFolder(old))
         {
-            AssertPrivate(Path.Combine(scratch, "new", "Kettlewin"));
+            AssertPrivate(Path.Combine(Scratch, "new", "Kettlewin"));
             AssertPrivate(Path.Combine(old, "device"));
             Assert.Equal(Folder, File.GetUnixFileMode(old));
             Assert.Equal(File_, File.GetUnixFileMode(log));
@@ -75,7 +71,7 @@ public sealed class PrivacyTests : IDisposable
     {
         if (OperatingSystem.IsWindows())
             return;
-        var shared = Directory.CreateDirectory(Path.Combine(scratch, "shared")).FullName;
+        var shared = Directory.CreateDirectory(Path.Combine(Scratch, "shared")).FullName;
         var mode =
             Folder
             | UnixFileMode.GroupRead
@@ -84,7 +80,7 @@ public sealed class PrivacyTests : IDisposable
             | UnixFileMode.OtherExecute
             | sharing;
         File.SetUnixFileMode(shared, mode);
-        var link = Path.Combine(scratch, "Kettlewin");
+        var link = Path.Combine(Scratch, "Kettlewin");
         Directory.CreateSymbolicLink(link, shared);
 
         foreach (var chosen in new[] { shared, link })
@@ -102,8 +98,8 @@ public sealed class PrivacyTests : IDisposable
     {
         if (OperatingSystem.IsWindows())
             return;
-        var real = Directory.CreateDirectory(Path.Combine(scratch, "real"), Folder | UnixFileMode.OtherRead).FullName;
-        var link = Path.Combine(scratch, "Kettlewin");
+        var real = Directory.CreateDirectory(Path.Combine(Scratch, "real"), Folder | UnixFileMode.OtherRead).FullName;
+        var link = Path.Combine(Scratch, "Kettlewin");
         Directory.CreateSymbolicLink(link, real);
 
         using (new DataFolder(link))

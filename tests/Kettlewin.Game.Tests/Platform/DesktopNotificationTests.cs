@@ -4,21 +4,18 @@ using Microsoft.Extensions.Time.Testing;
 
 namespace Kettlewin.Game.Tests.Platform;
 
-public sealed class DesktopNotificationTests : IDisposable
+public sealed class DesktopNotificationTests : ScratchFolderTest
 {
     private const string Title = "-Tea \"time\"";
     private const string Message = "a\\b";
 
-    private readonly string folder = Directory.CreateTempSubdirectory("kettlewin-").FullName;
     private readonly FakeTimeProvider clock = new();
     private readonly Desktop desktop = new();
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
     public void AReminderIsShownWhenDueAndNeverOnceCancelled()
     {
-        using var platform = PlatformServices.CreateLocal(folder, clock, desktop: desktop);
+        using var platform = PlatformServices.CreateLocal(Scratch, clock, desktop: desktop);
         var reminders = platform.Notifications;
         reminders.Schedule("Full", "Supplies are full", 60, () => { });
         reminders.Schedule("Sale", "The sale is on", 120, () => { });
@@ -37,7 +34,7 @@ public sealed class DesktopNotificationTests : IDisposable
     [Fact]
     public void AReminderThatTheDesktopCannotShowIsLoggedAndTheNextStillComes()
     {
-        using var platform = PlatformServices.CreateLocal(folder, clock, desktop: desktop);
+        using var platform = PlatformServices.CreateLocal(Scratch, clock, desktop: desktop);
         var reminders = platform.Notifications;
         List<string> logged = [];
         reminders.Logged += logged.Add;

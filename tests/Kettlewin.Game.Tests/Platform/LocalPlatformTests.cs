@@ -4,15 +4,11 @@ using Microsoft.Extensions.Time.Testing;
 
 namespace Kettlewin.Game.Tests.Platform;
 
-public sealed class LocalPlatformTests : IDisposable
+public sealed class LocalPlatformTests : ScratchFolderTest
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("kettlewin-").FullName;
+    private string StoreFile => Path.Combine(Scratch, "device-store.json");
 
-    private string StoreFile => Path.Combine(folder, "device-store.json");
-
-    private string Journal(string name) => Path.Combine(folder, "telemetry", name + ".jsonl");
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    private string Journal(string name) => Path.Combine(Scratch, "telemetry", name + ".jsonl");
 
     [Fact]
     public void StoredValuesSurviveARestartWithTheirTypes()
@@ -130,7 +126,7 @@ public sealed class LocalPlatformTests : IDisposable
     }
 
     /// <summary>
-    /// A folder where the store's file goes, or a full disk, fails every save: the failure is kept for the game to
+    /// A Scratch where the store's file goes, or a full disk, fails every save: the failure is kept for the game to
     /// tell, the values are saved again without a change once the file can be written, and the failure is let go.
     /// </summary>
     [Fact]
@@ -179,13 +175,13 @@ public sealed class LocalPlatformTests : IDisposable
     public void AJournalStaysWithinItsBoundAndKeepsTheNewestLines()
     {
         var disk = new DiskQueue();
-        var path = Path.Combine(folder, "events.jsonl");
+        var path = Path.Combine(Scratch, "events.jsonl");
         var journal = new JsonLinesJournal(path, new FakeTimeProvider(), disk, maxBytes: 500);
         for (var number = 1; number <= 100; number++)
             journal.Write("event", number);
         disk.Drain();
 
-        Assert.InRange(new DirectoryInfo(folder).GetFiles().Sum(file => file.Length), 500, 1000);
+        Assert.InRange(new DirectoryInfo(Scratch).GetFiles().Sum(file => file.Length), 500, 1000);
         Assert.Equal(100, JsonDocument.Parse(File.ReadLines(path).Last()).RootElement.GetProperty("data").GetInt32());
     }
 
@@ -193,7 +189,7 @@ public sealed class LocalPlatformTests : IDisposable
     public async Task JournalsReadiedAheadWriteTheirLinesAsBeforeAndNothingElse()
     {
         var clock = new FakeTimeProvider(new DateTimeOffset(2026, 12, 31, 8, 30, 0, TimeSpan.Zero));
-        using var services = PlatformServices.CreateLocal(folder, clock);
+        using var services = PlatformServices.CreateLocal(Scratch, clock);
         await JsonLinesJournal.ReadyAhead([]);
 
         services.Attribution.Start(new AttributionConfig("token", AttributionEnvironment.Production, "p-1"));
@@ -271,12 +267,12 @@ public sealed class LocalPlatformTests : IDisposable
     [InlineData("")]
     public void OnlyWebAndMailLinksAreOpened(string url) => Assert.False(new SystemLinkOpener().Open(url));
 
-    private PlatformServices Open() => PlatformServices.CreateLocal(folder, new FakeTimeProvider());
+    private PlatformServices Open() => PlatformServices.CreateLocal(Scratch, new FakeTimeProvider());
 
     [Fact]
     public void ADeviceIdentifierCutShortIsSetAsideAndANewOneKept()
     {
-        var file = Path.Combine(folder, "device-id");
+        var file = Path.Combine(Scratch, "device-id");
         File.WriteAllText(file, "07f9942b3d5a4aa2");
 
         var made = new LocalDeviceFacts(file).UniqueIdentifier;
@@ -292,7 +288,7 @@ public sealed class LocalPlatformTests : IDisposable
     [InlineData(false, "127.0.0.1")]
     public async Task APingIsAnsweredOnlyByAnAddressThatIsReached(bool networkOn, string address)
     {
-        var device = new LocalDeviceFacts(Path.Combine(folder, "device-id")) { IsNetworkReachable = networkOn };
+        var device = new LocalDeviceFacts(Path.Combine(Scratch, "device-id")) { IsNetworkReachable = networkOn };
 
         Assert.False(await device.Ping(address));
     }

@@ -194,7 +194,8 @@ public sealed class AssetLoaderTests : IDisposable
     [Fact]
     public void APictureThatFillsTheDiskLeavesNoPartOfItBehind()
     {
-        FileCache.OpenDraft = (draft, file) => new FillingDisk(FileCache.OpenDraftOnDisk(draft, file));
+        var disk = new NearlyFullDisk(room: 100);
+        FileCache.OpenDraft = (draft, file) => disk.Wrap(FileCache.OpenDraftOnDisk(draft, file));
 
         Assert.NotNull(Load(Coin));
 
@@ -346,42 +347,6 @@ public sealed class AssetLoaderTests : IDisposable
         Assert.Equal((300, 200), (cached.Width, cached.Height));
         Assert.Equal(Texture.FromImage(file)!.DecodePixels(), cached.DecodePixels());
         Assert.Equal(0, CoinDownloads);
-    }
-
-    /// <summary>A draft that takes the first half of what is written to it, then refuses the rest as a full disk does.</summary>
-    private sealed class FillingDisk(Stream draft) : Stream
-    {
-        public override bool CanRead => false;
-        public override bool CanSeek => false;
-        public override bool CanWrite => true;
-        public override long Length => draft.Length;
-        public override long Position
-        {
-            get => draft.Position;
-            set => throw new NotSupportedException();
-        }
-
-        public override void Write(byte[] buffer, int offset, int count)
-        {
-            draft.Write(buffer, offset, count / 2);
-            draft.Flush();
-            throw new IOException("No space left on device");
-        }
-
-        public override void Flush() => draft.Flush();
-
-        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-
-        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-
-        public override void SetLength(long value) => throw new NotSupportedException();
-
-        protected override void Dispose(bool disposing)
-        {
-            if (disposing)
-                draft.Dispose();
-            base.Dispose(disposing);
-        }
     }
 
     private static byte[] Noise(SKEncodedImageFormat format)
