@@ -166,13 +166,17 @@ public sealed class HostingTests : ScratchFolderTest
         Assert.EndsWith("Error second", lines[2]);
     }
 
+    /// <summary>The game's own backend on a folder, quiet in the log.</summary>
+    private static ServerLink Serve(DataFolder folder) =>
+        ServerLink.StartLocal(folder, TimeProvider.System, developer: false, _ => { });
+
     [Fact]
     public async Task OnlyThePinnedCertificateIsTrusted()
     {
         using var ownFolder = new DataFolder(Path.Combine(Scratch, "own"));
         using var otherFolder = new DataFolder(Path.Combine(Scratch, "other"));
-        using var own = ServerLink.StartLocal(ownFolder, TimeProvider.System, developer: false, _ => { });
-        using var other = ServerLink.StartLocal(otherFolder, TimeProvider.System, developer: false, _ => { });
+        using var own = Serve(ownFolder);
+        using var other = Serve(otherFolder);
         using var http = new HttpClient(own.CreateHandler());
 
         Assert.True((await http.GetAsync(own.Url)).IsSuccessStatusCode);
@@ -184,7 +188,7 @@ public sealed class HostingTests : ScratchFolderTest
     public async Task AServerWhoseCertificateIsNotTrustedIsRefusedWithWhatToDo()
     {
         using var folder = new DataFolder(Path.Combine(Scratch, "server"));
-        using var server = ServerLink.StartLocal(folder, TimeProvider.System, developer: false, _ => { });
+        using var server = Serve(folder);
         using var http = new HttpClient(ServerLink.To(server.Url, certificate: null).CreateHandler());
 
         var error = await Assert.ThrowsAsync<HttpRequestException>(() => http.GetAsync(server.Url));
@@ -198,8 +202,8 @@ public sealed class HostingTests : ScratchFolderTest
     {
         using var ownFolder = new DataFolder(Path.Combine(Scratch, "own"));
         using var otherFolder = new DataFolder(Path.Combine(Scratch, "other"));
-        using var own = ServerLink.StartLocal(ownFolder, TimeProvider.System, developer: false, _ => { });
-        using var other = ServerLink.StartLocal(otherFolder, TimeProvider.System, developer: false, _ => { });
+        using var own = Serve(ownFolder);
+        using var other = Serve(otherFolder);
         var certificate = new FileInfo(Path.Combine(ownFolder.Backend, "server.cer"));
         using var http = new HttpClient(ServerLink.To(other.Url, certificate).CreateHandler());
 
