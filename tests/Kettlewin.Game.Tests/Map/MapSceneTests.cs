@@ -1,6 +1,7 @@
 using Kettlewin.Content;
 using Kettlewin.Content.Player;
 using Kettlewin.Engine.Tweens;
+using Kettlewin.Foundation.Dates;
 using Kettlewin.Foundation.Vocabulary;
 using Kettlewin.Map;
 using Kettlewin.Map.Hud;
@@ -9,6 +10,7 @@ using Kettlewin.Map.Navigation;
 using Kettlewin.Map.Nodes;
 using Kettlewin.Playtest.Harness;
 using Kettlewin.Popups.Settings;
+using Kettlewin.Server;
 using Kettlewin.Tutorial;
 
 namespace Kettlewin.Game.Tests.Map;
@@ -232,6 +234,33 @@ public class MapSceneTests
 
         game.Play("skip 31m \n expect no InfiniteSupplies \n expect label Supplies/Amount 50");
         Assert.False(LocationData.instance.infiniteSupplies);
+    }
+
+    /// <summary>
+    /// Bought part-way through a second, the badge's countdown still turns with the clock's seconds: it reads the
+    /// clock on every frame, as the map's other countdowns do, and the levels are free until the last second.
+    /// </summary>
+    [Fact]
+    public void InfiniteSuppliesCountDownWithTheClockOnEveryFrame()
+    {
+        using var game = TestGame.OnMap(3);
+        game.Wait(0.4);
+        long end = 0;
+        game.Run(() =>
+        {
+            TopBuyHUDView.Instance!.ActivateInfiniteSupplies(1);
+            end = ServerTime.Now + 60;
+        });
+        var badge = game.Find("InfiniteSuppliesTimer").GetInChildren<Label>()!;
+
+        for (var frame = 0; frame < 62 * TestGame.FramesPerSecond; frame++)
+        {
+            game.Step();
+            var left = end - ServerTime.Now;
+            if (left > 0)
+                Assert.Equal(NumberUtils.getTimeAsHMS(left), badge.PlainText);
+            Assert.Equal(left > 0, LocationData.instance.infiniteSupplies);
+        }
     }
 
     [Fact]
