@@ -60,7 +60,9 @@ public sealed partial class TopBuyHUDView
     private void StartCountdown()
     {
         updateTimer?.Cancel();
-        updateTimer = GameTimer.Every(1, onupdateTimer, realTime: true, owner: this);
+        // The clock is read on every frame: a once-a-second tick from the purchase would show a second more than
+        // the map's other countdowns for part of every second, and keep levels free past the end.
+        updateTimer = GameTimer.Every(1, () => { }, realTime: true, owner: this).EachFrame(_ => onupdateTimer());
         Model.ActivateInfiniteSupplies();
         ShowAsInfinite(Model.worlds.isNormalWorld());
         onupdateTimer();
