@@ -141,7 +141,7 @@ public sealed partial class ServerInitialiser
         return call;
 
         // Only a lost connection is one: a refusal is told as such, since checking the connection would not help. A
-        // player who never used the social network is not sent to sign in to it.
+        // social player is asked to sign in again; one who never used the social network is not sent to sign in to it.
         void Failed(int status)
         {
             if (status == ServerStatus.NotFound && onUnknownPlayer != null)
@@ -149,7 +149,7 @@ public sealed partial class ServerInitialiser
             else if (ServerStatus.EndsSession(status))
                 return;
             else if (status == ServerStatus.Forbidden && StoredAccount.FacebookId != "")
-                OfferRetry(UnlessOvertaken(FacebookManager.Instance.LogoutAndRelogin));
+                OfferSignInAfterRefusal(UnlessOvertaken(FacebookManager.Instance.LogoutAndRelogin));
             else if (status == ServerStatus.NoReply)
                 OfferRetry(UnlessOvertaken(retry));
             else

@@ -52,13 +52,35 @@ public abstract class BaseController : Component
                 )
         );
 
-    private static void Offer(Action retry, Func<(string Title, string Message)> notice)
+    /// <summary>
+    /// Tells a social player that the game server refused their social account's login, and signs them in to the
+    /// social network again when they say so, which fetches that account's secret afresh.
+    /// </summary>
+    public static void OfferSignInAfterRefusal(Action signIn) =>
+        Offer(
+            signIn,
+            () =>
+                (
+                    Tr("s_login_refused_title", "Login Refused"),
+                    Tr(
+                        "s_login_refused_social",
+                        "The game server would not take your sign-in with the social network. Your progress is kept. "
+                            + "Please sign in again."
+                    )
+                ),
+            Tr("s_sign_in", "Sign in")
+        );
+
+    private static void Offer(Action retry, Func<(string Title, string Message)> notice, string? button = null)
     {
         var bundle = ArgBundle.Of(retry);
         UIPopupManager.instance.OpenWhenFree(() =>
         {
-            var (title, message) = SaveHealth.RetryNotice ?? notice();
-            return WarningPopup.Show(title, message, Tr("s_retry", "Retry"), bundle);
+            // What the saved game needs mended comes first, and trying again is then what the button does.
+            if (SaveHealth.RetryNotice is { } saving)
+                return WarningPopup.Show(saving.Title, saving.Message, Tr("s_retry", "Retry"), bundle);
+            var (title, message) = notice();
+            return WarningPopup.Show(title, message, button ?? Tr("s_retry", "Retry"), bundle);
         });
     }
 

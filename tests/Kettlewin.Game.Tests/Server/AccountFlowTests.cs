@@ -246,6 +246,7 @@ public sealed class AccountFlowTests : SessionFixture
         );
     }
 
+    // The refusal is told as one, not blamed on the connection, and what mends it is signing in again.
     [Fact]
     public void DecliningToRenewARefusedSocialLoginGoesOnAsTheDevicePlayer()
     {
@@ -257,6 +258,9 @@ public sealed class AccountFlowTests : SessionFixture
         Game.Play(
             """
             restart
+            expect text "Login Refused"
+            expect text "Please sign in again."
+            expect no text "connection"
             tap WarningPopup/okButton
             tap "Choice 0"
             expect map
