@@ -51,10 +51,10 @@ public sealed partial class PreloadController
 
     private SceneObject TermsPanel() =>
         Question(
-                // Wide enough for both links of the longer languages to keep one size.
+                // Wide enough for both links to keep one size in the language that has the longest, French.
                 Window(
                     out ToStitleText,
-                    540,
+                    600,
                     Column(
                             2,
                             Body(out ToSInfoText).FontSize(20),

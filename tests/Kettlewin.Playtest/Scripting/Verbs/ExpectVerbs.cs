@@ -233,6 +233,18 @@ internal static class ExpectVerbs
         );
     }
 
+    /// <summary>The first labels on or below the two objects are drawn at one size, as texts side by side should be.</summary>
+    [Verb("expect same size")]
+    private static void SameSize(Journey journey, ScriptLine args)
+    {
+        float? Size(string query) => Locator.FindAll(query).FirstOrDefault()?.GetInChildren<Label>()?.ShownFontSize;
+        journey.Expect(
+            () => Size(args[0]) is { } first && Size(args[1]) is { } second && Math.Abs(first - second) < 0.05f,
+            () =>
+                $"the label of '{args[0]}' is drawn at size {Size(args[0]):0.0}, of '{args[1]}' at {Size(args[1]):0.0}"
+        );
+    }
+
     /// <summary>The number of lines that the first label on or below the object is drawn on.</summary>
     [Verb("expect line count")]
     private static void LineCount(Journey journey, ScriptLine args) =>
