@@ -286,6 +286,17 @@ public sealed class CheatTests : IDisposable
         game.Play("expect level won \n tap buttonContinue \n expect value PB_lev_02_stars 3");
     }
 
+    // While the goal card is up the customers are not in yet, and the kitchen cannot be ended: the console says so.
+    [Theory]
+    [InlineData("end")]
+    [InlineData("fail")]
+    public void ALevelWhoseCustomersAreNotInYetIsNotEnded(string code)
+    {
+        game.Play("begin map 13 \n tap PB_lev_12 \n tap playButton \n expect GoalAnnouncementPopup");
+        Expect(code, Outcome.Failure, Error + code + "!");
+        game.Play("within 20s expect no GoalAnnouncementPopup \n wait 3 \n expect no LevelEndPopup");
+    }
+
     [Fact]
     public void ALevelThatHasEndedKeepsItsResult()
     {
