@@ -56,6 +56,7 @@ public sealed class CheatTests : IDisposable
             ("endless", Error + "end!"),
             ("fail", Error + "fail!"),
             ("go to", "Go to 0 failed"),
+            ("go to 5000", "Go to 5000 failed"),
             ("start level 0", "Loading level 0 failed"),
             ("start level 12", "Level 12 is locked!!.\nPlease unlock the level and try."),
             ("levelseq nowhere", "Level with id not found: nowhere"),
