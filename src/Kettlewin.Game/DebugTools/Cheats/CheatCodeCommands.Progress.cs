@@ -38,7 +38,8 @@ public sealed partial class CheatCodeCommands
     private void GoToLevel(string text)
     {
         var number = FirstNumber(text) ?? 0;
-        if (number <= 0 || MapPanel is not { } panel)
+        // The map stays where it is for a number that no level has.
+        if (number <= 0 || MapPanel is not { } panel || LocationData.instance.findLevelBySeq(number) is null)
         {
             Fail($"Go to {number} failed");
             return;
