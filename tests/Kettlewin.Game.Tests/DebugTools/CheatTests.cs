@@ -322,6 +322,10 @@ public sealed class CheatTests : IDisposable
         game.Play("restart \n expect map");
         Assert.True(LocationData.instance.IsSpecialLevelAvailable());
 
+        // The server publishes no such patch and takes none of the list.
+        Expect("patchlist:no_such_patch", Outcome.Failure, "Patch list was refused 'patchlist:no_such_patch'");
+        Assert.DoesNotContain("Patch loaded", OnScreenConsole.Current!.GetLogText());
+
         Expect("reset patchlist", Outcome.Success, "Patches were reset" + Restart);
         game.Play("restart \n expect map");
         Assert.False(LocationData.instance.IsSpecialLevelAvailable());
