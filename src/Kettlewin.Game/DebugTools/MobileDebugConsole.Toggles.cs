@@ -71,7 +71,9 @@ public sealed partial class MobileDebugConsole
         }
         else if (on && Locales.TryGetValue(toggleName, out var language))
         {
+            // The texts in use came with the login, so the language shows in full from the next start.
             Localization.Language = language;
+            Localization.KeepTestLocale(Localization.Locale);
             screenConsole.Log($"Set Locale : {language}, Please restart the app now.");
         }
     }

@@ -56,6 +56,7 @@ public sealed class CheatTests : IDisposable
             ("endless", Error + "end!"),
             ("fail", Error + "fail!"),
             ("go to", "Go to 0 failed"),
+            ("go to 5000", "Go to 5000 failed"),
             ("start level 0", "Loading level 0 failed"),
             ("start level 12", "Level 12 is locked!!.\nPlease unlock the level and try."),
             ("levelseq nowhere", "Level with id not found: nowhere"),
@@ -286,6 +287,17 @@ public sealed class CheatTests : IDisposable
         game.Play("expect level won \n tap buttonContinue \n expect value PB_lev_02_stars 3");
     }
 
+    // While the goal card is up the customers are not in yet, and the kitchen cannot be ended: the console says so.
+    [Theory]
+    [InlineData("end")]
+    [InlineData("fail")]
+    public void ALevelWhoseCustomersAreNotInYetIsNotEnded(string code)
+    {
+        game.Play("begin map 13 \n tap PB_lev_12 \n tap playButton \n expect GoalAnnouncementPopup");
+        Expect(code, Outcome.Failure, Error + code + "!");
+        game.Play("within 20s expect no GoalAnnouncementPopup \n wait 3 \n expect no LevelEndPopup");
+    }
+
     [Fact]
     public void ALevelThatHasEndedKeepsItsResult()
     {
@@ -309,6 +321,10 @@ public sealed class CheatTests : IDisposable
         Expect("patchlist:patch_cookoff_qa_on", Outcome.Success, "patch_cookoff_qa_on.json Patch loaded" + Restart);
         game.Play("restart \n expect map");
         Assert.True(LocationData.instance.IsSpecialLevelAvailable());
+
+        // The server publishes no such patch and takes none of the list.
+        Expect("patchlist:no_such_patch", Outcome.Failure, "Patch list was refused 'patchlist:no_such_patch'");
+        Assert.DoesNotContain("Patch loaded", OnScreenConsole.Current!.GetLogText());
 
         Expect("reset patchlist", Outcome.Success, "Patches were reset" + Restart);
         game.Play("restart \n expect map");

@@ -35,11 +35,11 @@ public sealed partial class CheatCodeCommands
                 Fail("Please provide locale parameter ex. `locale en_US`.  Use `locale clear` to remove test locale");
                 break;
             case "clear":
-                DeviceStore.DeleteKey(Localization.TestLocaleKey);
+                Localization.ForgetTestLocale();
                 Succeed("Test locale set cleared. Restart game to see change");
                 break;
             case var code:
-                DeviceStore.SetString(Localization.TestLocaleKey, code);
+                Localization.KeepTestLocale(code);
                 Succeed($"Test locale set to {code}. Restart game to see change");
                 break;
         }

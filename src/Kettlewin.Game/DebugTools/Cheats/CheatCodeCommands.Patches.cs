@@ -72,8 +72,14 @@ public sealed partial class CheatCodeCommands
             return;
         }
         string[] patches = [.. LeadingPatches, .. names, .. TrailingPatches];
-        ServerInitialiser.instance.AddPatch(patches.Select(name => $"patches/{name}.json"));
-        Succeed(names[0] + ".json Patch loaded . Restart game to see the changes...");
+        // The server takes none of a list that names a patch it does not publish, so the report waits for its answer;
+        // the patches of the account were reset before the list went.
+        var call = ServerInitialiser.instance.AddPatch(patches.Select(name => $"patches/{name}.json"));
+        call.ExpectedRefusal = ServerStatus.NotFound;
+        call.OnSuccess(_ => Succeed(names[0] + ".json Patch loaded . Restart game to see the changes..."))
+            .OnFailure(_ =>
+                Fail($"Patch list was refused '{text}'. Patches were reset . Restart game to see the changes...")
+            );
     }
 
     private void ResetPatchList()

@@ -38,7 +38,8 @@ public sealed partial class CheatCodeCommands
     private void GoToLevel(string text)
     {
         var number = FirstNumber(text) ?? 0;
-        if (number <= 0 || MapPanel is not { } panel)
+        // The map stays where it is for a number that no level has.
+        if (number <= 0 || MapPanel is not { } panel || LocationData.instance.findLevelBySeq(number) is null)
         {
             Fail($"Go to {number} failed");
             return;
@@ -79,8 +80,13 @@ public sealed partial class CheatCodeCommands
 
     private void EndLevel(string word, bool isWon, int score)
     {
-        // Once the level's end has begun its result stands: ending it again would put the new score in its place.
-        if (KitchenView.instance is { } kitchen && !KitchenView.LevelEnd && !CustomerController.EndLevelCalled)
+        // Before its customers come in a level has nothing yet to end; once its end has begun its result stands, and
+        // ending it again would put the new score in its place.
+        if (
+            KitchenView.instance is { customerController: not null } kitchen
+            && !KitchenView.LevelEnd
+            && !CustomerController.EndLevelCalled
+        )
             SucceedAndHide($"{kitchen.EndLevelUsingCheat(isWon, score)}\nCheat code {word} executed successfully...");
         else
             FailToRun(word);

@@ -75,6 +75,12 @@ public static class Localization
         set => locale = supportedLangLocales.GetValueOrDefault(value) ?? locale;
     }
 
+    /// <summary>Keeps a locale for the next start, before the device's language; the debug tools choose it.</summary>
+    public static void KeepTestLocale(string code) =>
+        PlatformServices.Current.DeviceStore.SetString(TestLocaleKey, code);
+
+    public static void ForgetTestLocale() => PlatformServices.Current.DeviceStore.DeleteKey(TestLocaleKey);
+
     // The console keeps what was typed, in lower case.
     private static string? TestLocale =>
         PlatformServices.Current.DeviceStore.GetString(TestLocaleKey) is var code and not ""
