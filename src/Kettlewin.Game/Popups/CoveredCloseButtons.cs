@@ -2,34 +2,36 @@ namespace Kettlewin.Popups;
 
 /// <summary>
 /// Of popups stacked one over another, only the one on top shows its close button, so that the player meets a single
-/// way out; the button of a popup below comes back when the popup over it goes. A popup on top that has no close button
-/// in sight, one that must be answered, covers those below all the same while its shade keeps them out of reach, as
-/// theirs would seem to be its own. A button that a popup hides itself is left to it.
+/// way out; the button of a popup below comes back when the popup over it goes, unless that popup has hidden it itself
+/// in the meantime (<see cref="UIBasePopup.IsCloseButtonShown"/>). A popup on top that has no close button in sight,
+/// one that must be answered, covers those below all the same while its shade keeps them out of reach, as theirs would
+/// seem to be its own.
 /// </summary>
 internal sealed class CoveredCloseButtons : Component
 {
-    private readonly HashSet<Button> hidden = [];
+    /// <summary>The buttons hidden here, with the popup whose button each is.</summary>
+    private readonly Dictionary<Button, UIBasePopup> hidden = [];
 
     public SceneObject Popups { get; set; } = null!;
 
     protected override void OnLateFrame()
     {
-        var covered = Covered().ToHashSet();
-        foreach (var button in covered.Where(button => button.Object.ActiveSelf))
+        var covered = Covered().ToDictionary();
+        foreach (var (button, popup) in covered.Where(entry => entry.Key.Object.ActiveSelf))
         {
             button.Object.SetActive(false);
-            hidden.Add(button);
+            hidden[button] = popup;
         }
-        foreach (var button in hidden.Where(button => !covered.Contains(button)).ToList())
+        foreach (var (button, popup) in hidden.Where(entry => !covered.ContainsKey(entry.Key)).ToList())
         {
             hidden.Remove(button);
             if (!button.IsDestroyed)
-                button.Object.SetActive(true);
+                button.Object.SetActive(popup.IsCloseButtonShown);
         }
     }
 
     // The close buttons of the popups below one that is in sight and shows its own, or shades what lies below it.
-    private IEnumerable<Button> Covered()
+    private IEnumerable<KeyValuePair<Button, UIBasePopup>> Covered()
     {
         var coveredSoFar = false;
         foreach (var popup in Enumerable.Reverse(Popups.Children).Select(child => child.Get<UIBasePopup>()))
@@ -40,7 +42,7 @@ internal sealed class CoveredCloseButtons : Component
             if (coveredSoFar)
             {
                 if (button is not null)
-                    yield return button;
+                    yield return new(button, popup);
             }
             else if (popup.state is UIBasePopup.State.Opening or UIBasePopup.State.Opened && Covers(popup, button))
                 coveredSoFar = true;
@@ -48,7 +50,9 @@ internal sealed class CoveredCloseButtons : Component
     }
 
     private bool Covers(UIBasePopup popup, Button? button) =>
-        button is not null && IsShown(button) || popup.blockerImage.Alive() is { Object.ActiveInHierarchy: true };
+        button is not null && IsShown(popup, button)
+        || popup.blockerImage.Alive() is { Object.ActiveInHierarchy: true };
 
-    private bool IsShown(Button button) => button.Object.ActiveSelf || hidden.Contains(button);
+    private bool IsShown(UIBasePopup popup, Button button) =>
+        button.Object.ActiveSelf || hidden.ContainsKey(button) && popup.IsCloseButtonShown;
 }

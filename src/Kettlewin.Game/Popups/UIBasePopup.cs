@@ -36,6 +36,20 @@ public abstract partial class UIBasePopup : Component, ISettleOnPress, IPressGat
         Closed,
     }
 
+    /// <summary>
+    /// Whether the popup shows its close button. A popup hides and shows the button through this rather than through
+    /// the button itself: while a popup over it hides the button, this decides whether it comes back when that one goes.
+    /// </summary>
+    public bool IsCloseButtonShown
+    {
+        get;
+        set
+        {
+            field = value;
+            closeButton?.SetActive(value);
+        }
+    } = true;
+
     public bool IsAllowedEscapeKey
     {
         get => _isAllowedEscapeKey;

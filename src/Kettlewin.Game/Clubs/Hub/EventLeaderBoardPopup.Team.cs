@@ -153,7 +153,7 @@ public sealed partial class EventLeaderBoardPopup
             ClubFindPanel,
             ClubNewPanel.Object
         );
-        closeButton?.SetActive(screen.Panel != ClubInfoPanel);
+        IsCloseButtonShown = screen.Panel != ClubInfoPanel;
         PendingAlert.SetActive(PendingReqListInfo.Count > 0);
         screen.Draw();
     }

@@ -216,7 +216,7 @@ public sealed partial class EventLeaderBoardPopup : UIBasePopup
 
     private void OnLeaderBoardClick()
     {
-        closeButton?.SetActive(true);
+        IsCloseButtonShown = true;
         SelectMainTab(MainLeaderBoardTab);
         SelectScope(LeaderBoardType2GlobalTab);
     }

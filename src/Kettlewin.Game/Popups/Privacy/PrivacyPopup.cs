@@ -59,7 +59,7 @@ public abstract class PrivacyPopup : UIBasePopup
     /// <summary>Leaves the action button as the only way out.</summary>
     protected void RequireAnswer()
     {
-        closeButton!.SetActive(false);
+        IsCloseButtonShown = false;
         IsAllowedEscapeKey = false;
     }
 

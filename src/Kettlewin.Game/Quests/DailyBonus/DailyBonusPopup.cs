@@ -90,7 +90,7 @@ public sealed class DailyBonusPopup : UIBasePopup
         var rewardIsReadyToBeCollected = handler.canClaimDailyRewardsForTheDay();
         CollectButton.SetActive(rewardIsReadyToBeCollected);
         CloseButton.SetActive(!rewardIsReadyToBeCollected);
-        closeButton!.SetActive(!rewardIsReadyToBeCollected);
+        IsCloseButtonShown = !rewardIsReadyToBeCollected;
     }
 
     private void Collect()
@@ -107,7 +107,7 @@ public sealed class DailyBonusPopup : UIBasePopup
         {
             // The player may try again, or leave.
             CollectButton.Interactable = true;
-            closeButton!.SetActive(true);
+            IsCloseButtonShown = true;
             return;
         }
         ShowClaimState();
