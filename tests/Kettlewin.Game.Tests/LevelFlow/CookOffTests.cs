@@ -81,7 +81,7 @@ public sealed class CookOffTests
 
     [Theory]
     [InlineData(250_000, 3, 69, "3 days left")]
-    [InlineData(170_000, 2, 47, "47 Hours Left")]
+    [InlineData(170_000, 2, 47, "47 hours left")]
     [InlineData(3600, 1, 1, "01:00:00")]
     [InlineData(3599, 1, 0, "00:59:59")]
     public void TheCountdownGetsFinerTowardsTheEnd(long seconds, long days, long hours, string text)
@@ -94,7 +94,7 @@ public sealed class CookOffTests
     [Fact]
     public void TheEndsCountdownIsThatOfItsOwnTimeAfterHoursOnTheMap()
     {
-        // 25 hours before the end of the week: "25 Hours Left" when the map opens.
+        // 25 hours before the end of the week: "25 hours left" when the map opens.
         using var game = TestGame.OnMap(17, "date 2027-01-02T23:00");
         game.Play($"skip 22h \n {OpenStart} \n tap playButton \n expect open kitchen");
         End(game, 400);

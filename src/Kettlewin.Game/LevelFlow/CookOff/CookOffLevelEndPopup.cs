@@ -25,8 +25,8 @@ public sealed class CookOffLevelEndPopup : CookOffResultPopup
     {
         var text =
             hours == 1
-                ? Tr("s_cookoff_hours_left_1", "|hours| Hour Left")
-                : Tr("s_cookoff_hours_left", "|hours| Hours Left");
+                ? Tr("s_cookoff_hours_left_1", "|hours| hour left")
+                : Tr("s_cookoff_hours_left", "|hours| hours left");
         return text.Replace("|hours|", hours.ToString());
     }
 
