@@ -56,14 +56,15 @@ internal sealed class CookOffSchedule(ContentLibrary content) : IDatedContent
 
     /// <summary>
     /// The game shows one cook-off at a time, so a player stays with an ended one until its prize is collected. The game
-    /// then moves on to the one whose constants end in "_next", and from there to the one of "_next2" and on.
+    /// then moves on to the one whose constants end in "_next", and from there to the one of "_next2" and on. One entered
+    /// on a clock set ahead has not begun, and today's is shown until it does.
     /// </summary>
     public void Expand(Calendar calendar, Sheets patch)
     {
         var season = (calendar.DayNumber - SeasonDates.FirstMonday) / Math.Max(1, Days);
         if (InSeason(season) is not { } current || Level is not { } level)
             return;
-        var shown = Unrewarded(calendar.Values) ?? current;
+        var shown = Unrewarded(calendar.Values) is { } entered && entered.Start <= current.Start ? entered : current;
         List<string> levels = [level.Uid, Publish(shown, level, "", patch)];
         var following = shown == current ? season + 1 : season;
         for (var ahead = 1; ahead <= Calendar.StepsAhead; ahead++)

@@ -25,7 +25,10 @@ public abstract class TimedPackController<TPack> : Component
 
     protected abstract Dictionary<string, TPack> Sheet { get; }
 
-    public static bool IsPackExpired(TimedPack pack) => !(ServerTime.TryParse(pack.date_end) > ServerTime.Now);
+    /// <summary>Whether now lies in the pack's window: a pack stored on a day that has not come, as when the clock
+    /// was set ahead and back again, is no more current than one whose day has gone.</summary>
+    public static bool IsPackCurrent(TimedPack pack) =>
+        ServerTime.TryParse(pack.date_start) <= ServerTime.Now && ServerTime.Now < ServerTime.TryParse(pack.date_end);
 
     /// <summary>Each item is a whole "ingredient|weight" entry.</summary>
     public static WeightedTable initWeights(BundlePiRewards row)
@@ -51,14 +54,14 @@ public abstract class TimedPackController<TPack> : Component
         return finalPiReward.GetRandomItem()?.Split(KetlConst.DELEMITER)[0];
     }
 
-    /// <summary>Goes on with the stored pack while it lasts, and otherwise chooses one.</summary>
+    /// <summary>Goes on with the stored pack while it is current, and otherwise chooses one.</summary>
     /// <remarks>
     /// A stored pack that the sheet no longer has is replaced too: kept, it would leave the player without packs for
     /// good.
     /// </remarks>
     public void LoadCurrentPack()
     {
-        if (Sheet.GetValueOrDefault(PackStatus.Stored(StatusKey).Uid) is { } pack && !IsPackExpired(pack))
+        if (Sheet.GetValueOrDefault(PackStatus.Stored(StatusKey).Uid) is { } pack && IsPackCurrent(pack))
         {
             activePack = pack;
             OnPackRestored();
