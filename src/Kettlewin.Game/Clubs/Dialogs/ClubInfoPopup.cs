@@ -8,6 +8,7 @@ namespace Kettlewin.Clubs.Dialogs;
 public sealed class ClubInfoPopup : UIBasePopup
 {
     private ClubSummary summary = null!;
+    private Label TitleText = null!;
     private Button ContinueButton = null!,
         EditButton = null!,
         LeaveButton = null!;
@@ -17,6 +18,9 @@ public sealed class ClubInfoPopup : UIBasePopup
         argBundle = bundle;
         Logs.Info("ClubController.ClubTag :: " + ClubTag);
         summary.ShowOwn();
+        // The ribbon names the club, so the summary below it does not.
+        TitleText.Text = ClubName ?? "";
+        summary.NameShown = false;
         ContinueButton.SetActive(!IsClubAdmin && !IsClubCoAdmin);
         EditButton.SetActive(IsClubAdmin || IsClubCoAdmin);
         LeaveButton.SetActive(!IsClubAdmin || ClubController.ClubMemberInfo.Count == 1);
@@ -25,7 +29,7 @@ public sealed class ClubInfoPopup : UIBasePopup
 
     protected override void Build() =>
         Frame(
-            Tr("s_club_info", "Club Info"),
+            out TitleText,
             580,
             Embed(out summary),
             Row(

@@ -18,6 +18,12 @@ public sealed class ClubSummary : Component
     /// <summary>The row with the name; a screen appends its buttons to it.</summary>
     public SceneObject Header { get; private set; } = null!;
 
+    /// <summary>False where a title above already names the club.</summary>
+    public bool NameShown
+    {
+        set => ClubInfoName.SetActive(value);
+    }
+
     public void ShowOwn()
     {
         ShowTitles(Tr("s_club_type_title", "Type"), Tr("s_club_score_title", "Score"));

@@ -121,6 +121,7 @@ public sealed partial class PopupBuySupplies : UIBasePopup
         var canWatch = numSuppliesToAdd > 0 && getWatchSuppliesBonus() > 0 && CheckKidSafeMode();
         watchButton.SetActive(canWatch);
         watchButton.Label!.Text = $"{Tr("s_supplies_watch")} +{getWatchSuppliesBonus()}";
+        // A child is never offered to ask friends, also after a video: a kid-safe device hides the social features.
         ReqBtn.SetActive(!canWatch && !SystemPlatform.kidSafe);
     }
 }
