@@ -151,7 +151,8 @@ public sealed partial class MapPanelController
             (isSucess, _, _) => LoadMapBG(isSucess, entry, callback),
             ASSET_TYPES.IMAGE,
             preload,
-            location.uid
+            location.uid,
+            isWanted: false
         );
     }
 
@@ -166,6 +167,7 @@ public sealed partial class MapPanelController
                 entry.spawnedObjects.Add(PlaceBackground(file, entry.locationXPos + PanelWidth * index));
             AssetLoader.UpdateAsset(entry.mapPaths, true);
             entry.status = LoadedLocation.Status.Loaded;
+            KeepSceneryInReach();
             UpdateLoadedPanelExtents();
             if (SceneryGaps().Any() && !IsInvoking(FetchMissingScenery))
                 InvokeRepeating(FetchMissingScenery, PictureRetrySeconds, PictureRetrySeconds);
@@ -239,6 +241,9 @@ public sealed partial class MapPanelController
         public readonly float locationXPos = locationXPos;
         public readonly List<string> mapPaths = mapPaths;
         public readonly List<SceneObject> spawnedObjects = [];
+
+        /// <summary>The pictures among its panels that are wanted, being near the view.</summary>
+        public readonly HashSet<string> inReach = [];
         public Status status;
     }
 }

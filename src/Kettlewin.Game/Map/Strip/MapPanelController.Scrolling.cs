@@ -53,6 +53,7 @@ public sealed partial class MapPanelController
             // The window was widened at the end of the map.
             Offset = -rightExtent;
         previousPosition = Offset;
+        KeepSceneryInReach();
     }
 
     private static void CloseTaskMenuOnInput()

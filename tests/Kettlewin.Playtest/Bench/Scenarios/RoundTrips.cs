@@ -15,7 +15,7 @@ internal sealed class RoundTrips : IBenchmark
     // runtime's compiled code, the backend), and the backend hosted in the process (what the "memory apart" scenario
     // holds less).
     private const int MemoryLimit = 350;
-    private const int MapLimit = 278;
+    private const int MapLimit = 274;
     private const int LevelLimit = 283;
 
     // Each in another restaurant.
