@@ -25,10 +25,13 @@ public abstract class TimedPackController<TPack> : Component
 
     protected abstract Dictionary<string, TPack> Sheet { get; }
 
-    /// <summary>Whether now lies in the pack's window: a pack stored on a day that has not come, as when the clock
-    /// was set ahead and back again, is no more current than one whose day has gone.</summary>
-    public static bool IsPackCurrent(TimedPack pack) =>
-        ServerTime.TryParse(pack.date_start) <= ServerTime.Now && ServerTime.Now < ServerTime.TryParse(pack.date_end);
+    /// <summary>Whether now lies outside the pack's window: a pack stored on a day that has not come, as when the
+    /// clock was set ahead and back again, is as spent as one whose day has gone.</summary>
+    public static bool IsPackExpired(TimedPack pack) =>
+        !(
+            ServerTime.TryParse(pack.date_start) <= ServerTime.Now
+            && ServerTime.Now < ServerTime.TryParse(pack.date_end)
+        );
 
     /// <summary>Each item is a whole "ingredient|weight" entry.</summary>
     public static WeightedTable initWeights(BundlePiRewards row)
@@ -61,7 +64,7 @@ public abstract class TimedPackController<TPack> : Component
     /// </remarks>
     public void LoadCurrentPack()
     {
-        if (Sheet.GetValueOrDefault(PackStatus.Stored(StatusKey).Uid) is { } pack && IsPackCurrent(pack))
+        if (Sheet.GetValueOrDefault(PackStatus.Stored(StatusKey).Uid) is { } pack && !IsPackExpired(pack))
         {
             activePack = pack;
             OnPackRestored();

@@ -65,7 +65,7 @@ public abstract class TimedPackPopup : StoreOfferPopup
     private void InitPopupData()
     {
         savedPackStatus = PackStatus.Stored(StatusKey);
-        if (FindPack(savedPackStatus.Uid) is not { } pack || !TimedPackController<TimedPack>.IsPackCurrent(pack))
+        if (FindPack(savedPackStatus.Uid) is not { } pack || TimedPackController<TimedPack>.IsPackExpired(pack))
         {
             // Nothing was seen, so there is nothing to slide out or to hear.
             ShutdownAnimCompleted();
