@@ -214,6 +214,29 @@ public sealed class SavedGameTests : IDisposable
         Assert.Equal("4", player.Login()["stars"]);
     }
 
+    /// <summary>
+    /// The data folder moved elsewhere while the game runs goes on holding the game, which writes to it through the
+    /// files it has open; the backup on the way out must not make the folder again at its old place, as a stray copy
+    /// of the saved game outside the folder that the player now has.
+    /// </summary>
+    [Fact]
+    public void AFolderMovedWhileOpenIsNotMadeAgainAtItsOldPlaceAndKeepsEverything()
+    {
+        var player = backend.NewPlayer();
+        player.Push("stars='3'");
+        var moved = Data + "-moved";
+        Directory.Move(Data, moved);
+        player.Push("stars='4'");
+        backend.Stop();
+
+        Assert.False(Directory.Exists(Data));
+        Directory.Move(moved, Data);
+        backend.Start();
+        Assert.Null(backend.Host.Restored);
+        player.Authenticate();
+        Assert.Equal("4", player.Login()["stars"]);
+    }
+
     [Fact]
     public void TheRestoreSkipsABackupThatFailsItsCheckAndAMissingFileIsRestoredToo()
     {
