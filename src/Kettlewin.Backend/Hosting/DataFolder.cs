@@ -78,7 +78,8 @@ internal sealed class DataFolder : IDisposable
 
     public string PathOf(string name) => Path.Combine(root, name);
 
-    public DirectoryInfo CreateSubfolder(string name) => PrivateFile.CreateFolder(PathOf(name));
+    /// <exception cref="DirectoryNotFoundException">The folder itself has been moved or deleted since the start.</exception>
+    public DirectoryInfo CreateSubfolder(string name) => PrivateFile.CreateFolderWithin(root, PathOf(name));
 
     public void Dispose() => claim.Dispose();
 
