@@ -237,6 +237,28 @@ public sealed class SavedGameTests : IDisposable
         Assert.Equal("4", player.Login()["stars"]);
     }
 
+    /// <summary>
+    /// The saved game cut to nothing in its place while the game runs, as by a tool that empties it: the batches that
+    /// follow cannot be kept, and are refused as on a disk that takes no writes, so that the player is told at once and
+    /// the game holds on to them, rather than as faults of the requests.
+    /// </summary>
+    [Fact]
+    public void ASavedGameCutWhileOpenRefusesTheBatchesAsUnwritten()
+    {
+        var player = backend.NewPlayer();
+        player.Push("stars='3'");
+        // A start finds the saved game in its file, not in the journal beside it.
+        backend.Stop();
+        backend.Start();
+        player.Authenticate();
+        new FileStream(File_, FileMode.Truncate).Dispose();
+
+        var refused = player.SendRaw(("player.setStrings", new { kvPairs = "stars='4'" }));
+
+        Assert.Equal(HttpStatusCode.InsufficientStorage, refused.StatusCode);
+        Assert.Contains(backend.Log, line => line.Contains("The saved game cannot be written"));
+    }
+
     [Fact]
     public void TheRestoreSkipsABackupThatFailsItsCheckAndAMissingFileIsRestoredToo()
     {
