@@ -230,6 +230,7 @@ public sealed class SavedGameTests : IDisposable
         backend.Stop();
 
         Assert.False(Directory.Exists(Data));
+        Assert.NotEmpty(Directory.GetFiles(Path.Combine(moved, Backups.FolderName)));
         Directory.Move(moved, Data);
         backend.Start();
         Assert.Null(backend.Host.Restored);
@@ -242,6 +243,24 @@ public sealed class SavedGameTests : IDisposable
     /// follow cannot be kept, and are refused as on a disk that takes no writes, so that the player is told at once and
     /// the game holds on to them, rather than as faults of the requests.
     /// </summary>
+    /// <summary>The same for the whole folder deleted, as by a player tidying the disk while the game runs.</summary>
+    [Fact]
+    public void AFolderDeletedWhileOpenIsBackedUpFromWhatTheGameHolds()
+    {
+        var player = backend.NewPlayer();
+        Directory.Delete(Data, recursive: true);
+        player.Push("stars='4'");
+        backend.Clock.Advance(TimeSpan.FromHours(1));
+        backend.Stop();
+
+        backend.Start();
+
+        // The keys went with the folder, so the player is taken back from the progress, as the game does.
+        Assert.Contains("missing", backend.Host.Restored!.Message);
+        using var saved = new SqliteConnection($"Data Source={File_};Mode=ReadOnly;Pooling=False");
+        Assert.Equal("4", saved.ExecuteScalar<string>("SELECT value FROM player_values WHERE key = 'stars'"));
+    }
+
     [Fact]
     public void ASavedGameCutWhileOpenRefusesTheBatchesAsUnwritten()
     {
