@@ -102,7 +102,7 @@ internal sealed record Launcher(
             window.Letterbox.Size,
             opening.Take()
         );
-        DisplayLoss.EndWith(() => EndWithoutDisplay(run, server, log));
+        using var displayLoss = DisplayLoss.EndWith(() => EndWithoutDisplay(run, server, log));
         run.Boot(server, Developer);
         // Only once the boot has confirmed the device's player: the first request lets the backend catch up with the
         // clock, which writes to the saved game, and a start refused for the player must leave it as it found it.

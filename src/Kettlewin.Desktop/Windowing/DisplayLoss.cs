@@ -11,27 +11,33 @@ internal static unsafe class DisplayLoss
 {
     private const string Library = "libX11.so.6";
 
-    // Longer than a quit takes, which waits for the server's answers.
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(8);
+    // Well beyond what a quit takes: it waits some seconds for the server's answers, and the backend takes its backup.
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(15);
 
     private static Func<int>? end;
     private static int mainThread;
+    private static int isLost;
 
     /// <summary>
-    /// From now on, a broken connection to the X server runs this on the main thread, without the window, and the
-    /// program ends with the code that it returns. Call it on the main thread, once the window is open.
+    /// Until disposed, a broken connection to the X server runs this on the main thread, without the window, and the
+    /// program ends with the code that it returns. Call it on the main thread, once the window is open; dispose of it
+    /// once the run has saved, when the library's own ending loses nothing.
     /// </summary>
-    public static void EndWith(Func<int> endRun)
+    public static IDisposable EndWith(Func<int> endRun)
     {
         if (Sdl.VideoDriver != "x11")
-            return;
+            return new Handler(0);
         mainThread = Environment.CurrentManagedThreadId;
-        end = endRun;
         try
         {
-            XSetIOErrorHandler(&Lost);
+            var previous = XSetIOErrorHandler(&Lost);
+            end = endRun;
+            return new Handler(previous);
         }
-        catch (DllNotFoundException) { }
+        catch (DllNotFoundException)
+        {
+            return new Handler(0);
+        }
     }
 
     // Every connection of the program meets the break, on whichever thread uses it next; only the first to meet it on
@@ -39,11 +45,14 @@ internal static unsafe class DisplayLoss
     [UnmanagedCallersOnly]
     private static int Lost(nint display)
     {
+        if (Interlocked.Exchange(ref isLost, 1) == 0)
+        {
+            Console.Error.WriteLine("The display went away: Kettlewin saves the game and stops.");
+            new Thread(() => EndWithin(Patience)) { IsBackground = true, Name = "Display loss" }.Start();
+        }
         var endRun = Environment.CurrentManagedThreadId == mainThread ? Interlocked.Exchange(ref end, null) : null;
         if (endRun is null)
             Thread.Sleep(Timeout.Infinite);
-        Console.Error.WriteLine("The display went away: Kettlewin saves the game and stops.");
-        new Thread(() => EndWithin(Patience)) { IsBackground = true, Name = "Display loss" }.Start();
         Environment.Exit(endRun!());
         return 0;
     }
@@ -58,4 +67,13 @@ internal static unsafe class DisplayLoss
 
     [DllImport(Library)]
     private static extern nint XSetIOErrorHandler(delegate* unmanaged<nint, int> handler);
+
+    private sealed class Handler(nint previous) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (Interlocked.Exchange(ref end, null) is not null)
+                XSetIOErrorHandler((delegate* unmanaged<nint, int>)previous);
+        }
+    }
 }
