@@ -94,8 +94,9 @@ internal sealed class DataFolder : IDisposable
 
     private string? HeldLock()
     {
-        // Before the claim is made, and after it is let go, the folder is where the start was given.
-        if (!OperatingSystem.IsLinux() || claim is not { CanWrite: true })
+        // Before the claim is made, and after it is let go, the folder is where the start was given; so it is while
+        // its lock file is still there, which saves asking the system on every write.
+        if (!OperatingSystem.IsLinux() || claim is not { CanWrite: true } || File.Exists(Path.Combine(root, LockFile)))
             return null;
         var held = new FileInfo($"/proc/self/fd/{claim.SafeFileHandle.DangerousGetHandle()}").LinkTarget;
         return held is not null && Path.IsPathRooted(held) && !held.EndsWith(DeletedMark, StringComparison.Ordinal)
