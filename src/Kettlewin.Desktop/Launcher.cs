@@ -102,6 +102,7 @@ internal sealed record Launcher(
             window.Letterbox.Size,
             opening.Take()
         );
+        using var displayLoss = DisplayLoss.EndWith(() => EndWithoutDisplay(run, server, log));
         run.Boot(server, Developer);
         // Only once the boot has confirmed the device's player: the first request lets the backend catch up with the
         // clock, which writes to the saved game, and a start refused for the player must leave it as it found it.
@@ -119,10 +120,35 @@ internal sealed record Launcher(
         }
         if (unsaved is null)
             return 0;
-        log.Write(new LogEntry(LogKind.Error, $"The game ended with changes unsaved: {string.Join(' ', unsaved)}"));
+        LogUnsaved(log, unsaved);
         MessageBox.Show(Sdl.MessageBoxKind.Warning, [.. unsaved, .. folder.Whereabouts]);
         return UnsavedExit;
     }
+
+    // With the display gone, the window can neither close nor show a box: the game saves as on a quit, the backend
+    // takes its backup and closes the saved game, and the log alone can say what was lost.
+    private static int EndWithoutDisplay(GameRun run, ServerLink server, LogFile log)
+    {
+        log.Write(new LogEntry(LogKind.Warning, "The display went away: the game saves and stops."));
+        try
+        {
+            var unsaved = run.Quit();
+            run.Dispose();
+            server.Dispose();
+            if (unsaved is null)
+                return 1;
+            LogUnsaved(log, unsaved);
+            return UnsavedExit;
+        }
+        catch (Exception error)
+        {
+            log.Write(new LogEntry(LogKind.Exception, error.Message, error));
+            return 1;
+        }
+    }
+
+    private static void LogUnsaved(LogFile log, string[] unsaved) =>
+        log.Write(new LogEntry(LogKind.Error, $"The game ended with changes unsaved: {string.Join(' ', unsaved)}"));
 
     private static PlatformServices OpenPlatform(DataFolder folder) =>
         PlatformServices.CreateLocal(folder.Device, Clock, new SystemLinkOpener(), new SystemDesktopNotifier());

@@ -68,6 +68,19 @@ public static class PrivateFile
         return Directory.CreateDirectory(path, ReadWrite | UnixFileMode.UserExecute);
     }
 
+    /// <summary>
+    /// Like <see cref="CreateFolder"/>, for a folder below one that is there already, such as the data folder of a game
+    /// that runs. That one, moved or deleted meanwhile, is not made again at its old place: what was written there
+    /// would be a stray part of the game outside the folder that the player has.
+    /// </summary>
+    /// <exception cref="DirectoryNotFoundException">The folder above is not there.</exception>
+    public static DirectoryInfo CreateFolderWithin(string root, string path)
+    {
+        if (!Directory.Exists(root))
+            throw new DirectoryNotFoundException($"The folder {root} is not there any more.");
+        return CreateFolder(path);
+    }
+
     /// <summary>Like the <see cref="FileStream"/> constructor, but a file that it creates is the user's alone.</summary>
     /// <param name="inPlaceOf">
     /// The file that the new one replaces, or that an older one was moved to: a file that it creates is no more open

@@ -214,6 +214,70 @@ public sealed class SavedGameTests : IDisposable
         Assert.Equal("4", player.Login()["stars"]);
     }
 
+    /// <summary>
+    /// The data folder moved elsewhere while the game runs goes on holding the game, which writes to it through the
+    /// files it has open; the backup on the way out must not make the folder again at its old place, as a stray copy
+    /// of the saved game outside the folder that the player now has.
+    /// </summary>
+    [Fact]
+    public void AFolderMovedWhileOpenIsNotMadeAgainAtItsOldPlaceAndKeepsEverything()
+    {
+        var player = backend.NewPlayer();
+        player.Push("stars='3'");
+        var moved = Data + "-moved";
+        Directory.Move(Data, moved);
+        player.Push("stars='4'");
+        backend.Stop();
+
+        Assert.False(Directory.Exists(Data));
+        Assert.NotEmpty(Directory.GetFiles(Path.Combine(moved, Backups.FolderName)));
+        Directory.Move(moved, Data);
+        backend.Start();
+        Assert.Null(backend.Host.Restored);
+        player.Authenticate();
+        Assert.Equal("4", player.Login()["stars"]);
+    }
+
+    /// <summary>
+    /// The saved game cut to nothing in its place while the game runs, as by a tool that empties it: the batches that
+    /// follow cannot be kept, and are refused as on a disk that takes no writes, so that the player is told at once and
+    /// the game holds on to them, rather than as faults of the requests.
+    /// </summary>
+    /// <summary>The same for the whole folder deleted, as by a player tidying the disk while the game runs.</summary>
+    [Fact]
+    public void AFolderDeletedWhileOpenIsBackedUpFromWhatTheGameHolds()
+    {
+        var player = backend.NewPlayer();
+        Directory.Delete(Data, recursive: true);
+        player.Push("stars='4'");
+        backend.Clock.Advance(TimeSpan.FromHours(1));
+        backend.Stop();
+
+        backend.Start();
+
+        // The keys went with the folder, so the player is taken back from the progress, as the game does.
+        Assert.Contains("missing", backend.Host.Restored!.Message);
+        using var saved = new SqliteConnection($"Data Source={File_};Mode=ReadOnly;Pooling=False");
+        Assert.Equal("4", saved.ExecuteScalar<string>("SELECT value FROM player_values WHERE key = 'stars'"));
+    }
+
+    [Fact]
+    public void ASavedGameCutWhileOpenRefusesTheBatchesAsUnwritten()
+    {
+        var player = backend.NewPlayer();
+        player.Push("stars='3'");
+        // A start finds the saved game in its file, not in the journal beside it.
+        backend.Stop();
+        backend.Start();
+        player.Authenticate();
+        new FileStream(File_, FileMode.Truncate).Dispose();
+
+        var refused = player.SendRaw(("player.setStrings", new { kvPairs = "stars='4'" }));
+
+        Assert.Equal(HttpStatusCode.InsufficientStorage, refused.StatusCode);
+        Assert.Contains(backend.Log, line => line.Contains("The saved game cannot be written"));
+    }
+
     [Fact]
     public void TheRestoreSkipsABackupThatFailsItsCheckAndAMissingFileIsRestoredToo()
     {

@@ -8,6 +8,9 @@ internal sealed class DataFolder : IDisposable
 {
     private const string LockFile = "backend.lock";
 
+    // How Linux ends the name of an open file that has been deleted.
+    private const string DeletedMark = " (deleted)";
+
     /// <summary>SQLite's limit on a file's path on Unix, less the room that it keeps for its journals' endings.</summary>
     private const int LongestSqlitePath = 504;
 
@@ -76,9 +79,30 @@ internal sealed class DataFolder : IDisposable
 
     public bool IsReleased => !claim.CanWrite;
 
-    public string PathOf(string name) => Path.Combine(root, name);
+    /// <summary>The place of one of the backend's files or folders, in the folder wherever it is now.</summary>
+    public string PathOf(string name) => Path.Combine(Root, name);
 
     public DirectoryInfo CreateSubfolder(string name) => PrivateFile.CreateFolder(PathOf(name));
+
+    /// <summary>
+    /// Where the folder is now. The backend holds its lock file open, so the system knows the folder's place after a
+    /// move while the game runs, and what the backend writes then goes there rather than to a new folder in the old
+    /// place. A folder deleted meanwhile, or a system that cannot tell, leaves the place that the start was given: the
+    /// saved game that the backend holds open is backed up there, and the next start restores it.
+    /// </summary>
+    private string Root => HeldLock() is { } held ? Path.GetDirectoryName(held)! : root;
+
+    private string? HeldLock()
+    {
+        // Before the claim is made, and after it is let go, the folder is where the start was given; so it is while
+        // its lock file is still there, which saves asking the system on every write.
+        if (!OperatingSystem.IsLinux() || claim is not { CanWrite: true } || File.Exists(Path.Combine(root, LockFile)))
+            return null;
+        var held = new FileInfo($"/proc/self/fd/{claim.SafeFileHandle.DangerousGetHandle()}").LinkTarget;
+        return held is not null && Path.IsPathRooted(held) && !held.EndsWith(DeletedMark, StringComparison.Ordinal)
+            ? held
+            : null;
+    }
 
     public void Dispose() => claim.Dispose();
 

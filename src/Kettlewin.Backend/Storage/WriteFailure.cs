@@ -4,8 +4,9 @@ using Microsoft.Data.Sqlite;
 namespace Kettlewin.Backend.Storage;
 
 /// <summary>
-/// The database could not be written: the disk is full, or the system refused the write. SQLite has undone the whole
-/// transaction, so nothing of the request was kept, and the client may send it again once the disk takes writes.
+/// The database could not be written: the disk is full, the system refused the write, or the file was damaged under the
+/// running game, as by a tool that cut or replaced it. SQLite has undone the whole transaction, so nothing of the request
+/// was kept, and the client may send it again once the disk takes writes.
 /// </summary>
 internal static class WriteFailure
 {
@@ -19,7 +20,11 @@ internal static class WriteFailure
         ,
         10 /* I/O error */
         ,
-        14, /* cannot open */
+        11 /* damaged */
+        ,
+        14 /* cannot open */
+        ,
+        26, /* not a database */
     ];
 
     public static bool Is(Exception error) => error is SqliteException sqlite && Codes.Contains(sqlite.SqliteErrorCode);

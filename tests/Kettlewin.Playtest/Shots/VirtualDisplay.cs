@@ -26,6 +26,15 @@ internal static class VirtualDisplay
         Environment.SetEnvironmentVariable("DISPLAY", $":{number}");
     }
 
+    /// <summary>A virtual display beside the one in use, for a check that takes it away; its name, as in DISPLAY.</summary>
+    public static (Process Server, string Name) StartApart()
+    {
+        var server = StartServer();
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Terminate(server);
+        var number = server.StandardOutput.ReadLine() ?? throw new PlaytestFailure("Xvfb stopped as it started.");
+        return (server, $":{number}");
+    }
+
     /// <summary>Asks a process to end, as the system does when it shuts down.</summary>
     public static void Terminate(Process process) => kill(process.Id, signal: 15);
 

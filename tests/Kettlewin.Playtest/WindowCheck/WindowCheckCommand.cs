@@ -21,6 +21,7 @@ internal static class WindowCheckCommand
             );
             CheckWholeProgram(folder);
             SignalCheck.Run(folder);
+            DisplayLossCheck.Run(folder);
             FirstRunCheck.Run(Directory.CreateDirectory(Path.Combine(folder.FullName, "first-run")));
             InputCheck.Run();
             TextColourCheck.Run();

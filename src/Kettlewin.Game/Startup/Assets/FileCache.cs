@@ -155,7 +155,7 @@ internal static class FileCache
         try
         {
             RemoveLinks(file, draft);
-            PrivateFile.CreateFolder(Path.GetDirectoryName(file)!);
+            PrivateFile.CreateFolderWithin(GameBoot.Options.DataFolder, Path.GetDirectoryName(file)!);
             using (var stream = OpenDraft(draft, file))
                 stream.Write(bytes);
             File.Move(draft, file, overwrite: true);
