@@ -147,4 +147,35 @@ public class ProgressionTests
             """
         );
     }
+
+    /// <summary>
+    /// The countdown reaches 0:00 only in the second that adds the unit, with the counter already showing it, and
+    /// then counts the next period down from its start.
+    /// </summary>
+    [Fact]
+    public void TheSuppliesCountdownShowsNoughtOnlyInTheSecondOfTheRefill()
+    {
+        using var game = TestGame.OnMap(5, "constant c_supplies_refresh 2 \n constant c_supplies_max 50");
+        game.Run(() =>
+        {
+            PlayerDataQuorra.setPlayerScalar("ps_supplies", 47);
+            PlayerDataQuorra.setPlayerScalar("ps_supplies_update", ServerTime.Now - 115);
+            MapPlayerData.instance!.updateTextField("ps_supplies", null);
+        });
+        var countdown = game.Find("Supplies/SuppliesText").GetInChildren<Label>()!;
+        var amount = game.Find("Supplies/Amount").GetInChildren<Label>()!;
+
+        List<(string Countdown, string Amount)> shown = [];
+        for (var frame = 0; frame < 10 * TestGame.FramesPerSecond; frame++)
+        {
+            game.Step();
+            shown.Add((countdown.PlainText, amount.PlainText));
+        }
+
+        var nought = shown.FindAll(frame => frame.Countdown == "0:00");
+        Assert.InRange(nought.Count, 1, TestGame.FramesPerSecond);
+        Assert.All(nought, frame => Assert.Equal("48", frame.Amount));
+        Assert.Equal(("1:59", "48"), shown[shown.FindLastIndex(frame => frame.Countdown == "0:00") + 1]);
+        Assert.Equal("48", PlayerDataQuorra.getPlayerScalar("ps_supplies").ToString());
+    }
 }

@@ -5,8 +5,8 @@ namespace Kettlewin.Map.Hud;
 /// <summary>The task button and its menu: goals, collections, daily quest, daily bonus and leaderboard.</summary>
 public sealed class MapTaskController : Component, IHoverHandler, ISelectHandler
 {
-    // Room for the longest title in the menu.
-    private const float MenuTileWidth = 100;
+    // Room for every title to keep one size in the language that has the longest, German.
+    private const float MenuTileWidth = 106;
 
     public int levNumber;
     public Image lockIcon = null!;

@@ -25,7 +25,8 @@ public sealed partial class SettingsPopup
             : "s_fbconnect_connect";
         Frame(
             Tr("s_settings_title"),
-            540,
+            // Wide enough for the links at the foot to keep one size in the language that has the longest, Italian.
+            580,
             Row(
                 Setting("sound", "s_settings_sound", Switch(out soundToggle, _ => ToggleSound())),
                 Setting("music", "s_settings_music", Switch(out musicToggle, _ => ToggleMusic()))
