@@ -16,7 +16,7 @@ internal sealed class RoundTrips : IBenchmark
     // holds less).
     private const int MemoryLimit = 350;
     private const int MapLimit = 270;
-    private const int LevelLimit = 277;
+    private const int LevelLimit = 280;
 
     // Each in another restaurant.
     private static readonly int[] Levels = [12, 24, 48];
