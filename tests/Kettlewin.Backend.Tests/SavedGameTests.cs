@@ -132,8 +132,7 @@ public sealed class SavedGameTests : IDisposable
         Assert.Contains("damaged", restore.Message);
         Assert.Contains("Anything played after that time is lost", restore.Message);
         Assert.Contains(Path.GetFileName(restore.DamagedFile)!, restore.Message);
-        player.Authenticate();
-        Assert.Equal("3", player.Login()["stars"]);
+        AssertStarsAtLogin(player, "3");
 
         backend.Stop();
         backend.Start();
@@ -182,8 +181,7 @@ public sealed class SavedGameTests : IDisposable
         Assert.Equal(backupTime, restore.BackupTime);
         Assert.Equal(older, File.ReadAllBytes(restore.DamagedFile!));
         Assert.Contains("older than its newest backup", restore.Message);
-        player.Authenticate();
-        Assert.Equal("4", player.Login()["stars"]);
+        AssertStarsAtLogin(player, "4");
 
         backend.Stop();
         backend.Start();
@@ -210,8 +208,7 @@ public sealed class SavedGameTests : IDisposable
 
         Assert.Contains("missing", backend.Host.Restored!.Message);
         Assert.Equal(backend.Clock.GetUtcNow(), backend.Host.Restored.BackupTime);
-        player.Authenticate();
-        Assert.Equal("4", player.Login()["stars"]);
+        AssertStarsAtLogin(player, "4");
     }
 
     /// <summary>
@@ -234,15 +231,9 @@ public sealed class SavedGameTests : IDisposable
         Directory.Move(moved, Data);
         backend.Start();
         Assert.Null(backend.Host.Restored);
-        player.Authenticate();
-        Assert.Equal("4", player.Login()["stars"]);
+        AssertStarsAtLogin(player, "4");
     }
 
-    /// <summary>
-    /// The saved game cut to nothing in its place while the game runs, as by a tool that empties it: the batches that
-    /// follow cannot be kept, and are refused as on a disk that takes no writes, so that the player is told at once and
-    /// the game holds on to them, rather than as faults of the requests.
-    /// </summary>
     /// <summary>The same for the whole folder deleted, as by a player tidying the disk while the game runs.</summary>
     [Fact]
     public void AFolderDeletedWhileOpenIsBackedUpFromWhatTheGameHolds()
@@ -261,6 +252,11 @@ public sealed class SavedGameTests : IDisposable
         Assert.Equal("4", saved.ExecuteScalar<string>("SELECT value FROM player_values WHERE key = 'stars'"));
     }
 
+    /// <summary>
+    /// The saved game cut to nothing in its place while the game runs, as by a tool that empties it: the batches that
+    /// follow cannot be kept, and are refused as on a disk that takes no writes, so that the player is told at once and
+    /// the game holds on to them, rather than as faults of the requests.
+    /// </summary>
     [Fact]
     public void ASavedGameCutWhileOpenRefusesTheBatchesAsUnwritten()
     {
@@ -297,8 +293,7 @@ public sealed class SavedGameTests : IDisposable
         Assert.Null(backend.Host.Restored!.DamagedFile);
         Assert.Equal(new DateTimeOffset(2031, 5, 4, 13, 0, 0, TimeSpan.Zero), backend.Host.Restored.BackupTime);
         Assert.Contains("missing", backend.Host.Restored.Message);
-        player.Authenticate();
-        Assert.Equal("3", player.Login()["stars"]);
+        AssertStarsAtLogin(player, "3");
         if (!OperatingSystem.IsWindows())
             Assert.All(
                 Directory.GetFileSystemEntries(Data, "*", SearchOption.AllDirectories),
@@ -354,8 +349,7 @@ public sealed class SavedGameTests : IDisposable
         backend.Start();
 
         Assert.NotNull(backend.Host.Restored);
-        player.Authenticate();
-        Assert.Equal("3", player.Login()["stars"]);
+        AssertStarsAtLogin(player, "3");
     }
 
     [Fact]
@@ -528,5 +522,12 @@ public sealed class SavedGameTests : IDisposable
             Assert.True(Environment.TickCount64 < deadline, "The backup did not come.");
             Thread.Sleep(50);
         }
+    }
+
+    // What the player's next login reads back of the saved game.
+    private static void AssertStarsAtLogin(TestPlayer player, string stars)
+    {
+        player.Authenticate();
+        Assert.Equal(stars, player.Login()["stars"]);
     }
 }
