@@ -73,6 +73,28 @@ public class NotificationTests
         Assert.Equal(DateTime.Parse(due), Assert.Single(Scheduled).Due.UtcDateTime, TimeSpan.FromSeconds(10));
     }
 
+    /// <summary>
+    /// A sale that ends at midnight UTC ends in the afternoon west of it, before that day's evening: its reminder goes
+    /// back as many days as it takes to come before the end.
+    /// </summary>
+    [Theory]
+    [InlineData("UTC", "2027-03-04 18:00")]
+    [InlineData("Asia/Kolkata", "2027-03-04 12:30")]
+    [InlineData("America/Los_Angeles", "2027-03-04 02:00")]
+    [InlineData("Pacific/Honolulu", "2027-03-04 04:00")]
+    public void AReminderOfAnEndComesBeforeItInEveryTimeZone(string zone, string due)
+    {
+        using var game = TestGame.OnMap(3, $"zone {zone}");
+        MarketDataContext.Current.constantsDict["c_mobile_sale_start_end_time"].value =
+            "03/01/2027 00:00:00-03/05/2027 00:00:00";
+        MarketDataContext.Current.notificationDict.Clear();
+        AddRow("sale_end", priority: 1, group: 1, "end-18:00:00");
+
+        game.Run(MobileNotificationsManager.Instance!.TestStart);
+
+        Assert.Equal(DateTime.Parse(due), Assert.Single(Scheduled).Due.UtcDateTime, TimeSpan.FromSeconds(10));
+    }
+
     /// <summary>The supplies storage raises the supplies that the reminder waits for, as it raises the refill's.</summary>
     [Theory]
     [InlineData("", 45, 10)]
