@@ -16,6 +16,10 @@ public sealed partial class LocalNotificationsManager
     /// <summary>
     /// Seconds until the row's time of day on the event's date. A day offset of -1 keeps that before the event, +1 after it.
     /// </summary>
+    /// <remarks>
+    /// The date is the event's in UTC and the time of day the player's, so west of UTC the evening of that date can lie
+    /// more than a day after an event at midnight: the trigger moves a day at a time until it is on the event's side.
+    /// </remarks>
     public static long getTriggerTimeDiff(LocalNotification row, DateTime eventUtc, int dayOffset)
     {
         var trigger = eventUtc;
@@ -27,7 +31,7 @@ public sealed partial class LocalNotificationsManager
                     .ParseExact(row.trigger_time_utc.Split('-')[1], TimeFormat, CultureInfo.InvariantCulture)
                     .ToTimeSpan();
             trigger = local - Clock.LocalZone.GetUtcOffset(local);
-            if ((dayOffset < 0 && eventUtc < trigger) || (dayOffset > 0 && trigger < eventUtc))
+            while ((dayOffset < 0 && eventUtc < trigger) || (dayOffset > 0 && trigger < eventUtc))
                 trigger = trigger.AddDays(dayOffset);
         }
         return (long)(trigger - ServerNow).TotalSeconds;
