@@ -33,16 +33,19 @@ internal static class PopupVerbs
     }
 
     /// <summary>Closes whatever opens by itself, until nothing has for a while.</summary>
+    /// <remarks>
+    /// It only looks for the popup manager: asked for while the game is still starting, the manager would be made
+    /// there and then, a second one beside the one the start builds, and that stray copy, with no popups of its own,
+    /// would answer Escape with the question whether to quit.
+    /// </remarks>
     [Verb("close popups")]
     private static void CloseAll(Journey journey, ScriptLine args)
     {
-        while (
-            journey.Game.TryWaitUntil(
-                () => UIPopupManager.instance.LookupPopup<UIBasePopup>() is { IsOpened: true },
-                seconds: 3
-            )
-        )
-            journey.Game.Run(() => UIPopupManager.instance.LookupPopup<UIBasePopup>()!.closePopup());
+        while (journey.Game.TryWaitUntil(() => TopOpenPopup() is not null, seconds: 3))
+            journey.Game.Run(() => TopOpenPopup()?.closePopup());
+
+        static UIBasePopup? TopOpenPopup() =>
+            UIPopupManager.Existing?.LookupPopup<UIBasePopup>() is { IsOpened: true } popup ? popup : null;
     }
 
     /// <summary>
