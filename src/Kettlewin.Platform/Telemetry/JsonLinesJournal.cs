@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Kettlewin.Engine.Json;
 using Kettlewin.Files;
 
 namespace Kettlewin.Platform;
@@ -14,7 +15,7 @@ public sealed class JsonLinesJournal(string path, TimeProvider clock, DiskQueue 
     private static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web)
     {
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-        Converters = { new JsonStringEnumConverter() },
+        Converters = { new JsonStringEnumConverter(), new RuntimeTypeConverter() },
     };
 
     private static readonly Lock ReadyingLock = new();

@@ -114,6 +114,17 @@ public sealed class OverlayAndSoundTests : IDisposable
         Assert.True(audio.IsPlaying("loop_sizzle"));
     }
 
+    [Fact]
+    public void TheListOfSoundsReadsWhatThePipelineWritesAndLeavesTheRestAsTheSoundsDefaultThem()
+    {
+        var sounds = SoundList.Read(
+            """[{"name":"UI_Click","volume":0.8,"loop":false},{"name":"music_map","loop":true,"pitch":1.5}]"""
+        );
+
+        Assert.Equal([new Sound("UI_Click", volume: 0.8f), new Sound("music_map", pitch: 1.5f, loop: true)], sounds);
+        Assert.All(sounds, sound => Assert.Null(sound.clip));
+    }
+
     private AudioController StartAudio()
     {
         var audio = SceneObject.Create<AudioController>();

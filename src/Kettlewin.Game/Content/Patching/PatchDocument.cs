@@ -16,6 +16,7 @@ public sealed class PatchDocument
         IncludeFields = true,
         RespectNullableAnnotations = true,
         TypeInfoResolver = JsonTypeInfoResolver.Combine(ContentJson.Default, new DefaultJsonTypeInfoResolver()),
+        Converters = { new SharedStrings() },
     };
 
     public required Content content;
@@ -56,7 +57,7 @@ public sealed class PatchDocument
     {
         try
         {
-            return read() ?? throw new JsonException("The document is null.");
+            return SharedStrings.Reading(read) ?? throw new JsonException("The document is null.");
         }
         catch (JsonException error)
         {

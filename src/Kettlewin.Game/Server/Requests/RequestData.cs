@@ -1,6 +1,7 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Kettlewin.Engine.Json;
 
 namespace Kettlewin.Server.Requests;
 
@@ -12,6 +13,7 @@ public sealed class RequestData
         IncludeFields = true,
         WriteIndented = true,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        Converters = { new RuntimeTypeConverter() },
     };
 
     public bool pickupMessages;
