@@ -117,7 +117,12 @@ public sealed class LoadSceneController : utils.Singleton<LoadSceneController>
         yield return isModeUnloadMap ? Stage.Load(SCENE_MAP) : Stage.Unload(SCENE_KITCHEN);
         SwitchCamera();
         // A fault in the map must not leave the queue stuck behind the loading screen.
-        Guard.Run(() => RestoreMap(success, levelId, practice));
+        Guard.Run(() =>
+        {
+            if (BookLeftOverEnd() is { } booked)
+                (success, levelId) = booked;
+            RestoreMap(success, levelId, practice);
+        });
         yield return null;
         OnLoadDone();
         callback?.Invoke();
@@ -131,6 +136,18 @@ public sealed class LoadSceneController : utils.Singleton<LoadSceneController>
             popups.destroyPopup(popup.Name);
         TutorialsController.instance?.DropSequence();
         Time.Scale = 1;
+    }
+
+    /// <summary>
+    /// A kitchen left from its pause menu while bought customers were still to come had its end decided before them: the
+    /// map comes back as after that end, which is booked now rather than at the next start.
+    /// </summary>
+    private static (bool Success, string LevelId)? BookLeftOverEnd()
+    {
+        if (PendingEnd.BookLeftOver() is not (var level, var isWin))
+            return null;
+        LocationData.instance.lastPlayedLevelId = level;
+        return (isWin, level);
     }
 
     private static void RestoreMap(bool success, string levelId, bool practice)

@@ -54,6 +54,21 @@ public sealed class LevelSetUpTests : KitchenTest
     }
 
     [Fact]
+    public void Infinite_supplies_that_run_out_while_the_kitchen_loads_show_no_fee_for_the_free_entry()
+    {
+        Game.Run(Model.ActivateInfiniteSupplies);
+        var supplies = PlayerDataQuorra.getPlayerScalar("ps_supplies");
+        Game.BeginEnteringLevel(Breakfast);
+        Game.WaitUntil(
+            () => KitchenView.instance is { levelUid: not "", autoPreloadScreen: not null },
+            "the kitchen's set-up"
+        );
+        Game.Run(Model.DeactivateInfiniteSupplies);
+
+        Game.Play($"expect open kitchen \n wait 3 \n expect value ps_supplies {supplies} \n expect no EntryFee/Minus");
+    }
+
+    [Fact]
     public void A_cook_off_whose_fee_has_no_value_costs_ten_and_keeps_the_colours_of_the_coast()
     {
         using var game = TestGame.OnMap(17, "constant c_supplies_cookoff_deducted \"\"");

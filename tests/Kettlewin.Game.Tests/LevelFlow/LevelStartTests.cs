@@ -125,6 +125,19 @@ public sealed class LevelStartTests
         game.Play("tap playButton \n expect open kitchen \n expect value ps_supplies 50");
     }
 
+    [Fact]
+    public void PlayAsksForTheFeeOnceInfiniteSuppliesRunOutWhileThePopupIsOpen()
+    {
+        using var game = TestGame.OnMap(14);
+        game.Run(() => TopBuyHUDView.Instance!.ActivateInfiniteSupplies(1));
+        game.Play("tap PB_lev_14 \n expect tappable playButton");
+        Assert.Equal(["Play"], PlayTexts(game));
+
+        game.Play("wait 61s \n expect no InfiniteSuppliesTimer");
+        Assert.Equal(["Play", "4"], PlayTexts(game));
+        game.Play("tap playButton \n expect open kitchen \n expect value ps_supplies 46");
+    }
+
     private static List<string> PlayTexts(TestGame game) =>
         [.. game.Find("playButton").GetAllInChildren<Label>().Select(label => label.Text)];
 

@@ -14,6 +14,12 @@ public sealed partial class TestGame
     /// <summary>Goes from the map straight into a level, past its start popup. It returns with the shutter rolling up.</summary>
     public void EnterLevel(string levelId, string? practiceRecipe = null)
     {
+        BeginEnteringLevel(levelId, practiceRecipe);
+        WaitUntil(() => KitchenView.instance is { autoPreloadScreen: null, levelUid: not "" }, "the kitchen to load");
+    }
+
+    /// <summary>Asks for the level's kitchen as its start popup's Play does, and returns before it has loaded.</summary>
+    public void BeginEnteringLevel(string levelId, string? practiceRecipe = null) =>
         Run(() =>
         {
             var model = LocationData.instance;
@@ -29,6 +35,4 @@ public sealed partial class TestGame
             LocationData.LevelLoadTime = ServerInitialiser.instance.getCurrentServerTime() * 1000;
             LoadSceneController.Instance.LoadKitchenScene();
         });
-        WaitUntil(() => KitchenView.instance is { autoPreloadScreen: null, levelUid: not "" }, "the kitchen to load");
-    }
 }

@@ -29,6 +29,12 @@ public sealed partial class KitchenView
 
     private static bool HasFreeEntry => Model.HasInfiniteSupplies && !Model.isCookOFFLevel && !Model.isNewCookOFFLevel;
 
+    /// <summary>
+    /// Decided once, as the fee is charged: infinite supplies may run out while the kitchen loads, and the falling
+    /// supplies that it then shows must tell what the entry cost.
+    /// </summary>
+    private bool isEntryFree;
+
     private void EnterLevel()
     {
         heartGaugeMax = FindHeartGaugeMax();
@@ -39,11 +45,12 @@ public sealed partial class KitchenView
         kitchenHudView.OrderGoalContainer.SetActive(false);
         shownGoalAnnouncementPopup = false;
 
+        isEntryFree = HasFreeEntry;
         var fee =
-            HasFreeEntry ? 0
+            isEntryFree ? 0
             : Model.isNewCookOFFLevel ? Model.GetSkilledCookOffStartTokens()
             : Model.getLevelStartSupplyCost();
-        if (!Model.isCookOFFLevel && !HasFreeEntry)
+        if (!Model.isCookOFFLevel && !isEntryFree)
             Spend(LocationData.getLevelStartSupplyType(), fee, "<KitchenFee>");
         else if (Model.isCookOFFLevel && !Model.isNewCookOFFLevel)
             // The server takes a plain cook-off's fee, as far as the supplies cover it, and sends the change down

@@ -250,7 +250,7 @@ public sealed partial class KitchenView
     private void ShowEntryFee()
     {
         var skilled = Model.isCookOFFLevel && Model.isNewCookOFFLevel;
-        if (!practiceMode && (skilled || !(tutorialShowing || Model.isCookOFFLevel || HasFreeEntry)))
+        if (!practiceMode && (skilled || !(tutorialShowing || Model.isCookOFFLevel || isEntryFree)))
             kitchenHudView.SuppliesFadeAway.ShowItemFadeAwayAnimation(
                 skilled ? "cookofftokens" : "supply",
                 null,

@@ -76,13 +76,17 @@ public sealed record PendingEnd(
     }
 
     /// <summary>
-    /// Books the end that a game which died before its booking left, as the level-end popup would have: the map has
-    /// read the player's position, and the unlock follows from the stars as after any win.
+    /// Books the end that a play left before its booking, as the level-end popup would have: a game that died there
+    /// books it at its next start, where the map has read the player's position and the unlock follows from the stars as
+    /// after any win; a kitchen left from its pause menu while bought customers were still to come books it on the way
+    /// back to the map.
     /// </summary>
-    public static void BookLeftOver()
+    /// <returns>The level booked and whether it was won; null when nothing was left.</returns>
+    public static (string Level, bool IsWin)? BookLeftOver()
     {
-        if (KitchenView.instance != null || Read() is not { } end)
-            return;
+        // Without a session there is no player whose end could have been kept.
+        if (KitchenView.instance != null || ServerInitialiser.instance is null || Read() is not { } end)
+            return null;
         // Forgotten first: an end that cannot be booked must not stop every start that follows.
         Forget();
         var world = Model.worlds.getCurrentWorld();
@@ -94,7 +98,7 @@ public sealed record PendingEnd(
             if (Model.FindLevelInWorld(end.Level) is not { } level)
             {
                 Logs.Warning($"The end of {end.Level}, left unbooked, names no level of its world");
-                return;
+                return null;
             }
             end.RestoreRun();
             // The play counted for the quest of its day, and what that quest asked for as it began. The map starts
@@ -109,6 +113,7 @@ public sealed record PendingEnd(
             Logs.Info($"The end of {end.Level}, left unbooked, is booked: {booked.Result.Stars} stars");
             if (booked.Result.IsWin)
                 LevelMarketing.MarkDone(level.uid);
+            return (level.uid, booked.Result.IsWin);
         }
         finally
         {

@@ -137,13 +137,22 @@ public sealed partial class LevelStartPopup : UIBasePopup
         locName.Text = LevelTexts.LocationName(location);
         ContentArt.ShowAsset(locIcon, location.icon);
         playSuppliesText.Text = $"{Model.getLevelStartSupplyCost()}";
-        // The kitchen takes no supplies while they are infinite, so Play asks for none.
-        SuppliesIcon.SetActive(!Model.HasInfiniteSupplies);
-        playSuppliesText.SetActive(!Model.HasInfiniteSupplies);
+        ShowFee();
         skipCashText.Text = $"{LocationData.GetSkipLevelCost()}";
         if (Model.worlds.isSpecialWorld())
             ContentArt.ShowAsset(SuppliesIcon, "img_candy");
         selections.Load(level, location.uid, LoadPractiseLevel, PopupInitialized);
+    }
+
+    // Infinite supplies may run out while the popup is open.
+    protected override void OnFrame() => ShowFee();
+
+    /// <summary>The kitchen takes no supplies while they are infinite, so Play asks for none.</summary>
+    private void ShowFee()
+    {
+        var isFree = Model.HasInfiniteSupplies;
+        SuppliesIcon.SetActive(!isFree);
+        playSuppliesText.SetActive(!isFree);
     }
 
     private void LoadScoreData()
