@@ -73,8 +73,16 @@ internal sealed class ContentLibrary(BackendOptions options, ILogger<ContentLibr
         }
         // The lists that the game reads whole, such as its sounds and the manifests: a cut one stops it at once.
         foreach (var file in Index.Files.Values.Where(IsJson).Select(InContent).Distinct())
-            Read(file, () => JsonDocument.Parse(File.ReadAllBytes(file)).Dispose());
+            Read(file, () => CheckJson(File.ReadAllBytes(file)));
         _ = (Sheets, Templates, Texts);
+    }
+
+    // A reader's pass finds what a document's would, without the index of the file's size that a document rents from
+    // the shared pool, and that the pool keeps for the rest of the run.
+    private static void CheckJson(byte[] utf8)
+    {
+        var reader = new Utf8JsonReader(utf8);
+        while (reader.Read()) { }
     }
 
     private void CheckBuilt()
