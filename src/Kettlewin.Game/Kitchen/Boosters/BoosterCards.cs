@@ -169,15 +169,9 @@ public sealed class BoosterCards(IBoosterPanel panel)
         else if (!IsAllowance)
         {
             KitchenView.isBoosterPurchasing = true;
-            click.ShowPurchasePopup(OnPurchaseDismissed);
+            click.ShowPurchasePopup(OnPurchaseDismissed, gamePaused: stoppedTime);
         }
     }
 
-    private void OnPurchaseDismissed()
-    {
-        KitchenView.isBoosterPurchasing = false;
-        // The purchase popup has started time again, though the panel is still open.
-        if (stoppedTime)
-            Time.Scale = 0;
-    }
+    private static void OnPurchaseDismissed() => KitchenView.isBoosterPurchasing = false;
 }

@@ -53,14 +53,16 @@ public sealed class KitchenBoosterItem : KitchenItem
             ActionLocked.ExecuteInvoke();
     }
 
-    public void ShowPurchasePopup(Action? close, Action? callback = null) =>
+    /// <param name="gamePaused">The level stands still behind the panel, and so it stays while the purchase is open.</param>
+    public void ShowPurchasePopup(Action? close, bool gamePaused, Action? callback = null) =>
         Item.OfferForSale(
             close,
             result =>
             {
                 UpdatePurchaseInfo(result);
                 callback?.Invoke();
-            }
+            },
+            gamePaused
         );
 
     public void UpdatePurchaseInfo(ArgBundle argBundle)
