@@ -13,4 +13,10 @@ public sealed class BackendStartException : Exception
 
     /// <summary>The message as one of the game's texts, which the game gives in the player's language; null for English only.</summary>
     public StartText? Text { get; }
+
+    /// <summary>
+    /// Set when the saved game is damaged or missing with no sound backup: a new game starts once the file and its
+    /// backups are moved out of the way.
+    /// </summary>
+    public bool SavedGameLost { get; init; }
 }

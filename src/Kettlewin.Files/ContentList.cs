@@ -41,8 +41,10 @@ public static class ContentList
     /// <summary>The files of the list that are gone or not as built, each with what is wrong, in the list's order.</summary>
     /// <exception cref="IOException">The list itself is gone.</exception>
     /// <exception cref="FormatException">The list itself is damaged.</exception>
+    /// <param name="folder">The content folder, absolute or relative to the working folder.</param>
     public static List<(string File, string Fault)> Check(string folder)
     {
+        folder = Path.GetFullPath(folder);
         var faults = new List<(string, string)>();
         var text = File.ReadAllText(Path.Combine(folder, Name));
         var end = text.LastIndexOf('\n', Math.Max(0, text.Length - 2)) + 1;

@@ -63,6 +63,23 @@ public sealed class ContentTests : IDisposable
         Assert.Contains(installed.Log, line => line.Contains(Path.GetFullPath(file), StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// A content folder named relative to the working folder, as the command line of a backend run on its own names
+    /// it, is the installation's content: the start holds it against its list and serves it.
+    /// </summary>
+    [Fact]
+    public void AContentFolderNamedRelativeToTheWorkingFolderStarts()
+    {
+        using var installed = Installed(development: false);
+        installed.Stop();
+        var relative = Path.GetRelativePath(Environment.CurrentDirectory, installed.Options.ContentFolder);
+
+        using var host = BackendHost.Start(installed.Options with { ContentFolder = relative });
+
+        Assert.False(Path.IsPathRooted(relative));
+        Assert.NotNull(host.Url);
+    }
+
     private static TestBackend Installed(bool development) =>
         new(
             templates: new { Sample = new[] { new { uid = "template", goal = 3 } } },

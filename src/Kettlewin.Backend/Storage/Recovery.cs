@@ -112,7 +112,10 @@ internal sealed class Recovery(DataFolder folder, Backups backups, BackendOption
             File.Exists(file)
                 ? new StartText("s_start_no_backup_damaged", $"The saved game |file| is damaged, {Advice}", Values())
                 : new StartText("s_start_no_backup_missing", $"The saved game |file| is missing, {Advice}", Values())
-        );
+        )
+        {
+            SavedGameLost = true,
+        };
 
         (string, object)[] Values() => [("file", file), ("folder", Backups.FolderName)];
     }

@@ -41,6 +41,10 @@ public sealed class ServerLink : IDisposable
             var backend = BackendHost.Start(LocalOptions(folder.Backend, clock, developer, log, seed));
             return new ServerLink(backend.Url, backend.Certificate, backend);
         }
+        catch (BackendStartException error) when (error.SavedGameLost)
+        {
+            throw new LaunchException(folder.Words(LostSavedGame.Refusal(folder)), error);
+        }
         catch (BackendStartException error)
         {
             throw new LaunchException(error.Text is { } text ? folder.Words(text) : error.Message, error);
