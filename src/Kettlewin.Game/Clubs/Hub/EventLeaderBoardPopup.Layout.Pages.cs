@@ -77,10 +77,11 @@ public sealed partial class EventLeaderBoardPopup
                     Below(140, Embed(out viewedSummary), ScrollList(out ViewInfoMemberContentPanel, 0))
                 )
                 .Append(
+                    // Over the panel's corner, far enough in to stay clear of the side tabs.
                     Button
                         .Round(out _, "left", LeaveViewScreen, Hue.Red, 40)
                         .Named("ViewInfoCloseButton")
-                        .Over(Anchor.TopLeft, 4, -8)
+                        .Over(Anchor.TopLeft, 12, -8)
                 )
                 .As(out ClubInfoPanel)
                 .Hidden(),

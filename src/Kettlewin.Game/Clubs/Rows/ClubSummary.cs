@@ -70,12 +70,13 @@ public sealed class ClubSummary : Component
                             .Grow()
                     ),
                     Divider(),
+                    // Each figure has room for its longest text in the six languages, so that all keep one size.
                     Row(
-                        Figure(out ClubInfoMemberCount, out _, Tr("s_leaderboard_players", "Players")),
-                        Figure(out ClubInfoType, out TypeTitleText),
-                        Figure(out ClubInfoLevel, out _, Tr("s_club_level_title", "Required Level")).Grow(1.5f),
-                        Figure(out ClubInfoScore, out ScoreTitleText),
-                        Figure(out ClubInfoHelpCount, out _, Tr("s_club_help_count_title", "Help "))
+                        Figure(out ClubInfoMemberCount, out _, Tr("s_leaderboard_players", "Players")).Grow(1.75f),
+                        Figure(out ClubInfoType, out TypeTitleText).Grow(2.45f),
+                        Figure(out ClubInfoLevel, out _, Tr("s_club_level_title", "Required Level")).Grow(2.75f),
+                        Figure(out ClubInfoScore, out ScoreTitleText).Grow(1.85f),
+                        Figure(out ClubInfoHelpCount, out _, Tr("s_club_help_count_title", "Help ")).Grow(1.2f)
                     )
                 )
                 .Padding(14, 10)
@@ -86,7 +87,7 @@ public sealed class ClubSummary : Component
         Column(
                 0,
                 Caption(out caption, Labelled(title)).FontSize(13).OneLine(),
-                Heading(out value).FontSize(18).OneLine()
+                Heading(out value).FontSize(16).OneLine()
             )
             .Grow();
 
