@@ -46,6 +46,16 @@ public static class LevelRun
     public static void ReportToQuests(long leaderboardScore) =>
         DailyQuestHandler.instance.updateDailyQuestGoalCount(leaderboardScore);
 
+    /// <summary>
+    /// A play that is quit counts for the daily quest as far as it came, and for nothing else: the location's goals
+    /// take plays that ended, and a skip or a prize taken on the map would otherwise book the counters it left.
+    /// </summary>
+    public static void Quit()
+    {
+        ReportToQuests(0);
+        ResetCounters();
+    }
+
     /// <summary>The start of a level's load, which the kitchen reports the time since once it has started.</summary>
     public static void StampLoadStart() => LocationData.LevelLoadTime = ServerTime.Now * 1000;
 

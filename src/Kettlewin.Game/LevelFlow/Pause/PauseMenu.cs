@@ -87,7 +87,7 @@ public abstract class PauseMenu : UIBasePopup
 
     protected virtual void CloseAndLoadMap()
     {
-        LevelRun.ReportToQuests(0);
+        LevelRun.Quit();
         SlideOut(LoadMap);
         Audio?.PlaySound(SoundNames.PopupOut);
         Audio?.StopAllGamePlaySounds(true);
