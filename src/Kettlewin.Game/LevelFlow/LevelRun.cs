@@ -47,12 +47,13 @@ public static class LevelRun
         DailyQuestHandler.instance.updateDailyQuestGoalCount(leaderboardScore);
 
     /// <summary>
-    /// A play that is quit counts for the daily quest as far as it came, and for nothing else: the location's goals
-    /// take plays that ended, and a skip or a prize taken on the map would otherwise book the counters it left.
+    /// Ends a play that the location's goals do not take, one that was quit or a cook-off: it counts for the daily
+    /// quest and the event, and its counters go, as a skip or a prize taken on the map would otherwise book them to
+    /// the location.
     /// </summary>
-    public static void Quit()
+    public static void EndUnbooked(long leaderboardScore)
     {
-        ReportToQuests(0);
+        ReportToQuests(leaderboardScore);
         ResetCounters();
     }
 
