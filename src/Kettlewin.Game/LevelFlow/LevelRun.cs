@@ -48,8 +48,8 @@ public static class LevelRun
 
     /// <summary>
     /// Ends a play that the location's goals do not take, one that was quit or a cook-off: it counts for the daily
-    /// quest and the event, and its counters go, as a skip or a prize taken on the map would otherwise book them to
-    /// the location.
+    /// quest and the event, and its counters go, as a level skipped on the map would otherwise book them to the
+    /// location.
     /// </summary>
     public static void EndUnbooked(long leaderboardScore)
     {
