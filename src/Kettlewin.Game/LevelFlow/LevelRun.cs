@@ -46,6 +46,17 @@ public static class LevelRun
     public static void ReportToQuests(long leaderboardScore) =>
         DailyQuestHandler.instance.updateDailyQuestGoalCount(leaderboardScore);
 
+    /// <summary>
+    /// Ends a play that the location's goals do not take, one that was quit or a cook-off: it counts for the daily
+    /// quest and the event, and its counters go, as a level skipped on the map would otherwise book them to the
+    /// location.
+    /// </summary>
+    public static void EndUnbooked(long leaderboardScore)
+    {
+        ReportToQuests(leaderboardScore);
+        ResetCounters();
+    }
+
     /// <summary>The start of a level's load, which the kitchen reports the time since once it has started.</summary>
     public static void StampLoadStart() => LocationData.LevelLoadTime = ServerTime.Now * 1000;
 

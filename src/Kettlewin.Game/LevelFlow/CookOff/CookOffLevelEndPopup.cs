@@ -43,9 +43,6 @@ public sealed class CookOffLevelEndPopup : CookOffResultPopup
     {
         if (IsLeaving || !LevelPurchases.TryBuyLastChance(levelId, buyBackCustomerAmount))
             return;
-
-        // The quests have had these counts; the second end must bring only its own.
-        LevelRun.ResetCounters();
         closePopup();
         KitchenView.instance?.BuyLast3Customers();
     }
@@ -75,7 +72,8 @@ public sealed class CookOffLevelEndPopup : CookOffResultPopup
         GoalStars.ShowResult(starsList, StarGoals.Of(level), result.Stars);
         buyBackAmountText.Text = $"{buyBackCustomerAmount}";
         PopupInitialized();
-        LevelRun.ReportToQuests(result.LeaderboardScore);
+        // The quests have had the counts as the popup opens, so a second end after a buy-back brings only its own.
+        LevelRun.EndUnbooked(result.LeaderboardScore);
     }
 
     protected override void Build() =>

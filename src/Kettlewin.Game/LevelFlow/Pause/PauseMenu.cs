@@ -87,7 +87,7 @@ public abstract class PauseMenu : UIBasePopup
 
     protected virtual void CloseAndLoadMap()
     {
-        LevelRun.ReportToQuests(0);
+        LevelRun.EndUnbooked(0);
         SlideOut(LoadMap);
         Audio?.PlaySound(SoundNames.PopupOut);
         Audio?.StopAllGamePlaySounds(true);
