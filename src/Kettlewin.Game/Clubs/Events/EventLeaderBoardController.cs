@@ -44,9 +44,7 @@ public sealed partial class EventLeaderBoardController : Component
         LocationData.IsEventLeaderboardExpired = scheduled && endTime < now;
         LocationData.SocialLeaderboardAvailable =
             !LocationData.IsEventLeaderboardActive && !LocationData.IsEventLeaderboardExpired;
-        ShowSocialButton(
-            LocationData.IsEventLeaderboardExpired || InNormalWorld && HighestLevel >= LevelConstant("c_club_level")
-        );
+        ShowButtonAsDecided();
         if (scheduled && endTime <= now)
             ShowExpired();
         if (LocationData.SocialLeaderboardAvailable)
@@ -67,6 +65,15 @@ public sealed partial class EventLeaderBoardController : Component
     }
 
     public void ShowSocialButton(bool show) => EventLBbutton.SetActive(show);
+
+    /// <summary>
+    /// The button stands in the normal world at every level, saying below the event's level which one opens it; the
+    /// start of the map and the return from a level show it alike. A special world has none.
+    /// </summary>
+    public void ShowButtonAsDecided() =>
+        ShowSocialButton(
+            InNormalWorld && (LocationData.IsEventLeaderboardExpired || LevelConstant("c_club_level") is not null)
+        );
 
     public void ShowEventLeaderboardBitton(bool show) => ShowSocialButton(show);
 

@@ -37,7 +37,7 @@ public sealed partial class InitialPopupController : Component
     public void TriggerInitialPopups()
     {
         var isNormalWorld = Progress.worlds.isNormalWorld();
-        EventLeaderBoardController.instance?.ShowSocialButton(isNormalWorld);
+        EventLeaderBoardController.instance?.ShowButtonAsDecided();
         if (isNormalWorld && !GameSystemContext.instance.isInitialPopupsShown)
         {
             StartRoutine(StartUp());
