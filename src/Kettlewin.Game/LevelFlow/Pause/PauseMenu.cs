@@ -87,7 +87,9 @@ public abstract class PauseMenu : UIBasePopup
 
     protected virtual void CloseAndLoadMap()
     {
-        LevelRun.EndUnbooked(0);
+        // A play whose end came before its bought customers counts with that end, booked as the map comes back.
+        if (!PendingEnd.IsKept)
+            LevelRun.EndUnbooked(0);
         SlideOut(LoadMap);
         Audio?.PlaySound(SoundNames.PopupOut);
         Audio?.StopAllGamePlaySounds(true);

@@ -68,6 +68,9 @@ public sealed record PendingEnd(
             Store.SetString(Key, text);
     }
 
+    /// <summary>An end is kept that is still to be booked.</summary>
+    public static bool IsKept => Store.HasKey(Key);
+
     /// <summary>The end is booked, or the play will never be.</summary>
     public static void Forget()
     {
