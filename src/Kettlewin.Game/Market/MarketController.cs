@@ -96,6 +96,10 @@ public sealed partial class MarketController : Component
         LocationData.instance.locationChange += OnLocationChanged;
     }
 
+    // The location in view outlives the map: a map built again around it, as after a visit to the special world,
+    // hears of no change, so the badge is worked out as the market starts.
+    protected override void OnStart() => CheckNotification();
+
     protected override void OnEnable()
     {
         marketButton?.Clicked += ShowInGameMarketNoPlay;

@@ -5,6 +5,10 @@ public sealed class NavigationCard : LocationView
 {
     public const float Width = 124;
 
+    // A size at which every name keeps to two lines of the card, so that the names of a row share it in every language:
+    // the widest line is German's "Pfannkuchen-".
+    private const float NameSize = 16;
+
     private Toggle nodeButton = null!;
 
     private SceneObject truckHaltTransfrom = null!;
@@ -50,9 +54,10 @@ public sealed class NavigationCard : LocationView
                             Icon("icons/lock", 54).At(Anchor.Center).As(out lockPanel),
                             Group().Size(0, 0).At(Anchor.BottomRight, -22, 26).As(out truckHaltTransfrom)
                         ),
-                    Heading(out locationText).FontSize(17).Height(42),
+                    Heading(out locationText).FontSize(NameSize).Height(42),
                     Amount(out levelsText, "icons/star", 24)
                 )
+                .Padding(4, 9)
                 .Width(Width)
                 .Selectable(out nodeButton, onToggleChanged)
         );
