@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kettlewin.Foundation.Legacy;
 using Table = System.Collections.Generic.Dictionary<string, object?>;
 
@@ -97,7 +98,12 @@ public sealed class CommandCall(ServerApiCall apiCall)
         successCallbacks.ForEach(callback => callback());
     }
 
-    public int failureWrapper(Table response) => response.GetValueOrDefault("status") is RetryStatus ? Retry : Fail;
+    /// <summary>The status may be any number or numeric text, as the reply's reader gave it.</summary>
+    public int failureWrapper(Table response) =>
+        response.GetValueOrDefault("status") is { } status
+        && ConvertHelper.ToInt32(Convert.ToString(status, CultureInfo.InvariantCulture)) == RetryStatus
+            ? Retry
+            : Fail;
 
     private CommandCall After(Action change)
     {
