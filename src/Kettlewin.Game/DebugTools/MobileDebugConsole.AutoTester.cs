@@ -31,6 +31,10 @@ public sealed partial class MobileDebugConsole
 
         private static IReadOnlyList<SceneObject> Popups => UIPopupManager.instance.parentTransfrom.Children;
 
+        // A tip shown over a popup is drawn above the popups, and so stands after them among the children.
+        private static UIBasePopup? TopPopup =>
+            Popups.Select(child => child.Get<UIBasePopup>()).LastOrDefault(popup => popup is not null);
+
         public void Stop()
         {
             isAlive = false;
@@ -100,7 +104,7 @@ public sealed partial class MobileDebugConsole
                     do yield return null;
                     while (IsPopupOpening);
                 }
-                if (Popups is not [.., var top] || top.Get<UIBasePopup>() is not { } popup || IsInTutorial)
+                if (TopPopup is not { } popup || IsInTutorial)
                     yield break;
                 AnswerTo(popup)();
                 yield return Wait.Seconds(RetrySeconds);
