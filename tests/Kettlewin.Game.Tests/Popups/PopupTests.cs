@@ -48,6 +48,18 @@ public sealed class PopupTests : IDisposable
     }
 
     [Fact]
+    public void APopupIsOpeningFromItsRequestUntilItHasSlidIn()
+    {
+        Assert.False(Manager.IsOpening);
+        var popup = Manager.loadAndAddPopup(Notice)!;
+
+        // It starts, and runs its init, only in the next frame: whoever answers popups must wait for that.
+        Assert.Equal((UIBasePopup.State.None, true), (popup.state, Manager.IsOpening));
+        game.Wait(2);
+        Assert.Equal((UIBasePopup.State.Opened, false), (popup.state, Manager.IsOpening));
+    }
+
+    [Fact]
     public void APopupClosedWhileOpeningInAPausedGameClosesOnce()
     {
         Time.Scale = 0;
