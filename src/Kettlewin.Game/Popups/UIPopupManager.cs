@@ -26,6 +26,9 @@ public sealed class UIPopupManager : utils.Singleton<UIPopupManager>
     {
         get
         {
+            // One requested in this frame runs its init, and joins the current ones, only as it starts in the next.
+            if (popupData.Count > currentPopups.Count)
+                return true;
             foreach (var popup in currentPopups.Values)
             {
                 if (popup.state is not (UIBasePopup.State.Opened or UIBasePopup.State.Closed))
