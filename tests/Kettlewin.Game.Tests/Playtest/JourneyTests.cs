@@ -10,12 +10,16 @@ public abstract class JourneyTests
     private const int Lanes = 4;
 
     /// <summary>
-    /// Days on which the map shows more than on the usual Monday: the appliance sale of a Tuesday, and a weekend's cash
-    /// and token sales in a week of the skilled cook-off, when the week's event has ended.
+    /// Days on which the map shows more than on the usual Monday: the appliance sale of a Tuesday, the week's bundles of
+    /// a Thursday, and a weekend's cash and token sales in a week of the skilled cook-off, when the week's event has
+    /// ended.
     /// </summary>
-    private static readonly string[] OtherDays = ["2027-03-02T10:00Z", "2027-03-13T10:00Z"];
+    private static readonly string[] OtherDays = ["2027-03-02T10:00Z", "2027-03-04T10:00Z", "2027-03-13T10:00Z"];
 
-    /// <summary>Words of the journeys that reach what the calendar changes: sales, events, cook-offs and daily features.</summary>
+    /// <summary>
+    /// Words of the journeys that reach what the calendar changes: sales, events, cook-offs, daily features and the
+    /// market, which lists the week's bundles.
+    /// </summary>
     private static readonly string[] DatedWords =
     [
         "cookoff",
@@ -36,6 +40,7 @@ public abstract class JourneyTests
         "intervalpack",
         "watchearn",
         "watchandearn",
+        "market",
     ];
 
     /// <returns>The verdict line.</returns>
@@ -98,11 +103,18 @@ public abstract class JourneyTests
         public Task Passes(string journey) => Play(journey, "--date", OtherDays[0]);
     }
 
+    [Collection(nameof(OnThursday))]
+    public sealed class OnThursday : JourneyTests
+    {
+        [Theory, MemberData(nameof(DiffersByDay))]
+        public Task Passes(string journey) => Play(journey, "--date", OtherDays[1]);
+    }
+
     [Collection(nameof(OnSaturday))]
     public sealed class OnSaturday : JourneyTests
     {
         [Theory, MemberData(nameof(DiffersByDay))]
-        public Task Passes(string journey) => Play(journey, "--date", OtherDays[1]);
+        public Task Passes(string journey) => Play(journey, "--date", OtherDays[2]);
     }
 
     public sealed class Repeatability
