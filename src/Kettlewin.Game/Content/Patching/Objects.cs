@@ -1,8 +1,10 @@
+using System.Text.Json.Serialization;
 using Version = Kettlewin.Content.Rows.Version;
 
 namespace Kettlewin.Content.Patching;
 
 /// <summary>The rows of a patch, one list per sheet; null for a sheet the patch does not carry.</summary>
+[JsonConverter(typeof(SheetsConverter))]
 public sealed class Objects
 {
     public List<Achievements>? Achievements;

@@ -32,7 +32,7 @@ public sealed class PatchDocument
     /// </summary>
     public static Task ReadyAhead() => Readying.Value;
 
-    /// <returns>The types readied: the documents and every type that they hold.</returns>
+    /// <returns>The types readied: the documents and every type that they hold, the sheets' records among them.</returns>
     internal static IReadOnlySet<Type> Ready(JsonSerializerOptions options)
     {
         // As the serialiser does at its first use, the options take the resolver that reads by reflection.
@@ -40,6 +40,7 @@ public sealed class PatchDocument
         var known = new HashSet<Type>();
         foreach (var document in (Type[])[typeof(ContentCatalog), typeof(ManifestData_SO), typeof(PatchDocument)])
             Ready(options, document, known);
+        known.UnionWith(RecordReader.Ready(typeof(Objects)));
         return known;
     }
 

@@ -60,7 +60,7 @@ public static class PatchMerger
             LocalNotificationContext.ResolveTexts(rows);
         try
         {
-            var typed = (IList)rows.Deserialize(context.RowType.MakeArrayType(), PatchDocument.Json)!;
+            var typed = RecordReader.ReadList(rows, typeof(List<>).MakeGenericType(context.RowType))!;
             RefuseNullRows(patchId, pageName, typed);
             return typed;
         }

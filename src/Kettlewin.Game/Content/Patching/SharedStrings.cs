@@ -28,7 +28,11 @@ internal sealed class SharedStrings : JsonConverter<string>
         }
     }
 
-    public override string? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    public override string? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+        Text(ref reader);
+
+    /// <summary>The text at the reader, shared as <see cref="Read"/> shares it.</summary>
+    public static string? Text(ref Utf8JsonReader reader)
     {
         var text = reader.GetString();
         if (text is null || read is null)
