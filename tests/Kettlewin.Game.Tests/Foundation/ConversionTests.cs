@@ -118,6 +118,11 @@ public sealed class ConversionTests : BareEngineTest
     [InlineData(null, "03/11/2030", true, 0)]
     [InlineData(null, null, false, 0)]
     [InlineData("soon", "03/11/2030", false, 1)]
+    [InlineData("3/10/2030 11:59:59 AM", "3/10/2030 12:00:01 PM", true, 0)]
+    [InlineData("3/10/2030 12:00:01 PM", "3/11/2030", false, 0)]
+    [InlineData("March 9, 2030", "Mar 11, 2030", true, 0)]
+    [InlineData("Sunday, March 10, 2030", "3/10/2030 1:00 PM", true, 0)]
+    [InlineData("3/9/30", "3/11/30", true, 0)]
     public void Date_ranges_are_month_first_and_universal(string? start, string? end, bool inside, int errors)
     {
         Assert.Equal(inside, NumberUtils.checkDateInRangeGMT(start, end));

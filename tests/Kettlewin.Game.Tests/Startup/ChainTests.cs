@@ -212,11 +212,23 @@ public sealed class ChainTests
     [InlineData("""<Setting name="FB_APP_SECRET" status="off"/>""", false)]
     [InlineData("""<Setting name="OTHER"/><Setting name="FB_APP_SECRET" status="on"/>""", false)]
     [InlineData("<garbage", false)]
+    [InlineData("""<Group><Setting name="FB_APP_SECRET" status="on"/></Group>""", false)]
+    [InlineData("""<Setting xmlns="urn:other" name="FB_APP_SECRET" status="on"/>""", false)]
     public void RemoteSettingsApplyUpToTheFirstFault(string settings, bool enabled)
     {
         using var game = TestGame.Bare(content: false);
         InitialConfigManager.Apply($"<Settings>{settings}</Settings>");
         Assert.Equal(enabled, FacebookManager.ENABLE_APP_SECRET);
+    }
+
+    [Theory]
+    [InlineData("""<Options><Setting name="FB_APP_SECRET" status="on"/></Options>""")]
+    [InlineData("""<Settings xmlns="urn:other"><Setting name="FB_APP_SECRET" status="on"/></Settings>""")]
+    public void RemoteSettingsAreReadOnlyUnderTheirOwnRoot(string xml)
+    {
+        using var game = TestGame.Bare(content: false);
+        InitialConfigManager.Apply(xml);
+        Assert.False(FacebookManager.ENABLE_APP_SECRET);
     }
 
     [Theory]

@@ -6,13 +6,17 @@ public static partial class NumberUtils
 {
     private static readonly CultureInfo culture = CultureInfo.GetCultureInfo("en-US");
 
+    // The content's own forms are read exactly, their separators quoted. The lenient reader, left for any other form,
+    // builds case-blind collation tables for its culture on first use and holds them for good, about a megabyte.
+    private static readonly string[] ContentForms = ["M'/'d'/'yyyy' 'H':'mm':'ss", "M'/'d'/'yyyy"];
+
     /// <summary>Whether now lies between two universal dates. A null start is the beginning of time; a null end never passes.</summary>
     public static bool checkDateInRangeGMT(string? startDateStr, string? endDateStr)
     {
         try
         {
-            var start = Convert.ToDateTime(startDateStr, culture);
-            var end = Convert.ToDateTime(endDateStr, culture);
+            var start = ReadDate(startDateStr);
+            var end = ReadDate(endDateStr);
             return start <= Clock.UtcNow && Clock.UtcNow <= end;
         }
         catch (FormatException error)
@@ -21,6 +25,11 @@ public static partial class NumberUtils
             return false;
         }
     }
+
+    private static DateTime ReadDate(string? text) =>
+        DateTime.TryParseExact(text, ContentForms, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)
+            ? date
+            : Convert.ToDateTime(text, culture);
 
     public static DateTime UnixTimeStampToDateTime(double seconds) =>
         TimeZoneInfo.ConvertTimeFromUtc(DateUtils.epoch.AddSeconds(seconds), Clock.LocalZone);

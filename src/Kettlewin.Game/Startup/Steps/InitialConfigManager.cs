@@ -1,6 +1,5 @@
 using System.Xml;
 using System.Xml.Linq;
-using System.Xml.XPath;
 
 namespace Kettlewin.Startup.Steps;
 
@@ -15,7 +14,7 @@ public sealed class InitialConfigManager : Component
     {
         try
         {
-            foreach (var setting in XDocument.Parse(xml).XPathSelectElements("/Settings/Setting"))
+            foreach (var setting in Settings(XDocument.Parse(xml)))
             {
                 var (name, status) = (Attribute(setting, "name"), Attribute(setting, "status"));
                 if (name == "FB_APP_SECRET" && status == "on")
@@ -53,6 +52,10 @@ public sealed class InitialConfigManager : Component
         else
             Logs.Error("Failed to download XML: " + reply.Error);
     }
+
+    // The settings are the root's own children; walked by hand, the path costs the start no query engine.
+    private static IEnumerable<XElement> Settings(XDocument document) =>
+        document.Root is { Name.LocalName: "Settings", Name.NamespaceName: "" } root ? root.Elements("Setting") : [];
 
     private static string Attribute(XElement setting, string name) =>
         setting.Attribute(name)?.Value ?? throw new XmlException($"A setting has no {name}.");
