@@ -5,7 +5,7 @@ namespace Kettlewin.Desktop.Sound;
 /// <summary>Plays the engine's voices on the sound device.</summary>
 public sealed class SpeakerOutput : ISoundOutput
 {
-    private readonly Dictionary<string, SoundEffect?> effects = [];
+    private readonly LoadedClips<SoundEffect> effects = new(Load);
     private readonly Dictionary<long, SoundEffectInstance> voices = [];
 
     private SpeakerOutput() { }
@@ -36,8 +36,11 @@ public sealed class SpeakerOutput : ISoundOutput
     {
         Stop(voice);
         ReleaseFinished();
-        if (Load(clip) is not { } effect)
+        if (effects.Take(voice, clip) is not { } effect)
+        {
+            effects.Let(voice);
             return;
+        }
         var instance = voices[voice] = effect.CreateInstance();
         Apply(instance, settings);
         try
@@ -68,6 +71,7 @@ public sealed class SpeakerOutput : ISoundOutput
             return;
         instance.Stop();
         instance.Dispose();
+        effects.Let(voice);
     }
 
     public void StopAll()
@@ -92,18 +96,16 @@ public sealed class SpeakerOutput : ISoundOutput
         }
     }
 
-    private SoundEffect? Load(SoundClip clip)
+    private static SoundEffect? Load(SoundClip clip)
     {
-        if (effects.TryGetValue(clip.Name, out var effect))
-            return effect;
         try
         {
-            effect = SoundEffect.FromStream(new MemoryStream(clip.ReadWave()));
+            return SoundEffect.FromStream(new MemoryStream(clip.ReadWave()));
         }
         catch (Exception error) when (error is ArgumentException or IOException or NotSupportedException)
         {
             Logs.Error($"The sound \"{clip.Name}\" cannot be played: {error.Message}");
+            return null;
         }
-        return effects[clip.Name] = effect;
     }
 }
