@@ -115,6 +115,50 @@ public sealed class DeliveryTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// A report may arrive after the sale has ended, later in the run that made the purchase or in a run after it; it
+    /// names the moment of the purchase, and the sale's amount is paid where the store showed it then.
+    /// </summary>
+    [Theory]
+    // Hours from the start of the test's clock: the sale runs from 132 to 180.
+    [InlineData(140, 179.9, 181, false, "80/0")]
+    [InlineData(140, 179.9, 181, true, "80/0")]
+    [InlineData(140, 180.1, 181, false, "50/0")]
+    [InlineData(140, 131.9, 181, true, "50/0")]
+    [InlineData(130, 150, 151, false, "50/0")]
+    public void TheSaleAmountIsPaidByTheMomentOfThePurchase(
+        int loggedIn,
+        double made,
+        int reported,
+        bool restarted,
+        string credit
+    )
+    {
+        var start = backend.Clock.GetUtcNow();
+        backend.Clock.Advance(TimeSpan.FromHours(loggedIn));
+        Restart();
+        player.Push("highest_level='3'");
+        backend.Clock.Advance(TimeSpan.FromHours(reported - loggedIn));
+        if (restarted)
+            Restart();
+
+        Assert.Equal(
+            [credit],
+            player
+                .Send(
+                    "player.store.purchase",
+                    new
+                    {
+                        productId = "cash",
+                        transactionId = "t1",
+                        purchaseType = "Cash Sale",
+                        purchasedAt = $"{start.AddHours(made).ToUnixTimeSeconds()}",
+                    }
+                )
+                .Credits()
+        );
+    }
+
     [Fact]
     public void AMessageReturnsUntilAPushHoldsItsCredit()
     {

@@ -589,6 +589,34 @@ public sealed class QuestTests
         Assert.Equal("2 1", $"{values["ps_dailyRewardDayId"]} {values["ps_dailyRewardClaimedForTheDay"]}");
     }
 
+    /// <summary>The day that a gift is claimed for is the server's: a push cannot name another, so the day gives one gift.</summary>
+    [Theory]
+    [InlineData("player.setStrings")]
+    [InlineData("player.setString")]
+    public void APushCannotMoveTheDayOfTheGift(string action)
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+        ClaimTheDaysGift(player);
+        var day = LogIn(player)["ps_dailyRewardDayId"];
+
+        var moved = player.Send(
+            action,
+            new
+            {
+                kvPairs = "ps_dailyRewardCalendarDay='1'",
+                scalar = "ps_dailyRewardCalendarDay",
+                value = "1",
+            }
+        );
+        player.Push("ps_dailyRewardClaimedForTheDay='0'");
+
+        Assert.Equal(
+            (400, Refused),
+            (moved.Status(), player.Send("player.dailyReward.accept", DaysGift(day)).Status())
+        );
+    }
+
     private static Dictionary<string, string> LogIn(TestPlayer player)
     {
         player.Authenticate();

@@ -19,6 +19,9 @@ internal sealed class StorePurchases(ContentLibrary content, DatedPatch datedPat
     /// <summary>What the store calls a cash row's purchase when it shows the usual amount.</summary>
     private const string UsualCash = "Cash";
 
+    /// <summary>The Unix second at which the store completed the purchase, by the game's clock.</summary>
+    private const string PurchasedAt = "purchasedAt";
+
     public string Feature => "purchases";
 
     public string Handover => "UPDATE OR IGNORE store_purchases SET player_id = @to WHERE player_id = @from";
@@ -118,13 +121,16 @@ internal sealed class StorePurchases(ContentLibrary content, DatedPatch datedPat
     }
 
     // The store shows the cash sale's amounts from a level on, and the sale as it stood when the game loaded its
-    // content, at the login, until the sale ends: a sale that begins while the game runs shows at the next start.
+    // content, at the login, until the sale ends: a sale that begins while the game runs shows at the next start. The
+    // report may come after the end, so the sale is judged at the moment of the purchase; one made before this run's
+    // login was made in an earlier run, whose login the server no longer knows.
     private bool IsSaleShown(CommandContext context)
     {
         var (sheets, store) = (datedPatch.SheetsFor(context), context.Store);
         var login = DateTimeOffset.FromUnixTimeSeconds(
             store.Players.Get(context.PlayerId).LastLoginAt ?? store.Seconds
         );
+        var bought = MomentOfPurchase(context);
         return sheets.Constant("c_mobile_sale_enabled_for_device").ToLowerInvariant().Split('-').Contains("a")
             && context.Values.Number("highest_level") >= FirstSaleLevel
             && datedPatch
@@ -133,10 +139,20 @@ internal sealed class StorePurchases(ContentLibrary content, DatedPatch datedPat
                 .Select(row => row?.Text("value").Split('-') ?? [])
                 .Any(window =>
                     window is [var start, var end]
-                    && ContentDate.Parse(start) <= login
-                    && login <= ContentDate.Parse(end)
-                    && store.Now <= ContentDate.Parse(end)
+                    && ContentDate.Parse(start) <= bought
+                    && bought <= ContentDate.Parse(end)
+                    && (bought < login || ContentDate.Parse(start) <= login)
                 );
+    }
+
+    // By the game's own clock; a moment that has not yet come is taken as now.
+    private static DateTimeOffset MomentOfPurchase(CommandContext context)
+    {
+        var now = context.Store.Now;
+        if (context.Args.OptionalText(PurchasedAt) is null)
+            return now;
+        var seconds = context.Args.Number(PurchasedAt);
+        return seconds < now.ToUnixTimeSeconds() ? DateTimeOffset.FromUnixTimeSeconds(Math.Max(0, seconds)) : now;
     }
 
     private static decimal Spend(CommandContext context, long from, long until) =>

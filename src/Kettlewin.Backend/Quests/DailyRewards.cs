@@ -5,7 +5,7 @@ using Kettlewin.Backend.Values;
 namespace Kettlewin.Backend.Quests;
 
 /// <summary>The seven-day cycle of login gifts. Yesterday's claim leads to the next gift; a missed day starts over.</summary>
-internal sealed class DailyRewards(ContentLibrary content) : ILoginHook, ICommands
+internal sealed class DailyRewards(ContentLibrary content) : ILoginHook, ICommands, IPushHook
 {
     private const string CycleDayKey = "ps_dailyRewardDayId";
     private const string ClaimedKey = "ps_dailyRewardClaimedForTheDay";
@@ -40,6 +40,13 @@ internal sealed class DailyRewards(ContentLibrary content) : ILoginHook, IComman
             values.Set(ClaimedKey, 0);
             values.Set(CalendarDayKey, today);
         }
+    }
+
+    /// <summary>The calendar day names the day's claim, so only the server moves it: a push of it is refused.</summary>
+    public void OnPush(CommandContext context, IReadOnlyDictionary<string, string> pushed)
+    {
+        if (pushed.ContainsKey(CalendarDayKey))
+            throw new CommandException(Status.BadRequest, $"'{CalendarDayKey}' is kept by the server.");
     }
 
     [Command(AcceptAction)]

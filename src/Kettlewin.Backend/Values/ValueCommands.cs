@@ -7,10 +7,7 @@ internal sealed class ValueCommands(ValueLimits limits, IEnumerable<IPushHook> h
     [Command("player.setStrings")]
     public void SetStrings(CommandContext context)
     {
-        var pairs = KeyValuePairs.Parse(context.Args.Text("kvPairs"));
-        foreach (var hook in hooks)
-            hook.OnPush(context, pairs);
-        Accept(context, pairs);
+        Accept(context, KeyValuePairs.Parse(context.Args.Text("kvPairs")));
         context.Mailbox.SettlePacks(context.Batch.SeenAtBuild);
     }
 
@@ -31,6 +28,8 @@ internal sealed class ValueCommands(ValueLimits limits, IEnumerable<IPushHook> h
 
     private void Accept(CommandContext context, Dictionary<string, string> pairs)
     {
+        foreach (var hook in hooks)
+            hook.OnPush(context, pairs);
         foreach (var (key, value) in pairs)
             limits.Check(key, value);
         context.Values.Set(pairs);

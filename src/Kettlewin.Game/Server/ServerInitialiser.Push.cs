@@ -173,8 +173,8 @@ public sealed partial class ServerInitialiser
             return;
         foreach (var (transactionId, report) in owedPurchases.Due)
         {
-            var (productId, purchaseType) = report.Split(' ', 2) is [var id, var type] ? (id, type) : (report, "");
-            ReportStorePurchase(productId, transactionId, purchaseType);
+            var (productId, purchaseType, purchasedAt) = OwedPurchase.Read(report, ServerTime.Now);
+            ReportStorePurchase(productId, transactionId, purchaseType, purchasedAt);
         }
         foreach (var (runId, report) in owedCookOffs.Due)
             ResendCookOff(runId, report);

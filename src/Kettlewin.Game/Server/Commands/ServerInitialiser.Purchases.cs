@@ -60,25 +60,24 @@ public sealed partial class ServerInitialiser
     /// The buyer's name for the purchase, empty when nobody in this run asked for it: "Cash" tells the server that the
     /// store showed the usual amount, for the server pays the cash sale's only where the store showed it.
     /// </param>
-    public void ReportStorePurchase(string productId, string transactionId, string purchaseType = "")
+    /// <param name="purchasedAt">
+    /// When the store completed it in Unix seconds by the server clock, now when not given: the report may arrive after
+    /// a sale that the store showed has ended.
+    /// </param>
+    public void ReportStorePurchase(
+        string productId,
+        string transactionId,
+        string purchaseType = "",
+        long? purchasedAt = null
+    )
     {
-        // Kept as the product's id, followed by the type when there is one: product ids hold no blank.
-        var end = owedPurchases.Track(transactionId, purchaseType == "" ? productId : $"{productId} {purchaseType}");
-        var call =
-            purchaseType == ""
-                ? Ask(
-                    "player.store.purchase",
-                    _ => Finish(settled: true),
-                    ("productId", productId),
-                    ("transactionId", transactionId)
-                )
-                : Ask(
-                    "player.store.purchase",
-                    _ => Finish(settled: true),
-                    ("productId", productId),
-                    ("transactionId", transactionId),
-                    ("purchaseType", purchaseType)
-                );
+        var moment = purchasedAt ?? ServerTime.Now;
+        var end = owedPurchases.Track(transactionId, OwedPurchase.Write(productId, purchaseType, moment));
+        List<(string, object?)> args = [("productId", productId), ("transactionId", transactionId)];
+        if (purchaseType != "")
+            args.Add(("purchaseType", purchaseType));
+        args.Add(("purchasedAt", Digits(moment)));
+        var call = Ask("player.store.purchase", _ => Finish(settled: true), [.. args]);
         call.OnFailure(status => Finish(settled: status == ServerStatus.NotFound));
 
         void Finish(bool settled)
