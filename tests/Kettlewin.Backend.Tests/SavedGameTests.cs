@@ -78,6 +78,23 @@ public sealed class SavedGameTests : IDisposable
         Assert.Equal(before, Snapshot());
     }
 
+    // SQLite gives "read-only" when it cannot make the journals beside the saved game: the folder that holds it takes
+    // no new file, most often because it is not the player's to write to. The superuser meets no such folder, so the
+    // test gives the refusal as SQLite words it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASavedGameInAFolderThatTakesNoWritesNamesTheFolderToLetTheGameWriteTo(bool isOpening)
+    {
+        var readOnly = new SqliteException("attempt to write a readonly database", 8);
+
+        var refusal = Database.Unusable(readOnly, File_, isOpening);
+
+        Assert.Contains($"The system does not let the game change its data folder {Data}", refusal.Message);
+        Assert.Contains("let the game write to it", refusal.Message);
+        Assert.DoesNotContain("the disk only lets the game read", refusal.Message);
+    }
+
     // The system's refusal to write a file cannot be made for a test run by the superuser, so the test opens the file
     // for reading only, as SQLite does when the system refuses.
     [Fact]

@@ -236,17 +236,28 @@ internal sealed class Database(
         }
         catch (SqliteException error)
         {
-            throw new BackendStartException(
-                new StartText(
-                    "s_start_saved_game_unreadable",
-                    "The saved game |file| cannot be read: |reason|. The file has been kept.",
-                    ("file", Path),
-                    ("reason", ReasonOf(error))
-                ),
-                error
-            );
+            throw Unusable(error, Path, isOpening: false);
         }
     }
+
+    /// <summary>The refusal of a start whose saved game SQLite could not read, or open; the file is kept.</summary>
+    internal static BackendStartException Unusable(SqliteException error, string file, bool isOpening) =>
+        new(
+            isOpening
+                ? new StartText(
+                    "s_start_saved_game_unopened",
+                    "The saved game |file| cannot be opened: |reason|. The file has been kept.",
+                    ("file", file),
+                    ("reason", ReasonOf(error))
+                )
+                : new StartText(
+                    "s_start_saved_game_unreadable",
+                    "The saved game |file| cannot be read: |reason|. The file has been kept.",
+                    ("file", file),
+                    ("reason", ReasonOf(error))
+                ),
+            error
+        );
 
     // SQLite words its errors in English, whatever the player's language.
     private static object ReasonOf(SqliteException error) =>
@@ -279,15 +290,7 @@ internal sealed class Database(
         }
         catch (SqliteException error)
         {
-            throw new BackendStartException(
-                new StartText(
-                    "s_start_saved_game_unopened",
-                    "The saved game |file| cannot be opened: |reason|. The file has been kept.",
-                    ("file", Path),
-                    ("reason", ReasonOf(error))
-                ),
-                error
-            );
+            throw Unusable(error, Path, isOpening: true);
         }
     }
 
