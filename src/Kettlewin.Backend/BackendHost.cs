@@ -99,6 +99,9 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
                 ),
                 error
             );
+        // Every file that the start opens lies within the folder, but for the content, which names its own.
+        if (error is UnauthorizedAccessException)
+            return new BackendStartException(FolderRefusal.Of(dataFolder), error);
         if (error is IOException)
             return new BackendStartException(
                 new StartText(
