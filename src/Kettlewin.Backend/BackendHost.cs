@@ -80,27 +80,38 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
             if (app != null)
                 await app.DisposeAsync().ConfigureAwait(false);
             folder.Dispose();
-            if (IsDiskFull(error, options.DataFolder))
-                throw new BackendStartException(
-                    new StartText(
-                        "s_start_disk_full",
-                        "The disk that holds the saved game in |folder| is full. Make room on it, then start the game "
-                            + "again.",
-                        ("folder", options.DataFolder)
-                    ),
-                    error
-                );
-            if (error is IOException)
-                throw new BackendStartException(
-                    new StartText(
-                        "s_start_had_to_stop",
-                        "Kettlewin had to stop: |reason|",
-                        ("reason", SystemReason.Of(error))
-                    ),
-                    error
-                );
+            if (RefusalOf(error, options.DataFolder) is { } refusal)
+                throw refusal;
             throw;
         }
+    }
+
+    /// <summary>What a start that this error stopped tells the player; null for a fault of the backend itself.</summary>
+    internal static BackendStartException? RefusalOf(Exception error, string dataFolder)
+    {
+        if (IsDiskFull(error, dataFolder))
+            return new BackendStartException(
+                new StartText(
+                    "s_start_disk_full",
+                    "The disk that holds the saved game in |folder| is full. Make room on it, then start the game "
+                        + "again.",
+                    ("folder", dataFolder)
+                ),
+                error
+            );
+        // Every file that the start opens lies within the folder, but for the content, which names its own.
+        if (error is UnauthorizedAccessException)
+            return new BackendStartException(FolderRefusal.Of(dataFolder), error);
+        if (error is IOException)
+            return new BackendStartException(
+                new StartText(
+                    "s_start_had_to_stop",
+                    "Kettlewin had to stop: |reason|",
+                    ("reason", SystemReason.Of(error))
+                ),
+                error
+            );
+        return null;
     }
 
     // A refusal names the file that it could not read; the disk's room says why.

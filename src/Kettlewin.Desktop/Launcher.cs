@@ -72,16 +72,19 @@ internal sealed record Launcher(
                 ? launch.Text is { } text
                     ? folder.Words(text)
                     : launch.Message
-                : folder.Words(
-                    new StartText(
-                        "s_start_had_to_stop",
-                        "Kettlewin had to stop: |reason|",
-                        ("reason", SystemReason.Of(error))
-                    )
-                );
+                : folder.Words(StoppedBy(error, folder.Root));
             return Fail([reason, .. folder.Whereabouts]);
         }
     }
+
+    /// <summary>
+    /// What a start that an error of no refusal of its own stopped tells the player. The game opens nothing outside
+    /// its data folder that does not name itself when refused, so a refusal of the system is of something within it.
+    /// </summary>
+    internal static StartText StoppedBy(Exception error, string dataFolder) =>
+        error is UnauthorizedAccessException
+            ? FolderRefusal.Of(dataFolder)
+            : new("s_start_had_to_stop", "Kettlewin had to stop: |reason|", ("reason", SystemReason.Of(error)));
 
     internal int Play(DataFolder folder, LogFile log, Interruption interruption)
     {

@@ -78,6 +78,41 @@ public sealed class SavedGameTests : IDisposable
         Assert.Equal(before, Snapshot());
     }
 
+    // SQLite gives "read-only" when it cannot make the journals beside the saved game: the folder that holds it takes
+    // no new file, most often because it is not the player's to write to. The superuser meets no such folder, so the
+    // test gives the refusal as SQLite words it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASavedGameInAFolderThatTakesNoWritesNamesTheFolderToLetTheGameWriteTo(bool isOpening)
+    {
+        var readOnly = new SqliteException("attempt to write a readonly database", 8);
+
+        var refusal = Database.Unusable(readOnly, File_, isOpening);
+
+        Assert.Contains($"The system does not let the game change its data folder {Data}", refusal.Message);
+        Assert.Contains("let the game write to it", refusal.Message);
+        Assert.DoesNotContain("the disk only lets the game read", refusal.Message);
+    }
+
+    // A folder within the data folder that the player may not read, such as the keys', stops the start before any
+    // file of it names itself; the superuser meets none, so the test gives the system's refusal.
+    [Fact]
+    public void AStartThatTheSystemRefusesWithinTheDataFolderNamesTheFolder()
+    {
+        var keys = Path.Combine(Data, "keys");
+        var denied = new UnauthorizedAccessException(
+            $"Access to the path '{keys}' is denied.",
+            new IOException("Permission denied")
+        );
+
+        var refusal = BackendHost.RefusalOf(denied, Data);
+
+        Assert.NotNull(refusal);
+        Assert.Contains($"The system does not let the game change its data folder {Data}", refusal.Message);
+        Assert.Contains("let the game write to it and to what it holds", refusal.Message);
+    }
+
     // The system's refusal to write a file cannot be made for a test run by the superuser, so the test opens the file
     // for reading only, as SQLite does when the system refuses.
     [Fact]

@@ -236,17 +236,36 @@ internal sealed class Database(
         }
         catch (SqliteException error)
         {
-            throw new BackendStartException(
-                new StartText(
-                    "s_start_saved_game_unreadable",
-                    "The saved game |file| cannot be read: |reason|. The file has been kept.",
-                    ("file", Path),
-                    ("reason", ReasonOf(error))
-                ),
-                error
-            );
+            throw Unusable(error, Path, isOpening: false);
         }
     }
+
+    /// <summary>The refusal of a start whose saved game SQLite could not read, or open; the file is kept.</summary>
+    internal static BackendStartException Unusable(SqliteException error, string file, bool isOpening) =>
+        new(RefusalOf(error, file, isOpening), error);
+
+    private static StartText RefusalOf(SqliteException error, string file, bool isOpening)
+    {
+        if (error.SqliteErrorCode == ReadOnlyCode)
+            return FolderRefusal.Of(System.IO.Path.GetDirectoryName(file)!);
+        return isOpening
+            ? new StartText(
+                "s_start_saved_game_unopened",
+                "The saved game |file| cannot be opened: |reason|. The file has been kept.",
+                ("file", file),
+                ("reason", ReasonOf(error))
+            )
+            : new StartText(
+                "s_start_saved_game_unreadable",
+                "The saved game |file| cannot be read: |reason|. The file has been kept.",
+                ("file", file),
+                ("reason", ReasonOf(error))
+            );
+    }
+
+    // SQLite cannot make the journals beside the file, or write to it: on a read-only disk, or more often in a folder
+    // that is not the player's to write to. What she must change is the folder.
+    private const int ReadOnlyCode = 8;
 
     // SQLite words its errors in English, whatever the player's language.
     private static object ReasonOf(SqliteException error) =>
@@ -255,8 +274,6 @@ internal sealed class Database(
             5 /* busy */
             or 6 /* locked */
             => SystemReason.InUse,
-            8 /* read-only */
-            => SystemReason.ReadOnly,
             11 /* corrupt */
             or 26 /* not a database */
             => Damaged,
@@ -279,15 +296,7 @@ internal sealed class Database(
         }
         catch (SqliteException error)
         {
-            throw new BackendStartException(
-                new StartText(
-                    "s_start_saved_game_unopened",
-                    "The saved game |file| cannot be opened: |reason|. The file has been kept.",
-                    ("file", Path),
-                    ("reason", ReasonOf(error))
-                ),
-                error
-            );
+            throw Unusable(error, Path, isOpening: true);
         }
     }
 

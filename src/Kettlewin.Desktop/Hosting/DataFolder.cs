@@ -35,17 +35,7 @@ public sealed class DataFolder : IDisposable
         catch (UnauthorizedAccessException error)
         {
             // The system's reason names a path in its own words; the player needs to know what to let the game do.
-            throw new LaunchException(
-                Words(
-                    new StartText(
-                        "s_start_folder_refused",
-                        "The system does not let the game change its data folder |path|: let the game write to it and "
-                            + "to what it holds, then start the game again.",
-                        ("path", path)
-                    )
-                ),
-                error
-            );
+            throw new LaunchException(Words(FolderRefusal.Of(path)), error);
         }
         catch (Exception error) when (error is IOException or ArgumentException)
         {

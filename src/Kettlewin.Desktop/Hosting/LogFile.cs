@@ -86,7 +86,7 @@ public sealed class LogFile : IDisposable
         var previous = Path.ChangeExtension(path, ".previous.log");
         if (isNew && File.Exists(path))
             File.Move(path, previous, overwrite: true);
-        var isCut = !isNew && EndsMidLine();
+        var isCut = !isNew && LineEnds.EndsMidLine(path);
         var mode = isNew ? FileMode.Create : FileMode.Append;
         var file = new StreamWriter(
             disk(PrivateFile.Open(path, mode, FileAccess.Write, FileShare.Read, inPlaceOf: previous))
@@ -98,22 +98,6 @@ public sealed class LogFile : IDisposable
         if (isCut)
             file.WriteLine();
         return file;
-    }
-
-    private bool EndsMidLine()
-    {
-        try
-        {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            if (file.Length == 0)
-                return false;
-            file.Seek(-1, SeekOrigin.End);
-            return file.ReadByte() != '\n';
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
     }
 
     // What it still holds may not fit either.

@@ -50,7 +50,11 @@ public sealed class JsonLinesJournal(string path, TimeProvider clock, DiskQueue 
         var older = path + OlderExtension;
         if (file.Exists && file.Length + line.Length > maxBytes)
             File.Move(path, older, overwrite: true);
+        // The disk may have taken only part of the last line: the next record begins a line of its own.
+        var isCut = LineEnds.EndsMidLine(path);
         using var journal = PrivateFile.Open(path, FileMode.Append, FileAccess.Write, FileShare.Read, inPlaceOf: older);
+        if (isCut)
+            journal.WriteByte((byte)'\n');
         journal.Write(line);
     }
 

@@ -107,6 +107,22 @@ public sealed class HostingTests : ScratchFolderTest
         Assert.Empty(Directory.GetFileSystemEntries(Scratch));
     }
 
+    // A folder within the data folder that the player may not read, such as the device's keys, stops the start before
+    // any file of it names itself; the superuser meets none, so the test gives the system's refusal.
+    [Fact]
+    public void AStartThatTheSystemRefusesWithinTheDataFolderNamesTheFolder()
+    {
+        var denied = new UnauthorizedAccessException(
+            $"Access to the path '{Path.Combine(Scratch, "device", "keys")}' is denied.",
+            new IOException("Permission denied")
+        );
+
+        var told = Kettlewin.Desktop.Launcher.StoppedBy(denied, Scratch).ToString();
+
+        Assert.StartsWith($"The system does not let the game change its data folder {Scratch}", told);
+        Assert.Contains("let the game write to it and to what it holds", told);
+    }
+
     public static TheoryData<Exception, string> SystemErrors =>
         new()
         {

@@ -185,6 +185,31 @@ public sealed class LocalPlatformTests : ScratchFolderTest
         Assert.Equal(100, JsonDocument.Parse(File.ReadLines(path).Last()).RootElement.GetProperty("data").GetInt32());
     }
 
+    /// <summary>
+    /// A journal cut off in the middle of a line, as by a crash or a full disk, keeps its broken line to itself: what
+    /// is written next begins a line of its own.
+    /// </summary>
+    [Theory]
+    [InlineData("{\"time\":\"2026-12-31T08:30:00+00:00\",\"ki")]
+    [InlineData("\0\0\0\0")]
+    public void AJournalCutOffMidLineStartsTheNextRecordOnALineOfItsOwn(string cutOff)
+    {
+        var disk = new DiskQueue();
+        var path = Path.Combine(Scratch, "events.jsonl");
+        File.WriteAllText(path, "{\"data\":1}\n" + cutOff);
+        var journal = new JsonLinesJournal(path, new FakeTimeProvider(), disk);
+        journal.Write("event", 2);
+        journal.Write("event", 3);
+        disk.Drain();
+
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(["{\"data\":1}", cutOff], lines[..2]);
+        Assert.Equal(
+            [2, 3],
+            lines[2..].Select(line => JsonDocument.Parse(line).RootElement.GetProperty("data").GetInt32())
+        );
+    }
+
     [Fact]
     public async Task JournalsReadiedAheadWriteTheirLinesAsBeforeAndNothingElse()
     {
