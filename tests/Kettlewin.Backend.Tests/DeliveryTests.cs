@@ -101,9 +101,7 @@ public sealed class DeliveryTests : IDisposable
 
         Assert.Equal(
             [credit],
-            player
-                .Send(
-                    "player.store.purchase",
+            Buy(
                     new
                     {
                         productId = "cash",
@@ -144,9 +142,7 @@ public sealed class DeliveryTests : IDisposable
 
         Assert.Equal(
             [credit],
-            player
-                .Send(
-                    "player.store.purchase",
+            Buy(
                     new
                     {
                         productId = "cash",
@@ -392,8 +388,9 @@ public sealed class DeliveryTests : IDisposable
         Assert.Equal(["""[{"Key":"ps_hardCash","Amount":10}]"""], changes);
     }
 
-    private JsonNode Buy(string productId, string transactionId) =>
-        player.Send("player.store.purchase", new { productId, transactionId });
+    private JsonNode Buy(string productId, string transactionId) => Buy(new { productId, transactionId });
+
+    private JsonNode Buy(object purchase) => player.Send("player.store.purchase", purchase);
 
     private List<string> Ledger(string action)
     {
