@@ -99,18 +99,7 @@ public sealed class DeliveryTests : IDisposable
         player.Push($"highest_level='{level}'");
         backend.Clock.Advance(TimeSpan.FromHours(bought - loggedIn));
 
-        Assert.Equal(
-            [credit],
-            Buy(
-                    new
-                    {
-                        productId = "cash",
-                        transactionId = "t1",
-                        purchaseType,
-                    }
-                )
-                .Credits()
-        );
+        Assert.Equal([credit], BuyCash(purchaseType));
     }
 
     /// <summary>
@@ -140,19 +129,7 @@ public sealed class DeliveryTests : IDisposable
         if (restarted)
             Restart();
 
-        Assert.Equal(
-            [credit],
-            Buy(
-                    new
-                    {
-                        productId = "cash",
-                        transactionId = "t1",
-                        purchaseType = "Cash Sale",
-                        purchasedAt = $"{start.AddHours(made).ToUnixTimeSeconds()}",
-                    }
-                )
-                .Credits()
-        );
+        Assert.Equal([credit], BuyCash("Cash Sale", start.AddHours(made).ToUnixTimeSeconds()));
     }
 
     [Fact]
@@ -391,6 +368,19 @@ public sealed class DeliveryTests : IDisposable
     private JsonNode Buy(string productId, string transactionId) => Buy(new { productId, transactionId });
 
     private JsonNode Buy(object purchase) => player.Send("player.store.purchase", purchase);
+
+    // A report without a moment names none: the moment goes as null, which the server reads as absent.
+    private List<string> BuyCash(string? purchaseType, long? purchasedAt = null) =>
+        Buy(
+                new
+                {
+                    productId = "cash",
+                    transactionId = "t1",
+                    purchaseType,
+                    purchasedAt = purchasedAt?.ToString(CultureInfo.InvariantCulture),
+                }
+            )
+            .Credits();
 
     private List<string> Ledger(string action)
     {
