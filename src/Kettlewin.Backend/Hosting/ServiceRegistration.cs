@@ -17,7 +17,9 @@ internal static class ServiceRegistration
         services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
         services.AddSingleton(options).AddSingleton(options.Clock).AddSingleton(folder);
         services.AddSingleton(provider => CreateKeyRing(folder, provider.GetRequiredService<ILogger<KeyRing>>()));
-        foreach (var type in typeof(IService).Assembly.GetTypes().Where(IsService).OrderBy(type => type.FullName))
+        // In the order of the names' characters, which needs none of the culture's collation rules.
+        var found = typeof(IService).Assembly.GetTypes().Where(IsService);
+        foreach (var type in found.OrderBy(type => type.FullName, StringComparer.Ordinal))
         {
             services.AddSingleton(type);
             foreach (var role in type.GetInterfaces().Where(role => role.IsAssignableTo(typeof(IService))))

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kettlewin.Backend.Hosting;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
@@ -34,7 +35,9 @@ internal sealed class BatchEndpoint(BatchRunner runner) : IEndpoints
     }
 
     private static int Header(HttpRequest request, string name) =>
-        int.TryParse(request.Headers[name], out var id) ? id : int.MaxValue;
+        int.TryParse(request.Headers[name], NumberStyles.Integer, CultureInfo.InvariantCulture, out var id)
+            ? id
+            : int.MaxValue;
 }
 
 internal static class RequestOrigin

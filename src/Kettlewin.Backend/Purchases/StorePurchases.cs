@@ -171,6 +171,6 @@ internal sealed class StorePurchases(ContentLibrary content, DatedPatch datedPat
 
     private static DateTimeOffset? Day(Arguments args, string name) =>
         args.OptionalText(name) is { } text
-            ? ContentDate.Parse(text, "yyyy-MM-dd") ?? throw Arguments.Invalid(name, "a date such as 2031-05-04")
+            ? ContentDate.Parse(text, ContentDate.Day) ?? throw Arguments.Invalid(name, "a date such as 2031-05-04")
             : null;
 }

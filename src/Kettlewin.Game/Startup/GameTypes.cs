@@ -14,5 +14,8 @@ public static class GameTypes
     /// <summary>The types, waited for if they are still loading.</summary>
     public static IReadOnlyList<Type> All => Loading.Value.GetAwaiter().GetResult();
 
-    private static Type[] Load() => [.. typeof(GameTypes).Assembly.GetTypes().OrderBy(type => type.Name)];
+    // By the names' characters: the culture's collation rules would order identifiers no better, and would be loaded
+    // for this sort alone.
+    private static Type[] Load() =>
+        [.. typeof(GameTypes).Assembly.GetTypes().OrderBy(type => type.Name, StringComparer.Ordinal)];
 }

@@ -181,7 +181,7 @@ public sealed partial class ApplianceView
                 outputRecipeBackground
             );
         }
-        if (words.Any(word => word.StartsWith("board")))
+        if (words.Any(word => word.StartsWith("board", StringComparison.Ordinal)))
             ingrediant.Transform.LocalPosition += new Vector2(0.2f, 0);
 
         static void Place(Vector2 position, params SceneObject[] pieces) =>

@@ -121,7 +121,7 @@ public sealed partial class AvatarView
             return;
         var setting = kitchenView.setting;
         hand.ScaleOnMobile(
-            (uid.StartsWith("prod_") ? setting.ScaleOrderProduct : setting.ScaleIngredient)
+            (uid.StartsWith("prod_", StringComparison.Ordinal) ? setting.ScaleOrderProduct : setting.ScaleIngredient)
                 * (1 + setting.extraScaleOnHand)
         );
         KitchenStage.PlaySound(SoundNames.PickupItem);

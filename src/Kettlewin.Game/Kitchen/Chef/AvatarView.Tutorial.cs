@@ -44,7 +44,7 @@ public sealed partial class AvatarView
                 seat?.onCustomerClick?.Invoke(seat.Object);
                 seat?.SetCounterFree(true);
                 break;
-            case var owned when owned.StartsWith("app_"):
+            case var owned when owned.StartsWith("app_", StringComparison.Ordinal):
                 var appliance = kitchenView.getApplianceItemGO(equipmentType)?.Get<ApplianceView>();
                 appliance?.onApplianceClick?.Invoke(appliance.Object);
                 break;

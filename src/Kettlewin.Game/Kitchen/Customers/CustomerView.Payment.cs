@@ -32,7 +32,7 @@ public sealed partial class CustomerView
     {
         foreach (var item in Rows.GetStepByProductId(product)?.items ?? [])
         {
-            if (item.StartsWith("prod"))
+            if (item.StartsWith("prod", StringComparison.Ordinal))
                 GetSubItems(item, subItems);
             else
                 subItems.Add(item);

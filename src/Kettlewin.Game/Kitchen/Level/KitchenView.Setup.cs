@@ -146,7 +146,7 @@ public sealed partial class KitchenView
 
         practiseRecipies[0] = practiseRecipieId;
         var items = InputsOf(currentLevelModel.getRecipeById(practiseRecipieId)?.product);
-        var halfMade = items.Where(item => item.StartsWith("prod_")).ToList();
+        var halfMade = items.Where(item => item.StartsWith("prod_", StringComparison.Ordinal)).ToList();
         // Without half-made dishes the step's own list stands, repeats and all.
         practiceIngredients = halfMade.Count == 0 ? [.. items] : [.. items.Union(halfMade.SelectMany(InputsOf))];
 

@@ -38,7 +38,10 @@ public sealed class KitchenNeeds(LevelModel model)
         List<string> kept = [.. found];
         foreach (var storage in Storages)
             kept.Remove(storage);
-        if (getPlayerString(HoldingType) != "" && !kept.Exists(entry => entry.StartsWith("app_holding")))
+        if (
+            getPlayerString(HoldingType) != ""
+            && !kept.Exists(entry => entry.StartsWith("app_holding", StringComparison.Ordinal))
+        )
             kept.Add(HoldingType);
         return kept;
     }
