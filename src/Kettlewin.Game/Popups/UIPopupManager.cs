@@ -42,6 +42,12 @@ public sealed class UIPopupManager : utils.Singleton<UIPopupManager>
 
     internal IReadOnlyCollection<string> OpenAddresses => currentPopups.Keys;
 
+    /// <summary>
+    /// The last popup of the popups' layer. What else the layer holds is not one: a tip shown over a popup stands
+    /// after the popups, as it is drawn over them, and the start menu lies there too.
+    /// </summary>
+    public UIBasePopup? TopPopup => FromTheTop(parentTransfrom).FirstOrDefault();
+
     private bool TakesBackKey =>
         !IsOpening
         && TutorialsController.instance.Alive() is { InProgress: false }
@@ -168,6 +174,13 @@ public sealed class UIPopupManager : utils.Singleton<UIPopupManager>
                 .LastOrDefault(ClosesOnBackKey)
                 ?.closeButton!.Click();
     }
+
+    private static IEnumerable<UIBasePopup> FromTheTop(SceneObject layer) =>
+        Enumerable
+            .Reverse(layer.Children)
+            .Where(child => child.ActiveSelf)
+            .Select(child => child.Get<UIBasePopup>())
+            .OfType<UIBasePopup>();
 
     private static bool ClosesOnBackKey(UIBasePopup? popup) =>
         popup is { IsOpened: true, IsAllowedEscapeKey: true } && popup.closeButton != null && IsInSight(popup);
