@@ -31,9 +31,7 @@ public sealed partial class MobileDebugConsole
 
         private static IReadOnlyList<SceneObject> Popups => UIPopupManager.instance.parentTransfrom.Children;
 
-        // A tip shown over a popup is drawn above the popups, and so stands after them among the children.
-        private static UIBasePopup? TopPopup =>
-            Popups.Select(child => child.Get<UIBasePopup>()).LastOrDefault(popup => popup is not null);
+        private static UIBasePopup? TopPopup => UIPopupManager.instance.TopPopup;
 
         public void Stop()
         {

@@ -28,6 +28,15 @@ public sealed class PauseController : SingletonMono<PauseController>
             Pause(SystemPlatform.IsMobilePlatform ? RecipeBook : "PausePopup", ("levelCompleted", false));
     }
 
+    /// <summary>The back key with nothing over the level: it puts the booster panel away, or pauses.</summary>
+    internal void TakeBackKey()
+    {
+        if (kitchenBoosterViewPopup.IsShown)
+            kitchenBoosterViewPopup.PressClose();
+        else if (!isGamePaused)
+            ShowPausePopup();
+    }
+
     public void ShowRecipePausePopup(string recipId) => Pause(RecipeBook, ("recipId", recipId));
 
     public void ShowBoosterPopup()
@@ -51,18 +60,6 @@ public sealed class PauseController : SingletonMono<PauseController>
     }
 
     protected override void OnStart() => kitchenBoosterViewPopup.InitPopupElements();
-
-    protected override void OnFrame()
-    {
-        if (
-            UserInput.WasBackPressed
-            && !TutorialCommands.InProgress
-            && !LoadSceneController.IsLoadingNow
-            && !PopupStack.IsAnyOpen
-            && !isGamePaused
-        )
-            ShowPausePopup();
-    }
 
     protected override void OnPause(bool paused)
     {

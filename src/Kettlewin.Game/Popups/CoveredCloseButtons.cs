@@ -50,8 +50,7 @@ internal sealed class CoveredCloseButtons : Component
     }
 
     private bool Covers(UIBasePopup popup, Button? button) =>
-        button is not null && IsShown(popup, button)
-        || popup.blockerImage.Alive() is { Object.ActiveInHierarchy: true };
+        button is not null && IsShown(popup, button) || popup.ShadesWhatLiesBelow;
 
     private bool IsShown(UIBasePopup popup, Button button) =>
         button.Object.ActiveSelf || hidden.ContainsKey(button) && popup.IsCloseButtonShown;

@@ -58,6 +58,9 @@ public abstract partial class UIBasePopup : Component, ISettleOnPress, IPressGat
 
     public bool IsOpened => state == State.Opened;
 
+    /// <summary>Its shade keeps what lies below out of reach.</summary>
+    internal bool ShadesWhatLiesBelow => blockerImage.Alive() is { Object.ActiveInHierarchy: true };
+
     /// <summary>The loading overlay shown until the popup opens. Setting it disposes the previous one.</summary>
     public AutoPreloadScreen? autoPreloadScreen
     {

@@ -42,13 +42,13 @@ public sealed class UIPopupManager : utils.Singleton<UIPopupManager>
 
     internal IReadOnlyCollection<string> OpenAddresses => currentPopups.Keys;
 
-    private bool TakesBackKey =>
-        !IsOpening
-        && TutorialsController.instance.Alive() is { InProgress: false }
-        && InGameStoryController.instance is not { IsStoryPlaying: true }
-        && !LoadSceneController.IsLoadingNow;
+    /// <summary>
+    /// The last popup of the popups' layer. What else the layer holds is not one: a tip shown over a popup stands
+    /// after the popups, as it is drawn over them, and the start menu lies there too.
+    /// </summary>
+    public UIBasePopup? TopPopup => FromTheTop(parentTransfrom).FirstOrDefault();
 
-    private static bool IsLoadingScreenUp => PreloadController.Existing is { IsShow: true };
+    internal static bool IsLoadingScreenUp => PreloadController.Existing is { IsShow: true };
 
     /// <summary>The popup has yet to run its <see cref="UIBasePopup.init"/>. Null, and nothing happens, when the address is taken.</summary>
     public UIBasePopup? loadAndAddPopup(string address, ArgBundle? bundle = null)
@@ -151,26 +151,41 @@ public sealed class UIPopupManager : utils.Singleton<UIPopupManager>
         warningTransfrom = AddLayer("Warnings", "Overlay", WarningOrder);
     }
 
-    protected override void OnFrame()
+    /// <summary>
+    /// Presses the close button of the top popup that takes the back key, passing over those that do not, unless one
+    /// of them shades what lies below: the key reaches no further than a tap could. A warning lies over all of them.
+    /// </summary>
+    internal void CloseTopOnBackKey()
     {
-        if (!UserInput.WasBackPressed || !TakesBackKey)
-            return;
-
-        // What the key opened or closed beneath the loading screen would show itself only later, somewhere else.
-        if (CountPopUp == 0 && KitchenView.instance == null)
+        foreach (var popup in FromTheTop(warningTransfrom).Concat(FromTheTop(parentTransfrom)))
         {
-            if (!IsLoadingScreenUp)
-                CloseApplicationPopup.Open();
+            if (!popup.IsOpened || !IsInSight(popup))
+                continue;
+            if (ClosesOnBackKey(popup))
+            {
+                popup.closeButton!.Click();
+                return;
+            }
+            if (popup.ShadesWhatLiesBelow)
+                return;
         }
-        else
-            parentTransfrom
-                .Children.Select(child => child.Get<UIBasePopup>())
-                .LastOrDefault(ClosesOnBackKey)
-                ?.closeButton!.Click();
     }
 
-    private static bool ClosesOnBackKey(UIBasePopup? popup) =>
-        popup is { IsOpened: true, IsAllowedEscapeKey: true } && popup.closeButton != null && IsInSight(popup);
+    protected override void OnFrame()
+    {
+        if (UserInput.WasBackPressed)
+            BackKey.Route(this);
+    }
+
+    private static IEnumerable<UIBasePopup> FromTheTop(SceneObject layer) =>
+        Enumerable
+            .Reverse(layer.Children)
+            .Where(child => child.ActiveSelf)
+            .Select(child => child.Get<UIBasePopup>())
+            .OfType<UIBasePopup>();
+
+    private static bool ClosesOnBackKey(UIBasePopup popup) =>
+        popup is { IsAllowedEscapeKey: true, closeButton: not null };
 
     private static bool IsInSight(UIBasePopup popup) =>
         !IsLoadingScreenUp

@@ -112,15 +112,28 @@ public sealed class PopupTests : IDisposable
         game.Play("key Escape \n key Escape \n wait 1");
         Assert.Equal(["question"], events);
 
+        // A warning, which must be answered, lies over the popups: the key does not reach past it.
         WarningPopup.Show("Title", "Message", "Okay");
-        game.Play(
-            "wait 1 \n key Escape \n wait 1 \n key Escape \n wait 1 \n expect no CloseApplicationPopup \n tap okButton \n wait 1"
-        );
+        game.Play("wait 1 \n key Escape \n wait 1 \n expect no CloseApplicationPopup \n tap okButton \n wait 1");
+        Assert.Equal(["question"], events);
+
+        game.Play("key Escape \n wait 1");
         Assert.Equal(["question", "notice"], events);
 
         game.Play("key Escape \n tap noButton \n wait 1");
         Assert.False(game.Runtime.QuitRequested);
         game.Play("key Escape \n tap yesButton \n expect quit");
+    }
+
+    [Fact]
+    public void TheBackKeyPassesOverAToastToThePopupBelow()
+    {
+        SceneObject.Create<TutorialsController>();
+        Manager.loadAndAddPopup(Notice, Dismissing("notice"));
+        game.Wait(1);
+        SystemFeedbackPopup.Show("Saved");
+        game.Play("wait 0.8 \n expect SystemFeedbackPopup \n key Escape \n wait 0.6");
+        Assert.Equal(["notice"], events);
     }
 
     [Fact]

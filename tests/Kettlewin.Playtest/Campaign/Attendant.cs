@@ -27,8 +27,7 @@ internal sealed class Attendant(TestGame game)
     /// <summary>The kinds of popup that were answered.</summary>
     public SortedSet<string> Met { get; } = [];
 
-    public static UIBasePopup? TopPopup =>
-        UIPopupManager.instance.parentTransfrom.Children.LastOrDefault(child => child.ActiveSelf)?.Get<UIBasePopup>();
+    public static UIBasePopup? TopPopup => UIPopupManager.instance.TopPopup;
 
     public static bool IsMapClear =>
         TopPopup is null

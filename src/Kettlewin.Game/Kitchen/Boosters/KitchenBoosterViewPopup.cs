@@ -86,11 +86,8 @@ public sealed class KitchenBoosterViewPopup : Component, IBoosterPanel
         MapPlayerData.instance?.onUpdateTextField -= cards.UpdateBoosterCount;
     }
 
-    protected override void OnFrame()
-    {
-        if (IsShown && UserInput.WasBackPressed && !PopupStack.IsAnyOpen && !TutorialCommands.InProgress)
-            closeButton.Click();
-    }
+    /// <summary>As the back key does.</summary>
+    internal void PressClose() => closeButton.Click();
 
     private void OpenAnimCompleted() => cards.Pause();
 
