@@ -8,8 +8,8 @@ namespace Kettlewin.Foundation.Languages;
 /// </summary>
 public static class NumberText
 {
-    /// <summary>"1,500" in English, "1.500" in German, "1 500" in French; "0" for nothing.</summary>
-    public static string Amount(long amount) => amount.ToString("#,0", Localization.Culture);
+    /// <summary>"1,500" in English, "1.500" in German, "1 500" in French; "0" for nothing; a part keeps two decimals at most.</summary>
+    public static string Amount(double amount) => amount.ToString("#,0.##", Localization.Culture);
 
     /// <summary>A score, or a balance after a purchase: grouped, and never fewer than two digits ("00", "1,250").</summary>
     public static string Score(long score) => score.ToString("0,0", Localization.Culture);
