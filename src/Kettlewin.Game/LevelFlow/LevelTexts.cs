@@ -3,7 +3,7 @@ namespace Kettlewin.LevelFlow;
 /// <summary>Wordings that several level popups share.</summary>
 public static class LevelTexts
 {
-    public static string Score(long score) => score.ToString("0,0", Localization.Culture);
+    public static string Score(long score) => NumberText.Score(score);
 
     public static string ItemName(string? itemId) =>
         Localization.translate(MetaDataFacade.GetRowData<Items>(itemId)?.descr, "");

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Kettlewin.Market;
 
 /// <summary>The player's cash and coins, for shops that cover the top bar.</summary>
@@ -19,7 +17,7 @@ public sealed class Wallet : Component
     /// A balance as the map's top bar writes it, in plain digits: a shop that covers the bar shows the same figure, so
     /// the coins read alike on the map and in the market.
     /// </summary>
-    public static string Format(long amount) => amount.ToString(CultureInfo.InvariantCulture);
+    public static string Format(long amount) => NumberText.Digits(amount);
 
     protected override void Build() =>
         Object.Compose(

@@ -46,11 +46,23 @@ public sealed class LocalizationTests : BareEngineTest
     [InlineData("en", "1,500")]
     [InlineData("de", "1.500")]
     [InlineData("fr", "1\u00A0500")]
-    public void ScoresAreGroupedAsTheLanguageGroupsThemAndBalancesAsTheTopBarWritesThem(string system, string grouped)
+    public void ScoresAndAmountsAreGroupedAsTheLanguageGroupsThemAndBalancesAsTheTopBarWritesThem(
+        string system,
+        string grouped
+    )
     {
         ((LocalDeviceFacts)Services.Device).Language = system;
 
-        Assert.Equal((grouped, "1500"), (LevelTexts.Score(1500), Wallet.Format(1500)));
+        Assert.Equal(
+            (grouped, grouped, "1500", "00", "0"),
+            (
+                LevelTexts.Score(1500),
+                NumberText.Amount(1500),
+                Wallet.Format(1500),
+                LevelTexts.Score(0),
+                NumberText.Amount(0)
+            )
+        );
     }
 
     [Theory]

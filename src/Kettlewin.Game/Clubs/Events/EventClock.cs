@@ -10,5 +10,5 @@ internal static class EventClock
         && ServerTime.Now < ServerTime.Parse(action.bonusEnd);
 
     public static string Countdown(long seconds) =>
-        (seconds < DateUtils.UNIX_HOUR ? "00:" : "") + NumberUtils.getTimeCompact(seconds);
+        seconds < DateUtils.UNIX_HOUR ? NumberUtils.FullClock(seconds) : NumberUtils.getTimeCompact(seconds);
 }

@@ -32,7 +32,7 @@ public sealed class PlayerData
 
     private static uint Show(Label? label, uint value)
     {
-        label?.Text = value.ToString();
+        label?.Text = NumberText.Digits(value);
         return value;
     }
 }

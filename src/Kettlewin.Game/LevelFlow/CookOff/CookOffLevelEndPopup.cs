@@ -17,7 +17,7 @@ public sealed class CookOffLevelEndPopup : CookOffResultPopup
         {
             >= 3 => NumberUtils.DaysLeft(days, "Days Left"),
             2 => HoursLeft(hours),
-            _ => (remaining < TimeSpan.SecondsPerHour ? "00:" : "") + NumberUtils.getTimeAsHMS(remaining),
+            _ => NumberUtils.FullClock(remaining),
         };
 
     // Worded by its own rows, with a plain plural, rather than pieced together from English words.

@@ -141,7 +141,7 @@ public sealed partial class PurchasePopup : UIBasePopup
     {
         var result = new ArgBundle();
         result.PutString("Currency", currency);
-        result.PutString("BalanceAmount", Balance.ToString("0,0", Localization.Culture));
+        result.PutString("BalanceAmount", NumberText.Score(Balance));
         return result;
     }
 

@@ -16,8 +16,8 @@ public sealed partial class CashSalePopup
         {
             var tile = itemContainer.AddChild<CashSalePopupItem>($"Tile{index + 1}");
             tile.nameText.Text = CurrencyFormatter.FormatCurrency(ConvertHelper.ToDecimal(point.price), "USD");
-            tile.originalAmountText.Text = $"{Figure(point.original_points)} {CashWord}";
-            tile.saleAmountText.Text = Figure(point.points);
+            tile.originalAmountText.Text = $"{NumberText.Amount(point.original_points)} {CashWord}";
+            tile.saleAmountText.Text = NumberText.Amount(point.points);
             tile.buyButtonText.Text = Text("s_mobile_sale_popup_buy_now", "Buy Now");
             tile.bestDealText.Text = Text("s_mobile_sale_popup_best_deal", "Best Deal");
             tile.bestDealContainer.SetActive(point.best_deal);

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Kettlewin.Offers.CashSale;
 
 /// <summary>The products of the cash sale, cheapest first.</summary>
@@ -73,8 +71,6 @@ public sealed partial class CashSalePopup : StoreOfferPopup
         );
     }
 
-    private static string Figure(float amount) => amount.ToString(CultureInfo.InvariantCulture);
-
     private void LoadSeasonalImage()
     {
         if (ContentArt.FileOf(MetaDataFacade.getConstantsString("c_seasonal_sale_image")) is not { } file)
@@ -115,9 +111,9 @@ public sealed partial class CashSalePopup : StoreOfferPopup
         var (tile, row) = (itemContainer.AddChild<MarketCashItem>(), product.InAppPurchase);
         tile.ShowDeal(row.deal.Length > 0 ? Tr(row.deal) : "");
         tile.itemName.Text = Tr(row.descr);
-        tile.originalReward.Text = $"{Figure(point.original_points)} {CashWord}";
+        tile.originalReward.Text = $"{NumberText.Amount(point.original_points)} {CashWord}";
         tile.originalReward.Object.SetActive(true);
-        tile.itemReward.Text = Figure(point.points);
+        tile.itemReward.Text = NumberText.Amount(point.points);
         tile.itemPrice.Text = product.ProductData.storeProduct.LocalizedPriceString;
         tile.itemIcon.Sprite = ContentArt.Loaded(ContentArt.FileOf(row.image));
         tile.button.Clicked += () =>

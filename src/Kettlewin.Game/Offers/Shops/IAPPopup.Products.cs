@@ -30,8 +30,8 @@ public sealed partial class IAPPopup
         var cell = list.Content.AddChild<T>(row.product_id);
         cell.itemName.Text = Tr(row.descr);
         cell.itemPrice.Text = product.ProductData.storeProduct.LocalizedPriceString;
-        cell.itemReward.Text = Wallet.Format(onSale ? row.sale_currency_amount : row.currency_amount);
-        cell.originalReward.Text = Wallet.Format(row.currency_amount);
+        cell.itemReward.Text = NumberText.Amount(onSale ? row.sale_currency_amount : row.currency_amount);
+        cell.originalReward.Text = NumberText.Amount(row.currency_amount);
         if (ContentArt.FileOf(row.image) is not null)
         {
             ContentArt.ShowAsset(cell.itemIcon, row.image);
@@ -83,6 +83,6 @@ public sealed partial class IAPPopup
     private void OnSaleEnded()
     {
         foreach (var (productId, cell) in itemCashCells)
-            cell.itemReward.Text = Wallet.Format(allProducts[productId].InAppPurchase.currency_amount);
+            cell.itemReward.Text = NumberText.Amount(allProducts[productId].InAppPurchase.currency_amount);
     }
 }

@@ -51,7 +51,7 @@ public sealed class BulletinBoardItem : Component
                     Caption(out itemTitle).FontSize(12).Height(28),
                     Icon(out itemImage, 66)
                         .Append(Outlined(out itemSetInfo).FontSize(16).Over(Anchor.BottomRight, 8, 10)),
-                    Small(out itemName).Height(30),
+                    Small(out itemName).Height(37),
                     Button.Price(out itemButton, out itemCost, out currencyIcon, LoadPurchasePopup).Compact()
                 )
                 .Spacing(0)
