@@ -104,7 +104,8 @@ public sealed class DeliveryTests : IDisposable
 
     /// <summary>
     /// A report may arrive after the sale has ended, later in the run that made the purchase or in a run after it; it
-    /// names the moment of the purchase, and the sale's amount is paid where the store showed it then.
+    /// names the moment of the purchase, and the sale's amount is paid where the store showed it then. A moment in a
+    /// run that began before the sale, or in no run at all, showed no sale, whatever the report says.
     /// </summary>
     [Theory]
     // Hours from the start of the test's clock: the sale runs from 132 to 180.
@@ -113,6 +114,8 @@ public sealed class DeliveryTests : IDisposable
     [InlineData(140, 180.1, 181, false, "50/0")]
     [InlineData(140, 131.9, 181, true, "50/0")]
     [InlineData(130, 150, 151, false, "50/0")]
+    [InlineData(130, 150, 181, true, "50/0")]
+    [InlineData(181, 150, 182, false, "50/0")]
     public void TheSaleAmountIsPaidByTheMomentOfThePurchase(
         int loggedIn,
         double made,
