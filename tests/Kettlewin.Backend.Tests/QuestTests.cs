@@ -617,6 +617,32 @@ public sealed class QuestTests
         );
     }
 
+    /// <summary>Only the server moves the gift's day of the cycle, so a push cannot pick the week's largest gift.</summary>
+    [Theory]
+    [InlineData("player.setStrings")]
+    [InlineData("player.setString")]
+    public void APushCannotPickTheDayOfTheCycle(string action)
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+        Assert.Equal("1", LogIn(player)["ps_dailyRewardDayId"]);
+
+        var moved = player.Send(
+            action,
+            new
+            {
+                kvPairs = "ps_dailyRewardDayId='7'",
+                scalar = "ps_dailyRewardDayId",
+                value = "7",
+            }
+        );
+
+        Assert.Equal(
+            (400, Refused),
+            (moved.Status(), player.Send("player.dailyReward.accept", DaysGift("7")).Status())
+        );
+    }
+
     private static Dictionary<string, string> LogIn(TestPlayer player)
     {
         player.Authenticate();
