@@ -1,3 +1,4 @@
+using System.Globalization;
 using Dapper;
 
 namespace Kettlewin.Backend.Tests;
@@ -526,7 +527,8 @@ public sealed class QuestTests
     {
         using var backend = new TestBackend();
         var player = backend.NewPlayer();
-        player.Push($"ps_dailyRewardDayId='{day}' ps_dailyRewardClaimedForTheDay='{claimed}'");
+        SetCycleDay(backend, player, day);
+        player.Push($"ps_dailyRewardClaimedForTheDay='{claimed}'");
 
         backend.Clock.Advance(TimeSpan.FromHours(hours));
         player.Authenticate();
@@ -643,6 +645,10 @@ public sealed class QuestTests
         );
     }
 
+    // The day of the cycle is the server's own, which only a login moves.
+    private static void SetCycleDay(TestBackend backend, TestPlayer player, int day) =>
+        backend.InStore(store => store.ValuesOf(player.Id).Set("ps_dailyRewardDayId", day));
+
     private static Dictionary<string, string> LogIn(TestPlayer player)
     {
         player.Authenticate();
@@ -738,7 +744,9 @@ public sealed class QuestTests
             .Select(claim => claim.Split(' '))
             .Select(claim =>
             {
-                player.Push($"ps_dailyRewardDayId='{claim[1][^1..]}' ps_dailyRewardClaimedForTheDay='0'");
+                if (claim[1].StartsWith("reward", StringComparison.Ordinal))
+                    SetCycleDay(backend, player, int.Parse(claim[1][^1..], CultureInfo.InvariantCulture));
+                player.Push("ps_dailyRewardClaimedForTheDay='0'");
                 return player.Send(
                     claim[0],
                     new
