@@ -292,9 +292,9 @@ public sealed class DeliveryTests : IDisposable
     /// <summary>
     /// A video's bonus of supplies or candy pays once in the cooldown that the supplies popup keeps, by the times at
     /// which the videos were watched: a report that arrives late, say after an outage, with one watched a cooldown after
-    /// it, is taken. A time to come, one older than the days kept or none counts as now. Each step is a bonus of
-    /// supplies ("s") or candy ("c") watched at "@minutes" after the start, or with no time at "@-", or a wait of
-    /// "+minutes".
+    /// it, is taken. A time to come, one older than the days kept, one before the login of the run before this one or
+    /// none counts as now. Each step is a bonus of supplies ("s") or candy ("c") watched at "@minutes" after the start,
+    /// or with no time at "@-", a wait of "+minutes", or a new run's "login".
     /// </summary>
     [Theory]
     [InlineData("s@0 +10 s@10", "0 400")]
@@ -306,6 +306,8 @@ public sealed class DeliveryTests : IDisposable
     [InlineData("s@0 +10 s@-", "0 400")]
     [InlineData("s@0 +10 s@-20000", "0 400")]
     [InlineData("s@0 +10 s@100", "0 400")]
+    [InlineData("+600 login +600 login s@700 s@1200", "0 0")]
+    [InlineData("+600 login +600 login s@0 s@1200", "0 400")]
     public void AVideosBonusOfSuppliesPaysOnceInTheCooldownOfWhenItWasWatched(string steps, string statuses)
     {
         using var ads = new TestBackend(
@@ -325,7 +327,12 @@ public sealed class DeliveryTests : IDisposable
                         rewardAmount = 7,
                         watchedAt,
                     }
-                )
+                ),
+            () =>
+            {
+                watcher.Authenticate();
+                watcher.Login();
+            }
         );
 
         Assert.Equal(statuses, string.Join(' ', replies.Select(reply => reply.Status())));
@@ -408,13 +415,14 @@ public sealed class DeliveryTests : IDisposable
 
     /// <summary>
     /// Plays the steps of a test of videos: a wait of "+N" units, or a video by its name, watched now, at "@N" units after
-    /// the start, or with no time at "@-".
+    /// the start, or with no time at "@-", or a new run's "login".
     /// </summary>
     private static List<JsonNode> Watch(
         TestBackend backend,
         string steps,
         TimeSpan unit,
-        Func<string, long?, JsonNode> send
+        Func<string, long?, JsonNode> send,
+        Action? login = null
     )
     {
         var start = backend.Clock.GetUtcNow().ToUnixTimeSeconds();
@@ -424,6 +432,11 @@ public sealed class DeliveryTests : IDisposable
             if (step.StartsWith('+'))
             {
                 backend.Clock.Advance(unit * double.Parse(step, CultureInfo.InvariantCulture));
+                continue;
+            }
+            if (step == "login")
+            {
+                login!();
                 continue;
             }
             var (name, at) = step.Split('@') is [var video, var time] ? (video, time) : (step, null);
