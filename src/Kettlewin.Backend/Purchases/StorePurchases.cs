@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kettlewin.Backend.Accounts;
 using Kettlewin.Backend.Content;
 using Kettlewin.Backend.Values;
 
@@ -22,19 +23,9 @@ internal sealed class StorePurchases(ContentLibrary content, DatedPatch datedPat
     /// <summary>The Unix second at which the store completed the purchase, by the game's clock.</summary>
     private const string PurchasedAt = "purchasedAt";
 
-    /// <summary>The logins kept for each player, so that a report sent some runs later still finds its own.</summary>
-    private const int KeptLogins = 20;
-
-    /// <summary>How far the game's clock may run behind the server's, so that a purchase can seem to precede its login.</summary>
-    private const long ClockLag = 60;
-
     public string Feature => "purchases";
 
-    public string Handover =>
-        """
-            UPDATE OR IGNORE store_purchases SET player_id = @to WHERE player_id = @from;
-            UPDATE OR IGNORE store_logins SET player_id = @to WHERE player_id = @from
-            """;
+    public string Handover => "UPDATE OR IGNORE store_purchases SET player_id = @to WHERE player_id = @from";
 
     public IReadOnlyList<string> Steps =>
         [
@@ -45,12 +36,6 @@ internal sealed class StorePurchases(ContentLibrary content, DatedPatch datedPat
                     product_id TEXT NOT NULL,
                     cents INTEGER NOT NULL,
                     at INTEGER NOT NULL)
-                """,
-            """
-                CREATE TABLE store_logins (
-                    player_id TEXT NOT NULL REFERENCES players ON DELETE CASCADE,
-                    at INTEGER NOT NULL,
-                    PRIMARY KEY (player_id, at))
                 """,
         ];
 
@@ -97,7 +82,6 @@ internal sealed class StorePurchases(ContentLibrary content, DatedPatch datedPat
     /// <summary>A new run no longer knows which offer was being bought, so the offer's contents are sent one by one.</summary>
     public void OnLogin(CommandContext context)
     {
-        KeepLogin(context);
         foreach (var (offerUid, contents) in context.Mailbox.WithdrawPacks())
         {
             foreach (var reward in contents ?? content.Sheets.Find("SpecialOffer", offerUid)?.Rewards("reward") ?? [])
@@ -137,27 +121,6 @@ internal sealed class StorePurchases(ContentLibrary content, DatedPatch datedPat
         }
     }
 
-    // The run's login, and the one before it for a server whose saved game kept no logins yet; the oldest go.
-    private static void KeepLogin(CommandContext context)
-    {
-        var store = context.Store;
-        store.Db.Execute(
-            """
-            INSERT OR IGNORE INTO store_logins SELECT id, last_login_at FROM players
-            WHERE id = @PlayerId AND last_login_at IS NOT NULL;
-            INSERT OR IGNORE INTO store_logins VALUES (@PlayerId, @Seconds);
-            DELETE FROM store_logins WHERE player_id = @PlayerId AND at NOT IN
-                (SELECT at FROM store_logins WHERE player_id = @PlayerId ORDER BY at DESC LIMIT @KeptLogins)
-            """,
-            new
-            {
-                context.PlayerId,
-                store.Seconds,
-                KeptLogins,
-            }
-        );
-    }
-
     // The store shows the cash sale's amounts from a level on, and the sale as it stood when the game loaded its
     // content, at the login, until the sale ends: a sale that begins while the game runs shows at the next start. The
     // report may come after the end, even in a later run, so the sale is judged at the moment of the purchase and the
@@ -167,8 +130,9 @@ internal sealed class StorePurchases(ContentLibrary content, DatedPatch datedPat
     {
         var (sheets, store) = (datedPatch.SheetsFor(context), context.Store);
         var bought = MomentOfPurchase(context);
-        if (LoginBefore(context, bought) is not { } login)
+        if (LoginHistory.RunAt(context, bought.ToUnixTimeSeconds()) is not { } loggedIn)
             return false;
+        var login = DateTimeOffset.FromUnixTimeSeconds(loggedIn);
         return sheets.Constant("c_mobile_sale_enabled_for_device").ToLowerInvariant().Split('-').Contains("a")
             && context.Values.Number("highest_level") >= FirstSaleLevel
             && datedPatch
@@ -182,15 +146,6 @@ internal sealed class StorePurchases(ContentLibrary content, DatedPatch datedPat
                     && ContentDate.Parse(start) <= login
                 );
     }
-
-    private static DateTimeOffset? LoginBefore(CommandContext context, DateTimeOffset bought) =>
-        context.Store.Db.ExecuteScalar<long?>(
-            "SELECT max(at) FROM store_logins WHERE player_id = @PlayerId AND at <= @latest",
-            new { context.PlayerId, latest = bought.ToUnixTimeSeconds() + ClockLag }
-        )
-            is { } at
-            ? DateTimeOffset.FromUnixTimeSeconds(at)
-            : null;
 
     // By the game's own clock; a moment that has not yet come is taken as now.
     private static DateTimeOffset MomentOfPurchase(CommandContext context)
