@@ -135,6 +135,21 @@ public sealed class DeliveryTests : IDisposable
         Assert.Equal([credit], BuyCash("Cash Sale", start.AddHours(made).ToUnixTimeSeconds()));
     }
 
+    /// <summary>A saved game from before the logins were kept still knows the last run's, from the player's own record.</summary>
+    [Fact]
+    public void APurchaseOfTheLastRunBeforeTheLoginsWereKeptIsJudgedByItsLogin()
+    {
+        var start = backend.Clock.GetUtcNow();
+        backend.Clock.Advance(TimeSpan.FromHours(140));
+        Restart();
+        player.Push("highest_level='3'");
+        backend.InStore(store => store.Db.Execute("DELETE FROM logins"));
+        backend.Clock.Advance(TimeSpan.FromHours(41));
+        Restart();
+
+        Assert.Equal(["80/0"], BuyCash("Cash Sale", start.AddHours(179.9).ToUnixTimeSeconds()));
+    }
+
     [Fact]
     public void AMessageReturnsUntilAPushHoldsItsCredit()
     {
