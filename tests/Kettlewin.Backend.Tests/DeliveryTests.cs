@@ -104,7 +104,8 @@ public sealed class DeliveryTests : IDisposable
 
     /// <summary>
     /// A report may arrive after the sale has ended, later in the run that made the purchase or in a run after it; it
-    /// names the moment of the purchase, and the sale's amount is paid where the store showed it then.
+    /// names the moment of the purchase, and the sale's amount is paid where the store showed it then. A moment in a
+    /// run that began before the sale, or in no run at all, showed no sale, whatever the report says.
     /// </summary>
     [Theory]
     // Hours from the start of the test's clock: the sale runs from 132 to 180.
@@ -113,6 +114,8 @@ public sealed class DeliveryTests : IDisposable
     [InlineData(140, 180.1, 181, false, "50/0")]
     [InlineData(140, 131.9, 181, true, "50/0")]
     [InlineData(130, 150, 151, false, "50/0")]
+    [InlineData(130, 150, 181, true, "50/0")]
+    [InlineData(181, 150, 182, false, "50/0")]
     public void TheSaleAmountIsPaidByTheMomentOfThePurchase(
         int loggedIn,
         double made,
@@ -130,6 +133,21 @@ public sealed class DeliveryTests : IDisposable
             Restart();
 
         Assert.Equal([credit], BuyCash("Cash Sale", start.AddHours(made).ToUnixTimeSeconds()));
+    }
+
+    /// <summary>A saved game from before the logins were kept still knows the last run's, from the player's own record.</summary>
+    [Fact]
+    public void APurchaseOfTheLastRunBeforeTheLoginsWereKeptIsJudgedByItsLogin()
+    {
+        var start = backend.Clock.GetUtcNow();
+        backend.Clock.Advance(TimeSpan.FromHours(140));
+        Restart();
+        player.Push("highest_level='3'");
+        backend.InStore(store => store.Db.Execute("DELETE FROM logins"));
+        backend.Clock.Advance(TimeSpan.FromHours(41));
+        Restart();
+
+        Assert.Equal(["80/0"], BuyCash("Cash Sale", start.AddHours(179.9).ToUnixTimeSeconds()));
     }
 
     [Fact]
@@ -289,9 +307,9 @@ public sealed class DeliveryTests : IDisposable
     /// <summary>
     /// A video's bonus of supplies or candy pays once in the cooldown that the supplies popup keeps, by the times at
     /// which the videos were watched: a report that arrives late, say after an outage, with one watched a cooldown after
-    /// it, is taken. A time to come, one older than the days kept or none counts as now. Each step is a bonus of
-    /// supplies ("s") or candy ("c") watched at "@minutes" after the start, or with no time at "@-", or a wait of
-    /// "+minutes".
+    /// it, is taken. A time to come, one older than the days kept, one before the login of the run before this one or
+    /// none counts as now. Each step is a bonus of supplies ("s") or candy ("c") watched at "@minutes" after the start,
+    /// or with no time at "@-", a wait of "+minutes", or a new run's "login".
     /// </summary>
     [Theory]
     [InlineData("s@0 +10 s@10", "0 400")]
@@ -303,6 +321,8 @@ public sealed class DeliveryTests : IDisposable
     [InlineData("s@0 +10 s@-", "0 400")]
     [InlineData("s@0 +10 s@-20000", "0 400")]
     [InlineData("s@0 +10 s@100", "0 400")]
+    [InlineData("+600 login +600 login s@700 s@1200", "0 0")]
+    [InlineData("+600 login +600 login s@0 s@1200", "0 400")]
     public void AVideosBonusOfSuppliesPaysOnceInTheCooldownOfWhenItWasWatched(string steps, string statuses)
     {
         using var ads = new TestBackend(
@@ -322,7 +342,12 @@ public sealed class DeliveryTests : IDisposable
                         rewardAmount = 7,
                         watchedAt,
                     }
-                )
+                ),
+            () =>
+            {
+                watcher.Authenticate();
+                watcher.Login();
+            }
         );
 
         Assert.Equal(statuses, string.Join(' ', replies.Select(reply => reply.Status())));
@@ -405,13 +430,14 @@ public sealed class DeliveryTests : IDisposable
 
     /// <summary>
     /// Plays the steps of a test of videos: a wait of "+N" units, or a video by its name, watched now, at "@N" units after
-    /// the start, or with no time at "@-".
+    /// the start, or with no time at "@-", or a new run's "login".
     /// </summary>
     private static List<JsonNode> Watch(
         TestBackend backend,
         string steps,
         TimeSpan unit,
-        Func<string, long?, JsonNode> send
+        Func<string, long?, JsonNode> send,
+        Action? login = null
     )
     {
         var start = backend.Clock.GetUtcNow().ToUnixTimeSeconds();
@@ -421,6 +447,11 @@ public sealed class DeliveryTests : IDisposable
             if (step.StartsWith('+'))
             {
                 backend.Clock.Advance(unit * double.Parse(step, CultureInfo.InvariantCulture));
+                continue;
+            }
+            if (step == "login")
+            {
+                login!();
                 continue;
             }
             var (name, at) = step.Split('@') is [var video, var time] ? (video, time) : (step, null);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Dapper;
 
 namespace Kettlewin.Backend.Tests;
@@ -526,7 +527,8 @@ public sealed class QuestTests
     {
         using var backend = new TestBackend();
         var player = backend.NewPlayer();
-        player.Push($"ps_dailyRewardDayId='{day}' ps_dailyRewardClaimedForTheDay='{claimed}'");
+        SetCycleDay(backend, player, day);
+        player.Push($"ps_dailyRewardClaimedForTheDay='{claimed}'");
 
         backend.Clock.Advance(TimeSpan.FromHours(hours));
         player.Authenticate();
@@ -616,6 +618,36 @@ public sealed class QuestTests
             (moved.Status(), player.Send("player.dailyReward.accept", DaysGift(day)).Status())
         );
     }
+
+    /// <summary>Only the server moves the gift's day of the cycle, so a push cannot pick the week's largest gift.</summary>
+    [Theory]
+    [InlineData("player.setStrings")]
+    [InlineData("player.setString")]
+    public void APushCannotPickTheDayOfTheCycle(string action)
+    {
+        using var backend = new TestBackend();
+        var player = backend.NewPlayer();
+        Assert.Equal("1", LogIn(player)["ps_dailyRewardDayId"]);
+
+        var moved = player.Send(
+            action,
+            new
+            {
+                kvPairs = "ps_dailyRewardDayId='7'",
+                scalar = "ps_dailyRewardDayId",
+                value = "7",
+            }
+        );
+
+        Assert.Equal(
+            (400, Refused),
+            (moved.Status(), player.Send("player.dailyReward.accept", DaysGift("7")).Status())
+        );
+    }
+
+    // The day of the cycle is the server's own, which only a login moves.
+    private static void SetCycleDay(TestBackend backend, TestPlayer player, int day) =>
+        backend.InStore(store => store.ValuesOf(player.Id).Set("ps_dailyRewardDayId", day));
 
     private static Dictionary<string, string> LogIn(TestPlayer player)
     {
@@ -712,7 +744,9 @@ public sealed class QuestTests
             .Select(claim => claim.Split(' '))
             .Select(claim =>
             {
-                player.Push($"ps_dailyRewardDayId='{claim[1][^1..]}' ps_dailyRewardClaimedForTheDay='0'");
+                if (claim[1].StartsWith("reward", StringComparison.Ordinal))
+                    SetCycleDay(backend, player, int.Parse(claim[1][^1..], CultureInfo.InvariantCulture));
+                player.Push("ps_dailyRewardClaimedForTheDay='0'");
                 return player.Send(
                     claim[0],
                     new

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kettlewin.Backend.Accounts;
 using Kettlewin.Backend.Content;
 using Kettlewin.Backend.Purchases;
 using Kettlewin.Backend.Values;
@@ -158,20 +159,23 @@ internal sealed class AdRewards(ContentLibrary content) : ICommands, ILoginHook
         context.Ledger.TryClaim(SuppliesVideoClaim + watchedAt.ToString(CultureInfo.InvariantCulture));
     }
 
-    // The game counts a video on the day of its payout, which it reports. One that names no time, a time to come, or
-    // one beyond the days kept counts on the day that the server sees it.
+    // The game counts a video on the day of its payout, which it reports. One that names no time, a time to come, one
+    // beyond the days kept, or one before the run whose reports the game may still owe, counts on the day that the
+    // server sees it.
     private static (long Day, bool IsToday) WatchDay(CommandContext context)
     {
         var (day, today) = (DayOf(WatchedAt(context)), DayOf(context.Store.Seconds));
         return (day, day == today);
     }
 
-    // The time of a video's payout that the game reports; now for none, a time to come, or one beyond the days kept.
+    // The time of a video's payout that the game reports; now for none, a time to come, one beyond the days kept, or
+    // one before the login of the run before this one, whose reports this run sends again.
     private static long WatchedAt(CommandContext context)
     {
         var now = context.Store.Seconds;
         var watchedAt = context.Args.Has("watchedAt") ? context.Args.Number("watchedAt") : now;
-        return watchedAt > now || watchedAt < now - DaysKept * SecondsPerDay ? now : watchedAt;
+        var earliest = Math.Max(now - DaysKept * SecondsPerDay, LoginHistory.EarliestOwed(context) ?? now);
+        return watchedAt > now || watchedAt < earliest ? now : watchedAt;
     }
 
     // The day's videos are one-time claims, which the player cannot push away as it can push its values.

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kettlewin.Backend.Accounts;
 using Kettlewin.Backend.Content;
 using Kettlewin.Backend.Values;
 
@@ -122,15 +123,16 @@ internal sealed class StorePurchases(ContentLibrary content, DatedPatch datedPat
 
     // The store shows the cash sale's amounts from a level on, and the sale as it stood when the game loaded its
     // content, at the login, until the sale ends: a sale that begins while the game runs shows at the next start. The
-    // report may come after the end, so the sale is judged at the moment of the purchase; one made before this run's
-    // login was made in an earlier run, whose login the server no longer knows.
+    // report may come after the end, even in a later run, so the sale is judged at the moment of the purchase and the
+    // login of the run that made it, the last one before that moment. A moment that no run's login preceded showed no
+    // sale.
     private bool IsSaleShown(CommandContext context)
     {
         var (sheets, store) = (datedPatch.SheetsFor(context), context.Store);
-        var login = DateTimeOffset.FromUnixTimeSeconds(
-            store.Players.Get(context.PlayerId).LastLoginAt ?? store.Seconds
-        );
         var bought = MomentOfPurchase(context);
+        if (LoginHistory.RunAt(context, bought.ToUnixTimeSeconds()) is not { } loggedIn)
+            return false;
+        var login = DateTimeOffset.FromUnixTimeSeconds(loggedIn);
         return sheets.Constant("c_mobile_sale_enabled_for_device").ToLowerInvariant().Split('-').Contains("a")
             && context.Values.Number("highest_level") >= FirstSaleLevel
             && datedPatch
@@ -141,7 +143,7 @@ internal sealed class StorePurchases(ContentLibrary content, DatedPatch datedPat
                     window is [var start, var end]
                     && ContentDate.Parse(start) <= bought
                     && bought <= ContentDate.Parse(end)
-                    && (bought < login || ContentDate.Parse(start) <= login)
+                    && ContentDate.Parse(start) <= login
                 );
     }
 

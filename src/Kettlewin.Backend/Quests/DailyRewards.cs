@@ -42,11 +42,17 @@ internal sealed class DailyRewards(ContentLibrary content) : ILoginHook, IComman
         }
     }
 
-    /// <summary>The calendar day names the day's claim, so only the server moves it: a push of it is refused.</summary>
+    /// <summary>
+    /// The calendar day names the day's claim, and the cycle's day the gift that it pays, so only the server moves them:
+    /// a push of either is refused.
+    /// </summary>
     public void OnPush(CommandContext context, IReadOnlyDictionary<string, string> pushed)
     {
-        if (pushed.ContainsKey(CalendarDayKey))
-            throw new CommandException(Status.BadRequest, $"'{CalendarDayKey}' is kept by the server.");
+        foreach (var key in (string[])[CalendarDayKey, CycleDayKey])
+        {
+            if (pushed.ContainsKey(key))
+                throw new CommandException(Status.BadRequest, $"'{key}' is kept by the server.");
+        }
     }
 
     [Command(AcceptAction)]
