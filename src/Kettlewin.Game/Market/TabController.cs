@@ -7,6 +7,11 @@ public sealed class TabController : Component
 
     private const string OnMark = "On";
 
+    // Each tab asks for the whole bar and all give way alike: first the room around their titles, then, where the
+    // titles are too long for the bar, the titles themselves, which so keep one size. Tabs that would share out the
+    // bar equally squeeze the longest title alone.
+    private const float WholeBar = 10_000;
+
     public List<Tab> tabs = [];
     private List<Tab> visibleTabs = [];
 
@@ -22,7 +27,8 @@ public sealed class TabController : Component
             face.On(Skin.Tab(on: false))
                 .Padding(10, 2)
                 .Height(44)
-                .Grow()
+                .MinWidth(WholeBar)
+                .With<LayoutItem>(item => item.IsRigid = true)
                 .OnClick(out var button)
                 .Named(identifier + "Tab")
         );

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Kettlewin.Offers;
 
 /// <summary>What an offer or a prize shows of an item: its name and the files of its pictures.</summary>
@@ -9,11 +11,14 @@ public sealed record OfferItem(string NameKey, string SmallImage, string LargeIm
     public string Name => MetaDataFacade.getStringsString(NameKey, NameKey);
 
     /// <summary>
-    /// The name as it follows a count: one of a kind takes the singular, which the texts keep under the key with "_1";
-    /// a name without one reads the same either way.
+    /// The name as it follows a count, in the singular where the language takes it; a name without a singular of its
+    /// own reads the same either way.
     /// </summary>
     public string NameAfter(string count) =>
-        count.Trim() == "1" ? MetaDataFacade.getStringsString(NameKey + "_1", Name) : Name;
+        long.TryParse(count.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var number)
+        && Localization.TakesSingular(number)
+            ? MetaDataFacade.getStringsString(NameKey + "_1", Name)
+            : Name;
 
     public string? SmallFile => ContentArt.FileOf(SmallImage);
 

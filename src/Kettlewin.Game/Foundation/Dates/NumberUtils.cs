@@ -31,7 +31,9 @@ public static partial class NumberUtils
     /// </remarks>
     public static string DaysLeft(long days, string fallback)
     {
-        var key = days == 1 ? "s_hud_special_location_countdown_1" : "s_hud_special_location_countdown";
+        var key = Localization.TakesSingular(days)
+            ? "s_hud_special_location_countdown_1"
+            : "s_hud_special_location_countdown";
         return $"{days}{Localization.translate(key, Localization.translate("s_hud_special_location_countdown", fallback))}";
     }
 

@@ -75,6 +75,12 @@ public static class Localization
         set => locale = supportedLangLocales.GetValueOrDefault(value) ?? locale;
     }
 
+    /// <summary>
+    /// Whether a count takes the singular of the word after it, which the texts keep under the key with "_1": one in
+    /// every language, and none as well in French ("0 cadeau").
+    /// </summary>
+    public static bool TakesSingular(long count) => count == 1 || (count == 0 && Language == SystemLanguage.French);
+
     /// <summary>Keeps a locale for the next start, before the device's language; the debug tools choose it.</summary>
     public static void KeepTestLocale(string code) =>
         PlatformServices.Current.DeviceStore.SetString(TestLocaleKey, code);

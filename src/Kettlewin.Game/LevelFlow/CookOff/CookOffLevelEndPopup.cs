@@ -23,10 +23,9 @@ public sealed class CookOffLevelEndPopup : CookOffResultPopup
     // Worded by its own rows, with a plain plural, rather than pieced together from English words.
     private static string HoursLeft(long hours)
     {
-        var text =
-            hours == 1
-                ? Tr("s_cookoff_hours_left_1", "|hours| hour left")
-                : Tr("s_cookoff_hours_left", "|hours| hours left");
+        var text = Localization.TakesSingular(hours)
+            ? Tr("s_cookoff_hours_left_1", "|hours| hour left")
+            : Tr("s_cookoff_hours_left", "|hours| hours left");
         return text.Replace("|hours|", hours.ToString());
     }
 

@@ -95,11 +95,10 @@ public sealed class MessageList : Component, IPressGate
         acceptAllButton.Interactable = waiting.Count > 0;
         emptyNote.SetActive(waiting.Count == 0);
 
-        // One of a kind takes the singular, which the texts keep under the key with "_1".
         string Count(string kind, string textKey)
         {
             var count = waiting.Count(message => message.requestType == kind);
-            return $"{count} {(count == 1 ? Tr(textKey + "_1", Tr(textKey)) : Tr(textKey))}";
+            return $"{count} {(Localization.TakesSingular(count) ? Tr(textKey + "_1", Tr(textKey)) : Tr(textKey))}";
         }
     }
 }
