@@ -9,6 +9,8 @@ public sealed class PauseController : SingletonMono<PauseController>
 
     public bool isGamePaused;
     public bool isAppPaused;
+    private bool isAppSuspended;
+    private bool isAppOutOfFocus;
     private bool loopsHeld;
 
     private KitchenBoosterViewPopup kitchenBoosterViewPopup = null!;
@@ -63,14 +65,15 @@ public sealed class PauseController : SingletonMono<PauseController>
 
     protected override void OnPause(bool paused)
     {
-        isAppPaused = paused;
-        if (isGamePaused)
-            return;
-        Time.Scale = paused ? 0 : 1;
-        HoldLoops(paused);
+        isAppSuspended = paused;
+        FollowApp();
     }
 
-    protected override void OnFocus(bool focused) => OnPause(!focused);
+    protected override void OnFocus(bool focused)
+    {
+        isAppOutOfFocus = !focused;
+        FollowApp();
+    }
 
     protected override void OnDestroy()
     {
@@ -95,6 +98,19 @@ public sealed class PauseController : SingletonMono<PauseController>
             AudioController.instance?.ResumeAllGamePlaySounds();
     }
 
+    /// <summary>
+    /// The kitchen waits while the application is suspended or out of focus, whichever comes back first: a window
+    /// restored from the task bar may still be without the focus.
+    /// </summary>
+    private void FollowApp()
+    {
+        isAppPaused = isAppSuspended || isAppOutOfFocus;
+        if (isGamePaused)
+            return;
+        Time.Scale = isAppPaused ? 0 : 1;
+        HoldLoops(isAppPaused);
+    }
+
     private void Pause(string popup, (string, object?) argument)
     {
         isGamePaused = true;
@@ -113,6 +129,6 @@ public sealed class PauseController : SingletonMono<PauseController>
         isGamePaused = kitchenBoosterViewPopup.IsShown;
         // The focus may have gone during the slide.
         if (isAppPaused)
-            OnPause(true);
+            FollowApp();
     }
 }

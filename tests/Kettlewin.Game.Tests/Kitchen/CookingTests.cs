@@ -257,6 +257,32 @@ public sealed class CookingTests : KitchenTest
     }
 
     [Fact]
+    public void The_kitchen_waits_until_the_window_is_both_shown_and_in_focus_again()
+    {
+        var kitchen = Stage();
+        var seat = kitchen.Seat(0, "fried_egg");
+        // A window comes back from the task bar before it has the focus, or takes the focus while still minimised.
+        (bool Restore, bool Focus)[] returns = [(true, false), (false, true)];
+        foreach (var (restore, focus) in returns)
+        {
+            Game.Runtime.SetFocus(false);
+            Game.Runtime.SetPaused(true);
+            Game.Step();
+            Game.Runtime.SetPaused(!restore);
+            Game.Runtime.SetFocus(focus);
+            Game.Step();
+            var before = seat.Timer;
+            Game.Wait(3);
+            Assert.Equal(before, seat.Timer);
+
+            Game.Runtime.SetPaused(false);
+            Game.Runtime.SetFocus(true);
+            Game.Wait(1);
+            Assert.NotEqual(before, seat.Timer);
+        }
+    }
+
+    [Fact]
     public void A_cooking_sound_stops_while_the_window_is_away_and_comes_back_with_it()
     {
         var kitchen = Stage();
