@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
 using Dapper;
 
 namespace Kettlewin.Backend.Tests;
@@ -602,15 +603,7 @@ public sealed class QuestTests
         ClaimTheDaysGift(player);
         var day = LogIn(player)["ps_dailyRewardDayId"];
 
-        var moved = player.Send(
-            action,
-            new
-            {
-                kvPairs = "ps_dailyRewardCalendarDay='1'",
-                scalar = "ps_dailyRewardCalendarDay",
-                value = "1",
-            }
-        );
+        var moved = PushOne(player, action, "ps_dailyRewardCalendarDay", "1");
         player.Push("ps_dailyRewardClaimedForTheDay='0'");
 
         Assert.Equal(
@@ -629,21 +622,25 @@ public sealed class QuestTests
         var player = backend.NewPlayer();
         Assert.Equal("1", LogIn(player)["ps_dailyRewardDayId"]);
 
-        var moved = player.Send(
-            action,
-            new
-            {
-                kvPairs = "ps_dailyRewardDayId='7'",
-                scalar = "ps_dailyRewardDayId",
-                value = "7",
-            }
-        );
+        var moved = PushOne(player, action, "ps_dailyRewardDayId", "7");
 
         Assert.Equal(
             (400, Refused),
             (moved.Status(), player.Send("player.dailyReward.accept", DaysGift("7")).Status())
         );
     }
+
+    // A push of one value, as a list or as the single value, whichever the action takes.
+    private static JsonNode PushOne(TestPlayer player, string action, string key, string value) =>
+        player.Send(
+            action,
+            new
+            {
+                kvPairs = $"{key}='{value}'",
+                scalar = key,
+                value,
+            }
+        );
 
     // The day of the cycle is the server's own, which only a login moves.
     private static void SetCycleDay(TestBackend backend, TestPlayer player, int day) =>
