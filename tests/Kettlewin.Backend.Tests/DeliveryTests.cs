@@ -150,6 +150,26 @@ public sealed class DeliveryTests : IDisposable
         Assert.Equal(["80/0"], BuyCash("Cash Sale", start.AddHours(179.9).ToUnixTimeSeconds()));
     }
 
+    /// <summary>
+    /// A clock set back during a run leaves the game's own clock, which the login set, ahead of the server's: the
+    /// purchase was still made in the run whose store showed the sale.
+    /// </summary>
+    [Fact]
+    public void APurchaseReportedAfterTheClockWasSetBackIsJudgedByTheRunThatMadeIt()
+    {
+        // Hours from the start of the test's clock: the sale runs from 132 to 180, the run before it began at 120.
+        var start = backend.Clock.GetUtcNow();
+        backend.Clock.Advance(TimeSpan.FromHours(120));
+        Restart();
+        player.Push("highest_level='3'");
+        backend.Clock.Advance(TimeSpan.FromHours(30));
+        Restart();
+        backend.Clock.Advance(TimeSpan.FromMinutes(10));
+        backend.Clock.SetOff(TimeSpan.FromHours(-5));
+
+        Assert.Equal(["80/0"], BuyCash("Cash Sale", start.AddHours(150).AddMinutes(10).ToUnixTimeSeconds()));
+    }
+
     [Fact]
     public void AMessageReturnsUntilAPushHoldsItsCredit()
     {

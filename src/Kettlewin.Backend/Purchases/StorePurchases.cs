@@ -129,8 +129,8 @@ internal sealed class StorePurchases(ContentLibrary content, DatedPatch datedPat
     private bool IsSaleShown(CommandContext context)
     {
         var (sheets, store) = (datedPatch.SheetsFor(context), context.Store);
-        var bought = MomentOfPurchase(context);
-        if (LoginHistory.RunAt(context, bought.ToUnixTimeSeconds()) is not { } loggedIn)
+        var (bought, madeAt) = MomentOfPurchase(context);
+        if (LoginHistory.RunAt(context, madeAt) is not { } loggedIn)
             return false;
         var login = DateTimeOffset.FromUnixTimeSeconds(loggedIn);
         return sheets.Constant("c_mobile_sale_enabled_for_device").ToLowerInvariant().Split('-').Contains("a")
@@ -147,14 +147,15 @@ internal sealed class StorePurchases(ContentLibrary content, DatedPatch datedPat
                 );
     }
 
-    // By the game's own clock; a moment that has not yet come is taken as now.
-    private static DateTimeOffset MomentOfPurchase(CommandContext context)
+    // By the game's own clock, which the login set. A moment that has not yet come is taken as now, but it still tells
+    // the run that made the purchase: the clock of the device, which the server's follows, was set back since.
+    private static (DateTimeOffset Bought, long MadeAt) MomentOfPurchase(CommandContext context)
     {
         var now = context.Store.Now;
         if (context.Args.OptionalText(PurchasedAt) is null)
-            return now;
-        var seconds = context.Args.Number(PurchasedAt);
-        return seconds < now.ToUnixTimeSeconds() ? DateTimeOffset.FromUnixTimeSeconds(Math.Max(0, seconds)) : now;
+            return (now, now.ToUnixTimeSeconds());
+        var seconds = Math.Max(0, context.Args.Number(PurchasedAt));
+        return (seconds < now.ToUnixTimeSeconds() ? DateTimeOffset.FromUnixTimeSeconds(seconds) : now, seconds);
     }
 
     private static decimal Spend(CommandContext context, long from, long until) =>

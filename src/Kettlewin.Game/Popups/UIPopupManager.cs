@@ -187,9 +187,11 @@ public sealed class UIPopupManager : utils.Singleton<UIPopupManager>
     private static bool ClosesOnBackKey(UIBasePopup popup) =>
         popup is { IsAllowedEscapeKey: true, closeButton: not null };
 
+    // A popup without a canvas of its own is drawn on its layer's: a warning's lies over the loading screen.
     private static bool IsInSight(UIBasePopup popup) =>
         !IsLoadingScreenUp
-        || popup.Get<Canvas>() is { SortingLayer: "Overlay", SortingOrder: > PreloadController.SortingOrder };
+        || popup.Object.GetInParents<Canvas>()
+            is { SortingLayer: "Overlay", SortingOrder: > PreloadController.SortingOrder };
 
     private static void StretchBlockers(SceneObject popup)
     {

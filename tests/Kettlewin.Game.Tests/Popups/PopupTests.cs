@@ -1,6 +1,9 @@
+using Kettlewin.Platform;
 using Kettlewin.Playtest.Harness;
 using Kettlewin.Popups;
+using Kettlewin.Popups.Dialogs;
 using Kettlewin.Popups.Messages;
+using Kettlewin.Startup.Loading;
 using Kettlewin.Tutorial;
 
 namespace Kettlewin.Game.Tests.Popups;
@@ -134,6 +137,23 @@ public sealed class PopupTests : IDisposable
         SystemFeedbackPopup.Show("Saved");
         game.Play("wait 0.8 \n expect SystemFeedbackPopup \n key Escape \n wait 0.6");
         Assert.Equal(["notice"], events);
+    }
+
+    [Fact]
+    public void UnderTheLoadingScreenAWarningStillStopsTheBackKeyBeforeTheDialogBelowIt()
+    {
+        SceneObject.Create<TutorialsController>();
+        PreloadController.Instance.Show(showBG: false);
+        var dialog = Dismissing("dialog");
+        dialog.PutObject(SystemDialogPopup.DialogKey, new SystemDialog("Ads", "Your choice?", "No", "Yes"));
+        Manager.loadAndAddPopup(nameof(SystemDialogPopup), dialog);
+        game.Wait(1);
+        WarningPopup.Show("Title", "Message", "Okay");
+        game.Play("wait 1 \n key Escape \n wait 1 \n expect SystemDialogPopup");
+        Assert.Empty(events);
+
+        game.Play("tap okButton \n wait 1 \n key Escape \n wait 1");
+        Assert.Equal(["dialog"], events);
     }
 
     [Fact]
