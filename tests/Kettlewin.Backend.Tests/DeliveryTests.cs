@@ -125,9 +125,7 @@ public sealed class DeliveryTests : IDisposable
     )
     {
         var start = backend.Clock.GetUtcNow();
-        backend.Clock.Advance(TimeSpan.FromHours(loggedIn));
-        Restart();
-        player.Push("highest_level='3'");
+        BeginARunThatShowsTheSale(hours: loggedIn);
         backend.Clock.Advance(TimeSpan.FromHours(reported - loggedIn));
         if (restarted)
             Restart();
@@ -140,9 +138,7 @@ public sealed class DeliveryTests : IDisposable
     public void APurchaseOfTheLastRunBeforeTheLoginsWereKeptIsJudgedByItsLogin()
     {
         var start = backend.Clock.GetUtcNow();
-        backend.Clock.Advance(TimeSpan.FromHours(140));
-        Restart();
-        player.Push("highest_level='3'");
+        BeginARunThatShowsTheSale(hours: 140);
         backend.InStore(store => store.Db.Execute("DELETE FROM logins"));
         backend.Clock.Advance(TimeSpan.FromHours(41));
         Restart();
@@ -159,9 +155,7 @@ public sealed class DeliveryTests : IDisposable
     {
         // Hours from the start of the test's clock: the sale runs from 132 to 180, the run before it began at 120.
         var start = backend.Clock.GetUtcNow();
-        backend.Clock.Advance(TimeSpan.FromHours(120));
-        Restart();
-        player.Push("highest_level='3'");
+        BeginARunThatShowsTheSale(hours: 120);
         backend.Clock.Advance(TimeSpan.FromHours(30));
         Restart();
         backend.Clock.Advance(TimeSpan.FromMinutes(10));
@@ -441,6 +435,14 @@ public sealed class DeliveryTests : IDisposable
     private List<string> Poll() => player.Send("player.notifications.get").Credits();
 
     private decimal Spend(object dates) => (decimal)player.Result("player.money.getSpend", dates)["spend"]!;
+
+    // A run of a player of level 3, whose store shows a cash sale when one runs.
+    private void BeginARunThatShowsTheSale(double hours)
+    {
+        backend.Clock.Advance(TimeSpan.FromHours(hours));
+        Restart();
+        player.Push("highest_level='3'");
+    }
 
     private Dictionary<string, string> Restart()
     {
