@@ -37,6 +37,8 @@ internal static class Program
     {
         // As the game does, before any thread of its own.
         NativeHeap.ShareArenas();
+        if (args is [BenchCommand.Child, var scenario])
+            return Reporting(() => BenchCommand.MeasureAlone(scenario));
         GameStatics.Reset();
         return args switch
         {
@@ -60,9 +62,17 @@ internal static class Program
             WindowCheck(),
             KillLoop(),
         };
+        return Reporting(() =>
+            root.Parse(args).Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false })
+        );
+    }
+
+    /// <summary>Runs a command, and prints a failure of the game or of its launch as the command's own.</summary>
+    private static int Reporting(Func<int> command)
+    {
         try
         {
-            return root.Parse(args).Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+            return command();
         }
         catch (Exception failure) when (failure is PlaytestFailure or LaunchException)
         {

@@ -5,11 +5,12 @@ namespace Kettlewin.Playtest.Bench;
 
 internal static class BenchCommand
 {
+    /// <summary>The hidden command that measures one scenario, by its name, in a process of its own.</summary>
+    public const string Child = "bench-scenario";
+
     public static int Run(string only)
     {
         var scenarios = Discovery.All<IBenchmark>().Where(scenario => Regex.IsMatch(scenario.Name, only)).ToList();
-        if (scenarios is [var single])
-            return Measure(single) ? 0 : 1;
         var missed = scenarios.Count(scenario => !MeasureInNewProcess(scenario));
         Console.WriteLine($"bench: {scenarios.Count} scenarios, {missed} over a limit");
         return scenarios.Count > 0 && missed == 0 ? 0 : 1;
@@ -18,11 +19,18 @@ internal static class BenchCommand
     // No scenario may profit from the code that another has compiled, or pay for its memory.
     private static bool MeasureInNewProcess(IBenchmark scenario)
     {
-        using var process = Process.Start(
-            Workers.Program("Kettlewin.Playtest", "bench", "--only", $"^{scenario.Name}$")
-        )!;
+        using var process = Process.Start(Workers.Program("Kettlewin.Playtest", Child, scenario.Name))!;
         process.WaitForExit();
         return process.ExitCode == 0;
+    }
+
+    public static int MeasureAlone(string name)
+    {
+        var scenario = Discovery.All<IBenchmark>().Single(scenario => scenario.Name == name);
+        if (scenario.StartsOnce)
+            GameStatics.Forgo();
+        GameStatics.Reset();
+        return Measure(scenario) ? 0 : 1;
     }
 
     private static bool Measure(IBenchmark scenario)

@@ -7,6 +7,9 @@ public interface IBenchmark
 {
     string Name { get; }
 
+    /// <summary>Whether the scenario starts the game no more than once, so that its process can go without the record of the game's statics.</summary>
+    bool StartsOnce => true;
+
     /// <param name="game">A new installation that has not started.</param>
     IEnumerable<Figure> Measure(TestGame game);
 }

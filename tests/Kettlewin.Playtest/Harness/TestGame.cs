@@ -139,6 +139,7 @@ public sealed partial class TestGame : IDisposable
             return this;
         if (hasStarted)
             GameStatics.Reset();
+        GameStatics.NoteStart();
         hasStarted = true;
         Folder.Language = SystemLanguage;
         Folder.CheckKeptEntries();

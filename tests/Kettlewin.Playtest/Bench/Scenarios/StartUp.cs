@@ -15,6 +15,8 @@ internal sealed class StartUp : IBenchmark
 
     public string Name => "start-up";
 
+    public bool StartsOnce => false;
+
     public IEnumerable<Figure> Measure(TestGame game)
     {
         VirtualDisplay.EnsureAvailable();
