@@ -5,7 +5,7 @@ using Microsoft.Extensions.Logging;
 
 namespace Kettlewin.Backend.Hosting;
 
-internal static class ServiceRegistration
+internal static partial class ServiceRegistration
 {
     /// <summary>The folder of the key ring that protects the backend's secrets and the certificate's key.</summary>
     public const string KeysFolderName = "keys";
@@ -17,17 +17,15 @@ internal static class ServiceRegistration
         services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
         services.AddSingleton(options).AddSingleton(options.Clock).AddSingleton(folder);
         services.AddSingleton(provider => CreateKeyRing(folder, provider.GetRequiredService<ILogger<KeyRing>>()));
-        // In the order of the names' characters, which needs none of the culture's collation rules.
-        var found = typeof(IService).Assembly.GetTypes().Where(IsService);
-        foreach (var type in found.OrderBy(type => type.FullName, StringComparer.Ordinal))
+        // Listed rather than found by asking every class of the backend, which would load all of them for the few
+        // dozen that serve. In the order of the names' characters, which needs none of the culture's collation rules.
+        foreach (var type in Services.OrderBy(type => type.FullName, StringComparer.Ordinal))
         {
             services.AddSingleton(type);
             foreach (var role in type.GetInterfaces().Where(role => role.IsAssignableTo(typeof(IService))))
                 services.AddSingleton(role, provider => provider.GetRequiredService(type));
         }
     }
-
-    private static bool IsService(Type type) => !type.IsAbstract && type.IsAssignableTo(typeof(IService));
 
     private static KeyRing CreateKeyRing(DataFolder folder, ILogger log)
     {

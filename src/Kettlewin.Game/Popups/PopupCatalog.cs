@@ -3,14 +3,11 @@ using Kettlewin.Startup;
 
 namespace Kettlewin.Popups;
 
-/// <summary>Every popup class of the game, by address. Writing the class is all it takes to be listed.</summary>
+/// <summary>Every popup class of the game, by address: its class name, or the addresses it is marked with.</summary>
 public static class PopupCatalog
 {
     public static IReadOnlyDictionary<string, Type> Types { get; } =
-        GameTypes
-            .All.Where(type => !type.IsAbstract && type.IsSubclassOf(typeof(UIBasePopup)))
-            .SelectMany(AddressesOf, (type, address) => (address, type))
-            .ToDictionary();
+        GameTypes.Popups.SelectMany(AddressesOf, (type, address) => (address, type)).ToDictionary();
 
     internal static void AddTo(PrefabGroup group)
     {

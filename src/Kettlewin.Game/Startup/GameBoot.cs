@@ -15,16 +15,13 @@ public static class GameBoot
         _ = PatchDocument.ReadyAhead();
         Logs.InfoEnabled = options.Developer;
         SystemConfiguration.SaleOrigin = SystemConfiguration.ServerOrigin = options.ServerUrl.TrimEnd('/');
-        foreach (var (root, scene) in ComponentsWith<SceneRootAttribute>())
-            Stage.Register(scene.Name, _ => new SceneObject(root.Name).Add(root));
+        foreach (var root in GameTypes.SceneRoots)
+            Stage.Register(
+                root.GetCustomAttribute<SceneRootAttribute>(inherit: false)!.Name,
+                _ => new SceneObject(root.Name).Add(root)
+            );
         Stage.Load(SplashController.SceneName);
     }
-
-    internal static IEnumerable<(Type Component, T Mark)> ComponentsWith<T>()
-        where T : Attribute =>
-        from type in GameTypes.All
-        from mark in type.GetCustomAttributes<T>(inherit: false)
-        select (type, mark);
 }
 
 /// <summary>Marks the component that builds a scene. Loading the scene creates it on a root object of its own.</summary>

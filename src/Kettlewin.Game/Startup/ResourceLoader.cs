@@ -17,7 +17,7 @@ public sealed class ResourceLoader : Component
 
     protected override void Build()
     {
-        foreach (var (service, _) in GameBoot.ComponentsWith<SystemServiceAttribute>())
+        foreach (var service in GameTypes.SystemServices)
             Object.AddChild(service.Name).Add(service);
     }
 
