@@ -143,6 +143,28 @@ public sealed class ContentTests : IDisposable
         Assert.True(IPAddress.IsLoopback(IPAddress.Parse(await reply.Content.ReadAsStringAsync())));
     }
 
+    /// <summary>Each kind that the content publishes goes with its media type; another kind goes as bytes.</summary>
+    [Theory]
+    [InlineData("images/icons/coin.0123456789ab.png", "image/png")]
+    [InlineData("android/catalog_content.json", "application/json")]
+    public void APublishedFileIsServedWithItsKindsMediaType(string path, string type)
+    {
+        var reply = backend.Get(Root + path);
+
+        Assert.Equal(HttpStatusCode.OK, reply.StatusCode);
+        Assert.Equal(type, reply.Content.Headers.ContentType?.MediaType);
+    }
+
+    [Theory]
+    [InlineData("a/b.json", "application/json")]
+    [InlineData("a/B.PNG", "image/png")]
+    [InlineData("debug/notes.txt", "text/plain")]
+    [InlineData("files/Settings.xml", "text/xml")]
+    [InlineData("sounds/tune.ogg", null)]
+    [InlineData("LICENSE", null)]
+    public void TheMediaTypeOfAFileFollowsItsKind(string file, string? type) =>
+        Assert.Equal(type, ContentTypes.Of(file));
+
     [Fact]
     public void TheLoginsManifestLeadsThroughTheCatalogueToAnEditionWithoutTemplates()
     {

@@ -2,7 +2,6 @@ using System.Text.RegularExpressions;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
-using Microsoft.AspNetCore.StaticFiles;
 
 namespace Kettlewin.Backend.Content;
 
@@ -13,8 +12,6 @@ namespace Kettlewin.Backend.Content;
 internal sealed partial class ContentServer(ContentLibrary content, DatedPatch datedPatch, Database database)
     : IEndpoints
 {
-    private static readonly FileExtensionContentTypeProvider Types = new();
-
     public static string ManifestName(ContentIndex index, string edition) => $"{Stem(index)}~{edition}.json";
 
     public void Map(IEndpointRouteBuilder routes) =>
@@ -28,7 +25,7 @@ internal sealed partial class ContentServer(ContentLibrary content, DatedPatch d
             return document == null ? Results.NotFound() : Results.Text(document, "application/json");
         }
         if (content.FileOf(path) is { } file && File.Exists(file))
-            return Results.File(file, Types.TryGetContentType(file, out var type) ? type : null);
+            return Results.File(file, ContentTypes.Of(file));
         // The remote settings have a fixed address, and every switch is off unless the content says otherwise.
         return path == "Settings.xml" ? Settings() : Results.NotFound();
     }
