@@ -2,7 +2,10 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Kettlewin.Desktop.Drawing;
 
-/// <summary>Draws runs of quads that share a texture and a clip in one call. Unlike a sprite batch it takes any matrix.</summary>
+/// <summary>
+/// Draws runs of quads that share a texture and a clip in one call, each quad in the earliest run that keeps the picture
+/// the same (see <see cref="QuadRuns{TKey}"/>). Unlike a sprite batch it takes any matrix.
+/// </summary>
 internal sealed class QuadBatch(GraphicsDevice device) : IDisposable
 {
     private const int Capacity = 2048;
@@ -14,7 +17,14 @@ internal sealed class QuadBatch(GraphicsDevice device) : IDisposable
         select (short)(quad * 4 + corner),
     ];
 
+    /// <summary>Four corners a quad, in the order the quads came.</summary>
     private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[Capacity * 4];
+
+    /// <summary>The same corners in the order they are drawn.</summary>
+    private readonly VertexPositionColorTexture[] sorted = new VertexPositionColorTexture[Capacity * 4];
+
+    private readonly int[] order = new int[Capacity];
+    private readonly QuadRuns<Kind> runs = new(Capacity);
     private readonly BasicEffect effect = new(device) { TextureEnabled = true, VertexColorEnabled = true };
     private readonly RasterizerState clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
@@ -29,13 +39,17 @@ internal sealed class QuadBatch(GraphicsDevice device) : IDisposable
 
     private Xna.Rectangle area;
     private Rect clip;
-    private int count;
+    private Kind kind;
+
+    /// <summary>The clip in the surface's pixels, as the scissor test rounds it.</summary>
+    private Rect clipped;
 
     /// <param name="target">The part of the surface to draw in, from its top-left corner.</param>
     public void Begin(Xna.Rectangle target)
     {
         area = target;
-        clip = new Rect(0, 0, area.Width, area.Height);
+        clip = clipped = new Rect(0, 0, area.Width, area.Height);
+        kind = kind with { Scissor = area };
         device.Viewport = new Viewport(area);
         device.ScissorRectangle = area;
         device.BlendState = BlendState.AlphaBlend;
@@ -49,7 +63,6 @@ internal sealed class QuadBatch(GraphicsDevice device) : IDisposable
     {
         if (pixels == clip)
             return;
-        Flush();
         clip = pixels;
         var (min, max) = (Vector2.Round(pixels.Min), Vector2.Round(pixels.Max));
         var scissor = new Xna.Rectangle(
@@ -58,20 +71,23 @@ internal sealed class QuadBatch(GraphicsDevice device) : IDisposable
             (int)(max.X - min.X),
             (int)(max.Y - min.Y)
         );
-        device.ScissorRectangle = Xna.Rectangle.Intersect(scissor, area);
+        kind = kind with { Scissor = Xna.Rectangle.Intersect(scissor, area) };
+        clipped = new Rect(min, max - min).Intersect(new Rect(0, 0, area.Width, area.Height));
     }
 
     /// <param name="region">In pixels from the texture's bottom-left corner.</param>
     public void Add(Texture2D texture, Rect region, Rect quad, in Matrix3x2 toScreen, Color color)
     {
-        if (texture != effect.Texture || count == vertices.Length)
+        if (runs.IsFull)
             Flush();
-        effect.Texture = texture;
         var tint = new Xna.Color(color.R, color.G, color.B) * Math.Min(color.A, 1);
         var textureSize = new Vector2(texture.Width, texture.Height);
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        var count = runs.Count * 4;
         foreach (var corner in (ReadOnlySpan<Vector2>)[Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY])
         {
             var position = Vector2.Transform(quad.Min + quad.Size * corner, toScreen);
+            (low, high) = (Vector2.Min(low, position), Vector2.Max(high, position));
             var texel = (region.Min + region.Size * corner) / textureSize;
             vertices[count++] = new(
                 new Xna.Vector3(position.X, position.Y, 0),
@@ -79,19 +95,24 @@ internal sealed class QuadBatch(GraphicsDevice device) : IDisposable
                 new Xna.Vector2(texel.X, 1 - texel.Y)
             );
         }
+        runs.Add(kind with { Texture = texture }, new Rect(low, high - low).Intersect(clipped));
     }
 
+    /// <summary>Draws every quad taken so far.</summary>
     public void Flush()
     {
-        if (count == 0)
+        if (runs.Count == 0)
             return;
-        // A texture made since the last run was drawn is left bound in the driver, while the library still takes the
-        // last run's texture for the bound one and would not bind it again: a run of that texture would show the new
-        // one. Runs end where the texture changes, so binding at every run costs next to nothing.
-        device.Textures[0] = null;
-        effect.CurrentTechnique.Passes[0].Apply();
-        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, count, Indices, 0, count / 2);
-        count = 0;
+        runs.WriteOrder(order);
+        for (var at = 0; at < runs.Count; at++)
+            vertices.AsSpan(order[at] * 4, 4).CopyTo(sorted.AsSpan(at * 4));
+        var start = 0;
+        foreach (var run in runs.Runs)
+        {
+            Draw(run.Kind, start * 4, run.Count);
+            start += run.Count;
+        }
+        runs.Clear();
     }
 
     public void Dispose()
@@ -100,4 +121,27 @@ internal sealed class QuadBatch(GraphicsDevice device) : IDisposable
         clipping.Dispose();
         sampling.Dispose();
     }
+
+    private void Draw(Kind run, int firstCorner, int quads)
+    {
+        device.ScissorRectangle = run.Scissor;
+        // A texture made since the last run was drawn is left bound in the driver, while the library still takes the
+        // last run's texture for the bound one and would not bind it again: a run of that texture would show the new
+        // one. Runs differ in their texture or clip, so binding at every run costs next to nothing.
+        device.Textures[0] = null;
+        effect.Texture = run.Texture;
+        effect.CurrentTechnique.Passes[0].Apply();
+        device.DrawUserIndexedPrimitives(
+            PrimitiveType.TriangleList,
+            sorted,
+            firstCorner,
+            quads * 4,
+            Indices,
+            0,
+            quads * 2
+        );
+    }
+
+    /// <summary>What the quads of one call share.</summary>
+    private readonly record struct Kind(Texture2D Texture, Xna.Rectangle Scissor);
 }
