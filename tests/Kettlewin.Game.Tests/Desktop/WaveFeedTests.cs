@@ -58,6 +58,31 @@ public sealed class WaveFeedTests
         Assert.True(feed.IsFinished);
     }
 
+    [Fact]
+    public void AFileRewrittenShorterAsItPlaysEndsTheTuneWhereItWasCut()
+    {
+        var folder = Directory.CreateTempSubdirectory().FullName;
+        try
+        {
+            var path = Path.Combine(folder, "tune.wav");
+            File.WriteAllBytes(path, Wave(Samples));
+            using var feed = WaveFeed.Open(new FolderResourceStore(folder).Open("tune.wav")!);
+            feed.Loop = true;
+            var first = ReadAll(feed, piece: 300, pieces: 2);
+            // As a build of the content would, while the game plays.
+            File.WriteAllBytes(path, Wave(Samples)[..(44 + 1_000)]);
+
+            var rest = ReadAll(feed, piece: 300, pieces: 10);
+
+            Assert.Equal(Samples[..1_000], first.Concat(rest).ToArray());
+            Assert.True(feed.IsFinished);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("8-bit")]
     [InlineData("three channels")]
