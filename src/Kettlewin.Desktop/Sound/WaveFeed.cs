@@ -14,7 +14,8 @@ internal sealed class WaveFeed : IDisposable
     private const int DataSizeOffset = 40;
 
     private readonly Stream file;
-    private readonly long end;
+    private long end;
+    private bool isCut;
     private long position = SoundClip.HeaderLength;
 
     private WaveFeed(Stream file, int sampleRate, int channels, long dataLength)
@@ -33,7 +34,7 @@ internal sealed class WaveFeed : IDisposable
     public bool Loop { get; set; }
 
     /// <summary>Whether every sample has been read, and none is to come again.</summary>
-    public bool IsFinished => !Loop && position == end || end == SoundClip.HeaderLength;
+    public bool IsFinished => (!Loop || isCut) && position == end || end == SoundClip.HeaderLength;
 
     /// <summary>The feed of a file, which it then owns; a file that cannot be fed is closed.</summary>
     /// <exception cref="NotSupportedException">The file is not mono or stereo 16-bit PCM.</exception>
@@ -70,20 +71,43 @@ internal sealed class WaveFeed : IDisposable
     /// <returns>How many bytes it filled, whole samples of every channel; fewer than asked only at the end.</returns>
     public int Read(Span<byte> buffer)
     {
-        buffer = buffer[..(buffer.Length / (2 * Channels) * (2 * Channels))];
+        var frame = 2 * Channels;
+        buffer = buffer[..(buffer.Length / frame * frame)];
         var filled = 0;
         while (filled < buffer.Length && !IsFinished)
         {
             if (position == end)
                 position = SoundClip.HeaderLength;
-            file.Position = position;
             var piece = buffer[filled..][..(int)Math.Min(buffer.Length - filled, end - position)];
-            file.ReadExactly(piece);
-            position += piece.Length;
-            filled += piece.Length;
+            var read = ReadAt(piece) / frame * frame;
+            position += read;
+            filled += read;
+            if (read < piece.Length)
+                Cut();
         }
         return filled;
     }
 
     public void Dispose() => file.Dispose();
+
+    private int ReadAt(Span<byte> piece)
+    {
+        try
+        {
+            file.Position = position;
+            return file.ReadAtLeast(piece, piece.Length, throwOnEndOfStream: false);
+        }
+        catch (IOException error)
+        {
+            Logs.Error($"A tune's file could no longer be read: {error.Message}");
+            return 0;
+        }
+    }
+
+    // A file cut short as it plays ends the tune where it was cut, even a tune that loops: no sample is made up.
+    private void Cut()
+    {
+        end = position;
+        isCut = true;
+    }
 }
