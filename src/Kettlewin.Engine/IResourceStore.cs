@@ -4,16 +4,30 @@ public interface IResourceStore
 {
     /// <summary>The bytes of a built file such as "art/ui/panel.png", or null.</summary>
     byte[]? Read(string path);
+
+    /// <summary>A built file to be read a piece at a time, such as a tune as it plays, or null.</summary>
+    Stream? Open(string path);
 }
 
 /// <summary>Reads the pipeline's output folder; without a folder it is empty.</summary>
 public sealed class FolderResourceStore(string? folder) : IResourceStore
 {
-    public byte[]? Read(string path)
+    public byte[]? Read(string path) => PathOf(path) is { } file && File.Exists(file) ? File.ReadAllBytes(file) : null;
+
+    public Stream? Open(string path)
     {
-        if (folder == null || Path.IsPathRooted(path) || path.Contains(".."))
+        if (PathOf(path) is not { } file)
             return null;
-        var file = Path.Combine(folder, path);
-        return File.Exists(file) ? File.ReadAllBytes(file) : null;
+        try
+        {
+            return new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+        }
+        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
     }
+
+    private string? PathOf(string path) =>
+        folder == null || Path.IsPathRooted(path) || path.Contains("..") ? null : Path.Combine(folder, path);
 }

@@ -28,10 +28,10 @@ internal sealed class ResourceCache
         if (sounds.TryGetValue(name, out var clip))
             return clip;
         var path = $"sound/{name}.wav";
-        return sounds[name] = Read(path) is { } wave ? new SoundClip(name, wave, () => Read(path)) : null;
+        // Only the header is read now: a tune's file is read a piece at a time as it plays.
+        var store = Runtime.Current.Host.Resources;
+        return sounds[name] = SoundClip.Open(name, () => store.Open(path));
     }
 
     public ResourceCensus Census() => new(sprites.Values.OfType<Sprite>().Sum(sprite => sprite.Texture.MaskBytes));
-
-    private static byte[]? Read(string path) => Runtime.Current.Host.Resources.Read(path);
 }

@@ -2,11 +2,18 @@ using Microsoft.Xna.Framework.Audio;
 
 namespace Kettlewin.Desktop.Sound;
 
-/// <summary>Plays the engine's voices on the sound device.</summary>
+/// <summary>
+/// Plays the engine's voices on the sound device. A short sound stays loaded, as it comes back again and again; a tune,
+/// some five megabytes decoded, is streamed from its file as it plays.
+/// </summary>
 public sealed class SpeakerOutput : ISoundOutput
 {
-    private readonly LoadedClips<SoundEffect> effects = new(Load);
-    private readonly Dictionary<long, SoundEffectInstance> voices = [];
+    /// <summary>A clip this long or longer is a tune.</summary>
+    public const float TuneSeconds = 10;
+
+    private readonly Dictionary<string, SoundEffect> effects = [];
+    private readonly HashSet<string> unplayable = [];
+    private readonly Dictionary<long, DeviceVoice> voices = [];
 
     private SpeakerOutput() { }
 
@@ -36,42 +43,20 @@ public sealed class SpeakerOutput : ISoundOutput
     {
         Stop(voice);
         ReleaseFinished();
-        if (effects.Take(voice, clip) is not { } effect)
-        {
-            effects.Let(voice);
+        if (VoiceOf(clip) is not { } played)
             return;
-        }
-        var instance = voices[voice] = effect.CreateInstance();
-        Apply(instance, settings);
-        try
-        {
-            instance.Play();
-        }
-        catch (InstancePlayLimitException)
-        {
-            // With every channel busy, one sound less is not missed.
-        }
-        Adjust(voice, settings);
+        voices[voice] = played;
+        played.Apply(settings);
+        played.Play();
+        played.Apply(settings);
     }
 
-    public void Adjust(long voice, VoiceSettings settings)
-    {
-        if (!voices.TryGetValue(voice, out var instance))
-            return;
-        Apply(instance, settings);
-        if (settings.Paused && instance.State == SoundState.Playing)
-            instance.Pause();
-        else if (!settings.Paused && instance.State == SoundState.Paused)
-            instance.Resume();
-    }
+    public void Adjust(long voice, VoiceSettings settings) => voices.GetValueOrDefault(voice)?.Apply(settings);
 
     public void Stop(long voice)
     {
-        if (!voices.Remove(voice, out var instance))
-            return;
-        instance.Stop();
-        instance.Dispose();
-        effects.Let(voice);
+        if (voices.Remove(voice, out var played))
+            played.Dispose();
     }
 
     public void StopAll()
@@ -80,32 +65,38 @@ public sealed class SpeakerOutput : ISoundOutput
             Stop(voice);
     }
 
-    private static void Apply(SoundEffectInstance instance, VoiceSettings settings)
+    private DeviceVoice? VoiceOf(SoundClip clip)
     {
-        instance.Volume = settings.Volume;
-        instance.Pitch = MathF.Log2(Math.Clamp(settings.Pitch, 0.5f, 2));
-        instance.IsLooped = settings.Loop;
+        if (unplayable.Contains(clip.Name))
+            return null;
+        try
+        {
+            return clip.Length < TuneSeconds ? new LoadedVoice(Effect(clip))
+                : clip.OpenWave() is { } file ? StreamedVoice.Open(file)
+                : null;
+        }
+        catch (Exception error) when (error is ArgumentException or IOException or NotSupportedException)
+        {
+            // A clip that cannot be played stays known as such, and is not read again.
+            unplayable.Add(clip.Name);
+            Logs.Error($"The sound \"{clip.Name}\" cannot be played: {error.Message}");
+            return null;
+        }
+    }
+
+    private SoundEffect Effect(SoundClip clip)
+    {
+        if (!effects.TryGetValue(clip.Name, out var effect))
+            effect = effects[clip.Name] = SoundEffect.FromStream(new MemoryStream(clip.ReadWave()));
+        return effect;
     }
 
     private void ReleaseFinished()
     {
-        foreach (var (voice, instance) in voices)
+        foreach (var (voice, played) in voices)
         {
-            if (instance.State == SoundState.Stopped)
+            if (played.IsFinished)
                 Stop(voice);
-        }
-    }
-
-    private static SoundEffect? Load(SoundClip clip)
-    {
-        try
-        {
-            return SoundEffect.FromStream(new MemoryStream(clip.ReadWave()));
-        }
-        catch (Exception error) when (error is ArgumentException or IOException or NotSupportedException)
-        {
-            Logs.Error($"The sound \"{clip.Name}\" cannot be played: {error.Message}");
-            return null;
         }
     }
 }

@@ -3,27 +3,22 @@ using System.Buffers.Binary;
 namespace Kettlewin.Engine.Audio;
 
 /// <summary>
-/// A PCM WAV file with the plain 44-byte header. Only its length is kept: the file is read again whenever its samples are
-/// wanted, as the sound output keeps its own copy of what it plays, and a tune for another scene need not lie in memory.
+/// A PCM WAV file with the plain 44-byte header. Only its length is kept, read from the header: the file is opened again
+/// whenever its samples are wanted, as the sound output keeps its own copy of a short sound and reads a tune a piece at
+/// a time as it plays, and a tune for another scene need not lie in memory.
 /// </summary>
 public sealed class SoundClip
 {
-    private const int HeaderLength = 44;
+    public const int HeaderLength = 44;
     private const int ByteRateOffset = 28;
 
-    private readonly Func<byte[]?> read;
+    private readonly Func<Stream?> open;
 
-    /// <param name="wave">The file as it is now, for its length.</param>
-    /// <param name="read">Reads the file again.</param>
-    public SoundClip(string name, byte[] wave, Func<byte[]?> read)
+    private SoundClip(string name, float length, Func<Stream?> open)
     {
         Name = name;
-        Length =
-            wave.Length <= HeaderLength
-                ? 0
-                : (wave.Length - HeaderLength)
-                    / (float)BinaryPrimitives.ReadInt32LittleEndian(wave.AsSpan(ByteRateOffset));
-        this.read = read;
+        Length = length;
+        this.open = open;
     }
 
     public string Name { get; }
@@ -31,6 +26,34 @@ public sealed class SoundClip
     /// <summary>In seconds.</summary>
     public float Length { get; }
 
-    /// <summary>The whole file, read afresh; empty when it can no longer be read.</summary>
-    public byte[] ReadWave() => read() ?? [];
+    /// <summary>The clip of a file, read from its header alone; null when there is no such file.</summary>
+    /// <param name="open">Opens the file afresh, or gives null when it is not there.</param>
+    public static SoundClip? Open(string name, Func<Stream?> open)
+    {
+        using var file = open();
+        if (file == null)
+            return null;
+        Span<byte> header = stackalloc byte[HeaderLength];
+        var read = file.ReadAtLeast(header, HeaderLength, throwOnEndOfStream: false);
+        return new SoundClip(name, LengthOf(header[..read], file.Length), open);
+    }
+
+    /// <summary>The file, opened afresh at its start; null when it can no longer be opened.</summary>
+    public Stream? OpenWave() => open();
+
+    /// <summary>The whole file, read afresh; empty when it can no longer be opened.</summary>
+    public byte[] ReadWave()
+    {
+        using var file = OpenWave();
+        if (file == null)
+            return [];
+        var wave = new byte[file.Length];
+        file.ReadExactly(wave);
+        return wave;
+    }
+
+    private static float LengthOf(ReadOnlySpan<byte> header, long fileLength) =>
+        header.Length < HeaderLength
+            ? 0
+            : (fileLength - HeaderLength) / (float)BinaryPrimitives.ReadInt32LittleEndian(header[ByteRateOffset..]);
 }
