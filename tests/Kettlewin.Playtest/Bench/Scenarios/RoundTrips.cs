@@ -15,8 +15,8 @@ internal sealed class RoundTrips : IBenchmark
     // runtime's compiled code, the backend), and the backend hosted in the process (what the "memory apart" scenario
     // holds less).
     private const int MemoryLimit = 350;
-    private const int MapLimit = 263;
-    private const int LevelLimit = 270;
+    private const int MapLimit = 257;
+    private const int LevelLimit = 265;
 
     // Each in another restaurant.
     private static readonly int[] Levels = [12, 24, 48];
