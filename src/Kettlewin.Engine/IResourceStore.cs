@@ -16,13 +16,16 @@ public sealed class FolderResourceStore(string? folder) : IResourceStore
 
     public Stream? Open(string path)
     {
-        if (PathOf(path) is not { } file)
+        // A folder where the file was built is no file, as it is when read whole; one that has gone or cannot be opened
+        // since is none either, as a tune opens it again whenever it starts.
+        if (PathOf(path) is not { } file || !File.Exists(file))
             return null;
         try
         {
             return new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
         }
-        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
+        catch (Exception error)
+            when (error is FileNotFoundException or DirectoryNotFoundException or UnauthorizedAccessException)
         {
             return null;
         }
