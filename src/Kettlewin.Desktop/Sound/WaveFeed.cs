@@ -1,5 +1,3 @@
-using System.Buffers.Binary;
-
 namespace Kettlewin.Desktop.Sound;
 
 /// <summary>
@@ -8,11 +6,6 @@ namespace Kettlewin.Desktop.Sound;
 /// </summary>
 internal sealed class WaveFeed : IDisposable
 {
-    private const int ChannelsOffset = 22;
-    private const int SampleRateOffset = 24;
-    private const int BitsOffset = 34;
-    private const int DataSizeOffset = 40;
-
     private readonly Stream file;
     private long end;
     private bool isCut;
@@ -53,18 +46,18 @@ internal sealed class WaveFeed : IDisposable
 
     private static WaveFeed Feed(Stream file)
     {
-        Span<byte> header = stackalloc byte[SoundClip.HeaderLength];
-        if (file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length)
+        if (WaveHeader.Read(file) is not { } header)
             throw new NotSupportedException("The file is shorter than its header.");
-        var channels = BinaryPrimitives.ReadInt16LittleEndian(header[ChannelsOffset..]);
-        var sampleRate = BinaryPrimitives.ReadInt32LittleEndian(header[SampleRateOffset..]);
-        var bits = BinaryPrimitives.ReadInt16LittleEndian(header[BitsOffset..]);
-        if (!header[..4].SequenceEqual("RIFF"u8) || bits != 16 || channels is not (1 or 2) || sampleRate <= 0)
+        if (header is not { IsRiff: true, Bits: 16, Channels: 1 or 2, SampleRate: > 0 })
             throw new NotSupportedException("Only mono or stereo 16-bit PCM is streamed.");
-        var frame = 2 * channels;
+        var frame = 2 * header.Channels;
         var stored = Math.Max(0, file.Length - SoundClip.HeaderLength);
-        var declared = BinaryPrimitives.ReadUInt32LittleEndian(header[DataSizeOffset..]);
-        return new WaveFeed(file, sampleRate, channels, Math.Min(stored, declared) / frame * frame);
+        return new WaveFeed(
+            file,
+            header.SampleRate,
+            header.Channels,
+            Math.Min(stored, header.DataSize) / frame * frame
+        );
     }
 
     /// <summary>Fills the buffer from where the last read stopped, wrapping round while it loops.</summary>

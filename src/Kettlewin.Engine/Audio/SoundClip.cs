@@ -1,5 +1,3 @@
-using System.Buffers.Binary;
-
 namespace Kettlewin.Engine.Audio;
 
 /// <summary>
@@ -9,8 +7,7 @@ namespace Kettlewin.Engine.Audio;
 /// </summary>
 public sealed class SoundClip
 {
-    public const int HeaderLength = 44;
-    private const int ByteRateOffset = 28;
+    public const int HeaderLength = WaveHeader.Length;
 
     private readonly Func<Stream?> open;
 
@@ -33,9 +30,7 @@ public sealed class SoundClip
         using var file = open();
         if (file == null)
             return null;
-        Span<byte> header = stackalloc byte[HeaderLength];
-        var read = file.ReadAtLeast(header, HeaderLength, throwOnEndOfStream: false);
-        return new SoundClip(name, LengthOf(header[..read], file.Length), open);
+        return new SoundClip(name, LengthOf(WaveHeader.Read(file), file.Length), open);
     }
 
     /// <summary>The file, opened afresh at its start; null when it can no longer be opened.</summary>
@@ -52,8 +47,6 @@ public sealed class SoundClip
         return wave;
     }
 
-    private static float LengthOf(ReadOnlySpan<byte> header, long fileLength) =>
-        header.Length < HeaderLength
-            ? 0
-            : (fileLength - HeaderLength) / (float)BinaryPrimitives.ReadInt32LittleEndian(header[ByteRateOffset..]);
+    private static float LengthOf(WaveHeader? header, long fileLength) =>
+        header is { } read ? (fileLength - HeaderLength) / (float)read.ByteRate : 0;
 }
