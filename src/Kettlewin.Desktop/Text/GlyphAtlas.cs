@@ -11,11 +11,20 @@ internal readonly record struct GlyphKey(Typeface Face, int Glyph, float LineHei
 /// <param name="Region">In the atlas, from its bottom-left corner.</param>
 internal readonly record struct PlacedGlyph(Rect Area, Rect Region);
 
-/// <summary>White glyphs packed in rows on one texture, which is begun afresh when it is nearly full.</summary>
+/// <summary>
+/// White glyphs packed in rows on one texture, which is made taller when it is nearly full, and begun afresh once it is
+/// as tall as it gets.
+/// </summary>
 /// <param name="beforeReuse">Must finish all drawing that refers to the present contents.</param>
 internal sealed class GlyphAtlas(GraphicsDevice device, Action beforeReuse) : IDisposable
 {
-    private const int Side = 1536;
+    private const int Width = 1536;
+
+    /// <summary>
+    /// The page's heights, in the order it takes them. The map's texts at 1280x720 take about a hundred rows and a level's
+    /// some four hundred, while a page of one byte a pixel is held whole however little of it is used.
+    /// </summary>
+    private static readonly int[] Heights = [512, 1024, 1536];
 
     /// <summary>Room kept for the glyphs that one frame may add; with less left, the page is begun afresh between frames.</summary>
     private const int RowsForAFrame = 256;
@@ -31,7 +40,7 @@ internal sealed class GlyphAtlas(GraphicsDevice device, Action beforeReuse) : ID
     private int rowTop;
     private int rowBottom;
 
-    public Texture2D Page { get; private set; } = CoverageTexture.Create(device, Side, Side);
+    public Texture2D Page { get; private set; } = CoverageTexture.Create(device, Width, Heights[0]);
 
     public long Bytes => CoverageTexture.BytesOf(Page);
 
@@ -58,12 +67,16 @@ internal sealed class GlyphAtlas(GraphicsDevice device, Action beforeReuse) : ID
     public void Dispose() => Page.Dispose();
 
     /// <summary>
-    /// Begins the page afresh before a frame draws from it, once little room is left, so that a frame seldom has to begin
-    /// it afresh while it draws, which takes a new texture.
+    /// Makes the page taller, or begins it afresh, before a frame draws from it, once little room is left, so that a frame
+    /// seldom has to do so while it draws, which takes a new texture.
     /// </summary>
     public void BeginFrame()
     {
-        if (rowBottom > Side - RowsForAFrame)
+        if (rowBottom <= Page.Height - RowsForAFrame)
+            return;
+        if (Page.Height < Heights[^1])
+            Renew();
+        else
             Clear();
     }
 
@@ -76,7 +89,7 @@ internal sealed class GlyphAtlas(GraphicsDevice device, Action beforeReuse) : ID
         WriteFramed(place, coverage);
         return new PlacedGlyph(
             new Rect(bitmap.Left, bitmap.Top - bitmap.Height, bitmap.Width, bitmap.Height),
-            new Rect(place.X, Side - place.Bottom, place.Width, place.Height)
+            new Rect(place.X, Page.Height - place.Bottom, place.Width, place.Height)
         );
     }
 
@@ -88,7 +101,7 @@ internal sealed class GlyphAtlas(GraphicsDevice device, Action beforeReuse) : ID
     {
         var frame = place;
         frame.Inflate(Gap, Gap);
-        frame = Xna.Rectangle.Intersect(frame, new Xna.Rectangle(0, 0, Side, Side));
+        frame = Xna.Rectangle.Intersect(frame, new Xna.Rectangle(0, 0, Width, Page.Height));
         var pixels = new byte[frame.Width * frame.Height];
         for (var row = 0; row < place.Height; row++)
         {
@@ -96,6 +109,15 @@ internal sealed class GlyphAtlas(GraphicsDevice device, Action beforeReuse) : ID
             Array.Copy(coverage, row * place.Width, pixels, to, place.Width);
         }
         CoverageTexture.Write(Page, frame, pixels);
+    }
+
+    /// <summary>A new page, taller than this one unless this one is as tall as a page gets, which holds no glyph yet.</summary>
+    private void Renew()
+    {
+        var height = Heights.FirstOrDefault(height => height > Page.Height, Heights[^1]);
+        Page.Dispose();
+        Page = CoverageTexture.Create(device, Width, height);
+        Clear();
     }
 
     private void Clear()
@@ -106,18 +128,16 @@ internal sealed class GlyphAtlas(GraphicsDevice device, Action beforeReuse) : ID
 
     private Xna.Rectangle Reserve(int width, int height)
     {
-        if (nextX + width > Side)
+        if (nextX + width > Width)
             (nextX, rowTop) = (0, rowBottom);
-        if (rowTop + height > Side)
+        if (rowTop + height > Page.Height)
         {
             beforeReuse();
             // Glyphs written over a page that the same frame had already drawn from came out garbled, even with the
             // driver's drawing finished first: at the largest windows, where glyphs are large and the page fills within
             // minutes, the text drawn after this point came out as bare outlines and smudges. A new texture takes what
             // the rest of the frame draws.
-            Page.Dispose();
-            Page = CoverageTexture.Create(device, Side, Side);
-            Clear();
+            Renew();
         }
         var place = new Xna.Rectangle(nextX, rowTop, width, height);
         nextX += width + Gap;

@@ -5,8 +5,9 @@ using Kettlewin.Playtest.Shots;
 namespace Kettlewin.Playtest.WindowCheck;
 
 /// <summary>
-/// Turned text comes out the same however long the game has run: once the glyphs' page fills, it is begun afresh over
-/// the glyphs it held, and a glyph placed there again must not pick up what lay beside it.
+/// Turned text comes out the same however long the game has run: the glyphs' page is made taller as it fills, and once it
+/// is as tall as it gets it is begun afresh over the glyphs it held, and a glyph placed there again must not pick up what
+/// lay beside it.
 /// </summary>
 internal static class TextPageReuseCheck
 {
@@ -30,15 +31,21 @@ internal static class TextPageReuseCheck
     {
         using var window = MainWindow.Open(Width, Height);
         var first = Band(Studio.Render(window, Picture(0), new Vector2(Width, Height)));
+        var pageSizes = new SortedSet<long> { window.Painter.TextBytes };
         var worst = 0;
         for (var frame = 1; frame <= Frames; frame++)
         {
             var again = Band(Studio.Render(window, Picture(frame), new Vector2(Width, Height)));
             worst = Math.Max(worst, Differing(first, again));
+            pageSizes.Add(window.Painter.TextBytes);
         }
         WindowCheckCommand.Require(
+            pageSizes.Count == 3,
+            $"the glyphs' page grows as it fills (it took {pageSizes.Count} sizes: {string.Join(", ", pageSizes)} bytes)"
+        );
+        WindowCheckCommand.Require(
             worst == 0,
-            $"turned text is drawn alike on a page begun afresh ({worst} pixels differ at worst)"
+            $"turned text is drawn alike on a page made taller and on one begun afresh ({worst} pixels differ at worst)"
         );
     }
 
