@@ -13,7 +13,7 @@ internal sealed record LessonRoute(int Level, Action<TestGame> Trigger, string P
         OpenClubs
         + "\n tap ClubButton \n tap Club_Name_Input \n type Soup \n tap Club_Desc_Input \n type Stock \n tap ClubCreateButton";
 
-    private static MarketDataContext Tables => ProgressPresets.Tables.Value;
+    private static MarketDataContext Tables => ProgressPresets.Tables;
 
     /// <summary>False when the trigger comes only once, so that quitting loses the lesson.</summary>
     public bool IsRepeatable { get; private init; } = true;

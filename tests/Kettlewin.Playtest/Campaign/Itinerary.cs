@@ -34,7 +34,7 @@ internal static class Itinerary
     /// <summary>The special world is visited when this level has been passed.</summary>
     public const int DetourAfter = 21;
 
-    public static MarketDataContext Tables => ProgressPresets.Tables.Value;
+    public static MarketDataContext Tables => ProgressPresets.Tables;
 
     public static IEnumerable<Levels> Levels(int last = int.MaxValue) =>
         Tables

@@ -19,7 +19,7 @@ internal sealed class Books(Weighings? weighings = null)
     private const string Toll = "player.payToll";
 
     private static readonly HashSet<string> Kept = [.. ProgressWatch.Balances, .. ProgressWatch.Milestones];
-    private static readonly HashSet<string> Currencies = [.. ProgressPresets.Tables.Value.playerScalarDict.Keys];
+    private static readonly HashSet<string> Currencies = [.. ProgressPresets.Tables.playerScalarDict.Keys];
 
     /// <summary>Commands that the ledger records whenever the backend carries them out.</summary>
     private static readonly HashSet<string> PaidOnce =
@@ -519,12 +519,12 @@ internal sealed class Books(Weighings? weighings = null)
     /// the receipts name tell of it.
     /// </summary>
     private static readonly Lazy<long> CoinGift = new(() =>
-        ProgressPresets.Tables.Value.giftsDict.GetValueOrDefault("gift_" + PlayerValues.SoftCash)?.quantity ?? 0
+        ProgressPresets.Tables.giftsDict.GetValueOrDefault("gift_" + PlayerValues.SoftCash)?.quantity ?? 0
     );
 
     // What a star gate gives of a currency, which the game grants in the frame that pays its toll.
     private static long GateReward(string gateId, string key) =>
-        ProgressPresets.Tables.Value.starGatesDict.GetValueOrDefault(gateId) is not { } gate
+        ProgressPresets.Tables.starGatesDict.GetValueOrDefault(gateId) is not { } gate
             ? 0
             : new[]
             {

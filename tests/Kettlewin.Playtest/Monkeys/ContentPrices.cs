@@ -25,7 +25,7 @@ internal static class ContentPrices
         ["player.skipLevel"] = ("c_skip_level_hard_cash", [5]),
     };
 
-    private static MarketDataContext Tables => ProgressPresets.Tables.Value;
+    private static MarketDataContext Tables => ProgressPresets.Tables;
 
     /// <summary>
     /// What a ledger row did to a currency. A purchase's charge must be a price that the content asks, or the audit

@@ -7,7 +7,7 @@ namespace Kettlewin.Playtest.Monkeys;
 /// <summary>Fails on a negative balance, and when something that the backend had acknowledged is gone.</summary>
 internal sealed class ProgressWatch(Coverage coverage)
 {
-    private static readonly MarketDataContext Tables = ProgressPresets.Tables.Value;
+    private static MarketDataContext Tables => ProgressPresets.Tables;
 
     internal static readonly string[] Balances =
     [

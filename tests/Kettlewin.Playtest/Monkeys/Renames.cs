@@ -13,7 +13,7 @@ internal sealed class Renames
 
     private static readonly Lazy<(float Free, long Price)> Prices = new(() =>
     {
-        var constants = ProgressPresets.Tables.Value.constantsDict;
+        var constants = ProgressPresets.Tables.constantsDict;
         return (Number("times_for_free_edit", 2), (int)Number("amount_to_edit", 5));
 
         // As the game reads them: a missing or empty value gives the default, an unreadable one 0.
