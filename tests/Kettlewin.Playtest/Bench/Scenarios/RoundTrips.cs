@@ -9,14 +9,13 @@ internal sealed class RoundTrips : IBenchmark
 {
     private const int Trips = 50;
 
-    // The goals are 350 MB at any moment and 250 on the map. The limit at any moment is the goal; those on the map and
-    // after a level stand a little above what is held now, so that a change that loses it fails. What stands between
-    // them and the map's goal: code and libraries, about 190 MB on their own (the software driver's compiler, the
-    // runtime's compiled code, the backend), and the backend hosted in the process (what the "memory apart" scenario
-    // holds less).
+    // The goals are 350 MB at any moment and 250 on the map, and they are the limits there. After a level, for which
+    // there is no goal, the limit stands a little above what is held now, so that a change that loses it fails. Most of
+    // what the map holds is code and libraries, some 180 MB on their own (the software driver's compiler, the runtime's
+    // compiled code, the backend), and the backend hosted in the process (what the "memory apart" scenario holds less).
     private const int MemoryLimit = 350;
-    private const int MapLimit = 257;
-    private const int LevelLimit = 265;
+    private const int MapLimit = 250;
+    private const int LevelLimit = 261;
 
     // Each in another restaurant.
     private static readonly int[] Levels = [12, 24, 48];
