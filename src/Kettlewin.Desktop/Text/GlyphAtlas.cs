@@ -26,7 +26,10 @@ internal sealed class GlyphAtlas(GraphicsDevice device, Action beforeReuse) : ID
     /// </summary>
     private static readonly int[] Heights = [512, 1024, 1536];
 
-    /// <summary>Room kept for the glyphs that one frame may add; with less left, the page is begun afresh between frames.</summary>
+    /// <summary>
+    /// Room kept for the glyphs that one frame may add; with less left, the page is made taller or begun afresh between
+    /// frames.
+    /// </summary>
     private const int RowsForAFrame = 256;
 
     /// <summary>
